@@ -1,0 +1,2 @@
+// The engine's facades and the game state are process-wide statics, so tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
