@@ -1,0 +1,14 @@
+namespace TorqueCity.Engine;
+
+/// <summary>Calls of named methods of the host activity, forwarded to the publisher service.</summary>
+public static class AndroidBridge
+{
+    public static IPublisherService Service { get; set; } = new UnavailablePublisherService();
+
+    /// <summary>Calls the service. Failures propagate; the callers decide whether to swallow them.</summary>
+    public static string Call(string method, params string[] args) => Service.Call(method, args);
+
+    /// <summary>Sends an answer to a named object's [NamedOperation] method, delivered on the main thread.</summary>
+    public static void SendMessage(string objectName, string method, string argument = "") =>
+        (GameRuntime.Current?.Messages ?? throw new InvalidOperationException("No game runtime is running.")).Post(objectName, method, argument);
+}

@@ -1,0 +1,13 @@
+namespace TorqueCity.Engine;
+
+/// <summary>A subsystem stepped with the physics clock (0.02 s of scaled time), after FixedUpdate.</summary>
+public interface IFixedStepSystem
+{
+    void FixedStep(float dt);
+}
+
+/// <summary>A subsystem run once a frame after LateUpdate, before drawing (UI layout, audio sync).</summary>
+public interface ILateFrameSystem
+{
+    void LateFrame();
+}

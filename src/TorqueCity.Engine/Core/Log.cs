@@ -1,0 +1,39 @@
+namespace TorqueCity.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>The engine log. The host routes it to the console; tests capture it.</summary>
+public static class Log
+{
+    static readonly HashSet<string> onceKeys = new(StringComparer.Ordinal);
+    static readonly object gate = new();
+
+    /// <summary>Receives every line. Replaced by hosts and tests.</summary>
+    public static Action<LogLevel, string> Sink { get; set; } = DefaultSink;
+
+    public static void Info(string message) => Sink(LogLevel.Info, message);
+    public static void Warning(string message) => Sink(LogLevel.Warning, message);
+    public static void Error(string message) => Sink(LogLevel.Error, message);
+    public static void Exception(Exception e, string where) => Sink(LogLevel.Error, $"{where}: {e}");
+
+    /// <summary>Logs a warning the first time a key is seen, then stays quiet for that key.</summary>
+    public static void WarningOnce(string key, string message)
+    {
+        lock (gate)
+        {
+            if (!onceKeys.Add(key)) return;
+        }
+        Warning(message);
+    }
+
+    internal static void ResetOnce()
+    {
+        lock (gate) onceKeys.Clear();
+    }
+
+    static void DefaultSink(LogLevel level, string message)
+    {
+        var w = level == LogLevel.Error ? Console.Error : Console.Out;
+        w.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+    }
+}
