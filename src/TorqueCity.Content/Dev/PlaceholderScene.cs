@@ -1,0 +1,13 @@
+using TorqueCity.Engine;
+
+namespace TorqueCity.Content;
+
+/// <summary>An empty scene with a camera, until the real start scene exists.</summary>
+public static class PlaceholderScene
+{
+    public static void Build()
+    {
+        var cam = new GameObject("Main Camera");
+        cam.AddComponent<Camera>();
+    }
+}
