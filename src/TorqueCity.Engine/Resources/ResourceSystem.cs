@@ -48,18 +48,25 @@ public sealed class ResourceSystem
     /// <summary>Drops every cached asset that nothing else references.</summary>
     public void UnloadUnusedAssets()
     {
-        foreach (var slot in cache.Values)
-        {
-            if (slot.Strong == null) continue;
-            slot.Weak = new WeakReference(slot.Strong);
-            slot.Strong = null;
-        }
+        Weaken();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
         var gone = new List<string>();
         foreach (var kv in cache) if (kv.Value.Strong == null && kv.Value.Weak?.IsAlive != true) gone.Add(kv.Key);
         foreach (var k in gone) cache.Remove(k);
+    }
+
+    // Kept out of line so that no stack slot of the caller still holds an asset during the collection.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    void Weaken()
+    {
+        foreach (var slot in cache.Values)
+        {
+            if (slot.Strong == null) continue;
+            slot.Weak = new WeakReference(slot.Strong);
+            slot.Strong = null;
+        }
     }
 
     /// <summary>How many assets are cached (held or still alive).</summary>
