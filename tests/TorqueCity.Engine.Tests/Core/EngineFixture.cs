@@ -17,7 +17,7 @@ public sealed class EngineFixture : IDisposable
         Log.Sink = (level, msg) => Logs.Add($"{level}: {msg}");
         Log.ResetOnce();
         setup?.Invoke(Scenes, Resources);
-        Runtime = new GameRuntime(Scenes, Resources, new DictionaryStore());
+        Runtime = new GameRuntime(Scenes, Resources, new MemoryPreferenceStore());
     }
 
     public void Frame(float dt = 1f / 60f) => Runtime.Step(dt);
@@ -27,18 +27,6 @@ public sealed class EngineFixture : IDisposable
     {
         Runtime.Dispose();
         Log.Sink = previousSink;
-    }
-
-    sealed class DictionaryStore : IPreferenceStore
-    {
-        readonly Dictionary<string, object> v = new();
-        public int GetInt(string key, int d = 0) => v.TryGetValue(key, out var o) && o is int i ? i : d;
-        public float GetFloat(string key, float d = 0) => v.TryGetValue(key, out var o) && o is float f ? f : d;
-        public string GetString(string key, string d = "") => v.TryGetValue(key, out var o) && o is string s ? s : d;
-        public void SetInt(string key, int value) => v[key] = value;
-        public void SetFloat(string key, float value) => v[key] = value;
-        public void SetString(string key, string value) => v[key] = value;
-        public bool HasKey(string key) => v.ContainsKey(key);
     }
 }
 

@@ -1,0 +1,12 @@
+namespace TorqueCity.Engine;
+
+/// <summary>Where the preference code reports values it cannot read. The host routes it to the engine log.</summary>
+public static class PreferenceLog
+{
+    public static readonly Action<string> ToStandardError = message => Console.Error.WriteLine(message);
+
+    /// <summary>Receives one line per problem; null drops them.</summary>
+    public static Action<string>? Error { get; set; } = static message => Log.Error(message);
+
+    internal static void Report(string message) => Error?.Invoke(message);
+}

@@ -1,0 +1,144 @@
+using Microsoft.Data.Sqlite;
+
+namespace TorqueCity.Engine;
+
+/// <summary>
+/// The desktop store: one SQLite file in write-ahead-log mode, written through one long-lived
+/// connection. Every set is its own committed transaction, so killing the process loses no set
+/// that returned. The whole table is read into memory at open, so reads never touch the disk.
+/// </summary>
+public sealed class SqlitePreferenceStore : PreferenceStoreBase, IDisposable
+{
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteParameter keyParameter;
+    private readonly SqliteParameter typeParameter;
+    private readonly SqliteParameter valueParameter;
+    private bool disposed;
+
+    private SqlitePreferenceStore(string path, SqliteConnection connection)
+    {
+        FilePath = path;
+        this.connection = connection;
+        upsert = connection.CreateCommand();
+        upsert.CommandText = SqliteStoreFile.Upsert;
+        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
+        typeParameter = upsert.Parameters.Add("$type", SqliteType.Text);
+        // No declared type: the value column keeps what it is given (integer, real, text or blob).
+        valueParameter = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>
+    /// Opens the store at <paramref name="path"/>, creating the file and its table when the file
+    /// is missing or empty. Throws <see cref="PreferenceStoreException"/>, and changes nothing,
+    /// when the file cannot be opened or is not a preference store.
+    /// </summary>
+    public static SqlitePreferenceStore Open(string path)
+    {
+        string fullPath = Path.GetFullPath(path);
+        SqliteStoreFile.EnsureOursOrNew(fullPath);
+
+        var settings = new SqliteConnectionStringBuilder
+        {
+            DataSource = fullPath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        };
+        var connection = new SqliteConnection(settings.ConnectionString);
+        SqlitePreferenceStore? store = null;
+        try
+        {
+            connection.Open();
+            // SQLite quietly falls back to read-only for a write-protected file; every later set would fail.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new PreferenceStoreException(fullPath, "is read-only");
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=NORMAL");
+            Execute(connection, SqliteStoreFile.CreateTable);
+            store = new SqlitePreferenceStore(fullPath, connection);
+            store.LoadAll();
+            store.upsert.Prepare();
+            return store;
+        }
+        catch (SqliteException ex)
+        {
+            Close(store, connection);
+            throw new PreferenceStoreException(fullPath, $"cannot be opened ({ex.Message})", ex);
+        }
+        catch
+        {
+            Close(store, connection);
+            throw;
+        }
+    }
+
+    /// <summary>Opens <see cref="PreferenceStoreLocation.FileName"/> in the data folder, creating the folder.</summary>
+    public static SqlitePreferenceStore OpenDefault(string? dataDir = null)
+    {
+        string folder = PreferenceStoreLocation.DataDirectory(dataDir);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferenceStoreException(folder, $"cannot be created as a folder ({ex.Message})", ex);
+        }
+        return Open(Path.Combine(folder, PreferenceStoreLocation.FileName));
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        Close(this, connection);
+    }
+
+    private protected override void Persist(string key, PreferenceValue value)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        keyParameter.Value = key;
+        typeParameter.Value = SqliteStoreFile.TypeName(value.Type);
+        valueParameter.Value = SqliteStoreFile.ToColumn(value);
+        try
+        {
+            upsert.ExecuteNonQuery();
+        }
+        catch (SqliteException ex)
+        {
+            throw new PreferenceStoreException(FilePath, $"could not save \"{key}\" ({ex.Message})", ex);
+        }
+    }
+
+    private void LoadAll()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = SqliteStoreFile.SelectAll;
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            string key = reader.GetString(0);
+            if (SqliteStoreFile.TryRead(reader, out PreferenceValue value))
+                Load(key, value);
+            else
+                PreferenceLog.Report($"Preference store '{FilePath}': \"{key}\" holds an unreadable value " +
+                    $"(type '{reader.GetString(1)}', stored as {reader.GetString(2)}); it reads as absent.");
+        }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static void Close(SqlitePreferenceStore? store, SqliteConnection connection)
+    {
+        store?.upsert.Dispose();
+        connection.Dispose();
+    }
+}
