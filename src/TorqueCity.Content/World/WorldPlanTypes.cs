@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace TorqueCity.Content.World;
+
+public enum RoadKind { Street, Avenue, Highway, Dirt, Bridge }
+
+/// <summary>A straight road piece on the ground plane (x east, z north), with lanes each way.</summary>
+public sealed record RoadSegment(Vector2 From, Vector2 To, float Width, int LanesEachWay, RoadKind Kind)
+{
+    public float Length => Vector2.Distance(From, To);
+    public Vector2 Direction => Vector2.Normalize(To - From);
+    /// <summary>Unit vector to the right of the direction of travel (looking down from above, x east, z north).</summary>
+    public Vector2 Right => new(Direction.Y, -Direction.X);
+}
+
+public enum BlockKind { Downtown, Residential, Park, Plaza, StuntPlaza, Industrial }
+
+/// <summary>The land between roads, kerb to kerb.</summary>
+public sealed record CityBlock(Vector2 Min, Vector2 Max, BlockKind Kind)
+{
+    public Vector2 Center => (Min + Max) / 2;
+    public Vector2 Size => Max - Min;
+}
+
+/// <summary>A box building: centre of its footprint on the ground, full size, a colour style.</summary>
+public sealed record Building(Vector3 Base, Vector3 Size, int Style);
+
+/// <summary>A wedge ramp: its low edge at <see cref="Start"/>, rising along <see cref="Yaw"/> (degrees, 0 = north).</summary>
+public sealed record Ramp(Vector3 Start, float Yaw, float AngleDegrees, float Length, float Width)
+{
+    public float Height => Length * MathF.Tan(AngleDegrees * MathF.PI / 180f);
+}
+
+/// <summary>A place and heading in the world (yaw in degrees, 0 = north, 90 = east).</summary>
+public readonly record struct Spot(Vector3 Position, float Yaw);
