@@ -1,0 +1,7 @@
+namespace TorqueCity.Game;
+
+public class NOSButton
+{
+    public static float extraNos;
+    public static bool pressed;
+}

@@ -1,0 +1,42 @@
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game;
+
+/// <summary>
+/// An authored text in both languages, shown on a text object of the same scene object. It applies the
+/// current language each time it becomes active, so a text hidden during a scene load is right later.
+/// </summary>
+public abstract class LanguageTextBase : Behaviour
+{
+    /// <summary>The text object; looked up on this object at first use.</summary>
+    public ILocalizedText? mText;
+    public string ChineseText = "";
+    public string EnglishText = "";
+
+    public override void OnEnable() => ChangLanguage(LanguageManager.mLanguage);
+
+    public void ChangLanguage(int language)
+    {
+        mText ??= GetComponent<ILocalizedText>();
+        mText?.SetText(WithLineBreaks(language != 0 ? EnglishText : ChineseText));
+    }
+
+    /// <summary>Authored texts mark line breaks with a backslash and "n", or with "*".</summary>
+    public static string WithLineBreaks(string authored) =>
+        authored.Replace("\\n", "\n", StringComparison.Ordinal).Replace('*', '\n');
+}
+
+/// <summary>A label of the game's UI toolkit. Applies the language only when it becomes active.</summary>
+public sealed class LanguageUILabelComponent : LanguageTextBase
+{
+}
+
+/// <summary>A text of the standard UI (publisher panels).</summary>
+public sealed class LanguageTextComponent : LanguageTextBase
+{
+}
+
+/// <summary>A 3D text in the world.</summary>
+public sealed class LanguageTextMeshComponent : LanguageTextBase
+{
+}

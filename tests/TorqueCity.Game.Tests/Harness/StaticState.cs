@@ -1,0 +1,34 @@
+using System.Reflection;
+
+namespace TorqueCity.Game.Tests;
+
+/// <summary>
+/// The game keeps process-wide statics. Their values are recorded once, before any test has touched
+/// them, and every harness puts them back, so each test starts from a freshly started process.
+/// </summary>
+static class StaticState
+{
+    static readonly Type[] stateful = [typeof(TheManager), typeof(NOSButton), typeof(LanguageManager)];
+    static readonly List<(FieldInfo field, object? value)> initial = Capture();
+
+    static List<(FieldInfo, object?)> Capture()
+    {
+        var list = new List<(FieldInfo, object?)>();
+        foreach (var t in stateful)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+            {
+                if (f.IsLiteral || f.IsInitOnly) continue;
+                list.Add((f, Copy(f.GetValue(null))));
+            }
+        }
+        return list;
+    }
+
+    public static void Restore()
+    {
+        foreach (var (field, value) in initial) field.SetValue(null, Copy(value));
+    }
+
+    static object? Copy(object? value) => value is Array a ? a.Clone() : value;
+}

@@ -1,0 +1,29 @@
+using System.Diagnostics.CodeAnalysis;
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game.Tests;
+
+/// <summary>The engine's in-memory store, recording the order of writes.</summary>
+public sealed class TestStore : IPreferenceStore
+{
+    readonly MemoryPreferenceStore inner = new();
+
+    /// <summary>Every key written, in order, repeats included.</summary>
+    public List<string> Writes { get; } = new();
+
+    public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+    public bool TryGetInt(string key, out int value) => inner.TryGetInt(key, out value);
+    public bool TryGetFloat(string key, out float value) => inner.TryGetFloat(key, out value);
+    public bool TryGetString(string key, [NotNullWhen(true)] out string? value) => inner.TryGetString(key, out value);
+    public void SetInt(string key, int value) { inner.SetInt(key, value); Writes.Add(key); }
+    public void SetFloat(string key, float value) { inner.SetFloat(key, value); Writes.Add(key); }
+    public void SetString(string key, string value) { inner.SetString(key, value); Writes.Add(key); }
+    public bool HasKey(string key) => inner.HasKey(key);
+    public IEnumerable<string> Keys => inner.Keys;
+    public int Count => inner.Keys.Count();
+
+    public object? Raw(string key) =>
+        inner.TryGetInt(key, out var i) ? i : inner.TryGetFloat(key, out var f) ? f : inner.TryGetString(key, out var s) ? s : null;
+}
