@@ -1,3 +1,4 @@
+using TorqueCity.Content.Scenes;
 using TorqueCity.Engine;
 
 namespace TorqueCity.Content;
@@ -7,6 +8,11 @@ public static class ContentRegistry
 {
     public static void RegisterAll(SceneCatalog scenes, ResourceCatalog resources)
     {
+        // The build list, in order: 0 the publisher's start scene, 1 the garage, then the rest.
+        scenes.Register(StartScene.Name, StartScene.Build);
+        scenes.Register("SceneLoader", LoaderScene.Build);
+
+        // Development scenes.
         scenes.Register("Placeholder", PlaceholderScene.Build);
     }
 }
