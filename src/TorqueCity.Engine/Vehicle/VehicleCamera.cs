@@ -9,6 +9,8 @@ public enum VehicleCameraMode { ThirdPerson, FirstPerson }
 public sealed partial class VehicleCamera : Behaviour
 {
     public VehicleController? Target { get; set; }
+    /// <summary>The point on the car the camera looks at (the car's child "c").</summary>
+    public Transform? FollowPoint { get; set; }
     public Camera? Camera { get; set; }
     public VehicleCameraMode Mode { get; set; } = VehicleCameraMode.ThirdPerson;
     public float TpsDistance { get; set; } = 6f;

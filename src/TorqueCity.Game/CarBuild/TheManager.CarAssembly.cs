@@ -1,0 +1,241 @@
+using System.Numerics;
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game;
+
+public static partial class TheManager
+{
+    public const int CarPartsLayer = 9;
+    static readonly string[] wheelLabels = ["FL", "FR", "RL", "RR"];
+    static readonly float[] wheelTurns = [0f, 180f, 0f, 180f];
+
+    /// <summary>Builds the drivable car, its chase camera, lights, wheels, paint and performance at a spawn point.</summary>
+    public static void CreateCarForGamePlay(Transform spawn)
+    {
+        GetMaterials();
+        GetCurrentCarValues(true);
+        SetPartColors();
+        InstantiateMoxCamera();
+        InstantiateCarTemplate(spawn);
+        if (carObject == null) return;
+        InstantiateBodyParts(false);
+        SetCarPerformance();
+
+        carObject.Transform.Rotation = spawn.Rotation;
+        if (mox_camera != null) mox_camera.Transform.Rotation = spawn.Rotation;
+
+        if (mox_controller?.FrontRightWheel != null) stockFrontPositionX = mox_controller.FrontRightWheel.Transform.LocalPosition.X;
+        if (mox_controller?.RearRightWheel != null) stockRearPositionX = mox_controller.RearRightWheel.Transform.LocalPosition.X;
+        ApplySavedSuspension(forDriving: true);
+        CreateLensPivots();
+    }
+
+    /// <summary>Builds a showroom body (no physics) at a position.</summary>
+    public static void CreateCarForMenu(Vector3 position, bool getCar)
+    {
+        GetCurrentCarValues(getCar);
+        InstantiateCarPartsSimple(position);
+        if (carPartsSimple != null) InstantiateBodyParts(true);
+    }
+
+    public static void InstantiateMoxCamera()
+    {
+        var prefab = Resources.Load<Prefab>(CarPaths.ChaseCamera);
+        mox_camera = prefab == null ? null : GameObject.Instantiate(prefab).GetComponentInChildren<VehicleCamera>(true);
+    }
+
+    public static void InstantiateCarTemplate(Transform spawn)
+    {
+        var prefab = Resources.Load<Prefab>(CarPrefabPath(currentCarID));
+        if (prefab == null)
+        {
+            carObject = null;
+            return;
+        }
+        carObject = GameObject.Instantiate(prefab, spawn.Position, Quaternion.Identity);
+        mox_controller = carObject.GetComponentInChildren<VehicleController>(true);
+        carCollision = carObject.GetComponentInChildren<CarCollision>(true);
+        carKeeper = carObject.GetComponentInChildren<CarKeeper>(true);
+        currentPartKeeperSimple = carObject.GetComponentInChildren<PartKeeperSimple>(true);
+
+        if (mox_camera != null)
+        {
+            mox_camera.Target = mox_controller;
+            mox_camera.FollowPoint = carObject.Transform.FindDeep("c") ?? carObject.Transform;
+        }
+
+        var flares = carObject.GetComponentInChildren<LensFlaresArray>(true);
+        if (flares != null)
+        {
+            brakeLensFlares = flares.brakelights;
+            backLensFlares = flares.backlights;
+            reverseLensFlares = flares.reverselights;
+            indicatorLensFlares = flares.indicators;
+            headLensFlares = flares.headlights;
+            LensFlaresArray.SetActive(brakeLensFlares, false);
+            LensFlaresArray.SetActive(backLensFlares, true);
+            LensFlaresArray.SetActive(reverseLensFlares, false);
+            LensFlaresArray.SetActive(indicatorLensFlares, false);
+            LensFlaresArray.SetActive(headLensFlares, false);
+        }
+        carStartTransform = spawn;
+
+        if (mox_camera != null)
+        {
+            float m = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier));
+            mox_camera.TpsDistance = StockCarViewDistance() * ((m - 0.87f) * 1.5f + 1f);
+            mox_camera.TpsHeight *= (m - 0.97f) * 0.2f + 1f;
+        }
+
+        carKeeper?.hoodCameraTransform?.GameObject.SetActive(true);
+        carKeeper?.insideCameraTransform?.GameObject.SetActive(true);
+
+        var offroad = Resources.Load<Prefab>(CarPaths.OffroadSound);
+        if (offroad != null)
+        {
+            var sound = GameObject.Instantiate(offroad, carObject.Transform);
+            offroadAudioSource = sound.GetComponentInChildren<AudioSource>(true);
+            sound.SetActive(false);
+        }
+
+        var sand = Resources.Load<Prefab>(CarPaths.WheelSand);
+        if (sand != null && mox_controller?.RearLeftWheel != null)
+        {
+            var rl = mox_controller.RearLeftWheel.Transform.LocalPosition;
+            var effect = GameObject.Instantiate(sand, carObject.Transform);
+            effect.Transform.LocalPosition = new Vector3(0f, rl.Y, rl.Z);
+        }
+
+        skidMat = Resources.Load<Material>(CarPaths.SkidMaterial);
+        if (carKeeper != null && carKeeper.updateEnginePitch && mox_controller != null && EnginePitchFor(carKeeper, currentEngineLevel) is float pitch)
+            mox_controller.MaxEngineSoundPitch = pitch;
+    }
+
+    /// <summary>The definition's chase-camera distance for the car in use.</summary>
+    public static float StockCarViewDistance() => CarDefinition(currentCarID)?.stockCarViewDistance ?? 6f;
+
+    public static void InstantiateCarPartsSimple(Vector3 position)
+    {
+        var prefab = Resources.Load<Prefab>(CarPaths.ShowroomBody(currentCarID));
+        carPartsSimple = prefab == null ? null : GameObject.Instantiate(prefab, position, Quaternion.Identity);
+        currentPartKeeperSimple = carPartsSimple?.GetComponentInChildren<PartKeeperSimple>(true);
+    }
+
+    /// <summary>Lights, NOS effects, rims, tires and calipers onto the car that was just placed.</summary>
+    public static void InstantiateBodyParts(bool menu)
+    {
+        var keeper = currentPartKeeperSimple;
+        currentPartsPosition = keeper?.partsParentPosition;
+        currentWheelPositions = keeper?.wheelPositions;
+        var chassis = carObject?.Transform;
+
+        if (!menu && chassis != null) AddDrivingLights(chassis);
+
+        MountWheels();
+        calipers = GameObject.FindGameObjectsWithTag("caliper").ToArray();
+
+        if (menu)
+        {
+            var shadow = Resources.Load<Prefab>(CarPaths.Shadow(currentCarID));
+            if (shadow != null && carPartsSimple != null) GameObject.Instantiate(shadow, carPartsSimple.Transform);
+        }
+        else
+        {
+            MirrorRightCalipers();
+            if (mox_controller != null)
+                foreach (var w in mox_controller.Wheels) if (w != null) w.SuspensionDamper = 3000f;
+        }
+
+        if (currentPartsPosition != null) SetLayerDeep(currentPartsPosition, CarPartsLayer);
+        carInstantiated = true;
+    }
+
+    static void AddDrivingLights(Transform chassis)
+    {
+        nosLightEffectParent = new GameObject("NosLightEffectParent", chassis);
+        nosLightEffectParent.Transform.LocalPosition = new Vector3(0, 0, 0.2f);
+        nosLightEffectParent.SetActive(false);
+        var nosPrefab = Resources.Load<Prefab>(CarPaths.NosLightEffect);
+        var lights = new List<GameObject>();
+        if (nosPrefab != null && brakeLensFlares != null)
+        {
+            foreach (var flare in brakeLensFlares)
+            {
+                var fx = GameObject.Instantiate(nosPrefab, flare.Transform.Position, flare.Transform.Rotation, nosLightEffectParent.Transform);
+                lights.Add(fx);
+            }
+        }
+        nosLights = lights.ToArray();
+
+        var headPrefab = Resources.Load<Prefab>(CarPaths.HeadLight);
+        if (headPrefab != null && headLensFlares is { Length: > 0 })
+        {
+            var head = GameObject.Instantiate(headPrefab, headLensFlares[0].Transform.Position, chassis.Rotation, chassis);
+            head.Name = "HeadLight";
+            var lp = head.Transform.LocalPosition;
+            head.Transform.LocalPosition = new Vector3(0, lp.Y, lp.Z);
+            head.Transform.LocalRotation = MathX.Euler(10, 0, 0);
+            headLight = head.GetComponentInChildren<Light>(true);
+            headLightsParent = head;
+        }
+
+        var cinematic = Resources.Load<Prefab>(CarPaths.CinematicCameraPositions);
+        if (cinematic != null && currentPartsPosition != null && currentWheelPositions is { Length: > 0 })
+        {
+            var pp = currentPartsPosition;
+            var at = new Vector3(pp.Position.X, currentWheelPositions[0].Position.Y + 0.5f, pp.Position.Z);
+            cinematicCameraPositionsParent = GameObject.Instantiate(cinematic, at, pp.Rotation, pp);
+        }
+    }
+
+    static void MountWheels()
+    {
+        var positions = currentWheelPositions;
+        if (positions == null) return;
+        var rimPrefab = Resources.Load<Prefab>(CarPaths.Rim(currentRimID));
+        var tirePrefab = Resources.Load<Prefab>(CarPaths.Tire(currentTireType, currentTireSizeID));
+        float s = CurrentRimSize(currentTireSizeID);
+        for (int i = 0; i < 4 && i < positions.Length; i++)
+        {
+            var at = positions[i];
+            var turn = MathX.Euler(0, wheelTurns[i], 0);
+            rims[i] = rimPrefab == null ? null : Mount(rimPrefab, at, turn, new Vector3(1, s, s), wheelLabels[i]);
+            tires[i] = tirePrefab == null ? null : Mount(tirePrefab, at, turn, Vector3.One, wheelLabels[i]);
+        }
+
+        static GameObject Mount(Prefab prefab, Transform at, Quaternion turn, Vector3 scale, string label)
+        {
+            var go = GameObject.Instantiate(prefab, at);
+            go.Name = prefab.Name + "_" + label;
+            go.Transform.LocalPosition = Vector3.Zero;
+            go.Transform.LocalRotation = turn;
+            go.Transform.LocalScale = scale;
+            return go;
+        }
+    }
+
+    /// <summary>Calipers come in tag order front left, front right, rear left, rear right; the right ones are mirrored.</summary>
+    static void MirrorRightCalipers()
+    {
+        if (calipers == null) return;
+        for (int i = 0; i < calipers.Length; i++)
+            if (i % 2 == 1) calipers[i].Transform.LocalScale = new Vector3(-1, 1, 1);
+    }
+
+    static void CreateLensPivots()
+    {
+        if (currentPartsPosition == null || carKeeper == null) return;
+        var head = new GameObject("HeadLensPivot", currentPartsPosition);
+        head.Transform.LocalPosition = new Vector3(0, 1, 4.5f);
+        var rear = new GameObject("RearLensPivot", currentPartsPosition);
+        rear.Transform.LocalPosition = new Vector3(0, 1, -4.5f);
+        carKeeper.headLensPivot = head.Transform;
+        carKeeper.rearLensPivot = rear.Transform;
+    }
+
+    static void SetLayerDeep(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        foreach (var c in t.Children) SetLayerDeep(c, layer);
+    }
+}
