@@ -17,7 +17,7 @@ internal static class NullSoundDevice
         done = true;
         const string system = "/usr/share/alsa/alsa.conf";
         if (!OperatingSystem.IsLinux() || !File.Exists(system) || Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") != null) return;
-        var conf = Path.Combine(Path.GetTempPath(), $"torquecity-tests-alsa-{Environment.ProcessId}.conf");
+        var conf = Path.Combine(Path.GetTempPath(), "torquecity-tests-null-alsa.conf");
         File.WriteAllText(conf, $"<{system}>\npcm.!default {{ type plug slave.pcm \"null\" }}\n");
         // The native library reads the process environment, which the managed setter does not change.
         _ = setenv("ALSA_CONFIG_PATH", conf, 1);
