@@ -1,9 +1,92 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
 using TorqueCity.Engine;
 
 namespace TorqueCity.Desktop;
 
-/// <summary>Maps the keyboard, the mouse (as one touch) and the gamepad onto the engine's input state.</summary>
+/// <summary>
+/// Maps the keyboard, the mouse (as one touch) and the gamepad onto the engine's input state, once a
+/// frame before the game steps. The left mouse button is finger 0; the right button held steers the tilt
+/// scheme from the pointer's offset from the window centre; otherwise the tilt comes from the pad's
+/// right stick (or the left one when <see cref="TiltFromLeftStick"/> is set).
+/// </summary>
 public sealed class DesktopInput
 {
-    public void Poll(InputState input, ScreenState screen) { }
+    readonly bool[] held = new bool[(int)KeyCode.Count];
+    readonly MouseTouch mouseTouch = new();
+    readonly TriggerReader gasTrigger = new(), brakeTrigger = new();
+    readonly StringBuilder typed = new();
+    bool exitKeyReleased;
+
+    /// <summary>Tilt steering follows the left stick instead of the right one.</summary>
+    public bool TiltFromLeftStick { get; set; }
+
+    /// <summary>The gamepad in use this frame, or -1.</summary>
+    public int ActivePad { get; private set; } = -1;
+
+    public void Poll(InputState input, ScreenState screen)
+    {
+        if (!exitKeyReleased)
+        {
+            // Escape is the game's pause key, not raylib's quit key.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            exitKeyReleased = true;
+        }
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width > 0 && height > 0) { screen.Width = width; screen.Height = height; }
+
+        Array.Clear(held);
+        var keys = KeyMap.Entries;
+        for (int i = 0; i < keys.Count; i++) if (Raylib.IsKeyDown(keys[i].Key)) held[(int)keys[i].Code] = true;
+
+        Vector2 left = Vector2.Zero, right = Vector2.Zero;
+        float gas = 0f, brake = 0f;
+        ActivePad = FindPad();
+        if (ActivePad >= 0)
+        {
+            int pad = ActivePad;
+            var buttons = PadMap.Buttons;
+            for (int i = 0; i < buttons.Count; i++) if (Raylib.IsGamepadButtonDown(pad, buttons[i].Button)) held[(int)buttons[i].Code] = true;
+            left = GamepadMath.ApplyStickDeadZone(new Vector2(Axis(pad, PadMap.SteerX), Axis(pad, PadMap.PedalY)));
+            right = GamepadMath.ApplyStickDeadZone(new Vector2(Axis(pad, PadMap.TiltRightX), Axis(pad, GamepadAxis.RightY)));
+            gas = gasTrigger.Read(Axis(pad, PadMap.Gas));
+            brake = brakeTrigger.Read(Axis(pad, PadMap.Brake));
+        }
+        else
+        {
+            gasTrigger.Reset();
+            brakeTrigger.Reset();
+        }
+        for (int k = 1; k < held.Length; k++) input.SetKey((KeyCode)k, held[k]);
+        DesktopAxes.Write(input, held, left.X, -left.Y, gas, brake);
+
+        var mouse = Raylib.GetMousePosition();
+        input.SetMouse(mouse, Raylib.GetMouseWheelMoveV());
+        input.ClearTouches();
+        var touch = mouseTouch.Update(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonReleased(MouseButton.Left), mouse);
+        if (touch is { } t) input.AddTouch(t);
+
+        input.SetAcceleration(TiltEmulation.Emulate(Raylib.IsMouseButtonDown(MouseButton.Right), mouse.X, width,
+            TiltFromLeftStick ? left.X : right.X));
+
+        int c;
+        Span<char> utf16 = stackalloc char[2];
+        while ((c = Raylib.GetCharPressed()) != 0)
+            if (c >= 32 && Rune.TryCreate(c, out var rune)) typed.Append(utf16[..rune.EncodeToUtf16(utf16)]);
+        if (typed.Length > 0)
+        {
+            input.AddTypedText(typed.ToString());
+            typed.Clear();
+        }
+    }
+
+    static float Axis(int pad, GamepadAxis axis) => Raylib.GetGamepadAxisMovement(pad, axis);
+
+    static int FindPad()
+    {
+        for (int i = 0; i < PadMap.MaxPads; i++) if (Raylib.IsGamepadAvailable(i)) return i;
+        return -1;
+    }
 }

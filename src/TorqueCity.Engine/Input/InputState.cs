@@ -73,6 +73,9 @@ public static class Input
     static readonly InputState none = new();
     static InputState S => GameRuntime.Current?.Input ?? none;
 
+    /// <summary>The running game's input state (an empty one when no game runs).</summary>
+    public static InputState State => S;
+
     public static bool GetKey(KeyCode key) => S.GetKey(key);
     public static bool GetKeyDown(KeyCode key) => S.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);

@@ -1,0 +1,16 @@
+namespace TorqueCity.Engine;
+
+/// <summary>Where the world is heard from; its volume is the game's master volume.</summary>
+public sealed class AudioListener : Behaviour
+{
+    static float volume = 1f;
+
+    /// <summary>Master volume, 0..1.</summary>
+    public static float Volume { get => volume; set => volume = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>Holds every source that does not ignore it (the game's pause).</summary>
+    public static bool Pause { get; set; }
+
+    protected internal override void OnAttached() => AudioSystem.Of(GameObject.runtime)?.Add(this);
+    protected internal override void OnRemoved() => AudioSystem.Of(GameObject.runtime)?.Remove(this);
+}
