@@ -44,6 +44,9 @@ public sealed unsafe class UiDrawer : IDisposable
         }
     }
 
+    /// <summary>Whether some installed font has a glyph for the codepoint.</summary>
+    public bool CanDraw(int codepoint) => fonts?.Rasterise(codepoint, 16) is { Coverage: not null };
+
     public void Load()
     {
         fonts = new FontFiles();
