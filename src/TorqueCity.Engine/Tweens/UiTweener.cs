@@ -92,7 +92,8 @@ public abstract class UiTweener : Behaviour
         switch (Style)
         {
             case TweenStyle.Once:
-                if (f >= 1 || f <= 0) { f = forward ? 1 : 0; finished = true; }
+                // Frame times add up with rounding: a hair short of the end is the end.
+                if (forward ? f >= 1 - 1e-5f : f <= 1e-5f) { f = forward ? 1 : 0; finished = true; }
                 break;
             case TweenStyle.Loop:
                 if (float.IsInfinity(f)) f = 1;

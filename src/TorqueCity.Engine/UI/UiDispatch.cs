@@ -50,6 +50,17 @@ internal static class UiDispatch
 
     public enum DragPhase { Start, Move, End }
 
+    public static void ChildPress(GameObject go, bool pressed)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not IUiDragHandler h) continue;
+            if (pressed ? !Accepts(comps[i], h) : !AcceptsRelease(comps[i])) continue;
+            try { h.OnChildPress(pressed); } catch (Exception e) { Log.Exception(e, $"OnChildPress on '{go.Name}'"); }
+        }
+    }
+
     public static void Drag(GameObject go, DragPhase phase, Vector2 delta)
     {
         var comps = go.Components;

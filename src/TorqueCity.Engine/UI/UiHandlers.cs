@@ -32,6 +32,9 @@ public interface IUiDragHandler : IUiEventReceiver
     void OnDragStart() { }
     void OnDrag(Vector2 screenDelta);
     void OnDragEnd() { }
+
+    /// <summary>A touch went down (true) or came up (false) on a child whose drags come here.</summary>
+    void OnChildPress(bool pressed) { }
 }
 
 /// <summary>The mouse pointer entered (true) or left (false) the widget while no touch was down.</summary>

@@ -105,6 +105,7 @@ internal sealed class UiInputRouter
         SetEvent(f, pos, Vector2.Zero);
         if (hovered != null && hovered != f.Pressed) { UiDispatch.Hover(hovered, false); hovered = null; }
         UiDispatch.Press(f.Pressed, true);
+        if (f.DragTarget != null && f.DragTarget != f.Pressed) UiDispatch.ChildPress(f.DragTarget, true);
     }
 
     void Move(Finger f, Vector2 pos)
@@ -132,6 +133,7 @@ internal sealed class UiInputRouter
         if (f.Moved && f.DragTarget != null && f.DragTarget.IsAlive)
             UiDispatch.Drag(f.DragTarget, UiDispatch.DragPhase.End, Vector2.Zero);
         UiDispatch.Press(pressed, false);
+        if (f.DragTarget != null && f.DragTarget != pressed && f.DragTarget.IsAlive) UiDispatch.ChildPress(f.DragTarget, false);
         bool scrolled = f.PastSlop && f.DragTarget != null && f.DragTarget != pressed;
         if (scrolled) return;
         var hit = system.HitTest(pos);

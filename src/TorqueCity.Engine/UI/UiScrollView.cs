@@ -87,6 +87,8 @@ public class UiScrollView : Behaviour, IUiPressHandler, IUiDragHandler, IUiScrol
         DragFinished.Invoke();
     }
 
+    public void OnChildPress(bool pressed) => OnPress(pressed);
+
     public void OnDragStart()
     {
         IsDragging = true;
