@@ -4,13 +4,13 @@ using Raylib_cs;
 namespace TorqueCity.Desktop;
 
 /// <summary>One glyph rasterised at a pixel size: coverage bytes, offsets from the pen and line top, advance.</summary>
-internal readonly record struct RasterGlyph(int Width, int Height, int OffsetX, int OffsetY, int Advance, byte[]? Coverage);
+public readonly record struct RasterGlyph(int Width, int Height, int OffsetX, int OffsetY, int Advance, byte[]? Coverage);
 
 /// <summary>
 /// The interface's fonts: DejaVu Sans for Latin text, merged with Droid Sans Fallback for Chinese.
 /// A codepoint comes from the first file that has it. Missing files are reported once, by package.
 /// </summary>
-internal sealed unsafe class FontFiles : IDisposable
+public sealed unsafe class FontFiles : IDisposable
 {
     sealed record Source(string Path, string Package, string Purpose, float Scale)
     {

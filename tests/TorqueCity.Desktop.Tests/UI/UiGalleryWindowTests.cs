@@ -86,6 +86,25 @@ public sealed class UiGalleryWindowTests(GalleryWindow window) : IClassFixture<G
             foreach (var rune in label.Text.EnumerateRunes())
                 if (!TextMeasure.IsSpace(rune.Value) && rune.Value != '\n')
                     Assert.True(window.Drawer.CanDraw(rune.Value), $"no glyph for U+{rune.Value:X4} in '{label.Text}'");
+        // Only the glyphs on screen are rasterised, not whole fonts.
+        Assert.InRange(window.Drawer.GlyphCount, 50, 1500);
+    }
+
+    [Fact]
+    public void A_missing_font_file_is_reported_with_its_package()
+    {
+        var errors = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            using var fonts = new FontFiles([("/nonexistent/fonts/NoSuchFont.ttf", "fonts-nosuch", "Chinese text", 1f)]);
+            Assert.False(fonts.Any);
+            Assert.Contains("fonts-nosuch", Assert.Single(fonts.Missing));
+            Assert.Null(fonts.Rasterise('A', 20));
+        }
+        finally { Console.SetError(old); }
+        Assert.Contains("fonts-nosuch", errors.ToString());
     }
 
     [Fact]
