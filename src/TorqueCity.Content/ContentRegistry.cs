@@ -14,5 +14,6 @@ public static class ContentRegistry
 
         // Development scenes.
         scenes.Register("Placeholder", PlaceholderScene.Build);
+        scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
     }
 }

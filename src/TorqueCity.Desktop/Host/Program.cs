@@ -15,7 +15,8 @@ public static class Program
         Raylib.InitWindow(1280, 720, "Torque City");
         if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("Torque City: no display could be opened."); return 2; }
         var runtime = new GameRuntime(scenes, resources, new MemoryPreferenceStore());
-        runtime.Scenes.Open(scenes.NameAt(0));
+        int sceneArg = Array.IndexOf(args, "--scene");
+        runtime.Scenes.Open(sceneArg >= 0 && sceneArg + 1 < args.Length ? args[sceneArg + 1] : scenes.NameAt(0));
         var ui = new UiDrawer();
         ui.Load();
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)

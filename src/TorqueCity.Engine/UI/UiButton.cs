@@ -1,0 +1,161 @@
+namespace TorqueCity.Engine.UI;
+
+/// <summary>
+/// A pressable widget: put it on the object of the widget that takes the touch (usually the
+/// background sprite). It tints its target for hover, press and a disabled state, and raises
+/// <see cref="PressChanged"/> (true, then false on release) and <see cref="Clicked"/>. A disabled button
+/// gets no events: touches pass through to whatever lies beneath.
+/// </summary>
+public class UiButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiHoverHandler
+{
+    bool isEnabled = true, hovered, pressed, colorCaptured, fading;
+    Color defaultColor = Color.White, shownColor;
+    UiWidget? target;
+
+    /// <summary>The widget that shows the button's state; by default the widget on this object.</summary>
+    public UiWidget? Target { get => target ?? GetComponent<UiWidget>(); set { target = value; colorCaptured = false; } }
+
+    public bool IsEnabled
+    {
+        get => isEnabled;
+        set
+        {
+            if (isEnabled == value) return;
+            isEnabled = value;
+            if (!value) { pressed = false; hovered = false; }
+            Refresh(true);
+        }
+    }
+
+    /// <summary>The colour at rest; captured from the target the first time it is needed.</summary>
+    public Color DefaultColor
+    {
+        get { Capture(); return defaultColor; }
+        set { defaultColor = value; colorCaptured = true; Refresh(true); }
+    }
+
+    public Color? HoverColor { get; set; }
+    public Color? PressedColor { get; set; }
+    public Color? DisabledColor { get; set; }
+
+    /// <summary>Seconds of real time the tint takes to change.</summary>
+    public float ColorDuration { get; set; } = 0.1f;
+
+    /// <summary>Reachable with the arrow keys and the gamepad.</summary>
+    public bool Navigable { get; set; } = true;
+
+    public bool IsPressed => pressed;
+    public bool IsHovered => hovered;
+
+    public UiEvent Clicked { get; } = new();
+    public UiEvent<bool> PressChanged { get; } = new();
+
+    public bool ReceivesPointer => isEnabled;
+
+    public override void Awake() => Refresh(true);
+
+    public override void OnEnable() => Refresh(true);
+
+    public override void OnDisable()
+    {
+        pressed = hovered = false;
+        Refresh(true);
+    }
+
+    public virtual void OnPress(bool isPressed)
+    {
+        if (isPressed && !isEnabled) return;
+        pressed = isPressed;
+        Refresh(false);
+        PressChanged.Invoke(isPressed);
+    }
+
+    public virtual void OnClick()
+    {
+        if (!isEnabled) return;
+        BeforeClickHandlers();
+        Clicked.Invoke();
+    }
+
+    /// <summary>Runs before the click handlers (a toggle flips here).</summary>
+    protected virtual void BeforeClickHandlers() { }
+
+    public void OnHover(bool over)
+    {
+        hovered = over && isEnabled;
+        Refresh(false);
+    }
+
+    /// <summary>Presses the button as a click would (keyboard activation, tests).</summary>
+    public void Click()
+    {
+        if (!isEnabled) return;
+        OnPress(true);
+        OnPress(false);
+        OnClick();
+    }
+
+    void Capture()
+    {
+        if (colorCaptured) return;
+        var t = Target;
+        if (t == null) return;
+        defaultColor = t.Color;
+        shownColor = defaultColor;
+        colorCaptured = true;
+    }
+
+    public Color StateColor
+    {
+        get
+        {
+            var c = DefaultColor;
+            if (!isEnabled) return DisabledColor ?? Dim(c);
+            if (pressed) return PressedColor ?? Scale(c, 0.78f);
+            if (hovered) return HoverColor ?? Lighten(c, 0.22f);
+            return c;
+        }
+    }
+
+    void Refresh(bool instant)
+    {
+        var t = Target;
+        if (t == null) return;
+        Capture();
+        var want = StateColor;
+        if (instant || ColorDuration <= 0 || !IsActiveAndEnabled)
+        {
+            shownColor = want;
+            t.Color = want;
+            fading = false;
+        }
+        else fading = true;
+    }
+
+    public override void Update()
+    {
+        if (!fading) return;
+        var t = Target;
+        if (t == null) { fading = false; return; }
+        var want = StateColor;
+        float k = MathX.Clamp01(Time.UnscaledDeltaTime / ColorDuration);
+        shownColor = Color.Lerp(t.Color, want, k <= 0 ? 1 : MathF.Max(k, 0.34f));
+        if (Near(shownColor, want)) { shownColor = want; fading = false; }
+        t.Color = shownColor;
+    }
+
+    static bool Near(Color a, Color b) =>
+        MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b) + MathF.Abs(a.a - b.a) < 0.01f;
+
+    static Color Scale(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
+    static Color Lighten(Color c, float k) => new(c.r + (1 - c.r) * k, c.g + (1 - c.g) * k, c.b + (1 - c.b) * k, c.a);
+
+    static Color Dim(Color c)
+    {
+        float g = (0.3f * c.r + 0.59f * c.g + 0.11f * c.b) * 0.5f + 0.12f;
+        return new Color(g, g, g, c.a * 0.75f);
+    }
+}
+
+/// <summary>Marks the button that Esc or the gamepad's B presses while it is on screen and reachable.</summary>
+public sealed class UiBackKey : Component { }
