@@ -1,4 +1,5 @@
 using TorqueCity.Engine;
+using TorqueCity.Engine.StandardUI;
 
 namespace TorqueCity.Game;
 
@@ -12,7 +13,9 @@ public sealed class LanguageImageComponent : Behaviour
 
     public void ChangLanguage(int language)
     {
+        var sprite = language != 0 ? EnglishSprite : ChineseSprite;
         mImage ??= GetComponent<ILocalizedImage>();
-        mImage?.SetSprite(language != 0 ? EnglishSprite : ChineseSprite);
+        if (mImage != null) mImage.SetSprite(sprite);
+        else if (GetComponent<Image>() is { } image) image.Sprite = sprite;
     }
 }

@@ -1,4 +1,5 @@
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Game;
 
@@ -17,8 +18,10 @@ public abstract class LanguageTextBase : Behaviour
 
     public void ChangLanguage(int language)
     {
+        var text = WithLineBreaks(language != 0 ? EnglishText : ChineseText);
         mText ??= GetComponent<ILocalizedText>();
-        mText?.SetText(WithLineBreaks(language != 0 ? EnglishText : ChineseText));
+        if (mText != null) mText.SetText(text);
+        else if (GetComponent<UiLabel>() is { } label) label.Text = text;
     }
 
     /// <summary>Authored texts mark line breaks with a backslash and "n", or with "*".</summary>
