@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace TorqueCity.Engine;
 
 public enum ShadowCasting { Off, On }
@@ -5,9 +7,39 @@ public enum ShadowCasting { Off, On }
 /// <summary>Draws a mesh with a material at its object's transform.</summary>
 public sealed class MeshRenderer : Component
 {
+    internal int worldIndex = -1;
+    int boundsTransformVersion = -1, boundsMeshVersion = -1;
+    Mesh? boundsMesh;
+    Vector3 worldMin, worldMax;
+
     public Mesh? Mesh { get; set; }
     public Material? Material { get; set; }
+    /// <summary>The same material as <see cref="Material"/>: shared with every renderer that uses it.</summary>
+    public Material? SharedMaterial { get => Material; set => Material = value; }
     public bool Enabled { get; set; } = true;
     public ShadowCasting CastShadows { get; set; } = ShadowCasting.On;
     public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>Enabled, on an active object, with a mesh and a material.</summary>
+    public bool IsVisible => Enabled && Mesh != null && Material != null && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    protected internal override void OnAttached() => RenderWorld.For(this)?.Add(this);
+    protected internal override void OnRemoved() => RenderWorld.For(this)?.Remove(this);
+
+    /// <summary>The world box around the mesh, cached until the transform or the mesh changes.</summary>
+    public void GetWorldBounds(out Vector3 min, out Vector3 max)
+    {
+        var mesh = Mesh;
+        if (mesh == null) { min = max = Transform.Position; return; }
+        var t = Transform;
+        if (t.Version != boundsTransformVersion || mesh != boundsMesh || mesh.Version != boundsMeshVersion)
+        {
+            BoundsMath.Transform(mesh.BoundsMin, mesh.BoundsMax, t.LocalToWorld, out worldMin, out worldMax);
+            boundsTransformVersion = t.Version;
+            boundsMesh = mesh;
+            boundsMeshVersion = mesh.Version;
+        }
+        min = worldMin;
+        max = worldMax;
+    }
 }

@@ -1,0 +1,179 @@
+using Raylib_cs;
+using TorqueCity.Content;
+using TorqueCity.Desktop.Rendering;
+using TorqueCity.Engine;
+
+namespace TorqueCity.Desktop;
+
+/// <summary>
+/// The desktop game: opens the window, builds the runtime with the content, and runs the frame loop
+/// (input, engine step with the 3D frame and the UI, audio), with the host's own keys: F11 and Alt+Enter
+/// for full screen, F3 for the frame-time overlay, F12 for a screenshot into the data folder.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    readonly HostOptions options;
+    readonly FrameTimeOverlay overlay = new();
+    SceneRenderer? renderer;
+    SqlitePreferenceStore? store;
+    DesktopAudio? audio;
+    DesktopInput? input;
+    UiDrawer? ui;
+    bool screenshotRequested, captureRequested, windowOpen;
+    Image? captured;
+    int appliedFrameRate = -1;
+
+    public GameHost(HostOptions options)
+    {
+        this.options = options;
+        DataDir = DataFolder.Resolve(options.DataDir);
+    }
+
+    public string DataDir { get; }
+    public GameRuntime? Runtime { get; private set; }
+    public SceneRenderer? Renderer => renderer;
+    public string? LastScreenshot { get; private set; }
+
+    /// <summary>Runs until the window closes or the game quits; the process exit code.</summary>
+    public int Run()
+    {
+        int code = Open();
+        if (code != 0) return code;
+        while (!Raylib.WindowShouldClose() && !(Runtime?.QuitRequested ?? true)) Frame();
+        Close();
+        return 0;
+    }
+
+    /// <summary>Opens the window and the first scene; 0, or an exit code after a clear message.</summary>
+    public int Open()
+    {
+        try { Directory.CreateDirectory(DataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Torque City: the data folder '{DataDir}' cannot be made: {e.Message}");
+            return 73;
+        }
+        var scenes = new SceneCatalog();
+        var resources = new ResourceCatalog();
+        ContentRegistry.RegisterAll(scenes, resources);
+        string first = options.Scene ?? (scenes.Count > 0 ? scenes.NameAt(0) : "");
+        if (scenes.IndexOf(first) < 0)
+        {
+            Console.Error.WriteLine($"Torque City: there is no scene '{first}'. Scenes: {string.Join(", ", scenes.Names)}");
+            return 65;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, "Torque City");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Torque City: no display could be opened. Run it on a desktop session (DISPLAY or WAYLAND_DISPLAY must be set).");
+            return 2;
+        }
+        windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        try { store = PreferenceStoreFactory.Create(DataDir); }
+        catch (PreferenceStoreException e)
+        {
+            Console.Error.WriteLine("Torque City: " + e.Message);
+            return 74;
+        }
+        var runtime = new GameRuntime(scenes, resources, store);
+        Runtime = runtime;
+        UpdateScreen(runtime);
+        renderer = new SceneRenderer();
+        renderer.Load();
+        audio = new DesktopAudio();
+        audio.Init();
+        input = new DesktopInput();
+        ui = new UiDrawer();
+        ui.Load();
+        runtime.Scenes.Open(first);
+        return 0;
+    }
+
+    /// <summary>One frame of the loop.</summary>
+    public void Frame()
+    {
+        var runtime = Runtime ?? throw new InvalidOperationException("The host is not open.");
+        HandleHostKeys();
+        UpdateScreen(runtime);
+        input!.Poll(runtime.Input, runtime.Screen);
+        float dt = Raylib.GetFrameTime();
+        overlay.Record(dt);
+        runtime.Step(dt, Draw);
+        audio!.Sync(runtime);
+    }
+
+    void Draw()
+    {
+        var runtime = Runtime!;
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        Raylib.BeginDrawing();
+        renderer!.Render(runtime, w, h);
+        ui!.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        overlay.Draw(renderer.Stats);
+        if (captureRequested)
+        {
+            captureRequested = false;
+            captured = Screenshot.Capture();
+        }
+        if (screenshotRequested)
+        {
+            screenshotRequested = false;
+            LastScreenshot = Screenshot.Save(DataDir);
+            if (LastScreenshot != null) Console.WriteLine("Screenshot saved: " + LastScreenshot);
+        }
+        Raylib.EndDrawing();
+    }
+
+    void HandleHostKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshotRequested = true;
+    }
+
+    void UpdateScreen(GameRuntime runtime)
+    {
+        var s = runtime.Screen;
+        s.Width = Raylib.GetScreenWidth();
+        s.Height = Raylib.GetScreenHeight();
+        s.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        if (s.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = s.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+        }
+    }
+
+    /// <summary>Asks for a screenshot at the end of the next frame (what F12 does).</summary>
+    public void RequestScreenshot() => screenshotRequested = true;
+
+    /// <summary>Runs one frame and returns its finished picture (the caller unloads it).</summary>
+    public Image CaptureFrame()
+    {
+        captureRequested = true;
+        Frame();
+        var img = captured ?? throw new InvalidOperationException("The frame was not drawn.");
+        captured = null;
+        return img;
+    }
+
+    public void Close()
+    {
+        ui?.Dispose(); ui = null;
+        audio?.Dispose(); audio = null;
+        renderer?.Dispose(); renderer = null;
+        Runtime?.Dispose(); Runtime = null;
+        store?.Dispose(); store = null;
+        if (windowOpen) { Raylib.CloseWindow(); windowOpen = false; }
+    }
+
+    public void Dispose() => Close();
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace TorqueCity.Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+public sealed class HostOptions
+{
+    public string? DataDir { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+    /// <summary>"en" or "zh" when given: the language the language manager starts with.</summary>
+    public string? Language { get; private set; }
+    /// <summary>A scene to open instead of the first of the build list (development).</summary>
+    public string? Scene { get; private set; }
+    /// <summary>A benchmark to run instead of the game.</summary>
+    public string? Bench { get; private set; }
+    public List<string> Errors { get; } = new();
+
+    public const string Usage =
+        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME]";
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                o.Errors.Add($"{a} needs a value.");
+                return null;
+            }
+            switch (a)
+            {
+                case "--data-dir": o.DataDir = Next(); break;
+                case "--width": o.Width = Size(o, a, Next(), o.Width); break;
+                case "--height": o.Height = Size(o, a, Next(), o.Height); break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--lang":
+                    var lang = Next();
+                    if (lang is "en" or "zh") o.Language = lang;
+                    else if (lang != null) o.Errors.Add($"--lang takes en or zh, not '{lang}'.");
+                    break;
+                case "--scene": o.Scene = Next(); break;
+                case "--bench": o.Bench = Next(); break;
+                default: o.Errors.Add($"Unknown option '{a}'."); break;
+            }
+        }
+        return o;
+    }
+
+    static int Size(HostOptions o, string name, string? value, int fallback)
+    {
+        if (value == null) return fallback;
+        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v >= 160 && v <= 16384) return v;
+        o.Errors.Add($"{name} takes a whole number of pixels from 160 to 16384, not '{value}'.");
+        return fallback;
+    }
+}

@@ -1,0 +1,10 @@
+using TorqueCity.Engine;
+
+namespace TorqueCity.Desktop;
+
+/// <summary>Opens the preference store the game saves into: a SQLite file in the data folder.</summary>
+public static class PreferenceStoreFactory
+{
+    public static SqlitePreferenceStore Create(string dataFolder) =>
+        SqlitePreferenceStore.Open(Path.Combine(dataFolder, PreferenceStoreLocation.FileName));
+}

@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+
+namespace TorqueCity.Desktop.Rendering;
+
+/// <summary>The few OpenGL calls raylib does not wrap (shadow compare mode, depth-only clears, polygon offset).</summary>
+static partial class GlNative
+{
+    const string Lib = "libGL.so.1";
+
+    public const int Texture2D = 0x0DE1;
+    public const int TextureCompareMode = 0x884C;
+    public const int TextureCompareFunc = 0x884D;
+    public const int CompareRefToTexture = 0x884E;
+    public const int Lequal = 0x0203;
+    public const int Less = 0x0201;
+    public const int TextureMinFilter = 0x2801;
+    public const int TextureMagFilter = 0x2800;
+    public const int Linear = 0x2601;
+    public const int TextureWrapS = 0x2802;
+    public const int TextureWrapT = 0x2803;
+    public const int ClampToEdge = 0x812F;
+    public const int DepthBufferBit = 0x00000100;
+    public const int ColorBufferBit = 0x00004000;
+    public const int PolygonOffsetFill = 0x8037;
+    public const int None = 0;
+    public const int Cw = 0x0900;
+    public const int Ccw = 0x0901;
+
+    [LibraryImport(Lib, EntryPoint = "glTexParameteri")] public static partial void TexParameteri(int target, int pname, int param);
+    [LibraryImport(Lib, EntryPoint = "glBindTexture")] public static partial void BindTexture(int target, uint texture);
+    [LibraryImport(Lib, EntryPoint = "glClear")] public static partial void Clear(int mask);
+    [LibraryImport(Lib, EntryPoint = "glPolygonOffset")] public static partial void PolygonOffset(float factor, float units);
+    [LibraryImport(Lib, EntryPoint = "glEnable")] public static partial void Enable(int cap);
+    [LibraryImport(Lib, EntryPoint = "glDisable")] public static partial void Disable(int cap);
+    [LibraryImport(Lib, EntryPoint = "glFlush")] public static partial void Flush();
+    [LibraryImport(Lib, EntryPoint = "glFrontFace")] public static partial void FrontFace(int mode);
+    [LibraryImport(Lib, EntryPoint = "glDepthFunc")] public static partial void DepthFunc(int func);
+    [LibraryImport(Lib, EntryPoint = "glDrawBuffer")] public static partial void DrawBuffer(int mode);
+    [LibraryImport(Lib, EntryPoint = "glReadBuffer")] public static partial void ReadBuffer(int mode);
+    [LibraryImport(Lib, EntryPoint = "glColorMask")] public static partial void ColorMask([MarshalAs(UnmanagedType.U1)] bool r, [MarshalAs(UnmanagedType.U1)] bool g, [MarshalAs(UnmanagedType.U1)] bool b, [MarshalAs(UnmanagedType.U1)] bool a);
+}

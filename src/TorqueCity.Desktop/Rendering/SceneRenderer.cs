@@ -1,0 +1,363 @@
+using System.Numerics;
+using Raylib_cs;
+using TorqueCity.Engine;
+using Material = TorqueCity.Engine.Material;
+
+namespace TorqueCity.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's scene data: every enabled camera in depth order (render-texture cameras first), the
+/// sun's shadow map, lit meshes culled by the view, the sky, projectors, blended meshes, particles and lens
+/// flares, and a blur where a camera carries one. Call inside BeginDrawing, before the UI.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    readonly GpuMeshes meshes = new();
+    readonly LitShaders shaders = new();
+    readonly ShadowMap shadow = new();
+    readonly BlurPass blur = new();
+    readonly FrameEnvironment env = new();
+    readonly List<Camera> cams = new();
+    DrawItem[] opaque = new DrawItem[256], blended = new DrawItem[64];
+    int opaqueCount, blendedCount;
+    TorqueCity.Engine.Mesh? skyDome;
+    Shader skyShader;
+    int skyViewProj, skyCamPos, skyZenith, skyHorizon, skyGround, skySunDir, skySunColor, skyNight;
+    int passStamp, shadowMode;
+    uint boundMain, boundOverlay, boundIllum;
+    bool loaded;
+    RenderStats stats;
+
+    public int ShadowMapSize { get; init; } = 2048;
+    /// <summary>How far from the camera shadows reach, metres (never beyond the far clip).</summary>
+    public float ShadowDistance { get; set; } = 90f;
+    public RenderStats Stats => stats;
+
+    public void Load()
+    {
+        if (loaded) return;
+        shadow.Load(ShadowMapSize);
+        blur.Load();
+        skyShader = Raylib.LoadShaderFromMemory("#version 330\n" + ShaderSources.SkyVertex, "#version 330\n" + ShaderSources.SkyFragment);
+        int L(string n) => Raylib.GetShaderLocation(skyShader, n);
+        skyViewProj = L("u_viewProj"); skyCamPos = L("u_camPos"); skyZenith = L("u_zenith"); skyHorizon = L("u_horizon"); skyGround = L("u_ground");
+        skySunDir = L("u_sunDir"); skySunColor = L("u_sunColor"); skyNight = L("u_night");
+        skyDome = SkySprites.BuildDome();
+        loaded = true;
+    }
+
+    public void Render(GameRuntime runtime, int screenWidth, int screenHeight)
+    {
+        if (!loaded) Load();
+        stats = default;
+        var world = RenderWorld.Of(runtime);
+        cams.Clear();
+        foreach (var c in world.Cameras) if (c.IsActiveAndEnabled) cams.Add(c);
+        // Render-texture cameras first so screen cameras and the UI see this frame's pictures; then by depth.
+        cams.Sort(static (a, b) =>
+        {
+            int ta = a.TargetTexture != null ? 0 : 1, tb = b.TargetTexture != null ? 0 : 1;
+            return ta != tb ? ta.CompareTo(tb) : a.Depth.CompareTo(b.Depth);
+        });
+        if (cams.Count == 0)
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+            return;
+        }
+        Camera lead = cams[^1];
+        for (int i = cams.Count - 1; i >= 0; i--) if (cams[i].TargetTexture == null) { lead = cams[i]; break; }
+        env.Gather(world, lead.Transform.Position);
+        shadowMode = env.Sun == null || !shadow.Valid ? 0 : env.Shadows switch { LightShadows.Hard => 1, LightShadows.Soft => 2, _ => 0 };
+        if (shadowMode > 0)
+        {
+            shadow.Fit(lead.Transform.Position, lead.Transform.Forward, env.SunDirection, MathF.Min(ShadowDistance, lead.FarClipPlane));
+            shadow.Render(world, meshes, lead.CullingMask, ref stats);
+        }
+        foreach (var cam in cams) RenderCamera(world, cam, screenWidth, screenHeight);
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        stats.Cameras = cams.Count;
+        meshes.EndFrame();
+        GpuTextures.EndFrame();
+    }
+
+    void RenderCamera(RenderWorld world, Camera cam, int screenW, int screenH)
+    {
+        var target = cam.TargetTexture;
+        int w = target?.TargetWidth ?? screenW, h = target?.TargetHeight ?? screenH;
+        if (w <= 0 || h <= 0) return;
+        var fx = cam.GetComponent<BlurEffect>();
+        bool blurring = fx != null && fx.IsBlurring;
+        RenderTexture2D? targetFb = target != null ? GpuTextures.GetTarget(target) : null;
+        Rlgl.DrawRenderBatchActive();
+        if (blurring) Rlgl.EnableFramebuffer(blur.SceneTarget(w, h).Id);
+        else if (targetFb is { } tf) Rlgl.EnableFramebuffer(tf.Id);
+        else Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, w, h);
+        DrawWorld(world, cam, w, h);
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, screenW, screenH);
+        if (blurring) blur.Apply(fx!.BlurSize, fx.Iterations, targetFb, w, h);
+        if (target != null) target.FrameVersion++;
+    }
+
+    void DrawWorld(RenderWorld world, Camera cam, int w, int h)
+    {
+        var view = cam.ViewMatrix;
+        var proj = Camera.Perspective(cam.FieldOfView, (float)w / h, cam.NearClipPlane, cam.FarClipPlane);
+        var vp = view * proj;
+        var frustum = Frustum.FromViewProjection(vp);
+        var t = cam.Transform;
+        var camPos = t.Position;
+        bool skybox = cam.ClearFlags == CameraClearFlags.Skybox;
+        var fogColor = skybox ? env.Horizon : new Vector3(cam.BackgroundColor.r, cam.BackgroundColor.g, cam.BackgroundColor.b);
+
+        switch (cam.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+            case CameraClearFlags.SolidColor:
+                var bg = skybox ? fogColor : fogColor;
+                Rlgl.ClearColor(QuadBatch.B(bg.X), QuadBatch.B(bg.Y), QuadBatch.B(bg.Z), QuadBatch.B(skybox ? 1f : cam.BackgroundColor.a));
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.DepthOnly:
+                GlNative.Clear(GlNative.DepthBufferBit);
+                break;
+        }
+
+        Collect(world, cam, frustum, camPos);
+        passStamp++;
+        boundMain = boundOverlay = boundIllum = uint.MaxValue;
+        if (shadowMode > 0)
+        {
+            Rlgl.ActiveTextureSlot(LitShaders.SlotShadow);
+            Rlgl.EnableTexture(shadow.TextureId);
+        }
+        float fogStart = cam.Fog ? cam.FarClipPlane * 0.35f : 1e9f;
+        float fogInv = cam.Fog ? 1f / MathF.Max(1f, cam.FarClipPlane * 0.97f - fogStart) : 0f;
+        var pass = new PassUniforms(vp, camPos, new Vector2(fogStart, fogInv), fogColor);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        GlNative.DepthFunc(GlNative.Lequal);
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+        // The view mirrors Z, so the world's front faces arrive clockwise.
+        GlNative.FrontFace(GlNative.Cw);
+        DrawItems(opaque, opaqueCount, in pass, false);
+        GlNative.Flush();
+
+        if (skybox) DrawSky(vp, camPos);
+
+        if (skybox || world.Projectors.Count > 0)
+        {
+            QuadBatch.Begin(view, proj);
+            if (skybox) SkySprites.Draw(env, camPos, t.Right, t.Up, cam.FarClipPlane);
+            ProjectorPass.Draw(world, frustum, cam.CullingMask);
+            QuadBatch.End();
+            boundMain = uint.MaxValue;
+        }
+
+        if (blendedCount > 0)
+        {
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableDepthMask();
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.EnableDepthTest();
+            DrawItems(blended, blendedCount, in pass, true);
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.DisableVertexArray();
+        GlNative.FrontFace(GlNative.Ccw);
+        Rlgl.EnableColorBlend();
+        if (shadowMode > 0)
+        {
+            Rlgl.ActiveTextureSlot(LitShaders.SlotShadow);
+            Rlgl.DisableTexture();
+        }
+        Rlgl.ActiveTextureSlot(0);
+
+        QuadBatch.Begin(view, proj);
+        stats.Particles += ParticlePass.Draw(world, t.Right, t.Up, frustum, cam.CullingMask);
+        FlarePass.Draw(world, camPos, t.Right, t.Up, cam.FarClipPlane, frustum, cam.CullingMask);
+        QuadBatch.End();
+        Rlgl.DisableDepthTest();
+    }
+
+    readonly record struct PassUniforms(Matrix4x4 ViewProj, Vector3 CamPos, Vector2 Fog, Vector3 FogColor);
+
+    void Collect(RenderWorld world, Camera cam, in Frustum frustum, Vector3 camPos)
+    {
+        opaqueCount = blendedCount = 0;
+        var list = world.Renderers;
+        int mask = cam.CullingMask;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.IsVisible || (mask & (1 << r.GameObject.Layer)) == 0) continue;
+            r.GetWorldBounds(out var mn, out var mx);
+            if (!frustum.Intersects(mn, mx)) continue;
+            var mat = r.Material!;
+            var kind = shaders.KindOf(mat);
+            bool isBlended = Shaders.IsBlended(mat);
+            int kindIndex = LitShaders.KindIndex(kind);
+            if (kindIndex == 1 && mat.GetTexture("_OverlayMainTex") != null) kindIndex = LitShaders.OverlayIndex;
+            var item = new DrawItem
+            {
+                Renderer = r,
+                Kind = kind,
+                Program = LitShaders.ProgramIndex(kindIndex, r.ReceiveShadows && !isBlended ? shadowMode : 0,
+                    mat.MainTexture != null || (kind == ShaderKind.SelfIlluminated && mat.GetTexture("_Illum") != null), env.SpotCount > 0),
+                MaterialOrder = LitShaders.MaterialOrder(mat),
+                // Opaque: nearest point first, so near chunks fill the depth buffer before far ones are shaded.
+                Distance = isBlended ? Vector3.DistanceSquared((mn + mx) * 0.5f, camPos) : Vector3.DistanceSquared(Vector3.Clamp(camPos, mn, mx), camPos),
+                Additive = kind == ShaderKind.Additive,
+            };
+            if (isBlended)
+            {
+                if (blendedCount == blended.Length) Array.Resize(ref blended, blended.Length * 2);
+                blended[blendedCount++] = item;
+            }
+            else
+            {
+                if (opaqueCount == opaque.Length) Array.Resize(ref opaque, opaque.Length * 2);
+                opaque[opaqueCount++] = item;
+            }
+        }
+        Array.Sort(opaque, 0, opaqueCount, OpaqueOrder.Instance);
+        Array.Sort(blended, 0, blendedCount, BlendedOrder.Instance);
+        stats.VisibleRenderers += opaqueCount + blendedCount;
+    }
+
+    void DrawItems(DrawItem[] items, int count, in PassUniforms pass, bool blendedPass)
+    {
+        LitProgram? current = null;
+        bool additive = false;
+        if (blendedPass) Rlgl.SetBlendMode(BlendMode.Alpha);
+        for (int i = 0; i < count; i++)
+        {
+            ref var it = ref items[i];
+            var r = it.Renderer;
+            if (!meshes.TryGet(r.Mesh!, out var vao, out var indexCount)) continue;
+            if (blendedPass && it.Additive != additive)
+            {
+                additive = it.Additive;
+                Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+            }
+            var prog = shaders.Get(it.Program);
+            if (prog != current)
+            {
+                current = prog;
+                Rlgl.EnableShader(prog.Shader.Id);
+                if (prog.PassStamp != passStamp) SetPassUniforms(prog, in pass);
+            }
+            var mat = r.Material!;
+            if (prog.LastMaterial != mat || prog.LastMaterialVersion != mat.Version) SetMaterial(prog, mat, it.Kind);
+            BindTextures(mat, it.Kind);
+            LitShaders.SetMatrix(prog.Model, r.Transform.LocalToWorld);
+            // The software rasterizer starts on a batch only when it is flushed: hand it work in thirds so it
+            // fills pixels while this thread still sends the rest.
+            if (!blendedPass && i > 0 && i % Math.Max(8, count / 3 + 1) == 0) GlNative.Flush();
+            Rlgl.EnableVertexArray(vao);
+            unsafe { Rlgl.DrawVertexArrayElements(0, indexCount, null); }
+            stats.DrawCalls++;
+            stats.Triangles += indexCount / 3;
+        }
+    }
+
+    void SetPassUniforms(LitProgram p, in PassUniforms pass)
+    {
+        p.PassStamp = passStamp;
+        p.LastMaterial = null;
+        LitShaders.SetMatrix(p.ViewProj, pass.ViewProj);
+        LitShaders.SetVec3(p.CamPos, pass.CamPos);
+        LitShaders.SetVec2(p.Fog, pass.Fog);
+        LitShaders.SetVec3(p.FogColor, pass.FogColor);
+        LitShaders.SetVec3(p.SunDir, env.SunDirection);
+        LitShaders.SetVec3(p.SunColor, env.SunColor);
+        LitShaders.SetVec3(p.AmbSky, env.AmbientSky);
+        LitShaders.SetVec3(p.AmbGround, env.AmbientGround);
+        LitShaders.SetVec3(p.SkyZenith, env.Zenith);
+        LitShaders.SetVec3(p.SkyHorizon, env.Horizon);
+        LitShaders.SetInt(p.SpotCount, env.SpotCount);
+        LitShaders.SetVec4Array(p.SpotPos, env.SpotPos, env.SpotCount);
+        LitShaders.SetVec4Array(p.SpotDir, env.SpotDir, env.SpotCount);
+        LitShaders.SetVec4Array(p.SpotColor, env.SpotColor, env.SpotCount);
+        if (p.LightVP >= 0)
+        {
+            LitShaders.SetMatrix(p.LightVP, shadow.LightViewProjection);
+            LitShaders.SetFloat(p.NormalOffset, shadow.TexelWorld * 1.5f);
+            LitShaders.SetVec3(p.ShadowParams, new Vector3(0.75f / shadow.Size, env.ShadowStrength, 0.0008f));
+        }
+    }
+
+    static void SetMaterial(LitProgram p, Material m, ShaderKind kind)
+    {
+        p.LastMaterial = m;
+        p.LastMaterialVersion = m.Version;
+        var c = m.Color;
+        if (m.HasFloat("_Alpha")) c.a *= m.GetFloat("_Alpha");
+        LitShaders.SetVec4(p.Color, new Vector4(c.r, c.g, c.b, c.a));
+        float gloss = m.GetFloat("_Glossiness");
+        float refl = m.HasFloat("_ReflectionGlossiness") ? m.GetFloat("_ReflectionGlossiness") : gloss * 0.5f;
+        float emission = kind == ShaderKind.SelfIlluminated && !m.HasFloat("_Intensity") ? 1f : m.GetFloat("_Intensity");
+        LitShaders.SetVec4(p.Params, new Vector4(gloss, m.GetFloat("_Metallic"), refl, emission));
+        if (p.OverlayColor >= 0)
+        {
+            var o = m.GetColor("_OverlayColor");
+            if (m.GetTexture("_OverlayMainTex") == null && !m.HasColor("_OverlayColor")) o = TorqueCity.Engine.Color.Clear;
+            LitShaders.SetVec4(p.OverlayColor, new Vector4(o.r, o.g, o.b, o.a));
+        }
+    }
+
+    void BindTextures(Material m, ShaderKind kind)
+    {
+        uint main = GpuTextures.IdOf(m.MainTexture);
+        if (main != boundMain) { Rlgl.ActiveTextureSlot(LitShaders.SlotMain); Rlgl.EnableTexture(main); boundMain = main; }
+        if (kind is ShaderKind.Standard or ShaderKind.Transparent)
+        {
+            uint ov = GpuTextures.IdOf(m.GetTexture("_OverlayMainTex"));
+            if (ov != boundOverlay) { Rlgl.ActiveTextureSlot(LitShaders.SlotOverlay); Rlgl.EnableTexture(ov); boundOverlay = ov; }
+        }
+        else if (kind == ShaderKind.SelfIlluminated)
+        {
+            uint il = GpuTextures.IdOf(m.GetTexture("_Illum"));
+            if (il != boundIllum) { Rlgl.ActiveTextureSlot(LitShaders.SlotIllum); Rlgl.EnableTexture(il); boundIllum = il; }
+        }
+    }
+
+    void DrawSky(in Matrix4x4 vp, Vector3 camPos)
+    {
+        if (skyDome == null || !meshes.TryGet(skyDome, out var vao, out var count)) return;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableShader(skyShader.Id);
+        LitShaders.SetMatrix(skyViewProj, vp);
+        LitShaders.SetVec3(skyCamPos, camPos);
+        LitShaders.SetVec3(skyZenith, env.Zenith);
+        LitShaders.SetVec3(skyHorizon, env.Horizon);
+        LitShaders.SetVec3(skyGround, env.Ground);
+        LitShaders.SetVec3(skySunDir, env.SunDirection);
+        LitShaders.SetVec3(skySunColor, env.SkySunColor);
+        LitShaders.SetFloat(skyNight, env.Night);
+        Rlgl.EnableVertexArray(vao);
+        unsafe { Rlgl.DrawVertexArrayElements(0, count, null); }
+        stats.DrawCalls++;
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        if (!loaded) return;
+        meshes.Dispose();
+        shaders.Dispose();
+        shadow.Dispose();
+        blur.Dispose();
+        if (skyShader.Id != 0) Raylib.UnloadShader(skyShader);
+        GpuTextures.UnloadAll();
+        loaded = false;
+    }
+}

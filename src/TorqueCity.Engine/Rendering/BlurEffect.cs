@@ -1,0 +1,15 @@
+namespace TorqueCity.Engine;
+
+/// <summary>
+/// A blur over a camera's picture (the frozen frame behind the pause panel). Put it on the camera's object;
+/// it blurs while enabled and <see cref="BlurSize"/> is above zero, so the size can ramp in and out.
+/// </summary>
+public sealed class BlurEffect : Behaviour
+{
+    /// <summary>Spread of the blur in pixels of a 720-line picture.</summary>
+    public float BlurSize { get; set; } = 3f;
+    /// <summary>Passes of the blur; more is smoother and costs more.</summary>
+    public int Iterations { get; set; } = 2;
+
+    public bool IsBlurring => IsActiveAndEnabled && BlurSize > 0.01f;
+}
