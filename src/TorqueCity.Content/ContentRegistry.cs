@@ -8,5 +8,6 @@ public static class ContentRegistry
     public static void RegisterAll(SceneCatalog scenes, ResourceCatalog resources)
     {
         scenes.Register("Placeholder", PlaceholderScene.Build);
+        scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
     }
 }

@@ -9,13 +9,16 @@ public sealed partial class WheelCollider
     /// <summary>Below this speed slips are measured against it, so a crawling tyre stays calm.</summary>
     const float MinSlipSpeed = 1f;
     /// <summary>Bump-stop stiffness per kilogram carried (about 30 rad/s).</summary>
-    const float BumpStopRate = 900f;
+    const float BumpStopRate = 900f, BumpStopDamping = 60f;
     const float MaxSpin = 400f;
 
     internal PhysicsWorld? world;
     internal WheelGroup? group;
     float omega, spinAngle, compression, visualExtension;
     WheelHit hit;
+    // Static friction at a standstill: the contact is held to a ground point like a stiff spring.
+    bool anchored, anchorRolls;
+    Vector3 anchor;
 
     /// <summary>One step on a dynamic body: ray, spring, tyre, spin; pushes the body.</summary>
     internal void Simulate(PhysicsWorld w, BodyRecord rec, float sprungMass, float dt)
@@ -51,8 +54,8 @@ public sealed partial class WheelCollider
         float stop = 0f;
         if (compression > travel)
         {
-            // Bottomed out: the bump stop takes the blow without giving it back.
-            force += sprungMass * BumpStopRate * MathF.Min(compression - travel, 0.1f);
+            // Bottomed out: the bump stop takes the blow without giving it back, and eases out critically damped.
+            force += sprungMass * MathF.Max(0f, BumpStopRate * MathF.Min(compression - travel, 0.1f) + BumpStopDamping * MathF.Min(compressing, 0f));
             if (compressing > 0) stop = MathF.Max(0f, sprungMass * compressing - MathF.Max(force, 0f) * dt);
         }
         force = MathF.Max(force, 0f);
@@ -67,15 +70,19 @@ public sealed partial class WheelCollider
         float den = MathF.Max(MathF.Abs(vLong), MinSlipSpeed);
         float slipSide = vLat / den;
 
-        omega = SolveSpin(dt, radius, force, vLong, den, slipSide);
+        // A landing spikes the spring force far above what a tyre's grip follows; cap the load it grips with.
+        float load = MathF.Min(force, 3f * sprungMass * MathF.Max(gravityAlongUp, 9.81f));
+        omega = SolveSpin(dt, radius, load, vLong, den, slipSide);
         float slipFwd = (omega * radius - vLong) / den;
-        Tyre(slipFwd, slipSide, force, out float fx, out float fy);
+        Tyre(slipFwd, slipSide, load, out float fx, out float fy);
 
         // The tyre cannot reverse its own sliding within one step.
         float capLong = 0.9f * sprungMass * MathF.Abs(omega * radius - vLong) / dt;
         float capLat = 0.9f * sprungMass * MathF.Abs(vLat) / dt;
         fx = Math.Clamp(fx, -capLong, capLong);
         fy = Math.Clamp(fy, -capLat, capLat);
+        bool staticGround = groundRec == null || groundRec.IsStatic;
+        StaticFriction(point, fwd, side, vLong, vLat, load, sprungMass, staticGround, ref fx, ref fy);
 
         var impulse = (up * force + fwd * fx + side * fy) * dt + up * stop;
         var at = point + up * ForceAppPointDistance;
@@ -118,8 +125,45 @@ public sealed partial class WheelCollider
         Spin(dt);
     }
 
+    /// <summary>
+    /// Slip-based tyre forces need some sliding to push at all, so a parked car would creep. Below walking
+    /// pace the contact holds to the ground point where it stopped, as long as the grip allows: sideways
+    /// always, along the wheel only while it is braked.
+    /// </summary>
+    void StaticFriction(Vector3 point, Vector3 fwd, Vector3 side, float vLong, float vLat, float load, float sprungMass,
+        bool staticGround, ref float fx, ref float fy)
+    {
+        const float HoldBelow = 0.25f, ReleaseAbove = 0.6f;
+        bool braked = BrakeTorque > 0 && MathF.Abs(omega) < 0.5f;
+        float speed = MathF.Sqrt(vLong * vLong + vLat * vLat);
+        if (!staticGround || speed > ReleaseAbove) { anchored = false; return; }
+        if (!anchored)
+        {
+            if (speed > HoldBelow) return;
+            anchored = true;
+            anchor = point;
+        }
+        anchorRolls = !braked;
+        var off = point - anchor;
+        // About 12 rad/s, critically damped, per kilogram carried.
+        float k = sprungMass * 144f, c = sprungMass * 24f;
+        float hx = -k * Vector3.Dot(off, fwd) - c * vLong;
+        float hy = -k * Vector3.Dot(off, side) - c * vLat;
+        float grip = load * MathF.Max(forwardFriction.ExtremumValue * forwardFriction.Stiffness, sidewaysFriction.ExtremumValue * sidewaysFriction.Stiffness);
+        if (anchorRolls)
+        {
+            // A free wheel rolls: keep the held point following it along the wheel.
+            anchor += fwd * Vector3.Dot(off, fwd);
+            hx = fx;
+        }
+        if (hx * hx + hy * hy > grip * grip) { anchored = false; return; }
+        fx = hx;
+        fy = hy;
+    }
+
     void Airborne(float dt, float travel)
     {
+        anchored = false;
         IsGrounded = false;
         compression = 0;
         hit = default;

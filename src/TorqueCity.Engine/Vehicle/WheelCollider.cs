@@ -37,7 +37,7 @@ public sealed partial class WheelCollider : Component
     /// <summary>0..1 along the suspension travel where the spring rests: 0 fully extended, 1 fully compressed.</summary>
     public float TargetPosition { get; set; } = 0.5f;
     /// <summary>The damper resists extending this many times harder than compressing, so landings settle.</summary>
-    public float ReboundDamping { get; set; } = 1.6f;
+    public float ReboundDamping { get; set; } = 2f;
     /// <summary>How far above the contact the tyre forces act; higher means less body roll.</summary>
     public float ForceAppPointDistance { get; set; }
     /// <summary>Wheel tilt in degrees for the drawn wheel; positive leans the top inward.</summary>
@@ -74,8 +74,8 @@ public sealed partial class WheelCollider : Component
     // Readings.
     public float Rpm { get; internal set; }
     public bool IsGrounded { get; internal set; }
-    /// <summary>Radians per second, positive rolling forward.</summary>
-    public float AngularVelocity => omega;
+    /// <summary>Radians per second, positive rolling forward (set it when placing a car already moving).</summary>
+    public float AngularVelocity { get => omega; set => omega = value; }
     /// <summary>0 fully extended .. 1 fully compressed.</summary>
     public float Compression => SuspensionDistance > 0 ? MathX.Clamp01(compression / SuspensionDistance) : (IsGrounded ? 1 : 0);
     /// <summary>The share of the car's mass this wheel carries, kilograms.</summary>
