@@ -17,6 +17,8 @@ internal sealed class BodyRecord
     public Vector3 PreviousPosition, CurrentPosition;
     public Quaternion PreviousRotation = Quaternion.Identity, CurrentRotation = Quaternion.Identity;
     public bool HasTriggers, HasSolids;
+    /// <summary>Velocities before the current step, so impacts are measured before the solver stops them.</summary>
+    public Vector3 StepStartVelocity, StepStartAngularVelocity;
     public int ListIndex = -1;
     public readonly ulong Id;
 

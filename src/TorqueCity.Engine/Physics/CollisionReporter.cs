@@ -32,8 +32,8 @@ internal sealed class CollisionReporter(PhysicsWorld world)
         var b2 = arbiter.Body2;
         var point = (data.Contact0.RelativePosition1 + b1.Position).ToN();
         var normal = data.Contact0.Normal.ToN();
-        var v1 = PointVelocity(b1, point);
-        var v2 = PointVelocity(b2, point);
+        var v1 = ImpactVelocity(b1, point);
+        var v2 = ImpactVelocity(b2, point);
         // The normal pushes the second body: it closes while it moves against the normal relative to the first.
         float closing = -Vector3.Dot(v2 - v1, normal);
         float inv = InverseMass(b1) + InverseMass(b2);
@@ -83,6 +83,12 @@ internal sealed class CollisionReporter(PhysicsWorld world)
 
     static Vector3 PointVelocity(RigidBody b, Vector3 p) =>
         b.Velocity.ToN() + Vector3.Cross(b.AngularVelocity.ToN(), p - b.Position.ToN());
+
+    /// <summary>The point's velocity as the step began (a swept contact has already slowed the body by now).</summary>
+    static Vector3 ImpactVelocity(RigidBody b, Vector3 p) =>
+        b.Tag is BodyRecord { IsStatic: false } rec
+            ? rec.StepStartVelocity + Vector3.Cross(rec.StepStartAngularVelocity, p - b.Position.ToN())
+            : PointVelocity(b, p);
 
     public void Dispatch()
     {

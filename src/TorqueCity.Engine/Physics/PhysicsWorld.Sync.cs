@@ -103,6 +103,12 @@ public sealed partial class PhysicsWorld
             if (len > max && len > 0) w *= max / len;
             body.AngularVelocity = w;
         }
+        for (int i = 0; i < moving.Count; i++)
+        {
+            var rec = moving[i];
+            rec.StepStartVelocity = rec.Body.Velocity.ToN();
+            rec.StepStartAngularVelocity = rec.Body.AngularVelocity.ToN();
+        }
     }
 
     void WriteBack()

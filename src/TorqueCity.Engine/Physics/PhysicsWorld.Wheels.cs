@@ -67,6 +67,7 @@ public sealed partial class PhysicsWorld
                 var shares = g.ComputeShares();
                 float mass = rec.Rigidbody!.Mass;
                 for (int i = 0; i < g.Wheels.Count; i++) g.Wheels[i].Simulate(this, rec, shares[i] * mass, dt);
+                for (int i = 0; i < g.Wheels.Count; i++) g.Wheels[i].ApplyPending(rec);
             }
             else foreach (var w in g.Wheels) w.Probe(this, live ? rec : null, dt);
         }

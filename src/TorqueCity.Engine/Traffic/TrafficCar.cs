@@ -97,7 +97,10 @@ public sealed class TrafficCar : Behaviour
         Knocked = true;
         var keep = Body.Velocity;
         Body.IsKinematic = false;
-        Body.Velocity = keep;
+        // As a kinematic body it stopped the other dead; share the blow as two free bodies would have.
+        var share = collision.Impulse / MathF.Max(other.Mass + Body.Mass, 1f);
+        Body.Velocity = keep + share;
+        other.Velocity += share;
     }
 
     static Vector3 Flat(Vector3 d)

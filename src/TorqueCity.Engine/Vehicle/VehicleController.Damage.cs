@@ -21,7 +21,7 @@ public sealed partial class VehicleController
     /// <summary>Speed change (m/s) a hit needs before it dents.</summary>
     public float DamageThreshold { get; set; } = 4f;
     public float MaxDeformation { get; set; } = 0.25f;
-    public float DeformationRadius { get; set; } = 0.7f;
+    public float DeformationRadius { get; set; } = 1f;
     /// <summary>Metres per second the repair moves each vertex back.</summary>
     public float RepairSpeed { get; set; } = 0.6f;
     /// <summary>0 (like new) .. 1 (heavily dented).</summary>

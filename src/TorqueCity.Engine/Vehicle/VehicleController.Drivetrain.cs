@@ -9,6 +9,9 @@ public sealed partial class VehicleController
     int pendingGear;
     float drivenWheelSpeed;
 
+    /// <summary>km/h at the driven wheels' treads (above the car's speed while they spin), as the gearbox saw it last.</summary>
+    public float WheelSpeed => MathF.Abs(drivenWheelSpeed) * 3.6f;
+
     /// <summary>km/h at the highest revolutions in a gear; the top gear reaches <see cref="MaxSpeed"/>.</summary>
     public float GearMaxSpeed(int gear)
     {
@@ -75,9 +78,9 @@ public sealed partial class VehicleController
             // Holding the brake at a standstill selects reverse.
             if (brake > 0.5f && gas < 0.1f && v < 2f) { StartGearChange(-1); return; }
             float ws = MathF.Abs(drivenWheelSpeed) * 3.6f;
-            // Spinning wheels alone do not change up: the car itself must be going that fast.
-            float up = MathF.Min(ws, Speed * 1.08f);
-            if (CurrentGear < GearCount - 1 && up > UpshiftSpeed(CurrentGear) && gas > 0.05f) StartGearChange(CurrentGear + 1);
+            float upAt = UpshiftSpeed(CurrentGear);
+            // Spinning wheels alone do not change up: the car itself must be close to that speed.
+            if (CurrentGear < GearCount - 1 && ws > upAt && Speed > 0.85f * upAt && gas > 0.05f) StartGearChange(CurrentGear + 1);
             else if (CurrentGear > 0 && ws < DownshiftSpeed(CurrentGear)) StartGearChange(CurrentGear - 1);
         }
         else if (gas > 0.5f && brake < 0.1f && v > -2f) StartGearChange(0);

@@ -19,6 +19,9 @@ public sealed partial class WheelCollider
     // Static friction at a standstill: the contact is held to a ground point like a stiff spring.
     bool anchored, anchorRolls;
     Vector3 anchor;
+    bool hasPending;
+    Vector3 pendingImpulse, pendingAt, pendingContact;
+    RigidBody? pendingGround;
 
     /// <summary>One step on a dynamic body: ray, spring, tyre, spin; pushes the body.</summary>
     internal void Simulate(PhysicsWorld w, BodyRecord rec, float sprungMass, float dt)
@@ -84,11 +87,12 @@ public sealed partial class WheelCollider
         bool staticGround = groundRec == null || groundRec.IsStatic;
         StaticFriction(point, fwd, side, vLong, vLat, load, sprungMass, staticGround, ref fx, ref fy);
 
-        var impulse = (up * force + fwd * fx + side * fy) * dt + up * stop;
-        var at = point + up * ForceAppPointDistance;
-        body.ApplyImpulse(impulse.ToJ(), at.ToJ());
-        if (groundRec != null && !groundRec.IsStatic && groundRec.Body.MotionType == MotionType.Dynamic)
-            groundRec.Body.ApplyImpulse((-impulse).ToJ(), point.ToJ());
+        // Pushed once every wheel has worked out its force, so all four see the same car.
+        pendingImpulse = (up * force + fwd * fx + side * fy) * dt + up * stop;
+        pendingAt = point + up * ForceAppPointDistance;
+        pendingGround = groundRec != null && !groundRec.IsStatic && groundRec.Body.MotionType == MotionType.Dynamic ? groundRec.Body : null;
+        pendingContact = point;
+        hasPending = true;
 
         IsGrounded = true;
         hit = new WheelHit
@@ -99,6 +103,15 @@ public sealed partial class WheelCollider
         SkidIntensity = MathX.Clamp01(MathF.Max((MathF.Abs(slipFwd) - 0.35f) / 0.65f, (MathF.Abs(slipSide) - 0.2f) / 0.5f))
             * MathX.Clamp01(MathF.Max(MathF.Abs(vLong), MathF.Abs(vLat)) / 2f);
         Spin(dt);
+    }
+
+    internal void ApplyPending(BodyRecord rec)
+    {
+        if (!hasPending) return;
+        hasPending = false;
+        rec.Body.ApplyImpulse(pendingImpulse.ToJ(), pendingAt.ToJ());
+        pendingGround?.ApplyImpulse((-pendingImpulse).ToJ(), pendingContact.ToJ());
+        pendingGround = null;
     }
 
     /// <summary>A wheel without a dynamic body only looks for the ground (for drawing and readings).</summary>
