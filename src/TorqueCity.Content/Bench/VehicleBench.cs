@@ -198,7 +198,8 @@ public static class VehicleBench
         s.Place(new Vector3(-40, 0, 300), 0, 30f);
         car.GasInput = 0.4f;
         car.SteerInput = 0.3f;
-        s.Steps(100);
+        // Warm up first, so the figure is the steady cost rather than the code's first compilation.
+        s.Steps(600);
         int active = s.Traffic.Cars.Count(c => c.GameObject.ActiveInHierarchy);
         var sw = new Stopwatch();
         const int frames = 1500;

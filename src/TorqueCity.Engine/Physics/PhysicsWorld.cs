@@ -36,7 +36,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IPostFixedStepSyste
     /// <summary>The physics of the running game.</summary>
     public static PhysicsWorld? Current => GameRuntime.Current is { } rt ? Of(rt) : null;
 
-    public static PhysicsWorld Of(GameRuntime runtime) => runtime.GetOrAddSystem(() => new PhysicsWorld(runtime));
+    public static PhysicsWorld Of(GameRuntime runtime) =>
+        runtime.GetSystem<PhysicsWorld>() ?? runtime.GetOrAddSystem(() => new PhysicsWorld(runtime));
 
     internal static PhysicsWorld? For(GameObject go) =>
         go.runtime == null || go.isTemplate ? null : Of(go.runtime);
@@ -71,8 +72,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IPostFixedStepSyste
     internal bool LayersCollide(int a, int b) =>
         (uint)a > 31 || (uint)b > 31 || (layerMasks[a] & (1 << b)) != 0;
 
-    internal Collider? ColliderOf(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape s && shapeOwners.TryGetValue(s.ShapeId, out var c) ? c : null;
+    internal Collider? ColliderOf(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape s) return null;
+        // Most bodies carry one collider: no look-up needed.
+        if (s.RigidBody?.Tag is BodyRecord { Colliders.Count: 1 } rec) return rec.Colliders[0];
+        return shapeOwners.TryGetValue(s.ShapeId, out var c) ? c : null;
+    }
 
     // The step.
 
@@ -106,6 +112,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IPostFixedStepSyste
     {
         public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
         {
+            // Pairs without a dynamic body never collide; skip them before any look-up.
+            if (a is RigidBodyShape sa && b is RigidBodyShape sb
+                && sa.RigidBody?.MotionType != Jitter2.Dynamics.MotionType.Dynamic
+                && sb.RigidBody?.MotionType != Jitter2.Dynamics.MotionType.Dynamic) return false;
             var ca = world.ColliderOf(a);
             var cb = world.ColliderOf(b);
             if (ca == null || cb == null) return true;

@@ -25,7 +25,7 @@ public sealed partial class VehicleController : Behaviour
 
     // Set-up (the performance model writes these).
     /// <summary>Peak engine torque, newton metres; the gears multiply it at the wheels.</summary>
-    public float EngineTorque { get; set; } = 2000f;
+    public float EngineTorque { get; set; } = 300f;
     /// <summary>Top speed in km/h: the top gear reaches it at the highest revolutions.</summary>
     public float MaxSpeed { get; set; } = 220f;
     /// <summary>Full brake torque of a front wheel, newton metres; rear wheels get <see cref="RearBrakeShare"/> of it.</summary>
@@ -106,8 +106,18 @@ public sealed partial class VehicleController : Behaviour
     public VehicleCamera? CameraRig { get; set; }
     public Rigidbody? Body { get; set; }
 
-    /// <summary>Front left, front right, rear left, rear right.</summary>
-    public WheelCollider?[] Wheels => [FrontLeftWheel, FrontRightWheel, RearLeftWheel, RearRightWheel];
+    /// <summary>Front left, front right, rear left, rear right (one array, refreshed from the four properties).</summary>
+    public WheelCollider?[] Wheels
+    {
+        get
+        {
+            wheels[0] = FrontLeftWheel;
+            wheels[1] = FrontRightWheel;
+            wheels[2] = RearLeftWheel;
+            wheels[3] = RearRightWheel;
+            return wheels;
+        }
+    }
 
     readonly WheelCollider?[] wheels = new WheelCollider?[4];
     float steerState, airTime;

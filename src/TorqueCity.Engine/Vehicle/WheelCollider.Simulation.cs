@@ -268,12 +268,13 @@ public sealed partial class WheelCollider
             bool positive = h0 < 0;
             w1 = positive ? MathF.Max(w0, 0f) : MathF.Min(w0, 0f);
             float step = 1e-3f * den / radius;
-            for (int i = 0; i < 5; i++)
+            for (int i = 0; i < 4; i++)
             {
-                float g = H(w1) - target;
-                float slope = inertia / dt + damping + radius * MathF.Max(0f,
-                    (LongForce(w1 + step, radius, load, vLong, den, slipSide) - LongForce(w1, radius, load, vLong, den, slipSide)) / step);
-                w1 -= g / slope;
+                float fx = LongForce(w1, radius, load, vLong, den, slipSide);
+                float g = inertia * (w1 - w0) / dt - drive + radius * fx + damping * w1 - target;
+                if (MathF.Abs(g) < 1e-3f) break;
+                float dfx = (LongForce(w1 + step, radius, load, vLong, den, slipSide) - fx) / step;
+                w1 -= g / (inertia / dt + damping + radius * MathF.Max(0f, dfx));
                 w1 = positive ? MathF.Max(w1, 0f) : MathF.Min(w1, 0f);
             }
         }

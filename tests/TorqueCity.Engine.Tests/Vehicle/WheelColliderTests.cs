@@ -77,3 +77,50 @@ public class WheelColliderTests
         Assert.True(rr.GetGroundHit(out hit) && hit.ForwardSlip < -0.5f);
     }
 }
+
+public class WheelSetupStabilityTests
+{
+    public static TheoryData<string> Setups => ["race", "stiff", "soft"];
+
+    /// <summary>Wheel settings far from the reference car (the race drivetrain's, very hard, very soft) stay stable.</summary>
+    [Theory]
+    [MemberData(nameof(Setups))]
+    public void Unusual_wheel_settings_drive_and_turn_without_blowing_up(string setup)
+    {
+        using var v = new VehicleFixture();
+        foreach (var w in v.Car.Wheels)
+        {
+            switch (setup)
+            {
+                case "race":
+                    w!.SuspensionDistance = 0.025f; w.SuspensionDamper = 350f; w.Mass = 150f; w.WheelDampingRate = 1.25f;
+                    w.SuspensionSpring = w == v.Car.FrontLeftWheel || w == v.Car.FrontRightWheel ? 9250f : 2250f;
+                    w.SidewaysFriction = new WheelFrictionCurve(0.11f, 1f, 2.5f, 0.55f, 2.5f);
+                    w.ForwardFriction = new WheelFrictionCurve(0.4f, 1f, 0.8f, 0.55f, 1f);
+                    break;
+                case "stiff":
+                    w!.SuspensionSpring = 150000f; w.SuspensionDamper = 20000f; w.Mass = 5f;
+                    break;
+                default:
+                    w!.SuspensionSpring = 8000f; w.SuspensionDamper = 500f; w.SuspensionDistance = 0.5f;
+                    break;
+            }
+        }
+        v.Car.GasInput = 1f;
+        v.Seconds(3);
+        v.Car.SteerInput = 1f;
+        v.Seconds(3);
+        v.Car.GasInput = 0;
+        v.Car.SteerInput = 0;
+        v.Car.BrakeInput = 1;
+        for (int i = 0; i < 300 && v.Car.Speed > 2f; i++) v.Steps(1);
+        v.Car.BrakeInput = 0;
+        v.Seconds(1);
+        var p = v.Car.Transform.Position;
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z));
+        Assert.InRange(p.Y, -0.5f, 1f);
+        Assert.True(MathX.Up(v.Car.Transform.Rotation).Y > 0.8f);
+        Assert.True(v.Car.Speed < 1f);
+        Assert.True(v.Car.AllWheelsGrounded);
+    }
+}
