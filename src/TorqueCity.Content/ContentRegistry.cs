@@ -16,5 +16,6 @@ public static class ContentRegistry
         scenes.Register("Placeholder", PlaceholderScene.Build);
         scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
+        scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
     }
 }

@@ -12,6 +12,7 @@ public sealed class GameRuntime : IDisposable
     readonly List<List<GameObject>> constructionStack = new();
     readonly List<IFixedStepSystem> fixedSystems = new();
     readonly List<ILateFrameSystem> lateSystems = new();
+    readonly List<IPostFixedStepSystem> postFixedSystems = new();
     readonly Dictionary<Type, object> systems = new();
     float fixedAccumulator;
 
@@ -57,6 +58,7 @@ public sealed class GameRuntime : IDisposable
         systems[typeof(T)] = made;
         if (made is IFixedStepSystem f) fixedSystems.Add(f);
         if (made is ILateFrameSystem l) lateSystems.Add(l);
+        if (made is IPostFixedStepSystem p) postFixedSystems.Add(p);
         return made;
     }
 
@@ -80,6 +82,11 @@ public sealed class GameRuntime : IDisposable
         {
             fixedAccumulator -= fdt;
             FixedStep(fdt);
+        }
+        foreach (var s in postFixedSystems)
+        {
+            try { s.AfterFixedSteps(); }
+            catch (Exception e) { Log.Exception(e, s.GetType().Name); }
         }
 
         Behaviours.RunPendingStarts();

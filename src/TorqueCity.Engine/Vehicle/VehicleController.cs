@@ -1,10 +1,14 @@
+using System.Numerics;
+
 namespace TorqueCity.Engine;
 
 public enum DriveType { FWD, RWD, AWD }
 
 /// <summary>
-/// Drives the player's car: inputs, engine and gears, nitrous, driving aids, readings. API seam shared by
-/// game code and the vehicle layer; the vehicle layer implements the behaviour behind these members.
+/// Drives a car built from a <see cref="Rigidbody"/> and four <see cref="WheelCollider"/>s: inputs, engine
+/// and gears, nitrous and turbo, driving aids (ABS, ESP, TCS, steering helper), drift detection, body
+/// damage and repair, engine and skid sound, and the readings the game shows. The wheels keep simulating
+/// while the controller is disabled; it then leaves them without drive or brakes.
 /// </summary>
 public sealed partial class VehicleController : Behaviour
 {
@@ -16,23 +20,54 @@ public sealed partial class VehicleController : Behaviour
     public float BrakeInput { get; set; }
     public float SteerInput { get; set; }
     public float HandbrakeInput { get; set; }
-    /// <summary>1 means no boost; above 1 burns nitrous.</summary>
+    /// <summary>1 means no boost; above 1 burns nitrous and multiplies the engine torque.</summary>
     public float BoostInput { get; set; } = 1f;
 
     // Set-up (the performance model writes these).
-    public float EngineTorque { get; set; } = 2000f;
+    /// <summary>Peak engine torque, newton metres; the gears multiply it at the wheels.</summary>
+    public float EngineTorque { get; set; } = 300f;
+    /// <summary>Top speed in km/h: the top gear reaches it at the highest revolutions.</summary>
     public float MaxSpeed { get; set; } = 220f;
+    /// <summary>Full brake torque of a front wheel, newton metres; rear wheels get <see cref="RearBrakeShare"/> of it.</summary>
     public float BrakeTorque { get; set; } = 6000f;
-    /// <summary>Steering aid from linear velocity, 0..1.</summary>
+    /// <summary>Steering aid from linear velocity, 0..1: turns the car's travel toward its heading.</summary>
     public float SteerHelperLinearVelocity { get; set; } = 0.1f;
+    /// <summary>Seconds without drive while the gearbox changes gear.</summary>
     public float GearShiftingDelay { get; set; } = 0.35f;
     public float TurboMultiplier { get; set; }
     public bool TurboEnabled { get; set; }
     public bool NosEnabled { get; set; }
     public float MaxEngineSoundPitch { get; set; } = 1.5f;
+    public float MinEngineSoundPitch { get; set; } = 0.75f;
     public float MaxEngineSoundVolume { get; set; } = 1f;
     public DriveType DriveType { get; set; } = DriveType.AWD;
     public int GearCount { get; set; } = 6;
+
+    // Handling.
+    public float MaxSteerAngle { get; set; } = 36f;
+    /// <summary>The steering lock left at <see cref="HighSpeedSteerAngleAtSpeed"/> km/h and above.</summary>
+    public float HighSpeedSteerAngle { get; set; } = 12f;
+    public float HighSpeedSteerAngleAtSpeed { get; set; } = 150f;
+    /// <summary>How fast the wheels follow the steer input, full lock per second.</summary>
+    public float SteeringSpeed { get; set; } = 6f;
+    public float RearBrakeShare { get; set; } = 0.6f;
+    public float HandbrakeTorque { get; set; } = 9000f;
+    /// <summary>Engine braking as a share of the engine's drive torque when the throttle is closed.</summary>
+    public float EngineBraking { get; set; } = 0.15f;
+    /// <summary>Air drag: the force is this times the speed squared (m/s).</summary>
+    public float AeroDrag { get; set; } = 0.38f;
+    /// <summary>Downforce per (m/s)² of forward speed while the car is on the ground.</summary>
+    public float Downforce { get; set; } = 0.5f;
+    /// <summary>Anti-roll bar stiffness, newtons per metre of left-right compression difference.</summary>
+    public float AntiRoll { get; set; } = 8000f;
+    /// <summary>How quickly the car levels itself in the air, per second; 0 leaves it to physics.</summary>
+    public float AirborneStability { get; set; } = 2f;
+    /// <summary>Nitrous burned per second at a boost input of 1.</summary>
+    public float NosConsumption { get; set; } = 15f;
+    /// <summary>Rear-wheel sideways slip (tangent of the slip angle) above which the car drifts.</summary>
+    public float DriftSlipThreshold { get; set; } = 0.22f;
+    public float MinEngineRpm { get; set; } = 900f;
+    public float MaxEngineRpm { get; set; } = 7000f;
 
     // Switches.
     public bool Abs { get; set; } = true;
@@ -44,14 +79,24 @@ public sealed partial class VehicleController : Behaviour
     public bool RepairNow { get; set; }
 
     // Readings.
+    /// <summary>km/h, always zero or more.</summary>
     public float Speed { get; internal set; }
+    /// <summary>km/h along the car's heading; negative while rolling backwards.</summary>
+    public float ForwardSpeed { get; private set; }
+    /// <summary>+1 in a forward gear, -1 in reverse.</summary>
     public int Direction { get; internal set; } = 1;
     public int CurrentGear { get; internal set; }
     public bool ChangingGear { get; internal set; }
     public float NosAmount { get; set; } = 100f;
     public bool IsDrifting { get; internal set; }
     public float EngineRpm { get; internal set; }
-    public float MaxEngineRpm { get; set; } = 7000f;
+    /// <summary>0..1: how hard the engine works (throttle while driving).</summary>
+    public float EngineLoad { get; private set; }
+    public int GroundedWheelCount { get; private set; }
+    public bool AllWheelsGrounded => GroundedWheelCount == 4;
+    public bool AbsActive { get; private set; }
+    public bool TcsActive { get; private set; }
+    public bool EspActive { get; private set; }
 
     // Parts.
     public WheelCollider? FrontLeftWheel { get; set; }
@@ -61,12 +106,163 @@ public sealed partial class VehicleController : Behaviour
     public VehicleCamera? CameraRig { get; set; }
     public Rigidbody? Body { get; set; }
 
-    /// <summary>Front left, front right, rear left, rear right.</summary>
-    public WheelCollider?[] Wheels => [FrontLeftWheel, FrontRightWheel, RearLeftWheel, RearRightWheel];
+    /// <summary>Front left, front right, rear left, rear right (one array, refreshed from the four properties).</summary>
+    public WheelCollider?[] Wheels
+    {
+        get
+        {
+            wheels[0] = FrontLeftWheel;
+            wheels[1] = FrontRightWheel;
+            wheels[2] = RearLeftWheel;
+            wheels[3] = RearRightWheel;
+            return wheels;
+        }
+    }
 
-    /// <summary>Starts a gear change (a timed sequence); -1 is reverse, 0 the first forward gear.</summary>
-    public void StartGearChange(int gear) { CurrentGear = gear; }
+    readonly WheelCollider?[] wheels = new WheelCollider?[4];
+    float steerState, airTime;
+    bool driftSetup;
 
-    public void StartEngine() => EngineRunning = true;
+    public void StartEngine()
+    {
+        if (!EngineRunning) PlayOneShot(EngineStartClip, 1f);
+        EngineRunning = true;
+    }
+
     public void KillEngine() => EngineRunning = false;
+
+    /// <summary>Releases every pedal and the wheel (the boost goes back to 1).</summary>
+    public void ResetInputs()
+    {
+        GasInput = BrakeInput = SteerInput = HandbrakeInput = 0;
+        BoostInput = 1f;
+    }
+
+    public override void Awake()
+    {
+        EnsureParts();
+        if (Body != null)
+        {
+            Body.ContinuousCollision = true;
+            Body.Interpolate = true;
+        }
+    }
+
+    public override void Start()
+    {
+        EnsureParts();
+        CreateAudio();
+    }
+
+    public override void OnDisable()
+    {
+        foreach (var w in wheels)
+        {
+            if (w == null) continue;
+            w.MotorTorque = 0;
+            w.BrakeTorque = 0;
+            w.BrakeSlipLimit = w.DriveSlipLimit = 0;
+        }
+        FinishGearChange();
+        StopAudio();
+    }
+
+    public override void FixedUpdate()
+    {
+        EnsureParts();
+        if (Body == null || !Body.IsSimulated) return;
+        float dt = Time.DeltaTime;
+        ReadState();
+        driftSetup = DriftSetup;
+        ReadInputs(out float gas, out float brake, out float steer, out float handbrake);
+        RunGearbox(gas, brake);
+        float throttle = Direction < 0 && AutomaticGear ? brake : gas;
+        float footBrake = Direction < 0 && AutomaticGear ? gas : brake;
+        float driveTorque = RunEngine(throttle, dt);
+        ApplyDrive(driveTorque, throttle, footBrake, handbrake);
+        ApplyAids(footBrake, handbrake, dt);
+        ApplySteering(steer, dt);
+        ApplyBodyForces(handbrake, dt);
+        DetectDrift();
+    }
+
+    public override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (RepairNow) RepairStep(dt);
+        UpdateAudio();
+        UpdateEffects();
+    }
+
+    public override void OnCollisionEnter(Collision collision) => OnImpact(collision);
+
+    /// <summary>Fills missing parts: the body on this object, wheels found below by where they sit.</summary>
+    void EnsureParts()
+    {
+        Body ??= GetComponent<Rigidbody>();
+        if (FrontLeftWheel == null && FrontRightWheel == null && RearLeftWheel == null && RearRightWheel == null)
+        {
+            var found = GetComponentsInChildren<WheelCollider>(true);
+            if (found.Count == 4)
+            {
+                found.Sort((a, b) => LocalOf(b).Z.CompareTo(LocalOf(a).Z));
+                var front = found.Take(2).OrderBy(w => LocalOf(w).X).ToArray();
+                var rear = found.Skip(2).OrderBy(w => LocalOf(w).X).ToArray();
+                FrontLeftWheel = front[0]; FrontRightWheel = front[1];
+                RearLeftWheel = rear[0]; RearRightWheel = rear[1];
+            }
+        }
+        wheels[0] = FrontLeftWheel;
+        wheels[1] = FrontRightWheel;
+        wheels[2] = RearLeftWheel;
+        wheels[3] = RearRightWheel;
+    }
+
+    Vector3 LocalOf(WheelCollider w) => Transform.InverseTransformPoint(w.Transform.Position);
+
+    void ReadState()
+    {
+        var rb = Body!;
+        var v = rb.Velocity;
+        var fwd = MathX.Forward(rb.Rotation);
+        Speed = v.Length() * 3.6f;
+        ForwardSpeed = Vector3.Dot(v, fwd) * 3.6f;
+        int grounded = 0;
+        foreach (var w in wheels) if (w != null && w.IsGrounded) grounded++;
+        GroundedWheelCount = grounded;
+        Direction = CurrentGear < 0 ? -1 : 1;
+    }
+
+    void ReadInputs(out float gas, out float brake, out float steer, out float handbrake)
+    {
+        if (!CanControl) { gas = brake = steer = handbrake = 0; return; }
+        gas = MathX.Clamp01(GasInput);
+        brake = MathX.Clamp01(BrakeInput);
+        steer = Math.Clamp(SteerInput, -1f, 1f);
+        handbrake = MathX.Clamp01(HandbrakeInput);
+    }
+
+    void ApplySteering(float steer, float dt)
+    {
+        steerState = MathX.MoveTowards(steerState, steer, MathF.Max(SteeringSpeed, 0.01f) * dt);
+        float lockAngle = MathX.Lerp(MaxSteerAngle, HighSpeedSteerAngle, Speed / MathF.Max(HighSpeedSteerAngleAtSpeed, 1f));
+        // Steering against a slide keeps the full lock, so a drift can be caught at any speed.
+        var rb = Body!;
+        float yaw = Vector3.Dot(rb.AngularVelocity, MathX.Up(rb.Rotation));
+        if (steerState * yaw < 0 && MathF.Abs(yaw) > 0.3f)
+            lockAngle = MathX.Lerp(lockAngle, MaxSteerAngle, MathX.Clamp01((MathF.Abs(yaw) - 0.3f) / 0.5f));
+        float angle = steerState * lockAngle;
+        if (FrontLeftWheel != null) FrontLeftWheel.SteerAngle = angle;
+        if (FrontRightWheel != null) FrontRightWheel.SteerAngle = angle;
+    }
+
+    /// <summary>Any wheel on curves other than its recorded ones: the driver chose to slide.</summary>
+    bool DriftSetup
+    {
+        get
+        {
+            foreach (var w in wheels) if (w != null && !w.HasDefaultFriction) return true;
+            return false;
+        }
+    }
 }

@@ -61,7 +61,7 @@ public static partial class TheManager
         if (mox_camera != null)
         {
             mox_camera.Target = mox_controller;
-            mox_camera.FollowPoint = carObject.Transform.FindDeep("c") ?? carObject.Transform;
+            mox_camera.FollowTarget = carObject.Transform.FindDeep("c") ?? carObject.Transform;
         }
 
         var flares = carObject.GetComponentInChildren<LensFlaresArray>(true);
