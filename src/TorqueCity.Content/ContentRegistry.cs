@@ -15,5 +15,6 @@ public static class ContentRegistry
         // Development scenes.
         scenes.Register("Placeholder", PlaceholderScene.Build);
         scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
+        scenes.Register(DriveTestScene.Name, DriveTestScene.Build);
     }
 }
