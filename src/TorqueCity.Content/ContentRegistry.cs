@@ -17,5 +17,6 @@ public static class ContentRegistry
         scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
+        scenes.Register(DriveTestScene.Name, DriveTestScene.Build);
     }
 }

@@ -1,0 +1,174 @@
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+using static TorqueCity.Content.Gameplay.HudStyle;
+
+namespace TorqueCity.Content.Gameplay;
+
+/// <summary>
+/// The pause panel: a general page (this drive's distances, resume, garage, the controls table) and a
+/// settings page (music, view distance, HUD size, steering and gearbox, units).
+/// </summary>
+static class PausePanel
+{
+    static readonly Vector2 CardSize = new(980, 540);
+    const float SliderWidth = 300f;
+
+    public static void Build(UiRoot root, MenuController mc)
+    {
+        var panel = UiFactory.Panel(root, "PausePanel", depth: 30);
+        DrivingHud.FadeIn(panel.GameObject, 0.25f);
+        var dim = UiFactory.Sprite(panel, "Dim", Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.45f));
+        dim.Stretch = UiStretch.Both;
+        dim.RaycastTarget = true;
+
+        var card = CardSprite(panel, "PauseCard", new Vector2(0, -24), CardSize, PanelCard, radius: 26);
+        var title = LeftAligned(Text(card, "PauseTitle", "PAUSED", "暂停", new Vector2(40, -40), 36, Accent));
+        title.Anchor = UiAlign.TopLeft;
+        title.Effect = UiTextEffect.Shadow;
+
+        Tabs(card, mc);
+        General(card, mc);
+        Settings(card, mc);
+
+        mc.pausePanel = panel.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+
+    static void Tabs(UiSprite card, MenuController mc)
+    {
+        var tabs = UiFactory.Group(card, "Tabs", new Vector2(250, CardSize.Y / 2 - 40));
+        Tab(tabs, "GeneralTab", "GENERAL", "常规", new Vector2(-95, 0), mc.OpenPauseGeneral, out var general);
+        Tab(tabs, "SettingsTab", "SETTINGS", "设置", new Vector2(95, 0), mc.OpenPauseSettings, out var settings);
+        mc.pauseGeneralHighlight = general;
+        mc.pauseSettingsHighlight = settings;
+        settings.SetActive(false);
+    }
+
+    static void Tab(Transform tabs, string name, string english, string chinese, Vector2 at, Action open, out GameObject highlight)
+    {
+        var b = Button(tabs, name, english, chinese, at, new Vector2(170, 46), new Color(1, 1, 1, 0.06f), open, 20);
+        var line = UiFactory.Sprite(b, "Highlight", new Vector2(0, -27), new Vector2(130, 4), Accent, UiShape.RoundedRectangle, depth: 2);
+        line.CornerRadius = 2;
+        highlight = line.GameObject;
+    }
+
+    static void General(UiSprite card, MenuController mc)
+    {
+        var page = UiFactory.Group(card, "GeneralPage");
+        mc.pauseGeneralPage = page.GameObject;
+
+        var stats = CardSprite(page, "StatsCard", new Vector2(-290, 40), new Vector2(360, 250), new Color(1, 1, 1, 0.04f), radius: 18);
+        LeftAligned(Text(stats, "StatsTitle", "THIS DRIVE", "本次驾驶", new Vector2(-155, 95), 18, Muted));
+        var units = new List<UiLabel>();
+        mc.driveKMLabel = StatRow(stats, "Drive", "DRIVE", "驾驶", 40, units);
+        mc.driftKMLabel = StatRow(stats, "Drift", "DRIFT", "漂移", -20, units);
+        mc.jumpKMLabel = StatRow(stats, "Jump", "JUMP", "飞跃", -80, units);
+        mc.KMLabels = [.. units];
+
+        Button(page, "ResumeButton", "RESUME", "继续", new Vector2(-380, -170), new Vector2(172, 62), Green, mc.PlayGame, 24);
+        Button(page, "GarageButton", "GARAGE", "车库", new Vector2(-200, -170), new Vector2(172, 62), Blue, mc.BackToGarageButton, 24);
+
+        ControlsTable(page);
+    }
+
+    static UiLabel StatRow(UiSprite stats, string name, string english, string chinese, float y, List<UiLabel> units)
+    {
+        LeftAligned(Text(stats, name + "Caption", english, chinese, new Vector2(-155, y), 22, Color.White));
+        var value = Value(stats, name + "KMLabel", "0.00", new Vector2(95, y), 32);
+        value.Pivot = UiAlign.Right;
+        value.Alignment = UiTextAlign.Right;
+        var unit = LeftAligned(Value(stats, name + "UnitLabel", "KM", new Vector2(108, y - 4), 18, Muted));
+        unit.Effect = UiTextEffect.None;
+        units.Add(unit);
+        return value;
+    }
+
+    /// <summary>What each key and gamepad button does, in both languages; a long cell wraps and its row grows.</summary>
+    static void ControlsTable(Transform page)
+    {
+        var table = UiFactory.Group(page, "ControlsHelp", new Vector2(195, -22));
+        var back = CardSprite(table, "ControlsCard", Vector2.Zero, new Vector2(570, 456), new Color(1, 1, 1, 0.04f), radius: 18);
+        LeftAligned(Text(back, "ControlsTitle", "CONTROLS", "操作说明", new Vector2(-262, 206), 18, Muted));
+        float[] columns = [-262, -95, 115];
+        float[] widths = [160, 200, 150];
+        const float LineHeight = 16f;
+        float y = 186;
+        Row("Heading", ControlsHelp.Heading(true), ControlsHelp.Heading(false), Accent, Accent);
+        y -= 4;
+        var en = ControlsHelp.English;
+        var zh = ControlsHelp.Chinese;
+        for (int k = 0; k < en.Count && k < zh.Count; k++) Row("Row" + k, en[k], zh[k], Color.White, Muted);
+
+        void Row(string name, ControlsHelpLine english, ControlsHelpLine chinese, Color first, Color rest)
+        {
+            int lines = Math.Max(Cell(name + "Action", english.Action, chinese.Action, 0, first),
+                Math.Max(Cell(name + "Keys", english.Keys, chinese.Keys, 1, rest), Cell(name + "Pad", english.Gamepad, chinese.Gamepad, 2, rest)));
+            y -= lines * LineHeight + 3;
+        }
+
+        // Lays the cell out in both languages and answers the larger line count.
+        int Cell(string name, string english, string chinese, int column, Color color)
+        {
+            var l = UiFactory.Paragraph(back, name, english, new Vector2(columns[column], y), widths[column], 13, color, depth: 2);
+            l.Pivot = UiAlign.TopLeft;
+            l.Alignment = UiTextAlign.Left;
+            l.UpdateLayout();
+            int lines = l.LineCount;
+            l.Text = chinese;
+            l.UpdateLayout();
+            lines = Math.Max(lines, l.LineCount);
+            Localize(l, english, chinese);
+            return Math.Max(1, lines);
+        }
+    }
+
+    static void Settings(UiSprite card, MenuController mc)
+    {
+        var page = UiFactory.Group(card, "SettingsPage");
+        mc.pauseSettingsPage = page.GameObject;
+
+        mc.audioVolumeSlider = Slider(page, "AudioVolumeSlider", "MUSIC VOLUME", "音乐音量", 150, mc.SetAudioVolume);
+        mc.cameraViewDistanceSlider = Slider(page, "CameraViewDistanceSlider", "VIEW DISTANCE", "视角距离", 85, mc.SetCameraViewDistance);
+        mc.guiSizeSlider = Slider(page, "GuiSizeSlider", "HUD SIZE", "界面大小", 20, mc.SetGuiSizeValue);
+        // Steering sensitivities: the driving controls wire these.
+        Slider(page, "ArrowSensitivitySlider", "ARROWS SENSITIVITY", "按键灵敏度", -45, null);
+        Slider(page, "SteeringWheelSensitivitySlider", "WHEEL SENSITIVITY", "方向盘灵敏度", -110, null);
+        Slider(page, "TiltSensitivitySlider", "TILT SENSITIVITY", "重力感应灵敏度", -175, null);
+
+        var right = UiFactory.Group(page, "SettingsButtons", new Vector2(250, 0));
+        Heading(right, "UnitsTitle", "UNITS", "单位", 165);
+        mc.kmButton = Choice(right, "KMButton", "KM", "公里", new Vector2(-90, 125), 170, mc.UseKM, mc.controllerDefaultColor);
+        mc.mileButton = Choice(right, "MileButton", "MILE", "英里", new Vector2(90, 125), 170, mc.UseMile, mc.controllerDefaultColor);
+
+        // Steering scheme and gearbox: the driving controls wire these.
+        Heading(right, "SteeringTitle", "STEERING", "转向方式", 60);
+        var schemes = UiFactory.Group(right, "SchemeButtons", new Vector2(0, 20));
+        Choice(schemes, "ArrowsActivateButton", "ARROWS", "按键", new Vector2(-120, 0), 112, null, mc.controllerDefaultColor);
+        Choice(schemes, "SteeringActivateButton", "WHEEL", "方向盘", new Vector2(0, 0), 112, null, mc.controllerDefaultColor);
+        Choice(schemes, "TiltActivateButton", "TILT", "重力", new Vector2(120, 0), 112, null, mc.controllerDefaultColor);
+
+        Heading(right, "GearboxTitle", "GEARBOX", "变速箱", -45);
+        var shifting = UiFactory.Group(right, "ShiftingButtons", new Vector2(0, -85));
+        Choice(shifting, "EnableAutomaticShiftingButton", "AUTO", "自动", new Vector2(-90, 0), 170, null, mc.controllerDefaultColor);
+        Choice(shifting, "EnableManualShiftingButton", "MANUAL", "手动", new Vector2(90, 0), 170, null, mc.controllerDefaultColor);
+
+        page.GameObject.SetActive(false);
+    }
+
+    static UiSlider Slider(Transform page, string name, string english, string chinese, float y, Action? changed)
+    {
+        var row = UiFactory.Group(page, name + "Row", new Vector2(-250, y));
+        LeftAligned(Text(row, name + "Caption", english, chinese, new Vector2(-SliderWidth / 2, 18), 16, Muted));
+        var s = UiFactory.Slider(row, name, new Vector2(0, -8), SliderWidth, Track, Accent, 0.5f, depth: 1);
+        if (changed != null) s.OnChange.AddListener(_ => changed());
+        return s;
+    }
+
+    static void Heading(Transform parent, string name, string english, string chinese, float y) =>
+        LeftAligned(Text(parent, name, english, chinese, new Vector2(-180, y), 16, Muted));
+
+    static UiButton Choice(Transform parent, string name, string english, string chinese, Vector2 at, float width, Action? onClick, Color color) =>
+        Button(parent, name, english, chinese, at, new Vector2(width, 46), color, onClick, 18);
+}

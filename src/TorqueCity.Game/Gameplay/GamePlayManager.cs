@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+
+namespace TorqueCity.Game;
+
+/// <summary>
+/// The driving scene's world controller: builds the player's car, places the challenge starters and
+/// one cash set, applies the graphics level, traffic, and the day or night look. It starts before
+/// <see cref="MenuController"/>, which drives with the car built here.
+/// </summary>
+[ExecutionOrder(-100)]
+public sealed partial class GamePlayManager : Behaviour
+{
+    /// <summary>How many starter slots each challenge type has in a driving scene.</summary>
+    public static readonly (string eventType, int count)[] StarterSlots =
+    [
+        ("TimeTrial", 7), ("Parkour", 5), ("SpeedCamera", 10), ("DriftExtreme", 4),
+    ];
+
+    /// <summary>How many cash pick-up sets a driving scene has to choose from.</summary>
+    public const int CashSetCount = 5;
+
+    public Camera? camera;
+    public VehicleController? mox_controller;
+    public VehicleCamera? mox_Camera;
+    public MenuController? menuController;
+    public Transform? carStartPositionMain;
+    public int i;
+    public GameObject? cashParents;
+    public bool nightTime;
+    public GameObject? detailAreasParent;
+    public GameObject? cashParent;
+    public Light? directionalLight;
+    public UiRoot? uiroot;
+    public GameObject? trafficSpawnerObject;
+    public ISky? sky;
+    public ISkyClock? skyClock;
+    public ILensFlare? directinalLightLensFlare;
+    public Texture? mainBuildingAtlasNight;
+    public Texture? mainBuildingAtlasDay;
+    public Material? mainBuildingMaterial;
+    public GameObject[] nightObjects = [];
+    public GameObject[] detailAreas = [];
+    public GameObject? cityParent;
+    public GameObject? offroadParent;
+    public GameObject? airportParent;
+    public GameObject? portParent;
+    public GameObject? cityAirportConnection;
+    public GameObject? cityOffroadConnection;
+    public GameObject? airportOffroadConnection;
+    public GameObject? portCityConnection;
+    public GameObject? cityDetailsParent;
+    public GameObject? trafficManager;
+    public GameObject? eventsParent;
+    public GameObject? allGatesLockedParent;
+
+    /// <summary>Resource folder of the scene's cash sets; a set is this folder plus 0 to 4.</summary>
+    public string cashParentsFolder = "CashParents/";
+
+    public override void Start() => SetUpWorld();
+
+    /// <summary>Everything the drive controller needs before it starts: the car, the world's state, the references.</summary>
+    public void SetUpWorld()
+    {
+        nightObjects = GameObject.FindGameObjectsWithTag("no").ToArray();
+        foreach (var area in detailAreas)
+            if (area != null && area.Transform.ChildCount > 0) area.Transform.GetChild(0).GameObject.SetActive(false);
+
+        TheManager.currentScene = "Gameplay";
+        TheManager.menu = false;
+        TheManager.driftExtremeMode = false;
+        TheManager.driftMode = false;
+        Time.TimeScale = 1f;
+
+        if (carStartPositionMain != null) TheManager.CreateCarForGamePlay(carStartPositionMain);
+        mox_controller = TheManager.mox_controller;
+        mox_Camera = TheManager.mox_camera;
+        TheManager.EnableCarSounds(true);
+        TheManager.currentEventParent = eventsParent;
+
+        PlaceChallengeStarters();
+        TheManager.RefillNOSTank();
+        PlaceCashSet();
+
+        var rigCamera = mox_Camera == null ? null : mox_Camera.Camera ?? mox_Camera.GetComponentInChildren<Camera>(true);
+        // The scene's own camera only shows the world until the car's camera exists.
+        if (rigCamera != null && camera != null && camera != rigCamera) camera.Enabled = false;
+        TheManager.mainGamePlayCam = rigCamera ?? camera;
+
+        ApplyGraphicsLevel(TheManager.currentGraphicsLevel());
+
+        TheManager.menuController = menuController;
+        if (menuController != null) menuController.gpm = this;
+        TheManager.cameraPosition = TheManager.mainGamePlayCam?.Transform;
+
+        SetUpTraffic();
+    }
+
+    /// <summary>Each slot's starter is the variant of the level the slot has reached; a slot past its last variant stays empty.</summary>
+    void PlaceChallengeStarters()
+    {
+        foreach (var (eventType, count) in StarterSlots)
+        {
+            for (int k = 0; k < count; k++)
+            {
+                string eventNo = k.ToString(CultureInfo.InvariantCulture);
+                int level = PlayerPrefs.GetInt(SavedData.ChallengeLevelKey(eventType, eventNo));
+                var starter = Resources.Load<Prefab>(StarterPath(level, eventType, eventNo));
+                if (starter != null) GameObject.Instantiate(starter, eventsParent?.Transform);
+            }
+        }
+    }
+
+    public static string StarterPath(int level, string eventType, string eventNo) =>
+        "Events/EventStarters/" + level.ToString(CultureInfo.InvariantCulture) + "/" + eventType + "/" + eventNo;
+
+    void PlaceCashSet()
+    {
+        int n = Rng.Range(0, CashSetCount);
+        var set = Resources.Load<Prefab>(cashParentsFolder + n.ToString(CultureInfo.InvariantCulture));
+        cashParent = set == null ? null : GameObject.Instantiate(set, Vector3.Zero, Quaternion.Identity);
+    }
+
+    /// <summary>Low: short view, no shadows, no blob shadow. Medium: soft shadows. High: longest view and the blob shadow.</summary>
+    public void ApplyGraphicsLevel(int level)
+    {
+        level = Math.Clamp(level, 0, 2);
+        float far = level switch { 0 => 250f, 1 => 350f, _ => 400f };
+        if (TheManager.mainGamePlayCam != null) TheManager.mainGamePlayCam.FarClipPlane = far;
+        if (directionalLight != null) directionalLight.Shadows = level == 0 ? LightShadows.None : LightShadows.Soft;
+        TheManager.carKeeper?.shadowProjector?.SetActive(level == 2);
+        if (menuController != null) menuController.defaultCameraFar = far;
+    }
+
+    void SetUpTraffic()
+    {
+        if (TheManager.trafficMode)
+        {
+            var spawner = Resources.Load<Prefab>("Misc/TrafficSpawner");
+            var car = TheManager.carObject;
+            if (spawner == null || car == null) return;
+            trafficSpawnerObject = GameObject.Instantiate(spawner, car.Transform);
+            trafficSpawnerObject.Transform.LocalPosition = Vector3.Zero;
+            trafficSpawnerObject.Transform.LocalRotation = Quaternion.Identity;
+        }
+        else if (trafficManager != null)
+        {
+            Destroy(trafficManager);
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game;
+
+public partial class MenuController
+{
+    /// <summary>Adds the straight line since the last sample to the drive's distance.</summary>
+    [NamedOperation]
+    public void UpdateDriveKM()
+    {
+        currentCarPosition = CarPosition;
+        driveKM += Vector3.Distance(lastCarPosition, currentCarPosition) / 1000f;
+        lastCarPosition = currentCarPosition;
+    }
+
+    /// <summary>
+    /// Writes the totals as started values plus this drive's distances, so saving again without driving
+    /// writes the same totals.
+    /// </summary>
+    [NamedOperation]
+    public void SaveCurrentValues()
+    {
+        PlayerPrefs.SetFloat(SavedData.ProfileKey(SavedKeys.DriveKM), startedDriveKM + driveKM);
+        string car = TheManager.currentCarID;
+        PlayerPrefs.SetFloat(CarKeys.Key(car, CarKeys.TotalDrive), startedCarDriveKM + driveKM);
+        PlayerPrefs.SetFloat(CarKeys.Key(car, CarKeys.TotalDrift), startedDriftKM + driftKM);
+        PlayerPrefs.SetFloat(CarKeys.Key(car, CarKeys.TotalJump), startedJumpKM + jumpKM);
+    }
+
+    [NamedOperation]
+    public void SaveGame()
+    {
+        string cash = SavedData.ProfileKey(SavedKeys.Cash);
+        PlayerPrefs.SetInt(cash, PlayerPrefs.GetInt(cash) + totalCollectedCash);
+        string drift = CarKeys.CarTotalDriftKey(TheManager.currentCarID);
+        PlayerPrefs.SetFloat(drift, PlayerPrefs.GetFloat(drift) + driftKM);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+
+namespace TorqueCity.Game;
+
+public partial class MenuController
+{
+    /// <summary>Labels that name the distance unit ("KM" / "MI") and the speed unit ("KPH" / "MPH").</summary>
+    public UiLabel[] KMLabels = [];
+    public UiLabel[] KMHLabels = [];
+    public UiButton? kmButton;
+    public UiButton? mileButton;
+    public UiSlider? audioVolumeSlider;
+    public UiSlider? cameraViewDistanceSlider;
+    public UiSlider? guiSizeSlider;
+    /// <summary>The HUD groups the HUD size scales.</summary>
+    public Transform[] guiScalePivots = [];
+    public Color controllerActivatedColor = new(0.98f, 0.55f, 0.12f);
+    public Color controllerDefaultColor = new(0.22f, 0.26f, 0.34f);
+
+    public const float KilometresToMiles = 0.621371f;
+
+    [NamedOperation]
+    public void UseKM() => SetUnits("KPH", "KM", 1f, kmButton, mileButton, "KM");
+
+    [NamedOperation]
+    public void UseMile() => SetUnits("MPH", "MI", KilometresToMiles, mileButton, kmButton, "Mile");
+
+    void SetUnits(string speedUnit, string distanceUnit, float factor, UiButton? active, UiButton? inactive, string saved)
+    {
+        TheManager.currentSpeedUnit = speedUnit;
+        TheManager.currentDistanceUnit = distanceUnit;
+        TheManager.mileMultiplier = mileMultiplier = factor;
+        if (active != null) active.DefaultColor = controllerActivatedColor;
+        if (inactive != null) inactive.DefaultColor = controllerDefaultColor;
+        PlayerPrefs.SetString(SavedData.ProfileKey(SavedKeys.DistanceUnit), saved);
+        foreach (var l in KMLabels) if (l != null) l.Text = distanceUnit;
+        foreach (var l in KMHLabels) if (l != null) l.Text = speedUnit;
+        UpdatePauseStatistics();
+    }
+
+    [NamedOperation]
+    public void SetAudioVolume()
+    {
+        if (audioVolumeSlider == null) return;
+        float v = audioVolumeSlider.Value;
+        if (musicAudioSource != null) musicAudioSource.Volume = v;
+        PlayerPrefs.SetFloat(SavedData.ProfileKey(SavedKeys.AudioVolume), v);
+    }
+
+    /// <summary>Saves the chase distance; the view follows at the next resume.</summary>
+    [NamedOperation]
+    public void SetCameraViewDistance()
+    {
+        if (cameraViewDistanceSlider == null) return;
+        PlayerPrefs.SetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier), cameraViewDistanceSlider.Value * 0.5f + 0.87f);
+    }
+
+    [NamedOperation]
+    public void SetGuiSizeValue()
+    {
+        if (guiSizeSlider == null) return;
+        PlayerPrefs.SetFloat(SavedData.ProfileKey(SavedKeys.GuiSizeMultiplier), guiSizeSlider.Value - 0.6f);
+        SetGuiSizes();
+    }
+
+    [NamedOperation]
+    public void SetGuiSizes()
+    {
+        float g = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.GuiSizeMultiplier));
+        float s = (g * 0.2f + 1f) * 0.95f;
+        foreach (var pivot in guiScalePivots) if (pivot != null) pivot.LocalScale = new Vector3(s, s, s);
+    }
+
+    /// <summary>The chase camera's distance and height from the car's stock view and the saved multiplier.</summary>
+    public void ApplyCarViewDistance()
+    {
+        var rig = TheManager.mox_camera;
+        if (rig == null) return;
+        float m = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier));
+        rig.TpsDistance = TheManager.stockCarViewDistance() * ((m - 0.87f) * 1.5f + 1f);
+        rig.TpsHeight = stockTpsHeight * ((m - 0.9f) * 0.3f + 1f);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+
+namespace TorqueCity.Content.Tests.Gameplay;
+
+public class DriveTestSceneTests
+{
+    [Fact]
+    public void The_drive_test_scene_boots_drives_and_saves_the_drive_through_the_real_pause_button()
+    {
+        using var game = new DriveGame(saved: s =>
+        {
+            s.SetFloat("DriveKM", 2.5f);
+            s.SetFloat("010TotalDrive", 1f);
+            s.SetInt("Cash", 12345);
+            s.SetInt("Diamond", 7);
+        }).Boot();
+
+        // Opened directly, the scene wrote a fresh player's settings and built the car at its start point.
+        Assert.Equal(1, game.Store.GetInt("GameStatus"));
+        Assert.Equal(new Vector3(0, 0.6f, 0), game.Car.Transform.Position);
+        Assert.Equal("Gameplay", TheManager.currentScene);
+        Assert.Same(game.Mc, TheManager.carCollision!.menuController);
+        Assert.Equal("KM", DriveGame.Find<UiLabel>("DriveUnitLabel").Text);
+
+        game.StepSeconds(1.5f);
+        Assert.False(DriveGame.Find<UiPanel>("FaderPanel").GameObject.ActiveSelf);
+        for (int f = 0; f < 300; f++)
+        {
+            game.MoveCarBy(new Vector3(0, 0, 100f / 300f));
+            game.Step();
+        }
+        game.StepSeconds(1.05f);
+
+        DriveGame.Click("PauseButton");
+        Assert.Equal(2.6f, game.Store.GetFloat("DriveKM"), 4);
+        Assert.Equal(1.1f, game.Store.GetFloat("010TotalDrive"), 4);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(game.Mc.paused);
+        Assert.False(game.Mc.hudParent!.ActiveSelf);
+        Assert.True(game.Mc.pausePanel!.ActiveSelf);
+        Assert.Equal("12,345", DriveGame.Find<UiLabel>("CashLabel").Text);
+        Assert.Equal("7", DriveGame.Find<UiLabel>("DiamondLabel").Text);
+        Assert.Equal("0.10", DriveGame.Find<UiLabel>("DriveKMLabel").Text);
+        Assert.False(TheManager.mox_controller!.Enabled);
+        Assert.False(game.Car.GetComponentInChildren<AudioSource>()!.Enabled);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void Without_a_car_template_the_scene_still_starts_pauses_and_resumes_quietly()
+    {
+        using var game = new DriveGame(withCar: false).Boot();
+        game.StepSeconds(1.2f);
+        DriveGame.Click("PauseButton");
+        game.Step(3);
+        DriveGame.Click("SettingsTab");
+        DriveGame.Click("MileButton");
+        DriveGame.Click("ResumeButton");
+        game.StepSeconds(1.2f);
+        Assert.Null(TheManager.carObject);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0f, game.Store.GetFloat("DriveKM"));
+        Assert.Equal("Mile", game.Store.GetString("DistanceUnit"));
+        Assert.Empty(game.Problems);
+    }
+}
