@@ -73,8 +73,10 @@ sealed class DriveGame : IDisposable
 /// <summary>The readings of the vehicle controller are the vehicle layer's to write; tests set them directly.</summary>
 static class VehicleReadings
 {
+    /// <summary>Pins the readings: the controller is switched off so its own step does not overwrite them.</summary>
     public static void Set(VehicleController c, float? speed = null, int? gear = null, int? direction = null, float? rpm = null)
     {
+        c.Enabled = false;
         if (speed is { } s) Write(c, nameof(VehicleController.Speed), s);
         if (gear is { } g) Write(c, nameof(VehicleController.CurrentGear), g);
         if (direction is { } d) Write(c, nameof(VehicleController.Direction), d);
