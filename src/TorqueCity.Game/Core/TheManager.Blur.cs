@@ -9,7 +9,7 @@ public static partial class TheManager
     /// Fades a blur in from 0 to <paramref name="blurSize"/> over <paramref name="time"/> seconds of real
     /// time, so it also runs while the game is paused. Start it as a timed sequence on a behaviour.
     /// </summary>
-    public static IEnumerator IncreaseBlur(float blurSize, float time, IBlurTarget? blurEffect)
+    public static IEnumerator IncreaseBlur(float blurSize, float time, BlurEffect? blurEffect)
     {
         if (blurEffect == null) yield break;
         blurEffect.BlurSize = 0f;

@@ -14,7 +14,7 @@ public sealed partial class GamePlayManager
     /// <summary>The sky takes the game's clock, then the look that fits it is applied once.</summary>
     public void StartSky()
     {
-        if (skyClock != null) skyClock.Hour = TheManager.theGameHour;
+        if (sky != null) sky.Hour = TheManager.theGameHour;
         if (IsNight) NightLook();
         else DayLook();
     }

@@ -35,9 +35,8 @@ public sealed partial class GamePlayManager : Behaviour
     public Light? directionalLight;
     public UiRoot? uiroot;
     public GameObject? trafficSpawnerObject;
-    public ISky? sky;
-    public ISkyClock? skyClock;
-    public ILensFlare? directinalLightLensFlare;
+    public Sky? sky;
+    public LensFlare? directinalLightLensFlare;
     public Texture? mainBuildingAtlasNight;
     public Texture? mainBuildingAtlasDay;
     public Material? mainBuildingMaterial;

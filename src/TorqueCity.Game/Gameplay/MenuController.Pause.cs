@@ -25,7 +25,7 @@ public partial class MenuController
     [NamedOperation]
     public void PauseGame()
     {
-        if (gpm?.skyClock != null) TheManager.theGameHour = gpm.skyClock.Hour;
+        if (gpm?.sky != null) TheManager.theGameHour = gpm.sky.Hour;
         if (moxController != null) moxController.Enabled = false;
 
         Show(topBar, true);

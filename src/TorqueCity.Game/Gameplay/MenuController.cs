@@ -31,7 +31,7 @@ public partial class MenuController : Behaviour
     public float defaultCameraFar;
     public float defaultRange;
     public float stockTpsHeight;
-    public IBlurTarget? constantBlurEffect;
+    public BlurEffect? constantBlurEffect;
     public RenderTexture? gameplayRenderTexture;
     public Coroutine? freezeFrameCo;
     public AudioSource? musicAudioSource;
@@ -144,7 +144,7 @@ public partial class MenuController : Behaviour
         UseTPSCamera();
         ApplyCarViewDistance();
 
-        constantBlurEffect = TheManager.mainGamePlayCam?.GetComponent<IBlurTarget>();
+        constantBlurEffect = TheManager.mainGamePlayCam?.GetComponent<BlurEffect>();
         ResetCarInputs();
 
         StartCoroutine(StartMusic());

@@ -170,7 +170,7 @@ static class TestCar
         var rig = root.AddComponent<VehicleCamera>();
         var cam = new GameObject("Camera", root.Transform);
         rig.Camera = cam.AddComponent<Camera>();
-        cam.AddComponent<BlurControl>();
+        cam.AddComponent<BlurEffect>().Enabled = false;
         return root;
     }
 }

@@ -72,13 +72,13 @@ public class PauseTests
         using var game = new DriveGame(saved: Returning).Boot();
         game.StepSeconds(0.5f);
         var cam = TheManager.mainGamePlayCam!;
-        var blur = cam.GetComponent<BlurControl>()!;
+        var blur = cam.GetComponent<BlurEffect>()!;
         var framePanel = game.Mc.renderTexturePanel!;
         Assert.False(framePanel.ActiveSelf);
         Assert.Null(cam.TargetTexture);
 
         DriveGame.Click("PauseButton");
-        Assert.Equal((5f, true), (blur.blurSize, blur.enabled));
+        Assert.Equal((5f, true), (blur.BlurSize, blur.Enabled));
         Assert.True(cam.Enabled);
         game.Step();
         Assert.NotNull(cam.TargetTexture);
@@ -93,7 +93,7 @@ public class PauseTests
         Assert.True(cam.Enabled);
         Assert.Null(cam.TargetTexture);
         Assert.False(framePanel.ActiveSelf);
-        Assert.False(blur.enabled);
+        Assert.False(blur.Enabled);
         Assert.True(game.Mc.hudParent!.ActiveSelf);
         Assert.False(game.Mc.pausePanel!.ActiveSelf);
         Assert.False(game.Mc.topBar!.ActiveSelf);

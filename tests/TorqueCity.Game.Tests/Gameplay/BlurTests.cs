@@ -14,19 +14,21 @@ public class BlurTests
     {
         using var game = new GameHarness();
         var host = new GameObject("host").AddComponent<Host>();
-        var blur = new BlurControl { blurSize = 9f };
+        var blur = new GameObject("camera").AddComponent<BlurEffect>();
+        blur.BlurSize = 9f;
+        blur.Enabled = false;
         game.Step();
         Time.TimeScale = 0f;
 
         host.StartCoroutine(TheManager.IncreaseBlur(size, seconds, blur));
-        Assert.Equal((0f, true), (blur.blurSize, blur.enabled));
+        Assert.Equal((0f, true), (blur.BlurSize, blur.Enabled));
         if (seconds > 0)
         {
             game.StepSeconds(seconds / 2);
-            Assert.InRange(blur.blurSize, size * 0.35f, size * 0.65f);
+            Assert.InRange(blur.BlurSize, size * 0.35f, size * 0.65f);
         }
         game.StepSeconds(seconds / 2 + 2 * GameHarness.FrameTime);
-        Assert.Equal(size, blur.blurSize);
+        Assert.Equal(size, blur.BlurSize);
         Assert.Equal(0, game.Runtime.RunningSequences);
     }
 }

@@ -72,15 +72,14 @@ static class DrivingWorld
     public static GamePlayManager Gpm => GameObject.FindObjectOfType<GamePlayManager>()!;
 }
 
-/// <summary>A sky whose night the test decides.</summary>
-sealed class TestSky : ISky, ISkyClock
+/// <summary>A sky whose night the test decides by its hour.</summary>
+static class TestSky
 {
-    public bool IsNight { get; set; }
-    public float Hour { get; set; }
-}
+    public static Sky Make(bool night = false) => SetNight(new GameObject("Sky").AddComponent<Sky>(), night);
 
-sealed class TestFlare : ILensFlare
-{
-    public Color Color { get; set; }
-    public float Brightness { get; set; }
+    public static Sky SetNight(Sky sky, bool night)
+    {
+        sky.Hour = night ? 22f : 12f;
+        return sky;
+    }
 }

@@ -8,8 +8,8 @@ public class WorldStartTests
     [Fact]
     public void The_world_controller_starts_first_and_the_drive_starts_with_its_car_and_references()
     {
-        var sky = new TestSky();
-        using var game = DrivingWorld.Open(wire: (gpm, _) => { gpm.sky = sky; gpm.skyClock = sky; }, beforeOpen: g =>
+        var sky = TestSky.Make();
+        using var game = DrivingWorld.Open(wire: (gpm, _) => { gpm.sky = sky; }, beforeOpen: g =>
         {
             TheManager.menu = true;
             TheManager.driftMode = TheManager.driftExtremeMode = TheManager.burnedTires = true;
@@ -131,8 +131,8 @@ public class WorldStartTests
     [Fact]
     public void The_main_building_and_night_objects_follow_the_sky_and_the_detail_areas_start_hidden()
     {
-        var sky = new TestSky { IsNight = true };
-        var flare = new TestFlare();
+        var sky = TestSky.Make(night: true);
+        var flare = new GameObject("SunFlare").AddComponent<LensFlare>();
         Texture day = new("day", 1, 1), night = new("night", 1, 1);
         int loads = 0;
         var building = new Material("MainBuilding");
@@ -161,14 +161,14 @@ public class WorldStartTests
         Assert.True(gpm.nightTime);
         Assert.Equal(new Color(1f, 0.8f, 0.6f), flare.Color);
 
-        sky.IsNight = false;
+        TestSky.SetNight(sky, false);
         game.Step();
         Assert.Equal((day, GamePlayManager.DayShader, false, 0.5f), (building.MainTexture, building.Shader, lamp.ActiveSelf, flare.Brightness));
         Assert.False(gpm.nightTime);
 
-        sky.IsNight = true;
+        TestSky.SetNight(sky, true);
         game.Step();
-        sky.IsNight = false;
+        TestSky.SetNight(sky, false);
         game.Step();
         Assert.Same(day, building.MainTexture);
         Assert.Equal(2, loads);
