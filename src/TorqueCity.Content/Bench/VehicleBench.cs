@@ -20,7 +20,7 @@ public static class VehicleBench
             Acceleration(output);
             Braking(output);
             Drift(output);
-            Ramp(output);
+            for (int i = 0; i < TestTrackScene.Ramps.Length; i++) Ramp(output, i);
             Wall(output);
             Rest(output);
             Cost(output);
@@ -112,15 +112,15 @@ public static class VehicleBench
             else streak = 0;
         }
         car.RefreshWheelFriction(false);
-        Line(o, "handbrake turn at 60 km/h: drifting after", flagAt, "s");
+        Line(o, "handbrake turn at 60 km/h, drifting after", flagAt, "s");
         Line(o, "drift held with counter-steer", best, "s");
     }
 
-    static void Ramp(TextWriter o)
+    static void Ramp(TextWriter o, int index)
     {
         using var s = new BenchSession();
         var car = s.Car;
-        var (angle, z) = TestTrackScene.Ramps[2];
+        var (angle, z) = TestTrackScene.Ramps[index];
         s.Place(new Vector3(TestTrackScene.RampLaneX, 0, z - 160f), 0, 60f);
         float entry = -1;
         float front = DevCar.Layout.FrontAxle;
@@ -151,9 +151,9 @@ public static class VehicleBench
         }
         Line(o, $"ramp {angle:0} deg entry speed", entry, "km/h");
         Line(o, $"ramp {angle:0} deg flight", touch >= 0 && takeoff >= 0 ? touch - takeoff : -1, "s");
-        Line(o, "landing: first wheel to all four", allFour >= 0 ? allFour - touch : -1, "s");
-        Line(o, "landing: wheel-off steps after all four touched", rebounds, "steps");
-        Line(o, "landing: lowest body uprightness", minUp, "cos");
+        Line(o, $"ramp {angle:0} deg landing, first wheel to all four", allFour >= 0 ? allFour - touch : -1, "s");
+        Line(o, $"ramp {angle:0} deg landing, wheel-off steps after all four touched", rebounds, "steps");
+        Line(o, $"ramp {angle:0} deg landing, lowest body uprightness", minUp, "cos");
     }
 
     static void Wall(TextWriter o)
@@ -170,9 +170,9 @@ public static class VehicleBench
             furthest = MathF.Max(furthest, car.Transform.Position.Z + DevCar.Layout.BodySize.Z / 2);
         }
         Line(o, "wall impact speed", impact, "km/h");
-        Line(o, "wall: furthest nose position past the wall face", furthest - TestTrackScene.WallZ, "m");
+        Line(o, "wall, furthest nose position past the wall face", furthest - TestTrackScene.WallZ, "m");
         Line(o, "wall tunnelled", car.Transform.Position.Z > TestTrackScene.WallZ ? 1 : 0, "flag");
-        Line(o, "wall: body damage", car.Damage, "share");
+        Line(o, "wall, body damage", car.Damage, "share");
     }
 
     static void Rest(TextWriter o)

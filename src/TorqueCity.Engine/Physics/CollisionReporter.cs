@@ -54,10 +54,12 @@ internal sealed class CollisionReporter(PhysicsWorld world)
     /// <summary>A contact that ends before the next check still counts if it pushed.</summary>
     public void OnEndCollide(Arbiter arbiter)
     {
+        var key = arbiter.Handle.Data.Key;
         for (int i = 0; i < pending.Count; i++)
         {
             var p = pending[i];
-            if (p.Arbiter != arbiter) continue;
+            // Arbiters are pooled: match the pair as well as the object.
+            if (p.Arbiter != arbiter || p.Key1 != key.Key1 || p.Key2 != key.Key2) continue;
             pending.RemoveAt(i);
             if (Pushed(arbiter, out var point, out var normal, out float impulse)) Report(p, point, normal, impulse);
             else if (SweptStop(p, arbiter, out impulse)) Report(p, p.Point, p.Normal, impulse);

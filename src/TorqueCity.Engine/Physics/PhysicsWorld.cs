@@ -36,8 +36,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IPostFixedStepSyste
     /// <summary>The physics of the running game.</summary>
     public static PhysicsWorld? Current => GameRuntime.Current is { } rt ? Of(rt) : null;
 
-    public static PhysicsWorld Of(GameRuntime runtime) =>
-        runtime.GetSystem<PhysicsWorld>() ?? runtime.GetOrAddSystem(() => new PhysicsWorld(runtime));
+    public static PhysicsWorld Of(GameRuntime runtime) => runtime.GetSystem<PhysicsWorld>() ?? Create(runtime);
+
+    // Kept apart so the look-up above allocates no closure.
+    static PhysicsWorld Create(GameRuntime runtime) => runtime.GetOrAddSystem(() => new PhysicsWorld(runtime));
 
     internal static PhysicsWorld? For(GameObject go) =>
         go.runtime == null || go.isTemplate ? null : Of(go.runtime);
