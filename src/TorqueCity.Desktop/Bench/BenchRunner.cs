@@ -1,15 +1,21 @@
+using TorqueCity.Content;
+
 namespace TorqueCity.Desktop.Bench;
 
 /// <summary>Runs a named benchmark and prints one "name: value unit" line per figure.</summary>
 public static class BenchRunner
 {
+    const string Names = "render, vehicle, audio";
+
     public static int Run(HostOptions options)
     {
         switch (options.Bench)
         {
             case "render": return RenderBench.Run(options);
+            case "vehicle": VehicleBench.Run(Console.Out); return 0;
+            case "audio": foreach (var line in AudioBench.Run()) Console.WriteLine(line); return 0;
             default:
-                Console.Error.WriteLine($"Torque City: unknown benchmark '{options.Bench}'. Benchmarks: render");
+                Console.Error.WriteLine($"Torque City: unknown benchmark '{options.Bench}'. Benchmarks: {Names}");
                 return 64;
         }
     }
