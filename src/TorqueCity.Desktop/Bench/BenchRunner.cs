@@ -5,13 +5,14 @@ namespace TorqueCity.Desktop.Bench;
 /// <summary>Runs a named benchmark and prints one "name: value unit" line per figure.</summary>
 public static class BenchRunner
 {
-    const string Names = "render, vehicle, audio";
+    const string Names = "render, vehicle, freeroam, audio";
 
     public static int Run(HostOptions options)
     {
         switch (options.Bench)
         {
             case "render": return RenderBench.Run(options);
+            case "freeroam": return FreeroamWindowBench.Run();
             case "vehicle": VehicleBench.Run(Console.Out); return 0;
             case "audio": foreach (var line in AudioBench.Run()) Console.WriteLine(line); return 0;
             default:
