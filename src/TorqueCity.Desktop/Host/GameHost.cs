@@ -1,5 +1,7 @@
 using Raylib_cs;
 using TorqueCity.Content;
+using TorqueCity.Content.Scenes;
+using TorqueCity.Game;
 using TorqueCity.Desktop.Rendering;
 using TorqueCity.Engine;
 
@@ -56,6 +58,9 @@ public sealed class GameHost : IDisposable
         var scenes = new SceneCatalog();
         var resources = new ResourceCatalog();
         ContentRegistry.RegisterAll(scenes, resources);
+        if (options.Language != null) StartScene.AuthoredLanguage = options.Language == "zh" ? Language.Chinese : Language.English;
+        // A development scene opened directly has no language manager; start from the authored language.
+        LanguageManager.mLanguage = (int)StartScene.AuthoredLanguage;
         string first = options.Scene ?? (scenes.Count > 0 ? scenes.NameAt(0) : "");
         if (scenes.IndexOf(first) < 0)
         {
