@@ -14,19 +14,12 @@ public partial class MenuController
     /// <summary>Where the rig sits in front of a hood, inside or cinematic anchor.</summary>
     public static readonly Vector3 AnchorOffset = new(0, 0, 3);
 
-    /// <summary>The rig's field-of-view range at scene start.</summary>
-    public static float defMinFOV, defMaxFOV;
-
     /// <summary>Position in the camera button's cycle: 0 third person, 1 hood.</summary>
     public int currentCameraModeNumber;
     public bool usingCinematicCamera;
     public int previousCinematicRandom;
-    /// <summary>The car's own third-person height, read at scene start.</summary>
-    public float stockTpsHeight;
     public GameObject? finishedEventCinematicFade;
-    public UiSlider? cameraViewDistanceSlider;
     public AudioSource? clickAudioSource;
-    public AudioClip? generalClick;
 
     /// <summary>The anchor or viewpoint the rig was put on, if any.</summary>
     Transform? rigAnchor;
@@ -140,13 +133,6 @@ public partial class MenuController
     {
         yield return new WaitForSecondsRealtime(time);
         if (TheManager.mainGamePlayCam is { } cam && cam.IsAlive) cam.Enabled = false;
-    }
-
-    /// <summary>The view-distance slider: saved now, applied at the next resume or scene start.</summary>
-    public void SetCameraViewDistance()
-    {
-        if (cameraViewDistanceSlider == null) return;
-        PlayerPrefs.SetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier), cameraViewDistanceSlider.Value * 0.5f + 0.87f);
     }
 
     /// <summary>

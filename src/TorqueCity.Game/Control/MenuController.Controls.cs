@@ -20,8 +20,6 @@ public partial class MenuController
     public UiButton? arrowsActivateButton;
     public UiButton? steeringactivateButton;
     public UiButton? tiltActivateButton;
-    public Color controllerActivatedColor = new(0.98f, 0.55f, 0.12f);
-    public Color controllerDefaultColor = new(0.25f, 0.29f, 0.36f);
     /// <summary>The NOS button's pivot; each scheme leaves it room of its own.</summary>
     public Transform? nosPivot;
 

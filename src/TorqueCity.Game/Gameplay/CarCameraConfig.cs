@@ -2,7 +2,7 @@ using TorqueCity.Engine;
 
 namespace TorqueCity.Game;
 
-/// <summary>A car's own chase-camera set-up: the distance and height its third-person view starts from.</summary>
+/// <summary>The stock chase view of a car, authored on its template: how far behind and how high the camera sits.</summary>
 public sealed class CarCameraConfig : Component
 {
     public float distance = 6f;
