@@ -27,9 +27,15 @@ static class DrivingHud
         pause.OutlineWidth = 2f;
         pause.OutlineColor = new Color(1, 1, 1, 0.28f);
         UiFactory.Icon(pause, "PauseIcon", UiIcon.Pause, Vector2.Zero, 30, Color.White, depth: 1);
-        pause.GameObject.AddComponent<UiButton>().Clicked.AddListener(mc.PauseGame);
-        mc.guiScalePivots = [speedo.Transform, topRight.Transform];
+        var pauseButton = pause.GameObject.AddComponent<UiButton>();
+        pauseButton.Clicked.AddListener(mc.PauseGame);
+        // The pad's A would press a focused pause button while driving.
+        pauseButton.Navigable = false;
         ControlsHud.Build(hud.Transform, mc);
+        var scaled = new List<Transform> { speedo.Transform, topRight.Transform };
+        foreach (var name in new[] { ControlsHud.BottomLeftName, ControlsHud.BottomRightName, ControlsHud.RightEdgeName })
+            if (hud.Transform.Find(name) is { } group) scaled.Add(group);
+        mc.guiScalePivots = scaled.ToArray();
 
         TopBar(root, mc);
         Message(root, mc);
@@ -39,7 +45,7 @@ static class DrivingHud
 
     static UiWidget Speedometer(UiPanel hud, MenuController mc)
     {
-        var pivot = Anchored(hud, "SpeedoPivot", UiAlign.BottomRight, new Vector2(-22, 22), new Vector2(340, 186));
+        var pivot = Anchored(hud, "SpeedoPivot", UiAlign.Bottom, new Vector2(0, 16), new Vector2(340, 186));
         var card = CardSprite(pivot, "SpeedoCard", Vector2.Zero, Vector2.Zero, radius: 24);
         card.Stretch = UiStretch.Both;
 

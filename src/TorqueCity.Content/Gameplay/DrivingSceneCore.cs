@@ -34,6 +34,7 @@ public static class DrivingSceneCore
         mc.musicAudioSource = new GameObject("Music", mcObject.Transform).AddComponent<AudioSource>();
         mc.musicClip = Resources.Load<AudioClip>(options.MusicPath);
         mc.effectAudioSource = new GameObject("Effects", mcObject.Transform).AddComponent<AudioSource>();
+        mc.clickAudioSource = mc.effectAudioSource;
 
         var gpm = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
         gpm.camera = cam;
@@ -47,6 +48,7 @@ public static class DrivingSceneCore
         gpm.uiroot = root;
         DrivingHud.Build(root, mc);
         PausePanel.Build(root, mc);
+        if (mc.pauseSettingsPage != null) ControlsHud.WireSettings(mc.pauseSettingsPage.Transform, mc);
         return (gpm, mc);
     }
 }

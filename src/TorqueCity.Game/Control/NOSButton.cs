@@ -1,7 +1,40 @@
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+
 namespace TorqueCity.Game;
 
-public class NOSButton
+/// <summary>
+/// The nitrous button, by touch or the NOS keys. The boost always follows the button; the flame light
+/// behind the car shows only when there is nitrous to burn and the gas is well down.
+/// </summary>
+public sealed class NOSButton : Behaviour, IUiPressHandler
 {
+    public const float BaseBoost = 1.51f, NoBoost = 1f, MinTankForLight = 10f, MinGasForLight = 0.5f;
+
+    /// <summary>Extra boost from the car's nitro upgrade.</summary>
     public static float extraNos;
     public static bool pressed;
+
+    HeldControl hold;
+
+    public void OnPress(bool isPressed)
+    {
+        if (hold.SetTouch(isPressed)) SetPressed(hold.Held);
+    }
+
+    public override void Update()
+    {
+        if (hold.SetKey(DriveKeys.Nos)) SetPressed(hold.Held);
+    }
+
+    static void SetPressed(bool down)
+    {
+        pressed = down;
+        var car = TheManager.mox_controller;
+        if (car != null) car.BoostInput = down ? extraNos + BaseBoost : NoBoost;
+        var light = TheManager.nosLightEffectParent;
+        if (light == null || !light.IsAlive) return;
+        if (!down) light.SetActive(false);
+        else if (car != null && car.NosAmount > MinTankForLight && car.GasInput > MinGasForLight) light.SetActive(true);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using TorqueCity.Engine;
 
 namespace TorqueCity.Game.Tests;
 
@@ -8,7 +9,11 @@ namespace TorqueCity.Game.Tests;
 /// </summary>
 static class StaticState
 {
-    static readonly Type[] stateful = [typeof(TheManager), typeof(NOSButton), typeof(LanguageManager)];
+    static readonly Type[] stateful =
+    [
+        typeof(TheManager), typeof(NOSButton), typeof(LanguageManager), typeof(GasButton), typeof(ArrowsControlButton),
+        typeof(AccelerometerInputSetter), typeof(MenuController), typeof(VehicleController),
+    ];
     static readonly List<(FieldInfo field, object? value)> initial = Capture();
 
     static List<(FieldInfo, object?)> Capture()

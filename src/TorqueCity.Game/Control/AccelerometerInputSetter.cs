@@ -1,0 +1,14 @@
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game;
+
+/// <summary>Tilt steering: the device's sideways acceleration times the sensitivity, not clamped.</summary>
+public sealed class AccelerometerInputSetter : Behaviour
+{
+    public static float sensitivity = 0.8f;
+
+    public override void Update()
+    {
+        if (TheManager.mox_controller is { } car) car.SteerInput = Input.Acceleration.X * sensitivity;
+    }
+}

@@ -1,0 +1,40 @@
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+
+namespace TorqueCity.Game;
+
+/// <summary>
+/// One of the two steering arrows. Each side's input rises while its arrow (or its steer key or the
+/// stick's side) is held and falls back by the arrow's gravity; the steer input is right minus left.
+/// </summary>
+public sealed class ArrowsControlButton : Behaviour, IUiPressHandler
+{
+    /// <summary>Which arrow this is (set in the scene).</summary>
+    public bool right, left;
+    public bool rpressing, lpressing;
+    /// <summary>Fall of the side input per second when let go.</summary>
+    public float gravity = 5f;
+
+    /// <summary>Rise of a side input per second while held (from the saved sensitivity).</summary>
+    public static float sensitivity = 2f;
+    public static float rightInput, leftInput;
+
+    public void OnPress(bool isPressed)
+    {
+        if (right) rpressing = isPressed;
+        if (left) lpressing = isPressed;
+    }
+
+    public override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (right) rightInput = Step(rightInput, rpressing || DriveKeys.SteerRight, dt);
+        if (left) leftInput = Step(leftInput, lpressing || DriveKeys.SteerLeft, dt);
+        if (TheManager.mox_controller is { } car) car.SteerInput = rightInput - leftInput;
+    }
+
+    float Step(float side, bool held, float dt) => MathX.Clamp01(side + dt * (held ? sensitivity : -gravity));
+
+    /// <summary>Lets go of the arrow; its side input then falls by gravity.</summary>
+    public void Release() => rpressing = lpressing = false;
+}
