@@ -1,3 +1,4 @@
+using TorqueCity.Content.Garage;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Engine;
 
@@ -10,6 +11,7 @@ public static class ContentRegistry
     {
         // The build list, in order: 0 the publisher's start scene, 1 the garage, then the rest.
         scenes.Register(StartScene.Name, StartScene.Build);
+        scenes.Register(GarageScene.Name, GarageScene.Build);
         scenes.Register("SceneLoader", LoaderScene.Build);
 
         // Development scenes.

@@ -1,0 +1,252 @@
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+using static TorqueCity.Content.Garage.GarageUiKit;
+
+namespace TorqueCity.Content.Garage;
+
+/// <summary>The garage's menus: top bar, car information, first menu, car list, drive panel and look mode.</summary>
+static class GarageHud
+{
+    public static void Build(UiRoot root, MainGarageManager mg)
+    {
+        var hud = UiFactory.Panel(root, "Hud", depth: 0);
+        OrbitArea(hud, mg);
+        TopBar(hud, mg);
+
+        var select = UiFactory.Panel(hud, "CarSelectPanel", depth: 10);
+        mg.carSelectPanel = select.GameObject;
+        mg.mainButtonsFade = Fade(select.GameObject, 1f, 0f, MainGarageManager.MainButtonsMoveTime);
+        var pivot = UiFactory.Group(select, "MainButtonsPivot");
+        mg.mainButtonsPivot = pivot.GameObject;
+        CarInfo(pivot, mg);
+        FirstMenu(pivot, mg);
+        CarList(pivot, mg);
+
+        DriveMenu(hud, mg);
+        LookPanel(hud, mg);
+    }
+
+    /// <summary>The whole screen behind the menus: dragging on it orbits the showroom camera.</summary>
+    static void OrbitArea(UiPanel hud, MainGarageManager mg)
+    {
+        var area = UiFactory.Sprite(hud, "CameraRotateButton", Vector2.Zero, Vector2.Zero, Color.Clear, depth: -50);
+        area.Stretch = UiStretch.Both;
+        area.RaycastTarget = true;
+        mg.cameraRotateButton = area.GameObject;
+    }
+
+    static void TopBar(UiPanel hud, MainGarageManager mg)
+    {
+        var bar = UiFactory.Sprite(hud, "TopBar", Vector2.Zero, new Vector2(0, 68), new Color(0.03f, 0.04f, 0.06f, 0.78f), depth: 1);
+        bar.Stretch = UiStretch.Horizontal;
+        bar.Anchor = UiAlign.Top;
+        bar.Pivot = UiAlign.Top;
+        bar.GradientBottom = new Color(0.03f, 0.04f, 0.06f, 0.2f);
+        var stripe = UiFactory.Sprite(bar, "Stripe", Vector2.Zero, new Vector2(0, 3), Orange, depth: 2);
+        stripe.Stretch = UiStretch.Horizontal;
+        stripe.Anchor = UiAlign.Bottom;
+        stripe.Pivot = UiAlign.Bottom;
+
+        var title = UiFactory.Label(bar, "Title", "GARAGE", new Vector2(0, -2), 34, Color.White, depth: 3);
+        title.Effect = UiTextEffect.Shadow;
+        title.LetterSpacing = 4;
+        var swap = Fade(title.GameObject, 0f, 1f, MainGarageManager.TitleSwapDelay * 2f);
+        swap.Curve = TweenCurve.Keys((0f, 1f), (0.5f, 0f), (1f, 1f));
+        mg.titleLabel = title;
+
+        mg.cashLabel = Wallet(bar, "Cash", UiIcon.Cash, CashGreen, new Vector2(-214, 0));
+        mg.diamondLabel = Wallet(bar, "Diamond", UiIcon.Diamond, DiamondBlue, new Vector2(-24, 0));
+
+        var left = UiFactory.Group(bar, "TopLeftButtons");
+        mg.topLeftButtons = left.GameObject;
+        var exit = IconButton(left, "ExitButton", UiIcon.Close, new Vector2(50, 0), new Vector2(60, 46), Slate, mg.ExitGameButton);
+        exit.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
+
+        var back = IconButton(bar, "BackButton", UiIcon.ArrowLeft, new Vector2(54, 0), new Vector2(72, 46), Orange, mg.BackButton);
+        back.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
+        back.GameObject.AddComponent<UiBackKey>();
+        back.GameObject.SetActive(false);
+        mg.backButton = back.GameObject;
+    }
+
+    static UiLabel Wallet(UiSprite bar, string name, UiIcon icon, Color tint, Vector2 position)
+    {
+        var pill = UiFactory.Sprite(bar, name + "Pill", position, new Vector2(176, 42), InkLight, UiShape.RoundedRectangle, depth: 2);
+        pill.Anchor = UiAlign.Right;
+        pill.Pivot = UiAlign.Right;
+        pill.CornerRadius = 21;
+        pill.OutlineWidth = 1.5f;
+        pill.OutlineColor = tint.WithAlpha(0.45f);
+        UiFactory.Icon(pill, name + "Icon", icon, new Vector2(-62, 0), 28, tint, depth: 3);
+        var value = UiFactory.Label(pill, name + "Label", "0", new Vector2(-10, 0), 24, Color.White, depth: 3);
+        value.Alignment = UiTextAlign.Right;
+        value.Anchor = UiAlign.Right;
+        value.Pivot = UiAlign.Right;
+        value.Overflow = UiOverflow.ShrinkContent;
+        value.Size = new Vector2(116, 30);
+        value.Transform.LocalPosition = new Vector3(-16, 0, 0);
+        return value;
+    }
+
+    /// <summary>Name, lock and price, performance bars and the driving record of the shown car.</summary>
+    static void CarInfo(Transform pivot, MainGarageManager mg)
+    {
+        var card = Card(pivot, "CarInfo", new Vector2(28, 10), new Vector2(320, 330));
+        card.Anchor = UiAlign.Left;
+        card.Pivot = UiAlign.Left;
+
+        var name = UiFactory.Label(card, "CarName", "", new Vector2(0, -30), 30, Color.White, depth: 2);
+        name.Anchor = UiAlign.Top;
+        name.Overflow = UiOverflow.ShrinkContent;
+        name.Size = new Vector2(290, 36);
+        name.Effect = UiTextEffect.Shadow;
+        mg.carNameLabel = name;
+        var accent = UiFactory.Sprite(card, "NameAccent", new Vector2(0, -54), new Vector2(80, 3), Orange, depth: 2);
+        accent.Anchor = UiAlign.Top;
+
+        mg.accelerationBar = Bar(card, "Acceleration", "ACCELERATION", "加速", -84);
+        mg.handlingBar = Bar(card, "Handling", "HANDLING", "操控", -128);
+        mg.offroadBar = Bar(card, "Offroad", "OFF-ROAD", "越野", -172);
+
+        var dash = UiFactory.Group(card, "Dashboard", new Vector2(0, -85));
+        mg.carDashboard = dash.GameObject;
+        mg.totalDriveLabel = Record(dash, "TotalDrive", "DRIVEN", "行驶", -100, "KM", out var unit);
+        mg.bestDriftLabel = Record(dash, "BestDrift", "BEST DRIFT", "最佳漂移", 0, "M", out _);
+        mg.bestJumpLabel = Record(dash, "BestJump", "BEST JUMP", "最佳飞跃", 100, "M", out _);
+        mg.KMLabels = [unit];
+
+        var locked = UiFactory.Group(card, "LockPanel", new Vector2(0, -85));
+        // Panels draw in their own band, so the lock sits just above the menus it is part of.
+        locked.GameObject.AddComponent<UiPanel>().Depth = 11;
+        Fade(locked.GameObject, 0f, 1f, 0.35f);
+        locked.GameObject.SetActive(false);
+        mg.lockPanel = locked.GameObject;
+        UiFactory.Icon(locked, "LockIcon", UiIcon.Lock, new Vector2(-118, 16), 30, Muted, depth: 2);
+        var notOwned = Text(locked, "NotOwned", "NOT OWNED", "未拥有", new Vector2(-96, 16), 18, Muted);
+        notOwned.Alignment = UiTextAlign.Left;
+        notOwned.Pivot = UiAlign.Left;
+        mg.cashPriceGroup = Price(locked, "CashPrice", UiIcon.Cash, CashGreen, out mg.cashPriceLabel);
+        mg.diamondPriceGroup = Price(locked, "DiamondPrice", UiIcon.Diamond, DiamondBlue, out mg.diamondPriceLabel);
+    }
+
+    static UiProgressBar Bar(UiSprite card, string name, string english, string chinese, float y)
+    {
+        var caption = Text(card, name + "Caption", english, chinese, new Vector2(22, y + 12), 15, Muted);
+        caption.Anchor = UiAlign.TopLeft;
+        caption.Pivot = UiAlign.Left;
+        caption.Alignment = UiTextAlign.Left;
+        var bar = UiFactory.ProgressBar(card, name + "Bar", new Vector2(0, y - 8), new Vector2(276, 12), new Color(1, 1, 1, 0.1f), Orange, depth: 2);
+        bar.GetComponent<UiSprite>()!.Anchor = UiAlign.Top;
+        if (bar.Foreground is UiSprite fg) fg.GradientBottom = OrangeDeep;
+        return bar;
+    }
+
+    static UiLabel Record(Transform parent, string name, string english, string chinese, float x, string unitText, out UiLabel unit)
+    {
+        var caption = Text(parent, name + "Caption", english, chinese, new Vector2(x, 18), 13, Muted);
+        caption.Overflow = UiOverflow.ShrinkContent;
+        caption.Size = new Vector2(96, 18);
+        var value = UiFactory.Label(parent, name + "Label", "0", new Vector2(x, -6), 24, Color.White);
+        value.Overflow = UiOverflow.ShrinkContent;
+        value.Size = new Vector2(96, 28);
+        unit = UiFactory.Label(parent, name + "Unit", unitText, new Vector2(x, -28), 13, Orange);
+        return value;
+    }
+
+    static GameObject Price(Transform parent, string name, UiIcon icon, Color tint, out UiLabel? label)
+    {
+        var group = UiFactory.Group(parent, name, new Vector2(0, -22));
+        UiFactory.Icon(group, name + "Icon", icon, new Vector2(-70, 0), 30, tint, depth: 2);
+        var value = UiFactory.Label(group, name + "Label", "0", new Vector2(10, 0), 30, Color.White, depth: 2);
+        value.Effect = UiTextEffect.Shadow;
+        label = value;
+        return group.GameObject;
+    }
+
+    static void FirstMenu(Transform pivot, MainGarageManager mg)
+    {
+        var menu = UiFactory.Group(pivot, "FirstMenu", new Vector2(0, -286));
+        mg.firstMenu = menu.GameObject;
+        mg.mainButtons =
+        [
+            Button(menu, "CarsButton", "CARS", "车辆", new Vector2(-250, 0), new Vector2(200, 64), Slate, mg.OpenCars),
+            Button(menu, "DriveButton", "DRIVE", "驾驶", new Vector2(0, 0), new Vector2(260, 76), Orange, mg.DriveButton, 30),
+            Button(menu, "LookButton", "LOOK", "观察", new Vector2(250, 0), new Vector2(200, 64), Slate, mg.LookButton),
+        ];
+    }
+
+    static void CarList(Transform pivot, MainGarageManager mg)
+    {
+        var list = UiFactory.Group(pivot, "CarList", new Vector2(0, -286));
+        list.GameObject.SetActive(false);
+        mg.carList = list.GameObject;
+        mg.leftCarArrow = Arrow(list, "LeftArrow", UiIcon.ArrowLeft, -230, mg, right: false);
+        mg.rightCarArrow = Arrow(list, "RightArrow", UiIcon.ArrowRight, 230, mg, right: true);
+        var select = Button(list, "SelectButton", "SELECT", "选择", Vector2.Zero, new Vector2(260, 76), Orange, mg.SelectCarButton, 30);
+        mg.selectCarButton = select.GameObject;
+    }
+
+    static UiButton Arrow(Transform parent, string name, UiIcon icon, float x, MainGarageManager mg, bool right)
+    {
+        var b = IconButton(parent, name, icon, new Vector2(x, 0), new Vector2(96, 76), Slate, null);
+        var arrow = b.GameObject.AddComponent<CarShopArrowsButton>();
+        arrow.mg = mg;
+        arrow.right = right;
+        arrow.left = !right;
+        b.Clicked.AddListener(arrow.OnClick);
+        return b;
+    }
+
+    static void DriveMenu(UiPanel hud, MainGarageManager mg)
+    {
+        var panel = UiFactory.Panel(hud, "DriveMenu", depth: 12);
+        panel.GameObject.SetActive(false);
+        mg.driveMenu = panel.GameObject;
+        var pivot = UiFactory.Group(panel, "DrivePivot", Vector2.Zero);
+        mg.drivePivot = pivot.GameObject;
+        var slide = pivot.GameObject.AddComponent<TweenPosition>();
+        slide.From = new Vector3(MainGarageManager.DrivePivotStartX, 0, 0);
+        slide.To = Vector3.Zero;
+        slide.Duration = 0.45f;
+        slide.Curve = TweenCurve.EaseOut;
+        slide.Enabled = false;
+
+        ModeCard(pivot, "FreeMode", "FREE MODE", "自由模式", "Cruise the open city", "在开放的城市中自由驾驶", 150, Orange, mg.FreeModeButton);
+        ModeCard(pivot, "TrafficMode", "TRAFFIC MODE", "交通模式", "City streets full of traffic", "在车流中穿行城市街道", 0, new Color(0.2f, 0.5f, 0.95f), mg.TrafficModeButton);
+
+        var controls = Card(pivot, "Controls", new Vector2(380, -150), new Vector2(420, 110));
+        var caption = Text(controls, "ControlsCaption", "CONTROLS", "操控方式", new Vector2(0, -20), 16, Muted);
+        caption.Anchor = UiAlign.Top;
+        mg.controllerButtons =
+        [
+            Button(controls, "ArrowsButton", "ARROWS", "箭头", new Vector2(-130, -12), new Vector2(120, 46), Slate, mg.ActivateArrowsController, 18),
+            Button(controls, "SteeringButton", "WHEEL", "方向盘", new Vector2(0, -12), new Vector2(120, 46), Slate, mg.ActivateSteeringController, 18),
+            Button(controls, "TiltButton", "TILT", "重力感应", new Vector2(130, -12), new Vector2(120, 46), Slate, mg.ActivateTiltController, 18),
+        ];
+    }
+
+    static void ModeCard(Transform pivot, string name, string english, string chinese, string englishLine, string chineseLine, float y, Color color, Action onClick)
+    {
+        var b = Button(pivot, name + "Button", english, chinese, new Vector2(380, y), new Vector2(420, 130), color, onClick, 34);
+        var caption = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!;
+        caption.Transform.LocalPosition = new Vector3(0, 14, 0);
+        caption.Size = new Vector2(380, 44);
+        var line = Text(b, name + "Line", englishLine, chineseLine, new Vector2(0, -30), 17, new Color(1, 1, 1, 0.85f));
+        line.Depth = 3;
+    }
+
+    static void LookPanel(UiPanel hud, MainGarageManager mg)
+    {
+        var panel = UiFactory.Panel(hud, "LookPanel", depth: 12);
+        panel.GameObject.SetActive(false);
+        mg.lookPanel = panel.GameObject;
+        var hint = UiFactory.Sprite(panel, "LookHint", new Vector2(0, 60), new Vector2(360, 52), Ink, UiShape.RoundedRectangle, 1);
+        hint.Anchor = UiAlign.Bottom;
+        hint.CornerRadius = 26;
+        UiFactory.Icon(hint, "HintIcon", UiIcon.Camera, new Vector2(-140, 0), 28, Orange, depth: 2);
+        Text(hint, "HintText", "DRAG TO LOOK AROUND", "拖动屏幕环视车辆", new Vector2(16, 0), 20).Depth = 2;
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+using static TorqueCity.Content.Garage.GarageUiKit;
+
+namespace TorqueCity.Content.Garage;
+
+/// <summary>What opens over the garage's menus: prompts, messages, the settings panel, hints and the fades.</summary>
+static class GarageOverlays
+{
+    public static void Build(UiRoot root, MainGarageManager mg)
+    {
+        // Panel depths are bands of the whole interface: every overlay sits above the menus (0 to 99).
+        var overlays = UiFactory.Panel(root, "Overlays", depth: 100);
+        BankHint(overlays, mg);
+        Settings(overlays, mg);
+        CareerCreated(overlays, mg);
+        ReviewPrompt(overlays, mg);
+        ExitQuestion(overlays, mg);
+        Message(overlays, mg);
+
+        var frozen = UiFactory.Add<UiTexture>(overlays, "FrozenFrame", Vector2.Zero, Vector2.Zero);
+        frozen.Stretch = UiStretch.Both;
+        frozen.Depth = -100;
+        mg.frozenFrameTexture = frozen.GameObject;
+
+        var faders = UiFactory.Panel(root, "Faders", depth: 200);
+        mg.startFader = FadeOut(faders, "StartFader", 1.2f);
+        mg.loadingFader = FadeOut(faders, "LoadingFader", 0.6f);
+        var close = Sheet(faders, "FadeClose", blocksTouches: true);
+        Fade(close.GameObject, 0f, 1f, MainGarageManager.LeaveDelay);
+        mg.fadeClose = close.GameObject;
+    }
+
+    /// <summary>A black sheet that fades away and then takes itself off the screen.</summary>
+    static GameObject FadeOut(UiPanel faders, string name, float seconds)
+    {
+        var sheet = Sheet(faders, name, blocksTouches: false);
+        var fade = Fade(sheet.GameObject, 1f, 0f, seconds);
+        fade.OnFinished.AddListener(() => sheet.GameObject.SetActive(false));
+        return sheet.GameObject;
+    }
+
+    static void BankHint(UiPanel overlays, MainGarageManager mg)
+    {
+        var hint = UiFactory.Sprite(overlays, "BankHint", new Vector2(-120, -84), new Vector2(250, 40), Orange, UiShape.RoundedRectangle);
+        hint.Anchor = UiAlign.TopRight;
+        hint.Pivot = UiAlign.TopRight;
+        hint.CornerRadius = 20;
+        hint.GradientBottom = OrangeDeep;
+        UiFactory.Icon(hint, "HintArrow", UiIcon.ArrowUp, new Vector2(-100, 0), 22, Color.White, depth: 1);
+        Text(hint, "HintText", "GET MORE CASH", "获取更多现金", new Vector2(14, 0), 18).Depth = 1;
+        var pulse = Fade(hint.GameObject, 0.55f, 1f, 0.8f);
+        pulse.Style = TweenStyle.PingPong;
+        hint.GameObject.SetActive(false);
+        mg.bankHint = hint.GameObject;
+    }
+
+    static void Settings(UiPanel overlays, MainGarageManager mg)
+    {
+        var panel = Overlay(overlays, "SettingsParent", depth: 105);
+        Fade(panel.GameObject, 0f, 1f, 0.3f);
+        mg.settingsParent = panel.GameObject;
+        var card = Card(panel, "SettingsCard", Vector2.Zero, new Vector2(560, 300), depth: 1);
+        Text(card, "SettingsTitle", "SETTINGS", "设置", new Vector2(0, 112), 28).Depth = 2;
+
+        Text(card, "GraphicsCaption", "GRAPHICS", "画质", new Vector2(0, 62), 16, Muted).Depth = 2;
+        mg.graphicsButtons =
+        [
+            Button(card, "LowGraphicsButton", "LOW", "低", new Vector2(-160, 24), new Vector2(140, 46), Slate, mg.LowGraphics, 20),
+            Button(card, "MediumGraphicsButton", "MEDIUM", "中", new Vector2(0, 24), new Vector2(140, 46), Slate, mg.MediumGraphics, 20),
+            Button(card, "HighGraphicsButton", "HIGH", "高", new Vector2(160, 24), new Vector2(140, 46), Slate, mg.HighGraphics, 20),
+        ];
+
+        Text(card, "UnitCaption", "DISTANCE UNIT", "距离单位", new Vector2(0, -36), 16, Muted).Depth = 2;
+        mg.kmButton = Button(card, "KmButton", "KM", "公里", new Vector2(-80, -74), new Vector2(140, 46), Slate, mg.UseKM, 20);
+        mg.mileButton = Button(card, "MileButton", "MILE", "英里", new Vector2(80, -74), new Vector2(140, 46), Slate, mg.UseMile, 20);
+    }
+
+    static void CareerCreated(UiPanel overlays, MainGarageManager mg)
+    {
+        var panel = Overlay(overlays, "CareerCreatedParent", depth: 110);
+        Fade(panel.GameObject, 0f, 1f, 0.4f);
+        mg.careerCreatedParent = panel.GameObject;
+        var card = Card(panel, "CareerCard", Vector2.Zero, new Vector2(600, 300), depth: 1);
+        UiFactory.Icon(card, "Trophy", UiIcon.Trophy, new Vector2(0, 96), 54, Orange, depth: 2);
+        Text(card, "CareerTitle", "NEW CAREER CREATED", "新生涯已创建", new Vector2(0, 44), 30).Depth = 2;
+        var body = UiFactory.Paragraph(card, "CareerText", "", new Vector2(0, -18), 520, 19, Muted, depth: 2);
+        Bilingual(body, "Welcome to Torque City! Your garage is ready and your first car is waiting.",
+            "欢迎来到扭力城！你的车库已经准备好，第一辆车正在等你。");
+        Button(card, "ContinueButton", "CONTINUE", "继续", new Vector2(0, -100), new Vector2(220, 56), Orange, mg.CloseCareerCreatedParent);
+    }
+
+    static void ReviewPrompt(UiPanel overlays, MainGarageManager mg)
+    {
+        (mg.enyingAskParent, mg.enyingAskPivot) = Question(overlays, mg, "EnyingAsk", "ARE YOU ENJOYING TORQUE CITY?", "你喜欢扭力城吗？",
+            ("YES", "喜欢", mg.EnyingButton), ("NOT REALLY", "一般", mg.NotEnyingButton));
+        (mg.reviewAskParent, mg.reviewAskPivot) = Question(overlays, mg, "ReviewAsk", "WOULD YOU RATE US?", "给我们评个分吧？",
+            ("RATE", "评分", mg.ReviewButton), ("LATER", "以后", mg.NoReviewButton));
+        (mg.followAskParent, mg.followAskPivot) = Question(overlays, mg, "FollowAsk", "FOLLOW US FOR NEWS", "关注我们，获取最新消息",
+            ("FACEBOOK", "脸书", mg.OpenFacebookFromWindow), ("TWITTER", "推特", mg.OpenTwitterFromWindow));
+        (mg.thanksParent, mg.thanksPivot) = Question(overlays, mg, "Thanks", "THANK YOU!", "谢谢你！", ("CLOSE", "关闭", mg.DisableEnyingAsk));
+    }
+
+    static (GameObject panel, GameObject pivot) Question(UiPanel overlays, MainGarageManager mg, string name, string english, string chinese,
+        params (string english, string chinese, Action click)[] answers)
+    {
+        var panel = Overlay(overlays, name + "Parent", depth: 120);
+        Fade(panel.GameObject, 0f, 1f, 0.3f);
+        var card = Card(panel, name + "Pivot", Vector2.Zero, new Vector2(540, 230), depth: 1);
+        SlideIn(card.GameObject, new Vector2(0, -120));
+        Text(card, name + "Title", english, chinese, new Vector2(0, 50), 26).Depth = 2;
+        float x = answers.Length == 1 ? 0 : -120;
+        foreach (var (en, zh, click) in answers)
+        {
+            Button(card, name + en.Replace(' ', '_') + "Button", en, zh, new Vector2(x, -40), new Vector2(200, 56), x <= 0 ? Orange : Slate, click);
+            x += 240;
+        }
+        IconButton(card, name + "Close", UiIcon.Close, new Vector2(250, 95), new Vector2(40, 40), Slate, mg.DisableEnyingAsk);
+        return (panel.GameObject, card.GameObject);
+    }
+
+    static void ExitQuestion(UiPanel overlays, MainGarageManager mg)
+    {
+        var panel = Overlay(overlays, "ExitGameParent", depth: 130);
+        Fade(panel.GameObject, 0f, 1f, 0.25f);
+        mg.exitGameParent = panel.GameObject;
+        var card = Card(panel, "ExitGamePivot", Vector2.Zero, new Vector2(480, 220), depth: 1);
+        PopIn(card.GameObject);
+        mg.exitGamePivot = card.GameObject;
+        Text(card, "ExitTitle", "LEAVE THE GAME?", "退出游戏？", new Vector2(0, 48), 28).Depth = 2;
+        Button(card, "ExitYesButton", "YES", "是", new Vector2(-110, -40), new Vector2(180, 56), Orange, mg.ExitGame);
+        Button(card, "ExitNoButton", "NO", "否", new Vector2(110, -40), new Vector2(180, 56), Slate, mg.CloseExitGame);
+    }
+
+    static void Message(UiPanel overlays, MainGarageManager mg)
+    {
+        var panel = Overlay(overlays, "MessageParent", depth: 140);
+        var fade = Fade(panel.GameObject, 0f, 1f, 0.25f);
+        fade.OnFinished.AddListener(() =>
+        {
+            if (!fade.IsPlayingForward) mg.DisableMessage();
+        });
+        mg.messageParent = panel.GameObject;
+        var card = Card(panel, "MessagePivot", Vector2.Zero, new Vector2(640, 280), depth: 1);
+        PopIn(card.GameObject);
+        mg.messagePivot = card.GameObject;
+        UiFactory.Icon(card, "MessageIcon", UiIcon.Star, new Vector2(0, 100), 40, Orange, depth: 2);
+        mg.messageLabel = UiFactory.Paragraph(card, "MessageLabel", "", new Vector2(0, 18), 570, 21, Color.White, depth: 2);
+        Button(card, "MessageOkButton", "OK", "好的", new Vector2(0, -92), new Vector2(200, 56), Orange, mg.CloseMessage);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using TorqueCity.Content.Cars;
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+
+namespace TorqueCity.Content.Garage;
+
+/// <summary>Build index 1: the garage, where every car is shown, chosen and driven out from.</summary>
+public static class GarageScene
+{
+    public const string Name = MainGarageManager.SceneName;
+
+    /// <summary>Where the camera looks from at the first menu: a front three-quarter view, slightly from above.</summary>
+    public static readonly Vector3 CameraCentre = new(0f, 0.95f, 0f);
+    public const float CameraPitch = 5f;
+    public const float CameraDistance = 7f;
+
+    static AudioClip? music;
+
+    public static void Build()
+    {
+        var keyLight = GarageShowroom.Build();
+        var carPosition = new GameObject("CarPosition");
+
+        var mg = new GameObject("MainGarageManager").AddComponent<MainGarageManager>();
+        mg.carPosition = carPosition.Transform;
+        mg.directionalLight = keyLight;
+        mg.carDisplayName = id => CarCatalog.Find(id)?.DisplayName.ToUpperInvariant() ?? id;
+        CameraRig(mg);
+        Music(mg);
+
+        var root = UiFactory.Root("GarageUI");
+        GarageHud.Build(root, mg);
+        GarageOverlays.Build(root, mg);
+    }
+
+    static void CameraRig(MainGarageManager mg)
+    {
+        var centre = new GameObject("CameraCenter");
+        centre.Transform.Position = CameraCentre;
+        centre.Transform.LocalRotation = MathX.Euler(CameraPitch, MainGarageManager.FirstMenuYaw, 0);
+        var rotatePivot = new GameObject("RotatePivot", centre.Transform);
+        var ratioPivot = new GameObject("ScreenRatioPivot", rotatePivot.Transform);
+        var animPivot = new GameObject("AnimPivot", ratioPivot.Transform);
+        var cam = new GameObject("Main Camera", animPivot.Transform);
+        cam.Transform.LocalPosition = new Vector3(0, 0, -CameraDistance);
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.NearClipPlane = 0.1f;
+        camera.FarClipPlane = 80f;
+        camera.ClearToSky = false;
+        camera.BackgroundColor = new Color(0.05f, 0.055f, 0.07f);
+        cam.AddComponent<AudioListener>();
+
+        mg.cameraCenter = centre.Transform;
+        mg.rotatePivot = rotatePivot.Transform;
+        mg.screenRatioPivot = ratioPivot.Transform;
+        mg.animPivot = animPivot.Transform;
+        mg.cameraObject = cam.Transform;
+        mg.mainCamera = camera;
+    }
+
+    static void Music(MainGarageManager mg)
+    {
+        var source = new GameObject("GarageMusic").AddComponent<AudioSource>();
+        source.Volume = 0.45f;
+        source.IgnoreListenerPause = true;
+        mg.musicSource = source;
+        mg.loopClip = music ??= SoundSynth.MusicLoop();
+    }
+}
