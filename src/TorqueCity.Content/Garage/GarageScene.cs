@@ -33,6 +33,26 @@ public static class GarageScene
         var root = UiFactory.Root("GarageUI");
         GarageHud.Build(root, mg);
         GarageOverlays.Build(root, mg);
+        Orbit(mg);
+        Floor();
+    }
+
+    /// <summary>Dragging on the empty screen orbits the camera pivot round the car.</summary>
+    static void Orbit(MainGarageManager mg)
+    {
+        if (mg.rotatePivot == null || mg.cameraRotateButton == null) return;
+        var orbit = mg.rotatePivot.GameObject.AddComponent<CameraRotateAroundObject>();
+        orbit.b = mg.cameraRotateButton;
+        mg.cameraRotateButton.AddComponent<CameraRotateButton>().orbit = orbit;
+        mg.orbitReset = () => orbit.reset = true;
+    }
+
+    /// <summary>The showroom cars stand on their wheels, so the floor must carry them.</summary>
+    static void Floor()
+    {
+        var floor = new GameObject("FloorCollider").AddComponent<BoxCollider>();
+        floor.Center = new Vector3(0, -0.5f, 0);
+        floor.Size = new Vector3(40, 1, 40);
     }
 
     static void CameraRig(MainGarageManager mg)
@@ -52,6 +72,12 @@ public static class GarageScene
         camera.ClearToSky = false;
         camera.BackgroundColor = new Color(0.05f, 0.055f, 0.07f);
         cam.AddComponent<AudioListener>();
+        var blur = cam.AddComponent<BlurEffect>();
+        blur.Enabled = false;
+        mg.blurSetter = (on, size) => { blur.Enabled = on; blur.BlurSize = size; };
+        // The showroom is indoors: its sky only keeps the game's hour.
+        var sky = new GameObject("Sky").AddComponent<Sky>();
+        mg.skyHourSetter = hour => sky.Hour = hour;
 
         mg.cameraCenter = centre.Transform;
         mg.rotatePivot = rotatePivot.Transform;
