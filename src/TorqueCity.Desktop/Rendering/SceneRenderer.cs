@@ -114,12 +114,12 @@ public sealed class SceneRenderer : IDisposable
         bool skybox = cam.ClearFlags == CameraClearFlags.Skybox;
         var fogColor = skybox ? env.Horizon : new Vector3(cam.BackgroundColor.r, cam.BackgroundColor.g, cam.BackgroundColor.b);
 
+        Rlgl.EnableDepthMask();
         switch (cam.ClearFlags)
         {
             case CameraClearFlags.Skybox:
             case CameraClearFlags.SolidColor:
-                var bg = skybox ? fogColor : fogColor;
-                Rlgl.ClearColor(QuadBatch.B(bg.X), QuadBatch.B(bg.Y), QuadBatch.B(bg.Z), QuadBatch.B(skybox ? 1f : cam.BackgroundColor.a));
+                Rlgl.ClearColor(QuadBatch.B(fogColor.X), QuadBatch.B(fogColor.Y), QuadBatch.B(fogColor.Z), QuadBatch.B(skybox ? 1f : cam.BackgroundColor.a));
                 Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.DepthOnly:

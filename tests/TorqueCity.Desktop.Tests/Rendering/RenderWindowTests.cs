@@ -146,6 +146,48 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
         Assert.InRange(sumX / count, (long)marker.X - 40, (long)marker.X + 40);
     }
 
+    static int RedPixels(Frame fr)
+    {
+        int n = 0;
+        for (int y = 0; y < fr.Height; y += 2)
+            for (int x = 0; x < fr.Width; x += 2)
+            {
+                var c = fr.At(x, y);
+                if (c.r > 0.35f && c.r > c.g * 2.5f && c.r > c.b * 2.5f) n++;
+            }
+        return n;
+    }
+
+    [Fact]
+    public void Layer_masks_hide_objects_and_a_later_camera_draws_over_the_first()
+    {
+        var marker = GameObject.Find("Marker")!;
+        var main = Camera.Main!;
+        var overlayObject = new GameObject("Overlay camera");
+        try
+        {
+            marker.Layer = 8;
+            main.CullingMask = ~(1 << 8);
+            Assert.Equal(0, RedPixels(fx.Capture("masked")));
+
+            // A second camera, later in depth order, clears only depth and draws layer 8 on top.
+            var overlay = overlayObject.AddComponent<Camera>();
+            overlayObject.Transform.SetPositionAndRotation(main.Transform.Position, main.Transform.Rotation);
+            overlay.Depth = main.Depth + 1;
+            overlay.ClearFlags = CameraClearFlags.DepthOnly;
+            overlay.CullingMask = 1 << 8;
+            var both = fx.Capture("overlay");
+            Assert.True(RedPixels(both) > 20, "the overlay camera did not draw its layer");
+            Assert.True(both.At(both.Width / 2, 4).b > 0.5f, "the overlay camera wiped the first camera's picture");
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(overlayObject);
+            marker.Layer = 0;
+            main.CullingMask = ~0;
+        }
+    }
+
     [Fact]
     public void F12_screenshot_lands_in_the_data_folder()
     {
