@@ -8,9 +8,9 @@ public class HostOptionsTests
     [Fact]
     public void Reads_every_option()
     {
-        var o = HostOptions.Parse(["--data-dir", "/tmp/x", "--width", "1600", "--height", "900", "--fullscreen", "--lang", "zh", "--scene", "render-test"]);
+        var o = HostOptions.Parse(["--data-dir", "saves", "--width", "1600", "--height", "900", "--fullscreen", "--lang", "zh", "--scene", "render-test"]);
         Assert.Empty(o.Errors);
-        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal("saves", o.DataDir);
         Assert.Equal((1600, 900), (o.Width, o.Height));
         Assert.True(o.Fullscreen);
         Assert.Equal("zh", o.Language);
@@ -39,12 +39,14 @@ public class HostOptionsTests
     [Fact]
     public void Data_folder_follows_the_override_then_xdg_then_home()
     {
-        Assert.Equal(Path.GetFullPath("/tmp/tc"), DataFolder.Resolve("/tmp/tc"));
+        var given = Path.Combine(Path.GetTempPath(), "tc");
+        Assert.Equal(given, DataFolder.Resolve(given));
         var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         try
         {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/srv/data");
-            Assert.Equal("/srv/data/TorqueCity", DataFolder.Resolve(null));
+            var xdg = Path.Combine(Path.GetTempPath(), "xdg");
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            Assert.Equal(Path.Combine(xdg, "TorqueCity"), DataFolder.Resolve(null));
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
             var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
             Assert.Equal(Path.Combine(home, ".local", "share", "TorqueCity"), DataFolder.Resolve(null));
