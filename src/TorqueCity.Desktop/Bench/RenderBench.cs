@@ -17,14 +17,12 @@ static class RenderBench
 
     public static int Run(HostOptions options)
     {
+        if (!DisplayProbe.CanOpen()) return GameHost.NoDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No vsync: the benchmark measures how fast frames can be made.
         Raylib.SetConfigFlags(0);
         Raylib.InitWindow(1280, 720, "Torque City render benchmark");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Torque City: no display could be opened for the benchmark.");
-            return 2;
-        }
+        if (!Raylib.IsWindowReady()) return GameHost.NoDisplay();
         Raylib.SetTargetFPS(0);
         // A frame that failed to draw would flatter the figures: any error voids the run.
         int errors = 0;
@@ -38,6 +36,7 @@ static class RenderBench
         renderer.Load();
         var times = new double[MeasuredFrames];
         long drawCalls = 0, shadowCalls = 0, triangles = 0;
+        long allocated = 0;
         var sw = Stopwatch.StartNew();
         long last = sw.ElapsedTicks;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
@@ -49,6 +48,7 @@ static class RenderBench
         }
         for (int i = 0; i < WarmupFrames + MeasuredFrames; i++)
         {
+            if (i == WarmupFrames) allocated = GC.GetAllocatedBytesForCurrentThread();
             runtime.Step(1f / 60f, Draw);
             long now = sw.ElapsedTicks;
             if (i >= WarmupFrames)
@@ -61,6 +61,7 @@ static class RenderBench
             }
             last = now;
         }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         renderer.Dispose();
         runtime.Dispose();
         Raylib.CloseWindow();
@@ -83,6 +84,7 @@ static class RenderBench
         Line("render_draw_calls", (double)drawCalls / MeasuredFrames, "calls");
         Line("render_shadow_draw_calls", (double)shadowCalls / MeasuredFrames, "calls");
         Line("render_triangles", (double)triangles / MeasuredFrames, "triangles");
+        Line("render_alloc_per_frame", (double)allocated / MeasuredFrames, "bytes");
         return 0;
     }
 

@@ -72,8 +72,8 @@ public static class RenderBenchScene
         };
         for (int i = 0; i < mats.Length; i++)
         {
-            mats[i] = new Material("Building " + i, i % 2 == 0 ? Shaders.MobileDiffuse : Shaders.Standard) { Color = colors[i] };
-            if (i % 2 == 1) mats[i].SetFloat("_Glossiness", 0.3f);
+            // The plain diffuse look the city's buildings use by day.
+            mats[i] = new Material("Building " + i, Shaders.MobileDiffuse) { Color = colors[i] };
         }
         var quarters = new GameObject[4];
         for (int q = 0; q < 4; q++) quarters[q] = new GameObject("Quarter " + q);

@@ -32,6 +32,9 @@ public sealed class GameHost : IDisposable
     }
 
     public string DataDir { get; }
+    public HostOptions Options => options;
+    /// <summary>Raised once the runtime exists, before the first scene opens (language, saved settings).</summary>
+    public event Action<GameRuntime>? RuntimeCreated;
     public GameRuntime? Runtime { get; private set; }
     public SceneRenderer? Renderer => renderer;
     public string? LastScreenshot { get; private set; }
@@ -68,14 +71,11 @@ public sealed class GameHost : IDisposable
             return 65;
         }
 
+        if (!DisplayProbe.CanOpen()) return NoDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Torque City");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Torque City: no display could be opened. Run it on a desktop session (DISPLAY or WAYLAND_DISPLAY must be set).");
-            return 2;
-        }
+        if (!Raylib.IsWindowReady()) return NoDisplay();
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
@@ -97,8 +97,16 @@ public sealed class GameHost : IDisposable
         input = new DesktopInput();
         ui = new UiDrawer();
         ui.Load();
+        RuntimeCreated?.Invoke(runtime);
         runtime.Scenes.Open(first);
         return 0;
+    }
+
+    /// <summary>The exit code when no window can be opened, after saying why.</summary>
+    public static int NoDisplay()
+    {
+        Console.Error.WriteLine("Torque City: no display could be opened. Start it from a desktop session (with DISPLAY set).");
+        return 2;
     }
 
     /// <summary>One frame of the loop.</summary>

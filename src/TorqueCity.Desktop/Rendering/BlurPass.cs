@@ -44,12 +44,13 @@ sealed class BlurPass : IDisposable
     {
         var src = scene.Texture;
         int hw = a.Texture.Width, hh = a.Texture.Height;
-        // Sizes are in pixels of a 720-line picture; the half-size buffers take half the step.
-        float px = blurSize * (h / 720f) * 0.5f;
+        // The size counts pixels of a 720-line picture, measured in the half-size buffers; each pass
+        // spreads a little further, as a wide Gaussian built from narrow ones.
+        float px = blurSize * (h / 720f);
         iterations = Math.Clamp(iterations, 1, 4);
         for (int i = 0; i < iterations; i++)
         {
-            float spread = px / iterations * (i + 1) / (iterations + 1) * 2f;
+            float spread = px * (i + 1) / iterations;
             Pass(src, a, new Vector2(spread / hw, 0));
             Pass(a.Texture, b, new Vector2(0, spread / hh));
             src = b.Texture;

@@ -20,6 +20,7 @@ struct DrawItem
 sealed class OpaqueOrder : IComparer<DrawItem>
 {
     public static readonly OpaqueOrder Instance = new();
+    public static readonly Comparison<DrawItem> Comparison = Instance.Compare;
     public int Compare(DrawItem a, DrawItem b)
     {
         int c = a.Distance.CompareTo(b.Distance);
@@ -33,5 +34,6 @@ sealed class OpaqueOrder : IComparer<DrawItem>
 sealed class BlendedOrder : IComparer<DrawItem>
 {
     public static readonly BlendedOrder Instance = new();
+    public static readonly Comparison<DrawItem> Comparison = Instance.Compare;
     public int Compare(DrawItem a, DrawItem b) => b.Distance.CompareTo(a.Distance);
 }

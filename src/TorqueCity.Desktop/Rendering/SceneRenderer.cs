@@ -52,7 +52,8 @@ public sealed class SceneRenderer : IDisposable
         stats = default;
         var world = RenderWorld.Of(runtime);
         cams.Clear();
-        foreach (var c in world.Cameras) if (c.IsActiveAndEnabled) cams.Add(c);
+        var all = world.Cameras;
+        for (int i = 0; i < all.Count; i++) if (all[i].IsActiveAndEnabled) cams.Add(all[i]);
         // Render-texture cameras first so screen cameras and the UI see this frame's pictures; then by depth.
         cams.Sort(static (a, b) =>
         {
@@ -113,12 +114,12 @@ public sealed class SceneRenderer : IDisposable
         bool skybox = cam.ClearFlags == CameraClearFlags.Skybox;
         var fogColor = skybox ? env.Horizon : new Vector3(cam.BackgroundColor.r, cam.BackgroundColor.g, cam.BackgroundColor.b);
 
+        Rlgl.EnableDepthMask();
         switch (cam.ClearFlags)
         {
             case CameraClearFlags.Skybox:
             case CameraClearFlags.SolidColor:
-                var bg = skybox ? fogColor : fogColor;
-                Rlgl.ClearColor(QuadBatch.B(bg.X), QuadBatch.B(bg.Y), QuadBatch.B(bg.Z), QuadBatch.B(skybox ? 1f : cam.BackgroundColor.a));
+                Rlgl.ClearColor(QuadBatch.B(fogColor.X), QuadBatch.B(fogColor.Y), QuadBatch.B(fogColor.Z), QuadBatch.B(skybox ? 1f : cam.BackgroundColor.a));
                 Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.DepthOnly:
@@ -226,8 +227,9 @@ public sealed class SceneRenderer : IDisposable
                 opaque[opaqueCount++] = item;
             }
         }
-        Array.Sort(opaque, 0, opaqueCount, OpaqueOrder.Instance);
-        Array.Sort(blended, 0, blendedCount, BlendedOrder.Instance);
+        // Sorting through a cached comparison keeps the frame free of allocations.
+        opaque.AsSpan(0, opaqueCount).Sort(OpaqueOrder.Comparison);
+        blended.AsSpan(0, blendedCount).Sort(BlendedOrder.Comparison);
         stats.VisibleRenderers += opaqueCount + blendedCount;
     }
 

@@ -156,13 +156,13 @@ static class ShaderSources
             vec3 V = normalize(u_camPos - v_world);
             vec3 H = normalize(u_sunDir + V);
             float nv = max(dot(n, V), 0.0);
-            float spec = pow(max(dot(n, H), 0.0), exp2(gloss * 9.0 + 2.0)) * gloss * gloss * sh * min(dot(v_sun, vec3(4.0)), 1.0) * 2.0;
+            float specular = pow(max(dot(n, H), 0.0), exp2(gloss * 9.0 + 2.0)) * gloss * gloss * sh * min(dot(v_sun, vec3(4.0)), 1.0) * 2.0;
             vec3 R = reflect(-V, n);
             vec3 env = R.y >= 0.0 ? mix(u_skyHorizon, u_skyZenith, sqrt(R.y)) : u_ambGround;
             float fres = pow(1.0 - nv, 4.0);
             float reflAmount = u_params.z * mix(0.06 + 0.5 * fres, 0.85, metal);
             vec3 tint = mix(vec3(1.0), albedo.rgb, metal);
-            vec3 color = albedo.rgb * light * (1.0 - metal * 0.75) + env * tint * reflAmount + u_sunColor * tint * spec;
+            vec3 color = albedo.rgb * light * (1.0 - metal * 0.75) + env * tint * reflAmount + u_sunColor * tint * specular;
             color += albedo.rgb * v_tint * u_params.w;
         #else
             vec3 color = albedo.rgb * light;

@@ -15,8 +15,6 @@ public sealed class Light : Behaviour
     public LightShadows Shadows { get; set; } = LightShadows.None;
     /// <summary>How dark a full shadow is, 0 to 1.</summary>
     public float ShadowStrength { get; set; } = 0.8f;
-    /// <summary>Bit i set: objects on layer i are lit.</summary>
-    public int CullingMask { get; set; } = ~0;
 
     protected internal override void OnAttached() => RenderWorld.For(this)?.Add(this);
     protected internal override void OnRemoved() => RenderWorld.For(this)?.Remove(this);

@@ -31,7 +31,7 @@ public sealed class RenderTexture(string name, int width, int height) : Texture(
     public int TargetWidth { get; set; } = width;
     public int TargetHeight { get; set; } = height;
     public string TargetName { get; } = name;
-    /// <summary>Bits of the depth buffer (0: none).</summary>
+    /// <summary>Bits of depth buffer asked for; the desktop host always gives a 24-bit one.</summary>
     public int DepthBits { get; set; } = 24;
     /// <summary>Rises when the host has drawn into it, so a viewer can tell a fresh picture.</summary>
     public int FrameVersion { get; set; }

@@ -2,29 +2,20 @@ using System.Numerics;
 using Raylib_cs;
 using TorqueCity.Content;
 using TorqueCity.Desktop;
+using TorqueCity.Desktop.Rendering;
 using TorqueCity.Engine;
 using Camera = TorqueCity.Engine.Camera;
 using Color = TorqueCity.Engine.Color;
 
 namespace TorqueCity.Desktop.Tests.Rendering;
 
-/// <summary>Boots the real host on the renderer's development scene and takes one frame for every test.</summary>
-public sealed class RenderWindowFixture : IDisposable
+/// <summary>A finished frame read back from the screen.</summary>
+public sealed class Frame
 {
-    public GameHost Host { get; }
-    public int Width { get; }
-    public int Height { get; }
-    public string DataDir { get; }
     readonly Color[] pixels;
 
-    public RenderWindowFixture()
+    public Frame(Image img)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "torquecity-render-test-" + Environment.ProcessId);
-        Host = new GameHost(HostOptions.Parse(["--scene", RenderTestScene.Name, "--data-dir", DataDir, "--width", "640", "--height", "360"]));
-        int code = Host.Open();
-        if (code != 0) throw new InvalidOperationException($"The host did not open (exit code {code}).");
-        for (int i = 0; i < 20; i++) Host.Frame();
-        var img = Host.CaptureFrame();
         Width = img.Width;
         Height = img.Height;
         pixels = new Color[Width * Height];
@@ -34,10 +25,10 @@ public sealed class RenderWindowFixture : IDisposable
                 var c = Raylib.GetImageColor(img, x, y);
                 pixels[y * Width + x] = new Color(c.R / 255f, c.G / 255f, c.B / 255f);
             }
-        var dump = Environment.GetEnvironmentVariable("TORQUECITY_RENDER_TEST_DUMP");
-        if (!string.IsNullOrEmpty(dump)) Raylib.ExportImage(img, dump);
-        Raylib.UnloadImage(img);
     }
+
+    public int Width { get; }
+    public int Height { get; }
 
     /// <summary>Pixel at x from the left, y from the top.</summary>
     public Color At(int x, int y) => pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
@@ -46,11 +37,44 @@ public sealed class RenderWindowFixture : IDisposable
     public Color AtWorld(Vector3 world, int radius = 2)
     {
         var p = Camera.Main!.WorldToScreenPoint(world);
-        int cx = (int)p.X, cy = Height - 1 - (int)p.Y;
+        return Mean((int)p.X, Height - 1 - (int)p.Y, radius);
+    }
+
+    public Color Mean(int cx, int cy, int radius)
+    {
         float r = 0, g = 0, b = 0; int n = 0;
         for (int y = cy - radius; y <= cy + radius; y++)
             for (int x = cx - radius; x <= cx + radius; x++) { var c = At(x, y); r += c.r; g += c.g; b += c.b; n++; }
         return new Color(r / n, g / n, b / n);
+    }
+}
+
+/// <summary>Boots the real host on the renderer's development scene; the first frame is shared by the tests.</summary>
+public sealed class RenderWindowFixture : IDisposable
+{
+    public GameHost Host { get; }
+    public string DataDir { get; }
+    public Frame First { get; }
+
+    public RenderWindowFixture()
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "torquecity-render-test-" + Environment.ProcessId);
+        Host = new GameHost(HostOptions.Parse(["--scene", RenderTestScene.Name, "--data-dir", DataDir, "--width", "640", "--height", "360"]));
+        int code = Host.Open();
+        if (code != 0) throw new InvalidOperationException($"The host did not open (exit code {code}).");
+        for (int i = 0; i < 20; i++) Host.Frame();
+        First = Capture("first");
+    }
+
+    /// <summary>Runs a frame and reads it back (written to $TORQUECITY_RENDER_TEST_DUMP-name.png when set, to look at).</summary>
+    public Frame Capture(string name)
+    {
+        var img = Host.CaptureFrame();
+        var dump = Environment.GetEnvironmentVariable("TORQUECITY_RENDER_TEST_DUMP");
+        if (!string.IsNullOrEmpty(dump)) Raylib.ExportImage(img, $"{dump}-{name}.png");
+        var frame = new Frame(img);
+        Raylib.UnloadImage(img);
+        return frame;
     }
 
     public void Dispose()
@@ -61,8 +85,9 @@ public sealed class RenderWindowFixture : IDisposable
 }
 
 [Collection("Window")]
-public sealed class RenderWindowTests(RenderWindowFixture f) : IClassFixture<RenderWindowFixture>
+public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<RenderWindowFixture>
 {
+    readonly Frame f = fx.First;
     static float Luma(Color c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
 
     [Fact]
@@ -121,17 +146,152 @@ public sealed class RenderWindowTests(RenderWindowFixture f) : IClassFixture<Ren
         Assert.InRange(sumX / count, (long)marker.X - 40, (long)marker.X + 40);
     }
 
+    static int RedPixels(Frame fr)
+    {
+        int n = 0;
+        for (int y = 0; y < fr.Height; y += 2)
+            for (int x = 0; x < fr.Width; x += 2)
+            {
+                var c = fr.At(x, y);
+                if (c.r > 0.35f && c.r > c.g * 2.5f && c.r > c.b * 2.5f) n++;
+            }
+        return n;
+    }
+
+    [Fact]
+    public void Layer_masks_hide_objects_and_a_later_camera_draws_over_the_first()
+    {
+        var marker = GameObject.Find("Marker")!;
+        var main = Camera.Main!;
+        var overlayObject = new GameObject("Overlay camera");
+        try
+        {
+            marker.Layer = 8;
+            main.CullingMask = ~(1 << 8);
+            Assert.Equal(0, RedPixels(fx.Capture("masked")));
+
+            // A second camera, later in depth order, clears only depth and draws layer 8 on top.
+            var overlay = overlayObject.AddComponent<Camera>();
+            overlayObject.Transform.SetPositionAndRotation(main.Transform.Position, main.Transform.Rotation);
+            overlay.Depth = main.Depth + 1;
+            overlay.ClearFlags = CameraClearFlags.DepthOnly;
+            overlay.CullingMask = 1 << 8;
+            var both = fx.Capture("overlay");
+            Assert.True(RedPixels(both) > 20, "the overlay camera did not draw its layer");
+            Assert.True(both.At(both.Width / 2, 4).b > 0.5f, "the overlay camera wiped the first camera's picture");
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(overlayObject);
+            marker.Layer = 0;
+            main.CullingMask = ~0;
+        }
+    }
+
     [Fact]
     public void F12_screenshot_lands_in_the_data_folder()
     {
-        f.Host.RequestScreenshot();
-        f.Host.Frame();
-        var path = f.Host.LastScreenshot;
+        fx.Host.RequestScreenshot();
+        fx.Host.Frame();
+        var path = fx.Host.LastScreenshot;
         Assert.NotNull(path);
-        Assert.Equal(Path.GetFullPath(f.DataDir), Path.GetDirectoryName(path));
+        Assert.Equal(Path.GetFullPath(fx.DataDir), Path.GetDirectoryName(path));
         var bytes = File.ReadAllBytes(path!);
         Assert.True(bytes.Length > 1000);
         Assert.Equal(0x89, bytes[0]);
         Assert.Equal((byte)'P', bytes[1]);
+    }
+
+    [Fact]
+    public void At_night_a_headlight_lights_the_ground_where_it_points_and_self_illumination_glows()
+    {
+        var sky = Sky.Current!;
+        float hour = sky.Hour;
+        var lampObject = new GameObject("Headlight");
+        try
+        {
+            sky.Hour = 23f;
+            var lamp = lampObject.AddComponent<Light>();
+            lamp.Type = LightType.Spot;
+            lamp.Range = 25f;
+            lamp.SpotAngle = 40f;
+            lamp.Intensity = 2f;
+            lamp.Color = new Color(1f, 0.95f, 0.8f);
+            var spotTarget = new Vector3(-5, 0, -4);
+            lampObject.Transform.Position = spotTarget + new Vector3(0, 3, -3);
+            lampObject.Transform.LookAt(spotTarget);
+            var night = fx.Capture("night");
+
+            var top = night.At(night.Width / 2, 4);
+            Assert.True(Luma(top) < 0.2f, $"the night sky is bright: {top}");
+            var lit = night.AtWorld(spotTarget);
+            var dark = night.AtWorld(new Vector3(5, 0, -4));
+            Assert.True(Luma(lit) > Luma(dark) * 2f + 0.05f, $"the headlight does not show: {lit} vs {dark}");
+
+            var block = GameObject.Find("Block")!.GetComponent<MeshRenderer>()!.Material!;
+            var plain = night.AtWorld(RenderTestScene.BlockCenter);
+            block.Shader = Shaders.SelfIlluminDiffuse;
+            var glowing = fx.Capture("night-glow").AtWorld(RenderTestScene.BlockCenter);
+            block.Shader = Shaders.Standard;
+            Assert.True(Luma(glowing) > Luma(plain) + 0.3f, $"self-illumination does not glow: {glowing} vs {plain}");
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(lampObject);
+            sky.Hour = hour;
+        }
+    }
+
+    [Fact]
+    public void A_camera_captures_into_a_render_texture_and_the_blur_softens_it()
+    {
+        var main = Camera.Main!;
+        var target = new RenderTexture("Capture", 640, 360);
+        main.TargetTexture = target;
+        var blur = main.GameObject.AddComponent<BlurEffect>();
+        try
+        {
+            blur.Enabled = false;
+            fx.Host.Frame();
+            var sharp = ReadTarget(target);
+            blur.Enabled = true;
+            blur.BlurSize = 5f;
+            fx.Host.Frame();
+            var soft = ReadTarget(target);
+
+            // The capture holds the scene: sky above, ground below, and the frame counter moved on.
+            Assert.True(target.FrameVersion >= 2);
+            Assert.True(sharp.Mean(320, 6, 3).b > sharp.Mean(320, 352, 3).b, "the capture is not the scene");
+            Assert.True(Edges(soft) < Edges(sharp) * 0.4f, $"blur did not soften: {Edges(soft)} vs {Edges(sharp)}");
+        }
+        finally
+        {
+            main.TargetTexture = null;
+            EngineObject.DestroyImmediate(blur);
+        }
+    }
+
+    static Frame ReadTarget(RenderTexture rt)
+    {
+        var img = Raylib.LoadImageFromTexture(GpuTextures.Get(rt));
+        Raylib.ImageFlipVertical(ref img);
+        var dump = Environment.GetEnvironmentVariable("TORQUECITY_RENDER_TEST_DUMP");
+        if (!string.IsNullOrEmpty(dump)) Raylib.ExportImage(img, $"{dump}-target{rt.FrameVersion}.png");
+        var frame = new Frame(img);
+        Raylib.UnloadImage(img);
+        return frame;
+    }
+
+    // Squared steps between neighbours: a blur spreads each edge over several pixels and this sum drops.
+    static float Edges(Frame fr)
+    {
+        float sum = 0;
+        for (int y = 0; y < fr.Height; y += 2)
+            for (int x = 1; x < fr.Width; x++)
+            {
+                float d = Luma(fr.At(x, y)) - Luma(fr.At(x - 1, y));
+                sum += d * d;
+            }
+        return sum;
     }
 }
