@@ -44,7 +44,15 @@ public sealed class GameHost : IDisposable
     {
         int code = Open();
         if (code != 0) return code;
-        while (!Raylib.WindowShouldClose() && !(Runtime?.QuitRequested ?? true)) Frame();
+        int frames = 0;
+        while (!Raylib.WindowShouldClose() && !(Runtime?.QuitRequested ?? true))
+        {
+            Frame();
+            if (options.ScreenshotAfterFrames <= 0) continue;
+            frames++;
+            if (frames == options.ScreenshotAfterFrames) RequestScreenshot();
+            else if (frames > options.ScreenshotAfterFrames) break;
+        }
         Close();
         return 0;
     }
@@ -98,6 +106,7 @@ public sealed class GameHost : IDisposable
         ui = new UiDrawer();
         ui.Load();
         RuntimeCreated?.Invoke(runtime);
+        if (options.AutoDrive) runtime.Scenes.SceneLoaded += _ => AutoDriver.Attach();
         runtime.Scenes.Open(first);
         return 0;
     }

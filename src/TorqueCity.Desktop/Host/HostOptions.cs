@@ -15,10 +15,14 @@ public sealed class HostOptions
     public string? Scene { get; private set; }
     /// <summary>A benchmark to run instead of the game.</summary>
     public string? Bench { get; private set; }
+    /// <summary>Development: save a screenshot into the data folder after this many frames, then quit.</summary>
+    public int ScreenshotAfterFrames { get; private set; }
+    /// <summary>Development: a driver takes the wheel in every driving scene.</summary>
+    public bool AutoDrive { get; private set; }
     public List<string> Errors { get; } = new();
 
     public const string Usage =
-        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME]";
+        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME] [--screenshot-after FRAMES] [--autodrive]";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -45,6 +49,8 @@ public sealed class HostOptions
                     break;
                 case "--scene": o.Scene = Next(); break;
                 case "--bench": o.Bench = Next(); break;
+                case "--screenshot-after": o.ScreenshotAfterFrames = Size(o, a, Next(), 0); break;
+                case "--autodrive": o.AutoDrive = true; break;
                 default: o.Errors.Add($"Unknown option '{a}'."); break;
             }
         }
