@@ -103,7 +103,7 @@ public sealed class GameHost : IDisposable
         audio = new DesktopAudio();
         audio.Init();
         input = new DesktopInput();
-        ui = new UiDrawer();
+        ui = new UiDrawer { RenderTextures = new RenderTargetSource() };
         ui.Load();
         RuntimeCreated?.Invoke(runtime);
         if (options.AutoDrive) runtime.Scenes.SceneLoaded += _ => AutoDriver.Attach();
