@@ -1,3 +1,4 @@
+using TorqueCity.Content.Cars;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Engine;
 
@@ -12,10 +13,13 @@ public static class ContentRegistry
         scenes.Register(StartScene.Name, StartScene.Build);
         scenes.Register("SceneLoader", LoaderScene.Build);
 
+        CarResources.Register(resources);
+
         // Development scenes.
         scenes.Register("Placeholder", PlaceholderScene.Build);
         scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
+        scenes.Register(CarPreviewScene.Name, CarPreviewScene.Build);
     }
 }
