@@ -49,7 +49,7 @@ public static class CarCatalog
             CabinProfile = [P(1.25f, 1.18f), P(0.55f, 1.86f), P(-2.05f, 1.88f), P(-2.12f, 1.2f)],
             Width = 1.95f, WheelBase = 2.8f, Track = 1.7f, WheelRadius = 0.42f, Mass = 1900, Cylinders = 6,
             SidePillars = 2, Spoiler = SpoilerKind.Roof, ArchFlare = 0.07f, CabinTaper = 0.1f,
-            StockColor = new Color(0.2f, 0.45f, 0.22f), StockRimColor = new Color(0.2f, 0.2f, 0.22f), StockRimId = "050",
+            StockColor = new Color(0.2f, 0.45f, 0.22f), StockRimColor = new Color(0.42f, 0.43f, 0.45f), StockRimId = "050",
             StockTorque = 520, StockTopSpeed = 185, StockHandling = 0.25f,
             StockOffroad = 3f, StockSuspensionHeight = 0.3f, StockTireSizeId = "060", ViewDistance = 7f,
         },

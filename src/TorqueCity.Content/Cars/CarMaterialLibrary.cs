@@ -40,7 +40,7 @@ public static class CarMaterialLibrary
 
         r.Register(Trim, () => Lit("trim", new Color(0.07f, 0.07f, 0.075f), 0.35f));
         r.Register(Interior, () => new Material("interior", Shaders.Diffuse) { Color = new Color(0.045f, 0.045f, 0.05f) });
-        r.Register(HeadLight, () => Lit("headlight", new Color(0.95f, 0.95f, 0.9f), 0.95f, intensity: 0.55f));
+        r.Register(HeadLight, () => Lit("headlight", new Color(0.95f, 0.95f, 0.9f), 0.95f, intensity: 0.9f));
         r.Register(ClearLamp, () => Lit("lamp_clear", new Color(0.82f, 0.83f, 0.85f), 0.9f, intensity: 0.1f));
         r.Register(AmberLamp, () => Lit("lamp_amber", new Color(1f, 0.55f, 0.05f), 0.9f, intensity: 0.25f));
         r.Register(Chrome, () => Lit("chrome", new Color(0.8f, 0.8f, 0.82f), 0.9f, metallic: 1f, reflection: 1f));
@@ -80,15 +80,13 @@ public static class CarMaterialLibrary
         var m = new Material(name, Shaders.TransparentDiffuse) { Color = new Color(0.1f, 0.12f, 0.16f, 0.6f) };
         m.SetFloat("_Glossiness", 0.92f);
         m.SetFloat("_ReflectionGlossiness", 1f);
+        // A little metal makes the glass mirror the sky even seen square on.
+        m.SetFloat("_Metallic", 0.3f);
         return m;
     }
 
     /// <summary>The tail and brake lamps: they glow by "_Intensity" (the game sets twice the emission asked for).</summary>
-    static Material BrakeLight(CarDesign d)
-    {
-        var m = Lit("BrakeLight " + d.Id, d.RearLightColor, 0.9f, intensity: 1f);
-        return m;
-    }
+    static Material BrakeLight(CarDesign d) => Lit("BrakeLight " + d.Id, d.RearLightColor, 0.9f, intensity: 1f);
 
     /// <summary>A soft rounded rectangle, white with falling alpha, for blob shadows and LED glows.</summary>
     static Texture BlobTexture()
