@@ -1,4 +1,5 @@
 using TorqueCity.Content.Garage;
+using TorqueCity.Content.Cars;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Engine;
 
@@ -14,11 +15,14 @@ public static class ContentRegistry
         scenes.Register(GarageScene.Name, GarageScene.Build);
         scenes.Register("SceneLoader", LoaderScene.Build);
 
+        CarResources.Register(resources);
+
         // Development scenes.
         scenes.Register("Placeholder", PlaceholderScene.Build);
         scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
         scenes.Register(DriveTestScene.Name, DriveTestScene.Build);
+        scenes.Register(CarPreviewScene.Name, CarPreviewScene.Build);
     }
 }

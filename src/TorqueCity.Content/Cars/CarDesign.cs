@@ -3,6 +3,9 @@ using TorqueCity.Engine;
 
 namespace TorqueCity.Content.Cars;
 
+/// <summary>What sits on the rear deck of a body.</summary>
+public enum SpoilerKind { None, Lip, Wing, Roof }
+
 /// <summary>
 /// One car of the catalogue: its silhouette (side profiles in z-y, metres, +z forward), its size, and
 /// the stock values of its definition. Adding a car is one more row in <see cref="CarCatalog"/>.
@@ -11,18 +14,29 @@ public sealed record CarDesign
 {
     public required string Id { get; init; }
     public required string DisplayName { get; init; }
-    /// <summary>Lower body outline, clockwise seen from the car's left: front bumper to rear and back underneath.</summary>
+    /// <summary>
+    /// Lower body outline, six points seen from the car's left: front bottom, nose top, windscreen base,
+    /// deck end (rear window base), tail top, rear bottom.
+    /// </summary>
     public required Vector2[] BodyProfile { get; init; }
-    /// <summary>Cabin outline standing on the body: windscreen base, roof, rear window base.</summary>
+    /// <summary>Cabin outline standing on the body: windscreen base, roof front, roof rear, rear window base.</summary>
     public required Vector2[] CabinProfile { get; init; }
     public float Width { get; init; } = 1.85f;
     /// <summary>How much narrower the roof is than the body, as a fraction of the width.</summary>
     public float CabinTaper { get; init; } = 0.2f;
+    /// <summary>Door pillars between the windscreen and the rear window: 1 for a coupe, 2 for a long cabin.</summary>
+    public int SidePillars { get; init; } = 1;
+    public SpoilerKind Spoiler { get; init; }
+    /// <summary>Raised wheel arches stand this far out of the body sides.</summary>
+    public float ArchFlare { get; init; } = 0.03f;
     public float WheelBase { get; init; } = 2.6f;
+    /// <summary>How far the middle of the wheel base sits ahead of the body's middle.</summary>
+    public float AxleShift { get; init; }
     public float Track { get; init; } = 1.6f;
     public float WheelRadius { get; init; } = 0.34f;
-    public float RideHeight { get; init; } = 0.12f;
     public float Mass { get; init; } = 1400f;
+    /// <summary>Cylinders of the engine: the engine sound's voice.</summary>
+    public int Cylinders { get; init; } = 4;
     public int Level { get; init; }
     public int Price { get; init; }
     public bool DiamondPrice { get; init; }
@@ -30,6 +44,8 @@ public sealed record CarDesign
     public Color StockRimColor { get; init; } = new(0.75f, 0.75f, 0.78f);
     public Color StockCaliperColor { get; init; } = new(0.8f, 0.1f, 0.05f);
     public Color StockWindowColor { get; init; } = new(0.1f, 0.12f, 0.16f, 0.6f);
+    public Color FrontLightColor { get; init; } = new(1f, 0.96f, 0.88f);
+    public Color RearLightColor { get; init; } = new(0.9f, 0.04f, 0.03f);
     public string StockRimId { get; init; } = "010";
     public string StockTireSizeId { get; init; } = "040";
     public float StockTorque { get; init; } = 400f;
@@ -40,10 +56,16 @@ public sealed record CarDesign
     public float StockCamber { get; init; }
     public float StockSuspensionHeight { get; init; } = 0.2f;
     public float ViewDistance { get; init; } = 6.2f;
-    public float ViewHeight { get; init; } = 1.9f;
     public string CarType { get; init; } = "Coupe";
     public string FuelType { get; init; } = "Gasoline";
 
+    public float FrontZ => MathF.Max(BodyProfile[0].X, BodyProfile[1].X);
+    public float RearZ => MathF.Min(BodyProfile[4].X, BodyProfile[5].X);
     /// <summary>Front-to-back length of the body.</summary>
-    public float Length => BodyProfile.Max(p => p.X) - BodyProfile.Min(p => p.X);
+    public float Length => FrontZ - RearZ;
+    public float MiddleZ => (FrontZ + RearZ) / 2;
+    /// <summary>Wheel centres ahead of the car's origin.</summary>
+    public float FrontAxleZ => MiddleZ + AxleShift + WheelBase / 2;
+    public float RearAxleZ => FrontAxleZ - WheelBase;
+    public float RoofY => CabinProfile.Max(p => p.Y);
 }

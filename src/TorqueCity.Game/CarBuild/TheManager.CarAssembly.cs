@@ -104,6 +104,7 @@ public static partial class TheManager
             var rl = mox_controller.RearLeftWheel.Transform.LocalPosition;
             var effect = GameObject.Instantiate(sand, carObject.Transform);
             effect.Transform.LocalPosition = new Vector3(0f, rl.Y, rl.Z);
+            mox_controller.OffroadParticle = effect;
         }
 
         skidMat = Resources.Load<Material>(CarPaths.SkidMaterial);
@@ -130,6 +131,13 @@ public static partial class TheManager
         var chassis = carObject?.Transform;
 
         if (!menu && chassis != null) AddDrivingLights(chassis);
+        // The showroom body has no keeper of its own: LEDs there are the garage's business.
+        if (!menu && carKeeper != null && PlayerPrefs.GetInt(CarKeys.Key(currentCarID, CarKeys.CarLedEnabled)) == 1
+            && CreateLedProjector(carKeeper) != null)
+        {
+            GameObject.Destroy(carKeeper.shadowProjector);
+            carKeeper.shadowProjector = null;
+        }
 
         MountWheels();
         calipers = GameObject.FindGameObjectsWithTag("caliper").ToArray();
@@ -141,6 +149,7 @@ public static partial class TheManager
         }
         else
         {
+            HandCalipersToWheels();
             MirrorRightCalipers();
             if (mox_controller != null)
                 foreach (var w in mox_controller.Wheels) if (w != null) w.SuspensionDamper = 3000f;
@@ -211,6 +220,44 @@ public static partial class TheManager
             go.Transform.LocalRotation = turn;
             go.Transform.LocalScale = scale;
             return go;
+        }
+    }
+
+    /// <summary>
+    /// The LED glow under a car: a copy of its shadow projector 0.1 lower (still landing on the same ground),
+    /// 1.15 times as large, with the LED material. Stored as the keeper's LED projector.
+    /// </summary>
+    public static GameObject? CreateLedProjector(CarKeeper keeper)
+    {
+        var shadowObject = keeper.shadowProjector;
+        var shadow = shadowObject?.GetComponent<Projector>();
+        if (shadowObject == null || shadow == null) return null;
+        var led = new GameObject("LedProjector", shadowObject.Transform.Parent) { Layer = shadowObject.Layer, Tag = shadowObject.Tag };
+        led.Transform.LocalPosition = shadowObject.Transform.LocalPosition - new Vector3(0, 0.1f, 0);
+        led.Transform.LocalRotation = shadowObject.Transform.LocalRotation;
+        led.Transform.LocalScale = shadowObject.Transform.LocalScale;
+        var p = led.AddComponent<Projector>();
+        p.Material = carLedMat ?? Resources.Load<Material>(CarPaths.LedMaterial);
+        p.OrthographicSize = shadow.OrthographicSize * 1.15f;
+        p.AspectRatio = shadow.AspectRatio;
+        p.NearClipPlane = shadow.NearClipPlane;
+        p.FarClipPlane = shadow.FarClipPlane;
+        p.Distance = MathF.Max(0f, shadow.Distance - 0.1f);
+        keeper.ledProjector = led;
+        return led;
+    }
+
+    /// <summary>Calipers in tag order go to the wheels front left, front right, rear left, rear right; they follow steering, not spin.</summary>
+    static void HandCalipersToWheels()
+    {
+        if (calipers == null || mox_controller == null) return;
+        var wheels = mox_controller.Wheels;
+        for (int i = 0; i < 4 && i < calipers.Length; i++)
+        {
+            var w = wheels[i];
+            if (w == null) continue;
+            w.Caliper = calipers[i].Transform;
+            w.IsLeft = i % 2 == 0;
         }
     }
 

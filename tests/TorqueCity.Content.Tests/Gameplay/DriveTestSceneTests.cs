@@ -52,7 +52,8 @@ public class DriveTestSceneTests
     [Fact]
     public void Without_a_car_template_the_scene_still_starts_pauses_and_resumes_quietly()
     {
-        using var game = new DriveGame(withCar: false).Boot();
+        // A car ID with no template, on a profile past its first start.
+        using var game = new DriveGame(withCar: false, saved: s => { s.SetInt("GameStatus", 1); s.SetString("CurrentCarID", "999"); }).Boot();
         game.StepSeconds(1.2f);
         DriveGame.Click("PauseButton");
         game.Step(3);

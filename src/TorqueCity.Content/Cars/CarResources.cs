@@ -1,0 +1,22 @@
+using TorqueCity.Engine;
+using TorqueCity.Game;
+
+namespace TorqueCity.Content.Cars;
+
+/// <summary>Registers every resource the car build loads: cars, showroom bodies, shadows, materials, wheels, effects, sounds.</summary>
+public static class CarResources
+{
+    public static void Register(ResourceCatalog r)
+    {
+        CarMaterialLibrary.Register(r);
+        foreach (var d in CarCatalog.All)
+        {
+            r.RegisterPrefab(TheManager.CarPrefabPath(d.Id), () => CarTemplate.Build(d));
+            r.RegisterPrefab(CarPaths.ShowroomBody(d.Id), () => CarShowroom.Build(d));
+            r.RegisterPrefab(CarPaths.Shadow(d.Id), () => CarShowroom.Shadow(d));
+        }
+        WheelPrefabs.Register(r);
+        CarEffectPrefabs.Register(r);
+        CarSounds.Register(r);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Game;
+
+namespace TorqueCity.Content.Cars;
+
+/// <summary>
+/// The drivable car of a design ("CarPrefabs/" + ID + "_Car"): definition, physics and controller,
+/// collision handler, keepers, light flares, the chase-camera target "c", camera anchors, blob shadow and
+/// the visible parts. The car assembly adds the camera, lights, effects, rims and tires when it places it.
+/// </summary>
+public static class CarTemplate
+{
+    public const string PlayerTag = "Player";
+
+    public static GameObject Build(CarDesign d)
+    {
+        var root = new GameObject(d.Id + "_Car") { Tag = PlayerTag };
+        CarDefinition.Fill(root.AddComponent<StockCarProperties>(), d);
+        var controller = VehicleAssembly.Build(root, CarPhysics.Layout(d));
+        CarPhysics.Tune(controller, d);
+        root.AddComponent<CarCollision>();
+
+        var rig = CarBodyParts.Build(root, d, mirrorRightCalipers: false);
+        var wheels = controller.Wheels;
+        for (int i = 0; i < 4; i++)
+        {
+            wheels[i]!.WheelModel = rig.WheelPositions[i];
+            wheels[i]!.Caliper = rig.Calipers[i].Transform;
+        }
+        CarBodyParts.Keep(root, rig);
+        CarLights.Build(root, d, rig.Anchors);
+
+        var target = new GameObject("c", root.Transform);
+        target.Transform.LocalPosition = new Vector3(0, 0.5f, d.MiddleZ);
+
+        var keeper = root.AddComponent<CarKeeper>();
+        keeper.hoodCameraTransform = Anchor(root, "HoodCamera", rig.Anchors.HoodCamera);
+        keeper.insideCameraTransform = Anchor(root, "InsideCamera", rig.Anchors.InsideCamera);
+        keeper.wheelTransforms = rig.WheelPositions;
+        keeper.shadowProjector = CarShadow.Create(root.Transform, d);
+        keeper.skidAudioPitch = CarPhysics.SkidPitch(d);
+        keeper.updateEnginePitch = true;
+        keeper.enginePitch = CarPhysics.EnginePitch(d);
+        return root;
+    }
+
+    /// <summary>A first-person camera anchor, off until the car is placed.</summary>
+    static Transform Anchor(GameObject root, string name, Vector3 at)
+    {
+        var go = new GameObject(name, root.Transform);
+        go.Transform.LocalPosition = at;
+        go.SetActive(false);
+        return go.Transform;
+    }
+}

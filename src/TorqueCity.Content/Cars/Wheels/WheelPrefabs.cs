@@ -1,0 +1,27 @@
+using TorqueCity.Engine;
+using TorqueCity.Game;
+
+namespace TorqueCity.Content.Cars;
+
+/// <summary>Rim and tire templates: one renderer each, with the shared rim and tire materials.</summary>
+public static class WheelPrefabs
+{
+    public const string TireType = "Standard";
+
+    public static void Register(ResourceCatalog r)
+    {
+        foreach (var rim in RimCatalog.All)
+            r.RegisterPrefab(CarPaths.Rim(rim.Id), () => Part("Rim " + rim.Id, WheelMeshes.Rim(rim), CarPaths.RimMaterial));
+        foreach (var tire in WheelSizes.Tires)
+            r.RegisterPrefab(CarPaths.Tire(TireType, tire.Id), () => Part("Tire " + tire.Id, WheelMeshes.Tire(tire), CarPaths.TireSideMaterial));
+    }
+
+    static GameObject Part(string name, Mesh mesh, string material)
+    {
+        var go = new GameObject(name);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = Resources.Load<Material>(material);
+        return go;
+    }
+}
