@@ -58,6 +58,8 @@ sealed class LitShaders : IDisposable
 
     static unsafe LitProgram Compile(int kind, int shadows, bool textured, bool spots)
     {
+        // The overlay (vinyls) is sampled by the mesh's texture coordinates, so it needs them passed on.
+        textured |= kind == 4;
         string defines = "#version 330\n#define SHADOWS " + shadows + "\n" + (textured ? "#define TEXTURED\n" : "") + (spots ? "#define SPOTS\n" : "") + kind switch
         {
             0 => "",
