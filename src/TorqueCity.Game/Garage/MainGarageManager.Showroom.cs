@@ -8,8 +8,6 @@ public partial class MainGarageManager
 {
     public const string CarPrefabsFolder = "CarPrefabs/";
     public const int HoldStillFrames = 10;
-    static readonly float[] rimTurns = [0f, 180f, 0f, 180f];
-    static readonly string[] wheelLabels = ["FL", "FR", "RL", "RR"];
     /// <summary>The LED glow sits this much under the shadow and is this much wider; with LEDs on, the shadow shrinks to a share of the glow.</summary>
     const float LedDrop = 0.1f, LedSpread = 1.15f, LedShadowShare = 0.7f;
 
@@ -130,25 +128,8 @@ public partial class MainGarageManager
         }
         var positions = keeper?.wheelPositions;
         if (positions == null) return;
-        var rim = Resources.Load<Prefab>(CarPaths.Rim(TheManager.currentRimID));
-        var tire = Resources.Load<Prefab>(CarPaths.Tire("Standard", TheManager.currentTireSizeID));
-        float s = TheManager.CurrentRimSize(TheManager.currentTireSizeID);
-        for (int i = 0; i < 4 && i < positions.Length; i++)
-        {
-            var turn = MathX.Euler(0, rimTurns[i], 0);
-            if (rim != null) definition.rimsFirst[i] = Mount(rim, positions[i], turn, new Vector3(1, s, s), wheelLabels[i]);
-            if (tire != null) definition.tiresFirst[i] = Mount(tire, positions[i], turn, Vector3.One, wheelLabels[i]);
-        }
-    }
-
-    static GameObject Mount(Prefab prefab, Transform at, Quaternion turn, Vector3 scale, string label)
-    {
-        var go = GameObject.Instantiate(prefab, at);
-        go.Name = prefab.Name + "_" + label;
-        go.Transform.LocalPosition = Vector3.Zero;
-        go.Transform.LocalRotation = turn;
-        go.Transform.LocalScale = scale;
-        return go;
+        // The showroom always shows the standard tire of the chosen size.
+        TheManager.MountRimsAndTires(positions, TheManager.currentRimID, "Standard", TheManager.currentTireSizeID, definition.rimsFirst, definition.tiresFirst);
     }
 
     /// <summary>The LED glow is a copy of the shadow projector, a little lower and wider, in the LED colour.</summary>
