@@ -49,23 +49,23 @@ public static class DevCar
     static void AddLooks(GameObject car, VehicleController controller)
     {
         var l = Layout;
-        var body = new DevMeshBuilder()
-            .Box(l.BodyCenter, l.BodySize)
-            .Box(l.CabinCenter, l.CabinSize)
-            .Box(l.BodyCenter + new Vector3(0, 0.1f, l.BodySize.Z * 0.5f - 0.05f), new Vector3(l.BodySize.X * 0.8f, 0.2f, 0.12f))
-            .Build("DevCar Body");
-        DevMeshBuilder.Show(body, new Color(0.85f, 0.2f, 0.15f), car.Transform, "Body", 0.7f);
-        var glass = new DevMeshBuilder()
-            .Box(l.CabinCenter + new Vector3(0, 0.02f, l.CabinSize.Z * 0.5f), new Vector3(l.CabinSize.X * 0.92f, l.CabinSize.Y * 0.8f, 0.04f))
-            .Box(l.CabinCenter + new Vector3(0, 0.02f, -l.CabinSize.Z * 0.5f), new Vector3(l.CabinSize.X * 0.92f, l.CabinSize.Y * 0.8f, 0.04f))
-            .Build("DevCar Glass");
-        DevMeshBuilder.Show(glass, new Color(0.15f, 0.2f, 0.28f), car.Transform, "Glass", 0.9f);
-        var tyre = new DevMeshBuilder().Cylinder(Vector3.Zero, l.WheelRadius, 0.26f).Build("DevCar Wheel");
+        var body = new MeshBuilder("DevCar Body")
+            .AddBox(l.BodyCenter, l.BodySize)
+            .AddBox(l.CabinCenter, l.CabinSize)
+            .AddBox(l.BodyCenter + new Vector3(0, 0.1f, l.BodySize.Z * 0.5f - 0.05f), new Vector3(l.BodySize.X * 0.8f, 0.2f, 0.12f))
+            .Build();
+        DevLook.Show(body, new Color(0.85f, 0.2f, 0.15f), car.Transform, "Body", 0.7f);
+        var glass = new MeshBuilder("DevCar Glass")
+            .AddBox(l.CabinCenter + new Vector3(0, 0.02f, l.CabinSize.Z * 0.5f), new Vector3(l.CabinSize.X * 0.92f, l.CabinSize.Y * 0.8f, 0.04f))
+            .AddBox(l.CabinCenter + new Vector3(0, 0.02f, -l.CabinSize.Z * 0.5f), new Vector3(l.CabinSize.X * 0.92f, l.CabinSize.Y * 0.8f, 0.04f))
+            .Build();
+        DevLook.Show(glass, new Color(0.15f, 0.2f, 0.28f), car.Transform, "Glass", 0.9f);
+        var tyre = new MeshBuilder("DevCar Wheel").AddWheel(Vector3.Zero, l.WheelRadius, 0.26f, 14).Build();
         var rimColor = new Color(0.1f, 0.1f, 0.1f);
         foreach (var w in controller.Wheels)
         {
             if (w == null) continue;
-            var model = DevMeshBuilder.Show(tyre, rimColor, car.Transform, w.Name + " Model");
+            var model = DevLook.Show(tyre, rimColor, car.Transform, w.Name + " Model");
             w.WheelModel = model.Transform;
         }
         var hood = new GameObject("Hood Camera", car.Transform);

@@ -16,9 +16,9 @@ public static class DevTrafficCar
 
     public static GameObject Build()
     {
-        body ??= new DevMeshBuilder().Box(new Vector3(0, 0.6f, 0), new Vector3(1.8f, 0.7f, 4.3f))
-            .Box(new Vector3(0, 1.2f, -0.3f), new Vector3(1.6f, 0.55f, 2.3f)).Build("Traffic Body");
-        wheel ??= new DevMeshBuilder().Cylinder(Vector3.Zero, 0.32f, 0.24f, 10).Build("Traffic Wheel");
+        body ??= new MeshBuilder("Traffic Body").AddBox(new Vector3(0, 0.6f, 0), new Vector3(1.8f, 0.7f, 4.3f))
+            .AddBox(new Vector3(0, 1.2f, -0.3f), new Vector3(1.6f, 0.55f, 2.3f)).Build();
+        wheel ??= new MeshBuilder("Traffic Wheel").AddWheel(Vector3.Zero, 0.32f, 0.24f, 10).Build();
         var go = new GameObject("Traffic Car") { Tag = "Traffic" };
         var rb = go.AddComponent<Rigidbody>();
         rb.Mass = 1300f;
@@ -26,13 +26,13 @@ public static class DevTrafficCar
         var box = go.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, 0.85f, 0);
         box.Size = new Vector3(1.8f, 1.3f, 4.3f);
-        DevMeshBuilder.Show(body, Paints[count++ % Paints.Length], go.Transform, "Body", 0.6f);
+        DevLook.Show(body, Paints[count++ % Paints.Length], go.Transform, "Body", 0.6f);
         var car = go.AddComponent<TrafficCar>();
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-0.8f, 1.35f), (0.8f, 1.35f), (-0.8f, -1.3f), (0.8f, -1.3f)])
         {
             var pivot = new GameObject("Wheel", go.Transform);
             pivot.Transform.LocalPosition = new Vector3(x, 0.32f, z);
-            DevMeshBuilder.Show(wheel, new Color(0.08f, 0.08f, 0.08f), pivot.Transform, "Tyre");
+            DevLook.Show(wheel, new Color(0.08f, 0.08f, 0.08f), pivot.Transform, "Tyre");
             car.WheelModels.Add(pivot.Transform);
         }
         return go;

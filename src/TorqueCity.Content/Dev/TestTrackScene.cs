@@ -50,14 +50,14 @@ public static class TestTrackScene
         var ground = new GameObject("Ground", parent) { Tag = "Ground" };
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector3(4000, 1, 4000);
-        DevMeshBuilder.Show(new DevMeshBuilder().Box(new Vector3(0, -0.05f, 500), new Vector3(1800, 0.1f, 1800)).Build("Grass"),
+        DevLook.Show(new MeshBuilder("Grass").AddBox(new Vector3(0, -0.05f, 500), new Vector3(1800, 0.1f, 1800)).Build(),
             new Color(0.36f, 0.55f, 0.3f), parent, "Grass Surface", 0.05f);
 
-        var roads = new DevMeshBuilder();
+        var roads = new MeshBuilder("Roads");
         float len = StraightEnd - StraightStart;
-        roads.Box(new Vector3(StraightX, 0.01f, StraightStart + len / 2), new Vector3(14, 0.02f, len));
-        roads.Box(new Vector3(RampLaneX, 0.01f, 350), new Vector3(10, 0.02f, 1000));
-        roads.Box(new Vector3(WallLaneX, 0.01f, 300), new Vector3(10, 0.02f, 600));
+        roads.AddBox(new Vector3(StraightX, 0.01f, StraightStart + len / 2), new Vector3(14, 0.02f, len));
+        roads.AddBox(new Vector3(RampLaneX, 0.01f, 350), new Vector3(10, 0.02f, 1000));
+        roads.AddBox(new Vector3(WallLaneX, 0.01f, 300), new Vector3(10, 0.02f, 600));
         // The winding road: short straight pieces along a sine.
         Vector3 Curve(float z) => new(CurvesX + 18f * MathF.Sin(z / 45f), 0.01f, z);
         for (float z = 0; z < 800; z += 8f)
@@ -66,34 +66,37 @@ public static class TestTrackScene
             var b = Curve(z + 8f);
             var mid = (a + b) / 2;
             var dir = b - a;
-            roads.Box(mid, new Vector3(10, 0.02f, dir.Length() + 0.6f), MathX.LookRotation(dir));
+            roads.AddBox(mid, new Vector3(10, 0.02f, dir.Length() + 0.6f), MathX.LookRotation(dir));
         }
         foreach (var (a, b) in TrafficLoopEdges())
         {
             var d = b - a;
-            roads.Box((a + b) / 2 + new Vector3(0, 0.01f, 0), new Vector3(10, 0.02f, d.Length() + 10), MathX.LookRotation(d));
+            roads.AddBox((a + b) / 2 + new Vector3(0, 0.01f, 0), new Vector3(10, 0.02f, d.Length() + 10), MathX.LookRotation(d));
         }
-        DevMeshBuilder.Show(roads.Build("Roads"), new Color(0.22f, 0.22f, 0.24f), parent, "Roads", 0.1f);
+        DevLook.Show(roads.Build(), new Color(0.22f, 0.22f, 0.24f), parent, "Roads", 0.1f);
 
-        var marks = new DevMeshBuilder();
+        var marks = new MeshBuilder("Distance Posts");
         for (float z = StraightStart; z < StraightEnd; z += 50f)
-            marks.Box(new Vector3(StraightX + 7.5f, 0.3f, z), new Vector3(0.3f, 0.6f, 0.3f));
-        DevMeshBuilder.Show(marks.Build("Distance Posts"), new Color(0.95f, 0.95f, 0.9f), parent, "Distance Posts");
+            marks.AddBox(new Vector3(StraightX + 7.5f, 0.3f, z), new Vector3(0.3f, 0.6f, 0.3f));
+        DevLook.Show(marks.Build(), new Color(0.95f, 0.95f, 0.9f), parent, "Distance Posts");
     }
 
     static void BuildRamps(Transform parent)
     {
-        var look = new DevMeshBuilder();
+        var look = new MeshBuilder("Ramps");
         foreach (var (angle, z) in Ramps)
         {
             float length = RampLipHeight / MathF.Tan(angle * MathX.Deg2Rad);
             var ramp = new GameObject($"Ramp {angle:0}°", parent);
             ramp.Transform.Position = new Vector3(RampLaneX, 0, z);
-            var mesh = new DevMeshBuilder().Wedge(Vector3.Zero, 6f, length, RampLipHeight).Build($"Ramp {angle:0}");
+            // The low edge sits on the ground at the ramp's origin; it rises along +Z.
+            var size = new Vector3(6f, RampLipHeight, length);
+            var centre = new Vector3(0, RampLipHeight / 2, length / 2);
+            var mesh = new MeshBuilder($"Ramp {angle:0}").AddRamp(centre, size).Build();
             ramp.AddComponent<MeshCollider>().Mesh = mesh;
-            look.Wedge(new Vector3(RampLaneX, 0, z), 6f, length, RampLipHeight);
+            look.AddRamp(ramp.Transform.Position + centre, size);
         }
-        DevMeshBuilder.Show(look.Build("Ramps"), new Color(0.95f, 0.6f, 0.15f), parent, "Ramp Surfaces", 0.3f);
+        DevLook.Show(look.Build(), new Color(0.95f, 0.6f, 0.15f), parent, "Ramp Surfaces", 0.3f);
     }
 
     static void BuildWall(Transform parent)
@@ -101,13 +104,13 @@ public static class TestTrackScene
         var wall = new GameObject("Wall", parent) { Tag = "Wall" };
         wall.Transform.Position = new Vector3(WallLaneX, 2.5f, WallZ + WallThickness / 2);
         wall.AddComponent<BoxCollider>().Size = new Vector3(40, 5, WallThickness);
-        DevMeshBuilder.Show(new DevMeshBuilder().Box(Vector3.Zero, new Vector3(40, 5, WallThickness)).Build("Wall"),
+        DevLook.Show(new MeshBuilder("Wall").AddBox(Vector3.Zero, new Vector3(40, 5, WallThickness)).Build(),
             new Color(0.6f, 0.35f, 0.3f), wall.Transform, "Wall Look");
     }
 
     static void BuildGates(Transform parent)
     {
-        var posts = new DevMeshBuilder();
+        var posts = new MeshBuilder("Gates");
         foreach (var z in GateZ)
         {
             var gate = new GameObject($"Gate {z:0}", parent) { Tag = "checkpoint" };
@@ -116,11 +119,11 @@ public static class TestTrackScene
             box.IsTrigger = true;
             box.Size = new Vector3(14, 4, 1.5f);
             gate.AddComponent<DevTriggerMarker>();
-            posts.Box(new Vector3(StraightX - 7.5f, 2f, z), new Vector3(0.4f, 4f, 0.4f));
-            posts.Box(new Vector3(StraightX + 7.5f, 2f, z), new Vector3(0.4f, 4f, 0.4f));
-            posts.Box(new Vector3(StraightX, 4.1f, z), new Vector3(15.4f, 0.3f, 0.4f));
+            posts.AddBox(new Vector3(StraightX - 7.5f, 2f, z), new Vector3(0.4f, 4f, 0.4f));
+            posts.AddBox(new Vector3(StraightX + 7.5f, 2f, z), new Vector3(0.4f, 4f, 0.4f));
+            posts.AddBox(new Vector3(StraightX, 4.1f, z), new Vector3(15.4f, 0.3f, 0.4f));
         }
-        DevMeshBuilder.Show(posts.Build("Gates"), new Color(0.2f, 0.5f, 0.95f), parent, "Gate Frames");
+        DevLook.Show(posts.Build(), new Color(0.2f, 0.5f, 0.95f), parent, "Gate Frames");
     }
 
     static IEnumerable<(Vector3, Vector3)> TrafficLoopEdges()

@@ -31,7 +31,7 @@ static class GarageShowroom
         return Lights(root);
     }
 
-    static void Add(GameObject root, string name, ShowroomMeshBuilder mesh, Material material, bool castShadows = true)
+    static void Add(GameObject root, string name, MeshBuilder mesh, Material material, bool castShadows = true)
     {
         var go = new GameObject(name, root.Transform);
         var r = go.AddComponent<MeshRenderer>();
@@ -51,28 +51,30 @@ static class GarageShowroom
     static Material Diffuse(string name) => new(name, "Legacy Shaders/Diffuse");
 
     /// <summary>Two-tone tiles with yellow safety lines along the walls.</summary>
-    static ShowroomMeshBuilder Floor()
+    static MeshBuilder Floor()
     {
-        var b = new ShowroomMeshBuilder("GarageFloor");
+        var b = new MeshBuilder("GarageFloor");
         const float tile = 2f;
         for (float x = -HalfWidth; x < HalfWidth; x += tile)
             for (float z = Back; z < Front; z += tile)
             {
                 bool even = ((int)MathF.Floor(x / tile) + (int)MathF.Floor(z / tile)) % 2 == 0;
-                b.Box(new Vector3(x + tile / 2, -0.05f, z + tile / 2), new Vector3(tile - 0.02f, 0.1f, tile - 0.02f), even ? FloorA : FloorB);
+                b.VertexColor = even ? FloorA : FloorB;
+                b.AddBox(new Vector3(x + tile / 2, -0.05f, z + tile / 2), new Vector3(tile - 0.02f, 0.1f, tile - 0.02f));
             }
         float inset = 1.2f;
-        b.Box(new Vector3(-HalfWidth + inset, 0.003f, (Back + Front) / 2), new Vector3(0.12f, 0.006f, Front - Back - 2 * inset), Hazard);
-        b.Box(new Vector3(HalfWidth - inset, 0.003f, (Back + Front) / 2), new Vector3(0.12f, 0.006f, Front - Back - 2 * inset), Hazard);
-        b.Box(new Vector3(0, 0.003f, Back + inset), new Vector3(2 * (HalfWidth - inset), 0.006f, 0.12f), Hazard);
+        b.VertexColor = Hazard;
+        b.AddBox(new Vector3(-HalfWidth + inset, 0.003f, (Back + Front) / 2), new Vector3(0.12f, 0.006f, Front - Back - 2 * inset));
+        b.AddBox(new Vector3(HalfWidth - inset, 0.003f, (Back + Front) / 2), new Vector3(0.12f, 0.006f, Front - Back - 2 * inset));
+        b.AddBox(new Vector3(0, 0.003f, Back + inset), new Vector3(2 * (HalfWidth - inset), 0.006f, 0.12f));
         // Lane marks from the turntable to the door.
-        for (float z = TurntableRadius + 1f; z < Front - 1.5f; z += 1.6f) b.Box(new Vector3(0, 0.003f, z), new Vector3(0.16f, 0.006f, 0.8f), Hazard);
+        for (float z = TurntableRadius + 1f; z < Front - 1.5f; z += 1.6f) b.AddBox(new Vector3(0, 0.003f, z), new Vector3(0.16f, 0.006f, 0.8f));
         return b;
     }
 
-    static ShowroomMeshBuilder Walls()
+    static MeshBuilder Walls()
     {
-        var b = new ShowroomMeshBuilder("GarageWalls");
+        var b = new MeshBuilder("GarageWalls");
         float depth = Front - Back, midZ = (Back + Front) / 2;
         const float t = 0.3f;
         // Side walls and the back wall, each with a dark lower band and an orange stripe.
@@ -83,55 +85,73 @@ static class GarageShowroom
         // The front wall around the roller door.
         const float door = 7f, doorHeight = 4.2f;
         float side = HalfWidth - door / 2;
-        b.Box(new Vector3(-door / 2 - side / 2, Height / 2, Front + t / 2), new Vector3(side, Height, t), Wall);
-        b.Box(new Vector3(door / 2 + side / 2, Height / 2, Front + t / 2), new Vector3(side, Height, t), Wall);
-        b.Box(new Vector3(0, (Height + doorHeight) / 2, Front + t / 2), new Vector3(door, Height - doorHeight, t), Wall);
+        b.VertexColor = Wall;
+        b.AddBox(new Vector3(-door / 2 - side / 2, Height / 2, Front + t / 2), new Vector3(side, Height, t));
+        b.AddBox(new Vector3(door / 2 + side / 2, Height / 2, Front + t / 2), new Vector3(side, Height, t));
+        b.AddBox(new Vector3(0, (Height + doorHeight) / 2, Front + t / 2), new Vector3(door, Height - doorHeight, t));
         for (float y = 0.1f; y < doorHeight; y += 0.3f)
-            b.Box(new Vector3(0, y + 0.14f, Front + 0.05f), new Vector3(door, 0.26f, 0.1f), y % 0.6f < 0.3f ? new Color(0.55f, 0.57f, 0.6f) : new Color(0.5f, 0.52f, 0.56f));
+        {
+            b.VertexColor = y % 0.6f < 0.3f ? new Color(0.55f, 0.57f, 0.6f) : new Color(0.5f, 0.52f, 0.56f);
+            b.AddBox(new Vector3(0, y + 0.14f, Front + 0.05f), new Vector3(door, 0.26f, 0.1f));
+        }
         for (float y = 0; y < doorHeight; y += 0.5f)
         {
-            b.Box(new Vector3(-door / 2 - 0.12f, y + 0.25f, Front), new Vector3(0.24f, 0.5f, 0.2f), (int)(y * 2) % 2 == 0 ? Hazard : Black);
-            b.Box(new Vector3(door / 2 + 0.12f, y + 0.25f, Front), new Vector3(0.24f, 0.5f, 0.2f), (int)(y * 2) % 2 == 0 ? Black : Hazard);
+            bool even = (int)(y * 2) % 2 == 0;
+            b.VertexColor = even ? Hazard : Black;
+            b.AddBox(new Vector3(-door / 2 - 0.12f, y + 0.25f, Front), new Vector3(0.24f, 0.5f, 0.2f));
+            b.VertexColor = even ? Black : Hazard;
+            b.AddBox(new Vector3(door / 2 + 0.12f, y + 0.25f, Front), new Vector3(0.24f, 0.5f, 0.2f));
         }
 
         // Pillars along the side walls.
+        b.VertexColor = Pillar;
         for (float z = Back + 3f; z < Front - 1f; z += 4f)
         {
-            b.Box(new Vector3(-HalfWidth + 0.2f, Height / 2, z), new Vector3(0.4f, Height, 0.6f), Pillar);
-            b.Box(new Vector3(HalfWidth - 0.2f, Height / 2, z), new Vector3(0.4f, Height, 0.6f), Pillar);
+            b.AddBox(new Vector3(-HalfWidth + 0.2f, Height / 2, z), new Vector3(0.4f, Height, 0.6f));
+            b.AddBox(new Vector3(HalfWidth - 0.2f, Height / 2, z), new Vector3(0.4f, Height, 0.6f));
         }
 
         // A sign board on the back wall.
-        b.Box(new Vector3(0, 3.3f, Back + 0.06f), new Vector3(6.4f, 1.6f, 0.12f), Wainscot);
-        b.Box(new Vector3(0, 3.3f, Back + 0.14f), new Vector3(5.8f, 0.16f, 0.05f), Band);
-        for (int i = 0; i < 7; i++) b.Box(new Vector3(-2.4f + i * 0.8f, 3.62f, Back + 0.14f), new Vector3(0.5f, 0.34f, 0.05f), LightWhite);
+        b.VertexColor = Wainscot;
+        b.AddBox(new Vector3(0, 3.3f, Back + 0.06f), new Vector3(6.4f, 1.6f, 0.12f));
+        b.VertexColor = Band;
+        b.AddBox(new Vector3(0, 3.3f, Back + 0.14f), new Vector3(5.8f, 0.16f, 0.05f));
+        b.VertexColor = LightWhite;
+        for (int i = 0; i < 7; i++) b.AddBox(new Vector3(-2.4f + i * 0.8f, 3.62f, Back + 0.14f), new Vector3(0.5f, 0.34f, 0.05f));
 
-        b.Box(new Vector3(0, Height + 0.1f, midZ), new Vector3(2 * HalfWidth + 2 * t, 0.2f, depth + 2 * t), Ceiling);
+        b.VertexColor = Ceiling;
+        b.AddBox(new Vector3(0, Height + 0.1f, midZ), new Vector3(2 * HalfWidth + 2 * t, 0.2f, depth + 2 * t));
         return b;
     }
 
-    static void WallSlab(ShowroomMeshBuilder b, Vector3 foot, Vector3 extent, Vector3 inward)
+    static void WallSlab(MeshBuilder b, Vector3 foot, Vector3 extent, Vector3 inward)
     {
-        b.Box(foot + new Vector3(0, Height / 2, 0), extent + new Vector3(0, Height, 0), Wall);
+        b.VertexColor = Wall;
+        b.AddBox(foot + new Vector3(0, Height / 2, 0), extent + new Vector3(0, Height, 0));
         var lining = foot + inward * 0.16f;
         var thin = new Vector3(extent.X < 1 ? 0.04f : extent.X, 0, extent.Z < 1 ? 0.04f : extent.Z);
-        b.Box(lining + new Vector3(0, 0.6f, 0), thin + new Vector3(0, 1.2f, 0), Wainscot);
-        b.Box(lining + new Vector3(0, 1.3f, 0), thin + new Vector3(0, 0.16f, 0), Band);
+        b.VertexColor = Wainscot;
+        b.AddBox(lining + new Vector3(0, 0.6f, 0), thin + new Vector3(0, 1.2f, 0));
+        b.VertexColor = Band;
+        b.AddBox(lining + new Vector3(0, 1.3f, 0), thin + new Vector3(0, 0.16f, 0));
     }
 
-    static ShowroomMeshBuilder Turntable()
+    static MeshBuilder Turntable()
     {
-        var b = new ShowroomMeshBuilder("GarageTurntable");
-        b.Cylinder(new Vector3(0, -0.045f, 0), TurntableRadius + 0.15f, 0.1f, new Color(0.16f, 0.17f, 0.19f), 64);
-        b.Cylinder(new Vector3(0, -0.035f, 0), TurntableRadius, 0.1f, new Color(0.42f, 0.44f, 0.48f), 64);
-        b.Cylinder(new Vector3(0, -0.03f, 0), 0.9f, 0.1f, new Color(0.3f, 0.31f, 0.35f), 32);
+        var b = new MeshBuilder("GarageTurntable");
+        b.VertexColor = new Color(0.16f, 0.17f, 0.19f);
+        b.AddCylinder(new Vector3(0, -0.045f, 0), TurntableRadius + 0.15f, 0.1f, 64);
+        b.VertexColor = new Color(0.42f, 0.44f, 0.48f);
+        b.AddCylinder(new Vector3(0, -0.035f, 0), TurntableRadius, 0.1f, 64);
+        b.VertexColor = new Color(0.3f, 0.31f, 0.35f);
+        b.AddCylinder(new Vector3(0, -0.03f, 0), 0.9f, 0.1f, 32);
         return b;
     }
 
     /// <summary>Workshop furniture: tool cabinets, a bench, tire stacks, shelves, barrels and cones.</summary>
-    static ShowroomMeshBuilder Props()
+    static MeshBuilder Props()
     {
-        var b = new ShowroomMeshBuilder("GarageProps");
+        var b = new MeshBuilder("GarageProps");
         var red = new Color(0.78f, 0.12f, 0.1f);
         var steel = new Color(0.6f, 0.62f, 0.66f);
         var rubber = new Color(0.08f, 0.08f, 0.09f);
@@ -140,58 +160,81 @@ static class GarageShowroom
         for (int i = 0; i < 3; i++)
         {
             float z = -6f + i * 1.3f;
-            b.Box(new Vector3(-HalfWidth + 0.75f, 0.55f, z), new Vector3(0.9f, 1.1f, 1.2f), red);
-            for (int d = 0; d < 4; d++) b.Box(new Vector3(-HalfWidth + 1.21f, 0.22f + d * 0.24f, z), new Vector3(0.03f, 0.03f, 0.7f), steel);
+            b.VertexColor = red;
+            b.AddBox(new Vector3(-HalfWidth + 0.75f, 0.55f, z), new Vector3(0.9f, 1.1f, 1.2f));
+            b.VertexColor = steel;
+            for (int d = 0; d < 4; d++) b.AddBox(new Vector3(-HalfWidth + 1.21f, 0.22f + d * 0.24f, z), new Vector3(0.03f, 0.03f, 0.7f));
         }
-        b.Box(new Vector3(-HalfWidth + 0.75f, 1.13f, -4.7f), new Vector3(0.95f, 0.06f, 4f), steel);
+        b.AddBox(new Vector3(-HalfWidth + 0.75f, 1.13f, -4.7f), new Vector3(0.95f, 0.06f, 4f));
 
         // A workbench with a pegboard.
-        b.Box(new Vector3(-HalfWidth + 0.7f, 0.9f, 1.5f), new Vector3(1f, 0.08f, 3f), new Color(0.55f, 0.38f, 0.22f));
-        foreach (var z in new[] { 0.1f, 2.9f }) b.Box(new Vector3(-HalfWidth + 0.7f, 0.45f, z), new Vector3(0.9f, 0.9f, 0.08f), steel);
-        b.Box(new Vector3(-HalfWidth + 0.25f, 1.8f, 1.5f), new Vector3(0.05f, 1.2f, 3f), new Color(0.35f, 0.37f, 0.42f));
-        for (int i = 0; i < 6; i++) b.Box(new Vector3(-HalfWidth + 0.32f, 1.5f + (i % 2) * 0.5f, 0.4f + i * 0.45f), new Vector3(0.06f, 0.3f, 0.08f), i % 3 == 0 ? red : steel);
+        b.VertexColor = new Color(0.55f, 0.38f, 0.22f);
+        b.AddBox(new Vector3(-HalfWidth + 0.7f, 0.9f, 1.5f), new Vector3(1f, 0.08f, 3f));
+        b.VertexColor = steel;
+        foreach (var z in new[] { 0.1f, 2.9f }) b.AddBox(new Vector3(-HalfWidth + 0.7f, 0.45f, z), new Vector3(0.9f, 0.9f, 0.08f));
+        b.VertexColor = new Color(0.35f, 0.37f, 0.42f);
+        b.AddBox(new Vector3(-HalfWidth + 0.25f, 1.8f, 1.5f), new Vector3(0.05f, 1.2f, 3f));
+        for (int i = 0; i < 6; i++)
+        {
+            b.VertexColor = i % 3 == 0 ? red : steel;
+            b.AddBox(new Vector3(-HalfWidth + 0.32f, 1.5f + (i % 2) * 0.5f, 0.4f + i * 0.45f), new Vector3(0.06f, 0.3f, 0.08f));
+        }
 
         // Tire stacks.
         foreach (var (x, z, n) in new[] { (-HalfWidth + 1.1f, 6.5f, 4), (-HalfWidth + 1.1f, 8.1f, 3), (HalfWidth - 1.1f, 7.5f, 5) })
             for (int k = 0; k < n; k++)
             {
-                b.Cylinder(new Vector3(x, 0.14f + k * 0.28f, z), 0.42f, 0.26f, rubber, 20);
-                b.Cylinder(new Vector3(x, 0.14f + k * 0.28f, z), 0.25f, 0.27f, steel, 16);
+                b.VertexColor = rubber;
+                b.AddCylinder(new Vector3(x, 0.14f + k * 0.28f, z), 0.42f, 0.26f, 20);
+                b.VertexColor = steel;
+                b.AddCylinder(new Vector3(x, 0.14f + k * 0.28f, z), 0.25f, 0.27f, 16);
             }
 
         // Shelves with boxes on the right wall.
+        b.VertexColor = steel;
         for (int level = 0; level < 4; level++)
-            b.Box(new Vector3(HalfWidth - 0.55f, 0.3f + level * 0.75f, -4.5f), new Vector3(0.7f, 0.05f, 4f), steel);
-        foreach (var z in new[] { -6.4f, -2.6f }) b.Box(new Vector3(HalfWidth - 0.55f, 1.4f, z), new Vector3(0.7f, 2.8f, 0.06f), steel);
+            b.AddBox(new Vector3(HalfWidth - 0.55f, 0.3f + level * 0.75f, -4.5f), new Vector3(0.7f, 0.05f, 4f));
+        foreach (var z in new[] { -6.4f, -2.6f }) b.AddBox(new Vector3(HalfWidth - 0.55f, 1.4f, z), new Vector3(0.7f, 2.8f, 0.06f));
         var crate = new Color(0.75f, 0.58f, 0.32f);
         for (int level = 0; level < 3; level++)
             for (int i = 0; i < 4; i++)
                 if ((level + i) % 3 != 2)
-                    b.Box(new Vector3(HalfWidth - 0.55f, 0.55f + level * 0.75f, -6f + i * 0.95f), new Vector3(0.55f, 0.42f, 0.7f), i % 2 == 0 ? crate : new Color(0.2f, 0.45f, 0.8f));
+                {
+                    b.VertexColor = i % 2 == 0 ? crate : new Color(0.2f, 0.45f, 0.8f);
+                    b.AddBox(new Vector3(HalfWidth - 0.55f, 0.55f + level * 0.75f, -6f + i * 0.95f), new Vector3(0.55f, 0.42f, 0.7f));
+                }
 
         // Barrels and cones by the door.
         foreach (var (x, z) in new[] { (HalfWidth - 1f, 10.5f), (HalfWidth - 1.9f, 11.2f) })
         {
-            b.Cylinder(new Vector3(x, 0.45f, z), 0.32f, 0.9f, new Color(0.15f, 0.4f, 0.75f), 20);
-            b.Cylinder(new Vector3(x, 0.62f, z), 0.33f, 0.05f, steel, 20);
+            b.VertexColor = new Color(0.15f, 0.4f, 0.75f);
+            b.AddCylinder(new Vector3(x, 0.45f, z), 0.32f, 0.9f, 20);
+            b.VertexColor = steel;
+            b.AddCylinder(new Vector3(x, 0.62f, z), 0.33f, 0.05f, 20);
         }
+        var cone = new Color(0.95f, 0.35f, 0.05f);
         foreach (var (x, z) in new[] { (-2.2f, 9.5f), (2.2f, 9.5f), (-2.2f, 11.3f), (2.2f, 11.3f) })
         {
-            b.Box(new Vector3(x, 0.02f, z), new Vector3(0.4f, 0.04f, 0.4f), new Color(0.95f, 0.35f, 0.05f));
+            b.VertexColor = cone;
+            b.AddBox(new Vector3(x, 0.02f, z), new Vector3(0.4f, 0.04f, 0.4f));
             for (int k = 0; k < 4; k++)
-                b.Cylinder(new Vector3(x, 0.1f + k * 0.12f, z), 0.15f - k * 0.03f, 0.12f, k == 2 ? Color.White : new Color(0.95f, 0.35f, 0.05f), 12);
+            {
+                b.VertexColor = k == 2 ? Color.White : cone;
+                b.AddCylinder(new Vector3(x, 0.1f + k * 0.12f, z), 0.15f - k * 0.03f, 0.12f, 12);
+            }
         }
         return b;
     }
 
     /// <summary>Glowing parts: the ceiling strips, the ring of light above the turntable and its floor halo.</summary>
-    static ShowroomMeshBuilder Lamps()
+    static MeshBuilder Lamps()
     {
-        var b = new ShowroomMeshBuilder("GarageLamps");
+        var b = new MeshBuilder("GarageLamps");
+        b.VertexColor = LightWhite;
         for (float x = -8f; x <= 8f; x += 4f)
         {
             if (MathF.Abs(x) < 0.1f) continue;
-            b.Box(new Vector3(x, Height - 0.04f, (Back + Front) / 2), new Vector3(0.22f, 0.06f, Front - Back - 4f), LightWhite);
+            b.AddBox(new Vector3(x, Height - 0.04f, (Back + Front) / 2), new Vector3(0.22f, 0.06f, Front - Back - 4f));
         }
         const int sides = 8;
         float ring = TurntableRadius + 0.4f;
@@ -200,9 +243,10 @@ static class GarageShowroom
             float a = MathF.Tau * (i + 0.5f) / sides;
             float yaw = -a * MathX.Rad2Deg - 90f;
             float edge = 2f * ring * MathF.Sin(MathF.PI / sides);
-            b.Box(new Vector3(MathF.Cos(a) * ring, Height - 0.5f, MathF.Sin(a) * ring), new Vector3(edge, 0.08f, 0.18f), LightWhite, yaw);
+            b.AddBox(new Vector3(MathF.Cos(a) * ring, Height - 0.5f, MathF.Sin(a) * ring), new Vector3(edge, 0.08f, 0.18f), MathX.Euler(0, yaw, 0));
         }
-        b.Ring(new Vector3(0, 0.012f, 0), TurntableRadius + 0.15f, TurntableRadius + 0.3f, Glow, 96);
+        b.VertexColor = Glow;
+        b.AddRing(new Vector3(0, 0.012f, 0), TurntableRadius + 0.15f, TurntableRadius + 0.3f, 96);
         return b;
     }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace TorqueCity.Engine;
 
 /// <summary>
-/// Builds meshes from primitives (boxes, cylinders, wheels, spheres, cones, planes, ramps) with normals and
+/// Builds meshes from primitives (boxes, cylinders, wheels, spheres, cones, planes, rings, ramps) with normals and
 /// texture coordinates. Every shape goes through <see cref="Transform"/> first. Triangles wind so that
 /// Cross(b - a, c - a) points out of the front face.
 /// </summary>
@@ -163,6 +163,27 @@ public sealed class MeshBuilder
             AddVertex(center + Vector3.Transform(local * radius, rotation), n, new Vector2(0.5f + local.X * 0.5f, 0.5f + local.Z * 0.5f));
         }
         for (int i = 0; i < segments; i++) AddTriangle(mid, mid + 1 + i, mid + 2 + i);
+    }
+
+    /// <summary>A flat ring in the horizontal plane, facing up (halos, floor marks); u runs round it, v outwards.</summary>
+    public MeshBuilder AddRing(Vector3 center, float innerRadius, float outerRadius, int segments = 48)
+    {
+        segments = Math.Max(3, segments);
+        int start = VertexCount;
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = MathF.Tau * i / segments, u = (float)i / segments;
+            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            AddVertex(center + dir * innerRadius, Vector3.UnitY, new Vector2(u, 0));
+            AddVertex(center + dir * outerRadius, Vector3.UnitY, new Vector2(u, 1));
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int in0 = start + i * 2, out0 = in0 + 1, in1 = in0 + 2, out1 = in0 + 3;
+            AddTriangle(in0, out0, out1);
+            AddTriangle(in0, out1, in1);
+        }
+        return this;
     }
 
     /// <summary>A wheel: a cylinder whose axle runs along X, <paramref name="width"/> wide.</summary>

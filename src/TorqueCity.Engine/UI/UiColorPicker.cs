@@ -6,7 +6,7 @@ namespace TorqueCity.Engine.UI;
 /// The hue strip of the colour picker: pressing or dragging along it sets <see cref="Hue"/> (0..1)
 /// and raises <see cref="HueChanged"/>. Drawn as a rainbow with a thumb.
 /// </summary>
-public class UiHueStrip : UiWidget, IUiPressHandler, IUiDragHandler
+public class UiHueStrip : UiPickArea
 {
     float hue;
 
@@ -17,26 +17,11 @@ public class UiHueStrip : UiWidget, IUiPressHandler, IUiDragHandler
 
     public UiEvent<float> HueChanged { get; } = new();
 
-    public override bool IsDrawable => true;
-
     /// <summary>Moves the thumb to a colour's hue without raising the event (greys keep the hue).</summary>
-    public void SetColor(Color c)
-    {
-        Color.ToHsv(c, out var h, out var s, out var v);
-        if (s > 1e-3f && v > 1e-3f) Hue = h;
-    }
+    public void SetColor(Color c) => Hue = HueOr(c, hue);
 
-    public void OnPress(bool pressed)
+    protected override void Picked(Vector2 n)
     {
-        if (pressed) Pick(UiInput.EventPosition);
-    }
-
-    public void OnDrag(Vector2 screenDelta) => Pick(UiInput.EventPosition);
-
-    public void Pick(Vector2 screen)
-    {
-        if (!IsLaidOut) return;
-        var n = ScreenToNormalized(screen);
         Hue = Vertical ? n.Y : n.X;
         HueChanged.Invoke(hue);
     }
@@ -46,7 +31,7 @@ public class UiHueStrip : UiWidget, IUiPressHandler, IUiDragHandler
 /// The saturation-brightness field of the colour picker: saturation grows to the right, brightness
 /// upwards, over the current hue. Pressing or dragging raises <see cref="Changed"/> (saturation, brightness).
 /// </summary>
-public class UiColorField : UiWidget, IUiPressHandler, IUiDragHandler
+public class UiColorField : UiPickArea
 {
     float hue, saturation = 1f, brightness = 1f;
 
@@ -59,35 +44,20 @@ public class UiColorField : UiWidget, IUiPressHandler, IUiDragHandler
 
     public UiEvent<float, float> Changed { get; } = new();
 
-    public override bool IsDrawable => true;
-
     /// <summary>Moves the thumb to a colour without raising the event.</summary>
     public void SetColor(Color c)
     {
-        Color.ToHsv(c, out var h, out var s, out var v);
-        if (s > 1e-3f && v > 1e-3f) Hue = h;
+        OnColorChange(c);
+        Color.ToHsv(c, out _, out var s, out var v);
         Saturation = s;
         Brightness = v;
     }
 
     /// <summary>The picked colour changed elsewhere (the hue strip): show its hue.</summary>
-    public void OnColorChange(Color c)
-    {
-        Color.ToHsv(c, out var h, out var s, out var v);
-        if (s > 1e-3f && v > 1e-3f) Hue = h;
-    }
+    public void OnColorChange(Color c) => Hue = HueOr(c, hue);
 
-    public void OnPress(bool pressed)
+    protected override void Picked(Vector2 n)
     {
-        if (pressed) Pick(UiInput.EventPosition);
-    }
-
-    public void OnDrag(Vector2 screenDelta) => Pick(UiInput.EventPosition);
-
-    public void Pick(Vector2 screen)
-    {
-        if (!IsLaidOut) return;
-        var n = ScreenToNormalized(screen);
         Saturation = n.X;
         Brightness = n.Y;
         Changed.Invoke(saturation, brightness);

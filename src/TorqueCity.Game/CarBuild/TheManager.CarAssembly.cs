@@ -201,15 +201,25 @@ public static partial class TheManager
     {
         var positions = currentWheelPositions;
         if (positions == null) return;
-        var rimPrefab = Resources.Load<Prefab>(CarPaths.Rim(currentRimID));
-        var tirePrefab = Resources.Load<Prefab>(CarPaths.Tire(currentTireType, currentTireSizeID));
-        float s = CurrentRimSize(currentTireSizeID);
+        MountRimsAndTires(positions, currentRimID, currentTireType, currentTireSizeID, rims, tires);
+    }
+
+    /// <summary>
+    /// Mounts a rim (scaled to the tire size) and a tire at each of the four wheel positions, front left,
+    /// front right, rear left, rear right, the right ones turned round. Writes what it mounted into
+    /// <paramref name="rimsOut"/> and <paramref name="tiresOut"/> (null where the part does not exist).
+    /// </summary>
+    public static void MountRimsAndTires(Transform[] positions, string rimID, string tireType, string sizeID, GameObject?[] rimsOut, GameObject?[] tiresOut)
+    {
+        var rimPrefab = Resources.Load<Prefab>(CarPaths.Rim(rimID));
+        var tirePrefab = Resources.Load<Prefab>(CarPaths.Tire(tireType, sizeID));
+        float s = CurrentRimSize(sizeID);
         for (int i = 0; i < 4 && i < positions.Length; i++)
         {
             var at = positions[i];
             var turn = MathX.Euler(0, wheelTurns[i], 0);
-            rims[i] = rimPrefab == null ? null : Mount(rimPrefab, at, turn, new Vector3(1, s, s), wheelLabels[i]);
-            tires[i] = tirePrefab == null ? null : Mount(tirePrefab, at, turn, Vector3.One, wheelLabels[i]);
+            rimsOut[i] = rimPrefab == null ? null : Mount(rimPrefab, at, turn, new Vector3(1, s, s), wheelLabels[i]);
+            tiresOut[i] = tirePrefab == null ? null : Mount(tirePrefab, at, turn, Vector3.One, wheelLabels[i]);
         }
 
         static GameObject Mount(Prefab prefab, Transform at, Quaternion turn, Vector3 scale, string label)

@@ -8,8 +8,8 @@ public partial class MainGarageManager
 {
     public const string CarPrefabsFolder = "CarPrefabs/";
     public const int HoldStillFrames = 10;
-    static readonly float[] rimTurns = [0f, 180f, 0f, 180f];
-    static readonly string[] wheelLabels = ["FL", "FR", "RL", "RR"];
+    /// <summary>The LED glow sits this much under the shadow and is this much wider; with LEDs on, the shadow shrinks to a share of the glow.</summary>
+    const float LedDrop = 0.1f, LedSpread = 1.15f, LedShadowShare = 0.7f;
 
     /// <summary>
     /// Places every car template in the showroom, each set up from its saved configuration (or its stock
@@ -128,44 +128,26 @@ public partial class MainGarageManager
         }
         var positions = keeper?.wheelPositions;
         if (positions == null) return;
-        var rim = Resources.Load<Prefab>(CarPaths.Rim(TheManager.currentRimID));
-        var tire = Resources.Load<Prefab>(CarPaths.Tire("Standard", TheManager.currentTireSizeID));
-        float s = TheManager.CurrentRimSize(TheManager.currentTireSizeID);
-        for (int i = 0; i < 4 && i < positions.Length; i++)
-        {
-            var turn = MathX.Euler(0, rimTurns[i], 0);
-            if (rim != null) definition.rimsFirst[i] = Mount(rim, positions[i], turn, new Vector3(1, s, s), wheelLabels[i]);
-            if (tire != null) definition.tiresFirst[i] = Mount(tire, positions[i], turn, Vector3.One, wheelLabels[i]);
-        }
+        // The showroom always shows the standard tire of the chosen size.
+        TheManager.MountRimsAndTires(positions, TheManager.currentRimID, "Standard", TheManager.currentTireSizeID, definition.rimsFirst, definition.tiresFirst);
     }
 
-    static GameObject Mount(Prefab prefab, Transform at, Quaternion turn, Vector3 scale, string label)
-    {
-        var go = GameObject.Instantiate(prefab, at);
-        go.Name = prefab.Name + "_" + label;
-        go.Transform.LocalPosition = Vector3.Zero;
-        go.Transform.LocalRotation = turn;
-        go.Transform.LocalScale = scale;
-        return go;
-    }
-
-    /// <summary>The LED glow is a copy of the shadow, a little lower and wider, in the LED colour.</summary>
+    /// <summary>The LED glow is a copy of the shadow projector, a little lower and wider, in the LED colour.</summary>
     static void MakeLedProjector(CarKeeper keeper)
     {
-        var shadow = keeper.shadowProjector;
+        var shadow = keeper.shadowProjector?.GetComponent<Projector>();
         if (shadow == null) return;
         var led = new GameObject("LedProjector", shadow.Transform.Parent);
-        led.Transform.LocalPosition = shadow.Transform.LocalPosition - new Vector3(0, 0.1f, 0);
+        led.Transform.LocalPosition = shadow.Transform.LocalPosition - new Vector3(0, LedDrop, 0);
         led.Transform.LocalRotation = shadow.Transform.LocalRotation;
-        led.Transform.LocalScale = shadow.Transform.LocalScale;
-        ShowroomProjector.SetSize(led, ShowroomProjector.Size(shadow) * 1.15f);
-        if (shadow.GetComponent<MeshRenderer>() is { } look)
-        {
-            var r = led.AddComponent<MeshRenderer>();
-            r.Mesh = look.Mesh;
-            r.Material = TheManager.carLedMat;
-            r.CastShadows = ShadowCasting.Off;
-        }
+        var glow = led.AddComponent<Projector>();
+        glow.Material = TheManager.carLedMat;
+        glow.OrthographicSize = shadow.OrthographicSize * LedSpread;
+        glow.AspectRatio = shadow.AspectRatio;
+        glow.NearClipPlane = shadow.NearClipPlane;
+        glow.FarClipPlane = shadow.FarClipPlane;
+        // Lower, but landing on the same floor as the shadow.
+        glow.Distance = shadow.Distance - LedDrop;
         keeper.ledProjector = led;
     }
 
@@ -310,16 +292,18 @@ public partial class MainGarageManager
         var led = keeper?.ledProjector;
         var shadow = keeper?.shadowProjector;
         if (led == null || scp == null) return;
+        var glow = led.GetComponent<Projector>();
+        var dark = shadow?.GetComponent<Projector>();
         if (PlayerPrefs.GetInt(CarKeys.Key(scp.carID, CarKeys.CarLedEnabled)) == 1)
         {
             led.SetActive(true);
-            if (shadow != null) ShowroomProjector.SetSize(shadow, 0.7f * ShowroomProjector.Size(led));
+            if (dark != null && glow != null) dark.OrthographicSize = LedShadowShare * glow.OrthographicSize;
             TheManager.carLedMat?.SetColor("_Color", PlayerPrefsX.GetColor(CarKeys.Key(scp.carID, CarKeys.CurrentCarLedColor)));
         }
         else
         {
             led.SetActive(false);
-            if (shadow != null) ShowroomProjector.SetSize(shadow, ShowroomProjector.Size(led) / 1.15f);
+            if (dark != null && glow != null) dark.OrthographicSize = glow.OrthographicSize / LedSpread;
         }
     }
 

@@ -180,16 +180,23 @@ public class GarageShowroomTests
         var keeper = Car(mg, "010").GetComponent<CarKeeper>()!;
         Assert.True(keeper.ledProjector!.ActiveSelf);
         Assert.True(keeper.shadowProjector!.ActiveSelf);
-        Assert.Equal(ShowroomCars.ShadowSize * 1.15f, ShowroomProjector.Size(keeper.ledProjector), 4);
-        Assert.Equal(0.7f * 1.15f * ShowroomCars.ShadowSize, ShowroomProjector.Size(keeper.shadowProjector), 4);
+        var glow = keeper.ledProjector.GetComponent<Projector>()!;
+        var shadow = keeper.shadowProjector.GetComponent<Projector>()!;
+        Assert.Equal(ShowroomCars.ShadowSize * 1.15f, glow.OrthographicSize, 4);
+        Assert.Equal(0.7f * 1.15f * ShowroomCars.ShadowSize, shadow.OrthographicSize, 4);
+        Assert.Equal(shadow.AspectRatio, glow.AspectRatio);
+        Assert.Same(TheManager.carLedMat, glow.Material);
         Assert.Equal(keeper.shadowProjector.Transform.LocalPosition.Y - 0.1f, keeper.ledProjector.Transform.LocalPosition.Y, 4);
+        // Lower than the shadow, the glow still lands on the same floor.
+        static Vector3 Landing(Projector p) => p.Transform.Position + p.Transform.Forward * p.SurfaceDistance()!.Value;
+        Assert.Equal(0f, Vector3.Distance(Landing(shadow), Landing(glow)), 4);
         Assert.Equal(Color.Blue, TheManager.carLedMat!.GetColor("_Color"));
 
         mg.currentDirection = 1;
         mg.UpdateShowingCar();
         var plain = Car(mg, "020").GetComponent<CarKeeper>()!;
         Assert.False(plain.ledProjector!.ActiveSelf);
-        Assert.Equal(ShowroomCars.ShadowSize, ShowroomProjector.Size(plain.shadowProjector!), 4);
+        Assert.Equal(ShowroomCars.ShadowSize, plain.shadowProjector!.GetComponent<Projector>()!.OrthographicSize, 4);
     }
 
     [Fact]

@@ -92,9 +92,12 @@ public static class ShowroomCars
 
         var carKeeper = root.AddComponent<CarKeeper>();
         var shadow = new GameObject("Shadow", root.Transform);
-        shadow.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
-        shadow.Transform.LocalScale = new Vector3(ShadowSize, 1, ShadowSize);
-        shadow.AddComponent<MeshRenderer>().Mesh = new Mesh { Name = "ShadowQuad" };
+        shadow.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
+        shadow.Transform.LocalRotation = MathX.Euler(90, 0, 0);
+        var blob = shadow.AddComponent<Projector>();
+        blob.OrthographicSize = ShadowSize;
+        blob.AspectRatio = 0.45f;
+        blob.Distance = 0.3f;
         carKeeper.shadowProjector = shadow;
 
         var flares = root.AddComponent<LensFlaresArray>();
