@@ -1,4 +1,5 @@
 using TorqueCity.Content.Scenes;
+using TorqueCity.Content.World;
 using TorqueCity.Engine;
 
 namespace TorqueCity.Content;
@@ -17,5 +18,8 @@ public static class ContentRegistry
         scenes.Register(UiGalleryScene.Name, UiGalleryScene.Build);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
+        scenes.Register(WorldPreviewScene.Name, WorldPreviewScene.Build);
+
+        WorldResources.Register(resources);
     }
 }
