@@ -242,9 +242,6 @@ public sealed class CityPlan
         return null;
     }
 
-    /// <summary>Height of the drivable surface at a ground point: road level on roads, kerb height on blocks.</summary>
-    public float SurfaceHeight(Vector2 p) => IsOnRoad(p) || MathF.Abs(p.X) > HalfExtent || MathF.Abs(p.Y) > HalfExtent ? 0f : KerbHeight;
-
     /// <summary>True when the ground point lies on a road of the grid.</summary>
     public bool IsOnRoad(Vector2 p)
     {

@@ -19,9 +19,6 @@ public sealed class NightFacades : Behaviour
         applied = -1;
     }
 
-    /// <summary>True while the night look is on.</summary>
-    public bool IsNightLook => applied == 1;
-
     public override void Update()
     {
         int night = Sky.Current?.IsNight == true ? 1 : 0;

@@ -15,7 +15,6 @@ public sealed class StaticColliders
     }
 
     public GameObject Holder { get; }
-    public int Count { get; private set; }
 
     /// <summary>An axis-aligned box (world coordinates; the holder's parents sit at the origin).</summary>
     public BoxCollider Box(Vector3 center, Vector3 size)
@@ -23,7 +22,6 @@ public sealed class StaticColliders
         var c = Holder.AddComponent<BoxCollider>();
         c.Center = center;
         c.Size = size;
-        Count++;
         return c;
     }
 }
