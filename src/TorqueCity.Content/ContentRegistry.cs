@@ -1,6 +1,7 @@
 using TorqueCity.Content.Garage;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Scenes;
+using TorqueCity.Content.World;
 using TorqueCity.Engine;
 
 namespace TorqueCity.Content;
@@ -14,8 +15,10 @@ public static class ContentRegistry
         scenes.Register(StartScene.Name, StartScene.Build);
         scenes.Register(GarageScene.Name, GarageScene.Build);
         scenes.Register("SceneLoader", LoaderScene.Build);
+        scenes.Register(FreeroamScene.Name, FreeroamScene.Build);
 
         CarResources.Register(resources);
+        WorldResources.Register(resources);
 
         // Development scenes.
         scenes.Register("Placeholder", PlaceholderScene.Build);
@@ -24,5 +27,6 @@ public static class ContentRegistry
         scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
         scenes.Register(DriveTestScene.Name, DriveTestScene.Build);
         scenes.Register(CarPreviewScene.Name, CarPreviewScene.Build);
+        scenes.Register(WorldPreviewScene.Name, WorldPreviewScene.Build);
     }
 }

@@ -14,12 +14,30 @@ public sealed class CityPlan
     public const float StreetWidth = 14f;
     public const float AvenueWidth = 18f;
     public const float SidewalkWidth = 3f;
+    /// <summary>Blocks (sidewalks, parks, plazas, lots) stand this high above the road surface.</summary>
+    public const float KerbHeight = 0.15f;
+    /// <summary>The border wall runs this far from the centre on every side, just beyond the outer ring road.</summary>
+    public const float BorderDistance = 612f;
+
+    static CityPlan? defaultPlan;
+
+    /// <summary>The city of the default seed, made once (the plan is never changed after it is built).</summary>
+    public static CityPlan Default => defaultPlan ??= Create();
 
     public List<RoadSegment> Roads { get; } = new();
     public List<CityBlock> Blocks { get; } = new();
     public List<Building> Buildings { get; } = new();
     public List<Ramp> Ramps { get; } = new();
     public List<Vector2> Junctions { get; } = new();
+    public List<StreetLight> StreetLights { get; } = new();
+    public List<Tree> Trees { get; } = new();
+    /// <summary>Where the roads to the other areas will leave the city.</summary>
+    public List<BorderGate> BorderGates { get; } =
+    [
+        new(BorderSide.East, 0f, 20f, "Airport"),
+        new(BorderSide.South, 0f, 20f, "Port"),
+        new(BorderSide.North, -500f, 16f, "Offroad"),
+    ];
     /// <summary>Where the player's car starts: on the avenue south of the plaza, facing north.</summary>
     public Spot Start { get; } = new(new Vector3(4f, 0f, -160f), 0f);
     public Spot CarShopEntrance { get; private set; }
@@ -65,6 +83,86 @@ public sealed class CityPlan
 
         CarShopEntrance = new Spot(new Vector3(-150f, 0f, 97f), 180f);
         TuningShopEntrance = new Spot(new Vector3(250f, 0f, -103f), 0f);
+
+        // Greenery and lights come from their own stream, so the lots stay as they are when these change.
+        var green = new Random(rng.Next());
+        PlaceStreetLights();
+        foreach (var block in Blocks)
+        {
+            if (block.Kind == BlockKind.Park) PlantPark(block, green);
+        }
+        PlantAvenues(green);
+    }
+
+    /// <summary>Two lights on one sidewalk of every road piece, on the side that lies inside the city.</summary>
+    void PlaceStreetLights()
+    {
+        const float fromKerb = 0.7f;
+        foreach (var r in Roads)
+        {
+            var right = r.Right;
+            var side = right;
+            var mid = (r.From + r.To) / 2;
+            var probe = mid + side * (r.Width / 2 + SidewalkWidth);
+            if (MathF.Abs(probe.X) > HalfExtent || MathF.Abs(probe.Y) > HalfExtent) side = -right;
+            foreach (float t in (ReadOnlySpan<float>)[0.3f, 0.7f])
+            {
+                var p = r.From + (r.To - r.From) * t + side * (r.Width / 2 + fromKerb);
+                float yaw = MathF.Atan2(-side.X, -side.Y) * 180f / MathF.PI;
+                StreetLights.Add(new StreetLight(new Vector3(p.X, KerbHeight, p.Y), yaw));
+            }
+        }
+    }
+
+    /// <summary>Clumps of trees over a park, kept off the run-ups and landings of its ramps.</summary>
+    void PlantPark(CityBlock park, Random rng)
+    {
+        var min = park.Min + new Vector2(SidewalkWidth + 2.5f);
+        var max = park.Max - new Vector2(SidewalkWidth + 2.5f);
+        int placed = 0;
+        for (int attempt = 0; attempt < 400 && placed < 34; attempt++)
+        {
+            var p = new Vector2(min.X + (float)rng.NextDouble() * (max.X - min.X), min.Y + (float)rng.NextDouble() * (max.Y - min.Y));
+            if (InRampLane(p) || Trees.Exists(t => Vector2.Distance(new Vector2(t.Foot.X, t.Foot.Z), p) < 5.5f)) continue;
+            Trees.Add(new Tree(new Vector3(p.X, KerbHeight, p.Y), 0.8f + (float)rng.NextDouble() * 0.6f, rng.Next(3)));
+            placed++;
+        }
+    }
+
+    /// <summary>True inside a ramp's lane: from 25 m before its low edge to 40 m past its top, 5 m either side.</summary>
+    public bool InRampLane(Vector2 p)
+    {
+        foreach (var r in Ramps)
+        {
+            float yaw = r.Yaw * MathF.PI / 180f;
+            var fwd = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+            var side = new Vector2(fwd.Y, -fwd.X);
+            var d = p - new Vector2(r.Start.X, r.Start.Z);
+            float along = Vector2.Dot(d, fwd), across = MathF.Abs(Vector2.Dot(d, side));
+            if (along > -25f && along < r.Length + 40f && across < r.Width / 2 + 5f) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A row of trees on both sidewalks of the two avenues, clear of the junctions and the lights.</summary>
+    void PlantAvenues(Random rng)
+    {
+        foreach (var r in Roads)
+        {
+            if (r.Kind != RoadKind.Avenue) continue;
+            foreach (float sideSign in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var side = r.Right * sideSign;
+                for (float s = 12f; s < r.Length - 12f; s += 19f)
+                {
+                    var p = r.From + r.Direction * s + side * (r.Width / 2 + SidewalkWidth * 0.5f);
+                    if (StreetLights.Exists(l => Vector2.Distance(new Vector2(l.Foot.X, l.Foot.Z), p) < 6f)) continue;
+                    if (Vector2.Distance(p, new Vector2(CarShopEntrance.Position.X, CarShopEntrance.Position.Z)) < 14f) continue;
+                    if (Vector2.Distance(p, new Vector2(TuningShopEntrance.Position.X, TuningShopEntrance.Position.Z)) < 14f) continue;
+                    Trees.Add(new Tree(new Vector3(p.X, KerbHeight, p.Y), 0.75f + (float)rng.NextDouble() * 0.25f, 3));
+                }
+            }
+        }
     }
 
     static BlockKind KindOf(float cx, float cz)
@@ -90,9 +188,10 @@ public sealed class CityPlan
                 AddStuntRamps(inner);
                 break;
             case BlockKind.Park:
+                // Two jumps the opposite ways, each with a straight run-up of about 25 m from the park's edge.
                 var c = inner.Center;
-                Ramps.Add(new Ramp(new Vector3(c.X, 0, c.Y - 30), 0, 12, 14, 8));
-                Ramps.Add(new Ramp(new Vector3(c.X - 20, 0, c.Y + 25), 180, 18, 10, 6));
+                Ramps.Add(new Ramp(new Vector3(c.X, 0, c.Y - 12), 0, 12, 14, 8));
+                Ramps.Add(new Ramp(new Vector3(c.X - 20, 0, c.Y + 14), 180, 18, 10, 6));
                 break;
             case BlockKind.Downtown:
                 SplitIntoLots(inner, 2, rng, 45, 140);
@@ -106,13 +205,17 @@ public sealed class CityPlan
         }
     }
 
+    /// <summary>
+    /// Four jumps in side-by-side lanes across the plaza, so that each has a straight run-up of at least 25 m
+    /// inside it and lands clear of the others: three rise to the north, the steepest to the south.
+    /// </summary>
     void AddStuntRamps(CityBlock area)
     {
         var c = area.Center;
-        Ramps.Add(new Ramp(new Vector3(c.X - 20, 0, area.Min.Y + 4), 0, 10, 16, 10));
-        Ramps.Add(new Ramp(new Vector3(c.X + 15, 0, area.Min.Y + 4), 0, 20, 12, 8));
-        Ramps.Add(new Ramp(new Vector3(area.Min.X + 4, 0, c.Y + 15), 90, 15, 12, 8));
-        Ramps.Add(new Ramp(new Vector3(c.X + 10, 0, area.Max.Y - 4), 180, 25, 8, 8));
+        Ramps.Add(new Ramp(new Vector3(c.X - 32, 0, c.Y + 6), 0, 15, 12, 8));
+        Ramps.Add(new Ramp(new Vector3(c.X - 18, 0, c.Y - 14), 0, 10, 16, 10));
+        Ramps.Add(new Ramp(new Vector3(c.X + 1, 0, c.Y + 14), 180, 25, 8, 8));
+        Ramps.Add(new Ramp(new Vector3(c.X + 19, 0, c.Y - 14), 0, 20, 12, 8));
     }
 
     void SplitIntoLots(CityBlock area, int perSide, Random rng, float minHeight, float maxHeight)
@@ -129,6 +232,14 @@ public sealed class CityPlan
             var center = lotMin + lot / 2;
             Buildings.Add(new Building(new Vector3(center.X, 0, center.Y), new Vector3(size.X, h, size.Y), 1 + rng.Next(5)));
         }
+    }
+
+    /// <summary>The block a ground point lies in, or null on roads and outside the city.</summary>
+    public CityBlock? BlockAt(Vector2 p)
+    {
+        foreach (var b in Blocks)
+            if (p.X >= b.Min.X && p.X <= b.Max.X && p.Y >= b.Min.Y && p.Y <= b.Max.Y) return b;
+        return null;
     }
 
     /// <summary>True when the ground point lies on a road of the grid.</summary>

@@ -11,6 +11,14 @@ public sealed record RoadSegment(Vector2 From, Vector2 To, float Width, int Lane
     public Vector2 Direction => Vector2.Normalize(To - From);
     /// <summary>Unit vector to the right of the direction of travel (looking down from above, x east, z north).</summary>
     public Vector2 Right => new(Direction.Y, -Direction.X);
+    /// <summary>Width of one traffic lane.</summary>
+    public float LaneWidth => Kind == RoadKind.Avenue ? 4f : 4.5f;
+    /// <summary>Half the painted median between the two directions (avenues keep a gap between their double lines).</summary>
+    public float MedianHalfWidth => Kind == RoadKind.Avenue ? 0.5f : 0f;
+    /// <summary>Distance of lane <paramref name="lane"/> (0 = next to the centre) to the right of the centre line, for either direction.</summary>
+    public float LaneOffset(int lane) => MedianHalfWidth + LaneWidth * (lane + 0.5f);
+    /// <summary>Distance of the outer edge of the driving lanes from the centre line; beyond it lies the kerb-side strip.</summary>
+    public float LanesHalfWidth => MedianHalfWidth + LaneWidth * LanesEachWay;
 }
 
 public enum BlockKind { Downtown, Residential, Park, Plaza, StuntPlaza, Industrial }
@@ -33,3 +41,17 @@ public sealed record Ramp(Vector3 Start, float Yaw, float AngleDegrees, float Le
 
 /// <summary>A place and heading in the world (yaw in degrees, 0 = north, 90 = east).</summary>
 public readonly record struct Spot(Vector3 Position, float Yaw);
+
+/// <summary>A street light on a sidewalk: its pole foot and the direction its arm reaches over the road (degrees, 0 = north).</summary>
+public readonly record struct StreetLight(Vector3 Foot, float Yaw);
+
+/// <summary>A tree: where its trunk stands and its size factor (1 = about 7 m tall).</summary>
+public readonly record struct Tree(Vector3 Foot, float Scale, int Variant);
+
+public enum BorderSide { North, East, South, West }
+
+/// <summary>
+/// Where a road to another area will leave the city: the border has a closed gate there until that area
+/// exists. <see cref="Along"/> is the coordinate along the side (x for north and south, z for east and west).
+/// </summary>
+public readonly record struct BorderGate(BorderSide Side, float Along, float Width, string Leads);

@@ -44,6 +44,52 @@ public class CityPlanTests
     }
 
     [Fact]
+    public void Trees_and_street_lights_stand_off_the_roads_and_out_of_the_ramp_lanes()
+    {
+        Assert.True(plan.Trees.Count > 200);
+        Assert.True(plan.StreetLights.Count >= plan.Roads.Count * 2);
+        foreach (var t in plan.Trees)
+        {
+            var p = new Vector2(t.Foot.X, t.Foot.Z);
+            Assert.False(plan.IsOnRoad(p), $"tree at {t.Foot} on a road");
+            Assert.False(plan.InRampLane(p), $"tree at {t.Foot} in a ramp's lane");
+            Assert.Equal(CityPlan.KerbHeight, t.Foot.Y);
+        }
+        foreach (var l in plan.StreetLights)
+        {
+            var p = new Vector2(l.Foot.X, l.Foot.Z);
+            Assert.False(plan.IsOnRoad(p));
+            Assert.NotNull(plan.BlockAt(p));
+            // The arm reaches out over the road.
+            float yaw = l.Yaw * MathF.PI / 180f;
+            Assert.True(plan.IsOnRoad(p + new Vector2(MathF.Sin(yaw), MathF.Cos(yaw)) * 2f), $"the light at {l.Foot} faces away from the road");
+        }
+        foreach (var r in plan.Ramps)
+        {
+            // A straight run-up of 25 m within the ramp's own block or the road before it.
+            float yaw = r.Yaw * MathF.PI / 180f;
+            var back = -new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+            var block = plan.BlockAt(new Vector2(r.Start.X, r.Start.Z));
+            for (float d = 1f; d <= 25f; d += 1f)
+            {
+                var q = new Vector2(r.Start.X, r.Start.Z) + back * d;
+                Assert.True(plan.IsOnRoad(q) || plan.BlockAt(q) == block, $"the ramp at {r.Start} has no run-up");
+                foreach (var other in plan.Ramps)
+                    if (other != r) Assert.False(Inside(other, q), $"the run-up of the ramp at {r.Start} crosses the ramp at {other.Start}");
+            }
+        }
+    }
+
+    static bool Inside(Ramp r, Vector2 p)
+    {
+        float yaw = r.Yaw * MathF.PI / 180f;
+        var fwd = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
+        var d = p - new Vector2(r.Start.X, r.Start.Z);
+        float along = Vector2.Dot(d, fwd), across = MathF.Abs(Vector2.Dot(d, new Vector2(fwd.Y, -fwd.X)));
+        return along >= 0 && along <= r.Length && across <= r.Width / 2;
+    }
+
+    [Fact]
     public void The_district_has_its_landmarks()
     {
         Assert.Single(plan.Blocks, b => b.Kind == BlockKind.Plaza);

@@ -1,0 +1,36 @@
+using System.Numerics;
+using TorqueCity.Content.Gameplay;
+using TorqueCity.Content.World;
+using TorqueCity.Engine;
+
+namespace TorqueCity.Content.Scenes;
+
+/// <summary>The default driving scene: the city district with its roads, ramps, pick-ups and traffic.</summary>
+public static class FreeroamScene
+{
+    public const string Name = "Freeroam";
+
+    static CityPlan plan => CityPlan.Default;
+
+    public static void Build()
+    {
+        var start = plan.Start;
+        var (gpm, _) = DrivingSceneCore.Build(new DrivingSceneOptions
+        {
+            StartPosition = start.Position + new Vector3(0, 0.6f, 0),
+            StartHeading = start.Yaw,
+        });
+        var world = FreeroamWorld.Build(plan, gpm.directionalLight);
+
+        // The scene core made a parent for the starters; the world brings the authored one.
+        if (gpm.eventsParent != null && gpm.eventsParent != world.EventsParent) EngineObject.Destroy(gpm.eventsParent);
+        gpm.eventsParent = world.EventsParent;
+        gpm.cityParent = world.City;
+        gpm.cityDetailsParent = world.CityDetails;
+        gpm.detailAreasParent = world.DetailAreasParent;
+        gpm.detailAreas = world.DetailAreas;
+        gpm.mainBuildingMaterial = world.MainBuildingMaterial;
+        gpm.sky = world.Sky;
+        gpm.trafficManager = world.TrafficManager;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Numerics;
+using TorqueCity.Engine;
+
+namespace TorqueCity.Content.World;
+
+/// <summary>
+/// The five cash pick-up sets: each a parent at the world origin holding bundles of notes on the roads,
+/// tagged "cash" with a trigger box the car drives through, and a spinning model.
+/// </summary>
+public static class CashPickups
+{
+    public const string Tag = "cash";
+    public const int SetCount = 5;
+    public static readonly Vector3 TriggerSize = new(2.4f, 2.6f, 2.4f);
+
+    static Mesh? bundle;
+
+    public static GameObject BuildSet(CityPlan plan, int set)
+    {
+        var root = new GameObject("CashParent " + set.ToString(CultureInfo.InvariantCulture));
+        var material = new Material("Cash", Shaders.Standard);
+        material.SetFloat("_Glossiness", 0.3f);
+        // A little glow of its own, so the notes read against the asphalt at dusk too.
+        material.SetFloat("_Intensity", 0.3f);
+        var mesh = bundle ??= BundleMesh();
+        var spots = plan.CashSpots(set);
+        for (int i = 0; i < spots.Count; i++)
+        {
+            var pick = new GameObject("Cash " + i.ToString(CultureInfo.InvariantCulture), root.Transform) { Tag = Tag };
+            pick.Transform.LocalPosition = spots[i];
+            var box = pick.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = TriggerSize;
+            var model = new GameObject("Model", pick.Transform);
+            var r = model.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.Material = material;
+            r.CastShadows = ShadowCasting.Off;
+            model.AddComponent<PickupSpin>();
+        }
+        return root;
+    }
+
+    /// <summary>A fat stack of green notes held by a gold band.</summary>
+    static Mesh BundleMesh()
+    {
+        var b = new MeshBuilder("Cash Bundle");
+        Shapes.Box(b, new Vector3(0, 0, 0), new Vector3(1.3f, 0.5f, 0.7f), new Color(0.22f, 0.62f, 0.3f));
+        Shapes.Box(b, new Vector3(0, 0.26f, 0), new Vector3(1.24f, 0.04f, 0.64f), new Color(0.55f, 0.85f, 0.55f));
+        Shapes.Box(b, new Vector3(0, 0, 0), new Vector3(0.3f, 0.54f, 0.74f), new Color(1f, 0.8f, 0.25f));
+        return b.Build();
+    }
+}

@@ -1,0 +1,92 @@
+using TorqueCity.Engine;
+
+namespace TorqueCity.Content.World;
+
+/// <summary>The pieces of a built driving world that the scene's world controller is wired to.</summary>
+/// <param name="City">The city area, switched as a whole by the area operations.</param>
+/// <param name="CityDetails">The city's trees and street lights, switched with the city.</param>
+/// <param name="NightObjects">Objects tagged "no": the night look (lamp heads and their pools of light).</param>
+/// <param name="TrafficManager">The scene's traffic manager, holding the lanes; removed when traffic is off.</param>
+/// <param name="Start">Where the car starts, on the road surface.</param>
+public sealed record FreeroamWorldObjects(
+    GameObject Root,
+    GameObject City,
+    GameObject CityDetails,
+    GameObject DetailAreasParent,
+    GameObject[] DetailAreas,
+    GameObject[] NightObjects,
+    Material MainBuildingMaterial,
+    Light DirectionalLight,
+    Sky Sky,
+    GameObject EventsParent,
+    GameObject TrafficManager,
+    RoadNetwork RoadNetwork,
+    Spot Start,
+    GameObject CarShop,
+    GameObject TuningShop);
+
+/// <summary>
+/// Builds the driving world of the free-roam scene from the city plan: the ground and border, the city
+/// (roads, blocks, buildings, the main building, ramps, shop entrances) merged per material and per
+/// 200 m cell, the city details (trees, street lights), detail areas, sun and sky, the traffic lanes and
+/// the events parent. The other areas hang in beside the city later, on the same ground.
+/// </summary>
+public static class FreeroamWorld
+{
+    /// <summary>Everything of the world is on the default layer, which the wheels' ground rays hit.</summary>
+    public const int WorldLayer = Physics.DefaultLayer;
+    public const string EventsParentPath = "Events/EventsParent";
+
+    /// <summary>Builds the world into the open scene; a given <paramref name="sun"/> is used instead of a new one.</summary>
+    public static FreeroamWorldObjects Build(CityPlan plan, Light? sun = null)
+    {
+        var m = new WorldMaterials();
+        var root = new GameObject("World");
+        var (light, sky) = WorldLighting.Build(root.Transform, sun);
+        root.AddComponent<NightFacades>().Use(m.Facades);
+
+        // The land is plain and wide: big cells keep its draws few.
+        var land = new ChunkedMeshes(800f);
+        var landObject = new GameObject("Land", root.Transform);
+        WorldGround.Ground(root.Transform, land, m);
+        WorldGround.Border(plan, root.Transform, land, m);
+        land.Emit(landObject.Transform, WorldLayer);
+
+        var city = new GameObject("City", root.Transform);
+        var cityChunks = new ChunkedMeshes();
+        var cityColliders = new StaticColliders("City Colliders", city.Transform);
+        CitySurfaces.Build(plan, cityChunks, m);
+        foreach (var block in plan.Blocks)
+        {
+            var c = block.Center;
+            cityColliders.Box(new System.Numerics.Vector3(c.X, CityPlan.KerbHeight / 2, c.Y), new System.Numerics.Vector3(block.Size.X, CityPlan.KerbHeight, block.Size.Y));
+        }
+        CityBuildings.Build(plan, cityChunks, m, cityColliders);
+        CityRamps.Build(plan, cityChunks, m, city.Transform);
+        var (carShop, tuningShop) = ShopEntrances.Build(plan, city.Transform, cityChunks, m, cityColliders);
+        var cityMeshes = cityChunks.Emit(new GameObject("City Geometry", city.Transform).Transform, WorldLayer);
+
+        var details = new GameObject("City Details", root.Transform);
+        var detailChunks = new ChunkedMeshes();
+        CityProps.Trees(plan, detailChunks, m, new StaticColliders("Tree Colliders", details.Transform));
+        CityProps.StreetLights(plan, detailChunks, m);
+        var detailMeshes = detailChunks.Emit(details.Transform, WorldLayer);
+
+        var areasParent = new GameObject("Detail Areas", root.Transform);
+        var areas = DetailAreas.Build(plan, areasParent.Transform, m);
+
+        var network = CityTraffic.Build(plan);
+        var trafficManager = new GameObject("TrafficManager", root.Transform);
+        trafficManager.AddComponent<TrafficRoads>().Network = network;
+
+        var eventsPrefab = GameRuntime.Current?.Resources.Load<Prefab>(EventsParentPath);
+        var events = eventsPrefab != null ? eventsPrefab.Instantiate() : new GameObject("EventsParent");
+
+        var night = new List<GameObject>();
+        foreach (var go in cityMeshes) if (go.Tag == WorldMaterials.NightTag) night.Add(go);
+        foreach (var go in detailMeshes) if (go.Tag == WorldMaterials.NightTag) night.Add(go);
+
+        return new FreeroamWorldObjects(root, city, details, areasParent, areas.ToArray(), night.ToArray(), m.MainBuildingMaterial,
+            light, sky, events, trafficManager, network, plan.Start, carShop, tuningShop);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using TorqueCity.Content.World;
+using TorqueCity.Engine;
+
+namespace TorqueCity.Content.Tests.World;
+
+public class CashPickupTests
+{
+    [Fact]
+    public void Each_of_the_five_cash_sets_holds_spinning_trigger_pickups_over_the_roads()
+    {
+        var scenes = new SceneCatalog();
+        var resources = new ResourceCatalog();
+        ContentRegistry.RegisterAll(scenes, resources);
+        using var rt = new GameRuntime(scenes, resources, new MemoryPreferenceStore());
+        rt.Scenes.Open("Placeholder");
+        var plan = CityPlan.Default;
+        var firstSpots = new List<List<Vector3>>();
+        for (int n = 0; n < 5; n++)
+        {
+            var prefab = Resources.Load<Prefab>("CashParents/" + n);
+            Assert.NotNull(prefab);
+            var set = prefab!.Instantiate(Vector3.Zero, Quaternion.Identity);
+            var picks = Enumerable.Range(0, set.Transform.ChildCount).Select(i => set.Transform.GetChild(i).GameObject).ToList();
+            Assert.Equal(plan.CashSpots(n).Count, picks.Count);
+            foreach (var p in picks)
+            {
+                Assert.Equal("cash", p.Tag);
+                var box = p.GetComponent<BoxCollider>()!;
+                Assert.True(box.IsTrigger);
+                var at = p.Transform.Position;
+                Assert.True(plan.IsOnRoad(new Vector2(at.X, at.Z)), $"a pick-up of set {n} at {at} is off the road");
+                // Low enough that a car driving through meets the trigger.
+                Assert.InRange(at.Y - box.Size.Y / 2, -0.2f, 0.5f);
+                Assert.NotNull(p.GetComponentInChildren<MeshRenderer>());
+            }
+            firstSpots.Add(picks.Select(p => p.Transform.Position).ToList());
+        }
+        Assert.Equal(5, firstSpots.Select(s => s[0]).Distinct().Count());
+
+        // The models turn while their triggers stay put.
+        var pick = GameObject.FindGameObjectsWithTag("cash")[0];
+        var model = pick.Transform.GetChild(0);
+        var before = model.Rotation;
+        rt.StepSeconds(0.5f);
+        Assert.NotEqual(before, model.Rotation);
+        Assert.Equal(firstSpots.SelectMany(s => s).First(), GameObject.FindGameObjectsWithTag("cash")[0].Transform.Position);
+        Assert.NotNull(Resources.Load<Prefab>("Events/EventsParent"));
+    }
+}
