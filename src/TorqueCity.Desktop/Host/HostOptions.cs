@@ -49,12 +49,20 @@ public sealed class HostOptions
                     break;
                 case "--scene": o.Scene = Next(); break;
                 case "--bench": o.Bench = Next(); break;
-                case "--screenshot-after": o.ScreenshotAfterFrames = Size(o, a, Next(), 0); break;
+                case "--screenshot-after": o.ScreenshotAfterFrames = Frames(o, a, Next()); break;
                 case "--autodrive": o.AutoDrive = true; break;
                 default: o.Errors.Add($"Unknown option '{a}'."); break;
             }
         }
         return o;
+    }
+
+    static int Frames(HostOptions o, string name, string? value)
+    {
+        if (value == null) return 0;
+        if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v >= 1) return v;
+        o.Errors.Add($"{name} takes a whole number of frames from 1, not '{value}'.");
+        return 0;
     }
 
     static int Size(HostOptions o, string name, string? value, int fallback)
