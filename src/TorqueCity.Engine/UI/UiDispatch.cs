@@ -16,16 +16,23 @@ internal static class UiDispatch
     /// <summary>A release reaches its component even if the object was hidden or disabled meanwhile.</summary>
     static bool AcceptsRelease(Component c) => c.IsAlive && (c is not Behaviour b || b.Enabled);
 
-    public static void Press(GameObject go, bool pressed)
+    /// <summary>
+    /// An event that turns on and off (press, hover, child press): "on" reaches the components that take
+    /// events now, "off" also those hidden or disabled since, so none is left on.
+    /// </summary>
+    static void SendOnOff<T>(GameObject go, bool on, Action<T, bool> send, string what) where T : class, IUiEventReceiver
     {
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not IUiPressHandler h) continue;
-            if (pressed ? !Accepts(comps[i], h) : !AcceptsRelease(comps[i])) continue;
-            try { h.OnPress(pressed); } catch (Exception e) { Log.Exception(e, $"OnPress on '{go.Name}'"); }
+            if (comps[i] is not T h) continue;
+            if (on ? !Accepts(comps[i], h) : !AcceptsRelease(comps[i])) continue;
+            try { send(h, on); } catch (Exception e) { Log.Exception(e, $"{what} on '{go.Name}'"); }
         }
     }
+
+    public static void Press(GameObject go, bool pressed) =>
+        SendOnOff<IUiPressHandler>(go, pressed, static (h, on) => h.OnPress(on), "OnPress");
 
     public static void Click(GameObject go)
     {
@@ -37,29 +44,13 @@ internal static class UiDispatch
         }
     }
 
-    public static void Hover(GameObject go, bool over)
-    {
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not IUiHoverHandler h) continue;
-            if (over ? !Accepts(comps[i], h) : !AcceptsRelease(comps[i])) continue;
-            try { h.OnHover(over); } catch (Exception e) { Log.Exception(e, $"OnHover on '{go.Name}'"); }
-        }
-    }
+    public static void Hover(GameObject go, bool over) =>
+        SendOnOff<IUiHoverHandler>(go, over, static (h, on) => h.OnHover(on), "OnHover");
 
     public enum DragPhase { Start, Move, End }
 
-    public static void ChildPress(GameObject go, bool pressed)
-    {
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not IUiDragHandler h) continue;
-            if (pressed ? !Accepts(comps[i], h) : !AcceptsRelease(comps[i])) continue;
-            try { h.OnChildPress(pressed); } catch (Exception e) { Log.Exception(e, $"OnChildPress on '{go.Name}'"); }
-        }
-    }
+    public static void ChildPress(GameObject go, bool pressed) =>
+        SendOnOff<IUiDragHandler>(go, pressed, static (h, on) => h.OnChildPress(on), "OnChildPress");
 
     public static void Drag(GameObject go, DragPhase phase, Vector2 delta)
     {
