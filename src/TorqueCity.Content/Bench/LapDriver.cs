@@ -18,10 +18,10 @@ public sealed class LapDriver : Behaviour
 
     public int Laps { get; private set; }
 
-    /// <summary>A loop round four blocks south-east of the plaza, on the right-hand lanes.</summary>
+    /// <summary>A loop round six blocks east of the avenue, on the right-hand lanes, starting ahead of the start point.</summary>
     public static Vector3[] CityLoop() =>
     [
-        new(4, 0, -190), new(4, 0, 96), new(196, 0, 97), new(197, 0, -196), new(4, 0, -197),
+        new(4, 0, 96), new(196, 0, 97), new(197, 0, -196), new(4, 0, -197),
     ];
 
     public override void LateUpdate()
