@@ -281,13 +281,18 @@ public static partial class TheManager
 
     static void CreateLensPivots()
     {
-        if (currentPartsPosition == null || carKeeper == null) return;
-        var head = new GameObject("HeadLensPivot", currentPartsPosition);
+        if (currentPartsPosition != null && carKeeper != null) CreateLensPivots(carKeeper, currentPartsPosition);
+    }
+
+    /// <summary>The pivots the head and rear light flares turn about: 4.5 ahead of and behind the parts, 1 up.</summary>
+    public static void CreateLensPivots(CarKeeper keeper, Transform parts)
+    {
+        var head = new GameObject("HeadLensPivot", parts);
         head.Transform.LocalPosition = new Vector3(0, 1, 4.5f);
-        var rear = new GameObject("RearLensPivot", currentPartsPosition);
+        var rear = new GameObject("RearLensPivot", parts);
         rear.Transform.LocalPosition = new Vector3(0, 1, -4.5f);
-        carKeeper.headLensPivot = head.Transform;
-        carKeeper.rearLensPivot = rear.Transform;
+        keeper.headLensPivot = head.Transform;
+        keeper.rearLensPivot = rear.Transform;
     }
 
     static void SetLayerDeep(Transform t, int layer)

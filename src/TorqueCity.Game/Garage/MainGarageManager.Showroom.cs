@@ -9,7 +9,7 @@ public partial class MainGarageManager
     public const string CarPrefabsFolder = "CarPrefabs/";
     public const int HoldStillFrames = 10;
     /// <summary>The LED glow sits this much under the shadow and is this much wider; with LEDs on, the shadow shrinks to a share of the glow.</summary>
-    const float LedDrop = 0.1f, LedSpread = 1.15f, LedShadowShare = 0.7f;
+    const float LedSpread = 1.15f, LedShadowShare = 0.7f;
 
     /// <summary>
     /// Places every car template in the showroom, each set up from its saved configuration (or its stock
@@ -94,7 +94,7 @@ public partial class MainGarageManager
         var partKeeper = car.GetComponentInChildren<PartKeeperSimple>(true);
         MountRims(partKeeper, def);
         var keeper = car.GetComponentInChildren<CarKeeper>(true);
-        if (keeper != null) MakeLedProjector(keeper);
+        if (keeper != null) TheManager.CreateLedProjector(keeper);
 
         TheManager.brakeLightMat = Resources.Load<Material>(CarPaths.BrakeLightMaterial(def.carID));
         TheManager.SetBrakeMaterial(TheManager.brakeLightsOnDefaultEmmision);
@@ -103,7 +103,7 @@ public partial class MainGarageManager
         if (def.carID == currentCarID) currentCarNumber = index;
         else car.SetActive(false);
 
-        if (keeper != null && partKeeper?.partsParentPosition != null) MakeLensPivots(keeper, partKeeper.partsParentPosition);
+        if (keeper != null && partKeeper?.partsParentPosition != null) TheManager.CreateLensPivots(keeper, partKeeper.partsParentPosition);
         return car;
     }
 
@@ -130,35 +130,6 @@ public partial class MainGarageManager
         if (positions == null) return;
         // The showroom always shows the standard tire of the chosen size.
         TheManager.MountRimsAndTires(positions, TheManager.currentRimID, "Standard", TheManager.currentTireSizeID, definition.rimsFirst, definition.tiresFirst);
-    }
-
-    /// <summary>The LED glow is a copy of the shadow projector, a little lower and wider, in the LED colour.</summary>
-    static void MakeLedProjector(CarKeeper keeper)
-    {
-        var shadow = keeper.shadowProjector?.GetComponent<Projector>();
-        if (shadow == null) return;
-        var led = new GameObject("LedProjector", shadow.Transform.Parent);
-        led.Transform.LocalPosition = shadow.Transform.LocalPosition - new Vector3(0, LedDrop, 0);
-        led.Transform.LocalRotation = shadow.Transform.LocalRotation;
-        var glow = led.AddComponent<Projector>();
-        glow.Material = TheManager.carLedMat;
-        glow.OrthographicSize = shadow.OrthographicSize * LedSpread;
-        glow.AspectRatio = shadow.AspectRatio;
-        glow.NearClipPlane = shadow.NearClipPlane;
-        glow.FarClipPlane = shadow.FarClipPlane;
-        // Lower, but landing on the same floor as the shadow.
-        glow.Distance = shadow.Distance - LedDrop;
-        keeper.ledProjector = led;
-    }
-
-    static void MakeLensPivots(CarKeeper keeper, Transform parts)
-    {
-        var head = new GameObject("HeadLensPivot", parts);
-        head.Transform.LocalPosition = new Vector3(0, 1, 4.5f);
-        var rear = new GameObject("RearLensPivot", parts);
-        rear.Transform.LocalPosition = new Vector3(0, 1, -4.5f);
-        keeper.headLensPivot = head.Transform;
-        keeper.rearLensPivot = rear.Transform;
     }
 
     /// <summary>Makes the car at <see cref="currentCarNumber"/> the current one of the garage and the game.</summary>
