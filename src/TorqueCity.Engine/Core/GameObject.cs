@@ -191,9 +191,12 @@ public sealed class GameObject : EngineObject
     internal void RemoveComponentNow(Component c)
     {
         if (c.IsDestroyed) return;
-        if (c is Behaviour b && !IsOutsideLifecycle) runtime!.Behaviours.Destroying(b);
-        if (c is Behaviour cb) runtime?.Coroutines.StopAll(cb);
-        if (c is Behaviour ib) runtime?.Invocations.Cancel(ib, null);
+        if (c is Behaviour b && runtime != null)
+        {
+            if (!IsOutsideLifecycle) runtime.Behaviours.Destroying(b);
+            runtime.Coroutines.StopAll(b);
+            runtime.Invocations.Cancel(b, null);
+        }
         c.OnRemoved();
         c.IsDestroyed = true;
         components.Remove(c);
