@@ -39,6 +39,9 @@ sealed class BlurPass : IDisposable
         return scene;
     }
 
+    const float MaxPassSpread = 2f;
+    const int MaxPasses = 8;
+
     /// <summary>Blurs the scene target into <paramref name="dest"/> (null: the screen).</summary>
     public void Apply(float blurSize, int iterations, RenderTexture2D? dest, int destW, int destH)
     {
@@ -47,10 +50,13 @@ sealed class BlurPass : IDisposable
         // The size counts pixels of a 720-line picture, measured in the half-size buffers; each pass
         // spreads a little further, as a wide Gaussian built from narrow ones.
         float px = blurSize * (h / 720f);
-        iterations = Math.Clamp(iterations, 1, 4);
+        // Taps further apart than about two texels show as ghosted copies (streaks), so a wide blur is
+        // made of more narrow passes: n passes of width s blur like one of width s times the root of n.
+        float spread = MathF.Min(px, MaxPassSpread);
+        int needed = (int)MathF.Ceiling(px * px / (MaxPassSpread * MaxPassSpread));
+        iterations = Math.Clamp(Math.Max(iterations, needed), 1, MaxPasses);
         for (int i = 0; i < iterations; i++)
         {
-            float spread = px * (i + 1) / iterations;
             Pass(src, a, new Vector2(spread / hw, 0));
             Pass(a.Texture, b, new Vector2(0, spread / hh));
             src = b.Texture;
