@@ -83,7 +83,7 @@ public static partial class TheManager
         if (mox_camera != null)
         {
             float m = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier));
-            mox_camera.TpsDistance = StockCarViewDistance() * ((m - 0.87f) * 1.5f + 1f);
+            mox_camera.TpsDistance = stockCarViewDistance() * ViewDistanceFactor(m);
             mox_camera.TpsHeight *= (m - 0.97f) * 0.2f + 1f;
         }
 
@@ -112,8 +112,11 @@ public static partial class TheManager
             mox_controller.MaxEngineSoundPitch = pitch;
     }
 
-    /// <summary>The definition's chase-camera distance for the car in use.</summary>
-    public static float StockCarViewDistance() => CarDefinition(currentCarID)?.stockCarViewDistance ?? 6f;
+    /// <summary>How the saved view-distance setting scales the stock chase distance.</summary>
+    public static float ViewDistanceFactor(float m) => (m - 0.87f) * 1.5f + 1f;
+
+    /// <summary>How the saved view-distance setting scales the stock chase height in the driving scene.</summary>
+    public static float ViewHeightFactor(float m) => (m - 0.9f) * 0.3f + 1f;
 
     public static void InstantiateCarPartsSimple(Vector3 position)
     {

@@ -149,17 +149,9 @@ public partial class MenuController
             if (config != null) config.distance *= m;
             stockTpsHeight = config?.height ?? rig?.TpsHeight ?? stockTpsHeight;
         }
-        if (rig != null)
-        {
-            rig.TpsDistance = TheManager.stockCarViewDistance() * ViewDistanceFactor(m);
-            rig.TpsHeight = stockTpsHeight * ViewHeightFactor(m);
-        }
+        ApplyCarViewDistance();
         cameraViewDistanceSlider?.SetValueWithoutNotify(ViewDistanceSliderFor(m));
     }
-
-    public static float ViewDistanceFactor(float m) => (m - 0.87f) * 1.5f + 1f;
-
-    public static float ViewHeightFactor(float m) => (m - 0.9f) * 0.3f + 1f;
 
     public static float ViewDistanceSliderFor(float m) => (m - 0.87f) * 2f;
 

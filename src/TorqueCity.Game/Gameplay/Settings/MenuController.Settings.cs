@@ -79,7 +79,7 @@ public partial class MenuController
         var rig = TheManager.mox_camera;
         if (rig == null) return;
         float m = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier));
-        rig.TpsDistance = TheManager.stockCarViewDistance() * ((m - 0.87f) * 1.5f + 1f);
-        rig.TpsHeight = stockTpsHeight * ((m - 0.9f) * 0.3f + 1f);
+        rig.TpsDistance = TheManager.stockCarViewDistance() * TheManager.ViewDistanceFactor(m);
+        rig.TpsHeight = stockTpsHeight * TheManager.ViewHeightFactor(m);
     }
 }
