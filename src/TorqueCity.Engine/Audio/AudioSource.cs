@@ -29,6 +29,8 @@ public sealed class AudioSource : Behaviour
     public AudioRolloff Rolloff { get; set; } = AudioRolloff.Logarithmic;
     /// <summary>Keeps playing while <see cref="AudioListener.Pause"/> holds everything else (menu sounds).</summary>
     public bool IgnoreListenerPause { get; set; }
+    /// <summary>A group setting (volume, switch) that scales this source; none by default.</summary>
+    public AudioBus? Bus { get; set; }
 
     /// <summary>True from Play until Stop or the end of a non-looping clip; stays true while paused.</summary>
     public bool IsPlaying { get; internal set; }
@@ -59,8 +61,8 @@ public sealed class AudioSource : Behaviour
         set => TimeSamples = Clip == null ? 0 : (int)(value * Clip.SampleRate);
     }
 
-    /// <summary>The volume the mix should use before distance: zero when muted.</summary>
-    public float EffectiveVolume => Mute ? 0f : volume;
+    /// <summary>The volume the mix should use before distance: zero when muted, scaled by the bus.</summary>
+    public float EffectiveVolume => Mute ? 0f : volume * (Bus?.Gain ?? 1f);
 
     public override void OnEnable() { if (PlayOnAwake) Play(); }
 
