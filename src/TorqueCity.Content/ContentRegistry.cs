@@ -1,5 +1,6 @@
 using TorqueCity.Content.Garage;
 using TorqueCity.Content.Cars;
+using TorqueCity.Content.Publisher;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Content.World;
 using TorqueCity.Engine;
@@ -19,6 +20,7 @@ public static class ContentRegistry
 
         CarResources.Register(resources);
         WorldResources.Register(resources);
+        PublisherResources.Register(resources);
 
         // Development scenes.
         scenes.Register("Placeholder", PlaceholderScene.Build);

@@ -63,20 +63,25 @@ static class GarageOverlays
         var panel = Overlay(overlays, "SettingsParent", depth: 105);
         Fade(panel.GameObject, 0f, 1f, 0.3f);
         mg.settingsParent = panel.GameObject;
-        var card = Card(panel, "SettingsCard", Vector2.Zero, new Vector2(560, 300), depth: 1);
-        Text(card, "SettingsTitle", "SETTINGS", "设置", new Vector2(0, 112), 28).Depth = 2;
+        var card = Card(panel, "SettingsCard", new Vector2(0, -10), new Vector2(560, 400), depth: 1);
+        Text(card, "SettingsTitle", "SETTINGS", "设置", new Vector2(0, 162), 28).Depth = 2;
 
-        Text(card, "GraphicsCaption", "GRAPHICS", "画质", new Vector2(0, 62), 16, Muted).Depth = 2;
+        Text(card, "GraphicsCaption", "GRAPHICS", "画质", new Vector2(0, 112), 16, Muted).Depth = 2;
         mg.graphicsButtons =
         [
-            Button(card, "LowGraphicsButton", "LOW", "低", new Vector2(-160, 24), new Vector2(140, 46), Slate, mg.LowGraphics, 20),
-            Button(card, "MediumGraphicsButton", "MEDIUM", "中", new Vector2(0, 24), new Vector2(140, 46), Slate, mg.MediumGraphics, 20),
-            Button(card, "HighGraphicsButton", "HIGH", "高", new Vector2(160, 24), new Vector2(140, 46), Slate, mg.HighGraphics, 20),
+            Button(card, "LowGraphicsButton", "LOW", "低", new Vector2(-160, 74), new Vector2(140, 46), Slate, mg.LowGraphics, 20),
+            Button(card, "MediumGraphicsButton", "MEDIUM", "中", new Vector2(0, 74), new Vector2(140, 46), Slate, mg.MediumGraphics, 20),
+            Button(card, "HighGraphicsButton", "HIGH", "高", new Vector2(160, 74), new Vector2(140, 46), Slate, mg.HighGraphics, 20),
         ];
 
-        Text(card, "UnitCaption", "DISTANCE UNIT", "距离单位", new Vector2(0, -36), 16, Muted).Depth = 2;
-        mg.kmButton = Button(card, "KmButton", "KM", "公里", new Vector2(-80, -74), new Vector2(140, 46), Slate, mg.UseKM, 20);
-        mg.mileButton = Button(card, "MileButton", "MILE", "英里", new Vector2(80, -74), new Vector2(140, 46), Slate, mg.UseMile, 20);
+        Text(card, "UnitCaption", "DISTANCE UNIT", "距离单位", new Vector2(0, 14), 16, Muted).Depth = 2;
+        mg.kmButton = Button(card, "KmButton", "KM", "公里", new Vector2(-80, -24), new Vector2(140, 46), Slate, mg.UseKM, 20);
+        mg.mileButton = Button(card, "MileButton", "MILE", "英里", new Vector2(80, -24), new Vector2(140, 46), Slate, mg.UseMile, 20);
+
+        // Each language names itself, so a player who cannot read the other one still finds their own.
+        Text(card, "LanguageCaption", "LANGUAGE", "语言", new Vector2(0, -86), 16, Muted).Depth = 2;
+        mg.chineseButton = UiFactory.Button(card, "ChineseButton", "中文", new Vector2(-80, -124), new Vector2(140, 46), Slate, mg.UseChinese, 20, 2);
+        mg.englishButton = UiFactory.Button(card, "EnglishButton", "ENGLISH", new Vector2(80, -124), new Vector2(140, 46), Slate, mg.UseEnglish, 20, 2);
     }
 
     static void CareerCreated(UiPanel overlays, MainGarageManager mg)

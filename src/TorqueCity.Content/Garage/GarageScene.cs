@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueCity.Content.Cars;
+using TorqueCity.Content.Publisher;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
@@ -16,8 +17,6 @@ public static class GarageScene
     public const float CameraPitch = 5f;
     public const float CameraDistance = 7f;
 
-    static AudioClip? music;
-
     public static void Build()
     {
         var keyLight = GarageShowroom.Build();
@@ -33,6 +32,7 @@ public static class GarageScene
         var root = UiFactory.Root("GarageUI");
         GarageHud.Build(root, mg);
         GarageOverlays.Build(root, mg);
+        GaragePermission.Build(root, mg);
         Orbit(mg);
         Floor();
     }
@@ -90,9 +90,11 @@ public static class GarageScene
     static void Music(MainGarageManager mg)
     {
         var source = new GameObject("GarageMusic").AddComponent<AudioSource>();
-        source.Volume = 0.45f;
+        source.Volume = 0.8f;
         source.IgnoreListenerPause = true;
+        // The publisher's music switch and volume govern it.
+        source.Bus = Orvex_BgmManager.MusicBus;
         mg.musicSource = source;
-        mg.loopClip = music ??= SoundSynth.MusicLoop();
+        mg.loopClip = Resources.Load<AudioClip>(PublisherResources.Garage);
     }
 }

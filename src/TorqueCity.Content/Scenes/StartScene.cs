@@ -1,20 +1,23 @@
+using TorqueCity.Content.Publisher;
 using TorqueCity.Engine;
 using TorqueCity.Game;
 
 namespace TorqueCity.Content.Scenes;
 
-/// <summary>Build index 0: the publisher's start scene, home of the language manager.</summary>
+/// <summary>Build index 0: the publisher's start scene, home of the language manager and the publisher's panels.</summary>
 public static class StartScene
 {
     public const string Name = "PublisherStart";
 
-    /// <summary>The language the manager is authored with; the desktop host's --lang sets it.</summary>
+    /// <summary>The language the manager is authored with (a saved choice or the command line wins over it).</summary>
     public static Language AuthoredLanguage { get; set; } = Language.English;
 
     public static void Build()
     {
-        new GameObject("Main Camera").AddComponent<Camera>();
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.BackgroundColor = new Color(0.05f, 0.05f, 0.08f);
+        camera.ClearToSky = false;
         new GameObject("LanguageManager").AddComponent<LanguageManager>().initLanguage = AuthoredLanguage;
-        new GameObject("StartSceneLoader").AddComponent<StartSceneLoader>();
+        PublisherShell.Build();
     }
 }

@@ -69,9 +69,8 @@ public sealed class GameHost : IDisposable
         var scenes = new SceneCatalog();
         var resources = new ResourceCatalog();
         ContentRegistry.RegisterAll(scenes, resources);
-        if (options.Language != null) StartScene.AuthoredLanguage = options.Language == "zh" ? Language.Chinese : Language.English;
-        // A development scene opened directly has no language manager; start from the authored language.
-        LanguageManager.mLanguage = (int)StartScene.AuthoredLanguage;
+        // --lang holds for this run only; the choice saved in the settings comes back on the next one.
+        if (options.Language != null) LanguageManager.commandLineLanguage = options.Language == "zh" ? Language.Chinese : Language.English;
         string first = options.Scene ?? (scenes.Count > 0 ? scenes.NameAt(0) : "");
         if (scenes.IndexOf(first) < 0)
         {
@@ -97,6 +96,8 @@ public sealed class GameHost : IDisposable
         }
         var runtime = new GameRuntime(scenes, resources, store);
         Runtime = runtime;
+        // A development scene opened directly has no language manager; start from the language it would pick.
+        LanguageManager.mLanguage = (int)LanguageManager.StartingLanguage(StartScene.AuthoredLanguage);
         UpdateScreen(runtime);
         renderer = new SceneRenderer();
         renderer.Load();

@@ -19,10 +19,12 @@ public sealed class HostOptions
     public int ScreenshotAfterFrames { get; private set; }
     /// <summary>Development: a driver takes the wheel in every driving scene.</summary>
     public bool AutoDrive { get; private set; }
+    /// <summary>Repair the save's old-style profiles, print what changed, and exit.</summary>
+    public bool RepairSave { get; private set; }
     public List<string> Errors { get; } = new();
 
     public const string Usage =
-        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME] [--screenshot-after FRAMES] [--autodrive]";
+        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME] [--screenshot-after FRAMES] [--autodrive] [--repair-save]";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -51,6 +53,7 @@ public sealed class HostOptions
                 case "--bench": o.Bench = Next(); break;
                 case "--screenshot-after": o.ScreenshotAfterFrames = Frames(o, a, Next()); break;
                 case "--autodrive": o.AutoDrive = true; break;
+                case "--repair-save": o.RepairSave = true; break;
                 default: o.Errors.Add($"Unknown option '{a}'."); break;
             }
         }

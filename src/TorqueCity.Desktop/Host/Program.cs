@@ -12,6 +12,7 @@ public static class Program
             return 64;
         }
         if (options.Bench != null) return Bench.BenchRunner.Run(options);
+        if (options.RepairSave) return SaveRepairCommand.Run(options, Console.Out, Console.Error);
         using var host = new GameHost(options);
         return host.Run();
     }

@@ -55,6 +55,9 @@ public static class SavedKeys
     public const int BgmVolumeTypeDefault = 6;
     public const string DeniedPermission = "DeniedPermission";
 
+    /// <summary>The language the player chose in the settings: "zh" or "en"; absent until a choice is made.</summary>
+    public const string GameLanguage = "GameLanguage";
+
     /// <summary>The first map; it is unlocked without a key.</summary>
     public const string FirstMapID = "010";
 

@@ -56,9 +56,11 @@ public static class UpdateGame
     /// <summary>
     /// For every profile in "PlayerNames" and each of its cars (car ID + car number), copies the car's keys
     /// into keys that begin with the profile name. Source keys stay; running it again copies again.
+    /// Returns the keys whose value changed, each with its old and new value, in the order written.
     /// </summary>
-    public static void UpdateCareerCurrentCarBug()
+    public static List<SaveChange> UpdateCareerCurrentCarBug()
     {
+        var changes = new List<SaveChange>();
         foreach (var player in PlayerPrefsX.GetStringArray(SavedKeys.PlayerNames))
         {
             // The lists are read again at every car, so the lengths in force are those stored now.
@@ -68,34 +70,65 @@ public static class UpdateGame
                 var numbers = PlayerPrefsX.GetStringArray(player + "MyCarsNo");
                 // A car without a number cannot be named, so it is left alone.
                 if (j >= ids.Length || j >= numbers.Length) break;
-                CopyCar(player, ids[j] + numbers[j]);
+                CopyCar(player, ids[j] + numbers[j], changes);
             }
         }
+        return changes;
     }
 
-    static void CopyCar(string player, string car)
+    static void CopyCar(string player, string car, List<SaveChange> changes)
     {
         string destination = player + car;
-        Copy(copiedKeys, car, destination);
-        foreach (var suffix in resetStickerIDs) PlayerPrefs.SetString(destination + suffix, "000");
-        Copy(copiedAfterStickers, car, destination);
+        Copy(copiedKeys, car, destination, changes);
+        foreach (var suffix in resetStickerIDs) Write(Kind.String, destination + suffix, "000", changes);
+        Copy(copiedAfterStickers, car, destination, changes);
     }
 
-    static void Copy((Kind kind, string[] suffixes)[] groups, string source, string destination)
+    static void Copy((Kind kind, string[] suffixes)[] groups, string source, string destination, List<SaveChange> changes)
     {
         foreach (var (kind, suffixes) in groups)
         {
             foreach (var suffix in suffixes)
             {
-                string from = source + suffix, to = destination + suffix;
-                switch (kind)
-                {
-                    case Kind.String: PlayerPrefs.SetString(to, PlayerPrefs.GetString(from)); break;
-                    case Kind.Int: PlayerPrefs.SetInt(to, PlayerPrefs.GetInt(from)); break;
-                    case Kind.Float: PlayerPrefs.SetFloat(to, PlayerPrefs.GetFloat(from)); break;
-                    case Kind.Colour: PlayerPrefsX.SetColor(to, PlayerPrefsX.GetColor(from)); break;
-                }
+                string from = source + suffix;
+                Write(kind, destination + suffix, Read(kind, from), changes);
             }
         }
     }
+
+    static object Read(Kind kind, string key) => kind switch
+    {
+        Kind.String => PlayerPrefs.GetString(key),
+        Kind.Int => PlayerPrefs.GetInt(key),
+        Kind.Float => PlayerPrefs.GetFloat(key),
+        _ => PlayerPrefsX.GetColor(key),
+    };
+
+    static void Write(Kind kind, string key, object value, List<SaveChange> changes)
+    {
+        bool existed = PlayerPrefs.HasKey(key);
+        object old = Read(kind, key);
+        switch (kind)
+        {
+            case Kind.String: PlayerPrefs.SetString(key, (string)value); break;
+            case Kind.Int: PlayerPrefs.SetInt(key, (int)value); break;
+            case Kind.Float: PlayerPrefs.SetFloat(key, (float)value); break;
+            case Kind.Colour: PlayerPrefsX.SetColor(key, (Color)value); break;
+        }
+        if (!existed || !Equals(old, value)) changes.Add(new SaveChange(key, existed ? Show(old) : null, Show(value)));
+    }
+
+    static string Show(object value) => value switch
+    {
+        float f => f.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+        int i => i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Color c => FormattableString.Invariant($"({c.r}, {c.g}, {c.b}, {c.a})"),
+        _ => "\"" + value + "\"",
+    };
+}
+
+/// <summary>One key the repair wrote: its value before (null when it did not exist) and after.</summary>
+public sealed record SaveChange(string Key, string? Before, string After)
+{
+    public override string ToString() => Before == null ? $"{Key}: (new) {After}" : $"{Key}: {Before} -> {After}";
 }

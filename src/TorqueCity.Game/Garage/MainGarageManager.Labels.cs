@@ -11,6 +11,7 @@ public partial class MainGarageManager
     public const float TitleSwapDelay = 0.25f;
 
     Coroutine? titleSwap;
+    string titleText = "";
 
     /// <summary>Cash and diamonds of the profile.</summary>
     public void UpdateMainLabels()
@@ -75,6 +76,7 @@ public partial class MainGarageManager
 
     void SetTitle(string text)
     {
+        titleText = text;
         if (titleLabel != null) titleLabel.Text = TranslateTitle(text);
     }
 

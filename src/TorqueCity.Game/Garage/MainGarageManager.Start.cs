@@ -69,6 +69,8 @@ public partial class MainGarageManager
         TheManager.cameraPosition = cameraObject;
         UpdateDashboard();
         SetGraphicsQuality();
+        ShowLanguageChoice();
+        LanguageManager.LanguageChanged += OnLanguageChanged;
 
         StartCoroutine(AfterFirstStep());
     }

@@ -5,7 +5,8 @@ namespace TorqueCity.Game;
 /// <summary>
 /// Owns the language flag. The first manager wins and lives for the whole process; a later copy (the
 /// first scene loaded again) removes itself. After each scene load the authored texts and pictures of
-/// the loaded scenes switch to the language.
+/// the loaded scenes switch to the language. The player's choice from the settings is saved and wins
+/// over the authored language; a language given on the command line wins over both, for that run.
 /// </summary>
 public sealed class LanguageManager : Behaviour
 {
@@ -13,6 +14,11 @@ public sealed class LanguageManager : Behaviour
     public static int mLanguage;
     /// <summary>A manager already exists.</summary>
     public static bool isLoad;
+    /// <summary>The language asked for on the command line, for this run only; null when none was.</summary>
+    public static Language? commandLineLanguage;
+
+    /// <summary>Raised after the language changed at run time, so composed texts can be written again.</summary>
+    public static event Action? LanguageChanged;
 
     /// <summary>The language authored on the manager.</summary>
     public Language initLanguage;
@@ -28,18 +34,42 @@ public sealed class LanguageManager : Behaviour
         }
         isLoad = true;
         DontDestroyOnLoad(GameObject);
-        mLanguage = (int)initLanguage;
+        mLanguage = (int)StartingLanguage(initLanguage);
         scenes = GameRuntime.Current?.Scenes;
         if (scenes != null) scenes.SceneLoaded += OnSceneLoaded;
         // The scene we start in has already announced its load, and its texts showed the flag as it was
         // before we set it: bring them in line now.
-        ChangLanguge();
+        ApplyEverywhere();
     }
 
     public override void OnDestroy()
     {
         if (scenes != null) scenes.SceneLoaded -= OnSceneLoaded;
         scenes = null;
+    }
+
+    /// <summary>The command line's language, else the saved choice, else the authored one.</summary>
+    public static Language StartingLanguage(Language authored) =>
+        commandLineLanguage ?? SavedLanguage() ?? authored;
+
+    /// <summary>The language chosen in the settings, or null when the player never chose.</summary>
+    public static Language? SavedLanguage() => PlayerPrefs.GetString(SavedKeys.GameLanguage) switch
+    {
+        "zh" => Language.Chinese,
+        "en" => Language.English,
+        _ => null,
+    };
+
+    /// <summary>The player's choice: saved, and shown at once on every text of the loaded scenes.</summary>
+    public static void SetLanguage(Language language)
+    {
+        PlayerPrefs.SetString(SavedKeys.GameLanguage, language == Language.Chinese ? "zh" : "en");
+        // The choice holds from now on, also over a language given on the command line.
+        commandLineLanguage = null;
+        if (mLanguage == (int)language) return;
+        mLanguage = (int)language;
+        ApplyEverywhere();
+        LanguageChanged?.Invoke();
     }
 
     static void OnSceneLoaded(string sceneName) => ChangLanguge();
@@ -50,5 +80,17 @@ public sealed class LanguageManager : Behaviour
         foreach (var c in GameObject.FindObjectsOfType<LanguageImageComponent>()) c.ChangLanguage(mLanguage);
         foreach (var c in GameObject.FindObjectsOfType<LanguageTextComponent>()) c.ChangLanguage(mLanguage);
         foreach (var c in GameObject.FindObjectsOfType<LanguageTextMeshComponent>()) c.ChangLanguage(mLanguage);
+    }
+
+    /// <summary>
+    /// <see cref="ChangLanguge"/> and the toolkit's labels too, hidden ones included, so a switch in the
+    /// settings leaves no text in the old language (labels otherwise follow only when they appear).
+    /// </summary>
+    public static void ApplyEverywhere()
+    {
+        ChangLanguge();
+        foreach (var c in GameObject.FindObjectsOfType<LanguageUILabelComponent>(includeInactive: true)) c.ChangLanguage(mLanguage);
+        foreach (var c in GameObject.FindObjectsOfType<LanguageTextComponent>(includeInactive: true)) c.ChangLanguage(mLanguage);
+        foreach (var c in GameObject.FindObjectsOfType<LanguageImageComponent>(includeInactive: true)) c.ChangLanguage(mLanguage);
     }
 }

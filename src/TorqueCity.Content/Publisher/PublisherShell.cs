@@ -1,0 +1,186 @@
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+using static TorqueCity.Content.Publisher.PublisherUi;
+
+namespace TorqueCity.Content.Publisher;
+
+/// <summary>
+/// The publisher's objects, made in the start scene and kept for the whole run: the start canvas, the
+/// tip and pause panels, the music player and the play-time check.
+/// </summary>
+public static class PublisherShell
+{
+    /// <summary>Seconds between healthy-gaming tips: a reminder now and then, not a wall every half minute.</summary>
+    public const int AuthoredTipDelay = 600;
+
+    public static void Build()
+    {
+        StartCanvas();
+        PausePanels();
+        Music();
+        PlayTime();
+    }
+
+    static void StartCanvas()
+    {
+        var go = new GameObject(Orvex_CanvasController.ObjectName);
+        var canvas = Canvas(go);
+        var c = go.AddComponent<Orvex_CanvasController>();
+
+        var home = Screen(canvas, "HomePanel", Color.White);
+        home.Sprite = PromoPictures.All[0];
+        var title = Text(home, "GameTitle", "扭力城", "TORQUE CITY", new Vector2(0, 200), new Vector2(900, 110), 96, Color.White, 2);
+        title.Effect = UiTextEffect.Shadow;
+        title.LetterSpacing = 6;
+        var strap = Text(home, "GameStrapline", "驾驶、漂移、飞跃整座城市", "Drive, drift and jump the whole city", new Vector2(0, 128), new Vector2(900, 40), 28, Color.White, 2);
+        strap.Effect = UiTextEffect.Shadow;
+        c.StartButton = Button(home, "StartButton", "开始游戏", "START", new Vector2(0, -150), new Vector2(300, 78), Accent, null, 36);
+        var settings = Card(home, "HomeMusicCard", new Vector2(-24, -24), new Vector2(460, 64));
+        settings.Anchor = settings.Pivot = UiAlign.TopRight;
+        MusicSetting(settings, "HomeMusicSetting", new Vector2(0, 0), Ink);
+        var advice = Text(home, "HealthAdvice", "抵制不良游戏，拒绝盗版游戏。适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。",
+            "Play fair and play legal. A little play is good for you; too much is not. Plan your time and enjoy a healthy life.",
+            new Vector2(0, 30), new Vector2(1160, 60), 20, Color.White, 2);
+        advice.Anchor = advice.Pivot = UiAlign.Bottom;
+        advice.Effect = UiTextEffect.Shadow;
+        c.HomePanel = home.GameObject;
+
+        var loading = Screen(canvas, "LoadingPanel", Color.White);
+        loading.Sprite = PromoPictures.All[1];
+        var loadingText = Text(loading, "LoadingText", "正在加载…", "LOADING…", new Vector2(0, -200), new Vector2(600, 44), 30, Color.White, 2);
+        loadingText.Effect = UiTextEffect.Shadow;
+        c.LoadingSlider = LoadingBar(loading);
+        c.LoadingPanel = loading.GameObject;
+
+        var pause = Screen(canvas, "PausePanel", Shade);
+        var card = Card(pause, "InfoCard", Vector2.Zero, new Vector2(640, 300));
+        c._infoText = Plain(card, "InfoText", new Vector2(0, 50), new Vector2(560, 110), 48);
+        var cont = Button(card, "ContinueButton", "继续游戏", "CONTINUE", new Vector2(0, -90), new Vector2(280, 70), Accent, null, 30);
+        var controller = pause.GameObject.AddComponent<Orvex_PausePanelController>();
+        controller.button = cont;
+        controller.closesItself = true;
+        c.PausePanel = pause.GameObject;
+    }
+
+    static Slider LoadingBar(Component parent)
+    {
+        var track = UiFactory.Add<Image>(parent, "LoadingSlider", new Vector2(0, -250), new Vector2(760, 22));
+        track.Shape = UiShape.RoundedRectangle;
+        track.CornerRadius = 11;
+        track.Color = new Color(0f, 0f, 0f, 0.45f);
+        track.OutlineWidth = 2;
+        track.OutlineColor = new Color(1f, 1f, 1f, 0.6f);
+        track.Depth = 2;
+        var fill = UiFactory.Add<Image>(track, "Fill", Vector2.Zero, new Vector2(760, 22));
+        fill.Shape = UiShape.RoundedRectangle;
+        fill.CornerRadius = 11;
+        fill.Color = Accent;
+        fill.GradientBottom = AccentDeep;
+        fill.Fill = UiFill.Horizontal;
+        fill.Depth = 3;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.Foreground = fill;
+        return slider;
+    }
+
+    static void PausePanels()
+    {
+        var go = new GameObject(Orvex_PausePanelManager.ObjectName);
+        var canvas = Canvas(go);
+        var m = go.AddComponent<Orvex_PausePanelManager>();
+        m.TipDelay = AuthoredTipDelay;
+        m.宣传图 = PromoPictures.All;
+
+        var tip = Screen(canvas, "TipPanel", new Color(0f, 0f, 0f, 0.45f));
+        var tipCard = Card(tip, "TipCard", Vector2.Zero, new Vector2(800, 600));
+        Text(tipCard, "TipTitle", "健康游戏提醒", "A friendly reminder", new Vector2(0, 230), new Vector2(700, 50), 30, Grey);
+        m.TipPanelText = Plain(tipCard, "TipText", new Vector2(0, 40), new Vector2(700, 300), 45);
+        m.TipPanelText.Overflow = UiOverflow.ShrinkContent;
+        m.TipButton = Button(tipCard, "TipButton", "好的", "OK", new Vector2(0, -220), new Vector2(260, 76), Accent, null, 32);
+        m.TipButtonLabel = m.TipButton.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>();
+        m.TipPanel = tip.GameObject;
+
+        var pause = Screen(canvas, Orvex_PausePanelController.PanelName, Shade);
+        var card = Card(pause, "PauseCard", Vector2.Zero, new Vector2(1120, 620));
+        var promo = UiFactory.Add<Image>(card, "PromoPicture", new Vector2(-200, 40), new Vector2(640, 360));
+        promo.Shape = UiShape.RoundedRectangle;
+        promo.Depth = 2;
+        m.PromoImage = promo;
+        Text(card, "PromoCaption", "扭力城 —— 城市、沙丘与海岸等你驰骋", "Torque City: the city, the dunes and the coast are waiting",
+            new Vector2(-200, -170), new Vector2(640, 36), 24, Grey);
+
+        var side = UiFactory.Add<UiPanel>(card, "SideColumn", new Vector2(350, 40), new Vector2(360, 420));
+        side.Depth = 2;
+        Text(side, "SettingsTitle", "游戏设置", "Settings", new Vector2(0, 170), new Vector2(340, 40), 30);
+        MusicSetting(side, "PauseMusicSetting", new Vector2(30, 110), Ink);
+        MoreGamesAndMail(go, side);
+        LogOut(canvas, side);
+
+        var cont = Button(card, "ContinueButton", "继续游戏", "CONTINUE", new Vector2(0, -250), new Vector2(320, 76), Accent, null, 32);
+        m.PauseButton = cont;
+        pause.GameObject.AddComponent<Orvex_PausePanelController>().button = cont;
+        m.PausePanel = pause.GameObject;
+    }
+
+    static void MoreGamesAndMail(GameObject manager, Component side)
+    {
+        var holder = new GameObject(MoreGameWithEmail.ObjectName, manager.Transform);
+        var more = holder.AddComponent<MoreGameWithEmail>();
+        var mail = UiFactory.Add<UiPanel>(side, "EmailManager", new Vector2(0, 40), new Vector2(340, 40));
+        mail.Depth = 3;
+        more.Email_Address = Plain(mail, "EmailAddress", Vector2.Zero, new Vector2(340, 34), 20, Grey);
+        mail.GameObject.SetActive(false);
+        more.EmailManager = mail.GameObject;
+        var moreButton = Button(side, "MoreGameButton", "更多游戏", "MORE GAMES", new Vector2(0, -30), new Vector2(260, 58), new Color(0.2f, 0.55f, 0.9f), more.OpenMoreGames, 24);
+        moreButton.GameObject.SetActive(false);
+        more.MoreGamebtn = moreButton.GameObject;
+    }
+
+    static void LogOut(Canvas canvas, Component side)
+    {
+        var confirm = Screen(canvas, "LogOutConfirm", new Color(0f, 0f, 0f, 0.5f), depth: 10);
+        var card = Card(confirm, "LogOutCard", Vector2.Zero, new Vector2(620, 300));
+        var clean = card.GameObject.AddComponent<CleanPackageData>();
+        clean.confirmPanel = confirm.GameObject;
+        Text(card, "LogOutQuestion", "注销账号将清除全部存档（现金、钻石、车辆），且无法恢复。确定注销吗？",
+            "Closing the account deletes the whole save (cash, diamonds, cars) for good. Close it?", new Vector2(0, 50), new Vector2(540, 120), 26);
+        Button(card, "LogOutYes", "注销", "CLOSE IT", new Vector2(-130, -90), new Vector2(220, 64), new Color(0.85f, 0.2f, 0.2f), clean.Confirm, 26);
+        Button(card, "LogOutNo", "取消", "CANCEL", new Vector2(130, -90), new Vector2(220, 64), Grey, clean.Cancel, 26);
+
+        var button = Button(side, CleanPackageData.ObjectName, "注销账号", "CLOSE ACCOUNT", new Vector2(0, -110), new Vector2(260, 58), new Color(0.55f, 0.57f, 0.62f), clean.OnClick, 24);
+        _ = button;
+    }
+
+    static void Music()
+    {
+        var go = new GameObject(Orvex_BgmManager.ObjectName);
+        var bgm = go.AddComponent<Orvex_BgmManager>();
+        bgm._aud = go.AddComponent<AudioSource>();
+        bgm._backGroundMusic = Resources.Load<AudioClip>(PublisherResources.Menus);
+    }
+
+    static void PlayTime()
+    {
+        var go = new GameObject(Anti_addiction.ObjectName);
+        var canvas = Canvas(go);
+        var a = go.AddComponent<Anti_addiction>();
+        a.notRealNamePanel = ClosingPanel(canvas, a, "NotRealNamePanel",
+            "您尚未完成实名认证。根据国家规定，游戏将退出。", "Your identity has not been verified. As the law requires, the game will now close.");
+        a.notAdultPanel = ClosingPanel(canvas, a, "NotAdultPanel",
+            "未成年人仅可在周五、周六、周日和法定节假日的20:00至21:00游戏。游戏将退出。",
+            "Players under 18 may play only from 20:00 to 21:00 on Fridays, weekends and public holidays. The game will now close.");
+    }
+
+    static GameObject ClosingPanel(Canvas canvas, Anti_addiction a, string name, string chinese, string english)
+    {
+        var panel = Screen(canvas, name, new Color(0.02f, 0.03f, 0.06f, 0.92f), depth: 20);
+        var card = Card(panel, "Card", Vector2.Zero, new Vector2(760, 380));
+        Text(card, "Title", "健康游戏提示", "Play-time notice", new Vector2(0, 130), new Vector2(680, 50), 32, Grey);
+        Text(card, "Message", chinese, english, new Vector2(0, 20), new Vector2(680, 150), 30);
+        Button(card, "ExitButton", "退出游戏", "CLOSE THE GAME", new Vector2(0, -120), new Vector2(300, 72), Accent, a.ZellExit, 28);
+        return panel.GameObject;
+    }
+}

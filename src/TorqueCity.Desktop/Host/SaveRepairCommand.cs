@@ -1,0 +1,37 @@
+using TorqueCity.Engine;
+using TorqueCity.Game;
+
+namespace TorqueCity.Desktop;
+
+/// <summary>--repair-save: copies the car keys of old named profiles into their profile keys and lists every key it changed.</summary>
+public static class SaveRepairCommand
+{
+    public static int Run(HostOptions options, TextWriter output, TextWriter errors)
+    {
+        string folder = DataFolder.Resolve(options.DataDir);
+        string file = Path.Combine(folder, PreferenceStoreLocation.FileName);
+        if (!File.Exists(file))
+        {
+            output.WriteLine($"No save at '{file}'; nothing to repair.");
+            return 0;
+        }
+        try
+        {
+            using var store = PreferenceStoreFactory.Create(folder);
+            using var runtime = new GameRuntime(new SceneCatalog(), new ResourceCatalog(), store);
+            var changes = UpdateGame.UpdateCareerCurrentCarBug();
+            if (changes.Count == 0) output.WriteLine("The save needs no repair: no old-style profile keys to copy.");
+            else
+            {
+                output.WriteLine($"Repaired '{file}': {changes.Count} key(s) written.");
+                foreach (var c in changes) output.WriteLine("  " + c);
+            }
+            return 0;
+        }
+        catch (PreferenceStoreException e)
+        {
+            errors.WriteLine("Torque City: " + e.Message);
+            return 74;
+        }
+    }
+}
