@@ -77,3 +77,66 @@ public class SavedDataRepairTests
         Assert.DoesNotContain(game.Store.Keys, k => k.StartsWith("Ana020", StringComparison.Ordinal));
     }
 }
+
+public class SavedDataRepairReportTests
+{
+    // Old-style profiles: (profile names, each profile's cars as id+number, which car keys were saved).
+    public static TheoryData<string[], string[][], int> OldProfiles() => new()
+    {
+        { [], [], 0 },
+        { ["Ana"], [["010", "1"]], 1 },
+        { ["Ana", "Bo"], [["010", "1", "030", "2"], ["020", "1"]], 3 },
+        { ["Ana"], [["010", "1", "010", "1"]], 1 },
+    };
+
+    static readonly int KeysPerCar = CountKeys();
+
+    static int CountKeys()
+    {
+        using var game = new GameHarness();
+        PlayerPrefsX.SetStringArray("PlayerNames", ["P"]);
+        PlayerPrefsX.SetStringArray("PMyCarsID", ["010"]);
+        PlayerPrefsX.SetStringArray("PMyCarsNo", ["1"]);
+        return UpdateGame.UpdateCareerCurrentCarBug().Count;
+    }
+
+    [Theory, MemberData(nameof(OldProfiles))]
+    public void The_report_lists_every_new_key_once_and_a_second_run_reports_nothing(string[] players, string[][] cars, int distinctCars)
+    {
+        using var game = new GameHarness();
+        if (players.Length > 0) PlayerPrefsX.SetStringArray("PlayerNames", players);
+        for (int p = 0; p < players.Length; p++)
+        {
+            var ids = cars[p].Where((_, i) => i % 2 == 0).ToArray();
+            var numbers = cars[p].Where((_, i) => i % 2 == 1).ToArray();
+            PlayerPrefsX.SetStringArray(players[p] + "MyCarsID", ids);
+            PlayerPrefsX.SetStringArray(players[p] + "MyCarsNo", numbers);
+            foreach (var (id, no) in ids.Zip(numbers)) PlayerPrefs.SetInt(id + no + "CurrentEngineLevel", 7);
+        }
+
+        var first = UpdateGame.UpdateCareerCurrentCarBug();
+
+        Assert.Equal(distinctCars * KeysPerCar, first.Count);
+        Assert.All(first, c => Assert.Null(c.Before));
+        Assert.Equal(first.Count, first.Select(c => c.Key).Distinct().Count());
+        Assert.All(first.Where(c => c.Key.EndsWith("CurrentEngineLevel", StringComparison.Ordinal)), c => Assert.Equal("7", c.After));
+        Assert.Empty(UpdateGame.UpdateCareerCurrentCarBug());
+    }
+
+    [Fact]
+    public void A_source_changed_since_the_last_repair_is_reported_with_its_old_and_new_value()
+    {
+        using var game = new GameHarness();
+        PlayerPrefsX.SetStringArray("PlayerNames", ["Ana"]);
+        PlayerPrefsX.SetStringArray("AnaMyCarsID", ["010"]);
+        PlayerPrefsX.SetStringArray("AnaMyCarsNo", ["1"]);
+        PlayerPrefs.SetString("0101CurrentRimID", "030");
+        UpdateGame.UpdateCareerCurrentCarBug();
+        PlayerPrefs.SetString("0101CurrentRimID", "050");
+        PlayerPrefsX.SetColor("0101CurrentRimColor", Color.Red);
+
+        var again = UpdateGame.UpdateCareerCurrentCarBug();
+
+        Assert.Equal(["Ana0101CurrentRimID: \"030\" -> \"050\"", "Ana0101CurrentRimColor: (0, 0, 0, 0) -> (1, 0, 0, 1)"], again.Select(c => c.ToString()));
+    }
+}

@@ -13,7 +13,10 @@ public static class PublisherResources
         r.Register(Driving, SoundSynth.DrivingMusic);
         r.Register(Garage, SoundSynth.GarageMusic);
         r.Register(Menus, SoundSynth.MenuMusic);
-        // Anything small that the content holds: if it loads, the content can be read.
-        r.RegisterPrefab(CheckPermission.TestResource, static () => new GameObject("TestObject"));
+        RegisterTestObject(r);
     }
+
+    /// <summary>Anything small that the content holds: if it loads, the content can be read.</summary>
+    public static void RegisterTestObject(ResourceCatalog r) =>
+        r.RegisterPrefab(CheckPermission.TestResource, static () => new GameObject("TestObject"));
 }

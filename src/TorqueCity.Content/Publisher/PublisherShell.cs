@@ -58,7 +58,7 @@ public static class PublisherShell
         var pause = Screen(canvas, "PausePanel", Shade);
         var card = Card(pause, "InfoCard", Vector2.Zero, new Vector2(640, 300));
         c._infoText = Plain(card, "InfoText", new Vector2(0, 50), new Vector2(560, 110), 48);
-        var cont = Button(card, "ContinueButton", "继续游戏", "CONTINUE", new Vector2(0, -90), new Vector2(280, 70), Accent, null, 30);
+        var cont = Button(card, "EnterGameButton", "继续游戏", "CONTINUE", new Vector2(0, -90), new Vector2(280, 70), Accent, null, 30);
         var controller = pause.GameObject.AddComponent<Orvex_PausePanelController>();
         controller.button = cont;
         controller.closesItself = true;
@@ -119,7 +119,7 @@ public static class PublisherShell
         MoreGamesAndMail(go, side);
         LogOut(canvas, side);
 
-        var cont = Button(card, "ContinueButton", "继续游戏", "CONTINUE", new Vector2(0, -250), new Vector2(320, 76), Accent, null, 32);
+        var cont = Button(card, "PauseContinueButton", "继续游戏", "CONTINUE", new Vector2(0, -250), new Vector2(320, 76), Accent, null, 32);
         m.PauseButton = cont;
         pause.GameObject.AddComponent<Orvex_PausePanelController>().button = cont;
         m.PausePanel = pause.GameObject;

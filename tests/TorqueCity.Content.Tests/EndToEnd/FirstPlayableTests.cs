@@ -1,4 +1,5 @@
 using TorqueCity.Content.Tests.Garage;
+using TorqueCity.Content.Tests.Publisher;
 using TorqueCity.Engine;
 using TorqueCity.Game;
 using TorqueCity.Game.Tests;
@@ -15,7 +16,7 @@ public class FirstPlayableTests
         ResourceCatalog? resources = null;
         var game = new GameHarness(store, r => resources = r, s => ContentRegistry.RegisterAll(s, resources!));
         game.Open(game.Scenes.NameAt(0));
-        game.StepSeconds(0.5f);
+        PublisherShellTests.PressStartAndEnter(game);
         return game;
     }
 

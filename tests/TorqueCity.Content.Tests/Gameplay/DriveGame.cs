@@ -90,7 +90,8 @@ static class VehicleReadings
 /// <summary>Every test starts from the statics of a freshly started process.</summary>
 static class FreshStatics
 {
-    static readonly Type[] stateful = [typeof(TheManager), typeof(NOSButton), typeof(LanguageManager), typeof(MenuController), typeof(SceneLoaderManager)];
+    static readonly Type[] stateful = [typeof(TheManager), typeof(NOSButton), typeof(LanguageManager), typeof(MenuController), typeof(SceneLoaderManager),
+        typeof(Orvex_CanvasController), typeof(Orvex_PausePanelManager), typeof(Orvex_BgmManager), typeof(Anti_addiction), typeof(StoragePermission)];
     static readonly List<(FieldInfo field, object? value)> initial = Capture();
 
     static List<(FieldInfo, object?)> Capture()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueCity.Content.Garage;
+using TorqueCity.Content.Publisher;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
@@ -10,9 +11,13 @@ namespace TorqueCity.Content.Tests.Garage;
 /// <summary>The real garage scene over small test cars, with a stand-in driving scene until the real one exists.</summary>
 sealed class RealGarage : IDisposable
 {
-    public RealGarage(TestStore? store = null, int language = 1)
+    public RealGarage(TestStore? store = null, int language = 1, bool contentReadable = true)
     {
-        Harness = new GameHarness(store, r => ShowroomCars.Register(r), s =>
+        Harness = new GameHarness(store, r =>
+        {
+            ShowroomCars.Register(r);
+            if (contentReadable) PublisherResources.RegisterTestObject(r);
+        }, s =>
         {
             ContentRegistry.RegisterAll(s, new ResourceCatalog());
             if (s.IndexOf(MainGarageManager.FreeroamScene) < 0) s.Register(MainGarageManager.FreeroamScene, () => new GameObject("Road"));

@@ -13,6 +13,7 @@ static class StaticState
     [
         typeof(TheManager), typeof(NOSButton), typeof(LanguageManager), typeof(GasButton), typeof(ArrowsControlButton),
         typeof(AccelerometerInputSetter), typeof(MenuController), typeof(VehicleController),
+        typeof(Orvex_CanvasController), typeof(Orvex_PausePanelManager), typeof(Orvex_BgmManager), typeof(Anti_addiction), typeof(StoragePermission),
     ];
     static readonly List<(FieldInfo field, object? value)> initial = Capture();
 

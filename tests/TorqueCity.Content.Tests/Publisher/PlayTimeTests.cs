@@ -1,0 +1,115 @@
+using TorqueCity.Engine;
+using TorqueCity.Game;
+
+namespace TorqueCity.Content.Tests.Publisher;
+
+public class PlayTimeTests
+{
+    public static TheoryData<string, bool, bool> Times() => new()
+    {
+        // date and time, holiday, game time
+        { "2026-12-24 20:30:00", false, true },  // Thursday
+        { "2026-12-25 20:00:00", true, true },   // Friday
+        { "2026-12-26 19:59:59", true, false },  // Saturday, a second early
+        { "2026-12-27 20:59:59", true, true },   // Sunday, the last second
+        { "2026-12-27 21:00:00", true, false },
+        { "2026-12-28 20:10:00", false, true },  // Monday
+        { "2026-10-01 20:00:00", true, true },   // Thursday, national day
+        { "2026-10-08 12:00:00", true, false },  // Thursday, last holiday day
+        { "2026-10-05 20:15:00", true, true },   // Monday inside the October holiday
+        { "2029-10-09 20:15:00", false, true },  // Tuesday, the day after
+        { "2026-10-09 20:15:00", true, true },   // a Friday
+        { "2029-01-01 20:30:00", true, true },   // Monday, New Year's Day
+        { "2026-12-31 20:30:00", false, true },  // Thursday, New Year's Eve
+    };
+
+    [Theory, MemberData(nameof(Times))]
+    public void Holidays_and_the_evening_hour(string when, bool holiday, bool gameTime)
+    {
+        var t = DateTime.Parse(when, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(holiday, Anti_addiction.IsHoliday(t));
+        Assert.Equal(gameTime, Anti_addiction.IsGameTime(t));
+    }
+
+    sealed class Clock : IDisposable
+    {
+        readonly Func<DateTime> previous = LocalClock.Source;
+        public DateTime Now;
+        public Clock(string start)
+        {
+            Now = DateTime.Parse(start, System.Globalization.CultureInfo.InvariantCulture);
+            LocalClock.Source = () => Now;
+        }
+        public void Dispose() => LocalClock.Source = previous;
+    }
+
+    static bool Shown(string name) => PublisherShellTests.Find<Transform>(name).GameObject.ActiveSelf;
+
+    [Fact]
+    public void A_minor_on_saturday_evening_plays_until_the_first_check_after_nine()
+    {
+        using var clock = new Clock("2026-12-26 20:59:30");
+        using var fake = new FakePublisherService();
+        fake.Answers["RealName"] = _ => AndroidBridge.SendMessage(Anti_addiction.ObjectName, "notAdult");
+        using var game = PublisherShellTests.Boot();
+        game.Step(2);
+        Assert.Contains("RealName", fake.Calls);
+        Assert.False(Shown("NotAdultPanel"));
+
+        clock.Now = clock.Now.AddSeconds(59);
+        game.StepSeconds(59f);
+        Assert.False(Shown("NotAdultPanel"));
+        // Paused: the re-check waits for game time.
+        Time.TimeScale = 0f;
+        clock.Now = clock.Now.AddSeconds(30);
+        game.StepSeconds(30f);
+        Assert.False(Shown("NotAdultPanel"));
+        Time.TimeScale = 1f;
+        game.StepSeconds(1.5f);
+        Assert.True(Shown("NotAdultPanel"));
+
+        PublisherShellTests.Find<Engine.StandardUI.Button>("ExitButton").Click();
+        Assert.Contains("ZellExit", fake.Calls);
+    }
+
+    [Theory]
+    [InlineData("notAdult", "2026-12-28 20:30:00", "NotAdultPanel")]
+    [InlineData("notAdult", "2026-12-26 18:00:00", "NotAdultPanel")]
+    [InlineData("notRealName", "2026-12-26 20:30:00", "NotRealNamePanel")]
+    public void Outside_the_window_or_without_identity_the_closing_panel_shows_at_once(string answer, string when, string panel)
+    {
+        using var clock = new Clock(when);
+        using var fake = new FakePublisherService();
+        fake.Answers["RealName"] = _ => AndroidBridge.SendMessage(Anti_addiction.ObjectName, answer);
+        using var game = PublisherShellTests.Boot();
+        game.Step(2);
+        Assert.True(Shown(panel));
+    }
+
+    [Fact]
+    public void An_adult_is_never_stopped_and_a_doubled_answer_schedules_one_check()
+    {
+        using var clock = new Clock("2026-12-26 20:30:00");
+        using var game = PublisherShellTests.Boot();
+        game.StepSeconds(120f);
+        Assert.False(Shown("NotAdultPanel"));
+        Assert.False(Shown("NotRealNamePanel"));
+
+        var a = Anti_addiction.Instance!;
+        a.notAdult();
+        a.notAdult();
+        int checks = 0;
+        var before = game.Logs.Count;
+        game.StepSeconds(61f);
+        checks = game.Logs.Skip(before).Count(l => l.message.StartsWith("用户为未成年人", StringComparison.Ordinal));
+        Assert.Equal(1, checks);
+    }
+
+    [Fact]
+    public void Without_a_service_the_closing_button_still_quits()
+    {
+        using var game = PublisherShellTests.Boot();
+        Anti_addiction.Instance!.ZellExit();
+        Assert.True(game.Runtime.QuitRequested);
+    }
+}
