@@ -10,12 +10,13 @@ namespace TorqueCity.Content.Tests.Publisher;
 /// <summary>The start scene with the publisher's objects, over the real content.</summary>
 public class PublisherShellTests
 {
-    internal static GameHarness Boot(TestStore? store = null, int language = 1)
+    internal static GameHarness Boot(TestStore? store = null, int language = 1, Language? commandLine = null)
     {
         MainGarageManager.hourSet = false;
         ResourceCatalog? resources = null;
         var game = new GameHarness(store, r => resources = r, s => ContentRegistry.RegisterAll(s, resources!));
         Scenes.StartScene.AuthoredLanguage = (Language)language;
+        LanguageManager.commandLineLanguage = commandLine;
         game.Open(game.Scenes.NameAt(0));
         return game;
     }
