@@ -89,8 +89,6 @@ public class SavedDataRepairReportTests
         { ["Ana"], [["010", "1", "010", "1"]], 1 },
     };
 
-    static readonly int KeysPerCar = CountKeys();
-
     static int CountKeys()
     {
         using var game = new GameHarness();
@@ -103,6 +101,7 @@ public class SavedDataRepairReportTests
     [Theory, MemberData(nameof(OldProfiles))]
     public void The_report_lists_every_new_key_once_and_a_second_run_reports_nothing(string[] players, string[][] cars, int distinctCars)
     {
+        int keysPerCar = CountKeys();
         using var game = new GameHarness();
         if (players.Length > 0) PlayerPrefsX.SetStringArray("PlayerNames", players);
         for (int p = 0; p < players.Length; p++)
@@ -116,7 +115,8 @@ public class SavedDataRepairReportTests
 
         var first = UpdateGame.UpdateCareerCurrentCarBug();
 
-        Assert.Equal(distinctCars * KeysPerCar, first.Count);
+        Assert.True(keysPerCar > 100);
+        Assert.Equal(distinctCars * keysPerCar, first.Count);
         Assert.All(first, c => Assert.Null(c.Before));
         Assert.Equal(first.Count, first.Select(c => c.Key).Distinct().Count());
         Assert.All(first.Where(c => c.Key.EndsWith("CurrentEngineLevel", StringComparison.Ordinal)), c => Assert.Equal("7", c.After));
