@@ -64,6 +64,8 @@ static class GarageHud
         mg.topLeftButtons = left.GameObject;
         var exit = IconButton(left, "ExitButton", UiIcon.Close, new Vector2(50, 0), new Vector2(60, 46), Slate, mg.ExitGameButton);
         exit.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
+        var settings = IconButton(left, "SettingsButton", UiIcon.Settings, new Vector2(120, 0), new Vector2(60, 46), Slate, mg.OpenSettings);
+        settings.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
 
         var back = IconButton(bar, "BackButton", UiIcon.ArrowLeft, new Vector2(54, 0), new Vector2(72, 46), Orange, mg.BackButton);
         back.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;

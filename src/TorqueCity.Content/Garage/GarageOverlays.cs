@@ -82,6 +82,7 @@ static class GarageOverlays
         Text(card, "LanguageCaption", "LANGUAGE", "语言", new Vector2(0, -86), 16, Muted).Depth = 2;
         mg.chineseButton = UiFactory.Button(card, "ChineseButton", "中文", new Vector2(-80, -124), new Vector2(140, 46), Slate, mg.UseChinese, 20, 2);
         mg.englishButton = UiFactory.Button(card, "EnglishButton", "ENGLISH", new Vector2(80, -124), new Vector2(140, 46), Slate, mg.UseEnglish, 20, 2);
+        IconButton(card, "SettingsClose", UiIcon.Close, new Vector2(240, 160), new Vector2(44, 44), Slate, mg.CloseSettings);
     }
 
     static void CareerCreated(UiPanel overlays, MainGarageManager mg)

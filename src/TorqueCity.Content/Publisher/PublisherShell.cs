@@ -41,16 +41,26 @@ public static class PublisherShell
         var settings = Card(home, "HomeMusicCard", new Vector2(-24, -24), new Vector2(460, 64));
         settings.Anchor = settings.Pivot = UiAlign.TopRight;
         MusicSetting(settings, "HomeMusicSetting", new Vector2(0, 0), Ink);
+        var band = UiFactory.Add<Image>(home, "AdviceBand", Vector2.Zero, new Vector2(0, 64));
+        band.Stretch = UiStretch.Horizontal;
+        band.Anchor = band.Pivot = UiAlign.Bottom;
+        band.Color = new Color(0f, 0f, 0f, 0.55f);
+        band.Depth = 1;
         var advice = Text(home, "HealthAdvice", "抵制不良游戏，拒绝盗版游戏。适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。",
             "Play fair and play legal. A little play is good for you; too much is not. Plan your time and enjoy a healthy life.",
-            new Vector2(0, 30), new Vector2(1160, 60), 20, Color.White, 2);
+            new Vector2(0, 12), new Vector2(1160, 40), 20, Color.White, 2);
         advice.Anchor = advice.Pivot = UiAlign.Bottom;
         advice.Effect = UiTextEffect.Shadow;
         c.HomePanel = home.GameObject;
 
         var loading = Screen(canvas, "LoadingPanel", Color.White);
         loading.Sprite = PromoPictures.All[1];
-        var loadingText = Text(loading, "LoadingText", "正在加载…", "LOADING…", new Vector2(0, -200), new Vector2(600, 44), 30, Color.White, 2);
+        // A band across the middle keeps the bar clear of the picture's car and road.
+        var loadingBand = UiFactory.Add<Image>(loading, "LoadingBand", new Vector2(0, 40), new Vector2(0, 130));
+        loadingBand.Stretch = UiStretch.Horizontal;
+        loadingBand.Color = new Color(0f, 0f, 0.04f, 0.6f);
+        loadingBand.Depth = 1;
+        var loadingText = Text(loading, "LoadingText", "正在加载…", "LOADING…", new Vector2(0, 70), new Vector2(600, 44), 30, Color.White, 2);
         loadingText.Effect = UiTextEffect.Shadow;
         c.LoadingSlider = LoadingBar(loading);
         c.LoadingPanel = loading.GameObject;
@@ -67,7 +77,7 @@ public static class PublisherShell
 
     static Slider LoadingBar(Component parent)
     {
-        var track = UiFactory.Add<Image>(parent, "LoadingSlider", new Vector2(0, -250), new Vector2(760, 22));
+        var track = UiFactory.Add<Image>(parent, "LoadingSlider", new Vector2(0, 15), new Vector2(760, 22));
         track.Shape = UiShape.RoundedRectangle;
         track.CornerRadius = 11;
         track.Color = new Color(0f, 0f, 0f, 0.45f);
@@ -112,10 +122,10 @@ public static class PublisherShell
         Text(card, "PromoCaption", "扭力城 —— 城市、沙丘与海岸等你驰骋", "Torque City: the city, the dunes and the coast are waiting",
             new Vector2(-200, -170), new Vector2(640, 36), 24, Grey);
 
-        var side = UiFactory.Add<UiPanel>(card, "SideColumn", new Vector2(350, 40), new Vector2(360, 420));
-        side.Depth = 2;
+        // Plain groups, not panels: a panel would lift its contents above the confirmation on top.
+        var side = UiFactory.Group(card, "SideColumn", new Vector2(330, 40));
         Text(side, "SettingsTitle", "游戏设置", "Settings", new Vector2(0, 170), new Vector2(340, 40), 30);
-        MusicSetting(side, "PauseMusicSetting", new Vector2(30, 110), Ink);
+        MusicSetting(side, "PauseMusicSetting", new Vector2(0, 110), Ink);
         MoreGamesAndMail(go, side);
         LogOut(canvas, side);
 
@@ -125,12 +135,11 @@ public static class PublisherShell
         m.PausePanel = pause.GameObject;
     }
 
-    static void MoreGamesAndMail(GameObject manager, Component side)
+    static void MoreGamesAndMail(GameObject manager, Transform side)
     {
         var holder = new GameObject(MoreGameWithEmail.ObjectName, manager.Transform);
         var more = holder.AddComponent<MoreGameWithEmail>();
-        var mail = UiFactory.Add<UiPanel>(side, "EmailManager", new Vector2(0, 40), new Vector2(340, 40));
-        mail.Depth = 3;
+        var mail = UiFactory.Group(side, "EmailManager", new Vector2(0, 40));
         more.Email_Address = Plain(mail, "EmailAddress", Vector2.Zero, new Vector2(340, 34), 20, Grey);
         mail.GameObject.SetActive(false);
         more.EmailManager = mail.GameObject;
@@ -139,16 +148,17 @@ public static class PublisherShell
         more.MoreGamebtn = moreButton.GameObject;
     }
 
-    static void LogOut(Canvas canvas, Component side)
+    static void LogOut(Canvas canvas, Transform side)
     {
+        // Depths are of the whole canvas: this sits above the pause panel's card and buttons.
         var confirm = Screen(canvas, "LogOutConfirm", new Color(0f, 0f, 0f, 0.5f), depth: 10);
-        var card = Card(confirm, "LogOutCard", Vector2.Zero, new Vector2(620, 300));
+        var card = Card(confirm, "LogOutCard", Vector2.Zero, new Vector2(620, 300), depth: 11);
         var clean = card.GameObject.AddComponent<CleanPackageData>();
         clean.confirmPanel = confirm.GameObject;
         Text(card, "LogOutQuestion", "注销账号将清除全部存档（现金、钻石、车辆），且无法恢复。确定注销吗？",
-            "Closing the account deletes the whole save (cash, diamonds, cars) for good. Close it?", new Vector2(0, 50), new Vector2(540, 120), 26);
-        Button(card, "LogOutYes", "注销", "CLOSE IT", new Vector2(-130, -90), new Vector2(220, 64), new Color(0.85f, 0.2f, 0.2f), clean.Confirm, 26);
-        Button(card, "LogOutNo", "取消", "CANCEL", new Vector2(130, -90), new Vector2(220, 64), Grey, clean.Cancel, 26);
+            "Closing the account deletes the whole save (cash, diamonds, cars) for good. Close it?", new Vector2(0, 50), new Vector2(540, 120), 26, depth: 12);
+        Button(card, "LogOutYes", "注销", "CLOSE IT", new Vector2(-130, -90), new Vector2(220, 64), new Color(0.85f, 0.2f, 0.2f), clean.Confirm, 26, depth: 12);
+        Button(card, "LogOutNo", "取消", "CANCEL", new Vector2(130, -90), new Vector2(220, 64), Grey, clean.Cancel, 26, depth: 12);
 
         var button = Button(side, CleanPackageData.ObjectName, "注销账号", "CLOSE ACCOUNT", new Vector2(0, -110), new Vector2(260, 58), new Color(0.55f, 0.57f, 0.62f), clean.OnClick, 24);
         _ = button;
@@ -177,10 +187,10 @@ public static class PublisherShell
     static GameObject ClosingPanel(Canvas canvas, Anti_addiction a, string name, string chinese, string english)
     {
         var panel = Screen(canvas, name, new Color(0.02f, 0.03f, 0.06f, 0.92f), depth: 20);
-        var card = Card(panel, "Card", Vector2.Zero, new Vector2(760, 380));
-        Text(card, "Title", "健康游戏提示", "Play-time notice", new Vector2(0, 130), new Vector2(680, 50), 32, Grey);
-        Text(card, "Message", chinese, english, new Vector2(0, 20), new Vector2(680, 150), 30);
-        Button(card, "ExitButton", "退出游戏", "CLOSE THE GAME", new Vector2(0, -120), new Vector2(300, 72), Accent, a.ZellExit, 28);
+        var card = Card(panel, "Card", Vector2.Zero, new Vector2(760, 380), depth: 21);
+        Text(card, "Title", "健康游戏提示", "Play-time notice", new Vector2(0, 130), new Vector2(680, 50), 32, Grey, depth: 22);
+        Text(card, "Message", chinese, english, new Vector2(0, 20), new Vector2(680, 150), 30, depth: 22);
+        Button(card, "ExitButton", "退出游戏", "CLOSE THE GAME", new Vector2(0, -120), new Vector2(300, 72), Accent, a.ZellExit, 28, depth: 22);
         return panel.GameObject;
     }
 }

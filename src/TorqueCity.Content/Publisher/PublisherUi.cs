@@ -94,11 +94,10 @@ static class PublisherUi
     /// <summary>The music switch, the volume slider and its value, wired to an <see cref="Orvex_MusicSetting"/>.</summary>
     public static Orvex_MusicSetting MusicSetting(Component parent, string name, Vector2 position, Color textColor, int depth = 2)
     {
-        var group = UiFactory.Add<UiPanel>(parent, name, position, new Vector2(420, 50));
-        group.Depth = depth;
-        Text(group, "MusicCaption", "背景音乐", "Music", new Vector2(-160, 0), new Vector2(100, 34), 22, textColor, depth + 1);
+        var group = UiFactory.Group(parent, name, position);
+        Text(group, "MusicCaption", "背景音乐", "Music", new Vector2(-150, 0), new Vector2(96, 34), 22, textColor, depth + 1);
 
-        var box = UiFactory.Add<Image>(group, "MusicToggle", new Vector2(-92, 0), new Vector2(34, 34));
+        var box = UiFactory.Add<Image>(group, "MusicToggle", new Vector2(-84, 0), new Vector2(34, 34));
         box.Shape = UiShape.RoundedRectangle;
         box.CornerRadius = 8;
         box.Color = new Color(0.85f, 0.87f, 0.9f);
@@ -109,13 +108,13 @@ static class PublisherUi
         var toggle = box.GameObject.AddComponent<Toggle>();
         toggle.Graphic = check;
 
-        var track = UiFactory.Add<Image>(group, "VolumeSlider", new Vector2(40, 0), new Vector2(180, 12));
+        var track = UiFactory.Add<Image>(group, "VolumeSlider", new Vector2(28, 0), new Vector2(160, 12));
         track.Shape = UiShape.RoundedRectangle;
         track.CornerRadius = 6;
         track.Color = new Color(0.78f, 0.8f, 0.84f);
         track.RaycastTarget = true;
         track.Depth = depth + 1;
-        var fill = UiFactory.Add<Image>(track, "Fill", Vector2.Zero, new Vector2(180, 12));
+        var fill = UiFactory.Add<Image>(track, "Fill", Vector2.Zero, new Vector2(160, 12));
         fill.Shape = UiShape.RoundedRectangle;
         fill.CornerRadius = 6;
         fill.Color = Accent;
@@ -130,7 +129,7 @@ static class PublisherUi
         slider.MaxValue = 10;
         slider.WholeNumbers = true;
 
-        var value = Plain(group, "VolumeValue", new Vector2(180, 0), new Vector2(100, 30), 20, textColor, depth + 1);
+        var value = Plain(group, "VolumeValue", new Vector2(150, 0), new Vector2(84, 30), 20, textColor, depth + 1);
         var setting = group.GameObject.AddComponent<Orvex_MusicSetting>();
         setting._BGMController = toggle;
         setting._volumeSlider = slider;

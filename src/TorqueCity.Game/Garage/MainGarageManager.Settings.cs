@@ -5,6 +5,16 @@ namespace TorqueCity.Game;
 
 public partial class MainGarageManager
 {
+    /// <summary>The settings panel over the menus (graphics, distance unit, language).</summary>
+    public void OpenSettings()
+    {
+        if (settingsParent == null) return;
+        Show(settingsParent, true);
+        TheManager.AlphaTweener(settingsParent);
+    }
+
+    public void CloseSettings() => Show(settingsParent, false);
+
     public void ActivateArrowsController() => SetControllerType(0);
 
     public void ActivateSteeringController() => SetControllerType(1);
