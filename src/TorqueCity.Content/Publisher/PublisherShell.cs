@@ -66,9 +66,10 @@ public static class PublisherShell
         c.LoadingPanel = loading.GameObject;
 
         var pause = Screen(canvas, "PausePanel", Shade);
-        var card = Card(pause, "InfoCard", Vector2.Zero, new Vector2(640, 300));
-        c._infoText = Plain(card, "InfoText", new Vector2(0, 50), new Vector2(560, 110), 48);
-        var cont = Button(card, "EnterGameButton", "继续游戏", "CONTINUE", new Vector2(0, -90), new Vector2(280, 70), Accent, null, 30);
+        var card = Card(pause, "InfoCard", Vector2.Zero, new Vector2(640, 340));
+        c._infoText = Plain(card, "InfoText", new Vector2(0, 90), new Vector2(560, 100), 48);
+        MusicSetting(card, "WelcomeMusicSetting", new Vector2(0, 0), Ink);
+        var cont = Button(card, "EnterGameButton", "继续游戏", "CONTINUE", new Vector2(0, -105), new Vector2(280, 70), Accent, null, 30);
         var controller = pause.GameObject.AddComponent<Orvex_PausePanelController>();
         controller.button = cont;
         controller.closesItself = true;

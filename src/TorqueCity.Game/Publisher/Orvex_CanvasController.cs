@@ -30,6 +30,7 @@ public sealed class Orvex_CanvasController : Behaviour
     public float progressValue;
 
     bool owner;
+    SceneSystem? scenes;
 
     public override void Awake() => owner = Orvex.KeepFirst(ref instance, this);
 
@@ -42,11 +43,25 @@ public sealed class Orvex_CanvasController : Behaviour
         closeallPanel();
         StartButton?.Clicked.AddListener(StartGame);
         Show(HomePanel, true);
+        scenes = GameRuntime.Current?.Scenes;
+        if (scenes != null) scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    // The start scene opened again (after the account was cleared): the canvas is the one kept from
+    // the first start, so it greets the player again.
+    void OnSceneLoaded(string sceneName)
+    {
+        if (scenes == null || scenes.ActiveSceneIndex != 0) return;
+        StopAllCoroutines();
+        async = null;
+        closeallPanel();
+        Show(HomePanel, true);
     }
 
     public override void OnDestroy()
     {
         if (!owner) return;
+        if (scenes != null) scenes.SceneLoaded -= OnSceneLoaded;
         ALL_Orvex_Panel_Close -= closeallPanel;
         ShowPausePanel -= ShowPauseInfo;
         Orvex.Release(ref instance, this);

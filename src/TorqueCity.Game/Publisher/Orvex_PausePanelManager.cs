@@ -49,7 +49,6 @@ public sealed class Orvex_PausePanelManager : Behaviour
         if (!owner) return;
         TipButton?.Clicked.AddListener(OnTipButton);
         PauseButton?.Clicked.AddListener(OnPauseButton);
-        tipLabel = TipButtonLabel?.Text ?? "";
         Show(TipPanel, false);
         Show(PausePanel, false);
         if (定时提示) InvokeRepeating(nameof(TimedTip), TipDelay * 1.5f, TipDelay);
@@ -81,7 +80,13 @@ public sealed class Orvex_PausePanelManager : Behaviour
     public void ShowTip(string info, int delay)
     {
         ShowTip(info);
-        if (countdown != null) StopCoroutine(countdown);
+        if (countdown != null)
+        {
+            StopCoroutine(countdown);
+            if (TipButtonLabel != null) TipButtonLabel.Text = tipLabel;
+        }
+        // The caption as shown now, in the language in force.
+        tipLabel = TipButtonLabel?.Text ?? "";
         countdown = StartCoroutine(LockTipButton(delay));
     }
 

@@ -91,6 +91,10 @@ public class PublisherShellTests
         Assert.Single(GameObject.FindObjectsOfType<Anti_addiction>(true));
         Assert.Single(GameObject.FindObjectsOfType<LanguageManager>(true));
         Assert.Equal(0, LanguageManager.mLanguage);
+        // The kept canvas greets the player again, and starting works a second time.
+        Assert.True(Shown("HomePanel"));
+        PressStartAndEnter(game);
+        Assert.Equal(MainGarageManager.SceneName, SceneManager.ActiveSceneName);
     }
 
     [Fact]
@@ -184,6 +188,24 @@ public class PublisherShellTests
         Assert.False(Shown("TipPanel"));
         game.StepSeconds(1.5f);
         Assert.True(Shown("TipPanel"));
+    }
+
+    [Fact]
+    public void A_tip_with_a_delay_locks_its_button_and_counts_down_in_real_time()
+    {
+        using var game = Boot(language: 0);
+        Time.TimeScale = 0f;
+        Orvex_PausePanelManager.instance!.ShowTip("稍等", 3);
+        game.Step();
+        var button = Find<Button>("TipButton");
+        var label = button.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+        Assert.False(button.Interactable);
+        Assert.Equal("好的(3)", label.Text);
+        game.StepSeconds(1.05f);
+        Assert.Equal("好的(2)", label.Text);
+        game.StepSeconds(2.05f);
+        Assert.True(button.Interactable);
+        Assert.Equal("好的", label.Text);
     }
 
     [Theory]
