@@ -11,7 +11,7 @@ static class PublisherUi
 {
     public static readonly Color Accent = new(0.98f, 0.5f, 0.12f);
     public static readonly Color AccentDeep = new(0.86f, 0.34f, 0.06f);
-    public static readonly Color CardColor = new(0.97f, 0.97f, 0.99f, 0.97f);
+    public static readonly Color CardColor = new(0.97f, 0.97f, 0.99f);
     public static readonly Color Ink = new(0.12f, 0.13f, 0.17f);
     public static readonly Color Grey = new(0.45f, 0.48f, 0.55f);
     public static readonly Color Shade = new(0.02f, 0.03f, 0.06f, 0.72f);
@@ -81,7 +81,7 @@ static class PublisherUi
         bg.Shape = UiShape.RoundedRectangle;
         bg.CornerRadius = MathF.Min(16, size.Y * 0.35f);
         bg.Color = color;
-        bg.GradientBottom = Garage.GarageUiKit.Scale(color, 0.8f);
+        // Flat, so the locked state reads as one plain grey.
         bg.Depth = depth;
         var b = bg.GameObject.AddComponent<Button>();
         b.DisabledColor = new Color(0.7f, 0.72f, 0.76f);
