@@ -7,7 +7,8 @@ using TorqueCity.Game;
 namespace TorqueCity.Desktop.Bench;
 
 /// <summary>
-/// Load times as a player meets them: process start to the garage's first frame, the garage's drive
+/// Load times as a player meets them: process start to the start canvas, its start button to the
+/// garage's first frame, the garage's drive
 /// button to the first driven frame of the city, and the resident memory while driving.
 /// </summary>
 static class LoadBench
@@ -25,9 +26,15 @@ static class LoadBench
             if (host.Open() != 0) return 2;
             Raylib.SetTargetFPS(0);
             var runtime = host.Runtime!;
+            host.Frame();
+            double toStartCanvas = (DateTime.Now - processStart).TotalSeconds;
+            // The start button, as a player presses it; the loading screen's minimum time is not load time.
+            if (Orvex_CanvasController.instance is not { StartButton: { } start }) return Fail("the start canvas has no start button");
+            var pressed = Stopwatch.StartNew();
+            start.Click();
             if (!FramesUntil(host, () => runtime.Scenes.ActiveSceneName == MainGarageManager.SceneName)) return Fail("the garage never opened");
             host.Frame();
-            double toGarage = (DateTime.Now - processStart).TotalSeconds;
+            double toGarage = pressed.Elapsed.TotalSeconds;
 
             var garage = GameObject.FindObjectOfType<MainGarageManager>();
             if (garage == null) return Fail("the garage has no manager");
@@ -41,7 +48,8 @@ static class LoadBench
             for (int i = 0; i < 300; i++) host.Frame();
             using var self = Process.GetCurrentProcess();
             self.Refresh();
-            BenchFigures.Line(Console.Out, "load_start_to_garage", toGarage, "s");
+            BenchFigures.Line(Console.Out, "load_start_to_start_canvas", toStartCanvas, "s");
+            BenchFigures.Line(Console.Out, "load_start_button_to_garage", toGarage, "s");
             BenchFigures.Line(Console.Out, "load_drive_button_to_city", toDrive, "s");
             BenchFigures.Line(Console.Out, "load_resident_memory_city", self.WorkingSet64 / (1024.0 * 1024.0), "MB");
             host.Close();
