@@ -31,6 +31,7 @@ public static class DrivingSceneCore
 
         var mcObject = new GameObject("MenuController");
         var mc = mcObject.AddComponent<MenuController>();
+        mcObject.AddComponent<PauseKey>().menuController = mc;
         mc.musicAudioSource = new GameObject("Music", mcObject.Transform).AddComponent<AudioSource>();
         mc.musicClip = Resources.Load<AudioClip>(options.MusicPath);
         mc.effectAudioSource = new GameObject("Effects", mcObject.Transform).AddComponent<AudioSource>();
