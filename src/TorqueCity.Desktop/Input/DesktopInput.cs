@@ -15,6 +15,7 @@ public sealed class DesktopInput
 {
     readonly bool[] held = new bool[(int)KeyCode.Count];
     readonly MouseTouch mouseTouch = new();
+    readonly MouseButtonQueue leftButton = new();
     readonly TriggerReader gasTrigger = new(), brakeTrigger = new();
     readonly StringBuilder typed = new();
     bool exitKeyReleased;
@@ -64,8 +65,8 @@ public sealed class DesktopInput
         var mouse = Raylib.GetMousePosition();
         input.SetMouse(mouse, Raylib.GetMouseWheelMoveV());
         input.ClearTouches();
-        var touch = mouseTouch.Update(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left), mouse);
+        var (down, pressed, released) = ReadLeftButton();
+        var touch = mouseTouch.Update(down, pressed, released, mouse);
         if (touch is { } t) input.AddTouch(t);
 
         input.SetAcceleration(TiltEmulation.Emulate(Raylib.IsMouseButtonDown(MouseButton.Right), mouse.X, width,
@@ -80,6 +81,16 @@ public sealed class DesktopInput
             input.AddTypedText(typed.ToString());
             typed.Clear();
         }
+    }
+
+    /// <summary>
+    /// The left button from its queued events, one change a frame, so a click shorter than a frame is
+    /// never lost; the sampled state when the events cannot be heard.
+    /// </summary>
+    (bool down, bool pressed, bool released) ReadLeftButton()
+    {
+        if (GlfwMouseHook.TryInstall(leftButton)) return leftButton.NextFrame();
+        return (Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
     }
 
     static float Axis(int pad, GamepadAxis axis) => Raylib.GetGamepadAxisMovement(pad, axis);
