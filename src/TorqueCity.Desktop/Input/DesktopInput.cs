@@ -14,6 +14,10 @@ namespace TorqueCity.Desktop;
 public sealed class DesktopInput
 {
     readonly bool[] held = new bool[(int)KeyCode.Count];
+    // Raylib keys pressed since the last poll, from its press queue: a tap shorter than a frame is
+    // gone from the sampled key state but still in the queue.
+    readonly bool[] tapped = new bool[TappedKeys];
+    const int TappedKeys = 400;
     readonly MouseTouch mouseTouch = new();
     readonly MouseButtonQueue leftButton = new();
     readonly TriggerReader gasTrigger = new(), brakeTrigger = new();
@@ -38,8 +42,12 @@ public sealed class DesktopInput
         if (width > 0 && height > 0) { screen.Width = width; screen.Height = height; }
 
         Array.Clear(held);
+        Array.Clear(tapped);
+        int tap;
+        while ((tap = (int)Raylib.GetKeyPressed()) != 0) if (tap > 0 && tap < TappedKeys) tapped[tap] = true;
         var keys = KeyMap.Entries;
-        for (int i = 0; i < keys.Count; i++) if (Raylib.IsKeyDown(keys[i].Key)) held[(int)keys[i].Code] = true;
+        // A tapped key counts as held for this one frame, so the game sees its press and its release.
+        for (int i = 0; i < keys.Count; i++) if (Raylib.IsKeyDown(keys[i].Key) || Tapped(keys[i].Key)) held[(int)keys[i].Code] = true;
 
         Vector2 left = Vector2.Zero, right = Vector2.Zero;
         float gas = 0f, brake = 0f;
@@ -92,6 +100,11 @@ public sealed class DesktopInput
         if (GlfwMouseHook.TryInstall(leftButton)) return leftButton.NextFrame();
         return (Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
     }
+
+    bool Tapped(KeyboardKey key) => (int)key > 0 && (int)key < TappedKeys && tapped[(int)key];
+
+    /// <summary>Whether a key went down since the last poll, however briefly (for the window's own keys).</summary>
+    public bool WasPressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Tapped(key);
 
     static float Axis(int pad, GamepadAxis axis) => Raylib.GetGamepadAxisMovement(pad, axis);
 

@@ -50,17 +50,17 @@ public class MouseButtonQueueTests
 }
 
 /// <summary>
-/// A real window under the virtual X screen, clicked through the X test extension: a press and its
-/// release sent together land between two polls, as a quick touchpad tap does.
+/// A real window under the virtual X screen, clicked and typed on through the X test extension: a press
+/// and its release sent together land between two polls, as a quick touchpad tap or key tap does.
 /// </summary>
-public sealed class MouseClickWindowTests : IDisposable
+public sealed class QuickInputWindowTests : IDisposable
 {
     const int Width = 320, Height = 240;
     readonly GameRuntime runtime = new(new SceneCatalog(), new ResourceCatalog(), new MemoryPreferenceStore());
     readonly DesktopInput input = new();
     readonly nint display;
 
-    public MouseClickWindowTests()
+    public QuickInputWindowTests()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "Torque City click test");
@@ -113,8 +113,27 @@ public sealed class MouseClickWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_key_tap_shorter_than_a_frame_is_a_press_then_a_release()
+    {
+        var at = Raylib.GetWindowPosition() + new Vector2(Width / 2f, Height / 2f);
+        X.XTestFakeMotionEvent(display, -1, (int)at.X, (int)at.Y, 0);
+        uint escape = X.XKeysymToKeycode(display, 0xff1b);
+        X.XTestFakeKeyEvent(display, escape, true, 0);
+        X.XTestFakeKeyEvent(display, escape, false, 0);
+        X.XSync(display, false);
+        Thread.Sleep(100);
+        Frame();
+        Assert.True(runtime.Input.GetKeyDown(KeyCode.Escape));
+        Frame();
+        Assert.True(runtime.Input.GetKeyUp(KeyCode.Escape));
+        Assert.False(input.WasPressed(KeyboardKey.Escape));
+    }
+
     static class X
     {
+        [DllImport("libX11.so.6")] public static extern byte XKeysymToKeycode(nint display, ulong keysym);
+        [DllImport("libXtst.so.6")] public static extern int XTestFakeKeyEvent(nint display, uint keycode, bool press, ulong delay);
         [DllImport("libX11.so.6")] public static extern nint XOpenDisplay(nint name);
         [DllImport("libX11.so.6")] public static extern int XCloseDisplay(nint display);
         [DllImport("libX11.so.6")] public static extern int XSync(nint display, bool discard);
