@@ -37,7 +37,7 @@ static class ControlsPagePanel
             var name = ControlsHelp.ActionName(action, true);
             if (i % 2 == 0)
             {
-                var stripe = UiFactory.Sprite(page, "Stripe" + action, new Vector2(-50, y), new Vector2(880, RowStep - 2), new Color(1, 1, 1, 0.035f), UiShape.RoundedRectangle);
+                var stripe = UiFactory.Sprite(page, "Stripe" + action, new Vector2(-25, y), new Vector2(880, RowStep - 2), new Color(1, 1, 1, 0.035f), UiShape.RoundedRectangle);
                 stripe.CornerRadius = 6;
             }
             LeftAligned(Text(page, "Action" + action, name, ControlsHelp.ActionName(action, false), new Vector2(NameX, y), 15, Color.White));

@@ -86,6 +86,18 @@ public static class ControlsHelp
         return string.Join(" / ", names);
     }
 
+    /// <summary>A key as one slot of the key bindings page shows it: left and right modifiers apart.</summary>
+    public static string SlotName(KeyCode k, bool english = true) => k switch
+    {
+        KeyCode.LeftShift => english ? "Left Shift" : "左 Shift",
+        KeyCode.RightShift => english ? "Right Shift" : "右 Shift",
+        KeyCode.LeftControl => english ? "Left Ctrl" : "左 Ctrl",
+        KeyCode.RightControl => english ? "Right Ctrl" : "右 Ctrl",
+        KeyCode.LeftAlt => english ? "Left Alt" : "左 Alt",
+        KeyCode.RightAlt => english ? "Right Alt" : "右 Alt",
+        _ => KeyName(k, english),
+    };
+
     /// <summary>How a key or a gamepad button is written on screen.</summary>
     public static string KeyName(KeyCode k, bool english = true) => k switch
     {

@@ -262,6 +262,10 @@ public class DrivingKeysTests
         Tap(game, KeyCode.PadA);
         Assert.Equal(KeyCode.PadA, ControlBindings.PadAt(DriveAction.Camera));
         Assert.Equal(KeyCode.PadY, ControlBindings.PadAt(DriveAction.Handbrake));
+        // A window key (the screenshot) does not end the listening; the next key is taken.
+        Rebind(game, DriveAction.Headlights, 0, KeyCode.F12);
+        Tap(game, KeyCode.L);
+        Assert.Equal(KeyCode.L, ControlBindings.KeyAt(DriveAction.Headlights, 0));
         Rebind(game, DriveAction.Nos, 0, KeyCode.Escape);
         Assert.Equal(KeyCode.LeftShift, ControlBindings.KeyAt(DriveAction.Nos, 0));
         Assert.True(Shown(game.Mc.pauseControlsPage));

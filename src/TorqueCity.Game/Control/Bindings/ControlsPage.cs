@@ -79,7 +79,7 @@ public sealed class ControlsPage : Behaviour
                 var key = c == PadColumn ? ControlBindings.PadAt(row.action) : ControlBindings.KeyAt(row.action, c);
                 bool listening = KeyBindingCapture.Active && KeyBindingCapture.Action == row.action
                                  && (c == PadColumn ? KeyBindingCapture.Slot == KeyBindingCapture.PadSlot : KeyBindingCapture.Slot == c);
-                if (row.slotLabels[c] is { } l) l.Text = listening ? "…" : key == KeyCode.None ? "—" : ControlsHelp.KeyName(key, en);
+                if (row.slotLabels[c] is { } l) l.Text = listening ? "…" : key == KeyCode.None ? "—" : ControlsHelp.SlotName(key, en);
                 if (row.slotButtons[c] is { } b) b.DefaultColor = listening ? listeningColor : slotColor;
             }
         }
@@ -94,7 +94,7 @@ public sealed class ControlsPage : Behaviour
     {
         bool en = English;
         string Name(DriveAction? a) => a is { } x ? ControlsHelp.ActionName(x, en) : "";
-        string Key(KeyCode k) => k == KeyCode.None ? "—" : ControlsHelp.KeyName(k, en);
+        string Key(KeyCode k) => k == KeyCode.None ? "—" : ControlsHelp.SlotName(k, en);
         return r.Outcome switch
         {
             BindOutcome.Bound when r.From is { } from => en

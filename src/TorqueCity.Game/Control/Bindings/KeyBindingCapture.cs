@@ -4,7 +4,7 @@ namespace TorqueCity.Game;
 
 /// <summary>
 /// Waiting for the key or button that a slot of the controls page should take. Escape cancels; a key
-/// on the wrong device (a pad button for a keyboard slot, or the reverse) is ignored.
+/// on the wrong device (a pad button for a keyboard slot, or the reverse) or a window key is ignored.
 /// </summary>
 public static class KeyBindingCapture
 {
@@ -53,6 +53,8 @@ public static class KeyBindingCapture
                 Cancel();
                 return new BindResult(BindOutcome.Unchanged);
             }
+            // The window's own keys (screenshot, full screen) do their job and the slot keeps listening.
+            if (ControlBindings.IsReserved(k)) continue;
             bool pad = Slot == PadSlot;
             if (pad != ControlBindings.IsPadButton(k)) continue;
             var result = pad ? ControlBindings.BindPad(Action, k) : ControlBindings.BindKey(Action, Slot, k);
