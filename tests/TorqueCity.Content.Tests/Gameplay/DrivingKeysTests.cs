@@ -58,6 +58,27 @@ public class DrivingKeysTests
     }
 
     [Fact]
+    public void On_the_pause_panel_the_gamepads_B_goes_back_but_while_driving_it_is_the_nitrous()
+    {
+        using var game = Boot();
+        var mc = game.Mc;
+        game.Runtime.Input.SetKey(KeyCode.PadB, true);
+        game.Step();
+        Assert.False(mc.paused);
+        Assert.True(TheManager.mox_controller!.BoostInput > 1f);
+        game.Runtime.Input.SetKey(KeyCode.PadB, false);
+        game.Step();
+
+        Tap(game, KeyCode.PadStart);
+        DriveGame.Click("SettingsTab");
+        Tap(game, KeyCode.PadB);
+        Assert.True(Shown(mc.pauseGeneralPage));
+        Assert.True(mc.paused);
+        Tap(game, KeyCode.PadB);
+        Assert.False(mc.paused);
+    }
+
+    [Fact]
     public void The_pause_key_does_nothing_while_the_scene_fades_out_to_the_garage()
     {
         using var game = Boot();
