@@ -28,6 +28,7 @@ public static class ControlsHud
     static readonly Color Red = new(0.95f, 0.25f, 0.22f);
     static readonly Color Lamp = new(1f, 0.9f, 0.45f);
     static readonly Color Grip = new(0.45f, 0.85f, 1f);
+    static readonly Color Pressed = new(0.98f, 0.55f, 0.12f, 0.55f);
 
     public const string BottomLeftName = "ControlsBottomLeft", BottomRightName = "ControlsBottomRight", RightEdgeName = "ControlsRightEdge";
 
@@ -50,6 +51,11 @@ public static class ControlsHud
 
         var edge = Corner(area, RightEdgeName, UiAlign.Right);
         Switches(edge, mc);
+
+        var visibility = area.GameObject.AddComponent<TouchControlsVisibility>();
+        visibility.groups.Add(left);
+        visibility.groups.Add(right);
+        mc.touchControlsVisibility = visibility;
     }
 
     /// <summary>
@@ -176,7 +182,7 @@ public static class ControlsHud
         var caption = UiFactory.Label(button, "Caption", "NOS", new Vector2(0, -28), 15, Color.White, depth: 3);
         caption.Effect = UiTextEffect.Shadow;
         HudButton(button);
-        button.GameObject.AddComponent<NOSButton>();
+        mc.nosButton = button.GameObject.AddComponent<NOSButton>();
     }
 
     // Pedals, lever and gears.
@@ -185,13 +191,17 @@ public static class ControlsHud
     {
         var gas = PlateSprite(corner.Transform, "GasPedal", new Vector2(-84, 112), new Vector2(104, 184), radius: 18);
         var gasImage = PedalImage(gas, "GasImage", new Vector2(84, 164), Green);
+        HudButton(gas);
         var gasButton = gas.GameObject.AddComponent<GasButton>();
         gasButton.gasSpritePivot = gasImage;
         mc.gasButton = gasButton;
 
         var brake = PlateSprite(corner.Transform, "BrakePedal", new Vector2(-206, 92), new Vector2(118, 144), radius: 18);
         var brakeImage = PedalImage(brake, "BrakeImage", new Vector2(98, 124), Red);
-        brake.GameObject.AddComponent<BrakeButton>().brakeSpritePivot = brakeImage;
+        HudButton(brake);
+        var brakeButton = brake.GameObject.AddComponent<BrakeButton>();
+        brakeButton.brakeSpritePivot = brakeImage;
+        mc.brakeButton = brakeButton;
     }
 
     /// <summary>A metal pedal with grip ridges and a coloured foot strip; it tilts back when pressed.</summary>
@@ -226,6 +236,7 @@ public static class ControlsHud
         var grip = UiFactory.Sprite(pivot, "Grip", new Vector2(0, 104), new Vector2(34, 34), Accent, UiShape.Circle, depth: 3);
         grip.OutlineWidth = 2;
         grip.OutlineColor = new Color(0, 0, 0, 0.4f);
+        HudButton(plate);
         var lever = plate.GameObject.AddComponent<HandBrakeButton>();
         lever.handBrakeSpritePivot = pivot;
         mc.handBrakeButton = lever;
@@ -347,11 +358,15 @@ public static class ControlsHud
         return s;
     }
 
-    /// <summary>A HUD button: tints while pressed, and the keyboard focus never lands on it.</summary>
+    /// <summary>
+    /// A HUD button: lights up in the accent while pressed, by touch or by its keys (the dark plates
+    /// would only get darker), and the keyboard focus never lands on it.
+    /// </summary>
     static UiButton HudButton(UiSprite plate)
     {
         var b = plate.GameObject.GetComponent<UiButton>() ?? plate.GameObject.AddComponent<UiButton>();
         b.Navigable = false;
+        if (b.Target == plate && plate.Color.Equals(Plate)) b.PressedColor = Pressed;
         return b;
     }
 

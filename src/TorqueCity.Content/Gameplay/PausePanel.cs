@@ -8,7 +8,8 @@ namespace TorqueCity.Content.Gameplay;
 
 /// <summary>
 /// The pause panel: a general page (this drive's distances, resume, garage, the controls table) and a
-/// settings page (music, view distance, HUD size, steering and gearbox, units).
+/// settings page (music, view distance, HUD size, steering and gearbox, units, on-screen controls) with
+/// its key bindings page.
 /// </summary>
 static class PausePanel
 {
@@ -31,6 +32,7 @@ static class PausePanel
         Tabs(card, mc);
         General(card, mc);
         Settings(card, mc);
+        ControlsPagePanel.Build(card, mc);
 
         mc.pausePanel = panel.GameObject;
         panel.GameObject.SetActive(false);
@@ -85,43 +87,13 @@ static class PausePanel
         return value;
     }
 
-    /// <summary>What each key and gamepad button does, in both languages; a long cell wraps and its row grows.</summary>
+    /// <summary>What each key and gamepad button does, in both languages, from the bindings in use.</summary>
     static void ControlsTable(Transform page)
     {
         var table = UiFactory.Group(page, "ControlsHelp", new Vector2(195, -22));
         var back = CardSprite(table, "ControlsCard", Vector2.Zero, new Vector2(570, 456), new Color(1, 1, 1, 0.04f), radius: 18);
         LeftAligned(Text(back, "ControlsTitle", "CONTROLS", "操作说明", new Vector2(-262, 206), 18, Muted));
-        float[] columns = [-262, -95, 115];
-        float[] widths = [160, 200, 150];
-        const float LineHeight = 16f;
-        float y = 186;
-        Row("Heading", ControlsHelp.Heading(true), ControlsHelp.Heading(false), Accent, Accent);
-        y -= 4;
-        var en = ControlsHelp.English;
-        var zh = ControlsHelp.Chinese;
-        for (int k = 0; k < en.Count && k < zh.Count; k++) Row("Row" + k, en[k], zh[k], Color.White, Muted);
-
-        void Row(string name, ControlsHelpLine english, ControlsHelpLine chinese, Color first, Color rest)
-        {
-            int lines = Math.Max(Cell(name + "Action", english.Action, chinese.Action, 0, first),
-                Math.Max(Cell(name + "Keys", english.Keys, chinese.Keys, 1, rest), Cell(name + "Pad", english.Gamepad, chinese.Gamepad, 2, rest)));
-            y -= lines * LineHeight + 3;
-        }
-
-        // Lays the cell out in both languages and answers the larger line count.
-        int Cell(string name, string english, string chinese, int column, Color color)
-        {
-            var l = UiFactory.Paragraph(back, name, english, new Vector2(columns[column], y), widths[column], 13, color, depth: 2);
-            l.Pivot = UiAlign.TopLeft;
-            l.Alignment = UiTextAlign.Left;
-            l.UpdateLayout();
-            int lines = l.LineCount;
-            l.Text = chinese;
-            l.UpdateLayout();
-            lines = Math.Max(lines, l.LineCount);
-            Localize(l, english, chinese);
-            return Math.Max(1, lines);
-        }
+        back.GameObject.AddComponent<ControlsHelpView>();
     }
 
     static void Settings(UiSprite card, MenuController mc)
@@ -153,6 +125,15 @@ static class PausePanel
         var shifting = UiFactory.Group(right, "ShiftingButtons", new Vector2(0, -85));
         Choice(shifting, "EnableAutomaticShiftingButton", "AUTO", "自动", new Vector2(-90, 0), 170, null, mc.controllerDefaultColor);
         Choice(shifting, "EnableManualShiftingButton", "MANUAL", "手动", new Vector2(90, 0), 170, null, mc.controllerDefaultColor);
+
+        // How the on-screen pedals and arrows show while keys or a gamepad drive.
+        Heading(right, "TouchControlsTitle", "ON-SCREEN CONTROLS", "屏幕按键", -150);
+        var touch = UiFactory.Group(right, "TouchControlsButtons", new Vector2(0, -190));
+        mc.touchControlsAutoButton = Choice(touch, "TouchControlsAutoButton", "AUTO", "自动", new Vector2(-120, 0), 112, mc.UseTouchControlsAuto, mc.controllerDefaultColor);
+        mc.touchControlsShownButton = Choice(touch, "TouchControlsShownButton", "SHOWN", "显示", new Vector2(0, 0), 112, mc.UseTouchControlsShown, mc.controllerDefaultColor);
+        mc.touchControlsHiddenButton = Choice(touch, "TouchControlsHiddenButton", "HIDDEN", "隐藏", new Vector2(120, 0), 112, mc.UseTouchControlsHidden, mc.controllerDefaultColor);
+
+        Button(page, "KeyBindingsButton", "KEY BINDINGS", "按键设置", new Vector2(-250, -235), new Vector2(SliderWidth, 46), Blue, mc.OpenControlsPage, 18);
 
         page.GameObject.SetActive(false);
     }

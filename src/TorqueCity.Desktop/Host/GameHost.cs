@@ -123,9 +123,9 @@ public sealed class GameHost : IDisposable
     public void Frame()
     {
         var runtime = Runtime ?? throw new InvalidOperationException("The host is not open.");
-        HandleHostKeys();
         UpdateScreen(runtime);
         input!.Poll(runtime.Input, runtime.Screen);
+        HandleHostKeys();
         float dt = Raylib.GetFrameTime();
         overlay.Record(dt);
         runtime.Step(dt, Draw);
@@ -156,10 +156,11 @@ public sealed class GameHost : IDisposable
 
     void HandleHostKeys()
     {
+        var keys = input!;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) screenshotRequested = true;
+        if (keys.WasPressed(KeyboardKey.F11) || (alt && keys.WasPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (keys.WasPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+        if (keys.WasPressed(KeyboardKey.F12)) screenshotRequested = true;
     }
 
     void UpdateScreen(GameRuntime runtime)

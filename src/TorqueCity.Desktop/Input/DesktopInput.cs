@@ -14,7 +14,12 @@ namespace TorqueCity.Desktop;
 public sealed class DesktopInput
 {
     readonly bool[] held = new bool[(int)KeyCode.Count];
+    // Raylib keys pressed since the last poll, from its press queue: a tap shorter than a frame is
+    // gone from the sampled key state but still in the queue.
+    readonly bool[] tapped = new bool[TappedKeys];
+    const int TappedKeys = 400;
     readonly MouseTouch mouseTouch = new();
+    readonly MouseButtonQueue leftButton = new();
     readonly TriggerReader gasTrigger = new(), brakeTrigger = new();
     readonly StringBuilder typed = new();
     bool exitKeyReleased;
@@ -37,8 +42,12 @@ public sealed class DesktopInput
         if (width > 0 && height > 0) { screen.Width = width; screen.Height = height; }
 
         Array.Clear(held);
+        Array.Clear(tapped);
+        int tap;
+        while ((tap = (int)Raylib.GetKeyPressed()) != 0) if (tap > 0 && tap < TappedKeys) tapped[tap] = true;
         var keys = KeyMap.Entries;
-        for (int i = 0; i < keys.Count; i++) if (Raylib.IsKeyDown(keys[i].Key)) held[(int)keys[i].Code] = true;
+        // A tapped key counts as held for this one frame, so the game sees its press and its release.
+        for (int i = 0; i < keys.Count; i++) if (Raylib.IsKeyDown(keys[i].Key) || Tapped(keys[i].Key)) held[(int)keys[i].Code] = true;
 
         Vector2 left = Vector2.Zero, right = Vector2.Zero;
         float gas = 0f, brake = 0f;
@@ -64,8 +73,8 @@ public sealed class DesktopInput
         var mouse = Raylib.GetMousePosition();
         input.SetMouse(mouse, Raylib.GetMouseWheelMoveV());
         input.ClearTouches();
-        var touch = mouseTouch.Update(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left), mouse);
+        var (down, pressed, released) = ReadLeftButton();
+        var touch = mouseTouch.Update(down, pressed, released, mouse);
         if (touch is { } t) input.AddTouch(t);
 
         input.SetAcceleration(TiltEmulation.Emulate(Raylib.IsMouseButtonDown(MouseButton.Right), mouse.X, width,
@@ -81,6 +90,21 @@ public sealed class DesktopInput
             typed.Clear();
         }
     }
+
+    /// <summary>
+    /// The left button from its queued events, one change a frame, so a click shorter than a frame is
+    /// never lost; the sampled state when the events cannot be heard.
+    /// </summary>
+    (bool down, bool pressed, bool released) ReadLeftButton()
+    {
+        if (GlfwMouseHook.TryInstall(leftButton)) return leftButton.NextFrame();
+        return (Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+    }
+
+    bool Tapped(KeyboardKey key) => (int)key > 0 && (int)key < TappedKeys && tapped[(int)key];
+
+    /// <summary>Whether a key went down since the last poll, however briefly (for the window's own keys).</summary>
+    public bool WasPressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Tapped(key);
 
     static float Axis(int pad, GamepadAxis axis) => Raylib.GetGamepadAxisMovement(pad, axis);
 

@@ -14,39 +14,64 @@ public static class ControlsHelp
     public static ControlsHelpLine Heading(bool english) =>
         english ? new("Action", "Keyboard / mouse", "Gamepad") : new("操作", "键盘 / 鼠标", "手柄");
 
-    public static IReadOnlyList<ControlsHelpLine> English { get; } = Build(true);
-    public static IReadOnlyList<ControlsHelpLine> Chinese { get; } = Build(false);
+    static List<ControlsHelpLine>? english, chinese;
+    static int builtVersion = -1;
+
+    /// <summary>The rows in English, written from the bindings as they are now.</summary>
+    public static IReadOnlyList<ControlsHelpLine> English { get { Refresh(); return english!; } }
+    public static IReadOnlyList<ControlsHelpLine> Chinese { get { Refresh(); return chinese!; } }
+
+    static void Refresh()
+    {
+        if (builtVersion == ControlBindings.Version && english != null) return;
+        english = Build(true);
+        chinese = Build(false);
+        builtVersion = ControlBindings.Version;
+    }
 
     /// <summary>The rows in English or in Chinese.</summary>
     public static IReadOnlyList<ControlsHelpLine> For(bool english) => english ? English : Chinese;
 
+    static readonly (string en, string zh)[] names =
+    [
+        ("Accelerate", "油门"), ("Brake / reverse", "刹车 / 倒车"), ("Steer left", "左转"), ("Steer right", "右转"),
+        ("Handbrake / drift", "手刹 / 漂移"), ("Nitro (NOS)", "氮气加速"), ("Gear up (manual)", "升挡（手动挡）"),
+        ("Gear down (manual)", "降挡（手动挡）"), ("Change camera", "切换视角"), ("Headlights", "车灯"),
+        ("Reset car", "重置车辆"), ("Pause", "暂停"), ("Performance overlay", "性能信息"), ("Full screen", "全屏"),
+        ("Screenshot", "截图"),
+    ];
+
+    /// <summary>What an action is called on screen.</summary>
+    public static string ActionName(DriveAction a, bool english) => english ? names[(int)a].en : names[(int)a].zh;
+
     static List<ControlsHelpLine> Build(bool en)
     {
         string Or(string a, string b) => b.Length == 0 ? a : a.Length == 0 ? b : a + " / " + b;
-        ControlsHelpLine Row(DriveAction a, string enName, string zhName, string enPad = "", string zhPad = "") =>
-            new(en ? enName : zhName, KeyList(ControlBindings.Keys(a), en),
+        ControlsHelpLine Row(DriveAction a, string enPad = "", string zhPad = "") =>
+            new(ActionName(a, en), KeyList(ControlBindings.Keys(a), en),
                 Or(en ? enPad : zhPad, KeyList(ControlBindings.PadButtons(a), en)) is { Length: > 0 } pad ? pad : "—");
 
         return
         [
-            Row(DriveAction.Gas, "Accelerate", "油门", "RT / left stick up", "RT 右扳机 / 左摇杆上推"),
-            Row(DriveAction.Brake, "Brake / reverse", "刹车 / 倒车", "LT / left stick down", "LT 左扳机 / 左摇杆下拉"),
-            Row(DriveAction.SteerLeft, "Steer left", "左转", "Left stick left", "左摇杆向左"),
-            Row(DriveAction.SteerRight, "Steer right", "右转", "Left stick right", "左摇杆向右"),
+            Row(DriveAction.Gas, "RT / left stick up", "RT 右扳机 / 左摇杆上推"),
+            Row(DriveAction.Brake, "LT / left stick down", "LT 左扳机 / 左摇杆下拉"),
+            Row(DriveAction.SteerLeft, "Left stick left", "左摇杆向左"),
+            Row(DriveAction.SteerRight, "Left stick right", "左摇杆向右"),
             new(en ? "Steer by tilting (tilt controls)" : "重力感应转向（倾斜操控）",
                 en ? "Hold right mouse button, move left / right of the centre" : "按住鼠标右键，在屏幕中心左右移动",
                 en ? "Right stick left / right" : "右摇杆左右"),
-            Row(DriveAction.Handbrake, "Handbrake / drift", "手刹 / 漂移"),
-            Row(DriveAction.Nos, "Nitro (NOS)", "氮气加速"),
-            Row(DriveAction.GearUp, "Gear up (manual)", "升挡（手动挡）"),
-            Row(DriveAction.GearDown, "Gear down (manual)", "降挡（手动挡）"),
-            Row(DriveAction.Camera, "Change camera", "切换视角"),
-            Row(DriveAction.Headlights, "Headlights", "车灯"),
+            Row(DriveAction.Handbrake),
+            Row(DriveAction.Nos),
+            Row(DriveAction.GearUp),
+            Row(DriveAction.GearDown),
+            Row(DriveAction.Camera),
+            Row(DriveAction.Headlights),
+            Row(DriveAction.Reset),
             new(en ? "Press on-screen buttons" : "点击屏幕按钮", en ? "Left mouse button" : "鼠标左键", "—"),
-            Row(DriveAction.Pause, "Pause", "暂停"),
-            Row(DriveAction.Overlay, "Performance overlay", "性能信息"),
-            Row(DriveAction.FullScreen, "Full screen", "全屏"),
-            Row(DriveAction.Screenshot, "Screenshot", "截图"),
+            Row(DriveAction.Pause),
+            Row(DriveAction.Overlay),
+            Row(DriveAction.FullScreen),
+            Row(DriveAction.Screenshot),
         ];
     }
 
@@ -60,6 +85,18 @@ public static class ControlsHelp
         }
         return string.Join(" / ", names);
     }
+
+    /// <summary>A key as one slot of the key bindings page shows it: left and right modifiers apart.</summary>
+    public static string SlotName(KeyCode k, bool english = true) => k switch
+    {
+        KeyCode.LeftShift => english ? "Left Shift" : "左 Shift",
+        KeyCode.RightShift => english ? "Right Shift" : "右 Shift",
+        KeyCode.LeftControl => english ? "Left Ctrl" : "左 Ctrl",
+        KeyCode.RightControl => english ? "Right Ctrl" : "右 Ctrl",
+        KeyCode.LeftAlt => english ? "Left Alt" : "左 Alt",
+        KeyCode.RightAlt => english ? "Right Alt" : "右 Alt",
+        _ => KeyName(k, english),
+    };
 
     /// <summary>How a key or a gamepad button is written on screen.</summary>
     public static string KeyName(KeyCode k, bool english = true) => k switch

@@ -45,6 +45,25 @@ public class UiButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiHoverHan
     public bool Navigable { get; set; } = true;
 
     public bool IsPressed => pressed;
+
+    /// <summary>
+    /// Shows the pressed look while something other than a touch (a key, a gamepad) holds the control
+    /// this button draws.
+    /// </summary>
+    public bool HeldElsewhere
+    {
+        get => heldElsewhere;
+        set
+        {
+            if (heldElsewhere == value) return;
+            heldElsewhere = value;
+            Refresh(false);
+        }
+    }
+    bool heldElsewhere;
+
+    /// <summary>Whether the button looks pressed now, by touch or by <see cref="HeldElsewhere"/>.</summary>
+    public bool ShowsPressed => isEnabled && (pressed || heldElsewhere);
     public bool IsHovered => hovered;
 
     public UiEvent Clicked { get; } = new();
@@ -111,7 +130,7 @@ public class UiButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiHoverHan
         {
             var c = DefaultColor;
             if (!isEnabled) return DisabledColor ?? Dim(c);
-            if (pressed) return PressedColor ?? Scale(c, 0.78f);
+            if (pressed || heldElsewhere) return PressedColor ?? Scale(c, 0.78f);
             if (hovered) return HoverColor ?? Lighten(c, 0.22f);
             return c;
         }

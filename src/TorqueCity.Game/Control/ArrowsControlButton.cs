@@ -19,6 +19,8 @@ public sealed class ArrowsControlButton : Behaviour, IUiPressHandler
     public static float sensitivity = 2f;
     public static float rightInput, leftInput;
 
+    UiButton? look;
+
     public void OnPress(bool isPressed)
     {
         if (right) rpressing = isPressed;
@@ -28,8 +30,11 @@ public sealed class ArrowsControlButton : Behaviour, IUiPressHandler
     public override void Update()
     {
         float dt = Time.DeltaTime;
+        bool byKey = (right && DriveKeys.SteerRight) || (left && DriveKeys.SteerLeft);
         if (right) rightInput = Step(rightInput, rpressing || DriveKeys.SteerRight, dt);
         if (left) leftInput = Step(leftInput, lpressing || DriveKeys.SteerLeft, dt);
+        look ??= GetComponent<UiButton>();
+        if (look != null) look.HeldElsewhere = byKey;
         if (TheManager.mox_controller is { } car) car.SteerInput = rightInput - leftInput;
     }
 

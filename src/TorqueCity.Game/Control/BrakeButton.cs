@@ -12,6 +12,7 @@ public sealed class BrakeButton : Behaviour, IUiPressHandler
     public Transform? brakeSpritePivot;
 
     HeldControl hold;
+    UiButton? look;
 
     public void OnPress(bool isPressed)
     {
@@ -21,6 +22,14 @@ public sealed class BrakeButton : Behaviour, IUiPressHandler
     public override void Update()
     {
         if (hold.SetKey(DriveKeys.Brake)) SetPressed(hold.Held);
+        hold.ShowOn(this, ref look);
+    }
+
+    /// <summary>Forgets who holds it (the inputs were reset): a key still held presses it again next frame.</summary>
+    public void ReleaseHold()
+    {
+        hold.Clear();
+        hold.ShowOn(this, ref look);
     }
 
     void SetPressed(bool down)

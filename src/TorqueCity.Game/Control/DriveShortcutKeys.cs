@@ -3,11 +3,13 @@ using TorqueCity.Engine;
 namespace TorqueCity.Game;
 
 /// <summary>
-/// The one-press keys of the driving HUD: headlights, camera and, while the manual gear buttons are
-/// shown, gear up and down. It sits on the HUD, so the keys rest while the HUD is hidden.
+/// The one-press keys of the driving HUD: headlights, camera, the car reset and, while the manual gear
+/// buttons are shown, gear up and down. It sits on the HUD, so the keys rest while the HUD is hidden.
 /// </summary>
 public sealed class DriveShortcutKeys : Behaviour
 {
+    public const string ResetOperation = "ResetCar";
+
     public MenuController? menuController;
 
     public override void Update()
@@ -16,6 +18,8 @@ public sealed class DriveShortcutKeys : Behaviour
         if (mc == null) return;
         if (ControlBindings.Pressed(DriveAction.Headlights)) mc.HeadLightsButton();
         if (ControlBindings.Pressed(DriveAction.Camera)) mc.ChangeCamera();
+        // The reset operation belongs to the crash and recovery code; the key calls it by name.
+        if (ControlBindings.Pressed(DriveAction.Reset) && NamedOperations.Has(mc, ResetOperation)) NamedOperations.TryCall(mc, ResetOperation);
         if (mc.manualGearShiftingParent is not { ActiveInHierarchy: true }) return;
         if (ControlBindings.Pressed(DriveAction.GearUp)) mc.GearUp();
         if (ControlBindings.Pressed(DriveAction.GearDown)) mc.GearDown();

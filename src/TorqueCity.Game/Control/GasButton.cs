@@ -21,6 +21,7 @@ public sealed class GasButton : Behaviour, IUiPressHandler
     public static bool pressed;
 
     HeldControl hold;
+    UiButton? look;
 
     public override void Awake() => pressed = false;
 
@@ -32,6 +33,7 @@ public sealed class GasButton : Behaviour, IUiPressHandler
     public override void Update()
     {
         if (hold.SetKey(DriveKeys.Gas)) SetPressed(hold.Held);
+        hold.ShowOn(this, ref look);
         input = Math.Clamp(input + Time.DeltaTime * direction, 0f, 1f);
         Pressed();
     }
@@ -55,6 +57,8 @@ public sealed class GasButton : Behaviour, IUiPressHandler
     /// <summary>The pedal up and at rest at once.</summary>
     public void ResetPedal()
     {
+        hold.Clear();
+        hold.ShowOn(this, ref look);
         input = 0f;
         direction = ReleaseRate;
         PedalTween.Rest(gasSpritePivot);

@@ -16,6 +16,7 @@ public sealed class HandBrakeButton : Behaviour, IUiPressHandler
     public Transform? handBrakeSpritePivot;
 
     HeldControl hold;
+    UiButton? look;
 
     public void OnPress(bool isPressed)
     {
@@ -25,6 +26,14 @@ public sealed class HandBrakeButton : Behaviour, IUiPressHandler
     public override void Update()
     {
         if (hold.SetKey(DriveKeys.Handbrake)) SetPulled(hold.Held);
+        hold.ShowOn(this, ref look);
+    }
+
+    /// <summary>Forgets who holds it (the inputs were reset): a key still held presses it again next frame.</summary>
+    public void ReleaseHold()
+    {
+        hold.Clear();
+        hold.ShowOn(this, ref look);
     }
 
     void SetPulled(bool pulled)

@@ -1,3 +1,6 @@
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+
 namespace TorqueCity.Game;
 
 /// <summary>
@@ -9,6 +12,9 @@ public struct HeldControl
     bool touch, key;
 
     public readonly bool Held => touch || key;
+
+    /// <summary>Held by its keys or pad buttons (the on-screen control then shows pressed).</summary>
+    public readonly bool ByKey => key;
 
     /// <summary>Sets the touch side; true when the control as a whole went down or up.</summary>
     public bool SetTouch(bool down)
@@ -24,5 +30,18 @@ public struct HeldControl
         bool was = Held;
         key = down;
         return Held != was;
+    }
+
+    /// <summary>
+    /// Forgets both sides, as when the driving inputs are reset: a key still held then counts as a
+    /// new press on the next frame, so it acts again.
+    /// </summary>
+    public void Clear() => touch = key = false;
+
+    /// <summary>The control's button looks pressed while the keys hold it (a touch shows by itself).</summary>
+    public readonly void ShowOn(Component owner, ref UiButton? button)
+    {
+        button ??= owner.GetComponent<UiButton>();
+        if (button != null) button.HeldElsewhere = key;
     }
 }

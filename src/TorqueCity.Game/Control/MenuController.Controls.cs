@@ -36,6 +36,8 @@ public partial class MenuController
     // The controls themselves.
     public SteeringWheel? steeringWheelController;
     public GasButton? gasButton;
+    public BrakeButton? brakeButton;
+    public NOSButton? nosButton;
     public HandBrakeButton? handBrakeButton;
     public ArrowsControlButton? leftButton;
     public ArrowsControlButton? rightButton;
@@ -284,6 +286,10 @@ public partial class MenuController
         if (car != null) car.GasInput = 0f;
         gasButton?.ResetPedal();
         handBrakeButton?.ResetLever();
+        // Keys still held act again on the next frame, as a new press would.
+        brakeButton?.ReleaseHold();
+        handBrakeButton?.ReleaseHold();
+        nosButton?.ReleaseHold();
         if (car != null) car.SteerInput = 0f;
         leftButton?.Release();
         rightButton?.Release();

@@ -16,6 +16,7 @@ public sealed class NOSButton : Behaviour, IUiPressHandler
     public static bool pressed;
 
     HeldControl hold;
+    UiButton? look;
 
     public void OnPress(bool isPressed)
     {
@@ -25,6 +26,14 @@ public sealed class NOSButton : Behaviour, IUiPressHandler
     public override void Update()
     {
         if (hold.SetKey(DriveKeys.Nos)) SetPressed(hold.Held);
+        hold.ShowOn(this, ref look);
+    }
+
+    /// <summary>Forgets who holds it (the inputs were reset): a key still held presses it again next frame.</summary>
+    public void ReleaseHold()
+    {
+        hold.Clear();
+        hold.ShowOn(this, ref look);
     }
 
     static void SetPressed(bool down)

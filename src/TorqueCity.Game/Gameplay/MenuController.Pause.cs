@@ -83,6 +83,7 @@ public partial class MenuController
         Show(pauseGeneralHighlight, true);
         Show(pauseSettingsPage, false);
         Show(pauseSettingsHighlight, false);
+        Show(pauseControlsPage, false);
     }
 
     [NamedOperation]
@@ -92,6 +93,7 @@ public partial class MenuController
         Show(pauseGeneralHighlight, false);
         Show(pauseSettingsPage, true);
         Show(pauseSettingsHighlight, true);
+        Show(pauseControlsPage, false);
         ShowSettingsValues();
     }
 

@@ -83,6 +83,8 @@ public partial class MenuController : Behaviour
         faderPanel?.SetActive(true);
         TheManager.GetCurrentCarValues(true);
         ActivateSavedController();
+        ControlBindingStore.Load();
+        ApplyTouchControlsMode();
 
         startedDriveKM = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.DriveKM));
         if (TheManager.mox_camera is { } rig)

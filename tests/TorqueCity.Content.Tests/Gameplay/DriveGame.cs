@@ -18,9 +18,11 @@ sealed class DriveGame : IDisposable
     readonly Action<LogLevel, string> previousSink;
 
     public DriveGame(Action<IPreferenceStore>? saved = null, Action<ResourceCatalog>? resources = null, Action<SceneCatalog>? scenes = null,
-        int language = 1, bool withCar = true)
+        int language = 1, bool withCar = true, MemoryPreferenceStore? store = null)
     {
+        Store = store ?? new MemoryPreferenceStore();
         FreshStatics.Restore();
+        ControlBindings.ResetToDefaults();
         LanguageManager.mLanguage = language;
         ContentRegistry.RegisterAll(Scenes, Resources);
         if (withCar) TestCar.Register(Resources);
@@ -32,7 +34,8 @@ sealed class DriveGame : IDisposable
         Runtime = new GameRuntime(Scenes, Resources, Store);
     }
 
-    public MemoryPreferenceStore Store { get; } = new();
+    /// <summary>The saved data; handing it to a new game is a restart on the same store.</summary>
+    public MemoryPreferenceStore Store { get; }
     public ResourceCatalog Resources { get; } = new();
     public SceneCatalog Scenes { get; } = new();
     public GameRuntime Runtime { get; }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+using static TorqueCity.Content.Gameplay.HudStyle;
+
+namespace TorqueCity.Content.Gameplay;
+
+/// <summary>
+/// The key bindings page of the pause settings: one row per driving action with its two keys and its
+/// gamepad button, a line that says what the last change did, reset to defaults and back.
+/// </summary>
+static class ControlsPagePanel
+{
+    const float RowTop = 142f, RowStep = 27f, NameX = -440f;
+    static readonly float[] slotX = [-10f, 160f, 330f];
+    static readonly Vector2 SlotSize = new(156, 24);
+
+    public static void Build(UiSprite card, MenuController mc)
+    {
+        var page = UiFactory.Group(card, "ControlsPage");
+        mc.pauseControlsPage = page.GameObject;
+        var view = page.GameObject.AddComponent<ControlsPage>();
+        view.slotColor = mc.controllerDefaultColor;
+        view.listeningColor = mc.controllerActivatedColor;
+
+        LeftAligned(Text(page, "ControlsPageTitle", "KEY BINDINGS", "按键设置", new Vector2(NameX, 178), 18, Muted));
+        Header(page, "KeyOneHeader", "KEY", "按键", 0);
+        Header(page, "KeyTwoHeader", "ALTERNATIVE", "备用按键", 1);
+        Header(page, "PadHeader", "GAMEPAD", "手柄", 2);
+
+        int i = 0;
+        foreach (var action in ControlBindings.Rebindable)
+        {
+            float y = RowTop - i * RowStep;
+            var row = new ControlsPageRow { action = action };
+            var name = ControlsHelp.ActionName(action, true);
+            if (i % 2 == 0)
+            {
+                var stripe = UiFactory.Sprite(page, "Stripe" + action, new Vector2(-25, y), new Vector2(880, RowStep - 2), new Color(1, 1, 1, 0.035f), UiShape.RoundedRectangle);
+                stripe.CornerRadius = 6;
+            }
+            LeftAligned(Text(page, "Action" + action, name, ControlsHelp.ActionName(action, false), new Vector2(NameX, y), 15, Color.White));
+            for (int c = 0; c < 3; c++)
+            {
+                int column = c;
+                var b = UiFactory.Button(page, $"Bind{action}{column}", "", new Vector2(slotX[c], y), SlotSize, mc.controllerDefaultColor,
+                    () => view.Listen(action, column), 14);
+                row.slotButtons[c] = b;
+                row.slotLabels[c] = b.GameObject.GetComponentInChildren<UiLabel>(true);
+                if (action == DriveAction.Pause && c == 0) PauseNote(page, y);
+            }
+            view.rows.Add(row);
+            i++;
+        }
+
+        float bottom = RowTop - i * RowStep;
+        var message = UiFactory.Label(page, "BindingMessage", "", new Vector2(NameX, bottom - 12), 15, Accent, depth: 2);
+        view.messageLabel = LeftAligned(message);
+
+        Button(page, "ResetBindingsButton", "RESET TO DEFAULTS", "恢复默认", new Vector2(-330, -235), new Vector2(240, 46), Red, view.ResetToDefaults, 18);
+        Button(page, "ControlsBackButton", "BACK", "返回", new Vector2(330, -235), new Vector2(172, 46), Blue, mc.CloseControlsPage, 18);
+
+        page.GameObject.SetActive(false);
+    }
+
+    static void Header(Transform page, string name, string english, string chinese, int column) =>
+        Text(page, name, english, chinese, new Vector2(slotX[column], 168), 13, Accent);
+
+    /// <summary>Escape always pauses as well; the pause row says so beside its name.</summary>
+    static void PauseNote(Transform page, float y) =>
+        LeftAligned(Text(page, "PauseEscNote", "(and Esc)", "（及 Esc）", new Vector2(NameX + 70, y), 12, Muted));
+}

@@ -1,0 +1,111 @@
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+
+namespace TorqueCity.Game;
+
+/// <summary>One row of the controls page: an action and its three slots (two keys, one pad button).</summary>
+public sealed class ControlsPageRow
+{
+    public DriveAction action;
+    public UiButton?[] slotButtons = new UiButton?[3];
+    public UiLabel?[] slotLabels = new UiLabel?[3];
+}
+
+/// <summary>
+/// The pause panel's controls page: every driving action with its keys and gamepad button. Pressing a
+/// slot makes it listen for the next key (or pad button); a key that another action used is swapped
+/// and the line below says so. Changes are saved at once.
+/// </summary>
+public sealed class ControlsPage : Behaviour
+{
+    public const int PadColumn = 2;
+
+    public List<ControlsPageRow> rows = new();
+    public UiLabel? messageLabel;
+    public Color slotColor = new(0.22f, 0.26f, 0.34f);
+    public Color listeningColor = new(0.98f, 0.55f, 0.12f);
+
+    int shownVersion = -1;
+
+    static bool English => LanguageManager.mLanguage != 0;
+
+    /// <summary>Makes a slot listen; called by its button.</summary>
+    public void Listen(DriveAction action, int column)
+    {
+        KeyBindingCapture.Begin(action, column == PadColumn ? KeyBindingCapture.PadSlot : column);
+        Say(English ? "Press a key for " + ControlsHelp.ActionName(action, true) + " (Esc cancels)"
+                    : "请按下用于“" + ControlsHelp.ActionName(action, false) + "”的按键（Esc 取消）");
+        Refresh(force: true);
+    }
+
+    [NamedOperation]
+    public void ResetToDefaults()
+    {
+        KeyBindingCapture.Cancel();
+        ControlBindings.ResetToDefaults();
+        ControlBindingStore.Save();
+        Say(English ? "Default controls restored." : "已恢复默认操作。");
+        Refresh(force: true);
+    }
+
+    public override void OnEnable()
+    {
+        Say("");
+        Refresh(force: true);
+    }
+
+    public override void OnDisable() => KeyBindingCapture.Cancel();
+
+    public override void Update()
+    {
+        if (KeyBindingCapture.Poll(Input.State) is { } result)
+        {
+            if (result.Outcome == BindOutcome.Bound) ControlBindingStore.Save();
+            Say(Describe(result));
+            Refresh(force: true);
+        }
+        else Refresh(force: false);
+    }
+
+    void Refresh(bool force)
+    {
+        if (!force && shownVersion == ControlBindings.Version) return;
+        shownVersion = ControlBindings.Version;
+        bool en = English;
+        foreach (var row in rows)
+        {
+            for (int c = 0; c < 3; c++)
+            {
+                var key = c == PadColumn ? ControlBindings.PadAt(row.action) : ControlBindings.KeyAt(row.action, c);
+                bool listening = KeyBindingCapture.Active && KeyBindingCapture.Action == row.action
+                                 && (c == PadColumn ? KeyBindingCapture.Slot == KeyBindingCapture.PadSlot : KeyBindingCapture.Slot == c);
+                if (row.slotLabels[c] is { } l) l.Text = listening ? "…" : key == KeyCode.None ? "—" : ControlsHelp.SlotName(key, en);
+                if (row.slotButtons[c] is { } b) b.DefaultColor = listening ? listeningColor : slotColor;
+            }
+        }
+    }
+
+    void Say(string text)
+    {
+        if (messageLabel != null) messageLabel.Text = text;
+    }
+
+    static string Describe(BindResult r)
+    {
+        bool en = English;
+        string Name(DriveAction? a) => a is { } x ? ControlsHelp.ActionName(x, en) : "";
+        string Key(KeyCode k) => k == KeyCode.None ? "—" : ControlsHelp.SlotName(k, en);
+        return r.Outcome switch
+        {
+            BindOutcome.Bound when r.From is { } from => en
+                ? $"Swapped: that key was used by {Name(from)}, which now has {Key(r.Given)}."
+                : $"已交换：该按键原用于“{Name(from)}”，现改为 {Key(r.Given)}。",
+            BindOutcome.Bound => en ? "Saved." : "已保存。",
+            BindOutcome.OnlyBinding => en
+                ? $"That key is the only one {Name(r.From)} has; give {Name(r.From)} another key first."
+                : $"该按键是“{Name(r.From)}”唯一的按键，请先为它设置其他按键。",
+            BindOutcome.Reserved => en ? "That key is reserved." : "该按键为保留按键。",
+            _ => "",
+        };
+    }
+}

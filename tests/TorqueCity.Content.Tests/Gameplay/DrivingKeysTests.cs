@@ -1,0 +1,312 @@
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+
+namespace TorqueCity.Content.Tests.Gameplay;
+
+/// <summary>The keyboard and gamepad at the wheel of the driving scene, through the real input state.</summary>
+public class DrivingKeysTests
+{
+    static DriveGame Boot(MemoryPreferenceStore? store = null)
+    {
+        var game = new DriveGame(saved: PauseTests.Returning, store: store).Boot();
+        game.StepSeconds(1f);
+        return game;
+    }
+
+    static void Tap(DriveGame game, KeyCode key)
+    {
+        game.Runtime.Input.SetKey(key, true);
+        game.Step();
+        game.Runtime.Input.SetKey(key, false);
+        game.Step();
+    }
+
+    static bool Shown(GameObject? go) => go != null && go.ActiveInHierarchy;
+
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.PadStart)]
+    public void The_pause_key_pauses_goes_back_from_each_sub_page_and_resumes(KeyCode key)
+    {
+        using var game = Boot();
+        var mc = game.Mc;
+        Tap(game, key);
+        Assert.True(mc.paused);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Shown(mc.pausePanel));
+        Assert.False(Shown(mc.hudParent));
+
+        DriveGame.Click("SettingsTab");
+        DriveGame.Click("KeyBindingsButton");
+        game.Step();
+        Assert.True(Shown(mc.pauseControlsPage));
+        Tap(game, key);
+        Assert.True(Shown(mc.pauseSettingsPage));
+        Assert.False(Shown(mc.pauseControlsPage));
+        Tap(game, key);
+        Assert.True(Shown(mc.pauseGeneralPage));
+        Assert.False(Shown(mc.pauseSettingsPage));
+        Assert.True(mc.paused);
+
+        Tap(game, key);
+        Assert.False(mc.paused);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Shown(mc.pausePanel));
+        Assert.True(Shown(mc.hudParent));
+    }
+
+    [Fact]
+    public void On_the_pause_panel_the_gamepads_B_goes_back_but_while_driving_it_is_the_nitrous()
+    {
+        using var game = Boot();
+        var mc = game.Mc;
+        game.Runtime.Input.SetKey(KeyCode.PadB, true);
+        game.Step();
+        Assert.False(mc.paused);
+        Assert.True(TheManager.mox_controller!.BoostInput > 1f);
+        game.Runtime.Input.SetKey(KeyCode.PadB, false);
+        game.Step();
+
+        Tap(game, KeyCode.PadStart);
+        DriveGame.Click("SettingsTab");
+        Tap(game, KeyCode.PadB);
+        Assert.True(Shown(mc.pauseGeneralPage));
+        Assert.True(mc.paused);
+        Tap(game, KeyCode.PadB);
+        Assert.False(mc.paused);
+    }
+
+    [Fact]
+    public void The_pause_key_does_nothing_while_the_scene_fades_out_to_the_garage()
+    {
+        using var game = Boot();
+        Tap(game, KeyCode.Escape);
+        DriveGame.Click("GarageButton");
+        Tap(game, KeyCode.Escape);
+        Assert.True(game.Mc.paused);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    public static TheoryData<KeyCode, string> HeldKeys => new()
+    {
+        { KeyCode.W, "gas" },
+        { KeyCode.S, "brake" },
+        { KeyCode.Space, "handbrake" },
+        { KeyCode.LeftShift, "nos" },
+    };
+
+    static bool Acts(VehicleController car, string control) => control switch
+    {
+        "gas" => car.GasInput > 0.5f,
+        "brake" => car.BrakeInput == 1f,
+        "handbrake" => car.HandbrakeInput == 1f,
+        _ => car.BoostInput > 1f,
+    };
+
+    // A key held down through the pause and the resume drives again once the drive goes on.
+    [Theory]
+    [MemberData(nameof(HeldKeys))]
+    public void A_key_held_through_a_pause_acts_again_after_the_resume(KeyCode key, string control)
+    {
+        using var game = Boot();
+        var car = TheManager.mox_controller!;
+        game.Runtime.Input.SetKey(key, true);
+        game.StepSeconds(0.3f);
+        Assert.True(Acts(car, control), control + " before the pause");
+
+        DriveGame.Click("PauseButton");
+        game.StepSeconds(0.5f);
+        DriveGame.Click("ResumeButton");
+        Assert.False(Acts(car, control));
+        game.StepSeconds(0.3f);
+        Assert.True(Acts(car, control), control + " after the resume");
+
+        game.Mc.ResetCarInputs();
+        game.StepSeconds(0.3f);
+        Assert.True(Acts(car, control), control + " after a reset of the inputs");
+    }
+
+    [Theory]
+    [InlineData(KeyCode.D, "RightArrowButton")]
+    [InlineData(KeyCode.LeftArrow, "LeftArrowButton")]
+    [InlineData(KeyCode.W, "GasPedal")]
+    [InlineData(KeyCode.S, "BrakePedal")]
+    [InlineData(KeyCode.Space, "HandBrake")]
+    [InlineData(KeyCode.PadB, "NosButton")]
+    public void An_on_screen_control_shows_pressed_while_its_key_drives_it(KeyCode key, string control)
+    {
+        using var game = Boot();
+        var button = DriveGame.Find<UiButton>(control);
+        var rest = button.StateColor;
+        game.Runtime.Input.SetKey(key, true);
+        game.Step();
+        Assert.True(button.ShowsPressed);
+        Assert.NotEqual(rest, button.StateColor);
+        game.Runtime.Input.SetKey(key, false);
+        game.Step();
+        Assert.False(button.ShowsPressed);
+        Assert.Equal(rest, button.StateColor);
+    }
+
+    static float ControlsAlpha() => DriveGame.Find<UiWidget>("ControlsBottomRight").Alpha;
+
+    static void Press(DriveGame game, Vector2 at)
+    {
+        game.Runtime.Input.AddTouch(new Touch(0, at, Vector2.Zero, TouchPhase.Began));
+        game.Step();
+        game.Runtime.Input.ClearTouches();
+        game.Runtime.Input.AddTouch(new Touch(0, at, Vector2.Zero, TouchPhase.Ended));
+        game.Step();
+        game.Runtime.Input.ClearTouches();
+    }
+
+    [Fact]
+    public void The_touch_controls_hide_while_keys_drive_and_come_back_on_a_mouse_press_on_them()
+    {
+        using var game = Boot();
+        Assert.Equal(1f, ControlsAlpha());
+        game.Runtime.Input.SetKey(KeyCode.W, true);
+        game.StepSeconds(0.5f);
+        game.Runtime.Input.SetKey(KeyCode.W, false);
+        game.StepSeconds(0.5f);
+        Assert.Equal(0f, ControlsAlpha());
+        // The keys still drive through the hidden controls.
+        game.Runtime.Input.SetKey(KeyCode.W, true);
+        game.StepSeconds(0.3f);
+        Assert.True(TheManager.mox_controller!.GasInput > 0.5f);
+        game.Runtime.Input.SetKey(KeyCode.W, false);
+        game.Step();
+
+        // A press elsewhere on the screen leaves them hidden; a press where the gas pedal is brings them back.
+        Press(game, new Vector2(640, 300));
+        game.StepSeconds(0.5f);
+        Assert.Equal(0f, ControlsAlpha());
+        Press(game, DriveGame.Find<UiWidget>("GasPedal").ScreenCenter);
+        game.StepSeconds(0.5f);
+        Assert.Equal(1f, ControlsAlpha());
+    }
+
+    [Fact]
+    public void The_touch_controls_setting_is_saved_and_always_shown_or_hidden_ignores_the_keys()
+    {
+        using var game = Boot();
+        Tap(game, KeyCode.Escape);
+        DriveGame.Click("SettingsTab");
+        DriveGame.Click("TouchControlsShownButton");
+        Assert.Equal(MenuController.TouchControlsShown, game.Store.GetInt(MenuController.TouchControlsModeKey));
+        DriveGame.Click("ResumeButton");
+        game.Runtime.Input.SetKey(KeyCode.W, true);
+        game.StepSeconds(0.5f);
+        Assert.Equal(1f, ControlsAlpha());
+        game.Runtime.Input.SetKey(KeyCode.W, false);
+
+        Tap(game, KeyCode.Escape);
+        DriveGame.Click("SettingsTab");
+        DriveGame.Click("TouchControlsHiddenButton");
+        DriveGame.Click("ResumeButton");
+        Press(game, DriveGame.Find<UiWidget>("GasPedal").ScreenCenter);
+        game.StepSeconds(0.5f);
+        Assert.Equal(0f, ControlsAlpha());
+        Assert.Equal(MenuController.TouchControlsHidden, game.Store.GetInt(MenuController.TouchControlsModeKey));
+    }
+
+    /// <summary>Opens the key bindings page from the driving HUD.</summary>
+    static void OpenBindings(DriveGame game)
+    {
+        DriveGame.Click("PauseButton");
+        DriveGame.Click("SettingsTab");
+        DriveGame.Click("KeyBindingsButton");
+        game.Step();
+    }
+
+    static void Rebind(DriveGame game, DriveAction action, int column, KeyCode key)
+    {
+        DriveGame.Click($"Bind{action}{column}");
+        game.Step();
+        Tap(game, key);
+    }
+
+    static string SlotText(DriveAction action, int column) =>
+        DriveGame.Find<UiButton>($"Bind{action}{column}").GameObject.GetComponentInChildren<UiLabel>()!.Text;
+
+    [Fact]
+    public void A_rebinding_is_saved_survives_a_restart_and_drives_the_car()
+    {
+        var store = new MemoryPreferenceStore();
+        using (var game = Boot(store))
+        {
+            OpenBindings(game);
+            Assert.Equal("W", SlotText(DriveAction.Gas, 0));
+            Rebind(game, DriveAction.Gas, 0, KeyCode.I);
+            Assert.Equal("I", SlotText(DriveAction.Gas, 0));
+            Assert.Equal("I,UpArrow", store.GetString("ControlKeysGas"));
+            // The pause panel's help shows the new key.
+            DriveGame.Click("GeneralTab");
+            game.Step();
+            Assert.Contains(GameObject.FindObjectsOfType<UiLabel>(includeInactive: true), l => l.Text == "I / Up arrow");
+        }
+
+        using (var again = Boot(store))
+        {
+            var car = TheManager.mox_controller!;
+            again.Runtime.Input.SetKey(KeyCode.W, true);
+            again.StepSeconds(0.3f);
+            Assert.Equal(0f, car.GasInput);
+            again.Runtime.Input.SetKey(KeyCode.W, false);
+            again.Runtime.Input.SetKey(KeyCode.I, true);
+            again.StepSeconds(0.3f);
+            Assert.True(car.GasInput > 0.5f);
+        }
+    }
+
+    [Fact]
+    public void A_key_in_use_is_swapped_shown_and_every_action_keeps_a_key_and_the_defaults_come_back()
+    {
+        using var game = Boot();
+        OpenBindings(game);
+        Rebind(game, DriveAction.Gas, 0, KeyCode.S);
+        Assert.Equal(KeyCode.S, ControlBindings.KeyAt(DriveAction.Gas, 0));
+        Assert.Equal(KeyCode.W, ControlBindings.KeyAt(DriveAction.Brake, 0));
+        Assert.Contains("Brake", DriveGame.Find<UiLabel>("BindingMessage").Text, StringComparison.Ordinal);
+        Assert.Equal("W", SlotText(DriveAction.Brake, 0));
+
+        // Taking the only key of an action into an empty slot is refused and said.
+        Rebind(game, DriveAction.GearUp, 1, KeyCode.C);
+        Assert.Equal(KeyCode.C, ControlBindings.KeyAt(DriveAction.Camera, 0));
+        Assert.Equal(KeyCode.None, ControlBindings.KeyAt(DriveAction.GearUp, 1));
+        Assert.NotEqual("", DriveGame.Find<UiLabel>("BindingMessage").Text);
+
+        // A gamepad slot takes only pad buttons; Escape cancels and does not leave the page.
+        Rebind(game, DriveAction.Camera, 2, KeyCode.K);
+        Tap(game, KeyCode.PadA);
+        Assert.Equal(KeyCode.PadA, ControlBindings.PadAt(DriveAction.Camera));
+        Assert.Equal(KeyCode.PadY, ControlBindings.PadAt(DriveAction.Handbrake));
+        // A window key (the screenshot) does not end the listening; the next key is taken.
+        Rebind(game, DriveAction.Headlights, 0, KeyCode.F12);
+        Tap(game, KeyCode.L);
+        Assert.Equal(KeyCode.L, ControlBindings.KeyAt(DriveAction.Headlights, 0));
+        Rebind(game, DriveAction.Nos, 0, KeyCode.Escape);
+        Assert.Equal(KeyCode.LeftShift, ControlBindings.KeyAt(DriveAction.Nos, 0));
+        Assert.True(Shown(game.Mc.pauseControlsPage));
+
+        foreach (var a in ControlBindings.Rebindable) Assert.NotEqual(KeyCode.None, ControlBindings.KeyAt(a, 0));
+
+        DriveGame.Click("ResetBindingsButton");
+        Assert.Equal(KeyCode.W, ControlBindings.KeyAt(DriveAction.Gas, 0));
+        Assert.Equal("W,UpArrow", game.Store.GetString("ControlKeysGas"));
+    }
+
+    [Fact]
+    public void Damaged_saved_bindings_read_as_the_defaults_with_one_log_line()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString("ControlKeysGas", "S");
+        store.SetString("ControlKeysNos", "Banana");
+        using var game = Boot(store);
+        Assert.Equal(KeyCode.W, ControlBindings.KeyAt(DriveAction.Gas, 0));
+        Assert.Equal(KeyCode.S, ControlBindings.KeyAt(DriveAction.Brake, 0));
+        Assert.Single(game.Problems, p => p.Contains("key bindings", StringComparison.Ordinal));
+    }
+}
