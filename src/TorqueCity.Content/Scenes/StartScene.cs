@@ -15,6 +15,7 @@ public static class StartScene
     {
         new GameObject("Main Camera").AddComponent<Camera>();
         new GameObject("LanguageManager").AddComponent<LanguageManager>().initLanguage = AuthoredLanguage;
+        Monetisation.PublisherObjects.Ensure();
         new GameObject("StartSceneLoader").AddComponent<StartSceneLoader>();
     }
 }
