@@ -19,10 +19,16 @@ public sealed class HostOptions
     public int ScreenshotAfterFrames { get; private set; }
     /// <summary>Development: a driver takes the wheel in every driving scene.</summary>
     public bool AutoDrive { get; private set; }
+    /// <summary>No publisher service: no adverts and no rewarded videos, as off the phone.</summary>
+    public bool NoAds { get; private set; }
+    /// <summary>Development: the identity the publisher service reports ("adult", "minor", "unverified").</summary>
+    public string? Identity { get; private set; }
+    /// <summary>Development: adverts without the play-time wait, and short videos.</summary>
+    public bool AdsNow { get; private set; }
     public List<string> Errors { get; } = new();
 
     public const string Usage =
-        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME] [--screenshot-after FRAMES] [--autodrive]";
+        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME] [--screenshot-after FRAMES] [--autodrive] [--no-ads] [--identity adult|minor|unverified] [--ads-now]";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -51,6 +57,13 @@ public sealed class HostOptions
                 case "--bench": o.Bench = Next(); break;
                 case "--screenshot-after": o.ScreenshotAfterFrames = Frames(o, a, Next()); break;
                 case "--autodrive": o.AutoDrive = true; break;
+                case "--no-ads": o.NoAds = true; break;
+                case "--ads-now": o.AdsNow = true; break;
+                case "--identity":
+                    var who = Next();
+                    if (who is "adult" or "minor" or "unverified") o.Identity = who;
+                    else if (who != null) o.Errors.Add($"--identity takes adult, minor or unverified, not '{who}'.");
+                    break;
                 default: o.Errors.Add($"Unknown option '{a}'."); break;
             }
         }

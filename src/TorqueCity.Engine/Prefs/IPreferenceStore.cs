@@ -35,4 +35,7 @@ public interface IPreferenceStore
     /// of them are saved or none is (payouts whose parts must not be split).
     /// </summary>
     void WriteTogether(Action writes) => writes();
+
+    /// <summary>Removes every key (the player cleared the game's data).</summary>
+    void DeleteAll() => throw new NotSupportedException("This store cannot be cleared.");
 }

@@ -87,6 +87,15 @@ public abstract class PreferenceStoreBase : IPreferenceStore
         }
     }
 
+    public void DeleteAll()
+    {
+        PersistDeleteAll();
+        values.Clear();
+    }
+
+    /// <summary>Removes every stored value durably; throws when it cannot, and then nothing is removed.</summary>
+    private protected virtual void PersistDeleteAll() { }
+
     private protected virtual void BeginBatch() { }
     private protected virtual void CommitBatch() { }
     private protected virtual void RollbackBatch() { }

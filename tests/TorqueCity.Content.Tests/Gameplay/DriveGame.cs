@@ -90,7 +90,12 @@ static class VehicleReadings
 /// <summary>Every test starts from the statics of a freshly started process.</summary>
 static class FreshStatics
 {
-    static readonly Type[] stateful = [typeof(TheManager), typeof(NOSButton), typeof(LanguageManager), typeof(MenuController), typeof(SceneLoaderManager)];
+    static readonly Type[] stateful =
+    [
+        typeof(TheManager), typeof(NOSButton), typeof(LanguageManager), typeof(MenuController), typeof(SceneLoaderManager),
+        typeof(OrvexADManager), typeof(ShowADManager), typeof(OrvexRewardManager), typeof(RewardedAdTimer), typeof(TouchDetection),
+        typeof(NativeTestManager),
+    ];
     static readonly List<(FieldInfo field, object? value)> initial = Capture();
 
     static List<(FieldInfo, object?)> Capture()

@@ -150,6 +150,21 @@ public sealed class StoreContractTests : IDisposable
         Assert.False(store.HasKey("New"));
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void Deleting_all_leaves_an_empty_store(string kind)
+    {
+        var store = Open(kind);
+        store.SetInt("Cash", 5);
+        store.SetString("CurrentCarID", "020");
+        store.DeleteAll();
+        Assert.Empty(store.Keys);
+        store.SetInt("GameStatus", 1);
+
+        store = Reopen(kind, store);
+        Assert.Equal(new[] { "GameStatus" }, store.Keys.ToArray());
+    }
+
     private IPreferenceStore Open(string kind)
     {
         if (kind == "memory")

@@ -13,6 +13,8 @@ static class StaticState
     [
         typeof(TheManager), typeof(NOSButton), typeof(LanguageManager), typeof(GasButton), typeof(ArrowsControlButton),
         typeof(AccelerometerInputSetter), typeof(MenuController), typeof(VehicleController),
+        typeof(OrvexADManager), typeof(ShowADManager), typeof(OrvexRewardManager), typeof(RewardedAdTimer), typeof(TouchDetection),
+        typeof(NativeTestManager),
     ];
     static readonly List<(FieldInfo field, object? value)> initial = Capture();
 

@@ -23,6 +23,7 @@ public sealed class TestStore : IPreferenceStore
     public bool HasKey(string key) => inner.HasKey(key);
     public IEnumerable<string> Keys => inner.Keys;
     public void WriteTogether(Action writes) => inner.WriteTogether(writes);
+    public void DeleteAll() => inner.DeleteAll();
     public int Count => inner.Keys.Count();
 
     public object? Raw(string key) =>
