@@ -1,28 +1,9 @@
 using TorqueCity.Engine;
 using TorqueCity.Engine.StandardUI;
 
+using TorqueCity.Game.Tests;
+
 namespace TorqueCity.Game.Tests.Monetisation;
-
-/// <summary>Stands in for the phone's service: records every call; "ShowVideo" can be answered by the test.</summary>
-sealed class RecordingService : IPublisherService
-{
-    public readonly List<string> Calls = new();
-    public readonly List<string[]> Videos = new();
-
-    public string Call(string method, string[] args)
-    {
-        Calls.Add(method);
-        if (method == "ShowVideo") Videos.Add(args);
-        return "";
-    }
-
-    /// <summary>The last video watched to the end: its answer goes to its requester.</summary>
-    public void FinishVideo()
-    {
-        var v = Videos[^1];
-        AndroidBridge.SendMessage(v[0], v[1], v.Length > 2 ? v[2] : "");
-    }
-}
 
 /// <summary>A headless game with the ad objects, a scene of standard-UI buttons and a recording service.</summary>
 sealed class AdGame : IDisposable

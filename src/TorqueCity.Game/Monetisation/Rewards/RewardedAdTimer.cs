@@ -38,6 +38,8 @@ public sealed class RewardedAdTimer : Behaviour
         ResumeSavedCooldown();
     }
 
+    bool cooling;
+
     public override void Update()
     {
         if (value < 1f)
@@ -45,9 +47,12 @@ public sealed class RewardedAdTimer : Behaviour
             value = (Time.RealtimeSinceStartup - startedTime) / CooldownSeconds;
             SetFill(Math.Clamp(value, 0f, 1f));
             SetButton(false);
+            cooling = true;
         }
-        else
+        else if (cooling)
         {
+            // Only the end of a cool-down gives the button back: a panel that disabled it keeps it so.
+            cooling = false;
             SetButton(true);
             SetFill(1f);
         }
