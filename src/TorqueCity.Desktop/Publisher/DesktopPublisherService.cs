@@ -145,9 +145,10 @@ public sealed class DesktopPublisherService : IPublisherService
             float gap = interstitial ? settings.InterstitialInterval : settings.NativeInterval;
             float last = interstitial ? lastInterstitial : lastNative;
             if (PlayTime < first || PlayTime - last < gap) return;
+            // Test buttons' adverts do not use up the player's allowance.
+            if (interstitial) lastInterstitial = PlayTime;
+            else lastNative = PlayTime;
         }
-        if (kind == AdKind.Interstitial) lastInterstitial = PlayTime;
-        else lastNative = PlayTime;
         Show(kind);
     }
 
