@@ -27,6 +27,12 @@ static class DrivingShopButtons
         var video = Round(pivot, "VideoCashButton", UiIcon.Video, Accent, new Vector2(-36, 0), mc.ShowRewardedVideoZell);
         video.Navigable = false;
         video.GameObject.AddComponent<ShowVideo>();
+        var ring = UiFactory.Sprite(video, "Cooldown", Vector2.Zero, new Vector2(64, 64), Accent, UiShape.Ring, depth: 3);
+        ring.RingThickness = 3;
+        ring.Fill = UiFill.Radial;
+        var timer = video.GameObject.AddComponent<RewardedAdTimer>();
+        timer.sprite = ring;
+        timer.button = video;
         var badge = Value(video, "Amount", "+1000", new Vector2(0, -40), 15, Cash, depth: 4);
         badge.Effect = UiTextEffect.Outline;
         mc.rewardedVideoGameplayButtonObject = video.GameObject;
@@ -48,8 +54,8 @@ static class DrivingShopButtons
     {
         var row = UiFactory.Group(page, "ShopRow", new Vector2(-290, -238));
         Button(row, "PauseMarketButton", "MARKET", "商店", new Vector2(-124, 0), new Vector2(112, 46), new Color(0.2f, 0.55f, 0.3f), mc.OpenMarket, 18);
-        var cash = Button(row, "PauseVideoCashButton", "+1,000", "+1,000", new Vector2(0, 0), new Vector2(112, 46), Accent, mc.ShowRewardedVideoZell, 18);
-        var diamond = Button(row, "PauseVideoDiamondButton", "+1", "+1", new Vector2(124, 0), new Vector2(112, 46), Blue, mc.ShowRewardedVideoZellDiamond, 18);
+        var cash = Button(row, "PauseVideoCashButton", "1,000", "1,000", new Vector2(0, 0), new Vector2(112, 46), Accent, mc.ShowRewardedVideoZell, 16);
+        var diamond = Button(row, "PauseVideoDiamondButton", "+1", "+1", new Vector2(124, 0), new Vector2(112, 46), Blue, mc.ShowRewardedVideoZellDiamond, 16);
         VideoButton(cash, UiIcon.Cash, Cash);
         VideoButton(diamond, UiIcon.Diamond, Diamond);
         mc.rewardedVideoButton = cash;
@@ -59,8 +65,8 @@ static class DrivingShopButtons
     static void VideoButton(UiButton b, UiIcon currency, Color tint)
     {
         b.GameObject.AddComponent<ShowVideo>();
-        UiFactory.Icon(b, "VideoIcon", UiIcon.Video, new Vector2(-38, 0), 18, Color.White, depth: 4);
-        UiFactory.Icon(b, "CurrencyIcon", currency, new Vector2(40, 0), 18, tint, depth: 4);
+        UiFactory.Icon(b, "VideoIcon", UiIcon.Video, new Vector2(-40, 0), 18, Color.White, depth: 4);
+        UiFactory.Icon(b, "CurrencyIcon", currency, new Vector2(42, 0), 16, tint, depth: 4);
         var fill = UiFactory.Sprite(b, "Cooldown", new Vector2(0, -27), new Vector2(104, 4), tint, UiShape.RoundedRectangle, depth: 4);
         fill.CornerRadius = 2;
         fill.Fill = UiFill.Horizontal;

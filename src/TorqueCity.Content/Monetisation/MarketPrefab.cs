@@ -41,8 +41,8 @@ static class MarketPrefab
         title.Effect = UiTextEffect.Shadow;
         title.LetterSpacing = 3;
 
-        shop.cashLabel = Pill(card, "Cash", UiIcon.Cash, CashGreen, new Vector2(-300, -42));
-        shop.diamondLabel = Pill(card, "Diamond", UiIcon.Diamond, DiamondBlue, new Vector2(-110, -42));
+        shop.cashLabel = Pill(card, "Cash", UiIcon.Cash, CashGreen, new Vector2(-340, -42));
+        shop.diamondLabel = Pill(card, "Diamond", UiIcon.Diamond, DiamondBlue, new Vector2(-155, -42));
         var close = IconButton(card, "CloseMarketButton", UiIcon.Close, new Vector2(-44, -42), new Vector2(56, 48), Slate, null);
         close.GetComponent<UiSprite>()!.Anchor = UiAlign.TopRight;
         close.GameObject.AddComponent<UiBackKey>();
@@ -82,11 +82,10 @@ static class MarketPrefab
     static UiButton Offer(UiSprite card, string name, Vector2 at, UiIcon icon, Color tint, string amount, string english, string chinese,
         string buyEnglish, string buyChinese, Action buy, bool video)
     {
-        var offer = UiFactory.Sprite(card, name, at, new Vector2(320, 400), new Color(1, 1, 1, 0.05f), UiShape.RoundedRectangle, depth: 1);
+        var offer = UiFactory.Sprite(card, name, at, new Vector2(320, 400), tint.WithAlpha(0.07f), UiShape.RoundedRectangle, depth: 1);
         offer.CornerRadius = 20;
         offer.OutlineWidth = 2;
         offer.OutlineColor = tint.WithAlpha(0.35f);
-        offer.GradientBottom = tint.WithAlpha(0.12f);
         var halo = UiFactory.Sprite(offer, "Halo", new Vector2(0, 90), new Vector2(150, 150), tint.WithAlpha(0.14f), UiShape.Circle, depth: 2);
         UiFactory.Icon(halo, "Icon", icon, Vector2.Zero, 90, tint, depth: 3);
         var big = UiFactory.Label(offer, "Amount", amount, new Vector2(0, -14), 44, Color.White, depth: 3);

@@ -24,6 +24,8 @@ static class MarketResults
     {
         var panel = Overlay(root, "TransactionCompletedParent", depth: 50);
         Fade(panel.GameObject, 0f, 1f, 0.3f);
+        var back = Card(panel, "ResultCard", new Vector2(0, -10), new Vector2(620, 540));
+        back.Color = new Color(0.07f, 0.08f, 0.12f, 0.97f);
         var vortex = UiFactory.Sprite(panel, "TransactionVortex", new Vector2(0, 40), new Vector2(420, 420), Gold.WithAlpha(0.35f), UiShape.Ring, depth: 1);
         vortex.RingThickness = 26;
         vortex.Fill = UiFill.Radial;
@@ -42,11 +44,11 @@ static class MarketResults
     }
 
     /// <summary>An icon and an amount, hidden until its prize is won.</summary>
-    static (GameObject, UiLabel) Prize(Component parent, string name, UiIcon icon, Color tint, Vector2 at, float size)
+    static (GameObject, UiLabel) Prize(Component parent, string name, UiIcon icon, Color tint, Vector2 at, float size, int depth = 3)
     {
         var group = UiFactory.Group(parent, name + "Parent", at);
-        UiFactory.Icon(group, "Icon", icon, new Vector2(0, size * 0.7f), size, tint, depth: 3);
-        var label = UiFactory.Label(group, name + "Label", "0", new Vector2(0, -size * 0.35f), size * 0.7f, Color.White, depth: 3);
+        UiFactory.Icon(group, "Icon", icon, new Vector2(0, size * 0.7f), size, tint, depth);
+        var label = UiFactory.Label(group, name + "Label", "0", new Vector2(0, -size * 0.35f), size * 0.7f, Color.White, depth);
         label.Effect = UiTextEffect.Outline;
         label.Overflow = UiOverflow.ShrinkContent;
         label.Size = new Vector2(CardSize.X - 20, size * 0.8f);
@@ -132,8 +134,8 @@ static class MarketResults
         side.GradientBottom = new Color(1f, 0.86f, 0.55f);
         side.Alpha = 0f;
         Fade(side.GameObject, 0f, 1f, 0.5f);
-        var (cashParent, cashLabel) = Prize(side, "GiftCash" + n, UiIcon.Cash, CashGreen, Vector2.Zero, 60);
-        var (diamondParent, diamondLabel) = Prize(side, "GiftDiamond" + n, UiIcon.Diamond, DiamondBlue, Vector2.Zero, 60);
+        var (cashParent, cashLabel) = Prize(side, "GiftCash" + n, UiIcon.Cash, CashGreen, Vector2.Zero, 60, depth: 11);
+        var (diamondParent, diamondLabel) = Prize(side, "GiftDiamond" + n, UiIcon.Diamond, DiamondBlue, Vector2.Zero, 60, depth: 11);
         cashLabel.Color = new Color(0.12f, 0.14f, 0.2f);
         diamondLabel.Color = new Color(0.12f, 0.14f, 0.2f);
 

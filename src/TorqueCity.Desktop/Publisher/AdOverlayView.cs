@@ -57,6 +57,9 @@ sealed class AdOverlayView
         bool en = LanguageManager.mLanguage != 0;
         int s = (int)MathF.Ceiling(secondsLeft);
         progressFill!.FillAmount = Math.Clamp(progress, 0f, 1f);
+        // A video moves: the picture slowly zooms and pans while it plays.
+        float z = kind == AdKind.Video ? 0.18f * Math.Clamp(progress, 0f, 1f) : 0f;
+        picture!.UvRect = new UiRect(z * 0.7f, z * 0.4f, 1f - z, 1f - z);
         if (s != lastSeconds || closable != lastClosable)
         {
             lastSeconds = s;
@@ -113,6 +116,7 @@ sealed class AdOverlayView
         tagline.Size = new Vector2(560, 28);
         tag = UiFactory.Label(frame, "AdTag", "AD", new Vector2(40, -30), 16, new Color(1, 1, 1, 0.7f), depth: 4);
         tag.Anchor = UiAlign.TopLeft;
+        tag.Pivot = UiAlign.Left;
 
         countdown = UiFactory.Label(ui, "Countdown", "", new Vector2(0, -36), 22, Color.White, depth: 5);
         countdown.Anchor = UiAlign.Top;

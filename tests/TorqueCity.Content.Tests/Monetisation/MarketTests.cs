@@ -11,6 +11,17 @@ public class MarketTests
 {
     static GameObject Market => TheManager.marketParent ?? throw new InvalidOperationException("No market.");
 
+    /// <summary>A finger on the middle of the button, through the interface's own hit testing.</summary>
+    static void Tap(DriveGame game, string name)
+    {
+        var at = DriveGame.Find<UiWidget>(name).ScreenCenter;
+        var input = game.Runtime.Input;
+        input.AddTouch(new Touch(0, at, System.Numerics.Vector2.Zero, TouchPhase.Began));
+        game.Step();
+        input.ClearTouches();
+        game.Step();
+    }
+
     [Fact]
     public void Opened_while_driving_the_market_freezes_the_frame_and_closing_resumes_the_drive_with_inputs_reset()
     {
@@ -42,18 +53,17 @@ public class MarketTests
     public void Opened_from_the_pause_panel_the_market_goes_back_to_it_with_the_game_still_stopped()
     {
         using var game = new DriveGame().Boot();
-        game.StepSeconds(0.5f);
+        // Past the start fader, which takes the touches while it clears.
+        game.StepSeconds(1.5f);
         var mc = game.Mc;
-        DriveGame.Click("PauseButton");
-        game.Step();
-        DriveGame.Click("PauseMarketButton");
-        game.Step();
+        Tap(game, "PauseButton");
+        game.StepSeconds(0.5f);
+        Tap(game, "PauseMarketButton");
         Assert.True(Market.ActiveSelf);
         Assert.False(mc.pausePanel!.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
 
-        DriveGame.Click("CloseMarketButton");
-        game.Step();
+        Tap(game, "CloseMarketButton");
         Assert.True(mc.pausePanel.ActiveSelf);
         Assert.True(mc.topBar!.ActiveSelf);
         Assert.False(mc.hudParent!.ActiveSelf);

@@ -18,6 +18,9 @@ public sealed class TouchDetection : Behaviour
     public const float RayLength = 10f;
     public int n;
     readonly List<string> hits = new();
+    // What each finger pressed, dispatched when it lifts: an advert that opened on the press would
+    // swallow the click it came from.
+    readonly Dictionary<int, List<string>> pressed = new();
     readonly StringBuilder text = new();
 
     public override void Awake()
@@ -40,24 +43,35 @@ public sealed class TouchDetection : Behaviour
     {
         var touches = Input.Touches;
         for (int i = 0; i < touches.Count; i++)
-            if (touches[i].Phase == TouchPhase.Began) Touched(touches[i]);
+        {
+            var t = touches[i];
+            if (t.Phase == TouchPhase.Began) pressed[t.FingerId] = Collect(t);
+            else if (t.Phase == TouchPhase.Ended && pressed.Remove(t.FingerId, out var names)) Dispatch(names);
+        }
 
         if (!showTestPanel) return;
         if (Input.GetKeyDown(KeyCode.P)) ShowCameras();
         if (Input.GetKeyDown(KeyCode.L)) NativeTestManager.Instance?.Close();
     }
 
-    void Touched(Touch touch)
+    static List<string> Collect(Touch touch)
     {
-        hits.Clear();
-        if (UiSystem.Current?.HitTest(touch.Position) is { } widget) hits.Add(ClickableName(widget.GameObject));
+        var names = new List<string>(2);
+        if (UiSystem.Current?.HitTest(touch.Position) is { } widget) names.Add(ClickableName(widget.GameObject));
         foreach (var cam in GameObject.FindObjectsOfType<Camera>())
         {
             if (!cam.IsActiveAndEnabled) continue;
             var (origin, direction) = cam.ScreenPointToRay(touch.Position);
-            if (Physics.Raycast(origin, direction, out var hit, RayLength) && hit.Collider != null) hits.Add(hit.Collider.GameObject.Name);
+            if (Physics.Raycast(origin, direction, out var hit, RayLength) && hit.Collider != null) names.Add(hit.Collider.GameObject.Name);
         }
-        if (hits.Count == 0) return;
+        return names;
+    }
+
+    void Dispatch(List<string> names)
+    {
+        if (names.Count == 0) return;
+        hits.Clear();
+        hits.AddRange(names);
         foreach (var name in hits) ShowADManager._instance?.ClickEvent(name);
         n++;
         if (!showTestPanel) return;

@@ -1,0 +1,60 @@
+using System.Numerics;
+using TorqueCity.Content.Tests.Gameplay;
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+using TorqueCity.Game.Tests;
+
+namespace TorqueCity.Content.Tests.Monetisation;
+
+/// <summary>The game's own buttons through the touch relay and the shipped button lists.</summary>
+public class AdPointTests
+{
+    /// <summary>Presses and lifts a finger on the button; answers what was asked while it was only pressed.</summary>
+    static string[] Touch(DriveGame game, RecordingService service, string name)
+    {
+        var at = DriveGame.Find<UiWidget>(name).ScreenCenter;
+        var input = game.Runtime.Input;
+        input.AddTouch(new Touch(0, at, Vector2.Zero, TouchPhase.Began));
+        game.Step();
+        var onPress = service.Calls.ToArray();
+        input.ClearTouches();
+        input.AddTouch(new Touch(0, at, Vector2.Zero, TouchPhase.Ended));
+        game.Step();
+        input.ClearTouches();
+        game.Step();
+        return onPress;
+    }
+
+    public static TheoryData<string, string[]> Buttons => new()
+    {
+        // A gameplay button asks for the on-play ad; video buttons and the driving controls never ask.
+        { "PauseButton", ["ShowADOnPlay"] },
+        { "CameraButton", ["ShowADOnPlay"] },
+        { "VideoCashButton", ["ShowVideo"] },
+        { "GasPedal", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void A_touch_on_a_button_of_the_driving_HUD_asks_for_what_its_list_says(string button, string[] expected)
+    {
+        var service = new RecordingService();
+        using var scope = new ServiceScope(service);
+        using var game = new DriveGame().Boot();
+        game.StepSeconds(1.5f);
+        service.Calls.Clear();
+        // An advert opened on the press would swallow the click it came from: it is asked for on release.
+        Assert.Empty(Touch(game, service, button));
+        Assert.Equal(expected, service.Calls);
+    }
+
+    [Fact]
+    public void The_shipped_lists_file_every_video_button_as_a_video_button()
+    {
+        var lists = TorqueCity.Content.Monetisation.PublisherObjects.ButtonLists();
+        using var game = new DriveGame().Boot();
+        foreach (var video in GameObject.FindObjectsOfType<ShowVideo>(includeInactive: true))
+            Assert.Contains(video.GameObject.Name, lists[ADType.激励广告的按钮].按钮列表);
+    }
+}
