@@ -55,7 +55,10 @@ static class MarketPrefab
             "WATCH VIDEO", "观看视频", shop.BuyDiamond1, video: true);
         var exchange = Offer(card, "Exchange", new Vector2(360, -30), UiIcon.Cash, Gold, shop.cashToBuy.ToString("n0", System.Globalization.CultureInfo.InvariantCulture),
             "EXCHANGE", "兑换", "FOR " + shop.requiredDiamond + " DIAMONDS", "用" + shop.requiredDiamond + "钻石兑换", shop.AskConfirmation, video: false);
-        shop.allButtons = [cashBuy, diamondBuy, exchange, close];
+        var adverts = UiFactory.Button(card, "AdvertsToggle", "", new Vector2(0, -262), new Vector2(320, 34), new Color(1, 1, 1, 0.06f), shop.ToggleAdverts, 15, depth: 2);
+        shop.advertsLabel = adverts.GameObject.GetComponentInChildren<UiLabel>(true);
+        shop.advertsLabel!.Color = Muted;
+        shop.allButtons = [cashBuy, diamondBuy, exchange, close, adverts];
 
         Confirmation(root, shop);
         NotEnoughDiamonds(root, shop);

@@ -25,10 +25,12 @@ public sealed class HostOptions
     public string? Identity { get; private set; }
     /// <summary>Development: adverts without the play-time wait, and short videos.</summary>
     public bool AdsNow { get; private set; }
+    /// <summary>Development: the publisher's test panel lists what each touch hit (P lists the cameras, L closes it).</summary>
+    public bool AdTest { get; private set; }
     public List<string> Errors { get; } = new();
 
     public const string Usage =
-        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME] [--screenshot-after FRAMES] [--autodrive] [--no-ads] [--identity adult|minor|unverified] [--ads-now]";
+        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME] [--screenshot-after FRAMES] [--autodrive] [--no-ads] [--identity adult|minor|unverified] [--ads-now] [--ad-test]";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -59,6 +61,7 @@ public sealed class HostOptions
                 case "--autodrive": o.AutoDrive = true; break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--ads-now": o.AdsNow = true; break;
+                case "--ad-test": o.AdTest = true; break;
                 case "--identity":
                     var who = Next();
                     if (who is "adult" or "minor" or "unverified") o.Identity = who;

@@ -47,7 +47,7 @@ public sealed class DesktopPublisherService : IPublisherService
 
     public string Call(string method, string[] args)
     {
-        if (!settings.Enabled) throw new InvalidOperationException($"The publisher service is off ({method}).");
+        if (!settings.Enabled || settings.TurnedOff?.Invoke() == true) throw new InvalidOperationException($"The publisher service is off ({method}).");
         switch (method)
         {
             case "ShowADOnPlay" or "ShowADOnAnyWhere" or "ShowADOnFinish" or "ShowADOnStart" or "ShowADOnPause" or "ShowADOnBack" or "ShowADOnSetting":

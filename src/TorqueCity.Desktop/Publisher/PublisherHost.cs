@@ -18,6 +18,7 @@ public sealed class PublisherHost
         Service.ExitRequested += () => runtime()?.Quit();
         Service.ClearDataRequested += () => clearPending = true;
         AndroidBridge.Service = Service;
+        TorqueCity.Game.TouchDetection.showTestPanel = options.AdTest;
     }
 
     public DesktopPublisherService Service { get; }
@@ -26,7 +27,8 @@ public sealed class PublisherHost
     {
         var s = new PublisherSettings
         {
-            Enabled = !options.NoAds && store.GetInt(PublisherSettings.OffKey) != 1,
+            Enabled = !options.NoAds,
+            TurnedOff = () => store.GetInt(PublisherSettings.OffKey) == 1,
             Identity = options.Identity switch { "minor" => PlayerIdentity.Minor, "unverified" => PlayerIdentity.Unverified, _ => PlayerIdentity.Adult },
         };
         if (options.AdsNow)

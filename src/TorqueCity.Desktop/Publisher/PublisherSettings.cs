@@ -23,5 +23,8 @@ public sealed class PublisherSettings
     public string MoreGamesNumber { get; set; } = "1";
 
     /// <summary>The saved global key that turns the service off (1) for players who want no adverts.</summary>
-    public const string OffKey = "PublisherServiceOff";
+    public const string OffKey = TorqueCity.Game.ShopManager.AdvertsOffKey;
+
+    /// <summary>The player's saved switch, read at every call so it takes effect at once.</summary>
+    public Func<bool>? TurnedOff { get; set; }
 }

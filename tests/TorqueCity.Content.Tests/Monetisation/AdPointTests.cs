@@ -57,4 +57,29 @@ public class AdPointTests
         foreach (var video in GameObject.FindObjectsOfType<ShowVideo>(includeInactive: true))
             Assert.Contains(video.GameObject.Name, lists[ADType.激励广告的按钮].按钮列表);
     }
+
+    [Fact]
+    public void The_test_panel_pops_out_along_its_curve_in_real_time_and_back_when_closed()
+    {
+        using var game = new DriveGame().Boot();
+        Time.TimeScale = 0f;
+        NativeTestManager.Open("hello");
+        var panel = NativeTestManager.Instance!;
+        game.StepSeconds(0.5f);
+        float half = panel.panel!.Size.X;
+        Assert.InRange(half, panel.initSize + 1f, panel.initSize + panel.popSize - 1f);
+        game.StepSeconds(0.6f);
+        Assert.Equal(panel.initSize + panel.popSize, panel.panel.Size.X, 2);
+        Assert.Equal(panel.PanelHeight, panel.panel.Size.Y);
+        Assert.Equal("hello", panel.infoText!.Text);
+        // A second copy from the prefab removes itself.
+        GameObject.Instantiate(game.Runtime.Resources.Load<Prefab>(NativeTestManager.PrefabPath)!);
+        game.Step();
+        Assert.Single(GameObject.FindObjectsOfType<NativeTestManager>(includeInactive: true));
+
+        panel.Close();
+        game.StepSeconds(1.1f);
+        Assert.False(panel.panel.GameObject.ActiveSelf);
+        Assert.Equal(panel.initSize, panel.panel.Size.X, 2);
+    }
 }

@@ -197,9 +197,50 @@ public class PublisherServiceTests
         g.Seconds(1f);
         Assert.Equal(0, PlayerPrefs.GetInt("Cash"));
         Assert.Contains(g.Game.Logs, l => l.message == "接口：ShowVideo(Orvex_RewardManager,RewardCallBack,)没有实现");
+    }
 
-        var saved = new MemoryPreferenceStore();
-        saved.SetInt(PublisherSettings.OffKey, 1);
-        Assert.False(PublisherHost.SettingsFor(HostOptions.Parse([]), saved).Enabled);
+    [Fact]
+    public void The_market_switch_turns_adverts_and_videos_off_and_on_at_once_and_is_saved()
+    {
+        var store = new TestStore();
+        var settings = new PublisherSettings { VideoSeconds = 5f, TurnedOff = () => store.GetInt(PublisherSettings.OffKey) == 1 };
+        using var g = new ServedGame(settings, store);
+        g.Press("MarketButton");
+        g.Press("AdvertsToggle");
+        Assert.Equal(1, store.GetInt(PublisherSettings.OffKey));
+        Assert.Equal("ADVERTS AND VIDEOS: OFF", TheManager.shopManager!.advertsLabel!.Text);
+        g.Press("CashPackButton");
+        Assert.Null(g.Service.Showing);
+        g.Press("AdvertsToggle");
+        g.Press("CashPackButton");
+        Assert.Equal(AdKind.Video, g.Service.Showing);
+    }
+
+    [Fact]
+    public void Clearing_the_data_happens_between_frames_and_starts_a_new_profile_and_exit_quits()
+    {
+        using var g = new ServedGame();
+        var previous = AndroidBridge.Service;
+        var host = new PublisherHost(HostOptions.Parse([]), g.Game.Store, () => g.Game.Runtime);
+        try
+        {
+            PlayerPrefs.SetInt("Cash", 5000);
+            ADManager.CleanPackageData();
+            Assert.Equal(5000, PlayerPrefs.GetInt("Cash"));
+            host.AfterFrame(g.Game.Runtime);
+            Assert.Empty(g.Game.Store.Keys);
+            g.Game.StepSeconds(1f);
+            Assert.Equal(MainGarageManager.SceneName, SceneManager.ActiveSceneName);
+            Assert.Equal(1, PlayerPrefs.GetInt("GameStatus"));
+            Assert.Equal(0, PlayerPrefs.GetInt("Cash"));
+
+            Assert.False(g.Game.Runtime.QuitRequested);
+            OrvexADManager.ZellExit();
+            Assert.True(g.Game.Runtime.QuitRequested);
+        }
+        finally
+        {
+            AndroidBridge.Service = previous;
+        }
     }
 }

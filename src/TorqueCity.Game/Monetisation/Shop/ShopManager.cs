@@ -43,9 +43,33 @@ public partial class ShopManager : Behaviour
     /// <summary>Shown behind the market when it opens over the in-drive map.</summary>
     public GameObject? background;
 
+    /// <summary>Saved global key: 1 turns the publisher service off (no adverts, no rewarded videos).</summary>
+    public const string AdvertsOffKey = "PublisherServiceOff";
+    public UiLabel? advertsLabel;
+
     public override void Awake() => TheManager.shopManager = this;
 
-    public override void OnEnable() => RefreshWallet();
+    public override void OnEnable()
+    {
+        RefreshWallet();
+        ShowAdvertsSetting();
+    }
+
+    /// <summary>The player's switch for adverts and rewarded videos.</summary>
+    public void ToggleAdverts()
+    {
+        PlayerPrefs.SetInt(AdvertsOffKey, PlayerPrefs.GetInt(AdvertsOffKey) == 1 ? 0 : 1);
+        ShowAdvertsSetting();
+    }
+
+    void ShowAdvertsSetting()
+    {
+        if (advertsLabel == null) return;
+        bool off = PlayerPrefs.GetInt(AdvertsOffKey) == 1;
+        advertsLabel.Text = LanguageManager.mLanguage != 0
+            ? (off ? "ADVERTS AND VIDEOS: OFF" : "ADVERTS AND VIDEOS: ON")
+            : (off ? "广告和视频：关" : "广告和视频：开");
+    }
 
     /// <summary>Shows the saved cash and diamonds.</summary>
     public void RefreshWallet()
