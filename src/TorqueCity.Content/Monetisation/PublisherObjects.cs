@@ -45,7 +45,8 @@ public static class PublisherObjects
         // Driving controls, the market's own dialogs and the buttons that have a fixed ad point of their own.
         (ADType.不接广告的按钮, ["GasPedal", "BrakePedal", "SteeringWheel", "LeftArrowButton", "RightArrowButton", "LeftArrow", "RightArrow", "NosButton",
             "CameraRotateButton", "CloseMarketButton", "ConfirmButton", "CancelButton", "OkButton", "FreeModeButton", "TrafficModeButton",
-            "StartButton", "TipButton", "ExitYesButton", "TestCloseButton"]),
+            "StartButton", "EnterGameButton", "TipButton", "PauseContinueButton", "MusicToggle", "Orvex_LogOutButton", "ExitButton",
+            "ExitYesButton", "TestCloseButton", "AdvertsToggle"]),
         (ADType.更新列表的按钮, ["TestRefreshButton"]));
 
     /// <summary>The test panel: a pop-out text panel with a row of test buttons, drawn above everything.</summary>
