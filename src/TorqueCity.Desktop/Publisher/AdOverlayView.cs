@@ -42,8 +42,9 @@ sealed class AdOverlayView
         tag!.Text = en ? "AD" : "广告";
         skip!.GameObject.SetActive(video);
         close!.GameObject.SetActive(!video);
-        close.Anchor = UiAlign.TopRight;
-        close.Transform.LocalPosition = native ? new Vector3(-40, -38, 0) : new Vector3(-70, -50, 0);
+        // On a native card the close button sits on the card's corner, on a full-screen ad in the screen's.
+        close.Anchor = native ? UiAlign.Center : UiAlign.TopRight;
+        close.Transform.LocalPosition = native ? new Vector3(size.X / 2 - 8, size.Y / 2 - 8, 0) : new Vector3(-70, -50, 0);
         skipLabel!.Text = en ? "SKIP" : "跳过";
         progressFill!.Transform.Parent!.GameObject.SetActive(video);
         lastSeconds = -1;

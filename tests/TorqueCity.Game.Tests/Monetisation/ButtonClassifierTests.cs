@@ -114,6 +114,39 @@ public class ButtonClassifierTests
     }
 
     [Fact]
+    public void A_tap_on_a_standard_button_is_classified_once_and_on_a_game_button_through_the_touch_relay()
+    {
+        TorqueCity.Engine.UI.UiButton? own = null;
+        using var ads = new AdGame(Lists(), () =>
+        {
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            var std = TorqueCity.Engine.UI.UiFactory.Add<TorqueCity.Engine.UI.UiSprite>(canvas, "Oppo", new System.Numerics.Vector2(-200, 0), new System.Numerics.Vector2(120, 60));
+            std.GameObject.AddComponent<Button>();
+            var game = TorqueCity.Engine.UI.UiFactory.Add<TorqueCity.Engine.UI.UiSprite>(canvas, "Play", new System.Numerics.Vector2(200, 0), new System.Numerics.Vector2(120, 60));
+            own = game.GameObject.AddComponent<TorqueCity.Engine.UI.UiButton>();
+            new GameObject("TouchDetection").AddComponent<TouchDetection>();
+        });
+        void Tap(System.Numerics.Vector2 at)
+        {
+            var input = ads.Game.Runtime.Input;
+            input.AddTouch(new Touch(0, at, System.Numerics.Vector2.Zero, TouchPhase.Began));
+            ads.Game.Step();
+            input.ClearTouches();
+            input.AddTouch(new Touch(0, at, System.Numerics.Vector2.Zero, TouchPhase.Ended));
+            ads.Game.Step();
+            input.ClearTouches();
+            ads.Game.Step();
+        }
+        ads.Game.Step();
+        Tap(new System.Numerics.Vector2(440, 360));
+        Assert.Equal(["ShowOPPO", "ShowADOnAnyWhere"], ads.Service.Calls);
+        ads.Service.Calls.Clear();
+        Tap(new System.Numerics.Vector2(840, 360));
+        Assert.Equal(["ShowADOnPlay"], ads.Service.Calls);
+        Assert.NotNull(own);
+    }
+
+    [Fact]
     public void A_click_ad_with_threshold_two_asks_on_every_third_press()
     {
         using var ads = new AdGame();

@@ -57,7 +57,8 @@ public sealed class TouchDetection : Behaviour
     static List<string> Collect(Touch touch)
     {
         var names = new List<string>(2);
-        if (UiSystem.Current?.HitTest(touch.Position) is { } widget) names.Add(ClickableName(widget.GameObject));
+        // Standard-UI controls are classified through their own click hooks.
+        if (UiSystem.Current?.HitTest(touch.Position) is { } widget && !IsStandardControl(widget.GameObject)) names.Add(ClickableName(widget.GameObject));
         foreach (var cam in GameObject.FindObjectsOfType<Camera>())
         {
             if (!cam.IsActiveAndEnabled) continue;
@@ -78,6 +79,14 @@ public sealed class TouchDetection : Behaviour
         text.Clear().Append(n).Append("你点击到了这些按钮：\n");
         foreach (var name in hits) text.Append(name).Append(";\n");
         NativeTestManager.Open(text.ToString());
+    }
+
+    static bool IsStandardControl(GameObject go)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<TorqueCity.Engine.StandardUI.Button>() != null || t.GameObject.GetComponent<TorqueCity.Engine.StandardUI.Toggle>() != null)
+                return true;
+        return false;
     }
 
     /// <summary>The name of the button a touched widget belongs to (a caption's button, not the caption).</summary>
