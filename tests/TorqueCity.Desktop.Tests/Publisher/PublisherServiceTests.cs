@@ -105,6 +105,34 @@ public class PublisherServiceTests
     }
 
     [Fact]
+    public void The_garage_and_the_drive_share_one_market_and_the_garage_gets_its_menus_and_live_view_back()
+    {
+        using var g = new ServedGame();
+        var menus = ServedGame.Find<UiPanel>("Hud").GameObject;
+        g.Press("MarketButton");
+        g.Seconds(0.2f);
+        var market = TheManager.marketParent!;
+        Assert.True(market.ActiveSelf);
+        Assert.False(menus.ActiveSelf);
+        Assert.Equal(1, PlayerPrefs.GetInt("BankOpened"));
+        var camera = GameObject.FindObjectOfType<MainGarageManager>()!.mainCamera!;
+        Assert.False(camera.Enabled);
+        g.Press("CloseMarketButton");
+        Assert.False(market.ActiveSelf);
+        Assert.True(menus.ActiveSelf);
+        Assert.True(camera.Enabled);
+
+        g.Press("DriveButton");
+        g.Seconds(1f);
+        g.Press("FreeModeButton");
+        g.Seconds(1.5f);
+        g.Press("MarketButton");
+        Assert.Same(market, TheManager.marketParent);
+        Assert.True(market.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
     public void A_skipped_video_pays_nothing_and_frees_the_game_at_once()
     {
         using var g = new ServedGame();
