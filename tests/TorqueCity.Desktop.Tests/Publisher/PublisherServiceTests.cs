@@ -271,4 +271,17 @@ public class PublisherServiceTests
             AndroidBridge.Service = previous;
         }
     }
+
+    [Theory]
+    [InlineData(new[] { "--identity", "child" }, true)]
+    [InlineData(new[] { "--identity" }, true)]
+    [InlineData(new[] { "--identity", "minor", "--no-ads", "--ads-now", "--ad-test" }, false)]
+    public void The_publisher_options_are_checked(string[] args, bool error)
+    {
+        var o = HostOptions.Parse(args);
+        Assert.Equal(error, o.Errors.Count > 0);
+        if (error) return;
+        var s = PublisherHost.SettingsFor(o, new MemoryPreferenceStore());
+        Assert.Equal((PlayerIdentity.Minor, false, 0f), (s.Identity, s.Enabled, s.FirstInterstitialAfter));
+    }
 }

@@ -147,6 +147,16 @@ public class ButtonClassifierTests
     }
 
     [Fact]
+    public void The_counted_store_ad_asks_on_every_call_past_its_count_and_starts_counting_again()
+    {
+        using var ads = new AdGame();
+        for (int i = 0; i < 5; i++) OrvexADManager.ShowOV("OVClicks", 1);
+        // Counts 1, 2 (ask, back to 0), 1, 2 (ask, back to 0), 1.
+        Assert.Equal(["ShowOPPO", "ShowVIVO", "ShowOPPO", "ShowVIVO"], ads.Service.Calls);
+        Assert.Equal(1, PlayerPrefs.GetInt("OVClicks"));
+    }
+
+    [Fact]
     public void A_click_ad_with_threshold_two_asks_on_every_third_press()
     {
         using var ads = new AdGame();
