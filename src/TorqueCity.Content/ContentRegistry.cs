@@ -21,6 +21,7 @@ public static class ContentRegistry
         CarResources.Register(resources);
         WorldResources.Register(resources);
         PublisherResources.Register(resources);
+        Monetisation.PublisherObjects.Register(resources);
 
         // Development scenes.
         scenes.Register("Placeholder", PlaceholderScene.Build);

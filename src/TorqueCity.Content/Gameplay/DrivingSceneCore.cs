@@ -50,6 +50,8 @@ public static class DrivingSceneCore
         gpm.uiroot = root;
         DrivingHud.Build(root, mc);
         PausePanel.Build(root, mc);
+        Monetisation.DrivingShopButtons.Build(root, mc);
+        Monetisation.PublisherObjects.Ensure();
         if (mc.pauseSettingsPage != null) ControlsHud.WireSettings(mc.pauseSettingsPage.Transform, mc);
         return (gpm, mc);
     }

@@ -33,6 +33,8 @@ public static class GarageScene
         GarageHud.Build(root, mg);
         GarageOverlays.Build(root, mg);
         GaragePermission.Build(root, mg);
+        Monetisation.GarageShopButtons.Build(root, mg);
+        Monetisation.PublisherObjects.Ensure();
         Orbit(mg);
         Floor();
     }

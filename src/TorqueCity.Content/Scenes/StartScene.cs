@@ -19,5 +19,6 @@ public static class StartScene
         camera.ClearToSky = false;
         new GameObject("LanguageManager").AddComponent<LanguageManager>().initLanguage = AuthoredLanguage;
         PublisherShell.Build();
+        Monetisation.PublisherObjects.Ensure();
     }
 }

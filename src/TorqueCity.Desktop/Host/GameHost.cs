@@ -21,6 +21,8 @@ public sealed class GameHost : IDisposable
     DesktopAudio? audio;
     DesktopInput? input;
     UiDrawer? ui;
+    Publisher.PublisherHost? publisher;
+    bool? audioPausedBeforeAd;
     bool screenshotRequested, captureRequested, windowOpen;
     Image? captured;
     int appliedFrameRate = -1;
@@ -106,6 +108,7 @@ public sealed class GameHost : IDisposable
         input = new DesktopInput();
         ui = new UiDrawer { RenderTextures = new RenderTargetSource() };
         ui.Load();
+        publisher = new Publisher.PublisherHost(options, store, () => Runtime);
         RuntimeCreated?.Invoke(runtime);
         if (options.AutoDrive) runtime.Scenes.SceneLoaded += _ => AutoDriver.Attach();
         runtime.Scenes.Open(first);
@@ -128,7 +131,25 @@ public sealed class GameHost : IDisposable
         HandleHostKeys();
         float dt = Raylib.GetFrameTime();
         overlay.Record(dt);
+        if (publisher is { Service.Suspends: true })
+        {
+            // The game waits behind the advert, as an app does behind a phone's ad.
+            audioPausedBeforeAd ??= AudioListener.Pause;
+            AudioListener.Pause = true;
+            publisher.OverlayFrame(dt);
+            try { Draw(); }
+            catch (Exception e) { Log.Exception(e, "Drawing"); }
+            audio!.Sync(runtime);
+            if (!publisher.Service.Suspends)
+            {
+                AudioListener.Pause = audioPausedBeforeAd.Value;
+                audioPausedBeforeAd = null;
+            }
+            return;
+        }
+        publisher?.Service.Advance(dt);
         runtime.Step(dt, Draw);
+        publisher?.AfterFrame(runtime);
         audio!.Sync(runtime);
     }
 
@@ -195,6 +216,8 @@ public sealed class GameHost : IDisposable
         audio?.Dispose(); audio = null;
         renderer?.Dispose(); renderer = null;
         Runtime?.Dispose(); Runtime = null;
+        if (publisher != null && AndroidBridge.Service == publisher.Service) AndroidBridge.Service = new UnavailablePublisherService();
+        publisher = null;
         store?.Dispose(); store = null;
         if (windowOpen) { Raylib.CloseWindow(); windowOpen = false; }
     }

@@ -21,10 +21,18 @@ public sealed class HostOptions
     public bool AutoDrive { get; private set; }
     /// <summary>Repair the save's old-style profiles, print what changed, and exit.</summary>
     public bool RepairSave { get; private set; }
+    /// <summary>No publisher service: no adverts and no rewarded videos, as off the phone.</summary>
+    public bool NoAds { get; private set; }
+    /// <summary>Development: the identity the publisher service reports ("adult", "minor", "unverified").</summary>
+    public string? Identity { get; private set; }
+    /// <summary>Development: adverts without the play-time wait, and short videos.</summary>
+    public bool AdsNow { get; private set; }
+    /// <summary>Development: the publisher's test panel lists what each touch hit (P lists the cameras, L closes it).</summary>
+    public bool AdTest { get; private set; }
     public List<string> Errors { get; } = new();
 
     public const string Usage =
-        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME] [--screenshot-after FRAMES] [--autodrive] [--repair-save]";
+        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME] [--screenshot-after FRAMES] [--autodrive] [--no-ads] [--identity adult|minor|unverified] [--ads-now] [--ad-test] [--repair-save]";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -54,6 +62,14 @@ public sealed class HostOptions
                 case "--screenshot-after": o.ScreenshotAfterFrames = Frames(o, a, Next()); break;
                 case "--autodrive": o.AutoDrive = true; break;
                 case "--repair-save": o.RepairSave = true; break;
+                case "--no-ads": o.NoAds = true; break;
+                case "--ads-now": o.AdsNow = true; break;
+                case "--ad-test": o.AdTest = true; break;
+                case "--identity":
+                    var who = Next();
+                    if (who is "adult" or "minor" or "unverified") o.Identity = who;
+                    else if (who != null) o.Errors.Add($"--identity takes adult, minor or unverified, not '{who}'.");
+                    break;
                 default: o.Errors.Add($"Unknown option '{a}'."); break;
             }
         }

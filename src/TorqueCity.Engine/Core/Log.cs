@@ -16,19 +16,41 @@ public static class Log
     public static void Error(string message) => Sink(LogLevel.Error, message);
     public static void Exception(Exception e, string where) => Sink(LogLevel.Error, $"{where}: {e}");
 
+    /// <summary>Keys are often built from outside input: past this many, new keys are neither kept nor logged.</summary>
+    public const int MaxRememberedWarnings = 512;
+    const int MaxKeyLength = 160;
+    static bool fullReported;
+
+    public static int RememberedWarnings
+    {
+        get { lock (gate) return onceKeys.Count; }
+    }
+
     /// <summary>Logs a warning the first time a key is seen, then stays quiet for that key.</summary>
     public static void WarningOnce(string key, string message)
     {
+        if (key.Length > MaxKeyLength) key = key[..MaxKeyLength];
+        bool full = false;
         lock (gate)
         {
-            if (!onceKeys.Add(key)) return;
+            if (onceKeys.Contains(key)) return;
+            if (onceKeys.Count >= MaxRememberedWarnings)
+            {
+                if (fullReported) return;
+                fullReported = full = true;
+            }
+            else onceKeys.Add(key);
         }
-        Warning(message);
+        Warning(full ? "Too many different warnings; further new ones are not shown." : message);
     }
 
     internal static void ResetOnce()
     {
-        lock (gate) onceKeys.Clear();
+        lock (gate)
+        {
+            onceKeys.Clear();
+            fullReported = false;
+        }
     }
 
     static void DefaultSink(LogLevel level, string message)

@@ -1,9 +1,9 @@
 namespace TorqueCity.Engine;
 
 /// <summary>
-/// Marks a method that may be called by its name: from a delayed invocation, a trigger zone, a button
-/// wired by name, or a message from the publisher service. Nothing else is reachable by name.
-/// The method takes no argument or one string.
+/// Marks a method that may be called by its name from the scene: a delayed invocation, a trigger zone, a
+/// button wired by name, an animation's end. The publisher service cannot reach these; its messages go
+/// to [ServiceMessage] methods only. The method takes no argument or one string.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method, Inherited = true)]
 public sealed class NamedOperationAttribute : Attribute { }

@@ -13,22 +13,27 @@ public static class NamedOperations
     }
 
     static readonly ConcurrentDictionary<Type, Dictionary<string, Entry>> tables = new();
+    static readonly ConcurrentDictionary<Type, Dictionary<string, Entry>> messageTables = new();
 
-    static Dictionary<string, Entry> TableOf(Type t) => tables.GetOrAdd(t, static t =>
+    static Dictionary<string, Entry> TableOf(Type t) => tables.GetOrAdd(t, static t => Build<NamedOperationAttribute>(t));
+
+    static Dictionary<string, Entry> MessageTableOf(Type t) => messageTables.GetOrAdd(t, static t => Build<ServiceMessageAttribute>(t));
+
+    static Dictionary<string, Entry> Build<TAttribute>(Type t) where TAttribute : Attribute
     {
         var table = new Dictionary<string, Entry>(StringComparer.Ordinal);
         for (var k = t; k != null && k != typeof(object); k = k.BaseType)
         {
             foreach (var m in k.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (m.GetCustomAttribute<NamedOperationAttribute>(true) == null || table.ContainsKey(m.Name)) continue;
+                if (m.GetCustomAttribute<TAttribute>(true) == null || table.ContainsKey(m.Name)) continue;
                 var ps = m.GetParameters();
                 if (ps.Length == 0) table[m.Name] = new Entry(m, false);
                 else if (ps.Length == 1 && ps[0].ParameterType == typeof(string)) table[m.Name] = new Entry(m, true);
             }
         }
         return table;
-    });
+    }
 
     public static bool Has(object target, string operation) => TableOf(target.GetType()).ContainsKey(operation);
 
@@ -43,6 +48,11 @@ public static class NamedOperations
             Log.WarningOnce($"op:{target.GetType().FullName}.{operation}", $"No operation '{operation}' on {target.GetType().Name}; ignored.");
             return false;
         }
+        return Run(target, operation, e, argument);
+    }
+
+    static bool Run(object target, string operation, Entry e, string? argument)
+    {
         try
         {
             e.Method.Invoke(target, e.TakesString ? [argument ?? ""] : null);
@@ -52,6 +62,20 @@ public static class NamedOperations
             Log.Exception(tie.InnerException, $"{target.GetType().Name}.{operation}");
         }
         return true;
+    }
+
+    /// <summary>
+    /// Delivers a publisher-service message: only a [ServiceMessage] method of an object's live behaviour
+    /// is reached. False (logged once) when the object offers none of that name.
+    /// </summary>
+    public static bool TryDeliverMessage(GameObject go, string method, string argument)
+    {
+        foreach (var c in go.Components)
+        {
+            if (c is Behaviour && !c.IsDestroyed && MessageTableOf(c.GetType()).TryGetValue(method, out var e)) return Run(c, method, e, argument);
+        }
+        Log.WarningOnce($"msg:{go.Name}.{method}", $"No message '{method}' on '{go.Name}'; ignored.");
+        return false;
     }
 
     /// <summary>Calls the operation on the first component of the object that offers it.</summary>

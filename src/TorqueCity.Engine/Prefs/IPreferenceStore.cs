@@ -29,4 +29,13 @@ public interface IPreferenceStore
 
     /// <summary>Every key that holds a value, in no particular order.</summary>
     IEnumerable<string> Keys { get; }
+
+    /// <summary>
+    /// Runs the sets of <paramref name="writes"/> as one commit: after a kill or a failed write either all
+    /// of them are saved or none is (payouts whose parts must not be split).
+    /// </summary>
+    void WriteTogether(Action writes) => writes();
+
+    /// <summary>Removes every key (the player cleared the game's data).</summary>
+    void DeleteAll() => throw new NotSupportedException("This store cannot be cleared.");
 }

@@ -12,4 +12,6 @@ public static class PlayerPrefs
     public static void SetFloat(string key, float value) => S.SetFloat(key, value);
     public static void SetString(string key, string value) => S.SetString(key, value);
     public static bool HasKey(string key) => S.HasKey(key);
+    /// <summary>The sets made by <paramref name="writes"/> are saved all together or not at all.</summary>
+    public static void WriteTogether(Action writes) => S.WriteTogether(writes);
 }

@@ -54,6 +54,52 @@ public abstract class PreferenceStoreBase : IPreferenceStore
 
     public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
 
+    private Dictionary<string, PreferenceValue?>? batchUndo;
+
+    public void WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (batchUndo != null)
+        {
+            writes();
+            return;
+        }
+        BeginBatch();
+        batchUndo = new Dictionary<string, PreferenceValue?>(StringComparer.Ordinal);
+        try
+        {
+            writes();
+            CommitBatch();
+        }
+        catch
+        {
+            RollbackBatch();
+            foreach (var (key, old) in batchUndo)
+            {
+                if (old is { } v) values[key] = v;
+                else values.Remove(key);
+            }
+            throw;
+        }
+        finally
+        {
+            batchUndo = null;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        PersistDeleteAll();
+        values.Clear();
+    }
+
+    /// <summary>Removes every stored value durably; throws when it cannot, and then nothing is removed.</summary>
+    private protected virtual void PersistDeleteAll() { }
+
+    private protected virtual void BeginBatch() { }
+    private protected virtual void CommitBatch() { }
+    private protected virtual void RollbackBatch() { }
+
     /// <summary>Writes the value durably; throws when it cannot, and then the set does not happen.</summary>
     private protected abstract void Persist(string key, PreferenceValue value);
 
@@ -76,6 +122,8 @@ public abstract class PreferenceStoreBase : IPreferenceStore
         if (values.TryGetValue(key, out PreferenceValue current) && current.SameAs(value))
             return;
         Persist(key, value);
+        if (batchUndo != null && !batchUndo.ContainsKey(key))
+            batchUndo[key] = values.TryGetValue(key, out PreferenceValue old) ? old : null;
         values[key] = value;
     }
 }

@@ -113,6 +113,23 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase, IDisposable
         }
     }
 
+    private protected override void PersistDeleteAll()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        try { Execute(connection, "DELETE FROM prefs"); }
+        catch (SqliteException ex) { throw new PreferenceStoreException(FilePath, $"could not be cleared ({ex.Message})", ex); }
+    }
+
+    private protected override void BeginBatch() => Execute(connection, "BEGIN IMMEDIATE");
+
+    private protected override void CommitBatch() => Execute(connection, "COMMIT");
+
+    private protected override void RollbackBatch()
+    {
+        try { Execute(connection, "ROLLBACK"); }
+        catch (SqliteException) { /* SQLite already rolled back after the failed write. */ }
+    }
+
     private void LoadAll()
     {
         using var command = connection.CreateCommand();

@@ -40,7 +40,7 @@ public partial class MainGarageManager
     void StartDrive(bool traffic)
     {
         if (leaving) return;
-        // The start advert is asked for here once the ad service is part of the game.
+        OrvexADManager.ShowADOnStart();
         TheManager.trafficMode = traffic;
         leaving = true;
         StartCoroutine(Leave(FreeroamScene));

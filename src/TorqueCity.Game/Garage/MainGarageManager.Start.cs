@@ -92,5 +92,7 @@ public partial class MainGarageManager
         musicSource.Clip = loopClip;
         musicSource.Loop = true;
         if (loopClip != null) musicSource.Play();
+        // The overlay outlives scenes: one still open from elsewhere does not stay over a new garage.
+        if (TheManager.marketParent is { IsAlive: true, ActiveSelf: true }) CloseMarket();
     }
 }

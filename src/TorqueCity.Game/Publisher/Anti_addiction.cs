@@ -35,14 +35,14 @@ public sealed class Anti_addiction : Behaviour
         if (owner) Orvex.Release(ref Instance, this);
     }
 
-    [NamedOperation]
+    [ServiceMessage]
     public void notRealName()
     {
         Log.Info("未实名认证，游戏将退出");
         Show(notRealNamePanel);
     }
 
-    [NamedOperation]
+    [NamedOperation, ServiceMessage]
     public void notAdult()
     {
         Log.Info("用户为未成年人，检测是否为未成年人游戏时间");

@@ -32,6 +32,6 @@ public sealed class CleanPackageData : Behaviour
 
     static void Clean() => Orvex.Call("CleanPackageData");
 
-    [NamedOperation]
+    [ServiceMessage]
     public void CleanPackageCallBack() { }
 }

@@ -22,7 +22,7 @@ public sealed class MoreGameWithEmail : Behaviour
         Orvex.Call("SetMorGame", Name);
     }
 
-    [NamedOperation]
+    [ServiceMessage]
     public void SetEmail(string number)
     {
         if (number == HiddenValue || !IsMailbox(number))
@@ -35,7 +35,7 @@ public sealed class MoreGameWithEmail : Behaviour
         Show(EmailManager, true);
     }
 
-    [NamedOperation]
+    [ServiceMessage]
     public void SetMorGame(string number) => Show(MoreGamebtn, number != HiddenValue);
 
     /// <summary>The more-games button: the service opens its list of games.</summary>

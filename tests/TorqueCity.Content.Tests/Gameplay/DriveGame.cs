@@ -93,8 +93,13 @@ static class VehicleReadings
 /// <summary>Every test starts from the statics of a freshly started process.</summary>
 static class FreshStatics
 {
-    static readonly Type[] stateful = [typeof(TheManager), typeof(NOSButton), typeof(LanguageManager), typeof(MenuController), typeof(SceneLoaderManager),
-        typeof(Orvex_CanvasController), typeof(Orvex_PausePanelManager), typeof(Orvex_BgmManager), typeof(Anti_addiction), typeof(StoragePermission)];
+    static readonly Type[] stateful =
+    [
+        typeof(TheManager), typeof(NOSButton), typeof(LanguageManager), typeof(MenuController), typeof(SceneLoaderManager),
+        typeof(Orvex_CanvasController), typeof(Orvex_PausePanelManager), typeof(Orvex_BgmManager), typeof(Anti_addiction), typeof(StoragePermission),
+        typeof(OrvexADManager), typeof(ShowADManager), typeof(OrvexRewardManager), typeof(RewardedAdTimer), typeof(TouchDetection),
+        typeof(NativeTestManager),
+    ];
     static readonly List<(FieldInfo field, object? value)> initial = Capture();
 
     static List<(FieldInfo, object?)> Capture()

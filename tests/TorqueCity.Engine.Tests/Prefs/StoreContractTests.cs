@@ -124,6 +124,47 @@ public sealed class StoreContractTests : IDisposable
         Assert.Equal("", store.GetString("Null", "default"));
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void Writes_made_together_are_kept_together_or_not_at_all(string kind)
+    {
+        var store = Open(kind);
+        store.SetInt("Cash", 100);
+        store.WriteTogether(() =>
+        {
+            store.SetInt("Cash", 10100);
+            store.SetString("Paid", "yes");
+        });
+        Assert.Throws<InvalidOperationException>(() => store.WriteTogether(() =>
+        {
+            store.SetInt("Cash", 99999);
+            store.SetInt("New", 1);
+            throw new InvalidOperationException("killed half way");
+        }));
+        Assert.Equal(10100, store.GetInt("Cash"));
+        Assert.False(store.HasKey("New"));
+
+        store = Reopen(kind, store);
+        Assert.Equal(10100, store.GetInt("Cash"));
+        Assert.Equal("yes", store.GetString("Paid"));
+        Assert.False(store.HasKey("New"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void Deleting_all_leaves_an_empty_store(string kind)
+    {
+        var store = Open(kind);
+        store.SetInt("Cash", 5);
+        store.SetString("CurrentCarID", "020");
+        store.DeleteAll();
+        Assert.Empty(store.Keys);
+        store.SetInt("GameStatus", 1);
+
+        store = Reopen(kind, store);
+        Assert.Equal(new[] { "GameStatus" }, store.Keys.ToArray());
+    }
+
     private IPreferenceStore Open(string kind)
     {
         if (kind == "memory")

@@ -14,6 +14,8 @@ static class StaticState
         typeof(TheManager), typeof(NOSButton), typeof(LanguageManager), typeof(GasButton), typeof(ArrowsControlButton),
         typeof(AccelerometerInputSetter), typeof(MenuController), typeof(VehicleController),
         typeof(Orvex_CanvasController), typeof(Orvex_PausePanelManager), typeof(Orvex_BgmManager), typeof(Anti_addiction), typeof(StoragePermission),
+        typeof(OrvexADManager), typeof(ShowADManager), typeof(OrvexRewardManager), typeof(RewardedAdTimer), typeof(TouchDetection),
+        typeof(NativeTestManager),
     ];
     static readonly List<(FieldInfo field, object? value)> initial = Capture();
 

@@ -22,6 +22,8 @@ public sealed class TestStore : IPreferenceStore
     public void SetString(string key, string value) { inner.SetString(key, value); Writes.Add(key); }
     public bool HasKey(string key) => inner.HasKey(key);
     public IEnumerable<string> Keys => inner.Keys;
+    public void WriteTogether(Action writes) => inner.WriteTogether(writes);
+    public void DeleteAll() => inner.DeleteAll();
     public int Count => inner.Keys.Count();
 
     public object? Raw(string key) =>

@@ -1,0 +1,54 @@
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+using static TorqueCity.Content.Garage.GarageUiKit;
+
+namespace TorqueCity.Content.Monetisation;
+
+/// <summary>The garage's market button and diamond video in its top bar, and the video's success notice.</summary>
+static class GarageShopButtons
+{
+    public static void Build(UiRoot root, MainGarageManager mg)
+    {
+        var hud = root.Transform.Find("Hud");
+        mg.mainMenuParent = hud?.GameObject;
+        var bar = hud?.Find("TopBar")?.GameObject.GetComponent<UiSprite>();
+        if (bar == null) return;
+
+        var market = Button(bar, "MarketButton", "MARKET", "商店", new Vector2(170, 0), new Vector2(130, 44), new Color(0.2f, 0.6f, 0.32f), mg.OpenMarket, 18);
+        market.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
+        UiFactory.Icon(market, "Icon", UiIcon.Cash, new Vector2(-48, 0), 20, Color.White, depth: 4);
+        market.GameObject.Transform.Find("Label")!.LocalPosition = new Vector3(12, 0, 0);
+        mg.mainButtons = [.. mg.mainButtons, market];
+
+        var video = Button(bar, "GarageVideoButton", "+1", "+1", new Vector2(300, 0), new Vector2(110, 44), Orange, mg.ShowRewardedVideo, 18);
+        video.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
+        video.GameObject.AddComponent<ShowVideo>();
+        UiFactory.Icon(video, "VideoIcon", UiIcon.Video, new Vector2(-34, 0), 20, Color.White, depth: 4);
+        UiFactory.Icon(video, "DiamondIcon", UiIcon.Diamond, new Vector2(36, 0), 18, DiamondBlue, depth: 4);
+        var fill = UiFactory.Sprite(video, "Cooldown", new Vector2(0, -25), new Vector2(100, 4), DiamondBlue, UiShape.RoundedRectangle, depth: 4);
+        fill.CornerRadius = 2;
+        fill.Fill = UiFill.Horizontal;
+        var timer = video.GameObject.AddComponent<RewardedAdTimer>();
+        timer.sprite = fill;
+        timer.button = video;
+        mg.rewardedVideoButton = video;
+
+        var toast = UiFactory.Panel(root, "RewardAdSuccesParent", depth: 150);
+        var card = Card(toast, "Card", new Vector2(0, 160), new Vector2(380, 86));
+        card.OutlineColor = DiamondBlue.WithAlpha(0.6f);
+        UiFactory.Icon(card, "Icon", UiIcon.Diamond, new Vector2(-140, 0), 40, DiamondBlue, depth: 2);
+        Text(card, "Label", "+1 DIAMOND!", "+1 钻石!", new Vector2(30, 0), 30, Color.White);
+        var fade = toast.GameObject.AddComponent<TweenAlpha>();
+        fade.From = 1f;
+        fade.To = 0f;
+        fade.Duration = 2.5f;
+        fade.Curve = TweenCurve.Keys((0f, 0f), (0.75f, 0f), (1f, 1f));
+        fade.Enabled = false;
+        fade.OnFinished.AddListener(mg.CloseRewardedAdSucces);
+        toast.GameObject.SetActive(false);
+        mg.rewardAdSuccesParent = toast.GameObject;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+using static TorqueCity.Content.Garage.GarageUiKit;
+
+namespace TorqueCity.Content.Monetisation;
+
+/// <summary>
+/// "MenuObjects/MarketParent": the market overlay with the currency shop: two video packs, the
+/// diamonds-for-cash exchange, the pack result and the three gift cards.
+/// </summary>
+static class MarketPrefab
+{
+    public const int SortingOrder = 60;
+    static readonly Color Gold = new(1f, 0.78f, 0.25f);
+
+    public static GameObject Build()
+    {
+        var root = UiFactory.Root("MarketParent", SortingOrder);
+        var go = root.GameObject;
+        go.AddComponent<MarketParent>();
+        var shop = go.AddComponent<ShopManager>();
+        Fade(go, 0f, 1f, 0.25f);
+
+        var bg = UiFactory.Sprite(root, "ShopBackground", Vector2.Zero, Vector2.Zero, new Color(0.05f, 0.06f, 0.09f, 1f), depth: -20);
+        bg.Stretch = UiStretch.Both;
+        bg.GameObject.SetActive(false);
+        shop.background = bg.GameObject;
+        var dim = UiFactory.Sprite(root, "Dim", Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.5f), depth: -10);
+        dim.Stretch = UiStretch.Both;
+        dim.RaycastTarget = true;
+
+        var card = Card(root, "MarketCard", new Vector2(0, -10), new Vector2(1100, 580));
+        card.Color = new Color(0.07f, 0.08f, 0.12f, 0.96f);
+        var title = Text(card, "MarketTitle", "MARKET", "商店", new Vector2(44, -42), 36, Orange);
+        title.Anchor = UiAlign.TopLeft;
+        title.Pivot = UiAlign.Left;
+        title.Alignment = UiTextAlign.Left;
+        title.Effect = UiTextEffect.Shadow;
+        title.LetterSpacing = 3;
+
+        shop.cashLabel = Pill(card, "Cash", UiIcon.Cash, CashGreen, new Vector2(-340, -42));
+        shop.diamondLabel = Pill(card, "Diamond", UiIcon.Diamond, DiamondBlue, new Vector2(-155, -42));
+        var close = IconButton(card, "CloseMarketButton", UiIcon.Close, new Vector2(-44, -42), new Vector2(56, 48), Slate, null);
+        close.GetComponent<UiSprite>()!.Anchor = UiAlign.TopRight;
+        close.GameObject.AddComponent<UiBackKey>();
+        var closer = close.GameObject.AddComponent<CloseMarketButton>();
+        close.Clicked.AddListener(closer.Click);
+
+        var cashBuy = Offer(card, "CashPack", new Vector2(-360, -30), UiIcon.Cash, CashGreen, "10,000", "CASH PACK", "现金礼包",
+            "WATCH VIDEO", "观看视频", shop.BuyCash1, video: true);
+        var diamondBuy = Offer(card, "DiamondPack", new Vector2(0, -30), UiIcon.Diamond, DiamondBlue, "5", "DIAMOND PACK", "钻石礼包",
+            "WATCH VIDEO", "观看视频", shop.BuyDiamond1, video: true);
+        var exchange = Offer(card, "Exchange", new Vector2(360, -30), UiIcon.Cash, Gold, shop.cashToBuy.ToString("n0", System.Globalization.CultureInfo.InvariantCulture),
+            "EXCHANGE", "兑换", "FOR " + shop.requiredDiamond + " DIAMONDS", "用" + shop.requiredDiamond + "钻石兑换", shop.AskConfirmation, video: false);
+        var adverts = UiFactory.Button(card, "AdvertsToggle", "", new Vector2(0, -262), new Vector2(320, 34), new Color(1, 1, 1, 0.06f), shop.ToggleAdverts, 15, depth: 2);
+        shop.advertsLabel = adverts.GameObject.GetComponentInChildren<UiLabel>(true);
+        shop.advertsLabel!.Color = Muted;
+        shop.allButtons = [cashBuy, diamondBuy, exchange, close, adverts];
+
+        Confirmation(root, shop);
+        NotEnoughDiamonds(root, shop);
+        MarketResults.Build(root, shop);
+        go.SetActive(false);
+        return go;
+    }
+
+    static UiLabel Pill(UiSprite card, string name, UiIcon icon, Color tint, Vector2 at)
+    {
+        var pill = UiFactory.Sprite(card, name + "Pill", at, new Vector2(170, 44), InkLight, UiShape.RoundedRectangle, depth: 2);
+        pill.Anchor = UiAlign.TopRight;
+        pill.CornerRadius = 22;
+        pill.OutlineWidth = 1.5f;
+        pill.OutlineColor = tint.WithAlpha(0.45f);
+        UiFactory.Icon(pill, name + "Icon", icon, new Vector2(-58, 0), 26, tint, depth: 3);
+        var value = UiFactory.Label(pill, name + "Label", "0", new Vector2(14, 0), 24, Color.White, depth: 3);
+        value.Overflow = UiOverflow.ShrinkContent;
+        value.Size = new Vector2(110, 30);
+        return value;
+    }
+
+    /// <summary>One offer: a big amount with its icon, its name, and the button that buys it.</summary>
+    static UiButton Offer(UiSprite card, string name, Vector2 at, UiIcon icon, Color tint, string amount, string english, string chinese,
+        string buyEnglish, string buyChinese, Action buy, bool video)
+    {
+        var offer = UiFactory.Sprite(card, name, at, new Vector2(320, 400), tint.WithAlpha(0.07f), UiShape.RoundedRectangle, depth: 1);
+        offer.CornerRadius = 20;
+        offer.OutlineWidth = 2;
+        offer.OutlineColor = tint.WithAlpha(0.35f);
+        var halo = UiFactory.Sprite(offer, "Halo", new Vector2(0, 90), new Vector2(150, 150), tint.WithAlpha(0.14f), UiShape.Circle, depth: 2);
+        UiFactory.Icon(halo, "Icon", icon, Vector2.Zero, 90, tint, depth: 3);
+        var big = UiFactory.Label(offer, "Amount", amount, new Vector2(0, -14), 44, Color.White, depth: 3);
+        big.Effect = UiTextEffect.Shadow;
+        Text(offer, "OfferName", english, chinese, new Vector2(0, -58), 20, Muted);
+        if (video) Text(offer, "GiftHint", "+ A MYSTERY GIFT", "+ 神秘礼物", new Vector2(0, -86), 16, Gold);
+
+        var button = Button(offer, name + "Button", buyEnglish, buyChinese, new Vector2(0, -150), new Vector2(250, 62), video ? Orange : Gold, buy, 20, depth: 3);
+        if (!video) return button;
+        UiFactory.Icon(button, "VideoIcon", UiIcon.Video, new Vector2(-100, 0), 26, Color.White, depth: 6);
+        var track = UiFactory.Sprite(offer, "CooldownTrack", new Vector2(0, -190), new Vector2(250, 6), new Color(1, 1, 1, 0.12f), UiShape.RoundedRectangle, depth: 3);
+        track.CornerRadius = 3;
+        var fill = UiFactory.Sprite(track, "CooldownFill", Vector2.Zero, new Vector2(250, 6), Orange, UiShape.RoundedRectangle, depth: 4);
+        fill.CornerRadius = 3;
+        fill.Fill = UiFill.Horizontal;
+        var timer = button.GameObject.AddComponent<RewardedAdTimer>();
+        timer.sprite = fill;
+        timer.button = button;
+        button.GameObject.AddComponent<ShowVideo>();
+        return button;
+    }
+
+    static void Confirmation(UiRoot root, ShopManager shop)
+    {
+        var panel = Overlay(root, "ConfirmationParent", depth: 40);
+        Fade(panel.GameObject, 0f, 1f, 0.2f);
+        var card = Card(panel, "ConfirmationCard", Vector2.Zero, new Vector2(560, 280), depth: 1);
+        var label = UiFactory.Paragraph(card, "ConfirmationLabel", "", new Vector2(0, 50), 480, 24, Color.White, depth: 2);
+        shop.confirmationLabel = label;
+        Button(card, "ConfirmButton", "YES", "确定", new Vector2(-110, -80), new Vector2(180, 58), CashGreen, shop.Confirm, 22);
+        var no = Button(card, "CancelButton", "NO", "取消", new Vector2(110, -80), new Vector2(180, 58), Slate, shop.CloseConfirmation, 22);
+        no.GameObject.AddComponent<UiBackKey>();
+        shop.confirmationParent = panel.GameObject;
+    }
+
+    static void NotEnoughDiamonds(UiRoot root, ShopManager shop)
+    {
+        var panel = Overlay(root, "NotEnoughDiamondParent", depth: 40);
+        Fade(panel.GameObject, 0f, 1f, 0.2f);
+        var pivot = UiFactory.Group(panel, "NotEnoughDiamondPivot");
+        PopIn(pivot.GameObject);
+        var card = Card(pivot, "NotEnoughCard", Vector2.Zero, new Vector2(520, 260), depth: 1);
+        UiFactory.Icon(card, "Icon", UiIcon.Diamond, new Vector2(0, 70), 54, DiamondBlue, depth: 2);
+        Text(card, "Title", "NOT ENOUGH DIAMONDS", "钻石不足", new Vector2(0, 10), 28, Color.White);
+        Text(card, "Hint", "Collect diamonds in the city or watch a video.", "在城市中收集钻石或观看视频。", new Vector2(0, -30), 18, Muted);
+        var ok = Button(card, "OkButton", "OK", "好的", new Vector2(0, -88), new Vector2(180, 54), Orange, shop.CloseNotEnoughDiamonds, 22);
+        ok.GameObject.AddComponent<UiBackKey>();
+        shop.notEnoughDiamondParent = panel.GameObject;
+        shop.notEnoughDiamondPivot = pivot.GameObject;
+    }
+
+    public static TweenRotation Spin(GameObject go, float degrees, float seconds)
+    {
+        var spin = go.AddComponent<TweenRotation>();
+        spin.From = Vector3.Zero;
+        spin.To = new Vector3(0, 0, degrees);
+        spin.Duration = seconds;
+        spin.Curve = TweenCurve.EaseOut;
+        spin.Enabled = false;
+        return spin;
+    }
+}

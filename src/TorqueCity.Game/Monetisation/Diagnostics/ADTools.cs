@@ -1,0 +1,15 @@
+namespace TorqueCity.Game;
+
+/// <summary>Test helpers: show which object raised a pop-up.</summary>
+public static class ADTools
+{
+    public static readonly List<string> pressedBtnName = new();
+
+    public static void PressButton(string name = "UnKnowObject")
+    {
+        if (pressedBtnName.Contains(name)) return;
+        NativeTestManager.Open("触发弹窗的对象名称为：" + name);
+    }
+
+    public static void PressButtonFinish(string name = "UnKnowObject") => pressedBtnName.Remove(name);
+}

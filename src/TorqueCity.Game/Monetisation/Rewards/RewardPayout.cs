@@ -1,0 +1,23 @@
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game;
+
+/// <summary>Pays a rewarded video's currency; the amount and the cool-down's start are saved as one commit.</summary>
+public static class RewardPayout
+{
+    public static int Pay(string suffix, int amount, bool restartCooldown)
+    {
+        string key = SavedData.ProfileKey(suffix);
+        int total = 0;
+        PlayerPrefs.WriteTogether(() =>
+        {
+            total = PlayerPrefs.GetInt(key) + amount;
+            PlayerPrefs.SetInt(key, total);
+            if (restartCooldown) RewardedAdTimer.Restart();
+        });
+        return total;
+    }
+
+    /// <summary>Only the cool-down (a callback that came too early pays nothing but still starts it).</summary>
+    public static void RestartCooldown() => PlayerPrefs.WriteTogether(RewardedAdTimer.Restart);
+}

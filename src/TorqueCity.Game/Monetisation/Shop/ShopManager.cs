@@ -1,0 +1,185 @@
+using System.Globalization;
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+
+namespace TorqueCity.Game;
+
+/// <summary>
+/// The currency shop inside the market overlay: a cash pack and a diamond pack for a rewarded video
+/// each, a gift of three face-down cards after every pack, and a diamonds-for-cash exchange.
+/// </summary>
+public partial class ShopManager : Behaviour
+{
+    public const int CashPack = 10000;
+    public const int DiamondPack = 5;
+
+    // Wallet.
+    public UiLabel? cashLabel;
+    public UiLabel? diamondLabel;
+    public int currentCash;
+    public int currentDiamond;
+
+    // Exchange offer.
+    public int cashToBuy = 25000;
+    public int requiredDiamond = 10;
+    public GameObject? confirmationParent;
+    public UiLabel? confirmationLabel;
+    public GameObject? notEnoughDiamondParent;
+    public GameObject? notEnoughDiamondPivot;
+
+    /// <summary>The shop's buttons, disabled while one of its panels is open.</summary>
+    public UiButton[] allButtons = [];
+
+    // Pack result.
+    public GameObject? purchasedCashParent;
+    public UiLabel? purchasedCashLabel;
+    public GameObject? purchasedDiamondParent;
+    public UiLabel? purchasedDiamondLabel;
+    public GameObject? transactionCompletedParent;
+    public GameObject? transactionVortex;
+    /// <summary>1 after either pack: the gift it leads to.</summary>
+    public int packPower;
+
+    /// <summary>Shown behind the market when it opens over the in-drive map.</summary>
+    public GameObject? background;
+
+    /// <summary>Saved global key: 1 turns the publisher service off (no adverts, no rewarded videos).</summary>
+    public const string AdvertsOffKey = "PublisherServiceOff";
+    public UiLabel? advertsLabel;
+
+    public override void Awake() => TheManager.shopManager = this;
+
+    public override void OnEnable()
+    {
+        RefreshWallet();
+        ShowAdvertsSetting();
+    }
+
+    /// <summary>The player's switch for adverts and rewarded videos.</summary>
+    public void ToggleAdverts()
+    {
+        PlayerPrefs.SetInt(AdvertsOffKey, PlayerPrefs.GetInt(AdvertsOffKey) == 1 ? 0 : 1);
+        ShowAdvertsSetting();
+    }
+
+    void ShowAdvertsSetting()
+    {
+        if (advertsLabel == null) return;
+        bool off = PlayerPrefs.GetInt(AdvertsOffKey) == 1;
+        advertsLabel.Text = LanguageManager.mLanguage != 0
+            ? (off ? "ADVERTS AND VIDEOS: OFF" : "ADVERTS AND VIDEOS: ON")
+            : (off ? "广告和视频：关" : "广告和视频：开");
+    }
+
+    /// <summary>Shows the saved cash and diamonds.</summary>
+    public void RefreshWallet()
+    {
+        cashLabel?.SetNumber(PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.Cash)), "n0");
+        diamondLabel?.SetNumber(PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.Diamond)), "n0");
+    }
+
+    public void BuyCash1() => OrvexADManager.ShowVideo = BuyCash1CallBack;
+
+    public void BuyDiamond1() => OrvexADManager.ShowVideo = BuyDiamond1CallBack;
+
+    public void BuyCash1CallBack()
+    {
+        Log.Info("回调成功");
+        RewardPayout.Pay(SavedKeys.Cash, CashPack, restartCooldown: true);
+        packPower = 1;
+        Show(purchasedDiamondParent, false);
+        Show(purchasedCashParent, true);
+        purchasedCashLabel?.SetNumber(CashPack, "n0");
+        CompleteTransaction();
+    }
+
+    public void BuyDiamond1CallBack()
+    {
+        Log.Info("回调成功");
+        RewardPayout.Pay(SavedKeys.Diamond, DiamondPack, restartCooldown: true);
+        packPower = 1;
+        Show(purchasedCashParent, false);
+        Show(purchasedDiamondParent, true);
+        purchasedDiamondLabel?.SetNumber(DiamondPack, "n0");
+        CompleteTransaction();
+    }
+
+    void CompleteTransaction()
+    {
+        RefreshWallet();
+        SetButtons(false);
+        Show(transactionCompletedParent, true);
+        TheManager.AlphaTweener(transactionCompletedParent);
+        TheManager.AlphaTweener(transactionVortex);
+        TheManager.ScaleTweener(transactionVortex);
+        TheManager.RotationTweener(transactionVortex);
+    }
+
+    /// <summary>The exchange: a confirmation when the diamonds suffice, a notice when they do not.</summary>
+    public void AskConfirmation()
+    {
+        currentDiamond = PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.Diamond));
+        if (currentDiamond < requiredDiamond)
+        {
+            Show(notEnoughDiamondParent, true);
+            TheManager.AlphaTweener(notEnoughDiamondParent);
+            TheManager.ScaleTweener(notEnoughDiamondPivot);
+        }
+        else
+        {
+            if (confirmationLabel != null) confirmationLabel.Text = ConfirmationText(cashToBuy, requiredDiamond);
+            Show(confirmationParent, true);
+            TheManager.AlphaTweener(confirmationParent);
+        }
+        SetButtons(false);
+    }
+
+    public static string ConfirmationText(int cash, int diamonds)
+    {
+        string c = cash.ToString("n0", CultureInfo.InvariantCulture), d = diamonds.ToString("n0", CultureInfo.InvariantCulture);
+        return LanguageManager.mLanguage != 0
+            ? "Are you sure you wish to get " + c + " Cash in exchange for " + d + " Diamonds?"
+            : "确定要用 " + d + " 钻石兑换 " + c + " 现金吗?";
+    }
+
+    public void Confirm()
+    {
+        // Read again: the confirmation may have stayed open while the balance changed.
+        currentDiamond = PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.Diamond));
+        if (currentDiamond >= requiredDiamond)
+        {
+            currentCash = PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.Cash));
+            PlayerPrefs.WriteTogether(() =>
+            {
+                PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.Cash), currentCash + cashToBuy);
+                PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.Diamond), currentDiamond - requiredDiamond);
+            });
+        }
+        Show(confirmationParent, false);
+        SetButtons(true);
+        RefreshWallet();
+    }
+
+    public void CloseConfirmation()
+    {
+        SetButtons(true);
+        Show(confirmationParent, false);
+    }
+
+    public void CloseNotEnoughDiamonds()
+    {
+        SetButtons(true);
+        Show(notEnoughDiamondParent, false);
+    }
+
+    void SetButtons(bool on)
+    {
+        foreach (var b in allButtons)
+            if (b != null && b.IsAlive) b.IsEnabled = on;
+    }
+
+    static void Show(GameObject? go, bool on)
+    {
+        if (go != null && go.IsAlive) go.SetActive(on);
+    }
+}
