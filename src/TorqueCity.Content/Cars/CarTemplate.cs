@@ -31,6 +31,8 @@ public static class CarTemplate
         CarBodyParts.Keep(root, rig);
         CarLights.Build(root, d, rig.Anchors);
 
+        ExhaustSpawners(root, rig.Anchors.Exhausts);
+
         var target = new GameObject("c", root.Transform);
         target.Transform.LocalPosition = new Vector3(0, 0.5f, d.MiddleZ);
 
@@ -56,6 +58,19 @@ public static class CarTemplate
         go.Transform.LocalPosition = eye - MenuController.AnchorOffset;
         go.SetActive(false);
         return go.Transform;
+    }
+
+    /// <summary>A smoke spawner at each tail pipe, blowing backwards.</summary>
+    static void ExhaustSpawners(GameObject root, Vector3[] pipes)
+    {
+        var smoke = Resources.Load<Prefab>(ExhaustSmoke.Path);
+        for (int i = 0; i < pipes.Length; i++)
+        {
+            var go = new GameObject("ExhaustSpawner " + i, root.Transform);
+            go.Transform.LocalPosition = pipes[i];
+            go.Transform.LocalRotation = MathX.Euler(0, 180, 0);
+            go.AddComponent<ExhaustParticleSpawner>().exhaustParticle = smoke;
+        }
     }
 
     /// <summary>The cabin seen from the driver's seat, shown with the inside view's anchor only.</summary>
