@@ -95,9 +95,10 @@ public sealed class Cockpit
         float roofMid = (b.Y + c.Y) / 2;
         float pitch = MathF.Atan2(b.Y - c.Y, b.X - c.X) * MathX.Rad2Deg;
         f.Box(Group, new Vector3(0, roofMid - 0.03f, (b.X + c.X) / 2), new Vector3(2 * cabin.HalfWidth(roofMid) - 0.02f, 0.03f, b.X - c.X + 0.04f), MathX.Euler(-pitch, 0, 0));
-        float mirrorY = b.Y - 0.1f;
+        // The mirror hangs at the top of the windscreen, above the driver's line of sight.
+        float mirrorY = b.Y - 0.06f;
         f.Shade = new Color(0.3f, 0.3f, 0.31f);
-        f.Box(Group, new Vector3(0, mirrorY, WindscreenZ(mirrorY) - 0.06f), new Vector3(0.16f, 0.045f, 0.02f));
+        f.Box(Group, new Vector3(0, mirrorY, WindscreenZ(mirrorY) - 0.05f), new Vector3(0.11f, 0.035f, 0.02f));
 
         // A floor over the body's deck, which would show in paint between the seats.
         f.Shade = new Color(0.3f, 0.3f, 0.32f);
