@@ -23,6 +23,8 @@ public static class ShopIcons
     {
         var root = new GameObject(name);
         var model = new GameObject("Model", root.Transform);
+        // Big enough to read from a block away over the arch.
+        model.Transform.LocalScale = new Vector3(1.5f);
         var r = model.AddComponent<MeshRenderer>();
         r.Mesh = mesh.Build();
         r.Material = new Material(name, Shaders.UnlitColor);
