@@ -15,7 +15,9 @@ public sealed record CarBodyAnchors
     public required Vector3[] Indicators { get; init; }
     public required Vector3[] Exhausts { get; init; }
     public required Vector3 RoofScoop { get; init; }
+    /// <summary>The eye of the hood view, over the hood.</summary>
     public required Vector3 HoodCamera { get; init; }
+    /// <summary>The eye of the inside view, at the driver's eyes.</summary>
     public required Vector3 InsideCamera { get; init; }
 }
 
@@ -44,6 +46,8 @@ public sealed class CarBodyMeshes
         shell.Build(f);
         var cabin = new CabinShell(d);
         cabin.Build(f);
+        var cockpit = new Cockpit(d, cabin);
+        cockpit.Build(f);
         var anchors = AddFittings(f, d, shell, cabin);
         return new CarBodyMeshes { Parts = f.Build(d.Id), Anchors = anchors };
     }
@@ -108,8 +112,8 @@ public sealed class CarBodyMeshes
             Indicators = indicators,
             Exhausts = exhausts.Select(p => p - new Vector3(0, 0, 0.09f)).ToArray(),
             RoofScoop = new Vector3(0, (b.Y + c.Y) / 2, (b.X + c.X) / 2),
-            HoodCamera = new Vector3(0, a.Y + 0.32f, a.X + 0.05f),
-            InsideCamera = new Vector3(-cabin.BaseHalfWidth * 0.42f, MathF.Min(b.Y - 0.12f, a.Y + 0.36f), b.X - 0.3f),
+            HoodCamera = Cockpit.HoodEye(d, shell),
+            InsideCamera = new Cockpit(d, cabin).DriverEye,
         };
     }
 

@@ -16,6 +16,7 @@ public static class CarEffectPrefabs
         r.RegisterPrefab(CarPaths.CinematicCameraPositions, CinematicCameraPositions);
         r.RegisterPrefab(CarPaths.OffroadSound, OffroadSound);
         r.RegisterPrefab(CarPaths.WheelSand, WheelSand);
+        r.RegisterPrefab(ExhaustSmoke.Path, ExhaustSmoke.Build);
     }
 
     /// <summary>The chase rig with its camera (and the listener) on a child; the blur waits switched off.</summary>

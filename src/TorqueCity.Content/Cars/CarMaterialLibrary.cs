@@ -13,7 +13,7 @@ public static class CarMaterialLibrary
     // Fittings that nobody repaints.
     public const string Trim = "CarMaterials/trim", Interior = "CarMaterials/interior", HeadLight = "CarMaterials/headlight",
         ClearLamp = "CarMaterials/lamp_clear", AmberLamp = "CarMaterials/lamp_amber", Chrome = "CarMaterials/chrome",
-        Shadow = "CarMaterials/shadow";
+        Shadow = "CarMaterials/shadow", Cockpit = "CarMaterials/cockpit";
     public const string PlainVinyl = "Vinyls/Plain/000";
     public const string ShadowTexture = "CarShadows/Blob";
 
@@ -40,6 +40,8 @@ public static class CarMaterialLibrary
 
         r.Register(Trim, () => Lit("trim", new Color(0.07f, 0.07f, 0.075f), 0.35f));
         r.Register(Interior, () => new Material("interior", Shaders.Diffuse) { Color = new Color(0.045f, 0.045f, 0.05f) });
+        // A faint glow of its own, so the faces turned from the sky read as trim and not as holes.
+        r.Register(Cockpit, () => Lit("cockpit", new Color(0.34f, 0.34f, 0.36f), 0.2f, intensity: 0.3f));
         r.Register(HeadLight, () => Lit("headlight", new Color(0.95f, 0.95f, 0.9f), 0.95f, intensity: 0.9f));
         r.Register(ClearLamp, () => Lit("lamp_clear", new Color(0.82f, 0.83f, 0.85f), 0.9f, intensity: 0.1f));
         r.Register(AmberLamp, () => Lit("lamp_amber", new Color(1f, 0.55f, 0.05f), 0.9f, intensity: 0.25f));

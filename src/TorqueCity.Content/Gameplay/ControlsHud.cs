@@ -164,8 +164,8 @@ public static class ControlsHud
         screen.CornerRadius = 4;
         UiFactory.Icon(hint, "TiltLeft", UiIcon.ArrowLeft, new Vector2(-74, 0), 30, Muted, depth: 2);
         UiFactory.Icon(hint, "TiltRight", UiIcon.ArrowRight, new Vector2(74, 0), 30, Muted, depth: 2);
-        var caption = UiFactory.Label(hint, "TiltCaption", "TILT", new Vector2(0, -26), 13, Muted, depth: 3);
-        Localize(caption, "TILT", "重力感应");
+        var caption = UiFactory.Label(hint, "TiltCaption", SteeringSchemeNames.Tilt.English, new Vector2(0, -26), 13, Muted, depth: 3);
+        Localize(caption, SteeringSchemeNames.Tilt.English, SteeringSchemeNames.Tilt.Chinese);
     }
 
     static void Nos(UiWidget corner, MenuController mc)

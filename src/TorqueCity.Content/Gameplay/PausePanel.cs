@@ -117,9 +117,12 @@ static class PausePanel
         // Steering scheme and gearbox: the driving controls wire these.
         Heading(right, "SteeringTitle", "STEERING", "转向方式", 60);
         var schemes = UiFactory.Group(right, "SchemeButtons", new Vector2(0, 20));
-        Choice(schemes, "ArrowsActivateButton", "ARROWS", "按键", new Vector2(-120, 0), 112, null, mc.controllerDefaultColor);
-        Choice(schemes, "SteeringActivateButton", "WHEEL", "方向盘", new Vector2(0, 0), 112, null, mc.controllerDefaultColor);
-        Choice(schemes, "TiltActivateButton", "TILT", "重力", new Vector2(120, 0), 112, null, mc.controllerDefaultColor);
+        string[] schemeButtons = ["ArrowsActivateButton", "SteeringActivateButton", "TiltActivateButton"];
+        for (int i = 0; i < schemeButtons.Length; i++)
+        {
+            var (english, chinese) = SteeringSchemeNames.All[i];
+            Choice(schemes, schemeButtons[i], english, chinese, new Vector2(-120 + 120 * i, 0), 112, null, mc.controllerDefaultColor);
+        }
 
         Heading(right, "GearboxTitle", "GEARBOX", "变速箱", -45);
         var shifting = UiFactory.Group(right, "ShiftingButtons", new Vector2(0, -85));

@@ -224,9 +224,9 @@ static class GarageHud
         caption.Anchor = UiAlign.Top;
         mg.controllerButtons =
         [
-            Button(controls, "ArrowsButton", "ARROWS", "箭头", new Vector2(-130, -12), new Vector2(120, 46), Slate, mg.ActivateArrowsController, 18),
-            Button(controls, "SteeringButton", "WHEEL", "方向盘", new Vector2(0, -12), new Vector2(120, 46), Slate, mg.ActivateSteeringController, 18),
-            Button(controls, "TiltButton", "TILT", "重力感应", new Vector2(130, -12), new Vector2(120, 46), Slate, mg.ActivateTiltController, 18),
+            Button(controls, "ArrowsButton", SteeringSchemeNames.Arrows.English, SteeringSchemeNames.Arrows.Chinese, new Vector2(-130, -12), new Vector2(120, 46), Slate, mg.ActivateArrowsController, 18),
+            Button(controls, "SteeringButton", SteeringSchemeNames.Wheel.English, SteeringSchemeNames.Wheel.Chinese, new Vector2(0, -12), new Vector2(120, 46), Slate, mg.ActivateSteeringController, 18),
+            Button(controls, "TiltButton", SteeringSchemeNames.Tilt.English, SteeringSchemeNames.Tilt.Chinese, new Vector2(130, -12), new Vector2(120, 46), Slate, mg.ActivateTiltController, 18),
         ];
     }
 

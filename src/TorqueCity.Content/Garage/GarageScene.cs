@@ -46,7 +46,7 @@ public static class GarageScene
         var orbit = mg.rotatePivot.GameObject.AddComponent<CameraRotateAroundObject>();
         orbit.b = mg.cameraRotateButton;
         mg.cameraRotateButton.AddComponent<CameraRotateButton>().orbit = orbit;
-        mg.orbitReset = () => orbit.reset = true;
+        mg.orbitReset = () => orbit.ReturnToRest(MainGarageManager.CameraMoveTime, MainGarageManager.CameraEase);
     }
 
     /// <summary>The showroom cars stand on their wheels, so the floor must carry them.</summary>
@@ -63,10 +63,15 @@ public static class GarageScene
         centre.Transform.Position = CameraCentre;
         centre.Transform.LocalRotation = MathX.Euler(CameraPitch, MainGarageManager.FirstMenuYaw, 0);
         var rotatePivot = new GameObject("RotatePivot", centre.Transform);
-        var ratioPivot = new GameObject("ScreenRatioPivot", rotatePivot.Transform);
+        var dolly = new GameObject("RoomDolly", rotatePivot.Transform);
+        var ratioPivot = new GameObject("ScreenRatioPivot", dolly.Transform);
         var animPivot = new GameObject("AnimPivot", ratioPivot.Transform);
         var cam = new GameObject("Main Camera", animPivot.Transform);
         cam.Transform.LocalPosition = new Vector3(0, 0, -CameraDistance);
+        var bounds = dolly.AddComponent<ShowroomCameraBounds>();
+        bounds.cameraTransform = cam.Transform;
+        bounds.roomMin = new Vector3(-GarageShowroom.HalfWidth, 0f, GarageShowroom.Back);
+        bounds.roomMax = new Vector3(GarageShowroom.HalfWidth, GarageShowroom.Height, GarageShowroom.Front);
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.NearClipPlane = 0.1f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueCity.Engine;
+using TorqueCity.Game;
 
 namespace TorqueCity.Content.World;
 
@@ -60,6 +61,11 @@ public static class ShopEntrances
         }
         var sign = chunks.At(m.ShopGlow, spot.Position, 24);
         Shapes.Box(sign, new Vector3(foot.X, h + ArchHeight + 0.7f, foot.Y), new Vector3(2 * ArchHalfWidth + 0.6f, 1.4f, 0.5f), color, spot.Yaw);
+
+        var icon = new GameObject("ShopIcon", go.Transform);
+        icon.Transform.Position = new Vector3(foot.X, h + ArchHeight + 2.2f, foot.Y);
+        icon.Transform.Rotation = MathX.Euler(0, spot.Yaw, 0);
+        icon.AddComponent<ShopIconSpawner>().iconNameToSpawn = scene == CarShop ? ShopIcons.CarShopIcon : ShopIcons.TuningShopIcon;
         return go;
     }
 }

@@ -13,6 +13,7 @@ namespace TorqueCity.Desktop;
 public sealed class DesktopAudio : IDisposable
 {
     public const int MaxVoices = 32;
+    public const string NoDeviceMessage = "No sound device: the game runs silently.";
 
     readonly List<Voice> active = new();
     readonly List<Voice> idle = new();
@@ -36,10 +37,10 @@ public sealed class DesktopAudio : IDisposable
         try
         {
             Raylib.SetAudioStreamBufferSizeDefault(Voice.BufferFrames);
-            Raylib.InitAudioDevice();
+            QuietAudioStart.Run(Raylib.InitAudioDevice);
             ready = Raylib.IsAudioDeviceReady();
             if (ready) ReverbProcessor.Attach();
-            else Log.Warning("No sound device: the game runs silently.");
+            else Log.Warning(NoDeviceMessage);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {

@@ -81,7 +81,7 @@ public sealed class GameHost : IDisposable
         }
 
         if (!DisplayProbe.CanOpen()) return NoDisplay();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(QuietAudioStart.HostTraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Torque City");
         if (!Raylib.IsWindowReady()) return NoDisplay();

@@ -99,7 +99,7 @@ public sealed class SceneRenderer : IDisposable
         DrawWorld(world, cam, w, h);
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenW, screenH);
-        if (blurring) blur.Apply(fx!.BlurSize, fx.Iterations, targetFb, w, h);
+        if (blurring) blur.Apply(fx!.BlurSize, targetFb, w, h);
         if (target != null) target.FrameVersion++;
     }
 

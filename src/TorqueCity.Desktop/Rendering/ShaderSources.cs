@@ -241,18 +241,27 @@ static class ShaderSources
         }
         """;
 
-    /// <summary>A separable 9-tap blur in raylib's 2D pipeline (texture0, fragTexCoord).</summary>
+    /// <summary>
+    /// One direction of a separable Gaussian in raylib's 2D pipeline (texture0, fragTexCoord): the middle
+    /// texel and pairs of bilinear taps either side, each pair an offset in texels and its weight.
+    /// </summary>
     public const string BlurFragment = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec2 u_step;
+        uniform vec2 u_dir;
+        uniform float u_center;
+        uniform vec2 u_taps[16];
+        uniform int u_count;
         out vec4 finalColor;
         void main() {
-            vec4 s = texture(texture0, fragTexCoord) * 0.2270270270;
-            s += (texture(texture0, fragTexCoord + u_step * 1.3846153846) + texture(texture0, fragTexCoord - u_step * 1.3846153846)) * 0.3162162162;
-            s += (texture(texture0, fragTexCoord + u_step * 3.2307692308) + texture(texture0, fragTexCoord - u_step * 3.2307692308)) * 0.0702702703;
-            finalColor = vec4(s.rgb, 1.0) * fragColor;
+            vec3 s = texture(texture0, fragTexCoord).rgb * u_center;
+            for (int i = 0; i < 16; i++) {
+                if (i >= u_count) break;
+                vec2 o = u_dir * u_taps[i].x;
+                s += (texture(texture0, fragTexCoord + o).rgb + texture(texture0, fragTexCoord - o).rgb) * u_taps[i].y;
+            }
+            finalColor = vec4(s, 1.0) * fragColor;
         }
         """;
 }

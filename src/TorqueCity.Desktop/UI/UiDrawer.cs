@@ -204,7 +204,9 @@ public sealed unsafe class UiDrawer : IDisposable
     static void DrawTexture(Texture2D tex, bool flipY, Rectangle dest, UiRect uv, RColor tint, bool preserveAspect)
     {
         var src = new Rectangle(uv.X * tex.Width, uv.Y * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
-        if (flipY) src = new Rectangle(src.X, tex.Height - src.Y, src.Width, -src.Height);
+        // A render target is stored bottom row first: the same part of it, read upwards (raylib flips a
+        // negative height within the rectangle, so the rectangle itself must stay inside the texture).
+        if (flipY) src = new Rectangle(src.X, tex.Height - src.Y - src.Height, src.Width, -src.Height);
         if (preserveAspect && src.Height != 0 && dest.Height > 0)
         {
             float aspect = MathF.Abs(src.Width / src.Height), box = dest.Width / dest.Height;

@@ -11,6 +11,7 @@ public class UiButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiHoverHan
     bool isEnabled = true, hovered, pressed, colorCaptured, fading;
     Color defaultColor = Color.White, shownColor;
     UiWidget? target;
+    readonly List<(UiWidget widget, Color color)> dimmedContent = new();
 
     /// <summary>The widget that shows the button's state; by default the widget on this object.</summary>
     public UiWidget? Target { get => target ?? GetComponent<UiWidget>(); set { target = value; colorCaptured = false; } }
@@ -24,6 +25,7 @@ public class UiButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiHoverHan
             isEnabled = value;
             if (!value) { pressed = false; hovered = false; }
             Refresh(true);
+            DimContent(!value);
         }
     }
 
@@ -169,10 +171,39 @@ public class UiButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiHoverHan
     static Color Scale(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
     static Color Lighten(Color c, float k) => new(c.r + (1 - c.r) * k, c.g + (1 - c.g) * k, c.b + (1 - c.b) * k, c.a);
 
+    /// <summary>A disabled face: grey and see-through, so it reads as off next to any enabled colour.</summary>
     static Color Dim(Color c)
     {
-        float g = (0.3f * c.r + 0.59f * c.g + 0.11f * c.b) * 0.5f + 0.12f;
-        return new Color(g, g, g, c.a * 0.75f);
+        float g = Luminance(c) * 0.55f + 0.08f;
+        return new Color(g, g, g, c.a * 0.45f);
+    }
+
+    /// <summary>Icons and captions of a disabled button: grey and faint.</summary>
+    static Color DimmedContent(Color c)
+    {
+        float g = Luminance(c) * 0.7f + 0.15f;
+        return new Color(g, g, g, c.a * 0.35f);
+    }
+
+    static float Luminance(Color c) => 0.3f * c.r + 0.59f * c.g + 0.11f * c.b;
+
+    /// <summary>Dims the widgets on the button (its icon and caption) while it is disabled, and gives their colours back after.</summary>
+    void DimContent(bool dim)
+    {
+        if (dim)
+        {
+            if (dimmedContent.Count > 0) return;
+            var face = Target;
+            foreach (var w in GetComponentsInChildren<UiWidget>(true))
+            {
+                if (w == face) continue;
+                dimmedContent.Add((w, w.Color));
+                w.Color = DimmedContent(w.Color);
+            }
+            return;
+        }
+        foreach (var (w, color) in dimmedContent) if (w.IsAlive) w.Color = color;
+        dimmedContent.Clear();
     }
 }
 

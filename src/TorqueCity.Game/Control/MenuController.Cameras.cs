@@ -136,7 +136,8 @@ public partial class MenuController
     }
 
     /// <summary>
-    /// The saved view distance on the third-person rig (scene start and resume). At scene start the car's
+    /// The saved view distance on the third-person rig and the settings slider: the one path of the scene
+    /// start, the resume and the tests. At scene start the car's
     /// own camera height is taken as the stock height and its camera distance scaled by the setting.
     /// </summary>
     public void ApplyViewDistance(bool sceneStart)
@@ -149,7 +150,11 @@ public partial class MenuController
             if (config != null) config.distance *= m;
             stockTpsHeight = config?.height ?? rig?.TpsHeight ?? stockTpsHeight;
         }
-        ApplyCarViewDistance();
+        if (rig != null)
+        {
+            rig.TpsDistance = TheManager.stockCarViewDistance() * TheManager.ViewDistanceFactor(m);
+            rig.TpsHeight = stockTpsHeight * TheManager.ViewHeightFactor(m);
+        }
         cameraViewDistanceSlider?.SetValueWithoutNotify(ViewDistanceSliderFor(m));
     }
 

@@ -41,7 +41,7 @@ public partial class MenuController
         UpdateTopBar();
 
         audioVolumeSlider?.SetValueWithoutNotify(PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.AudioVolume)));
-        cameraViewDistanceSlider?.SetValueWithoutNotify((PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier)) - 0.87f) * 2f);
+        cameraViewDistanceSlider?.SetValueWithoutNotify(ViewDistanceSliderFor(PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier))));
         ShowSettingsValues();
         UpdatePauseStatistics();
 
@@ -68,7 +68,7 @@ public partial class MenuController
         EnableCarSounds(true);
         UpdateDriveKM();
         ResetCarInputs();
-        ApplyCarViewDistance();
+        ApplyViewDistance(sceneStart: false);
         DisableBlur();
         paused = false;
         TheManager.carObject?.SetActive(true);

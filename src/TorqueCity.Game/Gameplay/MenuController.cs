@@ -129,9 +129,6 @@ public partial class MenuController : Behaviour
         lastCarPosition = currentCarPosition = CarPosition;
         InvokeRepeating(nameof(UpdateDriveKM), 0f, DriveSampleSeconds);
 
-        float m = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier));
-        var view = TheManager.carObject?.GetComponentInChildren<CarCameraConfig>(true);
-        if (view != null) view.distance *= m;
         StartCoroutine(HoldCarStill());
 
         if (TheManager.maxNosTank < 150f) nosBars[1]?.GameObject.SetActive(false);
@@ -142,9 +139,8 @@ public partial class MenuController : Behaviour
         HideCameraAnchors();
 
         SetGuiSizes();
-        stockTpsHeight = view?.height ?? TheManager.mox_camera?.TpsHeight ?? 0f;
         UseTPSCamera();
-        ApplyCarViewDistance();
+        ApplyViewDistance(sceneStart: true);
 
         constantBlurEffect = TheManager.mainGamePlayCam?.GetComponent<BlurEffect>();
         ResetCarInputs();

@@ -24,13 +24,13 @@ public partial class MainGarageManager
             Tween3D.RotateTo(cameraCenter.GameObject, new Vector3(cameraCenterRotationX, cameraCenterRotationY, 0), CameraMoveTime, CameraEase, isLocal: true);
         if (cameraObject != null)
             Tween3D.MoveTo(cameraObject.GameObject, new Vector3(cameraObjectPositionX, cameraObjectPositionY, cameraObjectPositionZ), CameraMoveTime, CameraEase, isLocal: true);
-        orbitReset?.Invoke();
-        RotatePivotHome();
+        OrbitHome();
     }
 
     /// <summary>Turns the camera centre about the vertical axis to <paramref name="yaw"/>, level on its roll, keeping its pitch.</summary>
     void TurnCameraCentre(float yaw)
     {
+        OrbitHome();
         if (cameraCenter == null) return;
         float pitch = cameraCenter.LocalEulerAngles.X;
         Tween3D.RotateTo(cameraCenter.GameObject, new Vector3(pitch, yaw, 0), CameraMoveTime, CameraEase, isLocal: true);
@@ -38,7 +38,15 @@ public partial class MainGarageManager
 
     void MoveCameraCentre(Vector3 position)
     {
+        OrbitHome();
         if (cameraCenter != null) Tween3D.MoveTo(cameraCenter.GameObject, position, CameraMoveTime, CameraEase);
+    }
+
+    /// <summary>Every camera move of the garage ends the orbit and brings the pivot back to its rest pose.</summary>
+    void OrbitHome()
+    {
+        orbitReset?.Invoke();
+        RotatePivotHome();
     }
 
     void RotatePivotHome()
@@ -48,6 +56,7 @@ public partial class MainGarageManager
 
     void MoveAnimPivot(Vector3 localPosition)
     {
+        OrbitHome();
         if (animPivot != null) Tween3D.MoveTo(animPivot.GameObject, localPosition, CameraMoveTime, CameraEase, isLocal: true);
     }
 }

@@ -31,8 +31,6 @@ public partial class MainGarageManager
         ShowBack(true);
         TurnCameraCentre(CarListYaw);
         MoveCameraCentre(CarListCentre);
-        orbitReset?.Invoke();
-        RotatePivotHome();
         SetActiveArrows();
         currentMenu = "Garage";
     }

@@ -4,6 +4,7 @@ using TorqueCity.Content;
 using TorqueCity.Desktop;
 using TorqueCity.Desktop.Rendering;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using Camera = TorqueCity.Engine.Camera;
 using Color = TorqueCity.Engine.Color;
 
@@ -263,11 +264,48 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
             Assert.True(target.FrameVersion >= 2);
             Assert.True(sharp.Mean(320, 6, 3).b > sharp.Mean(320, 352, 3).b, "the capture is not the scene");
             Assert.True(Edges(soft) < Edges(sharp) * 0.4f, $"blur did not soften: {Edges(soft)} vs {Edges(sharp)}");
+            // Smooth, not streaked: the block's bright top blurs into one soft glow, where taps spread too far
+            // apart would stack ghosted copies of it into stripes.
+            var profile = BlockProfile(soft, main);
+            int glows = Peaks(profile, 0.02f * (profile.Max() - profile.Min()));
+            Assert.True(glows == 1, $"the block's top blurs into {glows} stripes: {string.Join(" ", profile.Select(v => v.ToString("0.00")))}");
         }
         finally
         {
             main.TargetTexture = null;
             EngineObject.DestroyImmediate(blur);
+        }
+    }
+
+    [Fact]
+    public void A_captured_frame_shown_on_the_interface_is_the_picture_the_right_way_up()
+    {
+        var main = Camera.Main!;
+        var target = new RenderTexture("Frozen", 640, 360);
+        var root = UiFactory.Root("FrozenFrameRoot");
+        var shown = UiFactory.Add<UiTexture>(root, "Frame", System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        shown.Stretch = UiStretch.Both;
+        shown.Texture = target;
+        try
+        {
+            main.TargetTexture = target;
+            fx.Host.Frame();
+            main.Enabled = false;
+            var screen = fx.Capture("frozen");
+            var live = fx.First;
+            // Sky above and ground below, where the live frame has them; not one row stretched over the screen.
+            foreach (int y in new[] { 8, 180, 350 })
+            {
+                var a = screen.Mean(320, y, 3);
+                var b = live.Mean(320, y, 3);
+                Assert.True(MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b) < 0.15f, $"at row {y} the frozen frame shows {a}, the scene {b}");
+            }
+        }
+        finally
+        {
+            main.Enabled = true;
+            main.TargetTexture = null;
+            EngineObject.DestroyImmediate(root.GameObject);
         }
     }
 
@@ -280,6 +318,40 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
         var frame = new Frame(img);
         Raylib.UnloadImage(img);
         return frame;
+    }
+
+    /// <summary>Brightness down through the middle of the block, row by row, from the grass above it to its front face.</summary>
+    static float[] BlockProfile(Frame fr, Camera cam)
+    {
+        var block = cam.WorldToScreenPoint(RenderTestScene.BlockCenter + new Vector3(0, RenderTestScene.BlockSize.Y / 2, 0));
+        int cx = (int)block.X, top = fr.Height - 1 - (int)block.Y - 40;
+        var profile = new float[96];
+        for (int i = 0; i < profile.Length; i++)
+            for (int x = cx - 12; x <= cx + 12; x += 2)
+                profile[i] += Luma(fr.At(x, top + i));
+        return profile;
+    }
+
+    /// <summary>Rises followed by falls, each larger than <paramref name="noise"/>.</summary>
+    static int Peaks(float[] values, float noise)
+    {
+        int peaks = 0;
+        bool rising = false;
+        float low = values[0], high = values[0];
+        foreach (float v in values)
+        {
+            if (!rising)
+            {
+                low = MathF.Min(low, v);
+                if (v - low > noise) { rising = true; high = v; }
+            }
+            else
+            {
+                high = MathF.Max(high, v);
+                if (high - v > noise) { peaks++; rising = false; low = v; }
+            }
+        }
+        return peaks;
     }
 
     // Squared steps between neighbours: a blur spreads each edge over several pixels and this sum drops.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueCity.Engine;
+using TorqueCity.Engine.Tweens;
 
 namespace TorqueCity.Game;
 
@@ -7,7 +8,8 @@ namespace TorqueCity.Game;
 /// The showroom orbit on the garage camera's pivot: dragging sideways turns the view round the car,
 /// dragging up and down tilts it between 49.9 degrees from above and 2.9 degrees from below. The pivot
 /// eases a tenth of the way to the drag's goal each frame, so it glides on after the finger lifts.
-/// Touch positions are in interface units: the screen's height is 2, the centre is 0.
+/// Touch positions are in interface units: the screen's height is 2, the centre is 0. When the garage
+/// changes view the pivot turns back to where it stood at the start, so no menu shows a leftover angle.
 /// </summary>
 public sealed class CameraRotateAroundObject : Behaviour
 {
@@ -27,6 +29,12 @@ public sealed class CameraRotateAroundObject : Behaviour
     /// <summary>The last touch position of the orbit button.</summary>
     public Vector2 touchPosition;
 
+    Vector3 restAngles;
+    MotionTween? homing;
+
+    /// <summary>Where the pivot stood at the start: the pose every garage view is framed for.</summary>
+    public Vector3 RestAngles => restAngles;
+
     public override void Start()
     {
         // Until the first drag the goal is where the pivot already stands.
@@ -34,6 +42,16 @@ public sealed class CameraRotateAroundObject : Behaviour
         xStartedPivot = e.X;
         yStartedPivot = e.Y;
         rotateTo = e;
+        restAngles = e;
+    }
+
+    /// <summary>Stops the orbit and turns the pivot back to its rest pose over <paramref name="time"/> seconds.</summary>
+    public void ReturnToRest(float time, string ease)
+    {
+        reset = true;
+        touched = false;
+        rotateTo = restAngles;
+        homing = Tween3D.RotateTo(GameObject, restAngles, time, ease, isLocal: true);
     }
 
     /// <summary>A press (true) or release (false) on the orbit button at a touch position.</summary>
@@ -48,6 +66,7 @@ public sealed class CameraRotateAroundObject : Behaviour
             xStartedPivot = e.X;
             yStartedPivot = e.Y;
             reset = false;
+            homing?.Stop();
         }
         touched = pressed;
     }
@@ -63,11 +82,14 @@ public sealed class CameraRotateAroundObject : Behaviour
         ClampPitch();
         xDifference = xCurrent - xStarted;
         yDifference = yCurrent - yStarted;
-        rotateTo.X = xStartedPivot - PitchPerUnit * yDifference;
+        // The goal stays within the limits: a long drag would otherwise aim past the top and swing the view over.
+        rotateTo.X = Math.Clamp(Signed(xStartedPivot) - PitchPerUnit * yDifference, HighestPitch - 360f, LowestPitch);
         rotateTo.Y = yStartedPivot + YawPerUnit * xDifference;
         Transform.LocalRotation = Quaternion.Lerp(Transform.LocalRotation, MathX.Euler(rotateTo), Follow);
         ClampPitch();
     }
+
+    static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
     bool OrbitAllowed() => (b == null && bi == null) || (b?.ActiveInHierarchy ?? false) || (bi?.ActiveInHierarchy ?? false);
 

@@ -72,14 +72,4 @@ public partial class MenuController
         float s = (g * 0.2f + 1f) * 0.95f;
         foreach (var pivot in guiScalePivots) if (pivot != null) pivot.LocalScale = new Vector3(s, s, s);
     }
-
-    /// <summary>The chase camera's distance and height from the car's stock view and the saved multiplier.</summary>
-    public void ApplyCarViewDistance()
-    {
-        var rig = TheManager.mox_camera;
-        if (rig == null) return;
-        float m = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier));
-        rig.TpsDistance = TheManager.stockCarViewDistance() * TheManager.ViewDistanceFactor(m);
-        rig.TpsHeight = stockTpsHeight * TheManager.ViewHeightFactor(m);
-    }
 }
