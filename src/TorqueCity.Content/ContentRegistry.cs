@@ -19,6 +19,7 @@ public static class ContentRegistry
 
         CarResources.Register(resources);
         WorldResources.Register(resources);
+        StuntResources.Register(resources);
 
         // Development scenes.
         scenes.Register("Placeholder", PlaceholderScene.Build);

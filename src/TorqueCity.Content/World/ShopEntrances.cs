@@ -20,6 +20,23 @@ public static class ShopEntrances
         (Entrance(plan, CarShop, plan.CarShopEntrance, CarShopColor, parent, chunks, m, colliders),
          Entrance(plan, TuningShop, plan.TuningShopEntrance, TuningShopColor, parent, chunks, m, colliders));
 
+    /// <summary>A big gem in the shop's colour turning high above the entrance, seen from blocks away.</summary>
+    static void Marker(GameObject entrance, Color color)
+    {
+        var marker = new GameObject("ShopMarker", entrance.Transform);
+        marker.Transform.LocalPosition = new Vector3(0, 11f, 0);
+        var b = new MeshBuilder("Shop Marker") { VertexColor = color };
+        b.AddCone(Vector3.Zero, 1.4f, 1.6f, 6);
+        b.Transform = Matrix4x4.CreateRotationX(MathF.PI);
+        b.VertexColor = Shapes.Shade(color, 0.75f);
+        b.AddCone(Vector3.Zero, 1.4f, 2.4f, 6);
+        var r = marker.AddComponent<MeshRenderer>();
+        r.Mesh = b.Build();
+        r.Material = new Material("Shop Marker", Shaders.UnlitColor);
+        r.CastShadows = ShadowCasting.Off;
+        marker.AddComponent<PickupSpin>().Tilt = 0f;
+    }
+
     static GameObject Entrance(CityPlan plan, string scene, Spot spot, Color color, Transform parent, ChunkedMeshes chunks, WorldMaterials m, StaticColliders colliders)
     {
         var go = new GameObject(scene, parent) { Tag = Tag };
@@ -60,6 +77,7 @@ public static class ShopEntrances
         }
         var sign = chunks.At(m.ShopGlow, spot.Position, 24);
         Shapes.Box(sign, new Vector3(foot.X, h + ArchHeight + 0.7f, foot.Y), new Vector3(2 * ArchHalfWidth + 0.6f, 1.4f, 0.5f), color, spot.Yaw);
+        Marker(go, color);
         return go;
     }
 }

@@ -4,7 +4,7 @@ namespace TorqueCity.Engine;
 public enum DriveAction
 {
     Gas, Brake, SteerLeft, SteerRight, Handbrake, Nos, GearUp, GearDown,
-    Camera, Headlights, Pause, Overlay, FullScreen, Screenshot,
+    Camera, Headlights, Pause, Overlay, FullScreen, Screenshot, ResetCar,
 }
 
 /// <summary>
@@ -14,7 +14,7 @@ public enum DriveAction
 /// </summary>
 public static class ControlBindings
 {
-    static readonly KeyCode[][] keys = new KeyCode[(int)DriveAction.Screenshot + 1][];
+    static readonly KeyCode[][] keys = new KeyCode[(int)DriveAction.ResetCar + 1][];
     static readonly KeyCode[][] buttons = new KeyCode[keys.Length][];
 
     static ControlBindings()
@@ -33,6 +33,7 @@ public static class ControlBindings
         Bind(DriveAction.Overlay, [KeyCode.F3], []);
         Bind(DriveAction.FullScreen, [KeyCode.F11], []);
         Bind(DriveAction.Screenshot, [KeyCode.F12], []);
+        Bind(DriveAction.ResetCar, [KeyCode.R], [KeyCode.PadX]);
     }
 
     static void Bind(DriveAction a, KeyCode[] k, KeyCode[] b) { keys[(int)a] = k; buttons[(int)a] = b; }

@@ -42,6 +42,7 @@ public static class ControlsHelp
             Row(DriveAction.GearDown, "Gear down (manual)", "降挡（手动挡）"),
             Row(DriveAction.Camera, "Change camera", "切换视角"),
             Row(DriveAction.Headlights, "Headlights", "车灯"),
+            Row(DriveAction.ResetCar, "Reset an upset car", "翻车复位"),
             new(en ? "Press on-screen buttons" : "点击屏幕按钮", en ? "Left mouse button" : "鼠标左键", "—"),
             Row(DriveAction.Pause, "Pause", "暂停"),
             Row(DriveAction.Overlay, "Performance overlay", "性能信息"),
