@@ -122,8 +122,11 @@ public static class StuntObjects
         r.Material = material;
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Center = (mesh.BoundsMin + mesh.BoundsMax) / 2;
-        box.Size = mesh.BoundsMax - mesh.BoundsMin + new Vector3(0.2f);
+        // At least as tall as a car's body stands, so a low cone still meets the car's bodywork.
+        var size = mesh.BoundsMax - mesh.BoundsMin + new Vector3(0.2f);
+        size.Y = MathF.Max(size.Y, 1.4f);
+        box.Center = new Vector3((mesh.BoundsMin.X + mesh.BoundsMax.X) / 2, size.Y / 2, (mesh.BoundsMin.Z + mesh.BoundsMax.Z) / 2);
+        box.Size = size;
         go.AddComponent<DestructibleProp>().objectToInstantiate = Resources.Load<Prefab>(PropsFolder + p.Kind);
     }
 

@@ -15,11 +15,10 @@ sealed class FreeroamGame : IDisposable
 
     public FreeroamGame(TestStore? store = null, int language = 1, Action<GameHarness>? beforeOpen = null)
     {
-        bool fresh = store == null;
         ResourceCatalog? resources = null;
         Game = new GameHarness(store, r => resources = r, s => ContentRegistry.RegisterAll(s, resources!));
         LanguageManager.mLanguage = language;
-        if (fresh) SavedData.WriteFirstRunDefaults();
+        SavedData.EnsureFirstRunDefaults();
         TheManager.GetCurrentCarValues(true);
         beforeOpen?.Invoke(Game);
         Game.Open("Freeroam");
