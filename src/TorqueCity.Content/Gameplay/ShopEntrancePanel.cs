@@ -17,10 +17,12 @@ static class ShopEntrancePanel
     {
         var panel = UiFactory.Panel(root, "ShopEntrancePanel", depth: 22);
         DrivingHud.FadeIn(panel.GameObject, 0.3f);
-        var pivot = Anchored(panel, "ShopEntrancePivot", UiAlign.Right, new Vector2(-150, 40), new Vector2(300, 190));
+        // Clear of the switches along the right edge.
+        var at = new Vector3(-110, 60, 0);
+        var pivot = Anchored(panel, "ShopEntrancePivot", UiAlign.Right, new Vector2(at.X, at.Y), new Vector2(300, 190));
         var slide = pivot.GameObject.AddComponent<TweenPosition>();
-        slide.From = new Vector3(420, 0, 0);
-        slide.To = Vector3.Zero;
+        slide.From = at + new Vector3(420, 0, 0);
+        slide.To = at;
         slide.Duration = 0.35f;
         slide.Curve = TweenCurve.EaseOut;
         slide.Enabled = false;

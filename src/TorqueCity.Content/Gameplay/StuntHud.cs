@@ -75,6 +75,8 @@ static class StuntHud
         burstGrow.Curve = TweenCurve.EaseOut;
         burstGrow.Enabled = false;
         mc.bestScoreEffect = burst.GameObject;
+        var card = CardSprite(popup, "BestScoreCard", Vector2.Zero, new Vector2(230, 86), radius: 22, depth: 1);
+        card.OutlineColor = new Color(Gold.r, Gold.g, Gold.b, 0.7f);
         mc.bestScoreTitle = Value(popup, "BestScoreTitle", "BEST JUMP!", new Vector2(0, 18), 28, Gold, depth: 3);
         mc.bestScoreLabel = Value(popup, "BestScoreLabel", "0", new Vector2(0, -18), 36, Color.White, depth: 3);
         mc.bestScorePopup = popup.GameObject;
@@ -118,7 +120,7 @@ static class StuntHud
     static void CashPopup(UiPanel layer, MenuController mc)
     {
         var popup = UiFactory.Panel(layer, "CashPopup");
-        popup.Transform.LocalPosition = new Vector3(0, 270, 0);
+        popup.Transform.LocalPosition = new Vector3(330, 250, 0);
         RiseAndFade(popup.GameObject, 30f, 1.2f, from: popup.Transform.LocalPosition).OnFinished.AddListener(mc.DisableGeneralCash);
         UiFactory.Icon(popup, "CashIcon", UiIcon.Cash, new Vector2(-46, 0), 30, Cash, depth: 2);
         mc.cashPopupLabel = LeftAligned(Value(popup, "CashPopupLabel", "+200", new Vector2(-24, 0), 30, Cash));
@@ -129,7 +131,7 @@ static class StuntHud
     static void DiamondPopup(UiPanel layer, MenuController mc)
     {
         var popup = UiFactory.Panel(layer, "DiamondPopup");
-        popup.Transform.LocalPosition = new Vector3(0, 40, 0);
+        popup.Transform.LocalPosition = new Vector3(-400, 110, 0);
         HoldThenFade(popup.GameObject, 1.8f).OnFinished.AddListener(mc.DisableDiamond);
         Spin(popup.GameObject, 1.8f, new Vector3(0, 360f, 0));
         var vortex = UiFactory.Sprite(popup, "DiamondVortex", Vector2.Zero, new Vector2(170, 170), new Color(Diamond.r, Diamond.g, Diamond.b, 0.5f), UiShape.Ring);
