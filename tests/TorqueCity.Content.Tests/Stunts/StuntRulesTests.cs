@@ -142,6 +142,29 @@ public class StuntRulesTests
     }
 
     [Fact]
+    public void The_car_starts_with_its_saved_bests_and_a_shorter_stunt_keeps_them()
+    {
+        using var g = new FreeroamGame(beforeOpen: _ =>
+        {
+            PlayerPrefs.SetFloat("010BestJump", 33f);
+            PlayerPrefs.SetFloat("010BestDrift", 120f);
+        });
+        var mc = g.Mc;
+        Assert.Equal((33f, 120f), (mc.bestJumpScore, mc.bestDriftScore));
+        int writes = g.Store.Writes.Count;
+        mc.scoreType = MenuController.JumpType;
+        mc.scoreToShow = 20f;
+        mc.FinishedJumpScore();
+        mc.scoreType = MenuController.DriftType;
+        mc.scoreToShow = 90f;
+        mc.FinishedScore();
+        Assert.DoesNotContain(g.Store.Writes.Skip(writes), k => k.StartsWith("010Best"));
+        Assert.Equal((33f, 120f), (mc.bestJumpScore, mc.bestDriftScore));
+        Assert.False(mc.bestScorePopup!.ActiveSelf);
+        Assert.Equal(0.09f, mc.driftKM, 1e-5f);
+    }
+
+    [Fact]
     public void Nitro_refills_to_the_room_left_and_a_full_tank_gets_nothing()
     {
         using var g = new FreeroamGame();
