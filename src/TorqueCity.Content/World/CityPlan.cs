@@ -158,10 +158,13 @@ public sealed class CityPlan
                 for (float s = 12f; s < r.Length - 12f; s += 19f)
                 {
                     var p = r.From + r.Direction * s + side * (r.Width / 2 + SidewalkWidth * 0.5f);
-                    if (InRampLane(p) || StreetLights.Exists(l => Vector2.Distance(new Vector2(l.Foot.X, l.Foot.Z), p) < 6f)) continue;
+                    if (StreetLights.Exists(l => Vector2.Distance(new Vector2(l.Foot.X, l.Foot.Z), p) < 6f)) continue;
                     if (Vector2.Distance(p, new Vector2(CarShopEntrance.Position.X, CarShopEntrance.Position.Z)) < 14f) continue;
                     if (Vector2.Distance(p, new Vector2(TuningShopEntrance.Position.X, TuningShopEntrance.Position.Z)) < 14f) continue;
-                    Trees.Add(new Tree(new Vector3(p.X, KerbHeight, p.Y), 0.75f + (float)rng.NextDouble() * 0.25f, 3));
+                    float scale = 0.75f + (float)rng.NextDouble() * 0.25f;
+                    // A ramp's run-up stays clear; the other trees keep the sizes they always had.
+                    if (InRampLane(p)) continue;
+                    Trees.Add(new Tree(new Vector3(p.X, KerbHeight, p.Y), scale, 3));
                 }
             }
         }
@@ -197,6 +200,10 @@ public sealed class CityPlan
                 Ramps.Add(new Ramp(new Vector3(c.X - 20, 0, c.Y + 14), 180, 18, 10, 6));
                 break;
             case BlockKind.Deck:
+                // The lots are drawn and dropped, so every other block keeps the city it always had.
+                int kept = Buildings.Count;
+                SplitIntoLots(inner, 3, rng, 10, 40);
+                Buildings.RemoveRange(kept, Buildings.Count - kept);
                 AddDeck(inner);
                 break;
             case BlockKind.Downtown:

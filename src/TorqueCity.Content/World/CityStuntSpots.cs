@@ -111,15 +111,18 @@ public static class CityStuntSpots
         s.Barrels.Add(new(new Vector3(stunt.Max.X - 5f, y, stunt.Max.Y - 5f), Big: true));
     }
 
-    /// <summary>Crates and barrels in the yards by the arcade.</summary>
+    /// <summary>
+    /// Crates on the sidewalk by the arcade, cones along the gutter before it and barrels on the corners:
+    /// clear of the traffic lanes, in the player's way only by choice.
+    /// </summary>
     static void Industrial(WorldSpots s)
     {
         float y = CityPlan.KerbHeight;
-        for (int k = 0; k < 8; k++) s.Props.Add(new(PropKind.Crate, new Vector3(-300f + k * 1.7f, 0, -486f + (k % 2) * 1.2f), k * 20f));
-        for (int k = 0; k < 6; k++) s.Props.Add(new(PropKind.Cone, new Vector3(-296f + k * 2.5f, 0, -496f)));
-        s.Barrels.Add(new(new Vector3(-196f, 0, -493f)));
-        s.Barrels.Add(new(new Vector3(-194.8f, 0, -494.4f)));
-        s.Barrels.Add(new(new Vector3(-320f, y, -470f), Big: true));
+        for (int k = 0; k < 8; k++) s.Props.Add(new(PropKind.Crate, new Vector3(-291.5f, y, -488f + k * 1.7f), k * 20f));
+        for (int k = 0; k < 6; k++) s.Props.Add(new(PropKind.Cone, new Vector3(-296f + k * 2.5f, 0, -494.5f)));
+        s.Barrels.Add(new(new Vector3(-191.5f, y, -491.5f)));
+        s.Barrels.Add(new(new Vector3(-191.5f, y, -490.2f)));
+        s.Barrels.Add(new(new Vector3(-291.5f, y, -468f), Big: true));
     }
 
     static void Pickups(WorldSpots s, CityBlock stunt)
