@@ -19,6 +19,8 @@ public partial class MenuController
     public const float CrashVoiceSpeed = 9f, LoseDriftSpeed = 3f;
     /// <summary>Seconds between two crash voices, so a tumbling car does not shout at every bump.</summary>
     const float CrashVoicePause = 1.5f;
+    /// <summary>Below this speed (m/s) a car counts as lying still rather than flying.</summary>
+    const float RestingSpeed = 0.5f;
     const float ResetLift = 3f, RestartLift = 3f, RestartSlowDown = 6f, RestartSeconds = 1f;
 
     float lastCrashVoice = float.NegativeInfinity;
@@ -47,13 +49,19 @@ public partial class MenuController
         effectAudioSource.PlayOneShot(crashHumanClips[Rng.Range(0, crashHumanClips.Count)]);
     }
 
-    /// <summary>Puts an upset car back on its wheels, 3 m up, keeping its heading. A car still flying untouched cannot be reset.</summary>
+    /// <summary>
+    /// Puts an upset car back on its wheels, 3 m up, keeping its heading. A car still flying untouched
+    /// cannot be reset; one lying still can, even when its roof met the ground while a wheel still
+    /// touched (that hit spoils no jump, so it never marked the car as touched).
+    /// </summary>
     [NamedOperation]
     public void ResetCar()
     {
         var ground = Ground;
         var car = TheManager.carObject;
-        if (ground == null || car == null || !(ground.touched || ground.grounded)) return;
+        if (ground == null || car == null) return;
+        bool resting = CarBody is { } rb && rb.Velocity.Length() < RestingSpeed;
+        if (!(ground.touched || ground.grounded || resting)) return;
         resetingCar = true;
         var t = car.Transform;
         t.SetPositionAndRotation(t.Position + new Vector3(0, ResetLift, 0), MathX.Euler(0f, t.EulerAngles.Y, 0f));
