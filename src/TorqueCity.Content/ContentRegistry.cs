@@ -22,6 +22,7 @@ public static class ContentRegistry
         WorldResources.Register(resources);
         PublisherResources.Register(resources);
         Monetisation.PublisherObjects.Register(resources);
+        StuntResources.Register(resources);
 
         // Development scenes.
         scenes.Register("Placeholder", PlaceholderScene.Build);

@@ -32,7 +32,7 @@ static class DrivingHud
         // The pad's A would press a focused pause button while driving.
         pauseButton.Navigable = false;
         ControlsHud.Build(hud.Transform, mc);
-        var scaled = new List<Transform> { speedo.Transform, topRight.Transform };
+        var scaled = new List<Transform> { speedo.Transform, topRight.Transform, RecoveryButtons.Build(hud, mc) };
         foreach (var name in new[] { ControlsHud.BottomLeftName, ControlsHud.BottomRightName, ControlsHud.RightEdgeName })
             if (hud.Transform.Find(name) is { } group) scaled.Add(group);
         mc.guiScalePivots = scaled.ToArray();

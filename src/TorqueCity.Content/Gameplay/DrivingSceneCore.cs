@@ -37,6 +37,13 @@ public static class DrivingSceneCore
         mc.musicClip = Resources.Load<AudioClip>(options.MusicPath);
         mc.effectAudioSource = new GameObject("Effects", mcObject.Transform).AddComponent<AudioSource>();
         mc.clickAudioSource = mc.effectAudioSource;
+        // One reverb for every reverb zone of the world, switched by the zones; it reaches everywhere while on.
+        var reverb = new GameObject("AudioReverbZone", mcObject.Transform);
+        var zone = reverb.AddComponent<ReverbZone>();
+        zone.MinDistance = 100000f;
+        zone.MaxDistance = 100000f;
+        reverb.SetActive(false);
+        mc.audioReverbZone = reverb;
 
         var gpm = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
         gpm.camera = cam;
@@ -49,6 +56,8 @@ public static class DrivingSceneCore
         var root = UiFactory.Root("UI Root");
         gpm.uiroot = root;
         DrivingHud.Build(root, mc);
+        StuntHud.Build(root, mc);
+        ShopEntrancePanel.Build(root, mc);
         PausePanel.Build(root, mc);
         Monetisation.DrivingShopButtons.Build(root, mc);
         Monetisation.PublisherObjects.Ensure();

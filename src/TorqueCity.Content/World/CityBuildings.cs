@@ -43,7 +43,7 @@ public static class CityBuildings
             var (slot, palette) = kind switch
             {
                 BlockKind.Downtown => (m.Office, OfficeColors),
-                BlockKind.Industrial => (m.Industrial, ShedColors),
+                BlockKind.Industrial or BlockKind.Deck => (m.Industrial, ShedColors),
                 _ => (m.Residential, HomeColors),
             };
             var color = palette[(b.Style + i) % palette.Length];

@@ -31,6 +31,8 @@ public sealed class CityPlan
     public List<Vector2> Junctions { get; } = new();
     public List<StreetLight> StreetLights { get; } = new();
     public List<Tree> Trees { get; } = new();
+    /// <summary>Low parking decks whose flat roofs a ramp leads up to (diamonds wait there).</summary>
+    public List<Deck> Decks { get; } = new();
     /// <summary>Where the roads to the other areas will leave the city.</summary>
     public List<BorderGate> BorderGates { get; } =
     [
@@ -159,7 +161,10 @@ public sealed class CityPlan
                     if (StreetLights.Exists(l => Vector2.Distance(new Vector2(l.Foot.X, l.Foot.Z), p) < 6f)) continue;
                     if (Vector2.Distance(p, new Vector2(CarShopEntrance.Position.X, CarShopEntrance.Position.Z)) < 14f) continue;
                     if (Vector2.Distance(p, new Vector2(TuningShopEntrance.Position.X, TuningShopEntrance.Position.Z)) < 14f) continue;
-                    Trees.Add(new Tree(new Vector3(p.X, KerbHeight, p.Y), 0.75f + (float)rng.NextDouble() * 0.25f, 3));
+                    float scale = 0.75f + (float)rng.NextDouble() * 0.25f;
+                    // A ramp's run-up stays clear; the other trees keep the sizes they always had.
+                    if (InRampLane(p)) continue;
+                    Trees.Add(new Tree(new Vector3(p.X, KerbHeight, p.Y), scale, 3));
                 }
             }
         }
@@ -170,6 +175,7 @@ public sealed class CityPlan
         if (cx == 50 && cz == 50) return BlockKind.Plaza;
         if (cx == 350 && cz == -250) return BlockKind.StuntPlaza;
         if ((cx == -250 && cz == 250) || (cx == 250 && cz == 350) || (cx == -350 && cz == -350) || (cx == 450 && cz == 150)) return BlockKind.Park;
+        if ((cx == -450 && cz == 50) || (cx == 450 && cz == -50) || (cx == -150 && cz == -350) || (cx == 150 && cz == 450)) return BlockKind.Deck;
         if (cz <= -450) return BlockKind.Industrial;
         if (MathF.Abs(cx - 50) <= 200 && MathF.Abs(cz - 50) <= 200) return BlockKind.Downtown;
         return BlockKind.Residential;
@@ -192,6 +198,13 @@ public sealed class CityPlan
                 var c = inner.Center;
                 Ramps.Add(new Ramp(new Vector3(c.X, 0, c.Y - 12), 0, 12, 14, 8));
                 Ramps.Add(new Ramp(new Vector3(c.X - 20, 0, c.Y + 14), 180, 18, 10, 6));
+                break;
+            case BlockKind.Deck:
+                // The lots are drawn and dropped, so every other block keeps the city it always had.
+                int kept = Buildings.Count;
+                SplitIntoLots(inner, 3, rng, 10, 40);
+                Buildings.RemoveRange(kept, Buildings.Count - kept);
+                AddDeck(inner);
                 break;
             case BlockKind.Downtown:
                 SplitIntoLots(inner, 2, rng, 45, 140);
@@ -216,6 +229,24 @@ public sealed class CityPlan
         Ramps.Add(new Ramp(new Vector3(c.X - 18, 0, c.Y - 14), 0, 10, 16, 10));
         Ramps.Add(new Ramp(new Vector3(c.X + 1, 0, c.Y + 14), 180, 25, 8, 8));
         Ramps.Add(new Ramp(new Vector3(c.X + 19, 0, c.Y - 14), 0, 20, 12, 8));
+    }
+
+    /// <summary>
+    /// A deck across the north of the block and a long ramp from the south sidewalk up to its roof edge:
+    /// the ramp's top meets the roof, so a car drives straight on.
+    /// </summary>
+    void AddDeck(CityBlock area)
+    {
+        const float angle = 13f, width = 10f, deckDepth = 36f;
+        var c = area.Center;
+        // The ramp starts far enough in that the street behind it gives a straight run-up.
+        const float inset = 9f;
+        var ramp = new Ramp(new Vector3(c.X, 0, area.Min.Y + inset), 0, angle, area.Size.Y - deckDepth - inset, width);
+        Ramps.Add(ramp);
+        float top = ramp.Start.Z + ramp.Length;
+        var deck = new Building(new Vector3(c.X, 0, top + deckDepth / 2), new Vector3(area.Size.X - 4f, ramp.Height, deckDepth), 0);
+        Buildings.Add(deck);
+        Decks.Add(new Deck(deck, ramp));
     }
 
     void SplitIntoLots(CityBlock area, int perSide, Random rng, float minHeight, float maxHeight)

@@ -124,7 +124,7 @@ public static class CitySurfaces
         {
             BlockKind.Park => Grass,
             BlockKind.Plaza => Paving,
-            BlockKind.StuntPlaza => Concrete,
+            BlockKind.StuntPlaza or BlockKind.Deck => Concrete,
             BlockKind.Downtown => Concrete,
             BlockKind.Industrial => Yard,
             _ => Lawn,

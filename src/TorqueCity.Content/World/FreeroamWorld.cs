@@ -64,6 +64,8 @@ public static class FreeroamWorld
         CityBuildings.Build(plan, cityChunks, m, cityColliders);
         CityRamps.Build(plan, cityChunks, m, city.Transform);
         var (carShop, tuningShop) = ShopEntrances.Build(plan, city.Transform, cityChunks, m, cityColliders);
+        Arcade.Build(cityChunks, m, cityColliders);
+        StuntObjects.Build(CityStuntSpots.For(plan), city.Transform, cityChunks, m);
         var cityMeshes = cityChunks.Emit(new GameObject("City Geometry", city.Transform).Transform, WorldLayer);
 
         var details = new GameObject("City Details", root.Transform);

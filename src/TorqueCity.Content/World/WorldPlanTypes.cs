@@ -21,7 +21,7 @@ public sealed record RoadSegment(Vector2 From, Vector2 To, float Width, int Lane
     public float LanesHalfWidth => MedianHalfWidth + LaneWidth * LanesEachWay;
 }
 
-public enum BlockKind { Downtown, Residential, Park, Plaza, StuntPlaza, Industrial }
+public enum BlockKind { Downtown, Residential, Park, Plaza, StuntPlaza, Industrial, Deck }
 
 /// <summary>The land between roads, kerb to kerb.</summary>
 public sealed record CityBlock(Vector2 Min, Vector2 Max, BlockKind Kind)
@@ -37,6 +37,13 @@ public sealed record Building(Vector3 Base, Vector3 Size, int Style);
 public sealed record Ramp(Vector3 Start, float Yaw, float AngleDegrees, float Length, float Width)
 {
     public float Height => Length * MathF.Tan(AngleDegrees * MathF.PI / 180f);
+}
+
+/// <summary>A parking deck and the ramp that leads up to its roof.</summary>
+public sealed record Deck(Building Building, Ramp Ramp)
+{
+    /// <summary>Height of the roof above the road (the building stands on the kerb).</summary>
+    public float RoofY => CityPlan.KerbHeight + Building.Size.Y;
 }
 
 /// <summary>A place and heading in the world (yaw in degrees, 0 = north, 90 = east).</summary>

@@ -8,8 +8,6 @@ namespace TorqueCity.Game;
 /// </summary>
 public sealed class DriveShortcutKeys : Behaviour
 {
-    public const string ResetOperation = "ResetCar";
-
     public MenuController? menuController;
 
     public override void Update()
@@ -18,8 +16,7 @@ public sealed class DriveShortcutKeys : Behaviour
         if (mc == null) return;
         if (ControlBindings.Pressed(DriveAction.Headlights)) mc.HeadLightsButton();
         if (ControlBindings.Pressed(DriveAction.Camera)) mc.ChangeCamera();
-        // The reset operation belongs to the crash and recovery code; the key calls it by name.
-        if (ControlBindings.Pressed(DriveAction.Reset) && NamedOperations.Has(mc, ResetOperation)) NamedOperations.TryCall(mc, ResetOperation);
+        if (ControlBindings.Pressed(DriveAction.Reset)) mc.ResetCar();
         if (mc.manualGearShiftingParent is not { ActiveInHierarchy: true }) return;
         if (ControlBindings.Pressed(DriveAction.GearUp)) mc.GearUp();
         if (ControlBindings.Pressed(DriveAction.GearDown)) mc.GearDown();

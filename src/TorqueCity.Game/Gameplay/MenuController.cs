@@ -78,7 +78,12 @@ public partial class MenuController : Behaviour
     void SetUpDrive()
     {
         moxController = TheManager.mox_controller;
+        driftEventMode = false;
         TheManager.burnedTires = false;
+        burnedTires = false;
+        crashedCar = false;
+        remainingTireTime = TheManager.tireTime;
+        remainingDurability = TheManager.durability;
 
         faderPanel?.SetActive(true);
         TheManager.GetCurrentCarValues(true);
@@ -117,6 +122,7 @@ public partial class MenuController : Behaviour
     /// <summary>Hands the car to the player: camera, brake lights, distance samples, view, inputs, music.</summary>
     void BeginDrive()
     {
+        LoadBests();
         if (TheManager.headLight != null) defaultRange = TheManager.headLight.Range;
 
         if (TheManager.mainGamePlayCam != null) TheManager.mainGamePlayCam.TargetTexture = null;
@@ -181,12 +187,15 @@ public partial class MenuController : Behaviour
         if (c == null) return;
         speedLabel?.SetNumber(c.Speed * mileMultiplier, "f0");
         if (gearLabel != null) gearLabel.Text = c.Direction == 1 ? GearName(c.CurrentGear + 1) : "R";
+        StuntStep();
 
         float a = c.NosAmount / 100f;
         for (int k = 0; k < nosBars.Length; k++)
             if (nosBars[k] is { } bar) bar.FillAmount = a - k;
+        PopupHidingStep();
 
         if (revNeedle != null) revNeedle.LocalRotation = MathX.Euler(0f, 0f, -(c.EngineRpm / 160f));
+        CashBonusStep();
     }
 
     static string GearName(int gear) =>

@@ -16,17 +16,21 @@ public class FreeroamWorldTests(WorldFixture f) : IClassFixture<WorldFixture>
         return hit.Point.Y;
     }
 
+    static bool IsLoose(MeshRenderer r) =>
+        r.GameObject.GetComponent<PickupSpin>() != null || r.GameObject.GetComponent<BoxCollider>() is { IsTrigger: true };
+
     [Fact]
     public void The_world_is_merged_into_few_meshes_per_cell_each_under_the_vertex_limit()
     {
-        var all = WorldFixture.Renderers(f.World.Root);
+        // Pick-ups, props and barrels are objects of their own: they spin, break or go off one by one.
+        var all = WorldFixture.Renderers(f.World.Root).Where(r => !IsLoose(r)).ToList();
         Assert.All(all, r => Assert.InRange(r.Mesh!.Vertices.Length, 3, MeshBuilder.MaxVertices));
         // A 1.2 km city of about a thousand buildings, trees and lights: a few hundred chunks in all.
         Assert.InRange(all.Count, 50, 450);
         Assert.True(all.Select(r => r.Material).Distinct().Count() <= 20);
 
         // City chunks stay within their 200 m cell (plus the half-road reach of pieces on its edge), so they cull by view.
-        foreach (var r in WorldFixture.Renderers(f.World.City))
+        foreach (var r in WorldFixture.Renderers(f.World.City).Where(r => !IsLoose(r)))
         {
             r.GetWorldBounds(out var min, out var max);
             Assert.True(max.X - min.X <= ChunkedMeshes.DefaultCellSize + 110f && max.Z - min.Z <= ChunkedMeshes.DefaultCellSize + 110f,
@@ -83,7 +87,7 @@ public class FreeroamWorldTests(WorldFixture f) : IClassFixture<WorldFixture>
             var fwd = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
             // A metre off the centre line, clear of the slope's diagonal edge.
             var mid = r.Start + fwd * (r.Length / 2) + new Vector3(fwd.Z, 0, -fwd.X);
-            Assert.Equal(CityPlan.KerbHeight + r.Height / 2, GroundAt(mid + new Vector3(0, r.Height, 0)), 0.05f);
+            Assert.Equal(CityPlan.KerbHeight + r.Height / 2, GroundAt(mid + new Vector3(0, r.Height / 2 + 1f, 0)), 0.05f);
         }
     }
 

@@ -21,9 +21,17 @@ public sealed class SceneLoaderManager : Behaviour
         SceneManager.LoadScene(sceneNameToLoad);
     }
 
-    /// <summary>Changes scene the one way the game does: set the target, open the loader.</summary>
+    /// <summary>
+    /// Changes scene the one way the game does: set the target, open the loader. A scene the build does
+    /// not have is refused here, with one log line, so the player stays where they are.
+    /// </summary>
     public static void GoTo(string sceneName)
     {
+        if (GameRuntime.Current is { } rt && rt.Scenes.Catalog.IndexOf(sceneName) < 0)
+        {
+            Log.Warning($"Scene '{sceneName}' is not in this build; staying in '{SceneManager.ActiveSceneName}'.");
+            return;
+        }
         sceneNameToLoad = sceneName;
         SceneManager.LoadScene(LoaderSceneName);
     }

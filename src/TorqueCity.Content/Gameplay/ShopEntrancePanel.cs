@@ -1,0 +1,43 @@
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+using static TorqueCity.Content.Gameplay.HudStyle;
+
+namespace TorqueCity.Content.Gameplay;
+
+/// <summary>
+/// The panel shown while the car stands in a shop entrance: the shop's name, what it offers, and the
+/// button that opens it through the loader. It slides in from the right edge.
+/// </summary>
+static class ShopEntrancePanel
+{
+    public static void Build(UiRoot root, MenuController mc)
+    {
+        var panel = UiFactory.Panel(root, "ShopEntrancePanel", depth: 22);
+        DrivingHud.FadeIn(panel.GameObject, 0.3f);
+        // Clear of the switches along the right edge.
+        var at = new Vector3(-110, 60, 0);
+        var pivot = Anchored(panel, "ShopEntrancePivot", UiAlign.Right, new Vector2(at.X, at.Y), new Vector2(300, 190));
+        var slide = pivot.GameObject.AddComponent<TweenPosition>();
+        slide.From = at + new Vector3(420, 0, 0);
+        slide.To = at;
+        slide.Duration = 0.35f;
+        slide.Curve = TweenCurve.EaseOut;
+        slide.Enabled = false;
+        var card = CardSprite(pivot, "ShopCard", Vector2.Zero, Vector2.Zero, radius: 22);
+        card.Stretch = UiStretch.Both;
+        card.OutlineColor = new Color(Accent.r, Accent.g, Accent.b, 0.6f);
+        mc.shopTitleLabel = Value(card, "ShopTitleLabel", "CAR SHOP", new Vector2(0, 58), 30, Accent, depth: 3);
+        var info = UiFactory.Paragraph(card, "ShopDescriptionLabel", "", new Vector2(0, 8), 260, 19, Muted, depth: 3);
+        mc.shopDescriptionLabel = info;
+        var enter = Button(card, "ShopEnterButton", "ENTER", "进入", new Vector2(0, -56), new Vector2(200, 52), Accent, null, 24);
+        var opener = enter.GameObject.AddComponent<SceneOpenerButton>();
+        enter.Clicked.AddListener(opener.OnClick);
+        mc.shopSceneOpener = opener;
+        mc.shopEntrancePanel = panel.GameObject;
+        mc.shopEntrancePivot = pivot.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,259 @@
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+using static TorqueCity.Content.Gameplay.HudStyle;
+
+namespace TorqueCity.Content.Gameplay;
+
+/// <summary>
+/// The drive's pop-ups: the running stunt score with its praise, the best score, the cash bonus, the
+/// nitro refill, the cash, diamond and map pick-ups, the pick-up effects, the no-gravity overlay and
+/// the restart fade. Each hides itself when its animation ends.
+/// </summary>
+static class StuntHud
+{
+    static readonly Color Gold = new(1f, 0.84f, 0.25f);
+    static readonly Color Gravity = new(0.42f, 0.18f, 0.95f);
+
+    public static void Build(UiRoot root, MenuController mc)
+    {
+        var layer = UiFactory.Panel(root, "StuntPopups", depth: 20);
+        ScorePopup(layer, mc);
+        BestScore(layer, mc);
+        CashBonus(layer, mc);
+        NitroLabel(layer, mc);
+        CashPopup(layer, mc);
+        DiamondPopup(layer, mc);
+        MapCollected(layer, mc);
+        mc.doubleScoreEffect = Effect(layer, "DoubleScoreEffect", "DOUBLE SCORE!", "双倍得分!", Gold, mc);
+        mc.repairedEffect = Effect(layer, "RepairedEffect", "CAR REPAIRED!", "车辆已修复!", Green, mc);
+        mc.tireCollectedEffect = Effect(layer, "TireCollectedEffect", "NEW TIRES!", "新轮胎!", Nitro, mc);
+        GravityOverlay(root, mc);
+        if (mc.faderPanel != null) RestartFade(mc.faderPanel, mc);
+    }
+
+    static void ScorePopup(UiPanel layer, MenuController mc)
+    {
+        var popup = UiFactory.Panel(layer, "ScorePopup");
+        popup.Transform.LocalPosition = new Vector3(0, 215, 0);
+        var grow = popup.GameObject.AddComponent<TweenScale>();
+        grow.From = new Vector3(0.55f);
+        grow.To = Vector3.One;
+        grow.Duration = 0.3f;
+        grow.Curve = TweenCurve.Overshoot;
+        grow.Enabled = false;
+        var card = CardSprite(popup, "ScoreCard", Vector2.Zero, new Vector2(360, 112), radius: 26);
+        card.OutlineColor = new Color(1, 1, 1, 0.2f);
+        var type = Value(card, "ScoreTypeLabel", "JUMP", new Vector2(0, 26), 32);
+        type.EffectDistance = 2f;
+        mc.scoreTypeLabel = type;
+        mc.scoreLabel = Value(card, "ScoreLabel", "0 m", new Vector2(0, -20), 46);
+        var multiplier = Value(card, "DriftMultiplierLabel", "x2", new Vector2(150, 26), 24, Accent);
+        multiplier.GameObject.SetActive(false);
+        mc.driftMultiplierLabel = multiplier.GameObject;
+        mc.scorePopup = popup.GameObject;
+        popup.GameObject.SetActive(false);
+    }
+
+    static void BestScore(UiPanel layer, MenuController mc)
+    {
+        var popup = UiFactory.Panel(layer, "BestScorePopup");
+        popup.Transform.LocalPosition = new Vector3(0, 100, 0);
+        HoldThenFade(popup.GameObject, 2.6f).OnFinished.AddListener(mc.DisableBestScore);
+        var burst = UiFactory.Icon(popup, "BestScoreEffect", UiIcon.Star, Vector2.Zero, 150, new Color(Gold.r, Gold.g, Gold.b, 0.35f));
+        var burstFade = burst.GameObject.AddComponent<TweenAlpha>();
+        burstFade.From = 1f;
+        burstFade.To = 0f;
+        burstFade.Duration = 1.2f;
+        burstFade.Enabled = false;
+        var burstGrow = burst.GameObject.AddComponent<TweenScale>();
+        burstGrow.From = new Vector3(0.3f);
+        burstGrow.To = new Vector3(1.6f);
+        burstGrow.Duration = 1.2f;
+        burstGrow.Curve = TweenCurve.EaseOut;
+        burstGrow.Enabled = false;
+        mc.bestScoreEffect = burst.GameObject;
+        var card = CardSprite(popup, "BestScoreCard", Vector2.Zero, new Vector2(230, 86), radius: 22, depth: 1);
+        card.OutlineColor = new Color(Gold.r, Gold.g, Gold.b, 0.7f);
+        mc.bestScoreTitle = Value(popup, "BestScoreTitle", "BEST JUMP!", new Vector2(0, 18), 28, Gold, depth: 3);
+        mc.bestScoreLabel = Value(popup, "BestScoreLabel", "0", new Vector2(0, -18), 36, Color.White, depth: 3);
+        mc.bestScorePopup = popup.GameObject;
+        popup.GameObject.SetActive(false);
+    }
+
+    static void CashBonus(UiPanel layer, MenuController mc)
+    {
+        var popup = UiFactory.Panel(layer, "CashBonusPopup");
+        popup.Transform.LocalPosition = new Vector3(0, 140, 0);
+        var fade = popup.GameObject.AddComponent<TweenAlpha>();
+        fade.From = 1f;
+        fade.To = 0f;
+        fade.Duration = 1f;
+        fade.Curve = TweenCurve.EaseIn;
+        fade.Enabled = false;
+        var mover = UiFactory.Group(popup, "CashBonusMover");
+        var rise = mover.GameObject.AddComponent<TweenPosition>();
+        rise.From = Vector3.Zero;
+        rise.To = new Vector3(0, 70, 0);
+        rise.Duration = 1f;
+        rise.Curve = TweenCurve.EaseOut;
+        rise.Enabled = false;
+        var card = CardSprite(mover, "CashBonusCard", Vector2.Zero, new Vector2(220, 46), radius: 23);
+        UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(-80, 0), 28, Cash, depth: 2);
+        mc.bonusCashLabel = LeftAligned(Value(card, "BonusCashLabel", "0", new Vector2(-56, 0), 28, Cash));
+        mc.cashBonusMover = mover.GameObject;
+        mc.cashBonusPopup = popup.GameObject;
+        popup.GameObject.SetActive(false);
+    }
+
+    static void NitroLabel(UiPanel layer, MenuController mc)
+    {
+        var label = Value(layer, "ExtraNosLabel", "+0", new Vector2(0, -230), 30, Nitro, depth: 3);
+        label.Anchor = UiAlign.Center;
+        RiseAndFade(label.GameObject, 40f, 1.4f).OnFinished.AddListener(mc.DisableExtraNosLabel);
+        mc.extraNosLabel = label;
+        label.GameObject.SetActive(false);
+    }
+
+    static void CashPopup(UiPanel layer, MenuController mc)
+    {
+        var popup = UiFactory.Panel(layer, "CashPopup");
+        popup.Transform.LocalPosition = new Vector3(330, 250, 0);
+        RiseAndFade(popup.GameObject, 30f, 1.2f, from: popup.Transform.LocalPosition).OnFinished.AddListener(mc.DisableGeneralCash);
+        UiFactory.Icon(popup, "CashIcon", UiIcon.Cash, new Vector2(-46, 0), 30, Cash, depth: 2);
+        mc.cashPopupLabel = LeftAligned(Value(popup, "CashPopupLabel", "+200", new Vector2(-24, 0), 30, Cash));
+        mc.cashPopup = popup.GameObject;
+        popup.GameObject.SetActive(false);
+    }
+
+    static void DiamondPopup(UiPanel layer, MenuController mc)
+    {
+        var popup = UiFactory.Panel(layer, "DiamondPopup");
+        popup.Transform.LocalPosition = new Vector3(-400, 110, 0);
+        HoldThenFade(popup.GameObject, 1.8f).OnFinished.AddListener(mc.DisableDiamond);
+        Spin(popup.GameObject, 1.8f, new Vector3(0, 360f, 0));
+        var vortex = UiFactory.Sprite(popup, "DiamondVortex", Vector2.Zero, new Vector2(170, 170), new Color(Diamond.r, Diamond.g, Diamond.b, 0.5f), UiShape.Ring);
+        vortex.RingThickness = 10;
+        var vortexFade = vortex.GameObject.AddComponent<TweenAlpha>();
+        vortexFade.From = 1f;
+        vortexFade.To = 0f;
+        vortexFade.Duration = 1.2f;
+        vortexFade.Enabled = false;
+        var vortexGrow = vortex.GameObject.AddComponent<TweenScale>();
+        vortexGrow.From = new Vector3(0.4f);
+        vortexGrow.To = new Vector3(1.5f);
+        vortexGrow.Duration = 1.2f;
+        vortexGrow.Curve = TweenCurve.EaseOut;
+        vortexGrow.Enabled = false;
+        Spin(vortex.GameObject, 1.2f, new Vector3(0, 0, -180f));
+        mc.diamondVortex = vortex.GameObject;
+        UiFactory.Icon(popup, "DiamondIcon", UiIcon.Diamond, Vector2.Zero, 84, Diamond, depth: 2);
+        Value(popup, "DiamondPlusLabel", "+1", new Vector2(0, -70), 30, Diamond, depth: 3);
+        mc.diamondPopup = popup.GameObject;
+        popup.GameObject.SetActive(false);
+    }
+
+    static void MapCollected(UiPanel layer, MenuController mc)
+    {
+        var panel = UiFactory.Panel(layer, "MapCollectedParent");
+        panel.Transform.LocalPosition = new Vector3(0, -40, 0);
+        var fade = panel.GameObject.AddComponent<TweenAlpha>();
+        fade.Curve = TweenCurve.Keys((0f, 0f), (0.1f, 1f), (0.8f, 1f), (1f, 0f));
+        fade.From = 0f;
+        fade.To = 1f;
+        fade.Duration = 3f;
+        fade.Enabled = false;
+        fade.OnFinished.AddListener(mc.DisableMapCollected);
+        var back = CardSprite(panel, "MapCollectedBackground", Vector2.Zero, new Vector2(440, 96), radius: 24);
+        var pop = back.GameObject.AddComponent<TweenScale>();
+        pop.From = new Vector3(0.6f);
+        pop.To = Vector3.One;
+        pop.Duration = 0.35f;
+        pop.Curve = TweenCurve.Overshoot;
+        pop.Enabled = false;
+        UiFactory.Icon(back, "MapIcon", UiIcon.Star, new Vector2(-170, 0), 44, Gold, depth: 2);
+        Text(back, "MapCollectedTitle", "MAP PIECE FOUND!", "找到地图碎片!", new Vector2(24, 14), 28, Gold, depth: 3);
+        Text(back, "MapCollectedInfo", "Collect them all to complete the map.", "集齐所有碎片来完成地图。", new Vector2(24, -20), 18, Muted, depth: 3);
+        mc.mapCollectedParent = panel.GameObject;
+        mc.mapCollectedBackground = back.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+
+    static GameObject Effect(UiPanel layer, string name, string english, string chinese, Color color, MenuController mc)
+    {
+        var label = Text(layer, name, english, chinese, new Vector2(0, 160), 34, color, depth: 3);
+        label.Effect = UiTextEffect.Outline;
+        label.EffectDistance = 2f;
+        HoldThenFade(label.GameObject, 1.6f).OnFinished.AddListener(mc.DisableEffects);
+        label.GameObject.SetActive(false);
+        return label.GameObject;
+    }
+
+    static void GravityOverlay(UiRoot root, MenuController mc)
+    {
+        var panel = UiFactory.Panel(root, "GravityEffect", depth: 5);
+        var tint = UiFactory.Sprite(panel, "Tint", Vector2.Zero, Vector2.Zero, Gravity);
+        tint.Stretch = UiStretch.Both;
+        tint.GradientBottom = new Color(0.1f, 0.5f, 1f);
+        var fade = panel.GameObject.AddComponent<TweenAlpha>();
+        fade.Duration = 0.6f;
+        fade.Enabled = false;
+        fade.OnFinished.AddListener(mc.DisableGravityEffect);
+        panel.Alpha = 0f;
+        mc.gravityEffect = panel.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>Black in, hold while the car is carried back, black out; the fader panel goes at the end.</summary>
+    static void RestartFade(GameObject faderPanel, MenuController mc)
+    {
+        var s = UiFactory.Sprite(faderPanel.Transform, "EventFader", Vector2.Zero, Vector2.Zero, new Color(0.01f, 0.01f, 0.02f, 1f), depth: 1);
+        s.Stretch = UiStretch.Both;
+        var fade = s.GameObject.AddComponent<TweenAlpha>();
+        fade.From = 0f;
+        fade.To = 1f;
+        fade.Duration = 1.8f;
+        fade.Curve = TweenCurve.Keys((0f, 0f), (0.35f, 1f), (0.7f, 1f), (1f, 0f));
+        fade.UseRealTime = false;
+        fade.Enabled = false;
+        fade.OnFinished.AddListener(mc.DisableFaderPanel);
+        mc.eventFader = s.GameObject;
+        s.GameObject.SetActive(false);
+    }
+
+    /// <summary>Fully shown, then faded out over the last quarter.</summary>
+    static TweenAlpha HoldThenFade(GameObject go, float seconds)
+    {
+        var fade = go.AddComponent<TweenAlpha>();
+        fade.From = 1f;
+        fade.To = 0f;
+        fade.Duration = seconds;
+        fade.Curve = TweenCurve.Keys((0f, 0f), (0.75f, 0f), (1f, 1f));
+        fade.Enabled = false;
+        return fade;
+    }
+
+    static TweenAlpha RiseAndFade(GameObject go, float rise, float seconds, Vector3 from = default)
+    {
+        if (from == default) from = go.Transform.LocalPosition;
+        var move = go.AddComponent<TweenPosition>();
+        move.From = from;
+        move.To = from + new Vector3(0, rise, 0);
+        move.Duration = seconds;
+        move.Curve = TweenCurve.EaseOut;
+        move.Enabled = false;
+        return HoldThenFade(go, seconds);
+    }
+
+    static void Spin(GameObject go, float seconds, Vector3 degrees)
+    {
+        var turn = go.AddComponent<TweenRotation>();
+        turn.From = Vector3.Zero;
+        turn.To = degrees;
+        turn.Duration = seconds;
+        turn.Curve = TweenCurve.EaseOut;
+        turn.Enabled = false;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Numerics;
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game;
+
+// Getting the car back: crash voices, the reset of an upset car, the restart zones' fade back to a safe
+// place, and the repair button and pick-up.
+public partial class MenuController
+{
+    public float remainingDurability;
+    public bool crashedCar;
+    public GameObject? crashedWarningParent;
+    public GameObject? crashSmoke;
+    public GameObject? crashFinishedSmoke;
+    public Coroutine? finishGameCo;
+
+    /// <summary>Closing speed (m/s) of an impact that makes the driver cry out, and of one that loses a drift.</summary>
+    public const float CrashVoiceSpeed = 9f, LoseDriftSpeed = 3f;
+    /// <summary>Seconds between two crash voices, so a tumbling car does not shout at every bump.</summary>
+    const float CrashVoicePause = 1.5f;
+    /// <summary>Below this speed (m/s) a car counts as lying still rather than flying.</summary>
+    const float RestingSpeed = 0.5f;
+    const float ResetLift = 3f, RestartLift = 3f, RestartSlowDown = 6f, RestartSeconds = 1f;
+
+    float lastCrashVoice = float.NegativeInfinity;
+    readonly Dictionary<string, AudioClip?> effectClips = new(StringComparer.Ordinal);
+
+    /// <summary>The car hit something: a hard hit is a crash, any real hit while drifting loses the drift.</summary>
+    public void CarImpact(Collision collision)
+    {
+        if (collision.Tag == CarTriggers.DestructibleProp) return;
+        float closing = MathF.Abs(Vector3.Dot(collision.RelativeVelocity, collision.Normal));
+        if (closing >= CrashVoiceSpeed && Time.GameTime - lastCrashVoice >= CrashVoicePause)
+        {
+            lastCrashVoice = Time.GameTime;
+            CrashedCar(closing);
+        }
+        if (driftActivated && !collidedDrifting && closing >= LoseDriftSpeed) CollidedCar();
+    }
+
+    /// <summary>A crash plays one of the driver's voices (the intensity does not change which).</summary>
+    public void CrashedCar(float intensity) => PlayCrashHuman();
+
+    [NamedOperation]
+    public void PlayCrashHuman()
+    {
+        if (crashHumanClips.Count == 0 || effectAudioSource == null) return;
+        effectAudioSource.PlayOneShot(crashHumanClips[Rng.Range(0, crashHumanClips.Count)]);
+    }
+
+    /// <summary>
+    /// Puts an upset car back on its wheels, 3 m up, keeping its heading. A car still flying untouched
+    /// cannot be reset; one lying still can, even when its roof met the ground while a wheel still
+    /// touched (that hit spoils no jump, so it never marked the car as touched).
+    /// </summary>
+    [NamedOperation]
+    public void ResetCar()
+    {
+        var ground = Ground;
+        var car = TheManager.carObject;
+        if (ground == null || car == null) return;
+        bool resting = CarBody is { } rb && rb.Velocity.Length() < RestingSpeed;
+        if (!(ground.touched || ground.grounded || resting)) return;
+        resetingCar = true;
+        var t = car.Transform;
+        t.SetPositionAndRotation(t.Position + new Vector3(0, ResetLift, 0), MathX.Euler(0f, t.EulerAngles.Y, 0f));
+        if (CarBody is { } body) body.AngularVelocity = Vector3.Zero;
+        ground.touched = false;
+    }
+
+    [NamedOperation]
+    public void RepairCar() => TheManager.RepairCarBody();
+
+    /// <summary>The repair pick-up: the body is mended and the crash state cleared.</summary>
+    public void RepairCarTrigger(GameObject trigger)
+    {
+        remainingDurability = TheManager.durability;
+        TheManager.RepairCarBody();
+        Show(repairedEffect, true);
+        TheManager.AlphaTweener(repairedEffect);
+        trigger.SetActive(false);
+        Show(crashedWarningParent, false);
+        Show(crashSmoke, false);
+        if (!burnedTires && finishGameCo != null)
+        {
+            StopCoroutine(finishGameCo);
+            finishGameCo = null;
+        }
+        if (crashedCar)
+        {
+            if (crashFinishedSmoke != null) Destroy(crashFinishedSmoke);
+            crashFinishedSmoke = null;
+            crashedCar = false;
+        }
+    }
+
+    public Coroutine RestartZone(Transform restartTransform) => StartCoroutine(RestartCarAt(restartTransform));
+
+    IEnumerator RestartCarAt(Transform target)
+    {
+        Show(faderPanel, true);
+        Show(eventFader, true);
+        TheManager.AlphaTweener(eventFader);
+        moxController?.KillEngine();
+        var body = CarBody;
+        if (body != null)
+        {
+            body.Velocity /= RestartSlowDown;
+            body.UseGravity = false;
+        }
+        yield return new WaitForSeconds(RestartSeconds);
+        if (body != null) body.UseGravity = true;
+        UseTPSCamera();
+        moxController?.StartEngine();
+        if (TheManager.carObject is { } car) car.Transform.SetPositionAndRotation(target.Position + new Vector3(0, RestartLift, 0), target.Rotation);
+        if (body != null)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        TheManager.mox_camera?.SnapToTarget();
+    }
+
+    static Rigidbody? CarBody => TheManager.mox_controller?.Body ?? TheManager.carObject?.GetComponent<Rigidbody>();
+
+    /// <summary>Plays a short game sound once on the effect source; the clip is loaded on first use.</summary>
+    public void PlayEffect(string clipPath, float volume = 1f)
+    {
+        if (!effectClips.TryGetValue(clipPath, out var clip)) effectClips[clipPath] = clip = Resources.Load<AudioClip>(clipPath);
+        if (clip != null) effectAudioSource?.PlayOneShot(clip, volume);
+    }
+}
