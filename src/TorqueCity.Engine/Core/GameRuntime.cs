@@ -72,6 +72,9 @@ public sealed class GameRuntime : IDisposable
     {
         Current = this;
         Time.BeginFrame(realDeltaSeconds);
+        // Writes the disk refused earlier go out again once it takes them.
+        try { Prefs.RetryPendingWrites(); }
+        catch (Exception e) { Log.Exception(e, "Preference store"); }
         Input.Snapshot();
         Messages.Deliver(this);
         Behaviours.RunPendingStarts();

@@ -12,4 +12,10 @@ public static class PlayerPrefs
     public static void SetFloat(string key, float value) => S.SetFloat(key, value);
     public static void SetString(string key, string value) => S.SetString(key, value);
     public static bool HasKey(string key) => S.HasKey(key);
+
+    /// <summary>Commits the sets made inside the scope together: money and what it bought, all or none.</summary>
+    public static IDisposable Batch() => S.Batch();
+
+    /// <summary>Why saving fails right now; <see cref="StoreProblem.None"/> when every write reached the disk.</summary>
+    public static StoreProblem WriteProblem => GameRuntime.Current?.Prefs.WriteProblem ?? StoreProblem.None;
 }
