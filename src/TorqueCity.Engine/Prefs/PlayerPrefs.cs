@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace TorqueCity.Engine;
 
 /// <summary>The running game's preference store.</summary>
@@ -8,6 +10,9 @@ public static class PlayerPrefs
     public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);
     public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
+    public static bool TryGetInt(string key, out int value) => S.TryGetInt(key, out value);
+    public static bool TryGetFloat(string key, out float value) => S.TryGetFloat(key, out value);
+    public static bool TryGetString(string key, [NotNullWhen(true)] out string? value) => S.TryGetString(key, out value);
     public static void SetInt(string key, int value) => S.SetInt(key, value);
     public static void SetFloat(string key, float value) => S.SetFloat(key, value);
     public static void SetString(string key, string value) => S.SetString(key, value);

@@ -41,7 +41,7 @@ public partial class MenuController
         UpdateTopBar();
 
         audioVolumeSlider?.SetValueWithoutNotify(PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.AudioVolume)));
-        cameraViewDistanceSlider?.SetValueWithoutNotify((PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier)) - 0.87f) * 2f);
+        cameraViewDistanceSlider?.SetValueWithoutNotify((SavedData.CarViewDistanceMultiplier() - 0.87f) * 2f);
         ShowSettingsValues();
         UpdatePauseStatistics();
 

@@ -127,7 +127,7 @@ public partial class MenuController : Behaviour
         lastCarPosition = currentCarPosition = CarPosition;
         InvokeRepeating(nameof(UpdateDriveKM), 0f, DriveSampleSeconds);
 
-        float m = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier));
+        float m = SavedData.CarViewDistanceMultiplier();
         var view = TheManager.carObject?.GetComponentInChildren<CarCameraConfig>(true);
         if (view != null) view.distance *= m;
         StartCoroutine(HoldCarStill());

@@ -78,7 +78,7 @@ public partial class MenuController
     {
         var rig = TheManager.mox_camera;
         if (rig == null) return;
-        float m = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier));
+        float m = SavedData.CarViewDistanceMultiplier();
         rig.TpsDistance = TheManager.stockCarViewDistance() * TheManager.ViewDistanceFactor(m);
         rig.TpsHeight = stockTpsHeight * TheManager.ViewHeightFactor(m);
     }
