@@ -78,7 +78,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase, IDisposable
         catch (SqliteException ex)
         {
             Close(store, connection);
-            throw new PreferenceStoreException(fullPath, $"cannot be opened: {StoreProblems.Describe(StoreProblems.From(ex))} ({ex.Message})", ex);
+            throw new PreferenceStoreException(fullPath, $"cannot be opened: {StoreProblems.Describe(StoreProblems.From(ex, fullPath))} ({ex.Message})", ex, StoreProblems.From(ex, fullPath));
         }
         catch
         {
@@ -97,7 +97,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new PreferenceStoreException(folder, $"cannot be created as a folder: {StoreProblems.Describe(StoreProblems.From(ex))} ({ex.Message})", ex);
+            throw new PreferenceStoreException(folder, $"cannot be created as a folder: {StoreProblems.Describe(StoreProblems.From(ex, folder))} ({ex.Message})", ex, StoreProblems.From(ex, folder));
         }
         return Open(Path.Combine(folder, PreferenceStoreLocation.FileName));
     }
@@ -142,7 +142,7 @@ public sealed class SqlitePreferenceStore : PreferenceStoreBase, IDisposable
                 catch (SqliteException) { }
             }
             throw new PreferenceStoreException(FilePath,
-                $"could not save {writes.Count} value(s): {StoreProblems.Describe(StoreProblems.From(ex))} ({ex.Message})", ex);
+                $"could not save {writes.Count} value(s): {StoreProblems.Describe(StoreProblems.From(ex, FilePath))} ({ex.Message})", ex, StoreProblems.From(ex, FilePath));
         }
     }
 

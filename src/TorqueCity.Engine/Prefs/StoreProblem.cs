@@ -36,6 +36,34 @@ public static class StoreProblems
         _ => StoreProblem.Other,
     };
 
+    /// <summary>
+    /// The cause, checked against the disk holding <paramref name="path"/>: SQLite reports a disk that
+    /// filled up while it grew a side file as a plain I/O error.
+    /// </summary>
+    public static StoreProblem From(Exception error, string path)
+    {
+        var problem = From(error);
+        return problem == StoreProblem.IoError && IsDiskFull(path) ? StoreProblem.DiskFull : problem;
+    }
+
+    /// <summary>True when the file system holding <paramref name="path"/> (or its nearest existing folder) has next to no room left.</summary>
+    public static bool IsDiskFull(string path)
+    {
+        try
+        {
+            string? folder = Directory.Exists(path) ? path : Path.GetDirectoryName(path);
+            while (folder != null && !Directory.Exists(folder)) folder = Path.GetDirectoryName(folder);
+            if (folder == null) return false;
+            return new DriveInfo(folder).AvailableFreeSpace < LowSpaceBytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    const long LowSpaceBytes = 256 * 1024;
+
     /// <summary>The cause behind a primary SQLite result code.</summary>
     public static StoreProblem FromSqlite(int code) => (code & 0xFF) switch
     {

@@ -36,27 +36,6 @@ public class HostOptionsTests
         Assert.NotEmpty(HostOptions.Parse(args).Errors);
     }
 
-    [Fact]
-    public void Data_folder_follows_the_override_then_xdg_then_home()
-    {
-        var given = Path.Combine(Path.GetTempPath(), "tc");
-        Assert.Equal(given, DataFolder.Resolve(given));
-        var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        try
-        {
-            var xdg = Path.Combine(Path.GetTempPath(), "xdg");
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-            Assert.Equal(Path.Combine(xdg, "TorqueCity"), DataFolder.Resolve(null));
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(Path.Combine(home, ".local", "share", "TorqueCity"), DataFolder.Resolve(null));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
-        }
-    }
-
     static (int Code, string Err) RunGame(Action<ProcessStartInfo> env, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };

@@ -1,0 +1,32 @@
+using TorqueCity.Engine;
+
+namespace TorqueCity.Desktop;
+
+/// <summary>What the player is told when the save cannot be used: the real cause, and that a good save was left alone.</summary>
+static class StoreMessages
+{
+    public static string AlreadyRunning(string folder) =>
+        $"another copy of Torque City is already running with the data folder '{folder}'.\n" +
+        "Close it first (or start this one with --data-dir and another folder). Nothing was changed.";
+
+    public static string CannotLock(string folder, Exception e) => StoreProblems.From(e) switch
+    {
+        StoreProblem.ReadOnly => $"the data folder '{folder}' is read-only, so nothing can be saved. Make it writable or start with --data-dir and another folder.",
+        StoreProblem.DiskFull => $"the disk holding '{folder}' is full, so nothing can be saved. Free some space and start again.",
+        var p => $"the data folder '{folder}' cannot be used: {StoreProblems.Describe(p)} ({e.Message}).",
+    };
+
+    public static string CannotOpen(PreferenceStoreException e)
+    {
+        string file = e.FilePath;
+        const string Kept = "\nYour save was not changed; do not delete it.";
+        return e.Problem switch
+        {
+            StoreProblem.ReadOnly => $"the save '{file}' is on a read-only disk or folder, so nothing can be saved. Make it writable, or start with --data-dir and another folder." + Kept,
+            StoreProblem.DiskFull => $"the disk holding the save '{file}' is full. Free some space and start again." + Kept,
+            StoreProblem.Locked => $"the save '{file}' is locked by another program (perhaps another copy of the game). Close it and start again." + Kept,
+            StoreProblem.NotOurs => $"{e.Message}\nIt is not a Torque City save. Move it elsewhere to start a new save, or start with --data-dir and another folder.",
+            _ => e.Message + Kept,
+        };
+    }
+}
