@@ -71,7 +71,7 @@ public sealed class GameHost : IDisposable
         try { Directory.CreateDirectory(DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fatal(ExitCodes.DataFolder, $"the data folder '{DataDir}' cannot be made: {StoreProblems.Describe(StoreProblems.From(e))} ({e.Message}).");
+            return Fatal(ExitCodes.DataFolder, $"the data folder '{DataDir}' cannot be made: {StoreProblems.Describe(StoreProblems.From(e, DataDir))} ({e.Message}).");
         }
         folderLock = DataFolderLock.TryAcquire(DataDir, out var lockProblem);
         if (folderLock == null)

@@ -3,13 +3,13 @@ using TorqueCity.Engine;
 namespace TorqueCity.Desktop;
 
 /// <summary>What the player is told when the save cannot be used: the real cause, and that a good save was left alone.</summary>
-static class StoreMessages
+public static class StoreMessages
 {
     public static string AlreadyRunning(string folder) =>
         $"another copy of Torque City is already running with the data folder '{folder}'.\n" +
         "Close it first (or start this one with --data-dir and another folder). Nothing was changed.";
 
-    public static string CannotLock(string folder, Exception e) => StoreProblems.From(e) switch
+    public static string CannotLock(string folder, Exception e) => StoreProblems.From(e, folder) switch
     {
         StoreProblem.ReadOnly => $"the data folder '{folder}' is read-only, so nothing can be saved. Make it writable or start with --data-dir and another folder.",
         StoreProblem.DiskFull => $"the disk holding '{folder}' is full, so nothing can be saved. Free some space and start again.",

@@ -17,7 +17,7 @@ public class SingleCopyTests
             var until = DateTime.UtcNow.AddMinutes(2);
             while (!File.Exists(store + "-wal") || new FileInfo(store + "-wal").Length == 0)
             {
-                Assert.False(first.HasExited, "the first copy ended early");
+                if (first.HasExited) Assert.Fail("the first copy ended early: " + first.Finish().Err);
                 Assert.True(DateTime.UtcNow < until, "the first copy never opened its store");
                 Thread.Sleep(100);
             }

@@ -53,3 +53,28 @@ public class StartupFailureTests
         return (b[16] << 24 | b[17] << 16 | b[18] << 8 | b[19], b[20] << 24 | b[21] << 16 | b[22] << 8 | b[23]);
     }
 }
+
+/// <summary>Each cause gets its own words; only a file that is not a save is called one, and a good save is never put in doubt.</summary>
+public class StoreMessageTests
+{
+    [Theory]
+    [InlineData(StoreProblem.ReadOnly, "read-only")]
+    [InlineData(StoreProblem.DiskFull, "is full")]
+    [InlineData(StoreProblem.Locked, "locked by another program")]
+    [InlineData(StoreProblem.IoError, "disk error")]
+    public void A_disk_problem_names_its_cause_and_says_the_save_is_fine(StoreProblem problem, string words)
+    {
+        var e = new PreferenceStoreException("/saves/prefs.db", $"cannot be opened: {StoreProblems.Describe(problem)}", problem: problem);
+        string message = StoreMessages.CannotOpen(e);
+        Assert.Contains(words, message);
+        Assert.Contains("Your save was not changed; do not delete it.", message);
+        Assert.DoesNotContain("not a Torque City save", message);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_ours_is_called_so()
+    {
+        var e = new PreferenceStoreException("/saves/prefs.db", "is not a SQLite database; it was left untouched", problem: StoreProblem.NotOurs);
+        Assert.Contains("It is not a Torque City save", StoreMessages.CannotOpen(e));
+    }
+}
