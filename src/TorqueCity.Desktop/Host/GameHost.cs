@@ -234,6 +234,7 @@ public sealed class GameHost : IDisposable
     {
         renderer?.ReleaseSceneResources();
         ui?.ReleaseSceneResources();
+        NativeHeap.Trim();
     }
 
     /// <summary>Meshes, textures and render targets on the card, the interface's textures included.</summary>
