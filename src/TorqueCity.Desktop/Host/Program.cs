@@ -17,6 +17,7 @@ public static class Program
             return ExitCodes.Ok;
         }
         if (options.Bench != null) return Bench.BenchRunner.Run(options);
+        WindowLogGuard.MayRestart = true;
         using var host = new GameHost(options);
         return host.Run();
     }

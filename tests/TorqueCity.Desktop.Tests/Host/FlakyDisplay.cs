@@ -6,7 +6,7 @@ namespace TorqueCity.Desktop.Tests.Host;
 /// <summary>
 /// A display of our own (a fresh Xvfb on a free number, without access control) that a test can take
 /// away at any moment, and a stand-in display in front of it that lets the first few connections through
-/// and shuts the door on the rest: the display check gets in, the window code does not.
+/// and shuts the door on others: the display check gets in, the window code does not.
 /// </summary>
 sealed class FlakyDisplay : IDisposable
 {
@@ -14,14 +14,14 @@ sealed class FlakyDisplay : IDisposable
     readonly Process server;
     readonly Socket? listener;
     readonly List<Socket> open = new();
-    readonly int letThrough;
+    readonly Func<int, bool> admit;
     int accepted;
 
-    FlakyDisplay(int number, Process server, int? proxyNumber, int letThrough)
+    FlakyDisplay(int number, Process server, int? proxyNumber, Func<int, bool>? admit)
     {
         Number = number;
         this.server = server;
-        this.letThrough = letThrough;
+        this.admit = admit ?? (_ => true);
         if (proxyNumber is not int p) return;
         ProxyNumber = p;
         listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
@@ -36,8 +36,8 @@ sealed class FlakyDisplay : IDisposable
     /// <summary>The DISPLAY value a client should use.</summary>
     public string Display => ":" + (ProxyNumber ?? Number);
 
-    /// <summary>Starts Xvfb; with <paramref name="letThrough"/> a stand-in that admits only that many connections.</summary>
-    public static FlakyDisplay Start(int? letThrough = null)
+    /// <summary>Starts Xvfb; with <paramref name="admit"/> a stand-in in front that lets through the connections it admits (counted from 1).</summary>
+    public static FlakyDisplay Start(Func<int, bool>? admit = null)
     {
         int number = FreeNumber(200);
         var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
@@ -50,7 +50,7 @@ sealed class FlakyDisplay : IDisposable
             Thread.Sleep(50);
         }
         Thread.Sleep(200);
-        return new FlakyDisplay(number, server, letThrough is null ? null : FreeNumber(number + 1), letThrough ?? 0);
+        return new FlakyDisplay(number, server, admit != null ? FreeNumber(number + 1) : null, admit);
     }
 
     /// <summary>The display goes away, as when its server dies.</summary>
@@ -58,6 +58,8 @@ sealed class FlakyDisplay : IDisposable
     {
         if (!server.HasExited) server.Kill();
         server.WaitForExit();
+        // A killed server leaves its lock and socket behind.
+        try { File.Delete($"/tmp/.X{Number}-lock"); File.Delete(SocketPath(Number)); } catch (IOException) { }
         lock (open) foreach (var s in open) s.Dispose();
     }
 
@@ -77,7 +79,7 @@ sealed class FlakyDisplay : IDisposable
             Socket client;
             try { client = await listener!.AcceptAsync(); }
             catch (Exception e) when (e is SocketException or ObjectDisposedException) { return; }
-            if (++accepted > letThrough)
+            if (!admit(++accepted))
             {
                 client.Dispose();
                 continue;
