@@ -71,12 +71,13 @@ public sealed class GameHost : IDisposable
         try { Directory.CreateDirectory(DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fatal(ExitCodes.DataFolder, $"the data folder '{DataDir}' cannot be made: {StoreProblems.Describe(StoreProblems.From(e, DataDir))} ({e.Message}).");
+            var cause = StoreProblems.From(e, DataDir);
+            return Fatal(ExitCodes.DataFolder, $"the data folder '{DataDir}' cannot be made: {StoreProblems.Describe(cause)} ({e.Message}).", cause);
         }
         folderLock = DataFolderLock.TryAcquire(DataDir, out var lockProblem);
         if (folderLock == null)
         {
-            if (lockProblem != null) return Fatal(ExitCodes.Store, StoreMessages.CannotLock(DataDir, lockProblem));
+            if (lockProblem != null) return Fatal(ExitCodes.Store, StoreMessages.CannotLock(DataDir, lockProblem), StoreProblems.From(lockProblem, DataDir));
             return Fatal(ExitCodes.AlreadyRunning, StoreMessages.AlreadyRunning(DataDir));
         }
 
@@ -98,7 +99,7 @@ public sealed class GameHost : IDisposable
         try { store = PreferenceStoreFactory.Create(DataDir); }
         catch (PreferenceStoreException e)
         {
-            return Fatal(ExitCodes.Store, StoreMessages.CannotOpen(e));
+            return Fatal(ExitCodes.Store, StoreMessages.CannotOpen(e), e.Problem);
         }
         var runtime = new GameRuntime(scenes, resources, store);
         Runtime = runtime;
@@ -156,12 +157,14 @@ public sealed class GameHost : IDisposable
     /// Says why the game cannot go on, on the terminal and in the window (opened for it if need be)
     /// until a key, a click or the time of --message-seconds; then the exit code.
     /// </summary>
-    int Fatal(int code, string message)
+    int Fatal(int code, string message, StoreProblem problem = StoreProblem.Other)
     {
         Console.Error.WriteLine("Torque City: " + message);
         if (options.MessageSeconds <= 0 || !OpenWindow()) return code;
         EnsureUi();
-        MessageScreen.Show(ui!, "Torque City cannot start  ·  无法启动", message, options.MessageSeconds);
+        // The terminal line reads on from "Torque City: "; on its own screen the text starts a sentence.
+        string sentence = char.ToUpperInvariant(message[0]) + message[1..];
+        MessageScreen.Show(ui!, "Torque City cannot start  ·  无法启动", sentence + "\n\n" + StoreMessages.Chinese(code, problem), options.MessageSeconds);
         return code;
     }
 

@@ -43,7 +43,8 @@ static class MessageScreen
 
     static IEnumerable<string> Wrap(string line, float px, float width)
     {
-        var words = line.Split(' ');
+        // Chinese has no spaces: a line is broken between characters there.
+        var words = line.Split(' ').SelectMany(w => UiDrawer.MeasureText(w, px) <= width ? [w] : Chop(w, px, width));
         var current = "";
         foreach (var word in words)
         {
@@ -56,5 +57,16 @@ static class MessageScreen
             else current = next;
         }
         yield return current;
+    }
+
+    static IEnumerable<string> Chop(string word, float px, float width)
+    {
+        int start = 0;
+        for (int i = 1; i <= word.Length; i++)
+        {
+            if (i < word.Length && UiDrawer.MeasureText(word[start..(i + 1)], px) <= width) continue;
+            yield return word[start..i];
+            start = i;
+        }
     }
 }
