@@ -124,7 +124,8 @@ public sealed class GameHost : IDisposable
     bool OpenWindow()
     {
         if (windowOpen) return true;
-        if (!DisplayProbe.TryOpen(out int screenW, out int screenH)) return false;
+        using var display = DisplayProbe.TryOpen(out int screenW, out int screenH);
+        if (display == null) return false;
         var (w, h) = WindowSize.Fit(options.Width, options.Height, screenW, screenH, out string? note);
         if (note != null) Console.Error.WriteLine("Torque City: " + note);
         X11Guard.Install();
