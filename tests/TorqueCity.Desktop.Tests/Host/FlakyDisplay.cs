@@ -10,6 +10,7 @@ namespace TorqueCity.Desktop.Tests.Host;
 /// </summary>
 sealed class FlakyDisplay : IDisposable
 {
+    // Where every X server keeps its sockets and lock files, by the X11 convention.
     const string SocketFolder = "/tmp/.X11-unix";
     readonly Process server;
     readonly Socket? listener;
