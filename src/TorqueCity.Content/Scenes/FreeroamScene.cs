@@ -32,5 +32,11 @@ public static class FreeroamScene
         gpm.mainBuildingMaterial = world.MainBuildingMaterial;
         gpm.sky = world.Sky;
         gpm.trafficManager = world.TrafficManager;
+        gpm.airportParent = world.Airport;
+        gpm.portParent = world.Port;
+        gpm.cityAirportConnection = world.Connections.CityAirport;
+        gpm.cityOffroadConnection = world.Connections.CityOffroad;
+        gpm.airportOffroadConnection = world.Connections.AirportOffroad;
+        gpm.portCityConnection = world.Connections.PortCity;
     }
 }

@@ -23,13 +23,18 @@ public sealed record FreeroamWorldObjects(
     RoadNetwork RoadNetwork,
     Spot Start,
     GameObject CarShop,
-    GameObject TuningShop);
+    GameObject TuningShop,
+    GameObject Airport,
+    GameObject Port,
+    ConnectionPieces Connections,
+    GameObject[] AreaZones);
 
 /// <summary>
 /// Builds the driving world of the free-roam scene from the city plan: the ground and border, the city
 /// (roads, blocks, buildings, the main building, ramps, shop entrances) merged per material and per
 /// 200 m cell, the city details (trees, street lights), detail areas, sun and sky, the traffic lanes and
-/// the events parent. The other areas hang in beside the city later, on the same ground.
+/// the events parent; beside it the airport, the port, the four connecting roads and the area zones
+/// (the off-road hills are made from their prefab when first switched on), the water and the map edges.
 /// </summary>
 public static class FreeroamWorld
 {
@@ -49,7 +54,8 @@ public static class FreeroamWorld
         var land = new ChunkedMeshes(800f);
         var landObject = new GameObject("Land", root.Transform);
         WorldGround.Ground(root.Transform, land, m);
-        WorldGround.Border(plan, root.Transform, land, m);
+        WorldGround.Border(plan, root.Transform, land, m, roadsOut: true);
+        MapEdges.Build(landObject.Transform, land, m);
         land.Emit(landObject.Transform, WorldLayer);
 
         var city = new GameObject("City", root.Transform);
@@ -75,7 +81,18 @@ public static class FreeroamWorld
         var areasParent = new GameObject("Detail Areas", root.Transform);
         var areas = DetailAreas.Build(plan, areasParent.Transform, m);
 
-        var network = CityTraffic.Build(plan);
+        // The other areas start switched off; their border zones turn them on as the car comes.
+        var areaRamps = new List<RampSpot>();
+        var connections = ConnectionRoads.Build(root.Transform, m, areaRamps);
+        connections.AirportOffroad.SetActive(false);
+        var airport = AirportArea.Build(root.Transform, m);
+        airport.SetActive(false);
+        var port = PortArea.Build(root.Transform, m);
+        port.SetActive(false);
+        OffroadArea.UseMaterials(m);
+        var zones = AreaZones.Build(root.Transform);
+
+        var network = CityTraffic.Build(plan, AreaRoads.All, AreaRoads.Height);
         var trafficManager = new GameObject("TrafficManager", root.Transform);
         trafficManager.AddComponent<TrafficRoads>().Network = network;
 
@@ -87,6 +104,6 @@ public static class FreeroamWorld
         foreach (var go in detailMeshes) if (go.Tag == WorldMaterials.NightTag) night.Add(go);
 
         return new FreeroamWorldObjects(root, city, details, areasParent, areas.ToArray(), night.ToArray(), m.MainBuildingMaterial,
-            light, sky, events, trafficManager, network, plan.Start, carShop, tuningShop);
+            light, sky, events, trafficManager, network, plan.Start, carShop, tuningShop, airport, port, connections, zones);
     }
 }

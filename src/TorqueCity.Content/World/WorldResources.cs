@@ -18,6 +18,7 @@ public static class WorldResources
             resources.RegisterPrefab(CashParentsFolder + set.ToString(CultureInfo.InvariantCulture), () => CashPickups.BuildSet(CityPlan.Default, set));
         }
         resources.RegisterPrefab(TrafficSpawnerPath, TrafficSpawnerPrefab);
+        resources.RegisterPrefab(OffroadArea.PrefabPath, () => OffroadArea.Build());
         resources.RegisterPrefab(FreeroamWorld.EventsParentPath, () => new GameObject("EventsParent"));
         resources.Register(WorldTextures.MainBuildingDayPath, () => MainBuildingAtlas.Build(false));
         resources.Register(WorldTextures.MainBuildingNightPath, () => MainBuildingAtlas.Build(true));

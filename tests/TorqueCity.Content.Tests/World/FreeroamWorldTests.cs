@@ -21,8 +21,11 @@ public class FreeroamWorldTests(WorldFixture f) : IClassFixture<WorldFixture>
     {
         var all = WorldFixture.Renderers(f.World.Root);
         Assert.All(all, r => Assert.InRange(r.Mesh!.Vertices.Length, 3, MeshBuilder.MaxVertices));
-        // A 1.2 km city of about a thousand buildings, trees and lights: a few hundred chunks in all.
-        Assert.InRange(all.Count, 50, 450);
+        // A 1.2 km city of about a thousand buildings, trees and lights: a few hundred chunks with its land.
+        var c = f.World.Connections;
+        GameObject[] areas = [f.World.Airport, f.World.Port, c.CityAirport, c.CityOffroad, c.AirportOffroad, c.PortCity];
+        int outside = areas.Sum(a => WorldFixture.Renderers(a).Count);
+        Assert.InRange(all.Count - outside, 50, 450);
         Assert.True(all.Select(r => r.Material).Distinct().Count() <= 20);
 
         // City chunks stay within their 200 m cell (plus the half-road reach of pieces on its edge), so they cull by view.
@@ -73,8 +76,9 @@ public class FreeroamWorldTests(WorldFixture f) : IClassFixture<WorldFixture>
         // The border holds the car in: a ray along the avenue out of town meets the wall or its gate.
         Assert.True(Physics.Raycast(new Vector3(0, 1f, 590f), Vector3.UnitZ, out var wall, 40f));
         Assert.Equal(CityPlan.BorderDistance, wall.Point.Z, 0.5f);
-        Assert.True(Physics.Raycast(new Vector3(0, 1f, -590f), -Vector3.UnitZ, out var gate, 40f));
-        Assert.StartsWith("Border Gate", gate.Collider!.GameObject.Name);
+        // The gates of the roads out stand open.
+        Assert.False(Physics.Raycast(new Vector3(0, 1f, -590f), -Vector3.UnitZ, out _, 40f));
+        Assert.False(Physics.Raycast(new Vector3(590f, 1f, -4f), Vector3.UnitX, out _, 40f));
 
         // The ramps' mesh colliders carry the wheels up the slope: halfway up, the surface is at half the ramp's height.
         foreach (var r in f.Plan.Ramps)

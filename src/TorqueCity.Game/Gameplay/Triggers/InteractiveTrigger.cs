@@ -1,0 +1,10 @@
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game;
+
+/// <summary>A zone that names the controller operations to run when the car enters and leaves it (empty for none).</summary>
+public sealed class InteractiveTrigger : Behaviour
+{
+    public string voidEnterName = "";
+    public string voidExitName = "";
+}
