@@ -42,7 +42,7 @@ public static class AreaPreviewScene
         world.Root.AddComponent<WorldPreviewNightLook>().MainBuildingMaterial = world.MainBuildingMaterial;
         var c = world.Connections;
         foreach (var go in new[] { world.Airport, world.Port, c.AirportOffroad }) go.SetActive(true);
-        Resources.Load<Prefab>(OffroadArea.PrefabPath)?.Instantiate();
+        Resources.Load<Prefab>(OffroadArea.PrefabPath)?.Instantiate().GetComponent<StagedBuild>()?.RunAll();
         world.Sky.Hour = night ? 22f : 15f;
 
         var camObject = new GameObject("Preview Camera");

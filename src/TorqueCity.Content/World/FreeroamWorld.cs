@@ -90,6 +90,8 @@ public static class FreeroamWorld
         var port = PortArea.Build(root.Transform, m);
         port.SetActive(false);
         OffroadArea.UseMaterials(m);
+        // The hills' height map is worked out now, while the scene loads, not when the car first nears them.
+        _ = OffroadTerrain.Heights;
         var zones = AreaZones.Build(root.Transform);
 
         var network = CityTraffic.Build(plan, AreaRoads.All, AreaRoads.Height);

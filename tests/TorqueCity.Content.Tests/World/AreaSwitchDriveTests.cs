@@ -113,3 +113,41 @@ public class AreaSwitchDriveTests
         Assert.DoesNotContain(game.Problems, p => p.Contains("Exception"));
     }
 }
+
+public class OffroadStreamingTests
+{
+    [Fact]
+    public void Nearing_the_hills_makes_them_from_their_prefab_over_a_few_frames_and_the_track_then_holds_the_car()
+    {
+        using var game = new DriveGame(saved: s => s.SetString("CurrentCarID", DriveGame.CarID), withCar: false);
+        game.Runtime.Scenes.Open(FreeroamScene.Name);
+        game.StepSeconds(0.3f);
+        var gpm = game.Mc.gpm!;
+        Assert.Null(gpm.offroadParent);
+
+        game.Mc.EnableOffroad();
+        var hills = gpm.offroadParent!;
+        Assert.Equal("OffroadParent", hills.Name);
+        Assert.True(hills.ActiveSelf);
+        Assert.True(gpm.cityOffroadConnection!.ActiveSelf && gpm.airportOffroadConnection!.ActiveSelf);
+        Assert.False(gpm.cityAirportConnection!.ActiveSelf || gpm.portCityConnection!.ActiveSelf);
+        var staged = hills.GetComponent<StagedBuild>()!;
+        Assert.False(staged.Done);
+        int frames = 0;
+        while (!staged.Done && frames < 600) { game.Step(); frames++; }
+        Assert.True(staged.Done);
+        // Spread out: more than a handful of frames, well under the time the car needs from the zone's edge.
+        Assert.InRange(frames, 10, 300);
+        game.Step();
+        var on = OffroadTerrain.Track[5];
+        Assert.True(Physics.Raycast(new Vector3(on.X, 60f, on.Y), -Vector3.UnitY, out var hit, 120f));
+        Assert.Equal(OffroadTerrain.SurfaceAt(on), hit.Point.Y, 0.1f);
+
+        // A second time on, the same hills are switched back on, not made again.
+        game.Mc.DisableOffroad();
+        Assert.False(hills.ActiveSelf);
+        game.Mc.EnableOffroad();
+        Assert.Same(hills, gpm.offroadParent);
+        Assert.True(hills.ActiveSelf);
+    }
+}

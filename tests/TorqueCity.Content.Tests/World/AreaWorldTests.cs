@@ -16,6 +16,7 @@ public sealed class AllAreasFixture : IDisposable
         {
             World = FreeroamWorld.Build(CityPlan.Default);
             Offroad = Resources.Load<Prefab>(OffroadArea.PrefabPath)!.Instantiate();
+            Offroad.GetComponent<StagedBuild>()!.RunAll();
         });
         Runtime = new GameRuntime(scenes, resources, new MemoryPreferenceStore());
         Runtime.Scenes.Open("all-areas");

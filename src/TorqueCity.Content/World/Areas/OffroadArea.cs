@@ -39,7 +39,7 @@ public static class OffroadArea
     }
 
     /// <summary>Cells per side of one collider tile.</summary>
-    public const int TileCells = 25;
+    public const int TileCells = 20;
 
     static WorldMaterials? shared;
 
@@ -52,42 +52,61 @@ public static class OffroadArea
     public static GameObject Build(Transform? parent, WorldMaterials m)
     {
         var kit = new AreaKit("OffroadParent", parent, m, 300f);
-        Terrain(kit);
-        TrackMarkers(kit);
-        Boulders(kit);
-        Pines(kit);
-        foreach (var r in Ramps) kit.CurvedRamp(r);
-        // The spur runs on past the hills over the level land to its gate.
-        var spur = RoadStrips.Densify([new Vector2(OffroadTerrain.Spur[^1].X, WorldLayout.Offroad.MaxZ - 2f), OffroadTerrain.Spur[^1]], 20f);
-        RoadStrips.Strip(kit.At(kit.M.Surface, spur[0], 400), spur, -OffroadTerrain.TrackHalfWidth, OffroadTerrain.TrackHalfWidth, RoadStrips.Lift, Dirt);
-        var sign = Anchors.LockedSigns[0];
-        AreaSurfaces.LockedGate(kit, sign with { Position = sign.Position + new Vector3(0, OffroadTerrain.SurfaceAt(new Vector2(sign.Position.X, sign.Position.Z)), 0) }, 12f);
-        return kit.Finish();
+        var staged = kit.Root.AddComponent<StagedBuild>();
+        int n = OffroadTerrain.Samples;
+        const int band = 12;
+        for (int j0 = 0; j0 < n - 1; j0 += band)
+        {
+            int from = j0, to = Math.Min(j0 + band, n - 1);
+            staged.Add(() => TerrainRows(kit, from, to));
+        }
+        for (int tz = 0; tz < n - 1; tz += TileCells)
+            for (int tx = 0; tx < n - 1; tx += TileCells)
+            {
+                int x0 = tx, z0 = tz;
+                staged.Add(() => ColliderTile(kit, x0, z0), heavy: true);
+            }
+        staged.Add(() => TrackMarkers(kit));
+        staged.Add(() => Boulders(kit), heavy: true);
+        staged.Add(() => Pines(kit), heavy: true);
+        staged.Add(() =>
+        {
+            foreach (var r in Ramps) kit.CurvedRamp(r);
+            // The spur runs on past the hills over the level land to its gate.
+            var spur = RoadStrips.Densify([new Vector2(OffroadTerrain.Spur[^1].X, WorldLayout.Offroad.MaxZ - 2f), OffroadTerrain.Spur[^1]], 20f);
+            RoadStrips.Strip(kit.At(kit.M.Surface, spur[0], 400), spur, -OffroadTerrain.TrackHalfWidth, OffroadTerrain.TrackHalfWidth, RoadStrips.Lift, Dirt);
+            var sign = Anchors.LockedSigns[0];
+            AreaSurfaces.LockedGate(kit, sign with { Position = sign.Position + new Vector3(0, OffroadTerrain.SurfaceAt(new Vector2(sign.Position.X, sign.Position.Z)), 0) }, 12f);
+        }, heavy: true);
+        staged.Add(() => kit.Finish());
+        return kit.Root;
     }
 
-    static void Terrain(AreaKit kit)
+    /// <summary>One tile of the terrain's collider (small tiles settle into the physics a frame at a time).</summary>
+    static void ColliderTile(AreaKit kit, int tx, int tz)
     {
         var o = WorldLayout.Offroad;
         int n = OffroadTerrain.Samples;
         var h = OffroadTerrain.Heights;
         float cell = OffroadTerrain.Cell;
-        // The collider comes in tiles: a few small height fields settle into the physics far quicker than one big one.
-        const int tile = TileCells;
-        for (int tz = 0; tz < n - 1; tz += tile)
-            for (int tx = 0; tx < n - 1; tx += tile)
-            {
-                int cols = Math.Min(tile, n - 1 - tx) + 1, rows = Math.Min(tile, n - 1 - tz) + 1;
-                var part = new float[cols * rows];
-                for (int j = 0; j < rows; j++)
-                    for (int i = 0; i < cols; i++) part[j * cols + i] = h[(tz + j) * n + tx + i];
-                var go = new GameObject($"Terrain Collider {tx / tile},{tz / tile}", kit.Root.Transform) { Tag = "Ground" };
-                go.Transform.Position = new Vector3(o.MinX + tx * cell, 0, o.MinZ + tz * cell);
-                var field = go.AddComponent<HeightFieldCollider>();
-                field.CellSize = new Vector2(cell, cell);
-                field.SetHeights(part, cols, rows);
-            }
+        int cols = Math.Min(TileCells, n - 1 - tx) + 1, rows = Math.Min(TileCells, n - 1 - tz) + 1;
+        var part = new float[cols * rows];
+        for (int j = 0; j < rows; j++)
+            for (int i = 0; i < cols; i++) part[j * cols + i] = h[(tz + j) * n + tx + i];
+        var go = new GameObject($"Terrain Collider {tx / TileCells},{tz / TileCells}", kit.Root.Transform) { Tag = "Ground" };
+        go.Transform.Position = new Vector3(o.MinX + tx * cell, 0, o.MinZ + tz * cell);
+        var field = go.AddComponent<HeightFieldCollider>();
+        field.CellSize = new Vector2(cell, cell);
+        field.SetHeights(part, cols, rows);
+    }
 
-        for (int j = 0; j + 1 < n; j++)
+    static void TerrainRows(AreaKit kit, int fromRow, int toRow)
+    {
+        var o = WorldLayout.Offroad;
+        int n = OffroadTerrain.Samples;
+        var h = OffroadTerrain.Heights;
+        float cell = OffroadTerrain.Cell;
+        for (int j = fromRow; j < toRow; j++)
             for (int i = 0; i + 1 < n; i++)
             {
                 Vector3 P(int x, int z) => new(o.MinX + x * cell, h[z * n + x], o.MinZ + z * cell);
