@@ -24,8 +24,23 @@ public static class AreaPreviewScene
         ("highway", new(615f, 5f, -6f), new(800f, 2f, 0f)),
     ];
 
+    /// <summary>Where the drive views put the car: <c>./play --scene area-drive-airport</c> and so on.</summary>
+    public static readonly (string Name, Spot Start)[] Drives =
+    [
+        ("airport", new Spot(new Vector3(1300f, 0f, 40f), 90f)),
+        ("port", new Spot(new Vector3(-300f, 0f, -980f), 90f)),
+        ("offroad", new Spot(new Vector3(-1040f, 0f, 930f), -80f)),
+        ("highway", new Spot(new Vector3(660f, 0f, -4.5f), 90f)),
+        ("bridge", new Spot(new Vector3(4.5f, 0f, -650f), 180f)),
+    ];
+
     public static void Register(SceneCatalog scenes)
     {
+        foreach (var (name, start) in Drives)
+        {
+            var s = start;
+            scenes.Register("area-drive-" + name, () => Drive(s));
+        }
         foreach (var (name, from, at) in Views)
             foreach (bool night in (ReadOnlySpan<bool>)[false, true])
             {
@@ -36,12 +51,32 @@ public static class AreaPreviewScene
             }
     }
 
+    static void Drive(Spot start)
+    {
+        // Opened straight from the command line there is no career yet: drive the starter car.
+        var key = Game.SavedData.ProfileKey(Game.SavedKeys.CurrentCarID);
+        if (string.IsNullOrEmpty(PlayerPrefs.GetString(key))) PlayerPrefs.SetString(key, Game.SavedKeys.StarterCarID);
+        var ground = new Vector2(start.Position.X, start.Position.Z);
+        float y = WorldLayout.Offroad.Contains(ground) ? OffroadTerrain.SurfaceAt(ground) : 0f;
+        Scenes.FreeroamScene.Build(start with { Position = start.Position with { Y = y } });
+        if (WorldLayout.Offroad.Contains(ground))
+        {
+            // The car starts on the hills: they are made now, whole, instead of when it drives up to them.
+            var gpm = GameObject.FindObjectOfType<Game.GamePlayManager>();
+            if (gpm != null && Resources.Load<Prefab>(OffroadArea.PrefabPath) is { } p)
+            {
+                gpm.offroadParent = p.Instantiate();
+                gpm.offroadParent.GetComponent<StagedBuild>()?.RunAll();
+            }
+        }
+    }
+
     static void Build(Vector3 from, Vector3 at, bool night)
     {
         var world = FreeroamWorld.Build(CityPlan.Default);
         world.Root.AddComponent<WorldPreviewNightLook>().MainBuildingMaterial = world.MainBuildingMaterial;
-        var c = world.Connections;
-        foreach (var go in new[] { world.Airport, world.Port, c.AirportOffroad }) go.SetActive(true);
+        // Everything stays on to be looked at.
+        world.Root.GetComponent<AreaStartState>()!.startOff = [];
         Resources.Load<Prefab>(OffroadArea.PrefabPath)?.Instantiate().GetComponent<StagedBuild>()?.RunAll();
         world.Sky.Hour = night ? 22f : 15f;
 

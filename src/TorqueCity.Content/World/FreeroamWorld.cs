@@ -84,11 +84,10 @@ public static class FreeroamWorld
         // The other areas start switched off; their border zones turn them on as the car comes.
         var areaRamps = new List<RampSpot>();
         var connections = ConnectionRoads.Build(root.Transform, m, areaRamps);
-        connections.AirportOffroad.SetActive(false);
         var airport = AirportArea.Build(root.Transform, m);
-        airport.SetActive(false);
         var port = PortArea.Build(root.Transform, m);
-        port.SetActive(false);
+        // Off once the scene starts; a driving scene's controller first collects their night lights.
+        root.AddComponent<AreaStartState>().startOff = [connections.AirportOffroad, airport, port];
         OffroadArea.UseMaterials(m);
         // The hills' height map is worked out now, while the scene loads, not when the car first nears them.
         _ = OffroadTerrain.Heights;

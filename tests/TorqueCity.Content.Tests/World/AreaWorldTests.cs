@@ -20,6 +20,7 @@ public sealed class AllAreasFixture : IDisposable
         });
         Runtime = new GameRuntime(scenes, resources, new MemoryPreferenceStore());
         Runtime.Scenes.Open("all-areas");
+        Runtime.Step(1f / 60f);
         var c = World.Connections;
         foreach (var go in new[] { World.Airport, World.Port, c.AirportOffroad, c.CityAirport, c.CityOffroad, c.PortCity }) go.SetActive(true);
         Runtime.Step(1f / 60f);

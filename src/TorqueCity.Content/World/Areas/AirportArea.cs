@@ -59,9 +59,52 @@ public static class AirportArea
         Tower(kit);
         foreach (var r in Ramps) kit.CurvedRamp(r);
         NoGravityFrames(kit);
+        for (float x = Apron.MinX + 30f; x < Apron.MaxX; x += 90f) kit.FloodMast(new Vector3(x, 0, Apron.MinZ + 4f), 20f, 60f);
+        for (float x = AreaRoads.AirportWest + 60f; x < AreaRoads.AirportEast; x += 120f) kit.FloodMast(new Vector3(x, 0, AreaRoads.AirportNorth + 8f), 12f, 30f);
+        foreach (float x in HangarX) kit.FloodMast(new Vector3(x - HangarWidth / 2 - 3f, 0, HangarZ + HangarDepth / 2 + 6f), 14f, 40f);
+        Planes(kit);
         AreaSurfaces.LockedGate(kit, Anchors.LockedSigns[0], 12f);
         AreaSurfaces.Road(kit, new RoadSegment(new Vector2(AreaRoads.AirportEast, -135f), new Vector2(2470f, -135f), 10f, 1, RoadKind.Street), Tarmac, true);
         return kit.Finish();
+    }
+
+    /// <summary>Airliners parked at the stands in front of the terminal, and one by the hangars.</summary>
+    static void Planes(AreaKit kit)
+    {
+        (float x, float z, float yaw, Color livery)[] parked =
+        [
+            (Apron.MinX + 40f, -8f, 0f, new Color(0.15f, 0.35f, 0.75f)),
+            (Apron.MinX + 180f, -8f, 0f, new Color(0.85f, 0.2f, 0.2f)),
+            (HangarX[0], HangarZ + HangarDepth / 2 + 30f, 180f, new Color(0.2f, 0.6f, 0.35f)),
+        ];
+        foreach (var (x, z, yaw, livery) in parked) Plane(kit, new Vector3(x, 0, z), yaw, livery);
+    }
+
+    static void Plane(AreaKit kit, Vector3 at, float yaw, Color livery)
+    {
+        var rot = MathX.Euler(0, yaw, 0);
+        var b = kit.At(kit.M.Props, at, 1200);
+        b.Transform = Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(at);
+        var white = new Color(0.95f, 0.95f, 0.96f);
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        b.VertexColor = white;
+        b.AddCylinder(new Vector3(0, 4.2f, 0), 2f, 2f, 34f, 12, tilt);
+        b.AddCylinder(new Vector3(0, 4.2f, 19.5f), 2f, 0.6f, 5f, 12, tilt);
+        b.AddCylinder(new Vector3(0, 4.6f, -19f), 2f, 0.9f, 4f, 12, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2));
+        b.VertexColor = livery;
+        b.AddBox(new Vector3(0, 3.4f, 1f), new Vector3(30f, 0.5f, 5f), Quaternion.Identity);
+        b.AddBox(new Vector3(0, 8.2f, -18.5f), new Vector3(0.5f, 7f, 4f), Quaternion.Identity);
+        b.AddBox(new Vector3(0, 5f, -18.5f), new Vector3(11f, 0.35f, 2.6f), Quaternion.Identity);
+        b.VertexColor = new Color(0.35f, 0.37f, 0.4f);
+        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f]) b.AddCylinder(new Vector3(s * 7f, 2.6f, 2.5f), 1f, 1f, 3.5f, 10, tilt);
+        b.VertexColor = new Color(0.1f, 0.1f, 0.11f);
+        foreach (var w in (ReadOnlySpan<Vector3>)[new(-2.5f, 0.6f, 1f), new(2.5f, 0.6f, 1f), new(0, 0.6f, 13f)]) b.AddBox(w, new Vector3(0.8f, 1.2f, 1.2f), Quaternion.Identity);
+        b.Transform = Matrix4x4.Identity;
+        // The fuselage and wings block the car; the gear underneath is left open to drive under the wings.
+        var go = new GameObject("Plane", kit.Colliders.Holder.Transform);
+        go.Transform.SetPositionAndRotation(at, rot);
+        go.AddComponent<BoxCollider>().Center = new Vector3(0, 4.2f, 0);
+        go.GetComponent<BoxCollider>()!.Size = new Vector3(4f, 4f, 42f);
     }
 
     static void Field(AreaKit kit)

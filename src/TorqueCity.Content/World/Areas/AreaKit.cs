@@ -114,6 +114,19 @@ public sealed class AreaKit
                 new Vector2(0.01f, 0.01f), new Vector2(0.01f, 0.02f), new Vector2(0.02f, 0.02f), new Vector2(0.02f, 0.01f));
     }
 
+    /// <summary>A tall lighting mast: its lamp head glows and a wide pool of light lies under it at night.</summary>
+    public void FloodMast(Vector3 foot, float height = 16f, float pool = 34f)
+    {
+        var pole = new Color(0.4f, 0.42f, 0.45f);
+        Solid(M.Props, foot + new Vector3(0, height / 2, 0), new Vector3(0.45f, height, 0.45f), pole);
+        Shapes.Box(At(M.Props, foot, 24), foot + new Vector3(0, height + 0.3f, 0), new Vector3(2.4f, 0.5f, 1.2f), pole);
+        Shapes.Box(At(M.LampGlow, foot, 24), foot + new Vector3(0, height, 0), new Vector3(2.2f, 0.12f, 1f), Color.White);
+        var b = At(M.LightPools, foot, 4);
+        float h = pool / 2, y = RoadStrips.Lift + 0.06f;
+        b.VertexColor = Color.White;
+        b.AddQuad(new Vector3(foot.X - h, y, foot.Z - h), new Vector3(foot.X - h, y, foot.Z + h), new Vector3(foot.X + h, y, foot.Z + h), new Vector3(foot.X + h, y, foot.Z - h), Vector3.UnitY);
+    }
+
     /// <summary>Makes the meshes; the area's root is returned.</summary>
     public GameObject Finish()
     {

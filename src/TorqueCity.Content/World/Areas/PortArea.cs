@@ -55,6 +55,12 @@ public static class PortArea
         foreach (float x in CraneX) Crane(kit, x);
         Ship(kit, new GroundRect(-330f, -1350f, -40f, -1316f));
         BuildPier(kit);
+        for (float x = AreaRoads.PortWest + 40f; x < AreaRoads.PortEast; x += 140f)
+        {
+            kit.FloodMast(new Vector3(x, 0, AreaRoads.PortSouth + 10f), 18f, 50f);
+            kit.FloodMast(new Vector3(x + 70f, 0, AreaRoads.PortNorth - 10f), 14f, 36f);
+        }
+        kit.FloodMast(new Vector3(OpenYard.Center.X, 0, OpenYard.Center.Y), 22f, 80f);
         foreach (var r in Ramps) kit.CurvedRamp(r);
         AreaSurfaces.Road(kit, new RoadSegment(new Vector2(AreaRoads.PortEast, -1060f), new Vector2(628f, -1060f), 10f, 1, RoadKind.Street), Asphalt, false);
         AreaSurfaces.LockedGate(kit, Anchors.LockedSigns[0], 12f);
