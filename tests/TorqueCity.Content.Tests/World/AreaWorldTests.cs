@@ -184,6 +184,14 @@ public class AreaWorldTests(AllAreasFixture f) : IClassFixture<AllAreasFixture>
                 Assert.True(Physics.Raycast(s.Position + new Vector3(0, 1f, 0) - new Vector3(MathF.Sin(s.Yaw * MathX.Deg2Rad), 0, MathF.Cos(s.Yaw * MathX.Deg2Rad)) * 6f,
                     new Vector3(MathF.Sin(s.Yaw * MathX.Deg2Rad), 0, MathF.Cos(s.Yaw * MathX.Deg2Rad)), out _, 8f), $"the road past the {s.MapName} sign is open");
         }
+        // The edges and the roads between: every restart place stands on ground outside its volume, every cash spot over ground.
+        foreach (var a in new[] { MapEdges.Anchors, ConnectionRoads.Anchors })
+        {
+            foreach (var r in a.RestartAreas)
+                Assert.All(r.Positions, s => Assert.True(!r.Volume.Contains(s.Position) && GroundAt(s.Position, 1f).HasValue, $"{r.Name}: {s.Position}"));
+            Assert.All(a.CashSpots, p => Assert.True(GroundAt(p, 0.5f) is { } y && p.Y - y is > 0.5f and < 2f, $"cash at {p}"));
+        }
+        Assert.Equal(5, MapEdges.Anchors.RestartAreas.Count);
         Assert.NotNull(AirportArea.Anchors.NoGravityZone);
         Assert.True(PortArea.Anchors.RestartAreas.Count >= 2 && OffroadArea.Anchors.RestartAreas.Count >= 1);
         Assert.True(PortArea.Anchors.ReverbZones.Count >= 3);

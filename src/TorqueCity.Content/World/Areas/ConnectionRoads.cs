@@ -41,6 +41,28 @@ public static class ConnectionRoads
         return BridgeRise * MathF.Sin(MathF.PI * t);
     }
 
+    static AreaAnchors? anchors;
+
+    /// <summary>Cash along the four roads, speed boosts on the highway's and the country road's straights (the canal's restart volume is the port's).</summary>
+    public static AreaAnchors Anchors => anchors ??= MakeAnchors();
+
+    static AreaAnchors MakeAnchors()
+    {
+        var a = new AreaAnchors { Area = "Connections" };
+        foreach (var line in new[] { Highway, DirtRoad, CountryRoad, Bridge })
+        {
+            var pts = RoadStrips.Densify(line, 60f, BridgeHeight);
+            for (int i = 1; i + 1 < pts.Count; i++)
+                a.CashSpots.Add(pts[i] + RoadStrips.RightAt(pts, i) * (i % 2 == 0 ? 2.3f : -2.3f) + new Vector3(0, 1.2f, 0));
+        }
+        a.SpeedBoostZones.Add((new ZoneBox(new Vector3(700f, 2f, -4.5f), new Vector3(14f, 4f, 8f)), 90f));
+        a.SpeedBoostZones.Add((new ZoneBox(new Vector3(200f, 2f, 1117.5f), new Vector3(14f, 4f, 8f)), -90f));
+        a.SpeedBoostZones.Add((new ZoneBox(new Vector3(1150f, 2f, 700f), new Vector3(8f, 4f, 14f)), 0f));
+        a.DiamondSpots.Add(new Vector3(-300f + 60f, 2.5f, 1122.5f));
+        a.MapPieceSpots.Add(new Vector3(1150f, 1.2f, 1000f));
+        return a;
+    }
+
     public static ConnectionPieces Build(Transform parent, WorldMaterials m, List<RampSpot> ramps)
     {
         return new ConnectionPieces(BuildHighway(parent, m, ramps), BuildDirt(parent, m, ramps), BuildCountry(parent, m, ramps), BuildBridge(parent, m));

@@ -25,6 +25,32 @@ public static class MapEdges
         yield return (new Vector2(PortSide, WorldLayout.Sea.MaxZ), new Vector2(PortSide, WorldLayout.Canal.MinZ));
     }
 
+    static AreaAnchors? anchors;
+
+    /// <summary>
+    /// Restart volumes just beyond every fence line (a car that clears a fence goes back), each with the
+    /// nearest road spots inside as its positions.
+    /// </summary>
+    public static AreaAnchors Anchors => anchors ??= MakeAnchors();
+
+    static AreaAnchors MakeAnchors()
+    {
+        var a = new AreaAnchors { Area = "Map edges" };
+        var e = WorldLayout.MapEdge;
+        const float depth = 60f, high = 200f;
+        a.RestartAreas.Add(new RestartArea("North Edge", new ZoneBox(new Vector3((e.MinX + e.MaxX) / 2, high / 2 - 20f, e.MaxZ + depth / 2 + 1f), new Vector3(e.Size.X, high, depth)),
+            [new Spot(new Vector3(-1270f, 0.6f, 1840f), 180f), new Spot(new Vector3(0f, 0.6f, 1120f), 90f)]));
+        a.RestartAreas.Add(new RestartArea("West Edge", new ZoneBox(new Vector3(e.MinX - depth / 2 - 1f, high / 2 - 20f, (WorldLayout.Canal.MaxZ + e.MaxZ) / 2), new Vector3(depth, high, e.MaxZ - WorldLayout.Canal.MaxZ)),
+            [new Spot(new Vector3(-1380f, OffroadTerrain.SurfaceAt(new Vector2(-1380f, 960f)) + 0.6f, 960f), 90f), new Spot(new Vector3(-595f, 0.6f, 0f), 90f)]));
+        a.RestartAreas.Add(new RestartArea("East Edge", new ZoneBox(new Vector3(e.MaxX + depth / 2 + 1f, high / 2 - 20f, (WorldLayout.Canal.MaxZ + e.MaxZ) / 2), new Vector3(depth, high, e.MaxZ - WorldLayout.Canal.MaxZ)),
+            [new Spot(new Vector3(2400f, 0.6f, -135f), -90f), new Spot(new Vector3(1150f, 0.6f, 700f), 0f)]));
+        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+            a.RestartAreas.Add(new RestartArea(s < 0 ? "Port West Edge" : "Port East Edge",
+                new ZoneBox(new Vector3(s * (PortSide + depth / 2 + 1f), high / 2 - 20f, (WorldLayout.Sea.MaxZ + WorldLayout.Canal.MinZ) / 2), new Vector3(depth, high, WorldLayout.Canal.MinZ - WorldLayout.Sea.MaxZ)),
+                [new Spot(new Vector3(s * 540f, 0.6f, -1060f), s < 0 ? 90f : -90f)]));
+        return a;
+    }
+
     public static void Build(Transform parent, ChunkedMeshes chunks, WorldMaterials m)
     {
         var colliders = new StaticColliders("Map Edge Colliders", parent);

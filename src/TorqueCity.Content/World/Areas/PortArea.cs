@@ -234,8 +234,11 @@ public static class PortArea
         a.ReverbZones.Add(new ZoneBox(new Vector3(0, 3.25f, Underpass.Center.Y), new Vector3(Underpass.Size.X, 6.5f, Underpass.Size.Y)));
         a.RestartAreas.Add(new RestartArea("Sea", new ZoneBox(new Vector3(0, WorldLayout.WaterLevel - 3f, -1700f), new Vector3(1400f, 6f, 790f)),
             [new Spot(new Vector3(-300f, 0.6f, AreaRoads.PortSouth), 90f), new Spot(new Vector3(300f, 0.6f, AreaRoads.PortSouth), -90f), new Spot(new Vector3(275f, 0.6f, -1310f), 0f)]));
-        a.RestartAreas.Add(new RestartArea("Canal", new ZoneBox(new Vector3(0, WorldLayout.WaterLevel - 3f, -750f), new Vector3(1400f, 6f, 100f)),
-            [new Spot(new Vector3(-300f, 0.6f, AreaRoads.PortNorth), 90f), new Spot(new Vector3(300f, 0.6f, AreaRoads.PortNorth), -90f)]));
+        // The canal runs the width of the map: a car can fall in beside the city or the airport as well.
+        var e = WorldLayout.MapEdge;
+        a.RestartAreas.Add(new RestartArea("Canal", new ZoneBox(new Vector3((e.MinX + e.MaxX) / 2, WorldLayout.WaterLevel - 3f, -750f), new Vector3(e.Size.X, 6f, 100f)),
+            [new Spot(new Vector3(-300f, 0.6f, AreaRoads.PortNorth), 90f), new Spot(new Vector3(300f, 0.6f, AreaRoads.PortNorth), -90f),
+             new Spot(new Vector3(4.5f, 0.6f, -640f), 180f), new Spot(new Vector3(1400f, 0.6f, AreaRoads.AirportSouth), 90f), new Spot(new Vector3(-595f, 0.6f, -300f), 0f)]));
         a.DriftPads.Add(new ZoneBox(new Vector3(OpenYard.Center.X, 2f, OpenYard.Center.Y), new Vector3(OpenYard.Size.X, 4f, OpenYard.Size.Y)));
         a.LockedSigns.Add(new LockedSign(new Vector3(628f, 0f, -1060f), 90f, "PORT"));
         return a;
