@@ -84,8 +84,10 @@ public static class FreeroamWorld
         // The other areas start switched off; their border zones turn them on as the car comes.
         var areaRamps = new List<RampSpot>();
         var connections = ConnectionRoads.Build(root.Transform, m, areaRamps);
-        var airport = AirportArea.Build(root.Transform, m);
-        var port = PortArea.Build(root.Transform, m);
+        var airport = AirportArea.Build(root.Transform, m, out var airportDetails);
+        var port = PortArea.Build(root.Transform, m, out var portDetails);
+        areas.AddRange(airportDetails);
+        areas.AddRange(portDetails);
         // Off once the scene starts; a driving scene's controller first collects their night lights.
         root.AddComponent<AreaStartState>().startOff = [connections.AirportOffroad, airport, port];
         OffroadArea.UseMaterials(m);

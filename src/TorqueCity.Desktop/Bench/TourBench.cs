@@ -33,16 +33,21 @@ static class TourBench
             var calls = new Dictionary<string, List<int>>();
             var sw = new Stopwatch();
             double longestAtSwitch = 0, sinceSwitch = double.MaxValue;
-            var gpm = GameObject.FindObjectOfType<GamePlayManager>();
-            int lastState = State(gpm);
+            GamePlayManager? gpm = null;
+            int lastState = 0, switches = 0;
             double longest = 0;
             for (int i = 0; i < 60 * 200 && !tour.Done; i++)
             {
                 sw.Restart();
                 host.Frame();
                 double ms = sw.Elapsed.TotalMilliseconds;
+                gpm ??= TheManager.menuController?.gpm;
                 int state = State(gpm);
-                if (state != lastState) { sinceSwitch = 0; lastState = state; }
+                if (state != lastState)
+                {
+                    if (lastState != 0) { sinceSwitch = 0; switches++; }
+                    lastState = state;
+                }
                 if (sinceSwitch < SwitchWindowSeconds * 1000) longestAtSwitch = Math.Max(longestAtSwitch, ms);
                 longest = Math.Max(longest, ms);
                 sinceSwitch += ms;
@@ -66,6 +71,7 @@ static class TourBench
             }
             BenchFigures.Line(Console.Out, "tour_longest_frame_at_switch", longestAtSwitch, "ms");
             BenchFigures.Line(Console.Out, "tour_longest_frame", longest, "ms");
+            BenchFigures.Line(Console.Out, "tour_area_switches", switches, "switches");
             BenchFigures.Line(Console.Out, "tour_resident_memory", Environment.WorkingSet / (1024.0 * 1024.0), "MB");
             host.Close();
             return 0;

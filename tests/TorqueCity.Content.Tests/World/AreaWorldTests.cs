@@ -69,7 +69,7 @@ public class AreaWorldTests(AllAreasFixture f) : IClassFixture<AllAreasFixture>
             Assert.NotEmpty(renderers);
             Assert.All(renderers, r => Assert.InRange(r.Mesh!.Vertices.Length, 3, MeshBuilder.MaxVertices));
             // Whole-area draw budget: every material of every cell counted, before the view culls any.
-            Assert.True(renderers.Count <= 60, $"{name} has {renderers.Count} meshes");
+            Assert.True(renderers.Count <= 80, $"{name} has {renderers.Count} meshes");
             Assert.True(renderers.Select(r => r.Material).Distinct().Count() <= 8, $"{name} uses too many materials");
             // Every mesh holds many shapes: nothing is drawn one prop at a time.
             Assert.True(renderers.Sum(r => r.Mesh!.Vertices.Length) / renderers.Count > 200, $"{name} is split into tiny meshes");

@@ -170,8 +170,19 @@ public class FreeroamWorldTests(WorldFixture f) : IClassFixture<WorldFixture>
     [Fact]
     public void Detail_areas_are_triggers_over_parks_and_plazas_whose_first_child_holds_the_details()
     {
-        var areas = f.World.DetailAreas;
-        Assert.Equal(f.Plan.Blocks.Count(b => b.Kind is BlockKind.Park or BlockKind.Plaza or BlockKind.StuntPlaza), areas.Length);
+        var areas = f.World.DetailAreas.Where(a => a.Transform.Parent == f.World.DetailAreasParent.Transform).ToList();
+        Assert.Equal(f.Plan.Blocks.Count(b => b.Kind is BlockKind.Park or BlockKind.Plaza or BlockKind.StuntPlaza), areas.Count);
+        // The other areas' detail areas (parked planes, warehouse crates) live in their areas and switch with them.
+        var others = f.World.DetailAreas.Except(areas).ToList();
+        Assert.True(others.Count >= 5);
+        Assert.All(others, a =>
+        {
+            Assert.Equal("detailArea", a.Tag);
+            Assert.True(a.GetComponent<BoxCollider>()!.IsTrigger);
+            Assert.True(a.Transform.IsChildOf(f.World.Airport.Transform) || a.Transform.IsChildOf(f.World.Port.Transform));
+            Assert.NotEmpty(WorldFixture.Renderers(a.Transform.GetChild(0).GameObject));
+            Assert.NotEmpty(a.Transform.GetChild(0).GameObject.GetComponentsInChildren<BoxCollider>(true));
+        });
         foreach (var area in areas)
         {
             Assert.Equal("detailArea", area.Tag);

@@ -45,9 +45,12 @@ public static class AirportArea
     static readonly Color NoGravityGlow = new(0.7f, 0.35f, 1f);
     static readonly Color LightBlue = new(0.35f, 0.6f, 1f);
 
-    public static GameObject Build(Transform parent, WorldMaterials m)
+    public static GameObject Build(Transform parent, WorldMaterials m) => Build(parent, m, out _);
+
+    public static GameObject Build(Transform parent, WorldMaterials m, out List<GameObject> detailAreas)
     {
         var kit = new AreaKit("Airport", parent, m, 300f);
+        detailAreas = kit.DetailAreas;
         Field(kit);
         Runway(kit);
         Taxiway(kit);
@@ -77,7 +80,11 @@ public static class AirportArea
             (Apron.MinX + 180f, -8f, 0f, new Color(0.85f, 0.2f, 0.2f)),
             (HangarX[0], HangarZ + HangarDepth / 2 + 30f, 180f, new Color(0.2f, 0.6f, 0.35f)),
         ];
-        foreach (var (x, z, yaw, livery) in parked) Plane(kit, new Vector3(x, 0, z), yaw, livery);
+        foreach (var (x, z, yaw, livery) in parked)
+        {
+            var detail = kit.Detail("Plane", new GroundRect(x - 18f, z - 24f, x + 18f, z + 24f), 80f);
+            Plane(detail, new Vector3(x, 0, z), yaw, livery);
+        }
     }
 
     static void Plane(AreaKit kit, Vector3 at, float yaw, Color livery)

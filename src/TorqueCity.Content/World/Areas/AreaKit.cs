@@ -24,6 +24,23 @@ public sealed class AreaKit
     public StaticColliders Colliders { get; }
     public GameObject RampHolder { get; }
     public List<RampSpot> Ramps { get; } = new();
+    /// <summary>The area's detail areas: triggers tagged "detailArea" whose first child holds the small things seen only up close.</summary>
+    public List<GameObject> DetailAreas { get; } = new();
+    readonly List<AreaKit> detailKits = new();
+
+    /// <summary>A detail area over <paramref name="rect"/> reaching <paramref name="reach"/> metres beyond it; build its details into the kit returned.</summary>
+    public AreaKit Detail(string name, GroundRect rect, float reach = 45f)
+    {
+        var area = new GameObject("Detail Area " + name, Root.Transform) { Tag = World.DetailAreas.Tag };
+        var trigger = area.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(rect.Center.X, World.DetailAreas.TriggerHeight / 2, rect.Center.Y);
+        trigger.Size = new Vector3(rect.Size.X + 2 * reach, World.DetailAreas.TriggerHeight, rect.Size.Y + 2 * reach);
+        var kit = new AreaKit("Details", area.Transform, M, Chunks.CellSize);
+        DetailAreas.Add(area);
+        detailKits.Add(kit);
+        return kit;
+    }
 
     public MeshBuilder At(MeshSlot slot, Vector3 where, int vertices = 600) => Chunks.At(slot, where, vertices);
 
@@ -130,6 +147,7 @@ public sealed class AreaKit
     /// <summary>Makes the meshes; the area's root is returned.</summary>
     public GameObject Finish()
     {
+        foreach (var k in detailKits) k.Finish();
         Chunks.Emit(new GameObject(Root.Name + " Geometry", Root.Transform).Transform, FreeroamWorld.WorldLayer);
         return Root;
     }

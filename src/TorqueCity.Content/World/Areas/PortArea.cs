@@ -42,9 +42,12 @@ public static class PortArea
     static readonly Color HullRed = new(0.65f, 0.15f, 0.12f);
     static readonly Color Bollard = new(0.15f, 0.15f, 0.16f);
 
-    public static GameObject Build(Transform parent, WorldMaterials m)
+    public static GameObject Build(Transform parent, WorldMaterials m) => Build(parent, m, out _);
+
+    public static GameObject Build(Transform parent, WorldMaterials m, out List<GameObject> detailAreas)
     {
         var kit = new AreaKit("Port", parent, m, 300f);
+        detailAreas = kit.DetailAreas;
         AreaSurfaces.Pad(kit, new GroundRect(-620f, -1300f, 620f, -800f), Concrete, -0.03f);
         foreach (var r in AreaRoads.Port) if (r.Kind != RoadKind.Bridge) AreaSurfaces.Road(kit, r, Asphalt, true);
         AreaSurfaces.Pad(kit, OpenYard, Shapes.Shade(Concrete, 1.12f), 0f);
@@ -112,6 +115,8 @@ public static class PortArea
             Shapes.Box(b, new Vector3(x, h + 0.95f, mid.Z), new Vector3(0.4f, 0.3f, r.Size.Y + 1f), Shapes.Shade(WarehouseRoof, 0.75f));
         foreach (float x in (ReadOnlySpan<float>)[r.MinX, r.MaxX])
             Shapes.Box(b, new Vector3(x, h - 1f, mid.Z), new Vector3(0.8f, 2f, r.Size.Y), HullRed);
+        // The crates inside only matter to a car in or near the shed.
+        var inside = kit.Detail("Warehouse", r);
         var rng = new Random((int)r.MinX);
         for (float x = r.MinX + 12f; x < r.MaxX - 12f; x += 14f)
             foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
@@ -119,7 +124,7 @@ public static class PortArea
                 if (rng.NextDouble() < 0.35) continue;
                 float stack = 1.2f * (1 + rng.Next(3));
                 var c = new Vector3(x, stack / 2, mid.Z + s * (r.Size.Y / 2 - 3f));
-                kit.Solid(kit.M.Props, c, new Vector3(4f, stack, 3.6f), new Color(0.62f, 0.48f, 0.3f));
+                inside.Solid(inside.M.Props, c, new Vector3(4f, stack, 3.6f), new Color(0.62f, 0.48f, 0.3f));
             }
         AreaSurfaces.Pad(kit, r, Shapes.Shade(Concrete, 0.8f), 0.01f);
     }
