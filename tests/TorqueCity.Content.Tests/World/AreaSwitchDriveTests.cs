@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Content.Tests.Gameplay;
 using TorqueCity.Content.World;
@@ -11,19 +10,6 @@ namespace TorqueCity.Content.Tests.World;
 /// <summary>The real car in the real free-roam scene drives the highway out to the airport and back.</summary>
 public class AreaSwitchDriveTests
 {
-    /// <summary>Hands the car's zone triggers to the controller where the car's own trigger handling is not in this build.</summary>
-    sealed class ZoneRelay : Behaviour
-    {
-        public override void OnTriggerEnter(Collider other) => Run(other, true);
-        public override void OnTriggerExit(Collider other) => Run(other, false);
-
-        static void Run(Collider other, bool enter)
-        {
-            if (other.GameObject.GetComponent<InteractiveTrigger>() is not { } it || TheManager.menuController is not { } mc) return;
-            mc.Invoke(enter ? it.voidEnterName : it.voidExitName, 0f);
-        }
-    }
-
     static void Place(GameObject car, Vector3 at, float yaw)
     {
         var rb = car.GetComponent<Rigidbody>()!;
@@ -56,8 +42,6 @@ public class AreaSwitchDriveTests
         game.Runtime.Scenes.Open(FreeroamScene.Name);
         game.StepSeconds(0.5f);
         var car = game.Car;
-        if (typeof(CarCollision).GetMethod(nameof(Behaviour.OnTriggerEnter), BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly) == null)
-            car.AddComponent<ZoneRelay>();
         var gpm = game.Mc.gpm!;
         var cam = TheManager.mainGamePlayCam!;
         var head = TheManager.headLight!;
