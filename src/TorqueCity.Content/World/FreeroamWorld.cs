@@ -60,7 +60,10 @@ public static class FreeroamWorld
 
         var city = new GameObject("City", root.Transform);
         var cityChunks = new ChunkedMeshes();
-        var cityColliders = new StaticColliders("City Colliders", city.Transform);
+        // Colliders stay in the physics while their area is off: a sleeping static costs nothing per step,
+        // and putting a few thousand back when the car returns would stall the frame it happens in.
+        var statics = new GameObject("Static Colliders", root.Transform);
+        var cityColliders = new StaticColliders("City Colliders", statics.Transform);
         CitySurfaces.Build(plan, cityChunks, m);
         foreach (var block in plan.Blocks)
         {
@@ -68,13 +71,13 @@ public static class FreeroamWorld
             cityColliders.Box(new System.Numerics.Vector3(c.X, CityPlan.KerbHeight / 2, c.Y), new System.Numerics.Vector3(block.Size.X, CityPlan.KerbHeight, block.Size.Y));
         }
         CityBuildings.Build(plan, cityChunks, m, cityColliders);
-        CityRamps.Build(plan, cityChunks, m, city.Transform);
+        CityRamps.Build(plan, cityChunks, m, statics.Transform);
         var (carShop, tuningShop) = ShopEntrances.Build(plan, city.Transform, cityChunks, m, cityColliders);
         var cityMeshes = cityChunks.Emit(new GameObject("City Geometry", city.Transform).Transform, WorldLayer);
 
         var details = new GameObject("City Details", root.Transform);
         var detailChunks = new ChunkedMeshes();
-        CityProps.Trees(plan, detailChunks, m, new StaticColliders("Tree Colliders", details.Transform));
+        CityProps.Trees(plan, detailChunks, m, new StaticColliders("Tree Colliders", statics.Transform));
         CityProps.StreetLights(plan, detailChunks, m);
         var detailMeshes = detailChunks.Emit(details.Transform, WorldLayer);
 
@@ -83,9 +86,9 @@ public static class FreeroamWorld
 
         // The other areas start switched off; their border zones turn them on as the car comes.
         var areaRamps = new List<RampSpot>();
-        var connections = ConnectionRoads.Build(root.Transform, m, areaRamps);
-        var airport = AirportArea.Build(root.Transform, m, out var airportDetails);
-        var port = PortArea.Build(root.Transform, m, out var portDetails);
+        var connections = ConnectionRoads.Build(root.Transform, m, areaRamps, statics.Transform);
+        var airport = AirportArea.Build(root.Transform, m, out var airportDetails, statics.Transform);
+        var port = PortArea.Build(root.Transform, m, out var portDetails, statics.Transform);
         areas.AddRange(airportDetails);
         areas.AddRange(portDetails);
         // Off once the scene starts; a driving scene's controller first collects their night lights.

@@ -36,6 +36,7 @@ static class TourBench
             GamePlayManager? gpm = null;
             int lastState = 0, switches = 0;
             double longest = 0;
+            var perSwitch = new List<(string Leg, double Ms)>();
             for (int i = 0; i < 60 * 200 && !tour.Done; i++)
             {
                 sw.Restart();
@@ -45,10 +46,14 @@ static class TourBench
                 int state = State(gpm);
                 if (state != lastState)
                 {
-                    if (lastState != 0) { sinceSwitch = 0; switches++; }
+                    if (lastState != 0) { sinceSwitch = 0; switches++; perSwitch.Add((tour.LegName, 0)); }
                     lastState = state;
                 }
-                if (sinceSwitch < SwitchWindowSeconds * 1000) longestAtSwitch = Math.Max(longestAtSwitch, ms);
+                if (sinceSwitch < SwitchWindowSeconds * 1000)
+                {
+                    longestAtSwitch = Math.Max(longestAtSwitch, ms);
+                    if (perSwitch.Count > 0 && ms > perSwitch[^1].Ms) perSwitch[^1] = (perSwitch[^1].Leg, ms);
+                }
                 longest = Math.Max(longest, ms);
                 sinceSwitch += ms;
                 var car = TheManager.carObject;
@@ -72,6 +77,8 @@ static class TourBench
             BenchFigures.Line(Console.Out, "tour_longest_frame_at_switch", longestAtSwitch, "ms");
             BenchFigures.Line(Console.Out, "tour_longest_frame", longest, "ms");
             BenchFigures.Line(Console.Out, "tour_area_switches", switches, "switches");
+            for (int k = 0; k < perSwitch.Count; k++)
+                BenchFigures.Line(Console.Out, $"tour_switch_{k}_{perSwitch[k].Leg.Replace(' ', '_')}_longest_frame", perSwitch[k].Ms, "ms");
             BenchFigures.Line(Console.Out, "tour_resident_memory", Environment.WorkingSet / (1024.0 * 1024.0), "MB");
             host.Close();
             return 0;

@@ -47,9 +47,9 @@ public static class AirportArea
 
     public static GameObject Build(Transform parent, WorldMaterials m) => Build(parent, m, out _);
 
-    public static GameObject Build(Transform parent, WorldMaterials m, out List<GameObject> detailAreas)
+    public static GameObject Build(Transform parent, WorldMaterials m, out List<GameObject> detailAreas, Transform? statics = null)
     {
-        var kit = new AreaKit("Airport", parent, m, 300f);
+        var kit = new AreaKit("Airport", parent, m, 300f, statics);
         detailAreas = kit.DetailAreas;
         Field(kit);
         Runway(kit);

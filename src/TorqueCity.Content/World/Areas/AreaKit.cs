@@ -9,13 +9,18 @@ namespace TorqueCity.Content.World;
 /// </summary>
 public sealed class AreaKit
 {
-    public AreaKit(string name, Transform? parent, WorldMaterials materials, float cellSize = 250f)
+    /// <param name="statics">
+    /// Where the area's colliders go: an always-on holder beside the area, so that switching the area
+    /// only hides and shows it (null keeps them inside, switched with it).
+    /// </param>
+    public AreaKit(string name, Transform? parent, WorldMaterials materials, float cellSize = 250f, Transform? statics = null)
     {
         Root = new GameObject(name, parent);
         M = materials;
         Chunks = new ChunkedMeshes(cellSize);
-        Colliders = new StaticColliders(name + " Colliders", Root.Transform);
-        RampHolder = new GameObject(name + " Ramps", Root.Transform);
+        var holder = statics ?? Root.Transform;
+        Colliders = new StaticColliders(name + " Colliders", holder);
+        RampHolder = new GameObject(name + " Ramps", holder);
     }
 
     public GameObject Root { get; }

@@ -63,14 +63,14 @@ public static class ConnectionRoads
         return a;
     }
 
-    public static ConnectionPieces Build(Transform parent, WorldMaterials m, List<RampSpot> ramps)
+    public static ConnectionPieces Build(Transform parent, WorldMaterials m, List<RampSpot> ramps, Transform? statics = null)
     {
-        return new ConnectionPieces(BuildHighway(parent, m, ramps), BuildDirt(parent, m, ramps), BuildCountry(parent, m, ramps), BuildBridge(parent, m));
+        return new ConnectionPieces(BuildHighway(parent, m, statics), BuildDirt(parent, m, ramps, statics), BuildCountry(parent, m, ramps, statics), BuildBridge(parent, m, statics));
     }
 
-    static GameObject BuildHighway(Transform parent, WorldMaterials m, List<RampSpot> ramps)
+    static GameObject BuildHighway(Transform parent, WorldMaterials m, Transform? statics)
     {
-        var kit = new AreaKit("Highway City-Airport", parent, m);
+        var kit = new AreaKit("Highway City-Airport", parent, m, statics: statics);
         var pts = RoadStrips.Densify(Highway, 20f);
         var b = kit.At(m.Surface, pts[0], 4000);
         RoadStrips.Strip(b, pts, -HighwayWidth / 2 - 2f, HighwayWidth / 2 + 2f, RoadStrips.Lift, Asphalt);
@@ -99,9 +99,9 @@ public static class ConnectionRoads
         return kit.Finish();
     }
 
-    static GameObject BuildDirt(Transform parent, WorldMaterials m, List<RampSpot> ramps)
+    static GameObject BuildDirt(Transform parent, WorldMaterials m, List<RampSpot> ramps, Transform? statics)
     {
-        var kit = new AreaKit("Dirt Road City-Offroad", parent, m);
+        var kit = new AreaKit("Dirt Road City-Offroad", parent, m, statics: statics);
         var pts = RoadStrips.Densify(DirtRoad, 10f);
         var b = kit.At(m.Surface, pts[0], 4000);
         RoadStrips.Strip(b, pts, -DirtWidth / 2 - 1.5f, DirtWidth / 2 + 1.5f, RoadStrips.Lift * 0.6f, Shapes.Shade(Dirt, 0.85f));
@@ -113,9 +113,9 @@ public static class ConnectionRoads
         return kit.Finish();
     }
 
-    static GameObject BuildCountry(Transform parent, WorldMaterials m, List<RampSpot> ramps)
+    static GameObject BuildCountry(Transform parent, WorldMaterials m, List<RampSpot> ramps, Transform? statics)
     {
-        var kit = new AreaKit("Country Road Airport-Offroad", parent, m, 400f);
+        var kit = new AreaKit("Country Road Airport-Offroad", parent, m, 400f, statics);
         var pts = RoadStrips.Densify(CountryRoad, 15f);
         var b = kit.At(m.Surface, pts[0], 8000);
         RoadStrips.Strip(b, pts, -CountryWidth / 2 - 2f, CountryWidth / 2 + 2f, RoadStrips.Lift * 0.6f, Verge);
@@ -139,9 +139,9 @@ public static class ConnectionRoads
         return kit.Finish();
     }
 
-    static GameObject BuildBridge(Transform parent, WorldMaterials m)
+    static GameObject BuildBridge(Transform parent, WorldMaterials m, Transform? statics)
     {
-        var kit = new AreaKit("Bridge City-Port", parent, m);
+        var kit = new AreaKit("Bridge City-Port", parent, m, statics: statics);
         var pts = RoadStrips.Densify(Bridge, 6f, BridgeHeight);
         var b = kit.At(m.Surface, pts[0], 6000);
         float hw = BridgeWidth / 2 + 1.5f;
@@ -193,7 +193,7 @@ public static class ConnectionRoads
                 var c = new Vector3(s * 6f, (top + WorldLayout.SeaBed) / 2, z);
                 kit.Solid(m.Props, c, new Vector3(2.2f, top - WorldLayout.SeaBed, 3f), Shapes.Shade(Concrete, 0.9f));
             }
-        var go = new GameObject("Bridge Deck", kit.Root.Transform);
+        var go = new GameObject("Bridge Deck", kit.Colliders.Holder.Transform);
         go.AddComponent<MeshCollider>().Mesh = deck.Build();
         return kit.Finish();
     }

@@ -51,7 +51,8 @@ public static class OffroadArea
 
     public static GameObject Build(Transform? parent, WorldMaterials m)
     {
-        var kit = new AreaKit("OffroadParent", parent, m, 300f);
+        // The hills' colliders sit beside them, made once: switching the hills back on only shows them.
+        var kit = new AreaKit("OffroadParent", parent, m, 300f, new GameObject("OffroadParent Colliders", parent).Transform);
         var staged = kit.Root.AddComponent<StagedBuild>();
         int n = OffroadTerrain.Samples;
         const int band = 12;
@@ -93,7 +94,7 @@ public static class OffroadArea
         var part = new float[cols * rows];
         for (int j = 0; j < rows; j++)
             for (int i = 0; i < cols; i++) part[j * cols + i] = h[(tz + j) * n + tx + i];
-        var go = new GameObject($"Terrain Collider {tx / TileCells},{tz / TileCells}", kit.Root.Transform) { Tag = "Ground" };
+        var go = new GameObject($"Terrain Collider {tx / TileCells},{tz / TileCells}", kit.Colliders.Holder.Transform) { Tag = "Ground" };
         go.Transform.Position = new Vector3(o.MinX + tx * cell, 0, o.MinZ + tz * cell);
         var field = go.AddComponent<HeightFieldCollider>();
         field.CellSize = new Vector2(cell, cell);

@@ -44,9 +44,9 @@ public static class PortArea
 
     public static GameObject Build(Transform parent, WorldMaterials m) => Build(parent, m, out _);
 
-    public static GameObject Build(Transform parent, WorldMaterials m, out List<GameObject> detailAreas)
+    public static GameObject Build(Transform parent, WorldMaterials m, out List<GameObject> detailAreas, Transform? statics = null)
     {
-        var kit = new AreaKit("Port", parent, m, 300f);
+        var kit = new AreaKit("Port", parent, m, 300f, statics);
         detailAreas = kit.DetailAreas;
         AreaSurfaces.Pad(kit, new GroundRect(-620f, -1300f, 620f, -800f), Concrete, -0.03f);
         foreach (var r in AreaRoads.Port) if (r.Kind != RoadKind.Bridge) AreaSurfaces.Road(kit, r, Asphalt, true);
