@@ -64,6 +64,7 @@ public static class AirportArea
         NoGravityFrames(kit);
         for (float x = Apron.MinX + 30f; x < Apron.MaxX; x += 90f) kit.FloodMast(new Vector3(x, 0, Apron.MinZ + 4f), 20f, 60f);
         for (float x = AreaRoads.AirportWest + 60f; x < AreaRoads.AirportEast; x += 120f) kit.FloodMast(new Vector3(x, 0, AreaRoads.AirportNorth + 8f), 12f, 30f);
+        for (float x = 1450f; x <= 2000f; x += 110f) kit.FloodMast(new Vector3(x, 0, RunwayZ - RunwayWidth / 2 - 14f), 18f, 60f);
         foreach (float x in HangarX) kit.FloodMast(new Vector3(x - HangarWidth / 2 - 3f, 0, HangarZ + HangarDepth / 2 + 6f), 14f, 40f);
         Planes(kit);
         AreaSurfaces.LockedGate(kit, Anchors.LockedSigns[0], 12f);

@@ -90,6 +90,9 @@ public static class ConnectionRoads
             var pb = kit.At(m.Props, new Vector3((from + to) / 2, 0, z), 24 * 70);
             for (float x = from; x <= to; x += 4f) Shapes.Box(pb, new Vector3(x, 0.35f, z), new Vector3(0.12f, 0.7f, 0.12f), Shapes.Shade(Rail, 0.7f));
         }
+        // Lamps on both verges, staggered, so the road out reads at night.
+        for (float x = Highway[0].X + 30f; x < Highway[^1].X - 15f; x += 40f)
+            kit.FloodMast(new Vector3(x, 0, ((int)(x / 40f) % 2 == 0 ? 1f : -1f) * (HighwayWidth / 2 + 4f)), 10f, 26f);
         // A sign gantry over the carriageway halfway out.
         float gx = 700f;
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f]) kit.Solid(m.Props, new Vector3(gx, 3.5f, s * (HighwayWidth / 2 + 3.2f)), new Vector3(0.4f, 7f, 0.4f), Rail);

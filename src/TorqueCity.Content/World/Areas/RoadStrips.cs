@@ -10,7 +10,7 @@ namespace TorqueCity.Content.World;
 public static class RoadStrips
 {
     /// <summary>Surfaces lie this far above the land and markings this far above the surface, so nothing flickers at range.</summary>
-    public const float Lift = 0.05f, MarkLift = 0.03f;
+    public const float Lift = 0.05f, MarkLift = 0.05f;
 
     /// <summary>The polyline <paramref name="corners"/> split into pieces of at most <paramref name="step"/> metres, heights from <paramref name="height"/>.</summary>
     public static List<Vector3> Densify(IReadOnlyList<Vector2> corners, float step, Func<Vector2, float>? height = null)
