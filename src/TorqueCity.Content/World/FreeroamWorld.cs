@@ -73,13 +73,13 @@ public static class FreeroamWorld
         CityBuildings.Build(plan, cityChunks, m, cityColliders);
         CityRamps.Build(plan, cityChunks, m, statics.Transform);
         var (carShop, tuningShop) = ShopEntrances.Build(plan, city.Transform, cityChunks, m, cityColliders);
-        var cityMeshes = cityChunks.Emit(new GameObject("City Geometry", city.Transform).Transform, WorldLayer);
+        cityChunks.Emit(new GameObject("City Geometry", city.Transform).Transform, WorldLayer);
 
         var details = new GameObject("City Details", root.Transform);
         var detailChunks = new ChunkedMeshes();
         CityProps.Trees(plan, detailChunks, m, new StaticColliders("Tree Colliders", statics.Transform));
         CityProps.StreetLights(plan, detailChunks, m);
-        var detailMeshes = detailChunks.Emit(details.Transform, WorldLayer);
+        detailChunks.Emit(details.Transform, WorldLayer);
 
         var areasParent = new GameObject("Detail Areas", root.Transform);
         var areas = DetailAreas.Build(plan, areasParent.Transform, m);
@@ -105,9 +105,9 @@ public static class FreeroamWorld
         var eventsPrefab = GameRuntime.Current?.Resources.Load<Prefab>(EventsParentPath);
         var events = eventsPrefab != null ? eventsPrefab.Instantiate() : new GameObject("EventsParent");
 
+        // The night look of every area, also of those that start switched off.
         var night = new List<GameObject>();
-        foreach (var go in cityMeshes) if (go.Tag == WorldMaterials.NightTag) night.Add(go);
-        foreach (var go in detailMeshes) if (go.Tag == WorldMaterials.NightTag) night.Add(go);
+        foreach (var t in root.GetComponentsInChildren<Transform>(true)) if (t.GameObject.Tag == WorldMaterials.NightTag) night.Add(t.GameObject);
 
         return new FreeroamWorldObjects(root, city, details, areasParent, areas.ToArray(), night.ToArray(), m.MainBuildingMaterial,
             light, sky, events, trafficManager, network, plan.Start, carShop, tuningShop, airport, port, connections, zones);

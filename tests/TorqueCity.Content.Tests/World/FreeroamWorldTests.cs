@@ -97,7 +97,10 @@ public class FreeroamWorldTests(WorldFixture f) : IClassFixture<WorldFixture>
         var night = f.World.NightObjects;
         Assert.NotEmpty(night);
         Assert.All(night, o => Assert.Equal("no", o.Tag));
-        Assert.Equal(night.ToHashSet(), GameObject.FindGameObjectsWithTag("no").ToHashSet());
+        // Those of the areas that start off are among them; what is on is all found by its tag.
+        Assert.Subset(night.ToHashSet(), GameObject.FindGameObjectsWithTag("no").ToHashSet());
+        Assert.Contains(night, o => o.Transform.IsChildOf(f.World.Airport.Transform));
+        Assert.Contains(night, o => o.Transform.IsChildOf(f.World.Port.Transform));
         Assert.Contains(night, o => o.Name.StartsWith("Lamp Glow", StringComparison.Ordinal));
         Assert.Contains(night, o => o.Name.StartsWith("Light Pools", StringComparison.Ordinal));
 
