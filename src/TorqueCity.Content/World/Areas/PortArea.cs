@@ -94,7 +94,8 @@ public static class PortArea
                             var c = new Vector3(x + len * (i + 0.5f), high * (k + 0.5f), z + wid * (j + 0.5f));
                             var col = Shapes.Shade(ContainerColors[rng.Next(ContainerColors.Length)], 0.9f + 0.15f * (float)rng.NextDouble());
                             Shapes.Box(b, c, new Vector3(len - 0.1f, high - 0.05f, wid - 0.08f), col);
-                            Shapes.Box(b, c + new Vector3(len / 2 - 0.02f, 0, 0), new Vector3(0.08f, high - 0.3f, wid - 0.4f), Shapes.Shade(col, 0.7f));
+                            // Doors only where a lane shows them: on the east end of the block.
+                            if (i == 1) Shapes.Box(b, c + new Vector3(len / 2 - 0.02f, 0, 0), new Vector3(0.08f, high - 0.3f, wid - 0.4f), Shapes.Shade(col, 0.7f));
                         }
                     }
                 kit.Colliders.Box(new Vector3(x + len, high * tallest / 2, z + 1.5f * wid), new Vector3(2 * len, high * tallest, 3 * wid));
