@@ -22,6 +22,18 @@ public static class RaceScene
     /// <summary>For development: opens this circuit instead of the saved choice.</summary>
     public static int? circuitOverride;
 
+    /// <summary>Hands the player's car of a running race scene to the AI (development runs and the window benchmark).</summary>
+    public static bool Autopilot()
+    {
+        var ui = GameObject.FindObjectOfType<UiManager>();
+        var c0 = ui != null && ui.car.Length > 0 ? ui.car[0] : null;
+        if (c0 == null) return false;
+        if (c0.GetComponent<CarControl>() is { } player) player.Enabled = false;
+        if (c0.GetComponent<AiControl>() is { } ai) ai.Enabled = true;
+        c0._isPlayer = false;
+        return true;
+    }
+
     public static void Register(SceneCatalog scenes, ResourceCatalog resources)
     {
         scenes.Register(Name, Build);
@@ -53,7 +65,7 @@ public static class RaceScene
             Refuse(problemCar);
             return;
         }
-        RaceStart.Build(plan, cars, world.Lamps);
+        RaceStart.Build(cars, world.Lamps);
     }
 
     public sealed record World(GameObject Root, StartGantry.Lamps Lamps);

@@ -12,7 +12,7 @@ public static class RaceStart
     public const string DollyCameraName = "Dolly Camera", FinalCameraName = "Final Camera";
     public const float FarClip = 1200f;
 
-    public static UiManager Build(CircuitPlan plan, List<RaceCarBuilder.Built> cars, StartGantry.Lamps lamps)
+    public static UiManager Build(List<RaceCarBuilder.Built> cars, StartGantry.Lamps lamps)
     {
         var player = cars[0];
         var hudObject = new GameObject("UiManager");
@@ -42,7 +42,7 @@ public static class RaceStart
         final.GameObject.SetActive(false);
         ui.finalCam = final.GameObject;
 
-        Dolly(plan, player, ui);
+        Dolly(player, ui);
 
         var root = UiFactory.Root("Race UI");
         RaceHud.Build(root, ui);
@@ -70,15 +70,14 @@ public static class RaceStart
         return cam;
     }
 
-    /// <summary>Starts high beyond the start line, looking down the grid, and glides in behind the player's car.</summary>
-    static void Dolly(CircuitPlan plan, RaceCarBuilder.Built player, UiManager ui)
+    /// <summary>Starts high behind the grid and off to one side, looking over the field, and glides in behind the player's car.</summary>
+    static void Dolly(RaceCarBuilder.Built player, UiManager ui)
     {
-        var (p, dir) = plan.Path.At(14f);
-        var right = CircuitPath.Right(dir);
-        var from = new Vector3(p.X, 16f, p.Y) + new Vector3(right.X, 0, right.Y) * 9f;
+        var car = player.Root.Transform;
+        var from = car.Position - car.Forward * 34f + car.Right * 16f + Vector3.UnitY * 11f;
         var cam = Camera(DollyCameraName, null, 60f, 0.2f);
         cam.Transform.Position = from;
-        cam.Transform.LookAt(player.Root.Transform.Position);
+        cam.Transform.LookAt(car.Position + car.Forward * 20f);
         var dolly = cam.GameObject.AddComponent<StartingGridDollyCam>();
         dolly.target = player.Root.Transform;
         dolly.camManager = ui;
