@@ -25,6 +25,14 @@ public static class RaceStart
         ui.lightTextureR = lamps.Red;
         ui.lightTextureG = lamps.Green;
         ui.menuTemplate = Resources.Load<Prefab>(RaceScene.MenuTemplatePath);
+        foreach (var c in cars)
+        {
+            var recovery = c.Root.AddComponent<RaceRecovery>();
+            recovery.carEngine = c.Engine;
+            recovery.track = c.Track;
+            recovery.body = c.Root.GetComponent<Rigidbody>();
+            recovery.hud = ui;
+        }
 
         var chase = Chase(ChaseCameraName, player.Root.Transform, 6.5f, 2.1f);
         var driver = Camera(UiManager.DriverCameraName, player.DriverView, 72f, 0.05f);
