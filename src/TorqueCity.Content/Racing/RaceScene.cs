@@ -41,9 +41,11 @@ public static class RaceScene
         RaceSettings.CircuitCount = Circuits.All.Count;
     }
 
-    public static void Build()
+    public static void Build() => Build(Circuits.At(circuitOverride ?? RaceSettings.SelectedCircuit));
+
+    /// <summary>The race on a given circuit; a circuit whose route or cars cannot race is refused with the reason.</summary>
+    public static void Build(CircuitPlan plan)
     {
-        var plan = Circuits.At(circuitOverride ?? RaceSettings.SelectedCircuit);
         var world = BuildWorld(plan);
         var route = BuildRoute(plan, world);
         var problem = route.Problem();
