@@ -23,7 +23,7 @@ public static class RaceTuning
     public static void Apply(AiControl ai, RaceCarSpec spec)
     {
         ai._brakeCondition = BrakeCondition.TargetDirectionDiference;
-        ai._cautiousSpeedFactor = 0.4f;
+        ai._cautiousSpeedFactor = 0.5f;
         ai._cautiousMaxAngle = 75f;
         ai._cautiousMaxDistance = 100f;
         ai._cautiousAngularVelocityFactor = 18f;
