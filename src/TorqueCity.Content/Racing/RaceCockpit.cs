@@ -14,21 +14,30 @@ public static class RaceCockpit
         var cockpit = new GameObject("Cockpit", car.Transform);
         // The wheel sits ahead of and below the eyes, tilted back toward the driver.
         var column = new GameObject("Steering Column", cockpit.Transform);
-        column.Transform.LocalPosition = eye + new Vector3(0, -0.28f, 0.5f);
+        column.Transform.LocalPosition = eye + new Vector3(0, -0.3f, 0.45f);
         column.Transform.LocalRotation = MathX.Euler(-65, 0, 0);
         var wheel = new GameObject("Steering Wheel", column.Transform);
         var wb = new MeshBuilder("Steering Wheel");
-        wb.AddCylinder(Vector3.Zero, 0.19f, 0.19f, 0.03f, 20, Quaternion.Identity);
-        wb.AddBox(new Vector3(0, 0.02f, 0), new Vector3(0.34f, 0.02f, 0.05f));
-        wb.AddBox(new Vector3(0, 0.02f, -0.09f), new Vector3(0.05f, 0.02f, 0.18f));
+        // A rim of short bars round the hub, and three spokes.
+        const int segments = 16;
+        const float radius = 0.17f;
+        for (int k = 0; k < segments; k++)
+        {
+            float a = k * 2 * MathF.PI / segments;
+            var at = new Vector3(MathF.Sin(a) * radius, 0, MathF.Cos(a) * radius);
+            wb.AddBox(at, new Vector3(0.03f, 0.03f, 2 * MathF.PI * radius / segments + 0.01f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, a + MathF.PI / 2));
+        }
+        wb.AddBox(new Vector3(0, 0, 0), new Vector3(0.32f, 0.015f, 0.035f));
+        wb.AddBox(new Vector3(0, 0, -0.08f), new Vector3(0.035f, 0.015f, 0.16f));
+        wb.AddCylinder(Vector3.Zero, 0.05f, 0.05f, 0.03f, 12, Quaternion.Identity);
         Show(wheel, wb.Build(), Lit("cockpit rubber", Rubber, 0.3f));
         var rim = new GameObject("Wheel Top Mark", wheel.Transform);
-        rim.Transform.LocalPosition = new Vector3(0, 0.03f, 0.18f);
+        rim.Transform.LocalPosition = new Vector3(0, 0.01f, 0.17f);
         Show(rim, new MeshBuilder("Mark").AddBox(Vector3.Zero, new Vector3(0.03f, 0.02f, 0.03f)).Build(), Lit("cockpit mark", Needle, 0.5f));
         engine.steeringWheel = wheel.Transform;
 
-        engine.SpeedNeedle = Gauge(cockpit.Transform, "Speed", eye + new Vector3(-0.1f, -0.2f, 0.72f));
-        engine.RpmNeedle = Gauge(cockpit.Transform, "Rpm", eye + new Vector3(0.1f, -0.2f, 0.72f));
+        engine.SpeedNeedle = Gauge(cockpit.Transform, "Speed", eye + new Vector3(-0.09f, -0.2f, 0.68f));
+        engine.RpmNeedle = Gauge(cockpit.Transform, "Rpm", eye + new Vector3(0.09f, -0.2f, 0.68f));
         engine.SpeedNeedleRotateRange = new Vector2(130, -130);
         engine.RpmNeedleRotateRange = new Vector2(130, -130);
         engine._NeedleSmoothing = 6f;

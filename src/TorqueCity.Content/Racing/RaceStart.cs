@@ -36,8 +36,9 @@ public static class RaceStart
 
         var chase = Chase(ChaseCameraName, player.Root.Transform, 6.5f, 2.1f);
         var driver = Camera(UiManager.DriverCameraName, player.DriverView, 72f, 0.05f);
-        driver.Transform.LocalPosition = Vector3.Zero;
-        driver.Transform.LocalRotation = MathX.Euler(4, 0, 0);
+        // A little above and behind the body's eye point, so the view clears the dash.
+        driver.Transform.LocalPosition = new Vector3(0, 0.1f, -0.12f);
+        driver.Transform.LocalRotation = MathX.Euler(5, 0, 0);
         var hood = Camera(HoodCameraName, player.Root.Transform, 66f, 0.1f);
         hood.Transform.LocalPosition = new Vector3(0, player.Design.RoofY - 0.05f, player.Design.FrontAxleZ - 0.6f);
         var far = Chase(FarCameraName, player.Root.Transform, 12f, 4.2f);

@@ -22,7 +22,9 @@ public sealed class RaceChaseCamera : Behaviour
         var fwd = target.Forward;
         fwd.Y = 0;
         if (fwd.LengthSquared() > 1e-6f) fwd = Vector3.Normalize(fwd);
-        heading = placed ? Vector3.Normalize(Vector3.Lerp(heading, fwd, MathX.Clamp01(turn * dt))) : fwd;
+        var blend = Vector3.Lerp(heading, fwd, MathX.Clamp01(turn * dt));
+        // A car turned right round within a frame (a reset) leaves nothing to blend: take its heading.
+        heading = placed && blend.LengthSquared() > 1e-4f ? Vector3.Normalize(blend) : fwd;
         var goal = target.Position - heading * distance + Vector3.UnitY * height;
         var t = Transform;
         t.Position = placed ? Vector3.Lerp(t.Position, goal, MathX.Clamp01(follow * dt)) : goal;
