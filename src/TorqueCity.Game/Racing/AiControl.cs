@@ -24,7 +24,8 @@ public sealed class AiControl : Behaviour
     public CarEngine? _carEngine;
     public Rigidbody? _rigidbody;
 
-    public override void Awake() => _randomPerlin = Random.Shared.NextSingle() * 100f;
+    // From the runtime's random numbers, so a race can be run again the same way.
+    public override void Awake() => _randomPerlin = (GameRuntime.Current?.Random ?? Random.Shared).NextSingle() * 100f;
 
     public override void Start()
     {
