@@ -36,25 +36,30 @@ public static class CircuitTrack
 
     static Vector3 At(Vector2 p, float y) => new(p.X, y, p.Y);
 
+    /// <summary>
+    /// The piece of a band along the centre line from point <paramref name="k"/> to the next, between two
+    /// offsets to the right of it (either order), at height <paramref name="y"/>.
+    /// </summary>
+    public static void Band(MeshBuilder b, CircuitPath path, int k, float from, float to, float y, Color color)
+    {
+        int j = (k + 1) % path.Count;
+        var a = path.Points[k];
+        var c = path.Points[j];
+        var ra = path.RightAt(k);
+        var rc = path.RightAt(j);
+        float lo = MathF.Min(from, to), hi = MathF.Max(from, to);
+        Shapes.FlatQuad(b, At(a + ra * lo, y), At(c + rc * lo, y), At(c + rc * hi, y), At(a + ra * hi, y), color);
+    }
+
     static void Road(CircuitPath path, float half, ChunkedMeshes chunks, WorldMaterials m)
     {
-        int n = path.Count;
-        for (int k = 0; k < n; k++)
+        for (int k = 0; k < path.Count; k++)
         {
-            int j = (k + 1) % n;
-            var a = path.Points[k];
-            var b = path.Points[j];
-            var ra = path.RightAt(k);
-            var rb = path.RightAt(j);
-            var b0 = chunks.At(m.Surface, At(a, 0), 12);
-            Shapes.FlatQuad(b0, At(a - ra * half, SurfaceY), At(b - rb * half, SurfaceY), At(b + rb * half, SurfaceY), At(a + ra * half, SurfaceY), Asphalt);
+            var b = chunks.At(m.Surface, At(path.Points[k], 0), 12);
+            Band(b, path, k, -half, half, SurfaceY, Asphalt);
             // Edge lines, a little inside the asphalt's edge.
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            {
-                float o0 = side * (half - 0.35f), o1 = side * (half - 0.6f);
-                Shapes.FlatQuad(b0, At(a + ra * MathF.Min(o0, o1), LineY), At(b + rb * MathF.Min(o0, o1), LineY),
-                    At(b + rb * MathF.Max(o0, o1), LineY), At(a + ra * MathF.Max(o0, o1), LineY), EdgeLine);
-            }
+                Band(b, path, k, side * (half - 0.35f), side * (half - 0.6f), LineY, EdgeLine);
         }
     }
 
@@ -67,19 +72,10 @@ public static class CircuitTrack
             bool corner = false;
             for (int d = -3; d <= 3 && !corner; d++) corner = MathF.Abs(path.Curvature[((k + d) % n + n) % n]) > 1f / KerbRadius;
             if (!corner) continue;
-            int j = (k + 1) % n;
-            var a = path.Points[k];
-            var b = path.Points[j];
-            var ra = path.RightAt(k);
-            var rb = path.RightAt(j);
             var color = k / 2 % 2 == 0 ? KerbRed : KerbWhite;
-            var kb = chunks.At(m.Surface, At(a, 0), 8);
+            var kb = chunks.At(m.Surface, At(path.Points[k], 0), 8);
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            {
-                float inner = side * (half - 0.3f), outer = side * (half + KerbWidth - 0.3f);
-                float lo = MathF.Min(inner, outer), hi = MathF.Max(inner, outer);
-                Shapes.FlatQuad(kb, At(a + ra * lo, KerbY), At(b + rb * lo, KerbY), At(b + rb * hi, KerbY), At(a + ra * hi, KerbY), color);
-            }
+                Band(kb, path, k, side * (half - 0.3f), side * (half + KerbWidth - 0.3f), KerbY, color);
         }
     }
 

@@ -31,19 +31,9 @@ public static class CityCircuitScenery
         float inner = plan.RoadWidth / 2 + plan.BarrierGap + CircuitTrack.BarrierThickness, outer = inner + 5f;
         for (int k = 0; k < n; k++)
         {
-            int j = (k + 1) % n;
-            var a = path.Points[k];
-            var b = path.Points[j];
-            var ra = path.RightAt(k);
-            var rb = path.RightAt(j);
-            var mb = chunks.At(m.Surface, new Vector3(a.X, 0, a.Y), 8);
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            {
-                float lo = MathF.Min(side * inner, side * outer), hi = MathF.Max(side * inner, side * outer);
-                Shapes.FlatQuad(mb, V(a + ra * lo), V(b + rb * lo), V(b + rb * hi), V(a + ra * hi), Sidewalk);
-            }
+            var mb = chunks.At(m.Surface, new Vector3(path.Points[k].X, 0, path.Points[k].Y), 8);
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f]) CircuitTrack.Band(mb, path, k, side * inner, side * outer, 0.012f, Sidewalk);
         }
-        static Vector3 V(Vector2 p) => new(p.X, 0.012f, p.Y);
     }
 
     /// <summary>Buildings every 30 m along both sides, turned with the street, wherever they stay clear of the track.</summary>

@@ -112,7 +112,8 @@ public static class RaceCarLooks
 
     static Material Paint(string name, Color color) => Lit(name, color, 0.82f, metallic: 0.25f, reflection: 0.7f);
 
-    static Material Lit(string name, Color color, float glossiness, float metallic = 0f, float? reflection = null, float intensity = 0f)
+    /// <summary>A lit race material: colour, gloss, metal and glow.</summary>
+    internal static Material Lit(string name, Color color, float glossiness, float metallic = 0f, float? reflection = null, float intensity = 0f)
     {
         var m = new Material(name, Shaders.Standard) { Color = color };
         m.SetFloat("_Glossiness", glossiness);

@@ -30,10 +30,10 @@ public static class RaceCockpit
         wb.AddBox(new Vector3(0, 0, 0), new Vector3(0.32f, 0.015f, 0.035f));
         wb.AddBox(new Vector3(0, 0, -0.08f), new Vector3(0.035f, 0.015f, 0.16f));
         wb.AddCylinder(Vector3.Zero, 0.05f, 0.05f, 0.03f, 12, Quaternion.Identity);
-        Show(wheel, wb.Build(), Lit("cockpit rubber", Rubber, 0.3f));
+        Show(wheel, wb.Build(), RaceCarLooks.Lit("cockpit rubber", Rubber, 0.3f));
         var rim = new GameObject("Wheel Top Mark", wheel.Transform);
         rim.Transform.LocalPosition = new Vector3(0, 0.01f, 0.17f);
-        Show(rim, new MeshBuilder("Mark").AddBox(Vector3.Zero, new Vector3(0.03f, 0.02f, 0.03f)).Build(), Lit("cockpit mark", Needle, 0.5f));
+        Show(rim, new MeshBuilder("Mark").AddBox(Vector3.Zero, new Vector3(0.03f, 0.02f, 0.03f)).Build(), RaceCarLooks.Lit("cockpit mark", Needle, 0.5f));
         engine.steeringWheel = wheel.Transform;
 
         engine.SpeedNeedle = Gauge(cockpit.Transform, "Speed", eye + new Vector3(-0.09f, -0.2f, 0.68f));
@@ -49,13 +49,13 @@ public static class RaceCockpit
         var dial = new GameObject(name + " Dial", parent);
         dial.Transform.LocalPosition = at;
         dial.Transform.LocalRotation = MathX.Euler(-80, 0, 0);
-        Show(dial, new MeshBuilder(name + " Dial").AddCylinder(Vector3.Zero, 0.07f, 0.07f, 0.01f, 18, Quaternion.Identity).Build(), Lit("cockpit dial", Dial, 0.4f, 0.2f));
+        Show(dial, new MeshBuilder(name + " Dial").AddCylinder(Vector3.Zero, 0.07f, 0.07f, 0.01f, 18, Quaternion.Identity).Build(), RaceCarLooks.Lit("cockpit dial", Dial, 0.4f, intensity: 0.2f));
         var pivot = new GameObject(name + " Needle", parent);
         pivot.Transform.LocalPosition = at + new Vector3(0, 0.012f, -0.005f);
         pivot.Transform.LocalRotation = Quaternion.Identity;
         var needle = new GameObject("Needle", pivot.Transform);
         needle.Transform.LocalPosition = new Vector3(0, 0.03f, 0);
-        Show(needle, new MeshBuilder(name + " Needle").AddBox(Vector3.Zero, new Vector3(0.008f, 0.06f, 0.004f)).Build(), Lit("cockpit needle", Needle, 0.5f, 0.6f));
+        Show(needle, new MeshBuilder(name + " Needle").AddBox(Vector3.Zero, new Vector3(0.008f, 0.06f, 0.004f)).Build(), RaceCarLooks.Lit("cockpit needle", Needle, 0.5f, intensity: 0.6f));
         return pivot.Transform;
     }
 
@@ -65,13 +65,5 @@ public static class RaceCockpit
         r.Mesh = mesh;
         r.Material = material;
         r.CastShadows = ShadowCasting.Off;
-    }
-
-    static Material Lit(string name, Color c, float gloss, float intensity = 0f)
-    {
-        var m = new Material(name, Shaders.Standard) { Color = c };
-        m.SetFloat("_Glossiness", gloss);
-        if (intensity > 0) m.SetFloat("_Intensity", intensity);
-        return m;
     }
 }
