@@ -132,4 +132,26 @@ public class RaceFlowTests
         Assert.Equal(RaceScene.Name, SceneManager.ActiveSceneName);
         Assert.False(race.Hud.running);
     }
+
+    [Fact]
+    public void A_car_left_on_its_roof_is_put_back_on_the_route_upright()
+    {
+        using var race = new RaceGame().Open();
+        race.UntilGreen();
+        race.Harness.StepSeconds(6f);
+        var car = race.Car(2);
+        var recovery = car.GetComponent<RaceRecovery>()!;
+        var body = car.GetComponent<Rigidbody>()!;
+        car.Transform.SetPositionAndRotation(car.Transform.Position + new Vector3(0, 2, 0), MathX.Euler(0, 0, 180));
+        body.Velocity = Vector3.Zero;
+        race.Harness.StepSeconds(1f);
+        Assert.Equal(0, recovery.Recoveries);
+        race.Harness.StepSeconds(2.5f);
+        Assert.Equal(1, recovery.Recoveries);
+        Assert.True(car.Transform.Up.Y > 0.9f);
+        Assert.True(race.Track(2).LateralOffset < 3f);
+        race.Harness.StepSeconds(3f);
+        Assert.True(car.GetCurrentKPH > 20f, $"{car.GetCurrentKPH} km/h after the recovery");
+        Assert.True(car.Transform.Up.Y > 0.95f);
+    }
 }
