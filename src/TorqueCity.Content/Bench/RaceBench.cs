@@ -16,7 +16,7 @@ public static class RaceBench
     const float Frame = 1f / 60f, MaxSeconds = 900f, StuckSpeed = 2f, StuckGrace = 1f;
 
     /// <summary>What one headless race on a circuit measured.</summary>
-    public sealed record Result(string Circuit, float[][] LapTimes, float SpreadPercent, float FlyingSpreadPercent, float StuckOrOffSeconds, double SimMedianMs, double SimP99Ms, bool Finished);
+    public sealed record Result(string Circuit, float[][] LapTimes, float SpreadPercent, float FlyingSpreadPercent, float StuckOrOffSeconds, double SimMedianMs, double SimP99Ms, bool Finished, int Recoveries);
 
     /// <summary>A runtime in the race scene on <paramref name="circuit"/>, every car driven by the AI.</summary>
     public static GameRuntime Start(IPreferenceStore store, int circuit)
@@ -74,7 +74,8 @@ public static class RaceBench
         var sorted = times.ToArray();
         Array.Sort(sorted);
         return new Result(plan.Name, lapTimes, Spread(all), Spread(flying), stuckOrOff,
-            BenchFigures.Percentile(sorted, 0.5), BenchFigures.Percentile(sorted, 0.99), lapTimes.All(l => l.Length >= laps));
+            BenchFigures.Percentile(sorted, 0.5), BenchFigures.Percentile(sorted, 0.99), lapTimes.All(l => l.Length >= laps),
+            ui.car.Sum(c => c!.GetComponent<RaceRecovery>()?.Recoveries ?? 0));
     }
 
     static float Spread(float[] laps) => laps.Length == 0 ? 0 : (laps.Max() - laps.Min()) / laps.Min() * 100f;
@@ -93,6 +94,7 @@ public static class RaceBench
             BenchFigures.Line(output, key + "_stuck_or_off_route", r.StuckOrOffSeconds, "s");
             BenchFigures.Line(output, key + "_sim_ms_median", r.SimMedianMs, "ms");
             BenchFigures.Line(output, key + "_sim_ms_p99", r.SimP99Ms, "ms");
+            BenchFigures.Line(output, key + "_recoveries", r.Recoveries, "cars");
             BenchFigures.Line(output, key + "_all_finished", r.Finished ? 1 : 0, "");
         }
     }

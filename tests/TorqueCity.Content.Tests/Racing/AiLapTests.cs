@@ -13,6 +13,7 @@ public class AiLapTests
         var r = RaceBench.RunCircuit(circuit, laps: 2);
         Assert.True(r.Finished, $"{r.Circuit}: not every car finished");
         Assert.Equal(0f, r.StuckOrOffSeconds);
+        Assert.Equal(0, r.Recoveries);
         var flying = r.LapTimes.Select(l => l[1]).ToArray();
         // Close racing: flying laps within 5 % of each other, at a racing pace for 2.3 km.
         Assert.True(r.FlyingSpreadPercent < 5f, $"{r.Circuit}: spread {r.FlyingSpreadPercent} %");
