@@ -14,20 +14,21 @@ public sealed class WheelEffects : Behaviour
     public SkidTrails? trails;
     /// <summary>Tyre width of the trail, metres.</summary>
     public float trailWidth = 0.24f;
-    /// <summary>Puffs per physics step while the tyre slips.</summary>
-    public int smokePerStep = 1;
+    /// <summary>A puff every this many physics steps while the tyre slips.</summary>
+    public int smokeEvery = 2;
 
-    int trail = -1;
+    int trail = -1, steps;
 
     public bool PlayingAudio => skidAudio != null && skidAudio.IsPlaying;
     public bool InSkidTrail => trail >= 0;
 
     public void EmitTyreSmoke(in WheelHit hit)
     {
-        if (smoke != null)
+        if (smoke != null && ++steps >= smokeEvery)
         {
+            steps = 0;
             smoke.Transform.Position = hit.Point + hit.Normal * 0.15f;
-            smoke.Emit(smokePerStep);
+            smoke.Emit(1);
         }
         if (trails != null) trail = trails.Extend(trail, hit.Point + hit.Normal * 0.02f, hit.Normal, hit.SidewaysDir, trailWidth);
     }
