@@ -1,6 +1,7 @@
 using TorqueCity.Content.Garage;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Publisher;
+using TorqueCity.Content.Racing;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Content.World;
 using TorqueCity.Engine;
@@ -17,6 +18,7 @@ public static class ContentRegistry
         scenes.Register(GarageScene.Name, GarageScene.Build);
         scenes.Register("SceneLoader", LoaderScene.Build);
         scenes.Register(FreeroamScene.Name, FreeroamScene.Build);
+        RaceScene.Register(scenes, resources);
 
         CarResources.Register(resources);
         WorldResources.Register(resources);

@@ -216,10 +216,11 @@ static class GarageHud
         slide.Curve = TweenCurve.EaseOut;
         slide.Enabled = false;
 
-        ModeCard(pivot, "FreeMode", "FREE MODE", "自由模式", "Cruise the open city", "在开放的城市中自由驾驶", 150, Orange, mg.FreeModeButton);
-        ModeCard(pivot, "TrafficMode", "TRAFFIC MODE", "交通模式", "City streets full of traffic", "在车流中穿行城市街道", 0, new Color(0.2f, 0.5f, 0.95f), mg.TrafficModeButton);
+        ModeCard(pivot, "FreeMode", "FREE MODE", "自由模式", "Cruise the open city", "在开放的城市中自由驾驶", 220, Orange, mg.FreeModeButton);
+        ModeCard(pivot, "TrafficMode", "TRAFFIC MODE", "交通模式", "City streets full of traffic", "在车流中穿行城市街道", 80, new Color(0.2f, 0.5f, 0.95f), mg.TrafficModeButton);
+        Racing.RaceCard.Build(pivot, mg, new Vector2(380, -58));
 
-        var controls = Card(pivot, "Controls", new Vector2(380, -150), new Vector2(420, 110));
+        var controls = Card(pivot, "Controls", new Vector2(380, -232), new Vector2(420, 110));
         var caption = Text(controls, "ControlsCaption", "CONTROLS", "操控方式", new Vector2(0, -20), 16, Muted);
         caption.Anchor = UiAlign.Top;
         mg.controllerButtons =

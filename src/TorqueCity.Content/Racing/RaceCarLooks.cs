@@ -1,0 +1,134 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using TorqueCity.Content.Cars;
+using TorqueCity.Engine;
+using TorqueCity.Game;
+
+namespace TorqueCity.Content.Racing;
+
+/// <summary>
+/// The visible race car: the catalogue body's meshes in the car's own livery (the garage's shared paint
+/// stays untouched), rims and tyres on the four wheel models, brake and reverse lamps, a blob shadow.
+/// </summary>
+public static class RaceCarLooks
+{
+    public sealed record Looks(Transform[] Wheels, GameObject BrakeLights, GameObject ReverseLights, CarBodyAnchors Anchors);
+
+    static readonly ConcurrentDictionary<string, Material> shared = new();
+    static readonly float[] wheelTurns = [180f, 0f, 180f, 0f];
+
+    public static Looks Build(GameObject root, RaceCarSpec spec, CarDesign d)
+    {
+        var parts = new GameObject("Parts", root.Transform);
+        var meshes = CarBodyMeshes.For(d);
+        var paint = Paint(spec.Name + " Paint", spec.Paint);
+        var accent = Paint(spec.Name + " Accent", spec.Accent);
+        foreach (var (part, mesh) in meshes.Parts)
+        {
+            var material = part switch
+            {
+                CarBodyMeshes.Body => paint,
+                CarBodyMeshes.Hood or CarBodyMeshes.Roof or CarBodyMeshes.Spoiler => accent,
+                CarBodyMeshes.Windscreen or CarBodyMeshes.SideWindows => Shared("race glass", () => Glass()),
+                CarBodyMeshes.BrakeLights => Shared("race brake", () => Lit("race brake", new Color(0.9f, 0.04f, 0.03f), 0.9f, intensity: 0.8f)),
+                _ => Resources.Load<Material>(FittingPath(part)),
+            };
+            var go = new GameObject(part, parts.Transform);
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.Material = material;
+            r.CastShadows = part is CarBodyMeshes.Body or CarBodyMeshes.Hood or CarBodyMeshes.Roof or CarBodyMeshes.Spoiler or CarBodyMeshes.Trim
+                ? ShadowCasting.On : ShadowCasting.Off;
+        }
+
+        var wheels = new Transform[4];
+        float scale = WheelSizes.ModelScale(d);
+        var tireSize = WheelSizes.Tires[2];
+        var rim = WheelMeshes.Rim(RimCatalog.All[(spec.Name.Length + 2) % RimCatalog.All.Count]);
+        var tire = WheelMeshes.Tire(tireSize);
+        float rimScale = TheManager.CurrentRimSize(tireSize.Id);
+        var rimMaterial = Shared("race rim", () => Lit("race rim", new Color(0.16f, 0.16f, 0.17f), 0.8f, metallic: 0.7f));
+        var tireMaterial = Resources.Load<Material>(CarPaths.TireSideMaterial);
+        string[] names = ["FR", "FL", "RR", "RL"];
+        for (int k = 0; k < 4; k++)
+        {
+            var w = new GameObject("Wheel Model " + names[k], parts.Transform);
+            w.Transform.LocalScale = new Vector3(scale);
+            var turn = MathX.Euler(0, wheelTurns[k], 0);
+            Part(w.Transform, "Rim", rim, rimMaterial, turn, new Vector3(1, rimScale, rimScale));
+            Part(w.Transform, "Tire", tire, tireMaterial, turn, Vector3.One);
+            Part(w.Transform, "Disc", WheelMeshes.Disc(), Resources.Load<Material>(CarPaths.DiskMaterial), Quaternion.Identity, Vector3.One);
+            wheels[k] = w.Transform;
+        }
+
+        var anchors = meshes.Anchors;
+        var brake = Lamps(root, "Brake Lights", anchors.BrakeLamps, CarLights.Brake, 1.1f);
+        var reverse = Lamps(root, "Reverse Lights", anchors.ReverseLamps, CarLights.Reverse, 0.7f);
+        CarShadow.Create(root.Transform, d);
+        return new Looks(wheels, brake, reverse, anchors);
+    }
+
+    static string FittingPath(string part) => part switch
+    {
+        CarBodyMeshes.Trim => CarMaterialLibrary.Trim,
+        CarBodyMeshes.Interior => CarMaterialLibrary.Interior,
+        CarBodyMeshes.HeadLights => CarMaterialLibrary.HeadLight,
+        CarBodyMeshes.ReverseLights => CarMaterialLibrary.ClearLamp,
+        CarBodyMeshes.Indicators => CarMaterialLibrary.AmberLamp,
+        _ => CarMaterialLibrary.Chrome,
+    };
+
+    static void Part(Transform parent, string name, Mesh mesh, Material? material, Quaternion rotation, Vector3 scale)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalRotation = rotation;
+        go.Transform.LocalScale = scale;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+    }
+
+    /// <summary>Lamp glows at the given points, off until the drivetrain shows them.</summary>
+    static GameObject Lamps(GameObject root, string name, Vector3[] points, Color color, float size)
+    {
+        var group = new GameObject(name, root.Transform);
+        foreach (var p in points)
+        {
+            var go = new GameObject(name + " Flare", group.Transform);
+            go.Transform.LocalPosition = p;
+            go.Transform.LocalRotation = MathX.Euler(0, 180, 0);
+            var f = go.AddComponent<LensFlare>();
+            f.Color = color;
+            f.Size = size;
+            f.Brightness = 1f;
+            f.FadeStartDistance = 15f;
+            f.FadeEndDistance = 120f;
+        }
+        group.SetActive(false);
+        return group;
+    }
+
+    static Material Shared(string key, Func<Material> make) => shared.GetOrAdd(key, _ => make());
+
+    static Material Paint(string name, Color color) => Lit(name, color, 0.82f, metallic: 0.25f, reflection: 0.7f);
+
+    /// <summary>A lit race material: colour, gloss, metal and glow.</summary>
+    internal static Material Lit(string name, Color color, float glossiness, float metallic = 0f, float? reflection = null, float intensity = 0f)
+    {
+        var m = new Material(name, Shaders.Standard) { Color = color };
+        m.SetFloat("_Glossiness", glossiness);
+        m.SetFloat("_ReflectionGlossiness", reflection ?? glossiness * 0.5f);
+        m.SetFloat("_Metallic", metallic);
+        if (intensity > 0) m.SetFloat("_Intensity", intensity);
+        return m;
+    }
+
+    static Material Glass()
+    {
+        var m = new Material("race glass", Shaders.TransparentDiffuse) { Color = new Color(0.06f, 0.08f, 0.11f, 0.72f) };
+        m.SetFloat("_Glossiness", 0.92f);
+        m.SetFloat("_ReflectionGlossiness", 1f);
+        m.SetFloat("_Metallic", 0.3f);
+        return m;
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using TorqueCity.Content.Gameplay;
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+using static TorqueCity.Content.Gameplay.HudStyle;
+
+namespace TorqueCity.Content.Racing;
+
+/// <summary>
+/// The race HUD's widgets, wired into the race's <see cref="UiManager"/>: position and lap, start lights,
+/// camera and menu buttons, the speedometer, the two dashboards and the result panel. English only.
+/// </summary>
+public static class RaceHud
+{
+    public static void Build(UiRoot root, UiManager ui)
+    {
+        var hud = UiFactory.Panel(root, "Race HUD", depth: 10);
+        PositionCard(hud, ui);
+        StartLights(hud, ui);
+        TopRight(hud, ui);
+        Speedometer(hud, ui);
+        LowDash(hud, ui);
+        HighDash(hud, ui);
+        ResultPanel(root, ui);
+        ui.menuParent = root.Transform;
+    }
+
+    static void PositionCard(UiPanel hud, UiManager ui)
+    {
+        var pivot = Anchored(hud, "PositionPivot", UiAlign.TopLeft, new Vector2(22, -22), new Vector2(230, 128));
+        var card = CardSprite(pivot, "PositionCard", Vector2.Zero, Vector2.Zero, radius: 20);
+        card.Stretch = UiStretch.Both;
+        var caption = Value(pivot, "PositionCaption", "POS", new Vector2(-70, 38), 16, Muted);
+        caption.Effect = UiTextEffect.None;
+        ui.pos1 = Value(pivot, "PositionLabel", "4", new Vector2(-70, -8), 64, Accent);
+        var of = Value(pivot, "PositionOf", "/4", new Vector2(-28, -20), 24, Muted);
+        of.Effect = UiTextEffect.None;
+        var divider = UiFactory.Sprite(pivot, "Divider", new Vector2(2, 0), new Vector2(2, 90), Edge, depth: 1);
+        divider.Depth = 1;
+        var lapCaption = Value(pivot, "LapCaption", "LAP", new Vector2(62, 38), 16, Muted);
+        lapCaption.Effect = UiTextEffect.None;
+        ui.txtLap = Value(pivot, "LapLabel", "LAP 1/3", new Vector2(62, -6), 28);
+        ui.txtLap.Overflow = UiOverflow.ShrinkContent;
+        ui.txtLap.Size = new Vector2(104, 40);
+    }
+
+    static void StartLights(UiPanel hud, UiManager ui)
+    {
+        var pivot = Anchored(hud, "StartLightsPivot", UiAlign.Top, new Vector2(0, -22), new Vector2(250, 92));
+        var card = CardSprite(pivot, "StartLightsCard", Vector2.Zero, Vector2.Zero, radius: 46);
+        card.Stretch = UiStretch.Both;
+        var mirror = pivot.GameObject.AddComponent<StartLightsMirror>();
+        mirror.hud = ui;
+        for (int k = 0; k < 3; k++)
+        {
+            var lamp = UiFactory.Sprite(pivot, "Lamp " + (k + 1), new Vector2((k - 1) * 76f, 0), new Vector2(62, 62), mirror.off, UiShape.Circle, depth: 2);
+            lamp.OutlineWidth = 3;
+            lamp.OutlineColor = new Color(0, 0, 0, 0.6f);
+            mirror.lamps[k] = lamp;
+        }
+    }
+
+    static void TopRight(UiPanel hud, UiManager ui)
+    {
+        var pivot = Anchored(hud, "TopRightPivot", UiAlign.TopRight, new Vector2(-22, -22), new Vector2(330, 72));
+        var cams = UiFactory.Button(pivot, "CameraButton", "", new Vector2(-46, 0), new Vector2(236, 60), Card, ui.NextCamera, 18);
+        var camSprite = cams.GetComponent<UiSprite>()!;
+        camSprite.OutlineWidth = 1.5f;
+        camSprite.OutlineColor = Edge;
+        cams.Navigable = false;
+        UiFactory.Icon(camSprite, "CameraIcon", UiIcon.Camera, new Vector2(-92, 0), 26, Accent, depth: 2);
+        var label = cams.GameObject.GetComponentInChildren<UiLabel>(true)!;
+        label.Text = UiManager.ChangeCameraText;
+        label.Transform.LocalPosition = new Vector3(16, 0, 0);
+        label.Size = new Vector2(170, 30);
+        ui.txtCamName = label;
+        ui.btoCams = cams.GameObject;
+        cams.GameObject.SetActive(false);
+
+        var menu = UiFactory.Sprite(pivot, "MenuButton", new Vector2(128, 0), new Vector2(64, 64), Card, UiShape.Circle);
+        menu.OutlineWidth = 2f;
+        menu.OutlineColor = new Color(1, 1, 1, 0.28f);
+        UiFactory.Icon(menu, "MenuIcon", UiIcon.Pause, Vector2.Zero, 26, Color.White, depth: 1);
+        var b = menu.GameObject.AddComponent<UiButton>();
+        b.Clicked.AddListener(ui.ToggleMenu);
+        b.Navigable = false;
+    }
+
+    static void Speedometer(UiPanel hud, UiManager ui)
+    {
+        var pivot = Anchored(hud, "SpeedoPivot", UiAlign.BottomRight, new Vector2(-22, 22), new Vector2(280, 140));
+        ui.speedometer = pivot.GameObject;
+        var card = CardSprite(pivot, "SpeedoCard", Vector2.Zero, Vector2.Zero, radius: 24);
+        card.Stretch = UiStretch.Both;
+        ui.txtSpeed = Value(pivot, "SpeedLabel", "000", new Vector2(30, 8), 72);
+        ui.txtSpeed.EffectDistance = 2.5f;
+        ui.txtKm = Value(pivot, "SpeedUnitLabel", "Km/h", new Vector2(30, -44), 18, Muted);
+        ui.txtKm.Effect = UiTextEffect.None;
+        var badge = UiFactory.Sprite(pivot, "GearBadge", new Vector2(-92, 4), new Vector2(64, 72), new Color(1, 1, 1, 0.08f), UiShape.RoundedRectangle, depth: 1);
+        badge.CornerRadius = 14;
+        badge.OutlineWidth = 2;
+        badge.OutlineColor = Accent.WithAlpha(0.8f);
+        ui.imgGear = Value(badge, "GearLabel", "1", new Vector2(0, 6), 42, Accent, depth: 3);
+        var gearCaption = Value(badge, "GearCaption", "GEAR", new Vector2(0, -24), 11, Muted, depth: 3);
+        gearCaption.Effect = UiTextEffect.None;
+        pivot.GameObject.SetActive(false);
+    }
+
+    /// <summary>The outside views' dash: a rev bar along the bottom.</summary>
+    static void LowDash(UiPanel hud, UiManager ui)
+    {
+        var pivot = Anchored(hud, "InteriorLow", UiAlign.Bottom, new Vector2(0, 22), new Vector2(420, 52));
+        ui.interiorLow = pivot.GameObject;
+        var card = CardSprite(pivot, "RevCard", Vector2.Zero, Vector2.Zero, radius: 18);
+        card.Stretch = UiStretch.Both;
+        var caption = Value(pivot, "RevCaption", "RPM", new Vector2(-176, 0), 15, Muted);
+        caption.Effect = UiTextEffect.None;
+        ui.rpmSlider = UiFactory.ProgressBar(pivot, "RevBar", new Vector2(24, 0), new Vector2(330, 14), Track, Accent, depth: 2);
+        if (ui.rpmSlider.Foreground is UiSprite fg) fg.GradientBottom = Red;
+    }
+
+    /// <summary>The driver view's dash: the digital read-outs low in the middle, over the cockpit.</summary>
+    static void HighDash(UiPanel hud, UiManager ui)
+    {
+        var pivot = Anchored(hud, "InteriorHi", UiAlign.Bottom, new Vector2(0, 22), new Vector2(360, 70));
+        ui.interiorHi = pivot.GameObject;
+        var card = CardSprite(pivot, "DashCard", Vector2.Zero, Vector2.Zero, radius: 20);
+        card.Stretch = UiStretch.Both;
+        ui.txtSpeedPainel = Value(pivot, "DashSpeed", "000 Km/h", new Vector2(-80, 0), 30);
+        ui.txtRPMPainel = Value(pivot, "DashRpm", "0", new Vector2(96, 4), 26, Accent);
+        var unit = Value(pivot, "DashRpmUnit", "RPM", new Vector2(96, -22), 12, Muted);
+        unit.Effect = UiTextEffect.None;
+        pivot.GameObject.SetActive(false);
+    }
+
+    static void ResultPanel(UiRoot root, UiManager ui)
+    {
+        var panel = UiFactory.Panel(root, "Final Menu", depth: 40);
+        ui.finalMenu = panel.GameObject;
+        var card = CardSprite(panel, "ResultCard", Vector2.Zero, new Vector2(520, 400), PanelCard.WithAlpha(0.92f), radius: 26);
+        var title = Value(card, "ResultTitle", "RACE FINISHED", new Vector2(0, 160), 34, Accent);
+        title.LetterSpacing = 3;
+        ui.txtFinal = Value(card, "FinalLabel", "You finished 4th.", new Vector2(0, 106), 38);
+        ui.txtFinal.Overflow = UiOverflow.ShrinkContent;
+        ui.txtFinal.Size = new Vector2(480, 50);
+        var times = UiFactory.Label(card, "LapTimes", "", new Vector2(0, 10), 22, Muted, depth: 2);
+        times.Overflow = UiOverflow.ResizeHeight;
+        times.Width = 440;
+        var result = panel.GameObject.AddComponent<RaceResultPanel>();
+        result.hud = ui;
+        result.txtTimes = times;
+        var again = UiFactory.Button(card, "RaceAgainButton", "RACE AGAIN", new Vector2(-120, -150), new Vector2(220, 64), Accent, ui.SceneLoad, 22, depth: 2);
+        again.GetComponentInChildren<UiLabel>(true)!.Effect = UiTextEffect.Shadow;
+        var garage = UiFactory.Button(card, "GarageButton", "GARAGE", new Vector2(120, -150), new Vector2(220, 64), Blue, ui.BackToGarage, 22, depth: 2);
+        garage.GetComponentInChildren<UiLabel>(true)!.Effect = UiTextEffect.Shadow;
+        panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>The race menu (paused): resume, restart or leave for the garage.</summary>
+    public static GameObject MenuTemplate()
+    {
+        var go = new GameObject("Race Menu");
+        var panel = go.AddComponent<UiPanel>();
+        panel.Depth = 50;
+        var shade = UiFactory.Sprite(panel, "Shade", Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.55f), depth: 0);
+        shade.Stretch = UiStretch.Both;
+        shade.RaycastTarget = true;
+        var card = CardSprite(panel, "MenuCard", Vector2.Zero, new Vector2(420, 360), PanelCard, radius: 26, depth: 1);
+        var title = Value(card, "MenuTitle", "RACE PAUSED", new Vector2(0, 130), 32, Accent);
+        title.LetterSpacing = 3;
+        static UiManager? Hud() => GameObject.FindObjectOfType<UiManager>();
+        UiFactory.Button(card, "ResumeButton", "RESUME", new Vector2(0, 50), new Vector2(300, 62), Accent, () => Hud()?.ToggleMenu(), 22, depth: 2);
+        UiFactory.Button(card, "RestartButton", "RESTART RACE", new Vector2(0, -25), new Vector2(300, 62), Blue, () => Hud()?.SceneLoad(), 22, depth: 2);
+        UiFactory.Button(card, "LeaveButton", "BACK TO GARAGE", new Vector2(0, -100), new Vector2(300, 62), new Color(0.3f, 0.33f, 0.4f), () => Hud()?.BackToGarage(), 22, depth: 2);
+        return go;
+    }
+}

@@ -1,0 +1,41 @@
+using TorqueCity.Engine.UI;
+
+namespace TorqueCity.Game;
+
+// The drive panel's race card: pick the circuit (saved) and go racing.
+public partial class MainGarageManager
+{
+    public UiLabel? raceCircuitLabel;
+    /// <summary>Circuit names in English and Chinese, by circuit.</summary>
+    public string[] raceCircuitNames = [], raceCircuitNamesChinese = [];
+
+    /// <summary>Three laps against three rivals on the chosen circuit.</summary>
+    public void RaceModeButton()
+    {
+        if (leaving) return;
+        leaving = true;
+        StartCoroutine(Leave(RaceSettings.SceneName));
+    }
+
+    public void NextCircuitButton() => StepCircuit(1);
+
+    public void PreviousCircuitButton() => StepCircuit(-1);
+
+    void StepCircuit(int step)
+    {
+        RaceSettings.SelectedCircuit = RaceSettings.SelectedCircuit + step;
+        ShowCircuit();
+    }
+
+    /// <summary>Writes the chosen circuit's name in the current language.</summary>
+    public void ShowCircuit()
+    {
+        if (raceCircuitLabel == null) return;
+        int k = RaceSettings.SelectedCircuit;
+        var lang = raceCircuitLabel.GameObject.GetComponent<LanguageUILabelComponent>() ?? raceCircuitLabel.GameObject.AddComponent<LanguageUILabelComponent>();
+        lang.EnglishText = k < raceCircuitNames.Length ? raceCircuitNames[k] : "";
+        lang.ChineseText = k < raceCircuitNamesChinese.Length ? raceCircuitNamesChinese[k] : lang.EnglishText;
+        // The component keeps the label right when the language changes.
+        lang.ChangLanguage(LanguageManager.mLanguage);
+    }
+}

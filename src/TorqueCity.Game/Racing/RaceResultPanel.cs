@@ -1,0 +1,38 @@
+using System.Globalization;
+using System.Text;
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+
+namespace TorqueCity.Game;
+
+/// <summary>The result panel's lap list: each lap of the followed car, its best lap and race time.</summary>
+public sealed class RaceResultPanel : Behaviour
+{
+    public UiManager? hud;
+    public UiLabel? txtTimes;
+
+    public override void OnEnable()
+    {
+        var track = hud != null && hud.carControl.Length > 0 ? hud.carControl[0] : null;
+        if (txtTimes == null || track == null) return;
+        var laps = track.LapTimes;
+        var sb = new StringBuilder();
+        float best = float.MaxValue, total = 0;
+        for (int k = 0; k < laps.Length; k++)
+        {
+            best = MathF.Min(best, laps[k]);
+            total += laps[k];
+            sb.Append("Lap ").Append(k + 1).Append("   ").Append(LapTime(laps[k])).Append('\n');
+        }
+        if (laps.Length > 0) sb.Append("Best lap ").Append(LapTime(best)).Append("   Race ").Append(LapTime(total));
+        txtTimes.Text = sb.ToString();
+    }
+
+    /// <summary>Minutes, seconds and thousandths: "1:02.345".</summary>
+    public static string LapTime(float seconds)
+    {
+        if (!float.IsFinite(seconds) || seconds < 0) return "-:--.---";
+        int ms = (int)MathF.Round(seconds * 1000f);
+        return string.Create(CultureInfo.InvariantCulture, $"{ms / 60000}:{ms / 1000 % 60:00}.{ms % 1000:000}");
+    }
+}

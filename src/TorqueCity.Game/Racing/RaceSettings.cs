@@ -1,0 +1,25 @@
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game;
+
+/// <summary>The race's saved choice: which circuit the garage's race button opens.</summary>
+public static class RaceSettings
+{
+    public const string SceneName = "Race";
+    public const string CircuitKey = "RaceCircuit";
+    public const int TotalLaps = 3;
+
+    /// <summary>How many circuits the content offers (set when the content registers the race).</summary>
+    public static int CircuitCount { get; set; } = 1;
+
+    /// <summary>The chosen circuit; a saved value out of range reads as the first.</summary>
+    public static int SelectedCircuit
+    {
+        get
+        {
+            int v = PlayerPrefs.GetInt(CircuitKey);
+            return v >= 0 && v < CircuitCount ? v : 0;
+        }
+        set => PlayerPrefs.SetInt(CircuitKey, ((value % CircuitCount) + CircuitCount) % CircuitCount);
+    }
+}

@@ -1,0 +1,235 @@
+using System.Collections;
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+
+namespace TorqueCity.Game;
+
+/// <summary>
+/// The race HUD and the race's flow: holds the cars on the grid, runs the start lights, shows speed, gear
+/// and revolutions of the followed car (car 0), switches cameras, counts its laps and names its position,
+/// and shows the result when it has done its laps. English only.
+/// </summary>
+public sealed partial class UiManager : Behaviour
+{
+    public const string DriverCameraName = "Driver Camera";
+    public const string ChangeCameraText = "Change camera";
+    static readonly string[] finishedTexts = ["You finished 1st.", "You finished 2nd.", "You finished 3rd.", "You finished 4th."];
+    static readonly string[] positionTexts = ["1", "2", "3", "4"];
+
+    /// <summary>The race cars; index 0 is the followed car.</summary>
+    public CarEngine?[] car = [];
+    /// <summary>Their track managers, found at start.</summary>
+    public TrackManager?[] carControl = [];
+    public Prefab? menuTemplate;
+    public GameObject? menu;
+    public Transform? menuParent;
+    public GameObject[] cameras = [];
+    public int currentActiveCam;
+    public GameObject? finalCam, finalMenu;
+    /// <summary>The three lamps of the start gantry.</summary>
+    public GameObject?[] startLights = new GameObject?[3];
+    public MeshRenderer? rendStartLight;
+    public Material? lightTextureR, lightTextureG;
+    public float waitTime = 2f;
+    /// <summary>Seconds of the grid before the first lamp.</summary>
+    public float gridWait = 5f;
+    public bool running;
+    public GameObject? speedometer, interiorLow, interiorHi, btoCams;
+    public UiLabel? txtCamName, txtSpeed, txtKm, txtSpeedPainel, txtRPMPainel, txtLap, txtFinal, pos1;
+    public UiLabel? imgGear;
+    /// <summary>What the gear display shows for each gear.</summary>
+    public string[] sptGear = ["1", "2", "3", "4", "5", "6"];
+    public UiProgressBar? rpmSlider;
+    /// <summary>Full scale of the rev bar.</summary>
+    public float rpmSliderMax = 6000f;
+    public int lap;
+    public int totalLaps = 3;
+
+    Coroutine? lights;
+    bool finished;
+    int position = 4;
+
+    /// <summary>The followed car's race position, 1 to 4.</summary>
+    public int Position => position;
+    public bool Finished => finished;
+    /// <summary>Game time of the green light; negative before it.</summary>
+    public float StartTime { get; private set; } = -1f;
+    public float FinishTime { get; private set; } = -1f;
+    /// <summary>Raised once, on the frame the followed car finishes.</summary>
+    public event Action? RaceFinished;
+
+    public override void Start()
+    {
+        if (menu == null && menuTemplate != null)
+        {
+            menu = GameObject.Instantiate(menuTemplate, menuParent ?? Transform);
+            menu.SetActive(false);
+        }
+        SetActive(speedometer, false);
+        SetActive(interiorHi, false);
+        SetActive(interiorLow, true);
+        if (txtCamName != null) txtCamName.Text = ChangeCameraText;
+        running = false;
+        foreach (var c in car) if (c != null) c._start = false;
+        carControl = new TrackManager?[car.Length];
+        for (int k = 0; k < car.Length; k++) carControl[k] = car[k]?.GetComponent<TrackManager>();
+        lights = StartCoroutine(LightSequence());
+        if (rendStartLight != null && lightTextureR != null) rendStartLight.Material = lightTextureR;
+        foreach (var l in startLights) SetActive(l, false);
+    }
+
+    IEnumerator LightSequence()
+    {
+        yield return new WaitForSeconds(gridWait);
+        SetLamps(true, false, false);
+        yield return new WaitForSeconds(waitTime);
+        SetLamps(false, true, false);
+        yield return new WaitForSeconds(waitTime);
+        SetLamps(false, false, true);
+        yield return new WaitForSeconds(waitTime);
+        if (rendStartLight != null && lightTextureG != null) rendStartLight.Material = lightTextureG;
+        running = true;
+        StartTime = Time.GameTime;
+        foreach (var c in car) if (c != null) c._start = true;
+        foreach (var t in carControl) t?.BeginTiming(StartTime);
+        lights = null;
+    }
+
+    void SetLamps(bool a, bool b, bool c)
+    {
+        if (startLights.Length > 0) SetActive(startLights[0], a);
+        if (startLights.Length > 1) SetActive(startLights[1], b);
+        if (startLights.Length > 2) SetActive(startLights[2], c);
+    }
+
+    /// <summary>The opening camera has reached the grid: show the race view and start the lights from the top.</summary>
+    public void IniciaStartGird()
+    {
+        ShowCamera(0);
+        // The lights start over for the race view; once they went green the race is already on.
+        if (!running && !finished)
+        {
+            StopCoroutine(lights);
+            SetLamps(false, false, false);
+            lights = StartCoroutine(LightSequence());
+        }
+        SetActive(btoCams, true);
+        SetActive(speedometer, true);
+        SetActive(interiorLow, true);
+        SetActive(interiorHi, false);
+    }
+
+    public override void Update()
+    {
+        var c0 = car.Length > 0 ? car[0] : null;
+        if (c0 == null) return;
+        ShowSpeed(c0);
+        if (imgGear != null && sptGear.Length > 0) imgGear.Text = sptGear[Math.Clamp(c0.GetCurrentGear, 0, sptGear.Length - 1)];
+        float rpm = c0.GetCurrentRPM;
+        if (rpmSlider != null) rpmSlider.SetValueWithoutNotify(MathX.Clamp01(rpm / rpmSliderMax));
+        txtRPMPainel?.SetNumber(rpm, "f0");
+        if (running) UpdatePosition();
+
+        var t0 = carControl.Length > 0 ? carControl[0] : null;
+        if (t0 == null || finished) return;
+        lap = t0.CurrentLap;
+        txtLap?.SetNumber(Math.Min(lap, totalLaps), "f0", LapPrefix, lapSuffix ??= "/" + totalLaps.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (lap > totalLaps) Finish();
+    }
+
+    const string LapPrefix = "LAP ";
+    string? lapSuffix;
+
+    void ShowSpeed(CarEngine c0)
+    {
+        if (c0.speedTypeMPH && c0.GetCurrentMPH > 0)
+        {
+            float mph = c0.GetCurrentMPH;
+            if (txtKm != null) txtKm.Text = "mph";
+            txtSpeed?.SetNumber(mph, "f0");
+            txtSpeedPainel?.SetNumber(mph, "f0", null, " mph");
+        }
+        else if (!c0.speedTypeMPH && c0.GetCurrentKPH > 0)
+        {
+            float kph = c0.GetCurrentKPH;
+            int whole = MathX.RoundToInt(kph);
+            string? pad = whole < 10 ? "00" : whole < 100 ? "0" : null;
+            if (txtKm != null) txtKm.Text = "Km/h";
+            txtSpeed?.SetNumber(kph, "f0", pad);
+            txtSpeedPainel?.SetNumber(kph, "f0", pad, " Km/h");
+        }
+        else if (txtSpeed != null) txtSpeed.Text = "000";
+    }
+
+    /// <summary>
+    /// 1 + the rivals with more progress than the followed car; 4 while any rival has exactly its progress
+    /// (as on the grid).
+    /// </summary>
+    public static int PositionFromProgress(float own, ReadOnlySpan<float> rivals)
+    {
+        int ahead = 0;
+        foreach (var p in rivals)
+        {
+            if (p == own) return 4;
+            if (p > own) ahead++;
+        }
+        return 1 + ahead;
+    }
+
+    readonly float[] rivalProgress = new float[8];
+
+    void UpdatePosition()
+    {
+        var t0 = carControl.Length > 0 ? carControl[0] : null;
+        if (t0 == null) return;
+        int n = 0;
+        for (int k = 1; k < carControl.Length && n < rivalProgress.Length; k++)
+            if (carControl[k] != null) rivalProgress[n++] = carControl[k]!._progressDistance;
+        position = PositionFromProgress(t0._progressDistance, rivalProgress.AsSpan(0, n));
+        t0._startPosition = position;
+        int index = Math.Clamp(position, 1, 4) - 1;
+        if (pos1 != null) pos1.Text = positionTexts[index];
+        if (txtFinal != null) txtFinal.Text = finishedTexts[index];
+    }
+
+    void Finish()
+    {
+        finished = true;
+        running = false;
+        FinishTime = Time.GameTime;
+        SetActive(btoCams, false);
+        SetActive(finalMenu, true);
+        foreach (var cam in cameras) SetActive(cam, false);
+        SetActive(finalCam, true);
+        SetActive(interiorHi, false);
+        if (car.Length > 0 && car[0] != null) car[0]!.interiorActive = 0;
+        HandOverToAi();
+        RaceFinished?.Invoke();
+    }
+
+    /// <summary>The camera button: the next camera of the set, and the dashboard that goes with it.</summary>
+    public void NextCamera()
+    {
+        if (cameras.Length == 0 || finished) return;
+        ShowCamera((currentActiveCam + 1) % cameras.Length);
+    }
+
+    void ShowCamera(int index)
+    {
+        if (cameras.Length == 0) return;
+        currentActiveCam = Math.Clamp(index, 0, cameras.Length - 1);
+        for (int k = 0; k < cameras.Length; k++) SetActive(cameras[k], k == currentActiveCam);
+        var cam = cameras[currentActiveCam];
+        if (txtCamName != null) txtCamName.Text = cam.Name;
+        bool driver = cam.Name == DriverCameraName;
+        if (car.Length > 0 && car[0] != null) car[0]!.interiorActive = driver ? 1 : 0;
+        SetActive(speedometer, !driver);
+        SetActive(interiorLow, !driver);
+        SetActive(interiorHi, driver);
+    }
+
+    static void SetActive(GameObject? go, bool on)
+    {
+        if (go != null && go.IsAlive && go.ActiveSelf != on) go.SetActive(on);
+    }
+}
