@@ -8,7 +8,8 @@ namespace TorqueCity.Desktop.Bench;
 
 /// <summary>
 /// Load times as a player meets them: process start to the garage's first frame, the garage's drive
-/// button to the first driven frame of the city, and the resident memory while driving.
+/// button to the first driven frame of the city, and the resident memory while driving, in free mode and
+/// then, back through the garage, with traffic.
 /// </summary>
 static class LoadBench
 {
@@ -29,21 +30,21 @@ static class LoadBench
             host.Frame();
             double toGarage = (DateTime.Now - processStart).TotalSeconds;
 
-            var garage = GameObject.FindObjectOfType<MainGarageManager>();
-            if (garage == null) return Fail("the garage has no manager");
-            garage.DriveButton();
-            var sw = Stopwatch.StartNew();
-            garage.FreeModeButton();
-            if (!FramesUntil(host, () => runtime.Scenes.ActiveSceneName == "Freeroam")) return Fail("the city never opened");
-            host.Frame();
-            double toDrive = sw.Elapsed.TotalSeconds;
+            if (Drive(host, traffic: false) is not { } toDrive) return Fail("the city never opened");
+            double free = Resident();
 
-            for (int i = 0; i < 300; i++) host.Frame();
-            using var self = Process.GetCurrentProcess();
-            self.Refresh();
+            // Back to the garage, then the same drive with traffic.
+            TheManager.menuController?.BackToGarageButton();
+            if (!FramesUntil(host, () => runtime.Scenes.ActiveSceneName == MainGarageManager.SceneName)) return Fail("the garage never came back");
+            host.Frame();
+            if (Drive(host, traffic: true) is not { } toTraffic) return Fail("the city with traffic never opened");
+            double traffic = Resident();
+
             BenchFigures.Line(Console.Out, "load_start_to_garage", toGarage, "s");
             BenchFigures.Line(Console.Out, "load_drive_button_to_city", toDrive, "s");
-            BenchFigures.Line(Console.Out, "load_resident_memory_city", self.WorkingSet64 / (1024.0 * 1024.0), "MB");
+            BenchFigures.Line(Console.Out, "load_resident_memory_city", free, "MB");
+            BenchFigures.Line(Console.Out, "load_drive_button_to_city_traffic", toTraffic, "s");
+            BenchFigures.Line(Console.Out, "load_resident_memory_city_traffic", traffic, "MB");
             host.Close();
             return 0;
         }
@@ -51,6 +52,30 @@ static class LoadBench
         {
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>Presses drive and a mode in the garage: seconds to the first driven frame of the city, after which it drives 300 frames.</summary>
+    static double? Drive(GameHost host, bool traffic)
+    {
+        var runtime = host.Runtime!;
+        var garage = GameObject.FindObjectOfType<MainGarageManager>();
+        if (garage == null) return null;
+        garage.DriveButton();
+        var sw = Stopwatch.StartNew();
+        if (traffic) garage.TrafficModeButton();
+        else garage.FreeModeButton();
+        if (!FramesUntil(host, () => runtime.Scenes.ActiveSceneName == "Freeroam")) return null;
+        host.Frame();
+        double seconds = sw.Elapsed.TotalSeconds;
+        for (int i = 0; i < 300; i++) host.Frame();
+        return seconds;
+    }
+
+    static double Resident()
+    {
+        using var self = Process.GetCurrentProcess();
+        self.Refresh();
+        return self.WorkingSet64 / (1024.0 * 1024.0);
     }
 
     static bool FramesUntil(GameHost host, Func<bool> done)

@@ -97,6 +97,8 @@ public sealed class GameHost : IDisposable
         }
         var runtime = new GameRuntime(scenes, resources, store);
         Runtime = runtime;
+        TheManager.ApplyRenderScale();
+        RenderQuality.Of(runtime).ScaleOverride = options.RenderScale;
         UpdateScreen(runtime);
         renderer = new SceneRenderer();
         renderer.Load();
@@ -119,13 +121,16 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>One frame of the loop.</summary>
-    public void Frame()
+    public void Frame() => Frame(null);
+
+    /// <summary>One frame; with <paramref name="fixedDeltaTime"/> the game advances by that much whatever the clock says (benchmarks).</summary>
+    public void Frame(float? fixedDeltaTime)
     {
         var runtime = Runtime ?? throw new InvalidOperationException("The host is not open.");
         HandleHostKeys();
         UpdateScreen(runtime);
         input!.Poll(runtime.Input, runtime.Screen);
-        float dt = Raylib.GetFrameTime();
+        float dt = fixedDeltaTime ?? Raylib.GetFrameTime();
         overlay.Record(dt);
         runtime.Step(dt, Draw);
         audio!.Sync(runtime);

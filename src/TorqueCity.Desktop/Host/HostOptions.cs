@@ -19,10 +19,12 @@ public sealed class HostOptions
     public int ScreenshotAfterFrames { get; private set; }
     /// <summary>Development: a driver takes the wheel in every driving scene.</summary>
     public bool AutoDrive { get; private set; }
+    /// <summary>Share of the window's resolution the 3D scene is drawn at for this run (0.5 to 1), over the saved setting.</summary>
+    public float? RenderScale { get; private set; }
     public List<string> Errors { get; } = new();
 
     public const string Usage =
-        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME] [--screenshot-after FRAMES] [--autodrive]";
+        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME] [--screenshot-after FRAMES] [--autodrive] [--render-scale PERCENT]";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -51,6 +53,7 @@ public sealed class HostOptions
                 case "--bench": o.Bench = Next(); break;
                 case "--screenshot-after": o.ScreenshotAfterFrames = Frames(o, a, Next()); break;
                 case "--autodrive": o.AutoDrive = true; break;
+                case "--render-scale": o.RenderScale = Scale(o, a, Next()); break;
                 default: o.Errors.Add($"Unknown option '{a}'."); break;
             }
         }
@@ -63,6 +66,20 @@ public sealed class HostOptions
         if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v >= 1) return v;
         o.Errors.Add($"{name} takes a whole number of frames from 1, not '{value}'.");
         return 0;
+    }
+
+    /// <summary>50 to 100 as a percentage (a trailing % allowed), or 0.5 to 1 as a fraction.</summary>
+    static float? Scale(HostOptions o, string name, string? value)
+    {
+        if (value == null) return null;
+        var text = value.EndsWith('%') ? value[..^1] : value;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v))
+        {
+            float share = v > 1f ? v / 100f : v;
+            if (share >= 0.5f && share <= 1f) return share;
+        }
+        o.Errors.Add($"{name} takes a percentage from 50 to 100 (or a share from 0.5 to 1), not '{value}'.");
+        return null;
     }
 
     static int Size(HostOptions o, string name, string? value, int fallback)
