@@ -109,11 +109,13 @@ static class FreeroamWindowBench
         BenchFigures.Line(o, p + "shadow_draw_calls", (double)on.ShadowDrawCalls / on.Count, "calls");
         BenchFigures.Line(o, p + "static_shadow_redraws", redraws, "redraws");
         BenchFigures.Line(o, p + "fps_median_no_shadows", 1000.0 / off.Median, "fps");
+        BenchFigures.Line(o, p + "fps_low1_no_shadows", 1000.0 / off.SlowestPercentMean, "fps");
         BenchFigures.Line(o, p + "cpu_ms_per_frame_no_shadows", off.CpuMs / off.Count, "ms");
         // The share of the frame the shadows add: time with them over time without, less one.
         BenchFigures.Line(o, p + "shadow_cost", on.Median / off.Median - 1.0, "fraction");
         BenchFigures.Line(o, p + "fps_median_scale75", 1000.0 / scaled.Median, "fps");
         BenchFigures.Line(o, p + "fps_low1_scale75", 1000.0 / scaled.SlowestPercentMean, "fps");
+        BenchFigures.Line(o, p + "cpu_ms_per_frame_scale75", scaled.CpuMs / scaled.Count, "ms");
     }
 
     /// <summary>A fresh player with the starter car, as the garage's first start leaves it, at a graphics level.</summary>

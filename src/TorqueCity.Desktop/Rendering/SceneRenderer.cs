@@ -79,7 +79,7 @@ public sealed class SceneRenderer : IDisposable
         var quality = RenderQuality.Of(runtime);
         level = quality.Level;
         env.Gather(world, lead.Transform.Position);
-        shadowMode = env.Sun == null || !shadows.Valid || ShadowsDisabled || level == 0 ? 0 : env.Shadows switch { LightShadows.Hard => 1, LightShadows.Soft => 2, _ => 0 };
+        shadowMode = env.Sun == null || !shadows.Valid || ShadowsDisabled || level == 0 ? 0 : env.Shadows == LightShadows.None ? 0 : 1;
         if (shadowMode > 0) shadows.Render(world, lead, env.SunDirection, meshes, ref stats);
         float scale = quality.EffectiveScale;
         int sw = Math.Max(1, (int)MathF.Round(screenWidth * scale)), sh = Math.Max(1, (int)MathF.Round(screenHeight * scale));
@@ -96,6 +96,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
         if (scaling && drewScreen) scaled.Present(screenWidth, screenHeight);
+        else scaled.Forget();
         stats.Cameras = cams.Count;
         meshes.EndFrame();
         GpuTextures.EndFrame();
@@ -224,8 +225,8 @@ public sealed class SceneRenderer : IDisposable
         var list = world.Renderers;
         int mask = cam.CullingMask;
         bool staticShadows = shadowMode > 0 && shadows.Static.HasContent, dynamicShadows = shadowMode > 0 && shadows.Dynamic.HasContent;
-        var staticVolume = shadows.Static.Volume;
-        var dynamicVolume = shadows.Dynamic.Volume;
+        ref readonly var staticBox = ref shadows.Static.Box;
+        ref readonly var dynamicBox = ref shadows.Dynamic.Box;
         float simple = SimpleShadingDistance(level);
         float simpleSq = simple * simple;
         for (int i = 0; i < list.Count; i++)
@@ -246,8 +247,8 @@ public sealed class SceneRenderer : IDisposable
             }
             // Only receivers inside a shadow box pay for its lookups.
             bool receives = r.ReceiveShadows && !isBlended;
-            bool inStatic = receives && staticShadows && staticVolume.Intersects(mn, mx);
-            bool inDynamic = receives && dynamicShadows && dynamicVolume.Intersects(mn, mx);
+            bool inStatic = receives && staticShadows && staticBox.Reaches(mn, mx);
+            bool inDynamic = receives && dynamicShadows && dynamicBox.Reaches(mn, mx);
             int shadowing = inStatic || inDynamic ? shadowMode : 0;
             var item = new DrawItem
             {

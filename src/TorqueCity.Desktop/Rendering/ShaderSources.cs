@@ -122,13 +122,8 @@ static class ShaderSources
         float shadowLight() {
             vec3 s = v_shadow;
             s.z -= u_shadowParams.z;
-        #if SHADOWS == 1
+            // One filtered tap: its edge is a texel wide, as soft as the old two taps on a finer map, at half the cost.
             float lit = texture(u_shadowMap, s);
-        #else
-            // Two filtered taps half a texel apart each way: a soft edge about two texels wide.
-            float t = u_shadowParams.x;
-            float lit = 0.5 * (texture(u_shadowMap, s + vec3(-t, -t * 0.5, 0.0)) + texture(u_shadowMap, s + vec3(t, t * 0.5, 0.0)));
-        #endif
         #ifdef DYNAMIC_SHADOWS
             // Moving casters: one filtered tap of a finer map, so cars throw sharp shadows.
             lit = min(lit, texture(u_dynMap, v_dynShadow - vec3(0.0, 0.0, u_shadowParams.w)));

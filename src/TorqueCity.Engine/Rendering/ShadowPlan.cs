@@ -13,6 +13,13 @@ public struct ShadowBox
     public float DepthRange;
     /// <summary>The world point the box is centred on (before snapping to texels).</summary>
     public Vector3 Center;
+    /// <summary>The world box where its casters' shadows can fall: receivers outside it need not look this map up.</summary>
+    public Vector3 ReceiverMin, ReceiverMax;
+
+    /// <summary>True when a receiver's world box can catch a shadow from this map.</summary>
+    public readonly bool Reaches(Vector3 min, Vector3 max) =>
+        min.X <= ReceiverMax.X && max.X >= ReceiverMin.X && min.Y <= ReceiverMax.Y && max.Y >= ReceiverMin.Y &&
+        min.Z <= ReceiverMax.Z && max.Z >= ReceiverMin.Z && Volume.Intersects(min, max);
 
     /// <summary>
     /// A box of <paramref name="halfSize"/> metres round <paramref name="center"/> seen from the light, snapped to
@@ -29,7 +36,8 @@ public struct ShadowBox
         c.Y = MathF.Floor(c.Y / texel) * texel;
         var shifted = view * Matrix4x4.CreateTranslation(-c.X, -c.Y, -c.Z);
         var vp = shifted * Camera.Orthographic(halfSize, halfSize, -halfSize - reachTowardsLight, halfSize + 20f);
-        return new ShadowBox { LightViewProjection = vp, Volume = Frustum.FromViewProjection(vp), TexelWorld = texel, DepthRange = halfSize * 2f + reachTowardsLight + 20f, Center = center };
+        return new ShadowBox { LightViewProjection = vp, Volume = Frustum.FromViewProjection(vp), TexelWorld = texel, DepthRange = halfSize * 2f + reachTowardsLight + 20f, Center = center,
+            ReceiverMin = new Vector3(float.MinValue), ReceiverMax = new Vector3(float.MaxValue) };
     }
 }
 
@@ -43,6 +51,7 @@ public struct ShadowBox
 public sealed class ShadowPlan
 {
     readonly List<MeshRenderer> staticCasters = new(), dynamicCasters = new();
+    ShadowBox dynamicBox;
     Vector3 cachedLight;
     int cachedSignature;
     bool hasCache;
@@ -61,7 +70,7 @@ public sealed class ShadowPlan
     public float ReachTowardsLight { get; set; } = 120f;
 
     public ShadowBox Static { get; private set; }
-    public ShadowBox Dynamic { get; private set; }
+    public ShadowBox Dynamic => dynamicBox;
     /// <summary>True when this frame's plan asks for the static map to be drawn again (its casters are listed).</summary>
     public bool StaticRedrawDue { get; private set; }
     /// <summary>How many times the static map has been asked for: the cost seam benchmarks and tests read.</summary>
@@ -84,7 +93,7 @@ public sealed class ShadowPlan
         towardsLight = Vector3.Normalize(towardsLight);
         var flatForward = new Vector3(viewForward.X, 0, viewForward.Z);
         flatForward = flatForward.LengthSquared() > 1e-6f ? Vector3.Normalize(flatForward) : Vector3.UnitZ;
-        Dynamic = ShadowBox.Fit(viewPosition + flatForward * (DynamicHalfSize * 0.7f), towardsLight, DynamicHalfSize, DynamicMapSize, ReachTowardsLight * 0.5f);
+        dynamicBox = ShadowBox.Fit(viewPosition + flatForward * (DynamicHalfSize * 0.7f), towardsLight, DynamicHalfSize, DynamicMapSize, ReachTowardsLight * 0.5f);
 
         // The static box leans a little ahead of the view: turning round moves it, looking about does not.
         var focus = viewPosition + flatForward * (StaticHalfSize * 0.3f);
@@ -96,6 +105,10 @@ public sealed class ShadowPlan
         var sv = Static.Volume;
         var dv = Dynamic.Volume;
         int signature = 17, count = 0;
+        Vector3 reachMin = new(float.MaxValue), reachMax = new(float.MinValue);
+        // How far a shadow runs sideways per metre of height; a low sun is capped so the region stays small.
+        float run = MathF.Min(4f, new Vector2(towardsLight.X, towardsLight.Z).Length() / MathF.Max(0.2f, towardsLight.Y));
+        var away = new Vector3(-towardsLight.X, 0, -towardsLight.Z) * run;
         var list = world.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -113,9 +126,18 @@ public sealed class ShadowPlan
                 signature = signature * 31 + r.Mesh!.Version;
                 count++;
             }
-            else if (dv.Intersects(mn, mx)) dynamicCasters.Add(r);
+            else if (dv.Intersects(mn, mx))
+            {
+                dynamicCasters.Add(r);
+                var foot = new Vector3(0, -(mx.Y - GroundFloor), 0) + away * (mx.Y - GroundFloor);
+                reachMin = Vector3.Min(reachMin, Vector3.Min(mn, mn + foot));
+                reachMax = Vector3.Max(reachMax, Vector3.Max(mx, mx + foot));
+            }
         }
         signature = signature * 31 + count;
+        // Nothing moving: no receiver needs the small map.
+        dynamicBox.ReceiverMin = dynamicCasters.Count > 0 ? reachMin - new Vector3(0.5f) : new Vector3(float.MaxValue);
+        dynamicBox.ReceiverMax = dynamicCasters.Count > 0 ? reachMax + new Vector3(0.5f) : new Vector3(float.MinValue);
         if (!due && signature != cachedSignature) due = true;
         StaticRedrawDue = due;
         if (!due)
@@ -128,6 +150,9 @@ public sealed class ShadowPlan
         cachedSignature = signature;
         StaticRedraws++;
     }
+
+    /// <summary>Moving casters' shadows are followed this far below the ground, metres.</summary>
+    const float GroundFloor = -2f;
 
     bool LightTurned(Vector3 towardsLight) =>
         Vector3.Dot(towardsLight, cachedLight) < MathF.Cos(LightStepDegrees * MathX.Deg2Rad);

@@ -64,10 +64,10 @@ public class RenderScaleTests
     }
 
     [Theory]
-    [InlineData(0, 0f)]
-    [InlineData(1, 30f)]
-    [InlineData(2, 70f)]
-    public void The_graphics_level_of_the_driving_scene_reaches_the_renderer(int level, float _)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_graphics_level_of_the_driving_scene_reaches_the_renderer(int level)
     {
         using var game = new DriveGame(saved: s => { PauseTests.Returning(s); s.SetInt("CurrentGraphicsLevel", level); }).Boot();
         Assert.Equal(level, RenderQuality.Of(game.Runtime).Level);
