@@ -140,12 +140,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         switch (cam.ClearFlags)
         {
+            // The sky dome covers what the world leaves, yet llvmpipe runs faster when the colour is cleared with
+            // the depth than when the depth is cleared alone (measured), so both are cleared.
             case CameraClearFlags.Skybox:
-                // The sky dome covers every pixel the world leaves: clearing the colour too would be wasted work.
-                GlNative.Clear(GlNative.DepthBufferBit);
-                break;
             case CameraClearFlags.SolidColor:
-                Rlgl.ClearColor(QuadBatch.B(fogColor.X), QuadBatch.B(fogColor.Y), QuadBatch.B(fogColor.Z), QuadBatch.B(cam.BackgroundColor.a));
+                Rlgl.ClearColor(QuadBatch.B(fogColor.X), QuadBatch.B(fogColor.Y), QuadBatch.B(fogColor.Z), QuadBatch.B(skybox ? 1f : cam.BackgroundColor.a));
                 Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.DepthOnly:
