@@ -26,6 +26,9 @@ public sealed class SceneRenderer : IDisposable
     Shader skyShader;
     int skyViewProj, skyCamPos, skyZenith, skyHorizon, skyGround, skySunDir, skySunColor, skyNight;
     int passStamp, shadowMode, level = RenderQuality.MaxLevel;
+    // A scene load makes the shadow maps of the old world worthless.
+    GameRuntime? shadowRuntime;
+    bool sceneChanged;
     /// <summary>How far a receiver's depth is pulled towards the light before comparing, metres.</summary>
     const float ShadowBiasMetres = 0.18f;
     uint boundMain, boundOverlay, boundIllum;
@@ -76,6 +79,18 @@ public sealed class SceneRenderer : IDisposable
         }
         Camera lead = cams[^1];
         for (int i = cams.Count - 1; i >= 0; i--) if (cams[i].TargetTexture == null) { lead = cams[i]; break; }
+        if (shadowRuntime != runtime)
+        {
+            if (shadowRuntime != null) shadowRuntime.Scenes.SceneLoaded -= OnSceneLoaded;
+            shadowRuntime = runtime;
+            runtime.Scenes.SceneLoaded += OnSceneLoaded;
+            sceneChanged = true;
+        }
+        if (sceneChanged)
+        {
+            sceneChanged = false;
+            shadows.Forget();
+        }
         var quality = RenderQuality.Of(runtime);
         level = quality.Level;
         env.Gather(world, lead.Transform.Position);
@@ -106,6 +121,8 @@ public sealed class SceneRenderer : IDisposable
     /// Draws one camera into its render texture, or for a screen camera into <paramref name="screenTarget"/> (the
     /// scaled picture, <paramref name="viewW"/> by <paramref name="viewH"/>) or straight onto the window.
     /// </summary>
+    void OnSceneLoaded(string _) => sceneChanged = true;
+
     void RenderCamera(RenderWorld world, Camera cam, RenderTexture2D? screenTarget, int viewW, int viewH, int screenW, int screenH)
     {
         var target = cam.TargetTexture;
@@ -402,6 +419,8 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (shadowRuntime != null) shadowRuntime.Scenes.SceneLoaded -= OnSceneLoaded;
+        shadowRuntime = null;
         if (!loaded) return;
         meshes.Dispose();
         shaders.Dispose();

@@ -107,6 +107,13 @@ sealed class ShadowMap : IDisposable
         return calls;
     }
 
+    /// <summary>Drops what the map holds (another scene): nothing samples it until a new one is finished.</summary>
+    public void Forget()
+    {
+        HasContent = false;
+        finishPending = false;
+    }
+
     /// <summary>The back map is complete: it is sampled from the next frame on.</summary>
     public void Finish() => finishPending = true;
 

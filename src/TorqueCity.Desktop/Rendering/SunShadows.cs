@@ -89,6 +89,19 @@ sealed class SunShadows : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>
+    /// Another scene opened: its static map is drawn in one frame and nothing of the old world is sampled
+    /// meanwhile.
+    /// </summary>
+    public void Forget()
+    {
+        pending.Clear();
+        pendingNext = 0;
+        staticMap.Forget();
+        dynamicMap.Forget();
+        Plan.Invalidate();
+    }
+
     public void Dispose()
     {
         staticMap.Dispose();
