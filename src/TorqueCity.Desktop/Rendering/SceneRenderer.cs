@@ -175,9 +175,7 @@ public sealed class SceneRenderer : IDisposable
         if (shadowMode > 0)
         {
             Rlgl.ActiveTextureSlot(LitShaders.SlotShadow);
-            Rlgl.EnableTexture(shadows.Static.TextureId);
-            Rlgl.ActiveTextureSlot(LitShaders.SlotDynamicShadow);
-            Rlgl.EnableTexture(shadows.Dynamic.TextureId);
+            Rlgl.EnableTexture(shadows.Sampled.TextureId);
         }
         float fogStart = cam.Fog ? cam.FarClipPlane * 0.35f : 1e9f;
         float fogInv = cam.Fog ? 1f / MathF.Max(1f, cam.FarClipPlane * 0.97f - fogStart) : 0f;
@@ -221,8 +219,6 @@ public sealed class SceneRenderer : IDisposable
         {
             Rlgl.ActiveTextureSlot(LitShaders.SlotShadow);
             Rlgl.DisableTexture();
-            Rlgl.ActiveTextureSlot(LitShaders.SlotDynamicShadow);
-            Rlgl.DisableTexture();
         }
         Rlgl.ActiveTextureSlot(0);
 
@@ -240,9 +236,8 @@ public sealed class SceneRenderer : IDisposable
         opaqueCount = blendedCount = 0;
         var list = world.Renderers;
         int mask = cam.CullingMask;
-        bool staticShadows = shadowMode > 0 && shadows.Static.HasContent, dynamicShadows = shadowMode > 0 && shadows.Dynamic.HasContent;
-        ref readonly var staticBox = ref shadows.Static.Box;
-        ref readonly var dynamicBox = ref shadows.Dynamic.Box;
+        bool staticShadows = shadowMode > 0 && shadows.Sampled.HasContent;
+        ref readonly var staticBox = ref shadows.Sampled.Box;
         float simple = SimpleShadingDistance(level);
         float simpleSq = simple * simple;
         for (int i = 0; i < list.Count; i++)
@@ -264,8 +259,8 @@ public sealed class SceneRenderer : IDisposable
             // Only receivers inside a shadow box pay for its lookups.
             bool receives = r.ReceiveShadows && !isBlended;
             bool inStatic = receives && staticShadows && staticBox.Reaches(mn, mx);
-            bool inDynamic = receives && dynamicShadows && dynamicBox.Reaches(mn, mx);
-            int shadowing = inStatic || inDynamic ? shadowMode : 0;
+            const bool inDynamic = false;
+            int shadowing = inStatic ? shadowMode : 0;
             var item = new DrawItem
             {
                 Renderer = r,
@@ -350,14 +345,15 @@ public sealed class SceneRenderer : IDisposable
         LitShaders.SetVec4Array(p.SpotColor, env.SpotColor, env.SpotCount);
         if (p.LightVP >= 0)
         {
-            var st = shadows.Static;
-            var dy = shadows.Dynamic;
+            var st = shadows.Sampled;
+            var dy = shadows.Sampled;
             LitShaders.SetMatrix(p.LightVP, st.LightViewProjection);
-            LitShaders.SetFloat(p.NormalOffset, st.TexelWorld * 1.5f);
+            // Cars receive their own shadows from this map through a single tap: a wide margin keeps them clear of acne.
+            LitShaders.SetFloat(p.NormalOffset, st.TexelWorld * 2.5f);
             LitShaders.SetMatrix(p.DynVP, dy.LightViewProjection);
             // Cars receive their own shadows through a single sharp tap: they need a wider margin against acne.
             LitShaders.SetFloat(p.DynNormalOffset, dy.TexelWorld * 2.5f);
-            LitShaders.SetVec4(p.ShadowParams, new Vector4(0.75f / st.Size, env.ShadowStrength, ShadowBiasMetres / st.DepthRange, ShadowBiasMetres * 1.5f / dy.DepthRange));
+            LitShaders.SetVec4(p.ShadowParams, new Vector4(0.75f / st.Size, env.ShadowStrength, ShadowBiasMetres * 1.5f / st.DepthRange, ShadowBiasMetres * 1.5f / dy.DepthRange));
         }
     }
 

@@ -19,6 +19,9 @@ sealed class ShadowMap : IDisposable
 
     public int Size { get; private set; }
     public bool Valid { get; private set; }
+    /// <summary>The map being drawn this frame.</summary>
+    public uint BackTextureId => textures[back];
+    public int BackIndex => back;
     /// <summary>The finished map to sample this frame.</summary>
     public uint TextureId => textures[1 - back];
     /// <summary>The light box the finished map was drawn from (meaningful once <see cref="HasContent"/>).</summary>
@@ -78,7 +81,14 @@ sealed class ShadowMap : IDisposable
         finishPending = false;
         back = 1 - back;
         HasContent = true;
+        Version++;
     }
+
+    /// <summary>Rises each time a newly finished map becomes the sampled one.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Takes over <paramref name="box"/> for the back map without clearing it (its texels are copied in).</summary>
+    public void Adopt(in ShadowBox box) => boxes[back] = box;
 
     /// <summary>Clears the back map for a new picture from <paramref name="box"/>.</summary>
     public void Start(in ShadowBox box)

@@ -14,13 +14,17 @@ sealed class SunShadows : IDisposable
     public const int StaticSlices = 4;
 
     readonly ShadowMap staticMap = new(), dynamicMap = new();
+    // Per working map: the static map version it was copied from and the texel rectangles moving casters dirtied.
+    readonly int[] composedFrom = [-1, -1];
+    readonly List<(int X, int Y, int W, int H)>[] dirty = [new(), new()];
     readonly List<MeshRenderer> pending = new();
     Shader depthShader;
     int locModel, locLightVP, pendingNext, pendingPerFrame;
 
     public ShadowPlan Plan { get; } = new();
     public ShadowMap Static => staticMap;
-    public ShadowMap Dynamic => dynamicMap;
+    /// <summary>The map receivers sample: the static world's map with the moving casters drawn over a copy of it.</summary>
+    public ShadowMap Sampled => dynamicMap;
     public bool Valid => staticMap.Valid && dynamicMap.Valid;
 
     public void Load()
@@ -29,7 +33,7 @@ sealed class SunShadows : IDisposable
         locModel = Raylib.GetShaderLocation(depthShader, "u_model");
         locLightVP = Raylib.GetShaderLocation(depthShader, "u_lightVP");
         staticMap.Load(Plan.StaticMapSize);
-        dynamicMap.Load(Plan.DynamicMapSize);
+        dynamicMap.Load(Plan.StaticMapSize);
         if (!Valid) Log.WarningOnce("shadowfbo", "Shadow framebuffer is incomplete; shadows are off.");
         Plan.Invalidate();
     }
@@ -78,15 +82,76 @@ sealed class SunShadows : IDisposable
             }
         }
 
-        var dyn = Plan.Dynamic;
-        dynamicMap.Start(in dyn);
-        LitShaders.SetMatrix(locLightVP, dyn.LightViewProjection);
-        stats.ShadowDrawCalls += dynamicMap.Draw(Plan.DynamicCasters, 0, Plan.DynamicCasters.Count, meshes, locModel);
-        dynamicMap.Finish();
+        Compose(meshes, ref stats);
 
         GlNative.Disable(GlNative.PolygonOffsetFill);
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Builds this frame's sampled map: the texels moving casters covered two frames ago are copied back from
+    /// the static map (all of it when the static map changed), then the moving casters are drawn over it, so
+    /// every receiver looks one map up once.
+    /// </summary>
+    void Compose(GpuMeshes meshes, ref RenderStats stats)
+    {
+        int wb = dynamicMap.BackIndex;
+        var rects = dirty[wb];
+        int size = dynamicMap.Size;
+        ShadowBox box;
+        if (!staticMap.HasContent)
+        {
+            box = Plan.Static;
+            dynamicMap.Start(in box);
+            composedFrom[wb] = -1;
+        }
+        else if (composedFrom[wb] != staticMap.Version)
+        {
+            box = staticMap.Box;
+            GlNative.CopyImage(staticMap.TextureId, dynamicMap.BackTextureId, 0, 0, size, size);
+            dynamicMap.Adopt(in box);
+            composedFrom[wb] = staticMap.Version;
+        }
+        else
+        {
+            box = staticMap.Box;
+            foreach (var r in rects) GlNative.CopyImage(staticMap.TextureId, dynamicMap.BackTextureId, r.X, r.Y, r.W, r.H);
+        }
+        rects.Clear();
+        LitShaders.SetMatrix(locLightVP, box.LightViewProjection);
+        var casters = Plan.DynamicCasters;
+        stats.ShadowDrawCalls += dynamicMap.Draw(casters, 0, casters.Count, meshes, locModel);
+        for (int i = 0; i < casters.Count; i++) AddRect(rects, casters[i], in box.LightViewProjection, size);
+        dynamicMap.Finish();
+    }
+
+    /// <summary>The texels a caster's box covers in the map, a little wider, merged into an overlapping one.</summary>
+    static void AddRect(List<(int X, int Y, int W, int H)> rects, MeshRenderer r, in System.Numerics.Matrix4x4 vp, int size)
+    {
+        r.GetWorldBounds(out var mn, out var mx);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int c = 0; c < 8; c++)
+        {
+            var p = new System.Numerics.Vector3((c & 1) == 0 ? mn.X : mx.X, (c & 2) == 0 ? mn.Y : mx.Y, (c & 4) == 0 ? mn.Z : mx.Z);
+            var q = System.Numerics.Vector4.Transform(new System.Numerics.Vector4(p, 1f), vp);
+            float u = (q.X * 0.5f + 0.5f) * size, v = (q.Y * 0.5f + 0.5f) * size;
+            x0 = MathF.Min(x0, u); x1 = MathF.Max(x1, u); y0 = MathF.Min(y0, v); y1 = MathF.Max(y1, v);
+        }
+        int ix0 = Math.Clamp((int)x0 - 2, 0, size), iy0 = Math.Clamp((int)y0 - 2, 0, size);
+        int ix1 = Math.Clamp((int)x1 + 3, 0, size), iy1 = Math.Clamp((int)y1 + 3, 0, size);
+        if (ix1 <= ix0 || iy1 <= iy0) return;
+        for (int i = 0; i < rects.Count; i++)
+        {
+            var o = rects[i];
+            if (ix0 <= o.X + o.W && ix1 >= o.X && iy0 <= o.Y + o.H && iy1 >= o.Y)
+            {
+                int nx0 = Math.Min(ix0, o.X), ny0 = Math.Min(iy0, o.Y), nx1 = Math.Max(ix1, o.X + o.W), ny1 = Math.Max(iy1, o.Y + o.H);
+                rects[i] = (nx0, ny0, nx1 - nx0, ny1 - ny0);
+                return;
+            }
+        }
+        rects.Add((ix0, iy0, ix1 - ix0, iy1 - iy0));
     }
 
     /// <summary>
@@ -99,6 +164,9 @@ sealed class SunShadows : IDisposable
         pendingNext = 0;
         staticMap.Forget();
         dynamicMap.Forget();
+        composedFrom[0] = composedFrom[1] = -1;
+        dirty[0].Clear();
+        dirty[1].Clear();
         Plan.Invalidate();
     }
 

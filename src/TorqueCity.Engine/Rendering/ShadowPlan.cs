@@ -103,7 +103,8 @@ public sealed class ShadowPlan
         staticCasters.Clear();
         dynamicCasters.Clear();
         var sv = Static.Volume;
-        var dv = Dynamic.Volume;
+        // Moving casters are drawn over the static map's copy: those in its box count.
+        var dv = Static.Volume;
         int signature = 17, count = 0;
         Vector3 reachMin = new(float.MaxValue), reachMax = new(float.MinValue);
         // How far a shadow runs sideways per metre of height; a low sun is capped so the region stays small.
