@@ -10,7 +10,7 @@ namespace TorqueCity.Desktop.Rendering;
 sealed class LitProgram
 {
     public Shader Shader;
-    public int Model, ViewProj, CamPos, Fog, LightVP, NormalOffset, ShadowMap, ShadowParams, DynVP, DynNormalOffset, DynMap;
+    public int Model, ViewProj, CamPos, Fog, LightVP, NormalOffset, ShadowMap, ShadowParams;
     public int MainTex, Color, Params, SunDir, SunColor, AmbSky, AmbGround, FogColor;
     public int SpotCount, SpotPos, SpotDir, SpotColor, OverlayTex, OverlayColor, SkyZenith, SkyHorizon, IllumTex;
     /// <summary>The pass whose shared uniforms this program holds.</summary>
@@ -19,15 +19,15 @@ sealed class LitProgram
     public int LastMaterialVersion;
 }
 
-/// <summary>The lit shader family: variants by surface kind and shadow quality, compiled on first use.</summary>
+/// <summary>The lit shader family: variants by surface kind and shadow lookup, compiled on first use.</summary>
 sealed class LitShaders : IDisposable
 {
-    public const int SlotMain = 0, SlotOverlay = 1, SlotShadow = 2, SlotIllum = 3, SlotDynamicShadow = 4;
+    public const int SlotMain = 0, SlotOverlay = 1, SlotShadow = 2, SlotIllum = 3;
     /// <summary>The standard variant with the vinyl overlay: only painted parts that carry one pay for it.</summary>
     public const int OverlayIndex = 4;
     /// <summary>The standard surface far away or on the lowest level: no highlight, a flat reflection.</summary>
     public const int SimpleStandardIndex = 5;
-    const int Kinds = 6, ShadowVariants = 5;
+    const int Kinds = 6, ShadowVariants = 2;
 
     readonly LitProgram?[] programs = new LitProgram?[Kinds * ShadowVariants * 2 * 2];
     readonly Dictionary<string, ShaderKind> kinds = new(StringComparer.Ordinal);
@@ -47,29 +47,25 @@ sealed class LitShaders : IDisposable
     }
 
     /// <summary>
-    /// Program index of a variant: surface kind, shadow quality (0 to 2), whether it also reads the moving
-    /// casters' map, whether it samples a texture and whether spot lights reach it.
+    /// Program index of a variant: surface kind, whether it looks the shadow map up (0 or 1), whether it
+    /// samples a texture and whether spot lights reach it.
     /// </summary>
-    public static int ProgramIndex(int kindIndex, int shadows, bool dynamicShadows, bool textured, bool spots)
+    public static int ProgramIndex(int kindIndex, int shadows, bool textured, bool spots)
     {
         bool unlit = kindIndex == 3;
-        int variant = unlit || shadows == 0 ? 0 : shadows + (dynamicShadows ? 2 : 0);
+        int variant = unlit || shadows == 0 ? 0 : 1;
         return ((kindIndex * ShadowVariants + variant) * 2 + (textured ? 1 : 0)) * 2 + (spots && !unlit ? 1 : 0);
     }
 
-    public LitProgram Get(int programIndex)
-    {
-        if (programs[programIndex] is { } p) return p;
-        int variant = programIndex / 4 % ShadowVariants;
-        return programs[programIndex] = Compile(programIndex / (4 * ShadowVariants), variant == 0 ? 0 : (variant - 1) % 2 + 1, variant > 2,
+    public LitProgram Get(int programIndex) =>
+        programs[programIndex] ??= Compile(programIndex / (4 * ShadowVariants), programIndex / 4 % ShadowVariants,
             programIndex / 2 % 2 == 1, programIndex % 2 == 1);
-    }
 
-    static unsafe LitProgram Compile(int kind, int shadows, bool dynamicShadows, bool textured, bool spots)
+    static unsafe LitProgram Compile(int kind, int shadows, bool textured, bool spots)
     {
         // The overlay (vinyls) is sampled by the mesh's texture coordinates, so it needs them passed on.
         textured |= kind == 4;
-        string defines = "#version 330\n#define SHADOWS " + shadows + "\n" + (dynamicShadows ? "#define DYNAMIC_SHADOWS\n" : "")
+        string defines = "#version 330\n#define SHADOWS " + shadows + "\n"
             + (textured ? "#define TEXTURED\n" : "") + (spots ? "#define SPOTS\n" : "") + kind switch
         {
             0 => "",
@@ -84,7 +80,6 @@ sealed class LitShaders : IDisposable
         int L(string name) => Raylib.GetShaderLocation(shader, name);
         p.Model = L("u_model"); p.ViewProj = L("u_viewProj"); p.CamPos = L("u_camPos"); p.Fog = L("u_fog");
         p.LightVP = L("u_lightVP"); p.NormalOffset = L("u_normalOffset"); p.ShadowMap = L("u_shadowMap"); p.ShadowParams = L("u_shadowParams");
-        p.DynVP = L("u_dynVP"); p.DynNormalOffset = L("u_dynNormalOffset"); p.DynMap = L("u_dynMap");
         p.MainTex = L("u_mainTex"); p.Color = L("u_color"); p.Params = L("u_params"); p.SunDir = L("u_sunDir"); p.SunColor = L("u_sunColor");
         p.AmbSky = L("u_ambSky"); p.AmbGround = L("u_ambGround"); p.FogColor = L("u_fogColor");
         p.SpotCount = L("u_spotCount"); p.SpotPos = L("u_spotPos"); p.SpotDir = L("u_spotDir"); p.SpotColor = L("u_spotColor");
@@ -95,7 +90,6 @@ sealed class LitShaders : IDisposable
         SetInt(p.OverlayTex, SlotOverlay);
         SetInt(p.ShadowMap, SlotShadow);
         SetInt(p.IllumTex, SlotIllum);
-        SetInt(p.DynMap, SlotDynamicShadow);
         return p;
     }
 

@@ -258,14 +258,12 @@ public sealed class SceneRenderer : IDisposable
             }
             // Only receivers inside a shadow box pay for its lookups.
             bool receives = r.ReceiveShadows && !isBlended;
-            bool inStatic = receives && staticShadows && staticBox.Reaches(mn, mx);
-            const bool inDynamic = false;
-            int shadowing = inStatic ? shadowMode : 0;
+            int shadowing = receives && staticShadows && staticBox.Volume.Intersects(mn, mx) ? shadowMode : 0;
             var item = new DrawItem
             {
                 Renderer = r,
                 Kind = kind,
-                Program = LitShaders.ProgramIndex(kindIndex, shadowing, inDynamic,
+                Program = LitShaders.ProgramIndex(kindIndex, shadowing,
                     mat.MainTexture != null || (kind == ShaderKind.SelfIlluminated && mat.GetTexture("_Illum") != null), env.Reaches(mn, mx)),
                 MaterialOrder = LitShaders.MaterialOrder(mat),
                 // Opaque: nearest point first, so near chunks fill the depth buffer before far ones are shaded.
@@ -346,14 +344,10 @@ public sealed class SceneRenderer : IDisposable
         if (p.LightVP >= 0)
         {
             var st = shadows.Sampled;
-            var dy = shadows.Sampled;
             LitShaders.SetMatrix(p.LightVP, st.LightViewProjection);
             // Cars receive their own shadows from this map through a single tap: a wide margin keeps them clear of acne.
             LitShaders.SetFloat(p.NormalOffset, st.TexelWorld * 2.5f);
-            LitShaders.SetMatrix(p.DynVP, dy.LightViewProjection);
-            // Cars receive their own shadows through a single sharp tap: they need a wider margin against acne.
-            LitShaders.SetFloat(p.DynNormalOffset, dy.TexelWorld * 2.5f);
-            LitShaders.SetVec4(p.ShadowParams, new Vector4(0.75f / st.Size, env.ShadowStrength, ShadowBiasMetres * 1.5f / st.DepthRange, ShadowBiasMetres * 1.5f / dy.DepthRange));
+            LitShaders.SetVec3(p.ShadowParams, new Vector3(0f, env.ShadowStrength, ShadowBiasMetres * 1.5f / st.DepthRange));
         }
     }
 

@@ -24,11 +24,6 @@ static class ShaderSources
         uniform mat4 u_lightVP;
         uniform float u_normalOffset;
         out vec3 v_shadow;
-        #ifdef DYNAMIC_SHADOWS
-        uniform mat4 u_dynVP;
-        uniform float u_dynNormalOffset;
-        out vec3 v_dynShadow;
-        #endif
         #endif
         #if defined(SPOTS) || defined(STANDARD)
         out vec3 v_world;
@@ -62,10 +57,6 @@ static class ShaderSources
         #if SHADOWS > 0
             vec4 ls = u_lightVP * vec4(w.xyz + n * u_normalOffset, 1.0);
             v_shadow = ls.xyz * 0.5 + 0.5;
-        #ifdef DYNAMIC_SHADOWS
-            vec4 ld = u_dynVP * vec4(w.xyz + n * u_dynNormalOffset, 1.0);
-            v_dynShadow = ld.xyz * 0.5 + 0.5;
-        #endif
         #endif
             gl_Position = u_viewProj * w;
         }
@@ -86,11 +77,7 @@ static class ShaderSources
         #if SHADOWS > 0
         in vec3 v_shadow;
         uniform sampler2DShadow u_shadowMap;
-        uniform vec4 u_shadowParams; // texel size, strength, bias, bias of the moving casters' map
-        #ifdef DYNAMIC_SHADOWS
-        in vec3 v_dynShadow;
-        uniform sampler2DShadow u_dynMap;
-        #endif
+        uniform vec3 u_shadowParams; // unused, strength, bias
         #endif
         uniform sampler2D u_mainTex;
         uniform vec4 u_color;
@@ -118,16 +105,13 @@ static class ShaderSources
         out vec4 finalColor;
 
         #if SHADOWS > 0
-        // Both maps read as far away outside their boxes (border), so no bounds test is needed.
+        // The map reads as far away outside its box (border), so no bounds test is needed. It holds the static
+        // world and, drawn over a copy, everything that moves: one lookup serves both.
         float shadowLight() {
             vec3 s = v_shadow;
             s.z -= u_shadowParams.z;
             // One filtered tap: its edge is a texel wide, as soft as the old two taps on a finer map, at half the cost.
             float lit = texture(u_shadowMap, s);
-        #ifdef DYNAMIC_SHADOWS
-            // Moving casters: one filtered tap of a finer map, so cars throw sharp shadows.
-            lit = min(lit, texture(u_dynMap, v_dynShadow - vec3(0.0, 0.0, u_shadowParams.w)));
-        #endif
             return 1.0 - u_shadowParams.y * (1.0 - lit);
         }
         #endif

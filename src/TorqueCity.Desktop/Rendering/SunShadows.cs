@@ -4,16 +4,16 @@ using TorqueCity.Engine;
 namespace TorqueCity.Desktop.Rendering;
 
 /// <summary>
-/// Draws the two shadow maps the plan asks for: the static world's map, cached and drawn again in slices
-/// over a few frames while the old one is still sampled (so a redraw never makes a slow frame), and the
-/// small map of moving casters, drawn every frame.
+/// Draws the shadow maps the plan asks for: the static world's map, cached and drawn again in slices over a
+/// few frames while the old one is still sampled (so a redraw never makes a slow frame), and every frame the
+/// sampled map: a copy of the static one with the moving casters drawn over it.
 /// </summary>
 sealed class SunShadows : IDisposable
 {
     /// <summary>Frames a redraw of the static map is spread over once one exists.</summary>
     public const int StaticSlices = 4;
 
-    readonly ShadowMap staticMap = new(), dynamicMap = new();
+    readonly ShadowMap staticMap = new(), sampledMap = new();
     // Per working map: the static map version it was copied from and the texel rectangles moving casters dirtied.
     readonly int[] composedFrom = [-1, -1];
     readonly List<(int X, int Y, int W, int H)>[] dirty = [new(), new()];
@@ -24,8 +24,8 @@ sealed class SunShadows : IDisposable
     public ShadowPlan Plan { get; } = new();
     public ShadowMap Static => staticMap;
     /// <summary>The map receivers sample: the static world's map with the moving casters drawn over a copy of it.</summary>
-    public ShadowMap Sampled => dynamicMap;
-    public bool Valid => staticMap.Valid && dynamicMap.Valid;
+    public ShadowMap Sampled => sampledMap;
+    public bool Valid => staticMap.Valid && sampledMap.Valid;
 
     public void Load()
     {
@@ -33,7 +33,7 @@ sealed class SunShadows : IDisposable
         locModel = Raylib.GetShaderLocation(depthShader, "u_model");
         locLightVP = Raylib.GetShaderLocation(depthShader, "u_lightVP");
         staticMap.Load(Plan.StaticMapSize);
-        dynamicMap.Load(Plan.StaticMapSize);
+        sampledMap.Load(Plan.StaticMapSize);
         if (!Valid) Log.WarningOnce("shadowfbo", "Shadow framebuffer is incomplete; shadows are off.");
         Plan.Invalidate();
     }
@@ -43,7 +43,7 @@ sealed class SunShadows : IDisposable
     {
         if (!Valid) return;
         staticMap.BeginFrame();
-        dynamicMap.BeginFrame();
+        sampledMap.BeginFrame();
         var t = view.Transform;
         Plan.Plan(world, t.Position, t.Forward, towardsLight, view.CullingMask);
 
@@ -96,34 +96,42 @@ sealed class SunShadows : IDisposable
     /// </summary>
     void Compose(GpuMeshes meshes, ref RenderStats stats)
     {
-        int wb = dynamicMap.BackIndex;
+        int wb = sampledMap.BackIndex;
         var rects = dirty[wb];
-        int size = dynamicMap.Size;
+        int size = sampledMap.Size;
         ShadowBox box;
         if (!staticMap.HasContent)
         {
             box = Plan.Static;
-            dynamicMap.Start(in box);
+            sampledMap.Start(in box);
             composedFrom[wb] = -1;
         }
         else if (composedFrom[wb] != staticMap.Version)
         {
             box = staticMap.Box;
-            GlNative.CopyImage(staticMap.TextureId, dynamicMap.BackTextureId, 0, 0, size, size);
-            dynamicMap.Adopt(in box);
-            composedFrom[wb] = staticMap.Version;
+            if (GlNative.CopyImage(staticMap.TextureId, sampledMap.BackTextureId, 0, 0, size, size))
+            {
+                sampledMap.Adopt(in box);
+                composedFrom[wb] = staticMap.Version;
+            }
+            else
+            {
+                // Without texture copies only the moving casters throw shadows (the map is cleared every frame).
+                Log.WarningOnce("shadowcopy", "The graphics driver cannot copy textures; the static world casts no shadows.");
+                sampledMap.Start(in box);
+            }
         }
         else
         {
             box = staticMap.Box;
-            foreach (var r in rects) GlNative.CopyImage(staticMap.TextureId, dynamicMap.BackTextureId, r.X, r.Y, r.W, r.H);
+            foreach (var r in rects) GlNative.CopyImage(staticMap.TextureId, sampledMap.BackTextureId, r.X, r.Y, r.W, r.H);
         }
         rects.Clear();
         LitShaders.SetMatrix(locLightVP, box.LightViewProjection);
         var casters = Plan.DynamicCasters;
-        stats.ShadowDrawCalls += dynamicMap.Draw(casters, 0, casters.Count, meshes, locModel);
+        stats.ShadowDrawCalls += sampledMap.Draw(casters, 0, casters.Count, meshes, locModel);
         for (int i = 0; i < casters.Count; i++) AddRect(rects, casters[i], in box.LightViewProjection, size);
-        dynamicMap.Finish();
+        sampledMap.Finish();
     }
 
     /// <summary>The texels a caster's box covers in the map, a little wider, merged into an overlapping one.</summary>
@@ -163,7 +171,7 @@ sealed class SunShadows : IDisposable
         pending.Clear();
         pendingNext = 0;
         staticMap.Forget();
-        dynamicMap.Forget();
+        sampledMap.Forget();
         composedFrom[0] = composedFrom[1] = -1;
         dirty[0].Clear();
         dirty[1].Clear();
@@ -173,7 +181,7 @@ sealed class SunShadows : IDisposable
     public void Dispose()
     {
         staticMap.Dispose();
-        dynamicMap.Dispose();
+        sampledMap.Dispose();
         pending.Clear();
         if (depthShader.Id != 0) Raylib.UnloadShader(depthShader);
         depthShader = default;

@@ -13,13 +13,7 @@ public struct ShadowBox
     public float DepthRange;
     /// <summary>The world point the box is centred on (before snapping to texels).</summary>
     public Vector3 Center;
-    /// <summary>The world box where its casters' shadows can fall: receivers outside it need not look this map up.</summary>
-    public Vector3 ReceiverMin, ReceiverMax;
 
-    /// <summary>True when a receiver's world box can catch a shadow from this map.</summary>
-    public readonly bool Reaches(Vector3 min, Vector3 max) =>
-        min.X <= ReceiverMax.X && max.X >= ReceiverMin.X && min.Y <= ReceiverMax.Y && max.Y >= ReceiverMin.Y &&
-        min.Z <= ReceiverMax.Z && max.Z >= ReceiverMin.Z && Volume.Intersects(min, max);
 
     /// <summary>
     /// A box of <paramref name="halfSize"/> metres round <paramref name="center"/> seen from the light, snapped to
@@ -36,22 +30,20 @@ public struct ShadowBox
         c.Y = MathF.Floor(c.Y / texel) * texel;
         var shifted = view * Matrix4x4.CreateTranslation(-c.X, -c.Y, -c.Z);
         var vp = shifted * Camera.Orthographic(halfSize, halfSize, -halfSize - reachTowardsLight, halfSize + 20f);
-        return new ShadowBox { LightViewProjection = vp, Volume = Frustum.FromViewProjection(vp), TexelWorld = texel, DepthRange = halfSize * 2f + reachTowardsLight + 20f, Center = center,
-            ReceiverMin = new Vector3(float.MinValue), ReceiverMax = new Vector3(float.MaxValue) };
+        return new ShadowBox { LightViewProjection = vp, Volume = Frustum.FromViewProjection(vp), TexelWorld = texel, DepthRange = halfSize * 2f + reachTowardsLight + 20f, Center = center };
     }
 }
 
 /// <summary>
-/// Splits the sun's shadows in two, since the world stands still and the sun moves only with the game hour:
-/// the static world goes into a large map that is drawn again only when the light turns past a step, the
-/// view leaves the middle of its box or a static caster changes; everything that moves (cars, traffic,
-/// loose props) goes into a small map round the view that is drawn every frame. Headless: it decides and
-/// lists, the renderer draws.
+/// Splits the sun's shadow casters in two, since the world stands still and the sun moves only with the game
+/// hour: the static world goes into a cached map that is drawn again only when the light turns past a step,
+/// the view leaves the middle of its box or a static caster changes; everything that moves (cars, traffic,
+/// loose props) is listed every frame, to be drawn over a copy of that map. Headless: it decides and lists,
+/// the renderer draws.
 /// </summary>
 public sealed class ShadowPlan
 {
     readonly List<MeshRenderer> staticCasters = new(), dynamicCasters = new();
-    ShadowBox dynamicBox;
     Vector3 cachedLight;
     int cachedSignature;
     bool hasCache;
@@ -62,22 +54,18 @@ public sealed class ShadowPlan
     public float RecentreStep { get; set; } = 22f;
     /// <summary>How far the light may turn before the static map is drawn again, degrees.</summary>
     public float LightStepDegrees { get; set; } = 0.5f;
-    /// <summary>Half the side of the moving objects' box, metres; it sits ahead of the view.</summary>
-    public float DynamicHalfSize { get; set; } = 30f;
     public int StaticMapSize { get; set; } = 2048;
-    public int DynamicMapSize { get; set; } = 1024;
     /// <summary>How far towards the light casters outside the boxes are still taken, metres.</summary>
     public float ReachTowardsLight { get; set; } = 120f;
 
     public ShadowBox Static { get; private set; }
-    public ShadowBox Dynamic => dynamicBox;
     /// <summary>True when this frame's plan asks for the static map to be drawn again (its casters are listed).</summary>
     public bool StaticRedrawDue { get; private set; }
     /// <summary>How many times the static map has been asked for: the cost seam benchmarks and tests read.</summary>
     public int StaticRedraws { get; private set; }
     /// <summary>Static casters inside the static box; filled only on a frame that redraws it.</summary>
     public IReadOnlyList<MeshRenderer> StaticCasters => staticCasters;
-    /// <summary>Moving casters inside the dynamic box, every frame.</summary>
+    /// <summary>Moving casters inside the static box, every frame.</summary>
     public IReadOnlyList<MeshRenderer> DynamicCasters => dynamicCasters;
     public bool HasStaticMap => hasCache;
 
@@ -93,8 +81,6 @@ public sealed class ShadowPlan
         towardsLight = Vector3.Normalize(towardsLight);
         var flatForward = new Vector3(viewForward.X, 0, viewForward.Z);
         flatForward = flatForward.LengthSquared() > 1e-6f ? Vector3.Normalize(flatForward) : Vector3.UnitZ;
-        dynamicBox = ShadowBox.Fit(viewPosition + flatForward * (DynamicHalfSize * 0.7f), towardsLight, DynamicHalfSize, DynamicMapSize, ReachTowardsLight * 0.5f);
-
         // The static box leans a little ahead of the view: turning round moves it, looking about does not.
         var focus = viewPosition + flatForward * (StaticHalfSize * 0.3f);
         bool due = !hasCache || LightTurned(towardsLight) || LeftBox(focus);
@@ -103,13 +89,7 @@ public sealed class ShadowPlan
         staticCasters.Clear();
         dynamicCasters.Clear();
         var sv = Static.Volume;
-        // Moving casters are drawn over the static map's copy: those in its box count.
-        var dv = Static.Volume;
         int signature = 17, count = 0;
-        Vector3 reachMin = new(float.MaxValue), reachMax = new(float.MinValue);
-        // How far a shadow runs sideways per metre of height; a low sun is capped so the region stays small.
-        float run = MathF.Min(4f, new Vector2(towardsLight.X, towardsLight.Z).Length() / MathF.Max(0.2f, towardsLight.Y));
-        var away = new Vector3(-towardsLight.X, 0, -towardsLight.Z) * run;
         var list = world.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -127,18 +107,9 @@ public sealed class ShadowPlan
                 signature = signature * 31 + r.Mesh!.Version;
                 count++;
             }
-            else if (dv.Intersects(mn, mx))
-            {
-                dynamicCasters.Add(r);
-                var foot = new Vector3(0, -(mx.Y - GroundFloor), 0) + away * (mx.Y - GroundFloor);
-                reachMin = Vector3.Min(reachMin, Vector3.Min(mn, mn + foot));
-                reachMax = Vector3.Max(reachMax, Vector3.Max(mx, mx + foot));
-            }
+            else if (sv.Intersects(mn, mx)) dynamicCasters.Add(r);
         }
         signature = signature * 31 + count;
-        // Nothing moving: no receiver needs the small map.
-        dynamicBox.ReceiverMin = dynamicCasters.Count > 0 ? reachMin - new Vector3(0.5f) : new Vector3(float.MaxValue);
-        dynamicBox.ReceiverMax = dynamicCasters.Count > 0 ? reachMax + new Vector3(0.5f) : new Vector3(float.MinValue);
         if (!due && signature != cachedSignature) due = true;
         StaticRedrawDue = due;
         if (!due)
@@ -151,9 +122,6 @@ public sealed class ShadowPlan
         cachedSignature = signature;
         StaticRedraws++;
     }
-
-    /// <summary>Moving casters' shadows are followed this far below the ground, metres.</summary>
-    const float GroundFloor = -2f;
 
     bool LightTurned(Vector3 towardsLight) =>
         Vector3.Dot(towardsLight, cachedLight) < MathF.Cos(LightStepDegrees * MathX.Deg2Rad);
