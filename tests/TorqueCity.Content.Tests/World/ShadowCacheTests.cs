@@ -39,7 +39,7 @@ public class ShadowCacheTests
         Assert.Equal(1, Frames(1));
         Assert.NotEmpty(plan.StaticCasters);
         Assert.All(plan.StaticCasters, r => Assert.True(r.IsStatic));
-        // Traffic drives, pick-ups spin, the idle car's camera settles: only the small map follows them.
+        // Traffic drives, pick-ups spin, the idle car's camera settles: only the list of moving casters follows them.
         Assert.Equal(1, Frames(120));
         Assert.Contains(plan.DynamicCasters, r => r == prop);
         Assert.DoesNotContain(plan.DynamicCasters, r => r.IsStatic);
