@@ -8,8 +8,8 @@ namespace TorqueCity.Content.Gameplay;
 
 /// <summary>
 /// The pause panel: a general page (this drive's distances, resume, garage, the controls table) and a
-/// settings page (music, view distance, HUD size, steering and gearbox, units, on-screen controls) with
-/// its key bindings page.
+/// settings page (music, view distance, HUD size, steering and gearbox, units, render scale, on-screen
+/// controls) with its key bindings page.
 /// </summary>
 static class PausePanel
 {
@@ -137,13 +137,18 @@ static class PausePanel
         mc.touchControlsHiddenButton = Choice(touch, "TouchControlsHiddenButton", "HIDDEN", "隐藏", new Vector2(120, 0), 112, mc.UseTouchControlsHidden, mc.controllerDefaultColor);
 
         Button(page, "KeyBindingsButton", "KEY BINDINGS", "按键设置", new Vector2(-250, -235), new Vector2(SliderWidth, 46), Blue, mc.OpenControlsPage, 18);
+        mc.renderScaleSlider = Slider(page, "RenderScaleSlider", "RENDER SCALE", "渲染比例", -175, mc.SetRenderScale, 250);
+        var percent = Value(mc.renderScaleSlider.Transform.Parent!, "RenderScaleLabel", "100%", new Vector2(SliderWidth / 2, 18), 16, Muted);
+        percent.Pivot = UiAlign.Right;
+        percent.Alignment = UiTextAlign.Right;
+        mc.renderScaleLabel = percent;
 
         page.GameObject.SetActive(false);
     }
 
-    static UiSlider Slider(Transform page, string name, string english, string chinese, float y, Action? changed)
+    static UiSlider Slider(Transform page, string name, string english, string chinese, float y, Action? changed, float x = -250)
     {
-        var row = UiFactory.Group(page, name + "Row", new Vector2(-250, y));
+        var row = UiFactory.Group(page, name + "Row", new Vector2(x, y));
         LeftAligned(Text(row, name + "Caption", english, chinese, new Vector2(-SliderWidth / 2, 18), 16, Muted));
         var s = UiFactory.Slider(row, name, new Vector2(0, -8), SliderWidth, Track, Accent, 0.5f, depth: 1);
         if (changed != null) s.OnChange.AddListener(_ => changed());

@@ -56,6 +56,7 @@ public sealed class ChunkedMeshes(float cellSize = ChunkedMeshes.DefaultCellSize
                 r.Material = key.Slot.Material;
                 r.CastShadows = key.Slot.CastShadows;
                 r.ReceiveShadows = key.Slot.ReceiveShadows;
+                r.IsStatic = true;
                 made.Add(go);
             }
         }

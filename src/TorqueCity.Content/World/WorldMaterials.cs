@@ -67,6 +67,7 @@ public sealed class WorldMaterials
         var material = new Material($"Facade {name}", Shaders.MobileDiffuse) { MainTexture = day };
         material.SetTexture("_Illum", night);
         facades.Add((material, day, night));
-        return new MeshSlot(name, material);
+        // Facades take no sun shadows: looking them up on walls this tall costs much and shows little.
+        return new MeshSlot(name, material, ReceiveShadows: false);
     }
 }

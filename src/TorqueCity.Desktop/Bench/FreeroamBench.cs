@@ -7,12 +7,31 @@ using TorqueCity.Game;
 namespace TorqueCity.Desktop.Bench;
 
 /// <summary>
-/// The free-roam benchmark: the scripted lap with traffic, first headless (simulation cost per frame),
-/// then in the window at 1280x720 without vsync (median fps and the 1 % low).
+/// The free-roam benchmark: the scripted lap with traffic, first headless (simulation cost per frame), then
+/// in the window at 1280x720 without vsync at the highest graphics level, at noon and again at night. Each
+/// lap cycles short blocks of frames through three conditions (shadows on, shadows off, shadows on at a
+/// render scale of 0.75), so the three see the same streets and the same load of the machine; the game
+/// advances a fixed 1/60 s a frame, so every run drives the same way.
 /// </summary>
 static class FreeroamWindowBench
 {
-    const int WarmupFrames = 180, MeasuredFrames = 1800;
+    const int WarmupFrames = 180, BlockFrames = 30, SettleFrames = 2, BlocksPerCondition = 20;
+    const float ScaledPass = 0.75f;
+
+    enum Condition { Shadows, NoShadows, Scaled }
+
+    /// <summary>What one condition measured over a lap.</summary>
+    sealed class Samples
+    {
+        public readonly double[] Times = new double[BlocksPerCondition * (BlockFrames - SettleFrames)];
+        public int Count;
+        public long DrawCalls, ShadowDrawCalls;
+        public double CpuMs;
+
+        public void Sort() => Array.Sort(Times, 0, Count);
+        public double Median => BenchFigures.Percentile(Times.AsSpan(0, Count), 0.5);
+        public double SlowestPercentMean => BenchFigures.MeanOfSlowest(Times.AsSpan(0, Count), 0.01);
+    }
 
     public static int Run()
     {
@@ -22,27 +41,17 @@ static class FreeroamWindowBench
         Directory.CreateDirectory(dataDir);
         try
         {
-            SeedPlayer(dataDir);
+            SeedPlayer(dataDir, RenderQuality.MaxLevel);
             TheManager.trafficMode = true;
+            TheManager.theGameHour = 12f;
             using var host = new GameHost(HostOptions.Parse(["--data-dir", dataDir, "--scene", "Freeroam"]));
             if (host.Open() != 0) return 2;
             Raylib.SetTargetFPS(0);
-            Content.FreeroamBench.AddDriver();
-            var times = new double[MeasuredFrames];
-            var sw = new Stopwatch();
-            for (int i = 0; i < WarmupFrames + MeasuredFrames; i++)
-            {
-                sw.Restart();
-                host.Frame();
-                if (i >= WarmupFrames) times[i - WarmupFrames] = sw.Elapsed.TotalMilliseconds;
-            }
-            var stats = host.Renderer!.Stats;
-            Array.Sort(times);
-            double median = BenchFigures.Percentile(times, 0.5), p99 = BenchFigures.Percentile(times, 0.99);
-            BenchFigures.Line(Console.Out, "freeroam_fps_median", 1000.0 / median, "fps");
-            BenchFigures.Line(Console.Out, "freeroam_fps_low1", 1000.0 / p99, "fps");
-            BenchFigures.Line(Console.Out, "freeroam_frame_ms_median", median, "ms");
-            BenchFigures.Line(Console.Out, "freeroam_draw_calls", stats.DrawCalls, "calls");
+            Console.WriteLine($"freeroam_threads: {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "all"} threads");
+            Lap(host, "noon");
+            TheManager.theGameHour = 0f;
+            host.Runtime!.Scenes.Open("Freeroam");
+            Lap(host, "night");
             host.Close();
             return 0;
         }
@@ -52,11 +61,69 @@ static class FreeroamWindowBench
         }
     }
 
-    /// <summary>A fresh player with the starter car, as the garage's first start leaves it.</summary>
-    public static void SeedPlayer(string dataDir)
+    static void Lap(GameHost host, string name)
+    {
+        var renderer = host.Renderer!;
+        var quality = RenderQuality.Of(host.Runtime!);
+        Content.FreeroamBench.AddDriver();
+        for (int i = 0; i < WarmupFrames; i++) host.Frame(1f / 60f);
+        var samples = new[] { new Samples(), new Samples(), new Samples() };
+        int redraws = renderer.ShadowPlan.StaticRedraws;
+        var sw = new Stopwatch();
+        using var self = Process.GetCurrentProcess();
+        for (int block = 0; block < BlocksPerCondition * 3; block++)
+        {
+            var condition = (Condition)(block % 3);
+            var s = samples[(int)condition];
+            renderer.ShadowsDisabled = condition == Condition.NoShadows;
+            quality.ScaleOverride = condition == Condition.Scaled ? ScaledPass : null;
+            for (int i = 0; i < SettleFrames; i++) host.Frame(1f / 60f);
+            self.Refresh();
+            var cpu = self.TotalProcessorTime;
+            for (int i = SettleFrames; i < BlockFrames; i++)
+            {
+                sw.Restart();
+                host.Frame(1f / 60f);
+                s.Times[s.Count++] = sw.Elapsed.TotalMilliseconds;
+                s.DrawCalls += renderer.Stats.DrawCalls;
+                s.ShadowDrawCalls += renderer.Stats.ShadowDrawCalls;
+            }
+            self.Refresh();
+            s.CpuMs += (self.TotalProcessorTime - cpu).TotalMilliseconds;
+        }
+        renderer.ShadowsDisabled = false;
+        quality.ScaleOverride = null;
+        redraws = renderer.ShadowPlan.StaticRedraws - redraws;
+        foreach (var s in samples) s.Sort();
+
+        var on = samples[(int)Condition.Shadows];
+        var off = samples[(int)Condition.NoShadows];
+        var scaled = samples[(int)Condition.Scaled];
+        string p = "freeroam_" + name + "_";
+        var o = Console.Out;
+        BenchFigures.Line(o, p + "fps_median", 1000.0 / on.Median, "fps");
+        BenchFigures.Line(o, p + "fps_low1", 1000.0 / on.SlowestPercentMean, "fps");
+        BenchFigures.Line(o, p + "frame_ms_median", on.Median, "ms");
+        BenchFigures.Line(o, p + "cpu_ms_per_frame", on.CpuMs / on.Count, "ms");
+        BenchFigures.Line(o, p + "draw_calls", (double)on.DrawCalls / on.Count, "calls");
+        BenchFigures.Line(o, p + "shadow_draw_calls", (double)on.ShadowDrawCalls / on.Count, "calls");
+        BenchFigures.Line(o, p + "static_shadow_redraws", redraws, "redraws");
+        BenchFigures.Line(o, p + "fps_median_no_shadows", 1000.0 / off.Median, "fps");
+        BenchFigures.Line(o, p + "fps_low1_no_shadows", 1000.0 / off.SlowestPercentMean, "fps");
+        BenchFigures.Line(o, p + "cpu_ms_per_frame_no_shadows", off.CpuMs / off.Count, "ms");
+        // The share of the frame the shadows add: time with them over time without, less one.
+        BenchFigures.Line(o, p + "shadow_cost", on.Median / off.Median - 1.0, "fraction");
+        BenchFigures.Line(o, p + "fps_median_scale75", 1000.0 / scaled.Median, "fps");
+        BenchFigures.Line(o, p + "fps_low1_scale75", 1000.0 / scaled.SlowestPercentMean, "fps");
+        BenchFigures.Line(o, p + "cpu_ms_per_frame_scale75", scaled.CpuMs / scaled.Count, "ms");
+    }
+
+    /// <summary>A fresh player with the starter car, as the garage's first start leaves it, at a graphics level.</summary>
+    public static void SeedPlayer(string dataDir, int graphicsLevel = RenderQuality.MaxLevel)
     {
         using var store = PreferenceStoreFactory.Create(dataDir);
         using var runtime = GameBoot.CreateRuntime(store);
         SavedData.EnsureFirstRunDefaults();
+        PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.CurrentGraphicsLevel), graphicsLevel);
     }
 }

@@ -8,8 +8,9 @@ namespace TorqueCity.Desktop.Bench;
 
 /// <summary>
 /// Load times as a player meets them: process start to the start canvas, its start button to the
-/// garage's first frame, the garage's drive button to the first driven frame of the city, the
-/// resident memory while driving, and its growth over round trips between the garage and the city.
+/// garage's first frame, the garage's drive button to the first driven frame of the city in free mode
+/// and, back through the garage, with traffic; the resident memory while driving, and its growth over
+/// round trips between the garage and the city.
 /// </summary>
 static class LoadBench
 {
@@ -34,22 +35,22 @@ static class LoadBench
             host.Frame();
             double toGarage = pressed.Elapsed.TotalSeconds;
 
-            var garage = GameObject.FindObjectOfType<MainGarageManager>();
-            if (garage == null) return Fail("the garage has no manager");
-            garage.DriveButton();
-            var sw = Stopwatch.StartNew();
-            garage.FreeModeButton();
-            if (!FramesUntil(host, () => runtime.Scenes.ActiveSceneName == "Freeroam")) return Fail("the city never opened");
-            host.Frame();
-            double toDrive = sw.Elapsed.TotalSeconds;
+            if (Drive(host, traffic: false) is not { } toDrive) return Fail("the city never opened");
+            double free = Resident();
 
-            for (int i = 0; i < 300; i++) host.Frame();
-            using var self = Process.GetCurrentProcess();
-            self.Refresh();
+            // Back to the garage, then the same drive with traffic.
+            TheManager.menuController?.BackToGarageButton();
+            if (!FramesUntil(host, () => runtime.Scenes.ActiveSceneName == MainGarageManager.SceneName)) return Fail("the garage never came back");
+            host.Frame();
+            if (Drive(host, traffic: true) is not { } toTraffic) return Fail("the city with traffic never opened");
+            double traffic = Resident();
+
             BenchFigures.Line(Console.Out, "load_start_to_start_canvas", toStartCanvas, "s");
             BenchFigures.Line(Console.Out, "load_start_button_to_garage", toGarage, "s");
             BenchFigures.Line(Console.Out, "load_drive_button_to_city", toDrive, "s");
-            BenchFigures.Line(Console.Out, "load_resident_memory_city", ResidentMB(), "MB");
+            BenchFigures.Line(Console.Out, "load_resident_memory_city", free, "MB");
+            BenchFigures.Line(Console.Out, "load_drive_button_to_city_traffic", toTraffic, "s");
+            BenchFigures.Line(Console.Out, "load_resident_memory_city_traffic", traffic, "MB");
 
             // Back to the garage, then round trips: what a scene leaves behind shows as growth per trip.
             runtime.Scenes.LoadScene(MainGarageManager.SceneName);
@@ -58,9 +59,9 @@ static class LoadBench
             for (int trip = 1; trip <= Trips; trip++)
             {
                 if (!RoundTrips.One(host)) return Fail($"round trip {trip} did not finish");
-                if (trip == 2) second = ResidentMB();
+                if (trip == 2) second = Resident();
             }
-            double last = ResidentMB();
+            double last = Resident();
             BenchFigures.Line(Console.Out, "load_resident_memory_garage_trip2", second, "MB");
             BenchFigures.Line(Console.Out, $"load_resident_memory_garage_trip{Trips}", last, "MB");
             BenchFigures.Line(Console.Out, "load_resident_growth_per_trip", (last - second) / (Trips - 2), "MB");
@@ -75,9 +76,26 @@ static class LoadBench
 
     const int Trips = 50;
 
+    /// <summary>Presses drive and a mode in the garage: seconds to the first driven frame of the city, after which it drives 300 frames.</summary>
+    static double? Drive(GameHost host, bool traffic)
+    {
+        var runtime = host.Runtime!;
+        var garage = GameObject.FindObjectOfType<MainGarageManager>();
+        if (garage == null) return null;
+        garage.DriveButton();
+        var sw = Stopwatch.StartNew();
+        if (traffic) garage.TrafficModeButton();
+        else garage.FreeModeButton();
+        if (!FramesUntil(host, () => runtime.Scenes.ActiveSceneName == "Freeroam")) return null;
+        host.Frame();
+        double seconds = sw.Elapsed.TotalSeconds;
+        for (int i = 0; i < 300; i++) host.Frame();
+        return seconds;
+    }
+
     static bool FramesUntil(GameHost host, Func<bool> done) => RoundTrips.FramesUntil(host, done);
 
-    static double ResidentMB()
+    static double Resident()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();

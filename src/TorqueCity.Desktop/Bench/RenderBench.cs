@@ -76,7 +76,8 @@ static class RenderBench
         double median = Percentile(times, 0.5), p99 = Percentile(times, 0.99);
         string threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture);
         Line("render_fps_median", 1000.0 / median, "fps");
-        Line("render_fps_low1", 1000.0 / p99, "fps");
+        // The 1 % low: the mean of the slowest 1 % of frames, as a frame rate.
+        Line("render_fps_low1", 1000.0 / Content.BenchFigures.MeanOfSlowest(times, 0.01), "fps");
         Line("render_frame_ms_median", median, "ms");
         Line("render_frame_ms_p99", p99, "ms");
         Console.WriteLine($"render_threads: {threads} threads");

@@ -106,6 +106,8 @@ public sealed class GameHost : IDisposable
         Runtime = runtime;
         // A development scene opened directly has no language manager; start from the language it would pick.
         LanguageManager.mLanguage = (int)LanguageManager.StartingLanguage(StartScene.AuthoredLanguage);
+        TheManager.ApplyRenderScale();
+        RenderQuality.Of(runtime).ScaleOverride = options.RenderScale;
         UpdateScreen(runtime);
         renderer = new SceneRenderer();
         renderer.Load();
@@ -181,13 +183,16 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>One frame of the loop.</summary>
-    public void Frame()
+    public void Frame() => Frame(null);
+
+    /// <summary>One frame; with <paramref name="fixedDeltaTime"/> the game advances by that much whatever the clock says (benchmarks).</summary>
+    public void Frame(float? fixedDeltaTime)
     {
         var runtime = Runtime ?? throw new InvalidOperationException("The host is not open.");
         UpdateScreen(runtime);
         input!.Poll(runtime.Input, runtime.Screen);
         HandleHostKeys();
-        float dt = Raylib.GetFrameTime();
+        float dt = fixedDeltaTime ?? Raylib.GetFrameTime();
         overlay.Record(dt);
         if (publisher is { Service.Suspends: true })
         {

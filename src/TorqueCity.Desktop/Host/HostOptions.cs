@@ -32,13 +32,15 @@ public sealed class HostOptions
     /// <summary>How long a message that ends the game stays in its window unless a key or click closes it first.</summary>
     public float MessageSeconds { get; private set; } = DefaultMessageSeconds;
     public bool Help { get; private set; }
+    /// <summary>Share of the window's resolution the 3D scene is drawn at for this run (0.5 to 1), over the saved setting.</summary>
+    public float? RenderScale { get; private set; }
     public List<string> Errors { get; } = new();
 
     public const float DefaultMessageSeconds = 60f;
 
     public const string Usage =
         "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] " +
-        "[--bench NAME] [--screenshot-after FRAMES] [--autodrive] [--no-ads] [--identity adult|minor|unverified] [--ads-now] [--ad-test] [--repair-save] [--message-seconds S] [--help]";
+        "[--bench NAME] [--screenshot-after FRAMES] [--autodrive] [--no-ads] [--identity adult|minor|unverified] [--ads-now] [--ad-test] [--repair-save] [--render-scale PERCENT] [--message-seconds S] [--help]";
 
     /// <summary>Every option, and the exit codes; the README lists the same.</summary>
     public const string HelpText =
@@ -58,6 +60,7 @@ public sealed class HostOptions
         "  --ads-now               development: adverts without the play-time wait, and short videos\n" +
         "  --ad-test               development: the publisher's test panel lists what each touch hit\n" +
         "  --repair-save           repair the old-style profiles of the save, print what changed, and exit\n" +
+        "  --render-scale P        draw the 3D scene at P percent (50 to 100) of the window for this run\n" +
         "  --message-seconds S     how long an error that ends the game stays on screen (default 60; 0: terminal only)\n" +
         "  --help                  show this text\n\n" +
         "Exit codes: 0 done, 2 no display or no window, 64 bad command line, 65 unknown scene,\n" +
@@ -105,6 +108,7 @@ public sealed class HostOptions
                     break;
                 case "--message-seconds": o.MessageSeconds = Seconds(o, a, Next()); break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--render-scale": o.RenderScale = Scale(o, a, Next()); break;
                 default: o.Errors.Add($"Unknown option '{a}'."); break;
             }
         }
@@ -125,6 +129,20 @@ public sealed class HostOptions
         if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= 0 && v <= 3600) return v;
         o.Errors.Add($"{name} takes seconds from 0 to 3600, not '{value}'.");
         return DefaultMessageSeconds;
+    }
+
+    /// <summary>50 to 100 as a percentage (a trailing % allowed), or 0.5 to 1 as a fraction.</summary>
+    static float? Scale(HostOptions o, string name, string? value)
+    {
+        if (value == null) return null;
+        var text = value.EndsWith('%') ? value[..^1] : value;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v))
+        {
+            float share = v > 1f ? v / 100f : v;
+            if (share >= 0.5f && share <= 1f) return share;
+        }
+        o.Errors.Add($"{name} takes a percentage from 50 to 100 (or a share from 0.5 to 1), not '{value}'.");
+        return null;
     }
 
     static int Size(HostOptions o, string name, string? value, int fallback)

@@ -88,4 +88,16 @@ sealed class FrameEnvironment
             SpotColor[i] = new Vector4(V(l.Color) * l.Intensity, inner);
         }
     }
+
+    /// <summary>True when a spot or point light of this frame can reach some part of the box.</summary>
+    public bool Reaches(Vector3 min, Vector3 max)
+    {
+        for (int i = 0; i < SpotCount; i++)
+        {
+            var s = SpotPos[i];
+            var p = new Vector3(s.X, s.Y, s.Z);
+            if (Vector3.DistanceSquared(Vector3.Clamp(p, min, max), p) <= s.W * s.W) return true;
+        }
+        return false;
+    }
 }

@@ -19,6 +19,8 @@ static partial class GlNative
     public const int TextureWrapS = 0x2802;
     public const int TextureWrapT = 0x2803;
     public const int ClampToEdge = 0x812F;
+    public const int ClampToBorder = 0x812D;
+    public const int TextureBorderColor = 0x1004;
     public const int DepthBufferBit = 0x00000100;
     public const int ColorBufferBit = 0x00004000;
     public const int PolygonOffsetFill = 0x8037;
@@ -27,6 +29,25 @@ static partial class GlNative
     public const int Ccw = 0x0901;
 
     [LibraryImport(Lib, EntryPoint = "glTexParameteri")] public static partial void TexParameteri(int target, int pname, int param);
+    [LibraryImport(Lib, EntryPoint = "glXGetProcAddressARB")] private static unsafe partial nint GetProcAddress(byte* name);
+
+    static unsafe delegate* unmanaged<uint, int, int, int, int, int, uint, int, int, int, int, int, int, int, int, void> copyImage;
+    static bool copyImageLooked;
+
+    /// <summary>Copies a rectangle of one 2D texture's base level into another's (false when the driver cannot).</summary>
+    public static unsafe bool CopyImage(uint src, uint dst, int x, int y, int width, int height)
+    {
+        if (!copyImageLooked)
+        {
+            copyImageLooked = true;
+            fixed (byte* name = "glCopyImageSubData\0"u8) copyImage = (delegate* unmanaged<uint, int, int, int, int, int, uint, int, int, int, int, int, int, int, int, void>)GetProcAddress(name);
+        }
+        if (copyImage == null || width <= 0 || height <= 0) return copyImage != null;
+        copyImage(src, Texture2D, 0, x, y, 0, dst, Texture2D, 0, x, y, 0, width, height, 1);
+        return true;
+    }
+
+    [LibraryImport(Lib, EntryPoint = "glTexParameterfv")] public static unsafe partial void TexParameterfv(int target, int pname, float* values);
     [LibraryImport(Lib, EntryPoint = "glBindTexture")] public static partial void BindTexture(int target, uint texture);
     [LibraryImport(Lib, EntryPoint = "glClear")] public static partial void Clear(int mask);
     [LibraryImport(Lib, EntryPoint = "glPolygonOffset")] public static partial void PolygonOffset(float factor, float units);

@@ -19,14 +19,17 @@ sealed class LitProgram
     public int LastMaterialVersion;
 }
 
-/// <summary>The lit shader family: variants by surface kind and shadow quality, compiled on first use.</summary>
+/// <summary>The lit shader family: variants by surface kind and shadow lookup, compiled on first use.</summary>
 sealed class LitShaders : IDisposable
 {
     public const int SlotMain = 0, SlotOverlay = 1, SlotShadow = 2, SlotIllum = 3;
     /// <summary>The standard variant with the vinyl overlay: only painted parts that carry one pay for it.</summary>
     public const int OverlayIndex = 4;
+    /// <summary>The standard surface far away or on the lowest level: no highlight, a flat reflection.</summary>
+    public const int SimpleStandardIndex = 5;
+    const int Kinds = 6, ShadowVariants = 2;
 
-    readonly LitProgram?[] programs = new LitProgram?[5 * 3 * 2 * 2];
+    readonly LitProgram?[] programs = new LitProgram?[Kinds * ShadowVariants * 2 * 2];
     readonly Dictionary<string, ShaderKind> kinds = new(StringComparer.Ordinal);
 
     public static int KindIndex(ShaderKind k) => k switch
@@ -44,28 +47,32 @@ sealed class LitShaders : IDisposable
     }
 
     /// <summary>
-    /// Program index of a variant: surface kind, shadow quality (0 to 2), whether it samples a texture and
-    /// whether spot lights shine this frame.
+    /// Program index of a variant: surface kind, whether it looks the shadow map up (0 or 1), whether it
+    /// samples a texture and whether spot lights reach it.
     /// </summary>
     public static int ProgramIndex(int kindIndex, int shadows, bool textured, bool spots)
     {
         bool unlit = kindIndex == 3;
-        return ((kindIndex * 3 + (unlit ? 0 : shadows)) * 2 + (textured ? 1 : 0)) * 2 + (spots && !unlit ? 1 : 0);
+        int variant = unlit || shadows == 0 ? 0 : 1;
+        return ((kindIndex * ShadowVariants + variant) * 2 + (textured ? 1 : 0)) * 2 + (spots && !unlit ? 1 : 0);
     }
 
     public LitProgram Get(int programIndex) =>
-        programs[programIndex] ??= Compile(programIndex / 12, programIndex / 4 % 3, programIndex / 2 % 2 == 1, programIndex % 2 == 1);
+        programs[programIndex] ??= Compile(programIndex / (4 * ShadowVariants), programIndex / 4 % ShadowVariants,
+            programIndex / 2 % 2 == 1, programIndex % 2 == 1);
 
     static unsafe LitProgram Compile(int kind, int shadows, bool textured, bool spots)
     {
         // The overlay (vinyls) is sampled by the mesh's texture coordinates, so it needs them passed on.
         textured |= kind == 4;
-        string defines = "#version 330\n#define SHADOWS " + shadows + "\n" + (textured ? "#define TEXTURED\n" : "") + (spots ? "#define SPOTS\n" : "") + kind switch
+        string defines = "#version 330\n#define SHADOWS " + shadows + "\n"
+            + (textured ? "#define TEXTURED\n" : "") + (spots ? "#define SPOTS\n" : "") + kind switch
         {
             0 => "",
             1 => "#define STANDARD\n",
             2 => "#define SELF_ILLUM\n",
             4 => "#define STANDARD\n#define OVERLAY\n",
+            5 => "#define STANDARD_SIMPLE\n",
             _ => "#define UNLIT\n",
         };
         var shader = Raylib.LoadShaderFromMemory(defines + ShaderSources.LitVertex, defines + ShaderSources.LitFragment);

@@ -7,15 +7,17 @@ namespace TorqueCity.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's scene data: every enabled camera in depth order (render-texture cameras first), the
-/// sun's shadow map, lit meshes culled by the view, the sky, projectors, blended meshes, particles and lens
-/// flares, and a blur where a camera carries one. Call inside BeginDrawing, before the UI.
+/// sun's shadow maps, lit meshes culled by the view, the sky, projectors, blended meshes, particles and lens
+/// flares, and a blur where a camera carries one. Screen cameras draw at the render scale and are scaled up
+/// to the window. Call inside BeginDrawing, before the UI.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     readonly GpuMeshes meshes = new();
     readonly LitShaders shaders = new();
-    readonly ShadowMap shadow = new();
+    readonly SunShadows shadows = new();
     readonly BlurPass blur = new();
+    readonly ScaledSceneTarget scaled = new();
     readonly FrameEnvironment env = new();
     readonly List<Camera> cams = new();
     DrawItem[] opaque = new DrawItem[256], blended = new DrawItem[64];
@@ -23,20 +25,29 @@ public sealed class SceneRenderer : IDisposable
     TorqueCity.Engine.Mesh? skyDome;
     Shader skyShader;
     int skyViewProj, skyCamPos, skyZenith, skyHorizon, skyGround, skySunDir, skySunColor, skyNight;
-    int passStamp, shadowMode;
+    int passStamp, shadowMode, level = RenderQuality.MaxLevel;
+    // A scene load makes the shadow maps of the old world worthless.
+    GameRuntime? shadowRuntime;
+    bool sceneChanged;
+    /// <summary>How far a receiver's depth is pulled towards the light before comparing, metres.</summary>
+    const float ShadowBiasMetres = 0.18f;
     uint boundMain, boundOverlay, boundIllum;
     bool loaded;
     RenderStats stats;
 
-    public int ShadowMapSize { get; init; } = 2048;
-    /// <summary>How far from the camera shadows reach, metres (never beyond the far clip).</summary>
-    public float ShadowDistance { get; set; } = 90f;
+    /// <summary>Shadows off whatever the lights say (the benchmark's comparison pass).</summary>
+    public bool ShadowsDisabled { get; set; }
+    /// <summary>What decides the shadow maps: its redraw count is the cost seam of the cached map.</summary>
+    public ShadowPlan ShadowPlan => shadows.Plan;
     public RenderStats Stats => stats;
+
+    /// <summary>Beyond this distance standard surfaces drop their highlight and view-dependent reflection (metres, by level).</summary>
+    static float SimpleShadingDistance(int level) => level switch { 0 => 0f, 1 => 30f, _ => 70f };
 
     public void Load()
     {
         if (loaded) return;
-        shadow.Load(ShadowMapSize);
+        shadows.Load();
         blur.Load();
         skyShader = Raylib.LoadShaderFromMemory("#version 330\n" + ShaderSources.SkyVertex, "#version 330\n" + ShaderSources.SkyFragment);
         int L(string n) => Raylib.GetShaderLocation(skyShader, n);
@@ -68,29 +79,58 @@ public sealed class SceneRenderer : IDisposable
         }
         Camera lead = cams[^1];
         for (int i = cams.Count - 1; i >= 0; i--) if (cams[i].TargetTexture == null) { lead = cams[i]; break; }
-        env.Gather(world, lead.Transform.Position);
-        shadowMode = env.Sun == null || !shadow.Valid ? 0 : env.Shadows switch { LightShadows.Hard => 1, LightShadows.Soft => 2, _ => 0 };
-        if (shadowMode > 0)
+        if (shadowRuntime != runtime)
         {
-            shadow.Fit(lead.Transform.Position, lead.Transform.Forward, env.SunDirection, MathF.Min(ShadowDistance, lead.FarClipPlane));
-            shadow.Render(world, meshes, lead.CullingMask, ref stats);
+            if (shadowRuntime != null) shadowRuntime.Scenes.SceneLoaded -= OnSceneLoaded;
+            shadowRuntime = runtime;
+            runtime.Scenes.SceneLoaded += OnSceneLoaded;
+            sceneChanged = true;
         }
-        foreach (var cam in cams) RenderCamera(world, cam, screenWidth, screenHeight);
+        if (sceneChanged)
+        {
+            sceneChanged = false;
+            shadows.Forget();
+        }
+        var quality = RenderQuality.Of(runtime);
+        level = quality.Level;
+        env.Gather(world, lead.Transform.Position);
+        shadowMode = env.Sun == null || !shadows.Valid || ShadowsDisabled || level == 0 ? 0 : env.Shadows == LightShadows.None ? 0 : 1;
+        if (shadowMode > 0) shadows.Render(world, lead, env.SunDirection, meshes, ref stats);
+        float scale = quality.EffectiveScale;
+        int sw = Math.Max(1, (int)MathF.Round(screenWidth * scale)), sh = Math.Max(1, (int)MathF.Round(screenHeight * scale));
+        bool scaling = sw < screenWidth || sh < screenHeight;
+        RenderTexture2D? screenTarget = scaling ? scaled.Target(sw, sh) : null;
+        bool drewScreen = false;
+        stats.SceneWidth = scaling ? sw : screenWidth;
+        stats.SceneHeight = scaling ? sh : screenHeight;
+        foreach (var cam in cams)
+        {
+            if (cam.TargetTexture == null) drewScreen = true;
+            RenderCamera(world, cam, screenTarget, scaling ? sw : screenWidth, scaling ? sh : screenHeight, screenWidth, screenHeight);
+        }
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        if (scaling && drewScreen) scaled.Present(screenWidth, screenHeight);
+        else scaled.Forget();
         stats.Cameras = cams.Count;
         meshes.EndFrame();
         GpuTextures.EndFrame();
     }
 
-    void RenderCamera(RenderWorld world, Camera cam, int screenW, int screenH)
+    /// <summary>
+    /// Draws one camera into its render texture, or for a screen camera into <paramref name="screenTarget"/> (the
+    /// scaled picture, <paramref name="viewW"/> by <paramref name="viewH"/>) or straight onto the window.
+    /// </summary>
+    void OnSceneLoaded(string _) => sceneChanged = true;
+
+    void RenderCamera(RenderWorld world, Camera cam, RenderTexture2D? screenTarget, int viewW, int viewH, int screenW, int screenH)
     {
         var target = cam.TargetTexture;
-        int w = target?.TargetWidth ?? screenW, h = target?.TargetHeight ?? screenH;
+        int w = target?.TargetWidth ?? viewW, h = target?.TargetHeight ?? viewH;
         if (w <= 0 || h <= 0) return;
         var fx = cam.GetComponent<BlurEffect>();
         bool blurring = fx != null && fx.IsBlurring;
-        RenderTexture2D? targetFb = target != null ? GpuTextures.GetTarget(target) : null;
+        RenderTexture2D? targetFb = target != null ? GpuTextures.GetTarget(target) : screenTarget;
         Rlgl.DrawRenderBatchActive();
         if (blurring) Rlgl.EnableFramebuffer(blur.SceneTarget(w, h).Id);
         else if (targetFb is { } tf) Rlgl.EnableFramebuffer(tf.Id);
@@ -117,6 +157,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         switch (cam.ClearFlags)
         {
+            // The sky dome covers what the world leaves, yet llvmpipe runs faster when the colour is cleared with
+            // the depth than when the depth is cleared alone (measured), so both are cleared.
             case CameraClearFlags.Skybox:
             case CameraClearFlags.SolidColor:
                 Rlgl.ClearColor(QuadBatch.B(fogColor.X), QuadBatch.B(fogColor.Y), QuadBatch.B(fogColor.Z), QuadBatch.B(skybox ? 1f : cam.BackgroundColor.a));
@@ -133,7 +175,7 @@ public sealed class SceneRenderer : IDisposable
         if (shadowMode > 0)
         {
             Rlgl.ActiveTextureSlot(LitShaders.SlotShadow);
-            Rlgl.EnableTexture(shadow.TextureId);
+            Rlgl.EnableTexture(shadows.Sampled.TextureId);
         }
         float fogStart = cam.Fog ? cam.FarClipPlane * 0.35f : 1e9f;
         float fogInv = cam.Fog ? 1f / MathF.Max(1f, cam.FarClipPlane * 0.97f - fogStart) : 0f;
@@ -194,6 +236,10 @@ public sealed class SceneRenderer : IDisposable
         opaqueCount = blendedCount = 0;
         var list = world.Renderers;
         int mask = cam.CullingMask;
+        bool staticShadows = shadowMode > 0 && shadows.Sampled.HasContent;
+        ref readonly var staticBox = ref shadows.Sampled.Box;
+        float simple = SimpleShadingDistance(level);
+        float simpleSq = simple * simple;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
@@ -204,16 +250,24 @@ public sealed class SceneRenderer : IDisposable
             var kind = shaders.KindOf(mat);
             bool isBlended = Shaders.IsBlended(mat);
             int kindIndex = LitShaders.KindIndex(kind);
-            if (kindIndex == 1 && mat.GetTexture("_OverlayMainTex") != null) kindIndex = LitShaders.OverlayIndex;
+            float nearSq = Vector3.DistanceSquared(Vector3.Clamp(camPos, mn, mx), camPos);
+            if (kindIndex == 1)
+            {
+                if (nearSq >= simpleSq) kindIndex = LitShaders.SimpleStandardIndex;
+                else if (mat.GetTexture("_OverlayMainTex") != null) kindIndex = LitShaders.OverlayIndex;
+            }
+            // Only receivers inside a shadow box pay for its lookups.
+            bool receives = r.ReceiveShadows && !isBlended;
+            int shadowing = receives && staticShadows && staticBox.Volume.Intersects(mn, mx) ? shadowMode : 0;
             var item = new DrawItem
             {
                 Renderer = r,
                 Kind = kind,
-                Program = LitShaders.ProgramIndex(kindIndex, r.ReceiveShadows && !isBlended ? shadowMode : 0,
-                    mat.MainTexture != null || (kind == ShaderKind.SelfIlluminated && mat.GetTexture("_Illum") != null), env.SpotCount > 0),
+                Program = LitShaders.ProgramIndex(kindIndex, shadowing,
+                    mat.MainTexture != null || (kind == ShaderKind.SelfIlluminated && mat.GetTexture("_Illum") != null), env.Reaches(mn, mx)),
                 MaterialOrder = LitShaders.MaterialOrder(mat),
                 // Opaque: nearest point first, so near chunks fill the depth buffer before far ones are shaded.
-                Distance = isBlended ? Vector3.DistanceSquared((mn + mx) * 0.5f, camPos) : Vector3.DistanceSquared(Vector3.Clamp(camPos, mn, mx), camPos),
+                Distance = isBlended ? Vector3.DistanceSquared((mn + mx) * 0.5f, camPos) : nearSq,
                 Additive = kind == ShaderKind.Additive,
             };
             if (isBlended)
@@ -289,9 +343,11 @@ public sealed class SceneRenderer : IDisposable
         LitShaders.SetVec4Array(p.SpotColor, env.SpotColor, env.SpotCount);
         if (p.LightVP >= 0)
         {
-            LitShaders.SetMatrix(p.LightVP, shadow.LightViewProjection);
-            LitShaders.SetFloat(p.NormalOffset, shadow.TexelWorld * 1.5f);
-            LitShaders.SetVec3(p.ShadowParams, new Vector3(0.75f / shadow.Size, env.ShadowStrength, 0.0008f));
+            var st = shadows.Sampled;
+            LitShaders.SetMatrix(p.LightVP, st.LightViewProjection);
+            // Cars receive their own shadows from this map through a single tap: a wide margin keeps them clear of acne.
+            LitShaders.SetFloat(p.NormalOffset, st.TexelWorld * 2.5f);
+            LitShaders.SetVec3(p.ShadowParams, new Vector3(0f, env.ShadowStrength, ShadowBiasMetres * 1.5f / st.DepthRange));
         }
     }
 
@@ -374,11 +430,14 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (shadowRuntime != null) shadowRuntime.Scenes.SceneLoaded -= OnSceneLoaded;
+        shadowRuntime = null;
         if (!loaded) return;
         meshes.Dispose();
         shaders.Dispose();
-        shadow.Dispose();
+        shadows.Dispose();
         blur.Dispose();
+        scaled.Dispose();
         if (skyShader.Id != 0) Raylib.UnloadShader(skyShader);
         GpuTextures.UnloadAll();
         loaded = false;

@@ -77,7 +77,7 @@ static class ShaderSources
         #if SHADOWS > 0
         in vec3 v_shadow;
         uniform sampler2DShadow u_shadowMap;
-        uniform vec3 u_shadowParams; // texel size, strength, bias
+        uniform vec3 u_shadowParams; // unused, strength, bias
         #endif
         uniform sampler2D u_mainTex;
         uniform vec4 u_color;
@@ -94,7 +94,7 @@ static class ShaderSources
         uniform sampler2D u_overlayTex;
         uniform vec4 u_overlayColor;
         #endif
-        #ifdef STANDARD
+        #if defined(STANDARD) || defined(STANDARD_SIMPLE)
         uniform vec3 u_skyZenith;
         uniform vec3 u_skyHorizon;
         uniform vec3 u_ambGround;
@@ -105,17 +105,13 @@ static class ShaderSources
         out vec4 finalColor;
 
         #if SHADOWS > 0
+        // The map reads as far away outside its box (border), so no bounds test is needed. It holds the static
+        // world and, drawn over a copy, everything that moves: one lookup serves both.
         float shadowLight() {
             vec3 s = v_shadow;
-            if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
             s.z -= u_shadowParams.z;
-        #if SHADOWS == 1
+            // One filtered tap: its edge is a texel wide, as soft as the old two taps on a finer map, at half the cost.
             float lit = texture(u_shadowMap, s);
-        #else
-            // Two filtered taps half a texel apart each way: a soft edge about two texels wide.
-            float t = u_shadowParams.x;
-            float lit = 0.5 * (texture(u_shadowMap, s + vec3(-t, -t * 0.5, 0.0)) + texture(u_shadowMap, s + vec3(t, t * 0.5, 0.0)));
-        #endif
             return 1.0 - u_shadowParams.y * (1.0 - lit);
         }
         #endif
@@ -149,7 +145,14 @@ static class ShaderSources
                 light += u_spotColor[i].rgb * v_tint * (cone * att * att * max(dot(sn, L), 0.0));
             }
         #endif
-        #ifdef STANDARD
+        #ifdef STANDARD_SIMPLE
+            // Far away: the reflection as the sky's average colour, no highlight; the glow stays.
+            float metal = u_params.y;
+            vec3 tint = mix(vec3(1.0), albedo.rgb, metal);
+            vec3 env = mix(u_skyHorizon, u_skyZenith, 0.5);
+            vec3 color = albedo.rgb * light * (1.0 - metal * 0.75) + env * tint * (u_params.z * mix(0.12, 0.85, metal));
+            color += albedo.rgb * v_tint * u_params.w;
+        #elif defined(STANDARD)
             vec3 n = normalize(v_normal);
             float gloss = u_params.x;
             float metal = u_params.y;
@@ -187,9 +190,9 @@ static class ShaderSources
         void main() { gl_Position = u_lightVP * (u_model * vec4(vertexPosition, 1.0)); }
         """;
 
+    /// <summary>The shadow maps have no colour: depth is all the pass writes.</summary>
     public const string DepthFragment = """
-        out vec4 finalColor;
-        void main() { finalColor = vec4(1.0); }
+        void main() { }
         """;
 
     /// <summary>

@@ -5,53 +5,52 @@ using TorqueCity.Engine;
 namespace TorqueCity.Desktop.Rendering;
 
 /// <summary>
-/// The sun's shadow map: a depth texture with hardware comparison, fitted each frame around the part of the
-/// view near the camera and snapped to whole texels so shadows do not crawl as the camera moves.
-/// It is double-buffered: the frame samples the map drawn during the frame before while the software
-/// rasterizer fills the next one in the background, instead of stalling until it is done. Shadows are
-/// therefore one frame old.
+/// One shadow map: a depth texture with hardware comparison, double-buffered. Frames sample the finished
+/// map while the other one is drawn, because llvmpipe stalls when a frame samples a texture it drew earlier
+/// in the same frame; a drawn map is finished, and sampled, from the next frame on. Outside the map the
+/// border reads as far away, so nothing there is in shadow and the shaders need no bounds test.
 /// </summary>
 sealed class ShadowMap : IDisposable
 {
     readonly uint[] fbos = new uint[2], textures = new uint[2];
-    readonly Matrix4x4[] lightVP = new Matrix4x4[2];
+    readonly ShadowBox[] boxes = new ShadowBox[2];
     int back;
-    Shader depthShader;
-    int locModel, locLightVP;
-    readonly List<MeshRenderer> casters = new();
-    Matrix4x4 fitted;
+    bool finishPending;
 
     public int Size { get; private set; }
+    public bool Valid { get; private set; }
+    /// <summary>The map being drawn this frame.</summary>
+    public uint BackTextureId => textures[back];
+    public int BackIndex => back;
     /// <summary>The finished map to sample this frame.</summary>
     public uint TextureId => textures[1 - back];
-    /// <summary>The light transform the finished map was drawn with.</summary>
-    public Matrix4x4 LightViewProjection => lightVP[1 - back];
-    public float TexelWorld { get; private set; }
-    public bool Valid { get; private set; }
-    public int LastCasterCount => casters.Count;
+    /// <summary>The light box the finished map was drawn from (meaningful once <see cref="HasContent"/>).</summary>
+    public ref readonly ShadowBox Box => ref boxes[1 - back];
+    public Matrix4x4 LightViewProjection => boxes[1 - back].LightViewProjection;
+    public float TexelWorld => boxes[1 - back].TexelWorld;
+    public float DepthRange => boxes[1 - back].DepthRange;
+    public Frustum Volume => boxes[1 - back].Volume;
+    /// <summary>True once a map has been finished.</summary>
+    public bool HasContent { get; private set; }
 
     public void Load(int size)
     {
         Size = size;
-        depthShader = Raylib.LoadShaderFromMemory("#version 330\n" + ShaderSources.DepthVertex, "#version 330\n" + ShaderSources.DepthFragment);
-        locModel = Raylib.GetShaderLocation(depthShader, "u_model");
-        locLightVP = Raylib.GetShaderLocation(depthShader, "u_lightVP");
         Valid = true;
         for (int i = 0; i < 2; i++)
         {
             Valid &= MakeTarget(size, out fbos[i], out textures[i]);
             // An empty map (all far) until the first one is drawn: everything lit.
-            lightVP[i] = Matrix4x4.CreateScale(0f);
+            boxes[i] = new ShadowBox { LightViewProjection = Matrix4x4.CreateScale(0f), DepthRange = 1f };
             Rlgl.EnableFramebuffer(fbos[i]);
             Rlgl.Viewport(0, 0, size, size);
             Rlgl.EnableDepthMask();
             GlNative.Clear(GlNative.DepthBufferBit);
             Rlgl.DisableFramebuffer();
         }
-        if (!Valid) Log.WarningOnce("shadowfbo", "Shadow framebuffer is incomplete; shadows are off.");
     }
 
-    static bool MakeTarget(int size, out uint fbo, out uint depthTex)
+    static unsafe bool MakeTarget(int size, out uint fbo, out uint depthTex)
     {
         fbo = Rlgl.LoadFramebuffer();
         depthTex = Rlgl.LoadTextureDepth(size, size, false);
@@ -67,71 +66,77 @@ sealed class ShadowMap : IDisposable
         GlNative.TexParameteri(GlNative.Texture2D, GlNative.TextureCompareFunc, GlNative.Lequal);
         GlNative.TexParameteri(GlNative.Texture2D, GlNative.TextureMinFilter, GlNative.Linear);
         GlNative.TexParameteri(GlNative.Texture2D, GlNative.TextureMagFilter, GlNative.Linear);
-        GlNative.TexParameteri(GlNative.Texture2D, GlNative.TextureWrapS, GlNative.ClampToEdge);
-        GlNative.TexParameteri(GlNative.Texture2D, GlNative.TextureWrapT, GlNative.ClampToEdge);
+        GlNative.TexParameteri(GlNative.Texture2D, GlNative.TextureWrapS, GlNative.ClampToBorder);
+        GlNative.TexParameteri(GlNative.Texture2D, GlNative.TextureWrapT, GlNative.ClampToBorder);
+        float* far = stackalloc float[4] { 1f, 1f, 1f, 1f };
+        GlNative.TexParameterfv(GlNative.Texture2D, GlNative.TextureBorderColor, far);
         GlNative.BindTexture(GlNative.Texture2D, 0);
         return complete;
     }
 
-    /// <summary>Fits the light's box around the view near the camera.</summary>
-    public void Fit(Vector3 camPos, Vector3 camForward, Vector3 towardsLight, float distance)
+    /// <summary>Makes the map finished last frame the one sampled. Call once a frame before drawing or sampling.</summary>
+    public void BeginFrame()
     {
-        float radius = distance * 0.5f;
-        var center = camPos + camForward * (radius * 0.8f);
-        var rot = MathX.LookRotation(-towardsLight, MathF.Abs(towardsLight.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
-        var view = Camera.ViewFrom(Vector3.Zero, rot);
-        var c = Vector3.Transform(center, view);
-        float texel = radius * 2f / Size;
-        c.X = MathF.Floor(c.X / texel) * texel;
-        c.Y = MathF.Floor(c.Y / texel) * texel;
-        var shifted = view * Matrix4x4.CreateTranslation(-c.X, -c.Y, -c.Z);
-        // Reach far towards the light so tall casters outside the view still throw their shadows in.
-        fitted = shifted * Camera.Orthographic(radius, radius, -radius - 120f, radius + 20f);
-        TexelWorld = texel;
+        if (!finishPending) return;
+        finishPending = false;
+        back = 1 - back;
+        HasContent = true;
+        Version++;
     }
 
-    /// <summary>Draws every caster inside the light's box into the back map, then makes it the next frame's.</summary>
-    public void Render(RenderWorld world, GpuMeshes meshes, int cullingMask, ref RenderStats stats)
+    /// <summary>Rises each time a newly finished map becomes the sampled one.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Takes over <paramref name="box"/> for the back map without clearing it (its texels are copied in).</summary>
+    public void Adopt(in ShadowBox box) => boxes[back] = box;
+
+    /// <summary>Clears the back map for a new picture from <paramref name="box"/>.</summary>
+    public void Start(in ShadowBox box)
     {
-        if (!Valid) return;
-        // The map drawn last frame becomes the one sampled; the other one is drawn over now.
-        back = 1 - back;
-        var frustum = Frustum.FromViewProjection(fitted);
-        casters.Clear();
-        var list = world.Renderers;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var r = list[i];
-            if (r.CastShadows == ShadowCasting.Off || !r.IsVisible || (cullingMask & (1 << r.GameObject.Layer)) == 0) continue;
-            if (Shaders.IsBlended(r.Material!)) continue;
-            r.GetWorldBounds(out var mn, out var mx);
-            if (frustum.Intersects(mn, mx)) casters.Add(r);
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(fbos[back]);
-        Rlgl.Viewport(0, 0, Size, Size);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
+        boxes[back] = box;
+        Bind();
         GlNative.Clear(GlNative.DepthBufferBit);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableColorBlend();
-        GlNative.Enable(GlNative.PolygonOffsetFill);
-        GlNative.PolygonOffset(1.5f, 2f);
-        Rlgl.EnableShader(depthShader.Id);
-        LitShaders.SetMatrix(locLightVP, fitted);
-        foreach (var r in casters)
+        Unbind();
+    }
+
+    /// <summary>Draws casters into the back map with the depth shader bound by the caller.</summary>
+    public int Draw(IReadOnlyList<MeshRenderer> casters, int from, int to, GpuMeshes meshes, int locModel)
+    {
+        Bind();
+        int calls = 0;
+        for (int i = from; i < to; i++)
         {
-            if (!meshes.TryGet(r.Mesh!, out var vao, out var count)) continue;
+            var r = casters[i];
+            if (r.IsDestroyed || r.Mesh == null || !meshes.TryGet(r.Mesh, out var vao, out var count)) continue;
             LitShaders.SetMatrix(locModel, r.Transform.LocalToWorld);
             Rlgl.EnableVertexArray(vao);
             unsafe { Rlgl.DrawVertexArrayElements(0, count, null); }
-            stats.ShadowDrawCalls++;
+            calls++;
         }
+        Unbind();
+        return calls;
+    }
+
+    /// <summary>Drops what the map holds (another scene): nothing samples it until a new one is finished.</summary>
+    public void Forget()
+    {
+        HasContent = false;
+        finishPending = false;
+    }
+
+    /// <summary>The back map is complete: it is sampled from the next frame on.</summary>
+    public void Finish() => finishPending = true;
+
+    void Bind()
+    {
+        Rlgl.EnableFramebuffer(fbos[back]);
+        Rlgl.Viewport(0, 0, Size, Size);
+    }
+
+    static void Unbind()
+    {
         Rlgl.DisableVertexArray();
-        GlNative.Disable(GlNative.PolygonOffsetFill);
         Rlgl.DisableFramebuffer();
-        Rlgl.EnableColorBlend();
-        lightVP[back] = fitted;
     }
 
     public void Dispose()
@@ -142,6 +147,7 @@ sealed class ShadowMap : IDisposable
             if (fbos[i] != 0) Rlgl.UnloadFramebuffer(fbos[i]);
             fbos[i] = textures[i] = 0;
         }
-        if (depthShader.Id != 0) Raylib.UnloadShader(depthShader);
+        Valid = false;
+        HasContent = false;
     }
 }

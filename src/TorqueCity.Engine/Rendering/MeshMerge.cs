@@ -69,6 +69,7 @@ public static class MeshMerge
                 mr.Material = key.Item1;
                 mr.CastShadows = key.Item3;
                 mr.ReceiveShadows = key.Item4;
+                mr.IsStatic = true;
                 made.Add(go);
             }
             if (removeOriginals) foreach (var r in list) EngineObject.DestroyImmediate(r);

@@ -19,6 +19,11 @@ public sealed class MeshRenderer : Component
     public bool Enabled { get; set; } = true;
     public ShadowCasting CastShadows { get; set; } = ShadowCasting.On;
     public bool ReceiveShadows { get; set; } = true;
+    /// <summary>
+    /// Part of the world that never moves (merged scenery): its shadow is drawn once into the cached map instead
+    /// of every frame. Moving it still works, at the price of drawing that map again.
+    /// </summary>
+    public bool IsStatic { get; set; }
 
     /// <summary>Enabled, on an active object, with a mesh and a material.</summary>
     public bool IsVisible => Enabled && Mesh != null && Material != null && !IsDestroyed && GameObject.ActiveInHierarchy;

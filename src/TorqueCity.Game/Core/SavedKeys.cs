@@ -22,6 +22,8 @@ public static class SavedKeys
     public const string AudioVolume = "AudioVolume";
     public const string CarViewDistanceMultiplier = "CarViewDistanceMultiplier";
     public const string GuiSizeMultiplier = "GuiSizeMultiplier";
+    /// <summary>Share of the window's resolution the 3D scene is drawn at, 0.5 to 1 (absent: 1).</summary>
+    public const string RenderScale = "RenderScale";
     public const string ArrowSensitivity = "ArrowSensitivity";
     public const string SteeringWheelSensitivity = "SteeringWheelSensitivity";
     public const string TiltSensitivity = "TiltSensitivity";

@@ -122,7 +122,10 @@ public sealed partial class GamePlayManager : Behaviour
         cashParent = set == null ? null : GameObject.Instantiate(set, Vector3.Zero, Quaternion.Identity);
     }
 
-    /// <summary>Low: short view, no shadows, no blob shadow. Medium: soft shadows. High: longest view and the blob shadow.</summary>
+    /// <summary>
+    /// Low: short view, no shadows, no blob shadow, simple shading. Medium: soft shadows, simple shading at a
+    /// distance. High: longest view, the blob shadow and full shading.
+    /// </summary>
     public void ApplyGraphicsLevel(int level)
     {
         level = Math.Clamp(level, 0, 2);
@@ -131,6 +134,7 @@ public sealed partial class GamePlayManager : Behaviour
         if (directionalLight != null) directionalLight.Shadows = level == 0 ? LightShadows.None : LightShadows.Soft;
         TheManager.carKeeper?.shadowProjector?.SetActive(level == 2);
         if (menuController != null) menuController.defaultCameraFar = far;
+        if (RenderQuality.Current is { } q) q.Level = level;
     }
 
     void SetUpTraffic()

@@ -102,6 +102,7 @@ public partial class MenuController
     {
         ApplySensitivities();
         guiSizeSlider?.SetValueWithoutNotify(PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.GuiSizeMultiplier)) + 0.6f);
+        ShowRenderScale(TheManager.currentRenderScale());
     }
 
     /// <summary>Leaves for the garage through the loader; the totals are those saved by the pause.</summary>

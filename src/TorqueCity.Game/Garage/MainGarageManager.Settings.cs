@@ -40,8 +40,12 @@ public partial class MainGarageManager
         SetGraphicsQuality();
     }
 
-    /// <summary>Ambient occlusion only at the high graphics level.</summary>
-    public void SetGraphicsQuality() => ambientOcclusionSetter?.Invoke(TheManager.currentGraphicsLevel() >= 2);
+    /// <summary>Ambient occlusion only at the high graphics level; the renderer follows the level at once.</summary>
+    public void SetGraphicsQuality()
+    {
+        ambientOcclusionSetter?.Invoke(TheManager.currentGraphicsLevel() >= 2);
+        TheManager.ApplyGraphicsLevel();
+    }
 
     /// <summary>The chosen button in the active colour, the others in the inactive one.</summary>
     void ColorChoice(UiButton?[] buttons, int chosen)

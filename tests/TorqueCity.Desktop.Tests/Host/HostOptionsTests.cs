@@ -26,6 +26,26 @@ public class HostOptionsTests
     }
 
     [Theory]
+    [InlineData("75", 0.75f)]
+    [InlineData("50%", 0.5f)]
+    [InlineData("100", 1f)]
+    [InlineData("0.6", 0.6f)]
+    [InlineData("1", 1f)]
+    public void Render_scale_reads_a_percentage_or_a_share(string value, float share)
+    {
+        var o = HostOptions.Parse(["--render-scale", value]);
+        Assert.Empty(o.Errors);
+        Assert.Equal(share, o.RenderScale!.Value, 4);
+        Assert.Null(HostOptions.Parse([]).RenderScale);
+    }
+
+    [Theory]
+    [InlineData("--render-scale", "40")]
+    [InlineData("--render-scale", "101")]
+    [InlineData("--render-scale", "0.3")]
+    [InlineData("--render-scale", "NaN")]
+    [InlineData("--render-scale", "half")]
+    [InlineData("--render-scale")]
     [InlineData("--lang", "fr")]
     [InlineData("--width", "wide")]
     [InlineData("--height", "10")]

@@ -132,6 +132,33 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
     }
 
     [Fact]
+    public void At_half_render_scale_the_scene_is_drawn_at_half_size_and_stretched_over_the_whole_window()
+    {
+        var quality = RenderQuality.Of(fx.Host.Runtime!);
+        quality.ScaleOverride = 0.5f;
+        try
+        {
+            var half = fx.Capture("half-scale");
+            var stats = fx.Host.Renderer!.Stats;
+            Assert.Equal((f.Width / 2, f.Height / 2), (stats.SceneWidth, stats.SceneHeight));
+            Assert.Equal((f.Width, f.Height), (half.Width, half.Height));
+            // The same picture, only softer: sky on top, ground below, the block where it was.
+            foreach (var (x, y) in new[] { (f.Width / 2, 4), (f.Width / 2, f.Height - 4), (f.Width - 4, f.Height / 2) })
+            {
+                var a = f.At(x, y);
+                var b = half.At(x, y);
+                Assert.True(MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b) < 0.1f, $"({x},{y}) changed from {a} to {b}");
+            }
+            var block = half.AtWorld(RenderTestScene.BlockCenter);
+            var blockFull = f.AtWorld(RenderTestScene.BlockCenter);
+            Assert.True(MathF.Abs(Luma(block) - Luma(blockFull)) < 0.08f, $"the block changed from {blockFull} to {block}");
+        }
+        finally { quality.ScaleOverride = null; }
+        fx.Capture("full-again");
+        Assert.Equal((f.Width, f.Height), (fx.Host.Renderer!.Stats.SceneWidth, fx.Host.Renderer!.Stats.SceneHeight));
+    }
+
+    [Fact]
     public void Marker_at_the_cameras_right_is_drawn_on_the_right()
     {
         long sumX = 0; int count = 0;

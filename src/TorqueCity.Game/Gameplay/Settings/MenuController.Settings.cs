@@ -14,6 +14,9 @@ public partial class MenuController
     public UiSlider? audioVolumeSlider;
     public UiSlider? cameraViewDistanceSlider;
     public UiSlider? guiSizeSlider;
+    /// <summary>The render scale: the slider's 0..1 is 50 % to 100 % of the window's resolution in steps of 5 %.</summary>
+    public UiSlider? renderScaleSlider;
+    public UiLabel? renderScaleLabel;
     /// <summary>The HUD groups the HUD size scales.</summary>
     public Transform[] guiScalePivots = [];
     public Color controllerActivatedColor = new(0.98f, 0.55f, 0.12f);
@@ -55,6 +58,27 @@ public partial class MenuController
     {
         if (cameraViewDistanceSlider == null) return;
         PlayerPrefs.SetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier), cameraViewDistanceSlider.Value * 0.5f + 0.87f);
+    }
+
+    [NamedOperation]
+    public void SetRenderScale()
+    {
+        if (renderScaleSlider == null) return;
+        float scale = RenderScaleOfSlider(renderScaleSlider.Value);
+        TheManager.SetRenderScale(scale);
+        ShowRenderScale(scale);
+    }
+
+    public static float RenderScaleOfSlider(float value) =>
+        RenderQuality.MinScale + MathF.Round(Math.Clamp(value, 0f, 1f) * 10f) * 0.05f;
+
+    public static float SliderOfRenderScale(float scale) => (scale - RenderQuality.MinScale) / (RenderQuality.MaxScale - RenderQuality.MinScale);
+
+    /// <summary>The slider and its label show the saved render scale.</summary>
+    void ShowRenderScale(float scale)
+    {
+        renderScaleSlider?.SetValueWithoutNotify(SliderOfRenderScale(scale));
+        if (renderScaleLabel != null) renderScaleLabel.Text = MathX.RoundToInt(scale * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
 
     [NamedOperation]
