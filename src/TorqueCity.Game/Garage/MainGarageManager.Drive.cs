@@ -15,8 +15,14 @@ public partial class MainGarageManager
     public void DriveButton()
     {
         StoreShownCar();
+        if (InShop)
+        {
+            ReturnToDrive();
+            return;
+        }
         Show(firstMenu, false);
         Show(carList, false);
+        Show(customizationButtons, false);
         Show(driveMenu, true);
         ShowBack(true);
         TurnCameraCentre(DriveYaw);

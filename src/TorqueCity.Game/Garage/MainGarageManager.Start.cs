@@ -72,6 +72,7 @@ public partial class MainGarageManager
         ShowLanguageChoice();
         LanguageManager.LanguageChanged += OnLanguageChanged;
 
+        OpenShopMenu();
         StartCoroutine(AfterFirstStep());
     }
 
