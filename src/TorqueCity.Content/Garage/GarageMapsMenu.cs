@@ -7,14 +7,14 @@ using static TorqueCity.Content.Garage.GarageUiKit;
 namespace TorqueCity.Content.Garage;
 
 /// <summary>The maps menu: a row of map cards that grow as they reach the middle, arrows, and the drive button.</summary>
-static class GarageMapsMenu
+public static class GarageMapsMenu
 {
     public const string CardPath = "MenuObjects/MapCard";
     static readonly Vector2 CardSize = new(330, 400);
 
     public static void Register(ResourceCatalog r) => r.RegisterPrefab(CardPath, Card);
 
-    public static void Build(UiRoot root, MainGarageManager mg)
+    internal static void Build(UiRoot root, MainGarageManager mg)
     {
         var hud = root.Transform.Find("Hud")!.GameObject.GetComponent<UiPanel>()!;
         var menu = UiFactory.Panel(hud, "MapsMenu", depth: 8);
@@ -26,11 +26,12 @@ static class GarageMapsMenu
         backdrop.GradientBottom = new Color(0.02f, 0.02f, 0.04f);
         backdrop.Depth = -10;
 
-        var view = UiFactory.Panel(menu, "MapScroll", depth: 1);
+        // Panels draw in bands of their own: the cards sit just above the menu's backdrop.
+        var view = UiFactory.Panel(menu, "MapScroll", depth: 9);
+        // Not clipped: the cards shrink towards the screen's edges, and the drag area is the whole row.
         view.Stretch = UiStretch.Horizontal;
         view.Size = new Vector2(0, 470);
         view.Transform.LocalPosition = new Vector3(0, 10, 0);
-        view.Clip = true;
         var scroll = view.GameObject.AddComponent<UiScrollView>();
         var centre = view.GameObject.AddComponent<UiCenterOnChild>();
         var content = UiFactory.Group(view, "MapContent");

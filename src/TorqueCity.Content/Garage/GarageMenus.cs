@@ -69,7 +69,7 @@ static class GarageMenus
     static void BuyButton(MainGarageManager mg)
     {
         var locked = mg.lockPanel!.Transform;
-        var buy = Button(locked, "BuyCarButton", "BUY", "购买", new Vector2(0, -74), new Vector2(200, 52), CashGreenDeep, mg.BuyCar, 24);
+        var buy = Button(locked, "BuyCarButton", "BUY", "购买", new Vector2(0, -50), new Vector2(200, 46), CashGreenDeep, mg.BuyCar, 22);
         buy.GetComponent<UiSprite>()!.Depth = 3;
         mg.buyCarButton = buy.GameObject;
     }

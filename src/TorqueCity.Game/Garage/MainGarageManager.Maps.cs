@@ -276,11 +276,9 @@ public partial class MainGarageManager
         yield return new WaitForSeconds(BackToCarsDelay);
         SetActiveMapArrows();
         Show(carSelectPanel, true);
-        Show(carList, true);
         Show(mapsMenu, false);
-        ShowBack(true);
         if (carPosition != null) carPosition.GameObject.SetActive(true);
         if (mainCamera != null) mainCamera.Enabled = true;
-        SetActiveArrows();
+        OpenCars();
     }
 }

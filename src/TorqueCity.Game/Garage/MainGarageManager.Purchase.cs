@@ -134,18 +134,21 @@ public partial class MainGarageManager
         TheManager.currentCarID = def.carID;
         TheManager.GetCurrentCarValues(true);
 
-        SetEnabled(mapsButton, true);
-        Show(lockPanel, false);
-        Show(carDashboard, true);
-        Show(selectCarButton, true);
-        if (totalDriveLabel != null) totalDriveLabel.Text = "0";
-        if (bestDriftLabel != null) bestDriftLabel.Text = "0";
-        if (bestJumpLabel != null) bestJumpLabel.Text = "0";
+        // The car list may have moved on under the confirmation: only the car shown changes its panels.
         if (number == currentCarNumber)
         {
+            SetEnabled(mapsButton, true);
+            Show(lockPanel, false);
+            Show(carDashboard, true);
+            Show(selectCarButton, true);
+            if (totalDriveLabel != null) totalDriveLabel.Text = "0";
+            if (bestDriftLabel != null) bestDriftLabel.Text = "0";
+            if (bestJumpLabel != null) bestJumpLabel.Text = "0";
             TheManager.SetPartColors();
             UpdateCarLeds();
+            Show(customizationButtons, true);
         }
+        else scp = cars[currentCarNumber].GetComponentInChildren<StockCarProperties>(true);
 
         if (purchasedParent?.GetComponent<UiWidget>() is { } w) w.Alpha = 0f;
         FadeIn(purchasedParent);
@@ -155,7 +158,6 @@ public partial class MainGarageManager
         TheManager.ScaleTweener(purchasedVortex);
         TheManager.RotationTweener(purchasedVortex);
         SetActiveAllButtons(false);
-        Show(customizationButtons, true);
         effectAudioSource?.PlayOneShot(purchaseSound);
     }
 
