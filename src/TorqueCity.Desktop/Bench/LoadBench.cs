@@ -52,6 +52,16 @@ static class LoadBench
             BenchFigures.Line(Console.Out, "load_start_button_to_garage", toGarage, "s");
             BenchFigures.Line(Console.Out, "load_drive_button_to_city", toDrive, "s");
             BenchFigures.Line(Console.Out, "load_resident_memory_city", self.WorkingSet64 / (1024.0 * 1024.0), "MB");
+
+            // Each bought map through the loader, as the maps menu opens it.
+            foreach (var map in Content.Maps.MapCatalog.All)
+            {
+                var mapTimer = Stopwatch.StartNew();
+                SceneLoaderManager.GoTo(map.SceneName);
+                if (!FramesUntil(host, () => runtime.Scenes.ActiveSceneName == map.SceneName)) return Fail("the map " + map.SceneName + " never opened");
+                host.Frame();
+                BenchFigures.Line(Console.Out, "load_map_" + map.SceneName, mapTimer.Elapsed.TotalSeconds, "s");
+            }
             host.Close();
             return 0;
         }
