@@ -23,6 +23,10 @@ public static class GarageMapsMenu
         // The showroom camera is off under the maps: the menu brings its own backdrop.
         var backdrop = UiFactory.Sprite(menu, "MapsBackdrop", Vector2.Zero, Vector2.Zero, new Color(0.09f, 0.1f, 0.14f));
         backdrop.Stretch = UiStretch.Both;
+        backdrop.Anchor = UiAlign.Bottom;
+        backdrop.Pivot = UiAlign.Bottom;
+        // The top bar (title, wallet, back) stays in view above it.
+        backdrop.Size = new Vector2(0, -68);
         backdrop.GradientBottom = new Color(0.02f, 0.02f, 0.04f);
         backdrop.Depth = -10;
 
@@ -43,9 +47,11 @@ public static class GarageMapsMenu
         var sizer = menu.GameObject.AddComponent<MapParentSizeSetter>();
         sizer.mgm = mg;
 
-        mg.leftMapArrow = IconButton(menu, "LeftMapArrow", UiIcon.ArrowLeft, new Vector2(-560, 10), new Vector2(80, 96), Slate, mg.ClickedMapArrowLeft, 4);
-        mg.rightMapArrow = IconButton(menu, "RightMapArrow", UiIcon.ArrowRight, new Vector2(560, 10), new Vector2(80, 96), Slate, mg.ClickedMapArrowRight, 4);
-        mg.nextMapButton = Button(menu, "SelectMapButton", "DRIVE", "驾驶", new Vector2(0, -290), new Vector2(280, 70), Orange, mg.SelectMap, 30, 4);
+        // Arrows and the drive button above the cards, which reach under them as they shrink.
+        var controls = UiFactory.Panel(menu, "MapControls", depth: 10);
+        mg.leftMapArrow = IconButton(controls, "LeftMapArrow", UiIcon.ArrowLeft, new Vector2(-560, 10), new Vector2(80, 96), Slate, mg.ClickedMapArrowLeft, 4);
+        mg.rightMapArrow = IconButton(controls, "RightMapArrow", UiIcon.ArrowRight, new Vector2(560, 10), new Vector2(80, 96), Slate, mg.ClickedMapArrowRight, 4);
+        mg.nextMapButton = Button(controls, "SelectMapButton", "DRIVE", "驾驶", new Vector2(0, -290), new Vector2(280, 70), Orange, mg.SelectMap, 30, 4);
 
         var fade = UiFactory.Panel(root, "NextFade", depth: 190);
         var sheet = Sheet(fade, "NextFadeSheet", blocksTouches: false);
