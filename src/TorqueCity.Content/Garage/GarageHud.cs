@@ -64,6 +64,8 @@ static class GarageHud
         mg.topLeftButtons = left.GameObject;
         var exit = IconButton(left, "ExitButton", UiIcon.Close, new Vector2(50, 0), new Vector2(60, 46), Slate, mg.ExitGameButton);
         exit.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
+        // Esc on the first menu asks whether to leave, as the back button does there.
+        exit.GameObject.AddComponent<UiBackKey>();
         var settings = IconButton(left, "SettingsButton", UiIcon.Settings, new Vector2(120, 0), new Vector2(60, 46), Slate, mg.OpenSettings);
         settings.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
 

@@ -89,7 +89,7 @@ static class GarageOverlays
         Text(card, "LanguageCaption", "LANGUAGE", "语言", new Vector2(0, -124), 16, Muted).Depth = 2;
         mg.chineseButton = UiFactory.Button(card, "ChineseButton", "中文", new Vector2(-80, -162), new Vector2(140, 46), Slate, mg.UseChinese, 20, 2);
         mg.englishButton = UiFactory.Button(card, "EnglishButton", "ENGLISH", new Vector2(80, -162), new Vector2(140, 46), Slate, mg.UseEnglish, 20, 2);
-        IconButton(card, "SettingsClose", UiIcon.Close, new Vector2(240, 196), new Vector2(44, 44), Slate, mg.CloseSettings);
+        IconButton(card, "SettingsClose", UiIcon.Close, new Vector2(240, 196), new Vector2(44, 44), Slate, mg.CloseSettings).GameObject.AddComponent<UiBackKey>();
     }
 
     static void CareerCreated(UiPanel overlays, MainGarageManager mg)
@@ -145,7 +145,7 @@ static class GarageOverlays
         mg.exitGamePivot = card.GameObject;
         Text(card, "ExitTitle", "LEAVE THE GAME?", "退出游戏？", new Vector2(0, 48), 28).Depth = 2;
         Button(card, "ExitYesButton", "YES", "是", new Vector2(-110, -40), new Vector2(180, 56), Orange, mg.ExitGame);
-        Button(card, "ExitNoButton", "NO", "否", new Vector2(110, -40), new Vector2(180, 56), Slate, mg.CloseExitGame);
+        Button(card, "ExitNoButton", "NO", "否", new Vector2(110, -40), new Vector2(180, 56), Slate, mg.CloseExitGame).GameObject.AddComponent<UiBackKey>();
     }
 
     static void Message(UiPanel overlays, MainGarageManager mg)
@@ -162,6 +162,6 @@ static class GarageOverlays
         mg.messagePivot = card.GameObject;
         UiFactory.Icon(card, "MessageIcon", UiIcon.Star, new Vector2(0, 100), 40, Orange, depth: 2);
         mg.messageLabel = UiFactory.Paragraph(card, "MessageLabel", "", new Vector2(0, 18), 570, 21, Color.White, depth: 2);
-        Button(card, "MessageOkButton", "OK", "好的", new Vector2(0, -92), new Vector2(200, 56), Orange, mg.CloseMessage);
+        Button(card, "MessageOkButton", "OK", "好的", new Vector2(0, -92), new Vector2(200, 56), Orange, mg.CloseMessage).GameObject.AddComponent<UiBackKey>();
     }
 }

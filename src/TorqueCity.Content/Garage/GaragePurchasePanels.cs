@@ -32,7 +32,8 @@ static class GaragePurchasePanels
         mg.buyCashGroup = Amounts(card, "Cash", UiIcon.Cash, CashGreen, out mg.buyPriceLabel, out mg.buyBankLabel);
         mg.buyDiamondGroup = Amounts(card, "Diamond", UiIcon.Diamond, DiamondBlue, out mg.buyDiamondPriceLabel, out mg.buyDiamondBankLabel);
         Button(card, "BuyYesButton", "YES", "是", new Vector2(-115, -96), new Vector2(190, 58), Orange, mg.ConfirmYes);
-        Button(card, "BuyNoButton", "NO", "否", new Vector2(115, -96), new Vector2(190, 58), Slate, mg.BuyNo);
+        // Esc answers "no": nothing is bought by a key pressed to get away.
+        Button(card, "BuyNoButton", "NO", "否", new Vector2(115, -96), new Vector2(190, 58), Slate, mg.BuyNo).GameObject.AddComponent<UiBackKey>();
     }
 
     /// <summary>The price and what the wallet holds, side by side.</summary>
@@ -89,7 +90,7 @@ static class GaragePurchasePanels
         Text(card, name + "Title", en, zh, new Vector2(0, 28), 34, Color.White).Depth = 3;
         var line = UiFactory.Paragraph(card, name + "Line", "", new Vector2(0, -20), 500, 19, Muted, depth: 3);
         Bilingual(line, lineEn, lineZh);
-        Button(card, name + "OkButton", "GREAT!", "太棒了！", new Vector2(0, -90), new Vector2(220, 56), Orange, close);
+        Button(card, name + "OkButton", "GREAT!", "太棒了！", new Vector2(0, -90), new Vector2(220, 56), Orange, close).GameObject.AddComponent<UiBackKey>();
         return (panel.GameObject, card.GameObject, background.GameObject, vortex.GameObject);
     }
 }

@@ -147,4 +147,36 @@ public class GarageBackTests
         Assert.False(mg.customizePanel!.ActiveSelf);
         Assert.Empty(game.Harness.Errors);
     }
+
+    static void Escape(RealGarage game)
+    {
+        game.Harness.Runtime.Input.SetKey(KeyCode.Escape, true);
+        game.Harness.Step();
+        game.Harness.Runtime.Input.SetKey(KeyCode.Escape, false);
+        game.Harness.Step(2);
+    }
+
+    [Fact]
+    public void Esc_walks_back_through_a_purchase_and_the_menus_to_the_exit_question_without_paying()
+    {
+        using var game = GarageMapsTests.Game();
+        var mg = game.OpenReturning();
+        PlayerPrefs.SetInt("Cash", 90000);
+        game.Press("CarsButton");
+        game.Press("RightArrow");
+        game.Press("BuyCarButton");
+        game.Harness.StepSeconds(0.5f);
+        Escape(game);
+        Assert.False(mg.ConfirmationOpen);
+        Assert.Equal(90000, PlayerPrefs.GetInt("Cash"));
+        Assert.True(mg.carList!.ActiveSelf);
+        Escape(game);
+        Assert.True(mg.firstMenu!.ActiveSelf);
+        game.Harness.StepSeconds(0.3f);
+        Escape(game);
+        Assert.True(mg.exitGameParent!.ActiveSelf);
+        game.Harness.StepSeconds(0.5f);
+        Escape(game);
+        Assert.False(mg.exitGameParent.ActiveSelf);
+    }
 }
