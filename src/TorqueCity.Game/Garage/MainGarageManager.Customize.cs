@@ -119,7 +119,7 @@ public partial class MainGarageManager
                 break;
             case "Rims":
                 BackToVisualButtons(0.5f);
-                InstantiateCurrentRims(currentCarNumber, scp!);
+                if (scp != null) InstantiateCurrentRims(currentCarNumber, scp);
                 TweenCamera(FirstMenuYaw, cameraStartZ, 0, 0, 5);
                 MoveCameraCentreY(CustomizeCentreY, CameraMoveTime, CameraEase);
                 break;

@@ -108,4 +108,31 @@ public class GaragePurchaseTests
         Assert.Equal(0, PlayerPrefs.GetInt("030"));
         Assert.Equal(500, PlayerPrefs.GetInt("Diamond"));
     }
+
+    [Fact]
+    public void A_bought_car_and_its_upgrade_are_there_after_a_restart_on_the_same_store()
+    {
+        var store = new TestStore();
+        using (var game = GarageMapsTests.Game(store))
+        {
+            game.OpenReturning();
+            PlayerPrefs.SetInt("Cash", 25000 + 300 + 600);
+            game.Press("CarsButton");
+            game.Press("RightArrow");
+            game.Press("BuyCarButton");
+            game.Press("BuyYesButton");
+            game.Press("PurchasedOkButton");
+            game.Press("SelectButton");
+            game.Press("UpgradeButton");
+            game.Press("TurboUpgradeButton");
+            game.Press("TurboUpgradeButton");
+        }
+        using var again = GarageMapsTests.Game(store);
+        var mg = again.Open();
+        Assert.Equal("020", mg.currentCarID);
+        Assert.Equal(0, PlayerPrefs.GetInt("Cash"));
+        again.Press("UpgradeButton");
+        Assert.Equal("2", mg.turbo.levelLabel!.Text);
+        Assert.Equal("900", mg.turbo.priceLabel!.Text);
+    }
 }
