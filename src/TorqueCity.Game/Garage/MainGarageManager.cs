@@ -170,9 +170,10 @@ public partial class MainGarageManager : Behaviour
         if (go != null && go.IsAlive) go.SetActive(visible);
     }
 
-    /// <summary>The back button and the top-left buttons share their corner: one or the other is shown.</summary>
+    /// <summary>The back button and the top-left buttons share their corner: one or the other is shown. A shop always shows the way back.</summary>
     void ShowBack(bool visible)
     {
+        visible |= InShop;
         Show(backButton, visible);
         Show(topLeftButtons, !visible);
     }

@@ -169,9 +169,17 @@ public class WorldTriggerTests
         Assert.Equal(shop == "CarShop", mg.carList!.ActiveSelf);
         Assert.Equal(shop == "TuningShop", mg.upgradePanel!.ActiveSelf);
         Assert.False(mg.mapsButton!.GameObject.ActiveSelf);
+        Assert.True(mg.backButton!.ActiveSelf);
 
-        // The workshop's back leads to its own menus first; the dealership's car list straight out.
-        Gameplay.DriveGame.Click(shop == "CarShop" ? "BackButton" : "BackToDriveButton");
+        // The workshop's back leads to its menus first, then out; the dealership's car list straight out.
+        Gameplay.DriveGame.Click("BackButton");
+        if (shop == "TuningShop")
+        {
+            g.Step(2);
+            Assert.Equal("Garage", mg.currentMenu);
+            Assert.True(mg.backButton.ActiveSelf);
+            Gameplay.DriveGame.Click("BackButton");
+        }
         Assert.True(g.StepUntil(() => SceneManager.ActiveSceneName == "Freeroam" && TheManager.carObject is { IsAlive: true } && TheManager.currentScene == "Gameplay", 4f));
         g.StepSeconds(0.3f);
         var exit = entrance.IsAlive ? null : GameObject.FindGameObjectsWithTag(CarTriggers.Shop).First(s => s.Name == shop).Transform.Find(ShopVisit.ExitName);
