@@ -10,6 +10,7 @@ namespace TorqueCity.Content.Garage;
 static class GarageMenus
 {
     static readonly Color Teal = new(0.15f, 0.68f, 0.85f);
+    static readonly Color CashGreenDeep = new(0.2f, 0.62f, 0.3f);
 
     public static void Build(UiRoot root, MainGarageManager mg)
     {
@@ -74,8 +75,6 @@ static class GarageMenus
         mg.buyCarButton = buy.GameObject;
     }
 
-    static readonly Color CashGreenDeep = new(0.2f, 0.62f, 0.3f);
-
     static void Upgrades(UiPanel hud, MainGarageManager mg)
     {
         var panel = UiFactory.Panel(hud, "UpgradePanel", depth: 14);
@@ -100,8 +99,8 @@ static class GarageMenus
         {
             var line = UiFactory.Group(card, name + "Row", new Vector2(0, y));
             if (name == "Nitro") mg.nitroRow = line.GameObject;
-            var ring = UiFactory.Sprite(line, name + "Ring", new Vector2(-206, 0), new Vector2(58, 58), new Color(1, 1, 1, 0.12f), UiShape.Ring, depth: 2);
-            _ = ring;
+            // The track of the level circle under its fill.
+            UiFactory.Sprite(line, name + "Ring", new Vector2(-206, 0), new Vector2(58, 58), new Color(1, 1, 1, 0.12f), UiShape.Ring, depth: 2);
             var fill = UiFactory.Sprite(line, name + "FillCircle", new Vector2(-206, 0), new Vector2(58, 58), Orange, UiShape.Ring, depth: 3);
             fill.Fill = UiFill.Radial;
             row.fillCircle = fill;

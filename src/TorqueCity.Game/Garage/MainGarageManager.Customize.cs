@@ -41,8 +41,7 @@ public partial class MainGarageManager
         currentTuningType = menu;
         currentCustomizationMenu = "Main";
         MoveCameraCentreY(CustomizeCentreY, CameraMoveTime, CameraEase);
-        if (panel?.GetComponent<Engine.UI.UiWidget>() is { } w) w.Alpha = 0f;
-        FadeIn(panel);
+        FadeInFromClear(panel);
         Show(visualButtons, true);
         Show(carSelectPanel, false);
         ShowBack(true);

@@ -46,8 +46,7 @@ public partial class MainGarageManager
     public IEnumerator OpenMaps()
     {
         currentMenu = "Maps";
-        if (nextFade?.GetComponent<UiWidget>() is { } w) w.Alpha = 0f;
-        FadeIn(nextFade);
+        FadeInFromClear(nextFade);
         SetEnabled(leftCarArrow, false);
         SetEnabled(rightCarArrow, false);
         yield return new WaitForSeconds(MapsFadeWait);
@@ -220,8 +219,7 @@ public partial class MainGarageManager
         });
         ShowMapCard(keeper, true);
         if (index == currentMapArrayNo) SetEnabled(nextMapButton, true);
-        if (mapUnlockedParent?.GetComponent<UiWidget>() is { } w) w.Alpha = 0f;
-        FadeIn(mapUnlockedParent);
+        FadeInFromClear(mapUnlockedParent);
         TheManager.ScaleTweener(mapUnlockedPivot);
         TheManager.ColorTweener(mapUnlockedBackground);
         TheManager.AlphaTweener(mapUnlockedVortex);
@@ -241,14 +239,8 @@ public partial class MainGarageManager
         TheManager.currentMapID = keeper.mapID;
         ChangeTitle("START");
         leaving = true;
-        StartCoroutine(LeaveAfterGameTime(string.IsNullOrEmpty(keeper.mapSceneName) ? FreeroamScene : keeper.mapSceneName));
-    }
-
-    IEnumerator LeaveAfterGameTime(string sceneName)
-    {
-        FadeIn(fadeClose);
-        yield return new WaitForSeconds(LeaveDelay);
-        SceneLoaderManager.GoTo(sceneName);
+        string scene = string.IsNullOrEmpty(keeper.mapSceneName) ? FreeroamScene : keeper.mapSceneName;
+        StartCoroutine(FadeOutThen(() => SceneLoaderManager.GoTo(scene), realTime: false));
     }
 
     /// <summary>Straight into the city, without the maps menu.</summary>
@@ -262,8 +254,7 @@ public partial class MainGarageManager
     /// <summary>From the maps back to the car list.</summary>
     public void BackToCarsButton()
     {
-        if (nextFade?.GetComponent<UiWidget>() is { } w) w.Alpha = 0f;
-        FadeIn(nextFade);
+        FadeInFromClear(nextFade);
         SetEnabled(leftMapArrow, false);
         SetEnabled(rightMapArrow, false);
         ChangeTitle("GARAGE");

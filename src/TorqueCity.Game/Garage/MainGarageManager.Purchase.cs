@@ -61,8 +61,7 @@ public partial class MainGarageManager
         }
         Show(buyDiamondGroup, diamonds);
         Show(buyCashGroup, !diamonds);
-        if (buyConfirmationParent?.GetComponent<UiWidget>() is { } w) w.Alpha = 0f;
-        FadeIn(buyConfirmationParent);
+        FadeInFromClear(buyConfirmationParent);
         TheManager.ScaleTweener(buyConfirmationPivot);
     }
 
@@ -150,8 +149,7 @@ public partial class MainGarageManager
         }
         else scp = cars[currentCarNumber].GetComponentInChildren<StockCarProperties>(true);
 
-        if (purchasedParent?.GetComponent<UiWidget>() is { } w) w.Alpha = 0f;
-        FadeIn(purchasedParent);
+        FadeInFromClear(purchasedParent);
         TheManager.ScaleTweener(purchasedPivot);
         TheManager.ColorTweener(purchasedBackground);
         TheManager.AlphaTweener(purchasedVortex);

@@ -12,7 +12,6 @@ public partial class MainGarageManager
     public void OpenSettings()
     {
         if (settingsParent == null || currentAltMenu == "SettingsMenu") return;
-        if (settingsParent.GetComponent<UiWidget>() is { } w) w.Alpha = 0f;
         blurSetter?.Invoke(true, MarketBlurSize);
         StopCoroutine(freezeFrameCo);
         freezeFrameCo = StartCoroutine(FreezeFrame());
@@ -20,7 +19,7 @@ public partial class MainGarageManager
         Show(carList, false);
         Show(driveMenu, false);
         ShowCameraViewDistance();
-        FadeIn(settingsParent);
+        FadeInFromClear(settingsParent);
         ShowBack(true);
         currentAltMenu = "SettingsMenu";
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using TorqueCity.Engine;
 
 namespace TorqueCity.Game;
@@ -28,13 +27,6 @@ public partial class MainGarageManager
     {
         if (leaving) return;
         leaving = true;
-        StartCoroutine(ReturnAfterFade());
-    }
-
-    IEnumerator ReturnAfterFade()
-    {
-        FadeIn(fadeClose);
-        yield return new WaitForSecondsRealtime(LeaveDelay);
-        ShopVisit.Return();
+        StartCoroutine(FadeOutThen(ShopVisit.Return, realTime: true));
     }
 }

@@ -46,8 +46,7 @@ public partial class MainGarageManager
             Tween3D.MoveTo(cameraCenter.GameObject, UpgradeCentre, CameraMoveTime, CameraEase);
         }
 
-        if (upgradePanel?.GetComponent<Engine.UI.UiWidget>() is { } w) w.Alpha = 0f;
-        FadeIn(upgradePanel);
+        FadeInFromClear(upgradePanel);
         Show(carSelectPanel, false);
         ShowBack(true);
         TheManager.GetCurrentPerformanceValues();
@@ -96,8 +95,7 @@ public partial class MainGarageManager
         clickAudioSource?.PlayOneShot(upgradeSound, 0.7f);
         if (upgradeVisual == null || !upgradeVisual.IsAlive) return;
         upgradeVisual.Transform.Position = position;
-        if (upgradeVisual.GetComponent<Engine.UI.UiWidget>() is { } w) w.Alpha = 0f;
-        FadeIn(upgradeVisual);
+        FadeInFromClear(upgradeVisual);
         TheManager.PositionTweener(upgradeVisualArrow);
     }
 

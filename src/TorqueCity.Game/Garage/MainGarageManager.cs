@@ -186,6 +186,13 @@ public partial class MainGarageManager : Behaviour
         go.SetActive(true);
     }
 
+    /// <summary>Shows a panel from fully transparent, its fade restarted.</summary>
+    static void FadeInFromClear(GameObject? go)
+    {
+        if (go?.GetComponent<UiWidget>() is { } w) w.Alpha = 0f;
+        FadeIn(go);
+    }
+
     static void SetEnabled(UiButton? button, bool enabled)
     {
         if (button != null) button.IsEnabled = enabled;
