@@ -5,6 +5,7 @@ using TorqueCity.Content.Racing;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Content.World;
 using TorqueCity.Engine;
+using TorqueCity.Game;
 
 namespace TorqueCity.Content;
 
@@ -19,12 +20,17 @@ public static class ContentRegistry
         scenes.Register("SceneLoader", LoaderScene.Build);
         scenes.Register(FreeroamScene.Name, FreeroamScene.Build);
         RaceScene.Register(scenes, resources);
+        Maps.MapScenes.Register(scenes);
+        scenes.Register(MainGarageManager.CarShopScene, GarageScene.BuildCarShop);
+        scenes.Register(MainGarageManager.TuningShopScene, GarageScene.BuildTuningShop);
 
         CarResources.Register(resources);
         WorldResources.Register(resources);
         PublisherResources.Register(resources);
         Monetisation.PublisherObjects.Register(resources);
         StuntResources.Register(resources);
+        GarageMapsMenu.Register(resources);
+        Maps.MapResources.Register(resources);
 
         // Development scenes.
         scenes.Register("Placeholder", PlaceholderScene.Build);

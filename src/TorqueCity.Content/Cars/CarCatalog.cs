@@ -55,8 +55,7 @@ public static class CarCatalog
         },
         new CarDesign
         {
-            Id = "050", DisplayName = "Apex Racer", CarType = "Supercar", Level = 10, Price = 150,
-            DiamondPrice = true,
+            Id = "050", DisplayName = "Apex Racer", CarType = "Supercar", Level = 10, Price = 140000,
             BodyProfile = [P(2.3f, 0.22f), P(2.36f, 0.48f), P(0.95f, 0.74f), P(-1.55f, 0.82f), P(-2.3f, 0.78f), P(-2.28f, 0.24f)],
             CabinProfile = [P(0.95f, 0.74f), P(0.05f, 1.1f), P(-0.8f, 1.1f), P(-1.55f, 0.82f)],
             Width = 2.0f, WheelBase = 2.7f, Track = 1.7f, WheelRadius = 0.34f, Mass = 1300, Cylinders = 10,
@@ -75,6 +74,32 @@ public static class CarCatalog
             Spoiler = SpoilerKind.Wing, ArchFlare = 0.04f,
             StockColor = new Color(0.9f, 0.9f, 0.92f), StockRimId = "030", StockTorque = 620, StockTopSpeed = 240, StockHandling = 0.6f,
             StockCamber = 8f, StockSuspensionHeight = 0.15f, StockTireSizeId = "040",
+        },
+        new CarDesign
+        {
+            // A tall cab and a long flat load bed: the only body whose roof ends halfway back.
+            Id = "070", DisplayName = "Dune Hauler", CarType = "Pickup", Level = 14, Price = 250000,
+            BodyProfile = [P(2.55f, 0.5f), P(2.6f, 1.08f), P(1.3f, 1.22f), P(-0.35f, 1.22f), P(-2.6f, 1.16f), P(-2.55f, 0.5f)],
+            CabinProfile = [P(1.3f, 1.22f), P(0.7f, 1.92f), P(-0.25f, 1.94f), P(-0.35f, 1.22f)],
+            Width = 2.0f, WheelBase = 3.2f, Track = 1.72f, WheelRadius = 0.44f, Mass = 2100, Cylinders = 8,
+            SidePillars = 1, Spoiler = SpoilerKind.None, ArchFlare = 0.09f, CabinTaper = 0.08f,
+            StockColor = new Color(0.85f, 0.32f, 0.12f), StockRimColor = new Color(0.2f, 0.2f, 0.22f), StockRimId = "050",
+            StockTorque = 680, StockTopSpeed = 205, StockHandling = 0.3f,
+            StockOffroad = 3.5f, StockSuspensionHeight = 0.32f, StockTireSizeId = "070", ViewDistance = 7.4f,
+        },
+        new CarDesign
+        {
+            // The top of the ladder: a long, very low wedge with the cabin pushed forward, sold for diamonds.
+            Id = "080", DisplayName = "Zenith Hyper", CarType = "Hypercar", Level = 18, Price = 400,
+            DiamondPrice = true,
+            BodyProfile = [P(2.45f, 0.18f), P(2.5f, 0.38f), P(1.15f, 0.66f), P(-1.2f, 0.8f), P(-2.45f, 0.72f), P(-2.42f, 0.2f)],
+            CabinProfile = [P(1.15f, 0.66f), P(0.35f, 1.02f), P(-0.45f, 1.04f), P(-1.2f, 0.8f)],
+            Width = 2.04f, WheelBase = 2.75f, Track = 1.74f, WheelRadius = 0.35f, Mass = 1250, Cylinders = 12,
+            Spoiler = SpoilerKind.Wing, ArchFlare = 0.06f, CabinTaper = 0.34f, SidePillars = 0,
+            StockColor = new Color(0.55f, 0.1f, 0.85f), StockRimColor = new Color(0.85f, 0.85f, 0.88f), StockRimId = "060",
+            StockCaliperColor = new Color(0.2f, 0.9f, 0.95f),
+            StockTorque = 860, StockTopSpeed = 300, StockHandling = 0.65f,
+            StockSuspensionHeight = 0.1f, StockTireSizeId = "020", ViewDistance = 6.6f,
         },
     ];
 

@@ -64,6 +64,8 @@ static class GarageHud
         mg.topLeftButtons = left.GameObject;
         var exit = IconButton(left, "ExitButton", UiIcon.Close, new Vector2(50, 0), new Vector2(60, 46), Slate, mg.ExitGameButton);
         exit.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
+        // Esc on the first menu asks whether to leave, as the back button does there.
+        exit.GameObject.AddComponent<UiBackKey>();
         var settings = IconButton(left, "SettingsButton", UiIcon.Settings, new Vector2(120, 0), new Vector2(60, 46), Slate, mg.OpenSettings);
         settings.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
 
@@ -126,8 +128,8 @@ static class GarageHud
         Fade(locked.GameObject, 0f, 1f, 0.35f);
         locked.GameObject.SetActive(false);
         mg.lockPanel = locked.GameObject;
-        UiFactory.Icon(locked, "LockIcon", UiIcon.Lock, new Vector2(-118, 16), 30, Muted, depth: 2);
-        var notOwned = Text(locked, "NotOwned", "NOT OWNED", "未拥有", new Vector2(-96, 16), 18, Muted);
+        UiFactory.Icon(locked, "LockIcon", UiIcon.Lock, new Vector2(-118, 34), 30, Muted, depth: 2);
+        var notOwned = Text(locked, "NotOwned", "NOT OWNED", "未拥有", new Vector2(-96, 34), 18, Muted);
         notOwned.Alignment = UiTextAlign.Left;
         notOwned.Pivot = UiAlign.Left;
         mg.cashPriceGroup = Price(locked, "CashPrice", UiIcon.Cash, CashGreen, out mg.cashPriceLabel);
@@ -160,7 +162,7 @@ static class GarageHud
 
     static GameObject Price(Transform parent, string name, UiIcon icon, Color tint, out UiLabel? label)
     {
-        var group = UiFactory.Group(parent, name, new Vector2(0, -22));
+        var group = UiFactory.Group(parent, name, new Vector2(0, 0));
         UiFactory.Icon(group, name + "Icon", icon, new Vector2(-70, 0), 30, tint, depth: 2);
         var value = UiFactory.Label(group, name + "Label", "0", new Vector2(10, 0), 30, Color.White, depth: 2);
         value.Effect = UiTextEffect.Shadow;

@@ -63,26 +63,33 @@ static class GarageOverlays
         var panel = Overlay(overlays, "SettingsParent", depth: 105);
         Fade(panel.GameObject, 0f, 1f, 0.3f);
         mg.settingsParent = panel.GameObject;
-        var card = Card(panel, "SettingsCard", new Vector2(0, -10), new Vector2(560, 400), depth: 1);
-        Text(card, "SettingsTitle", "SETTINGS", "设置", new Vector2(0, 162), 28).Depth = 2;
+        var card = Card(panel, "SettingsCard", new Vector2(0, -10), new Vector2(560, 480), depth: 1);
+        Text(card, "SettingsTitle", "SETTINGS", "设置", new Vector2(0, 198), 28).Depth = 2;
 
-        Text(card, "GraphicsCaption", "GRAPHICS", "画质", new Vector2(0, 112), 16, Muted).Depth = 2;
+        Text(card, "GraphicsCaption", "GRAPHICS", "画质", new Vector2(0, 148), 16, Muted).Depth = 2;
         mg.graphicsButtons =
         [
-            Button(card, "LowGraphicsButton", "LOW", "低", new Vector2(-160, 74), new Vector2(140, 46), Slate, mg.LowGraphics, 20),
-            Button(card, "MediumGraphicsButton", "MEDIUM", "中", new Vector2(0, 74), new Vector2(140, 46), Slate, mg.MediumGraphics, 20),
-            Button(card, "HighGraphicsButton", "HIGH", "高", new Vector2(160, 74), new Vector2(140, 46), Slate, mg.HighGraphics, 20),
+            Button(card, "LowGraphicsButton", "LOW", "低", new Vector2(-160, 110), new Vector2(140, 46), Slate, mg.LowGraphics, 20),
+            Button(card, "MediumGraphicsButton", "MEDIUM", "中", new Vector2(0, 110), new Vector2(140, 46), Slate, mg.MediumGraphics, 20),
+            Button(card, "HighGraphicsButton", "HIGH", "高", new Vector2(160, 110), new Vector2(140, 46), Slate, mg.HighGraphics, 20),
         ];
 
-        Text(card, "UnitCaption", "DISTANCE UNIT", "距离单位", new Vector2(0, 14), 16, Muted).Depth = 2;
-        mg.kmButton = Button(card, "KmButton", "KM", "公里", new Vector2(-80, -24), new Vector2(140, 46), Slate, mg.UseKM, 20);
-        mg.mileButton = Button(card, "MileButton", "MILE", "英里", new Vector2(80, -24), new Vector2(140, 46), Slate, mg.UseMile, 20);
+        Text(card, "UnitCaption", "DISTANCE UNIT", "距离单位", new Vector2(0, 54), 16, Muted).Depth = 2;
+        mg.kmButton = Button(card, "KmButton", "KM", "公里", new Vector2(-80, 16), new Vector2(140, 46), Slate, mg.UseKM, 20);
+        mg.mileButton = Button(card, "MileButton", "MILE", "英里", new Vector2(80, 16), new Vector2(140, 46), Slate, mg.UseMile, 20);
+
+        Text(card, "ViewDistanceCaption", "CAMERA DISTANCE", "相机距离", new Vector2(0, -40), 16, Muted).Depth = 2;
+        Text(card, "ViewDistanceNear", "NEAR", "近", new Vector2(-200, -74), 14, Muted).Depth = 2;
+        Text(card, "ViewDistanceFar", "FAR", "远", new Vector2(200, -74), 14, Muted).Depth = 2;
+        var slider = UiFactory.Slider(card, "CameraViewDistanceSlider", new Vector2(0, -74), 300, new Color(1, 1, 1, 0.12f), Orange, 0.4f, depth: 2);
+        slider.OnChange.AddListener(_ => mg.SetCameraViewDistance());
+        mg.cameraViewDistanceSlider = slider;
 
         // Each language names itself, so a player who cannot read the other one still finds their own.
-        Text(card, "LanguageCaption", "LANGUAGE", "语言", new Vector2(0, -86), 16, Muted).Depth = 2;
-        mg.chineseButton = UiFactory.Button(card, "ChineseButton", "中文", new Vector2(-80, -124), new Vector2(140, 46), Slate, mg.UseChinese, 20, 2);
-        mg.englishButton = UiFactory.Button(card, "EnglishButton", "ENGLISH", new Vector2(80, -124), new Vector2(140, 46), Slate, mg.UseEnglish, 20, 2);
-        IconButton(card, "SettingsClose", UiIcon.Close, new Vector2(240, 160), new Vector2(44, 44), Slate, mg.CloseSettings);
+        Text(card, "LanguageCaption", "LANGUAGE", "语言", new Vector2(0, -124), 16, Muted).Depth = 2;
+        mg.chineseButton = UiFactory.Button(card, "ChineseButton", "中文", new Vector2(-80, -162), new Vector2(140, 46), Slate, mg.UseChinese, 20, 2);
+        mg.englishButton = UiFactory.Button(card, "EnglishButton", "ENGLISH", new Vector2(80, -162), new Vector2(140, 46), Slate, mg.UseEnglish, 20, 2);
+        IconButton(card, "SettingsClose", UiIcon.Close, new Vector2(240, 196), new Vector2(44, 44), Slate, mg.CloseSettings).GameObject.AddComponent<UiBackKey>();
     }
 
     static void CareerCreated(UiPanel overlays, MainGarageManager mg)
@@ -138,7 +145,7 @@ static class GarageOverlays
         mg.exitGamePivot = card.GameObject;
         Text(card, "ExitTitle", "LEAVE THE GAME?", "退出游戏？", new Vector2(0, 48), 28).Depth = 2;
         Button(card, "ExitYesButton", "YES", "是", new Vector2(-110, -40), new Vector2(180, 56), Orange, mg.ExitGame);
-        Button(card, "ExitNoButton", "NO", "否", new Vector2(110, -40), new Vector2(180, 56), Slate, mg.CloseExitGame);
+        Button(card, "ExitNoButton", "NO", "否", new Vector2(110, -40), new Vector2(180, 56), Slate, mg.CloseExitGame).GameObject.AddComponent<UiBackKey>();
     }
 
     static void Message(UiPanel overlays, MainGarageManager mg)
@@ -155,6 +162,6 @@ static class GarageOverlays
         mg.messagePivot = card.GameObject;
         UiFactory.Icon(card, "MessageIcon", UiIcon.Star, new Vector2(0, 100), 40, Orange, depth: 2);
         mg.messageLabel = UiFactory.Paragraph(card, "MessageLabel", "", new Vector2(0, 18), 570, 21, Color.White, depth: 2);
-        Button(card, "MessageOkButton", "OK", "好的", new Vector2(0, -92), new Vector2(200, 56), Orange, mg.CloseMessage);
+        Button(card, "MessageOkButton", "OK", "好的", new Vector2(0, -92), new Vector2(200, 56), Orange, mg.CloseMessage).GameObject.AddComponent<UiBackKey>();
     }
 }

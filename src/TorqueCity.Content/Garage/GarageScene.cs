@@ -17,13 +17,22 @@ public static class GarageScene
     public const float CameraPitch = 5f;
     public const float CameraDistance = 7f;
 
-    public static void Build()
+    public static void Build() => Build("");
+
+    /// <summary>The world's dealership: the garage opening at its car list.</summary>
+    public static void BuildCarShop() => Build(MainGarageManager.CarShopScene);
+
+    /// <summary>The world's workshop: the garage opening at its upgrades and customise menus.</summary>
+    public static void BuildTuningShop() => Build(MainGarageManager.TuningShopScene);
+
+    static void Build(string shopMode)
     {
         var keyLight = GarageShowroom.Build();
         var carPosition = new GameObject("CarPosition");
 
         var mg = new GameObject("MainGarageManager").AddComponent<MainGarageManager>();
         mg.carPosition = carPosition.Transform;
+        mg.shopMode = shopMode;
         mg.directionalLight = keyLight;
         mg.carDisplayName = id => CarCatalog.Find(id)?.DisplayName.ToUpperInvariant() ?? id;
         CameraRig(mg);
@@ -32,6 +41,10 @@ public static class GarageScene
         var root = UiFactory.Root("GarageUI");
         GarageHud.Build(root, mg);
         GarageOverlays.Build(root, mg);
+        GarageMenus.Build(root, mg);
+        GaragePurchasePanels.Build(root, mg);
+        GarageMapsMenu.Build(root, mg);
+        if (shopMode.Length > 0) GarageShopExit.Build(root, mg);
         GaragePermission.Build(root, mg);
         Monetisation.GarageShopButtons.Build(root, mg);
         Monetisation.PublisherObjects.Ensure();
@@ -102,6 +115,10 @@ public static class GarageScene
         // The publisher's music switch and volume govern it.
         source.Bus = Orvex_BgmManager.MusicBus;
         mg.musicSource = source;
+        var effects = new GameObject("GarageEffects").AddComponent<AudioSource>();
+        effects.IgnoreListenerPause = true;
+        mg.effectAudioSource = effects;
+        mg.clickAudioSource = effects;
         mg.loopClip = Resources.Load<AudioClip>(PublisherResources.Garage);
     }
 }

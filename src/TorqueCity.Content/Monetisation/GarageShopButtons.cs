@@ -17,13 +17,13 @@ static class GarageShopButtons
         var bar = hud?.Find("TopBar")?.GameObject.GetComponent<UiSprite>();
         if (bar == null) return;
 
-        var market = Button(bar, "MarketButton", "MARKET", "商店", new Vector2(170, 0), new Vector2(130, 44), new Color(0.2f, 0.6f, 0.32f), mg.OpenMarket, 18);
+        var market = Button(bar, "MarketButton", "MARKET", "商店", new Vector2(228, 0), new Vector2(130, 44), new Color(0.2f, 0.6f, 0.32f), mg.OpenMarket, 18);
         market.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
         UiFactory.Icon(market, "Icon", UiIcon.Cash, new Vector2(-48, 0), 20, Color.White, depth: 4);
         market.GameObject.Transform.Find("Label")!.LocalPosition = new Vector3(12, 0, 0);
         mg.mainButtons = [.. mg.mainButtons, market];
 
-        var video = Button(bar, "GarageVideoButton", "+1", "+1", new Vector2(300, 0), new Vector2(110, 44), Orange, mg.ShowRewardedVideo, 18);
+        var video = Button(bar, "GarageVideoButton", "+1", "+1", new Vector2(358, 0), new Vector2(110, 44), Orange, mg.ShowRewardedVideo, 18);
         video.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
         video.GameObject.AddComponent<ShowVideo>();
         UiFactory.Icon(video, "VideoIcon", UiIcon.Video, new Vector2(-34, 0), 20, Color.White, depth: 4);

@@ -16,7 +16,10 @@ public static class CashPickups
 
     static Mesh? bundle;
 
-    public static GameObject BuildSet(CityPlan plan, int set)
+    public static GameObject BuildSet(CityPlan plan, int set) => BuildSet(plan.CashSpots(set), set);
+
+    /// <summary>A set of notes at the given spots (another world's roads).</summary>
+    public static GameObject BuildSet(IReadOnlyList<Vector3> spots, int set)
     {
         var root = new GameObject("CashParent " + set.ToString(CultureInfo.InvariantCulture));
         var material = new Material("Cash", Shaders.Standard);
@@ -24,7 +27,6 @@ public static class CashPickups
         // A little glow of its own, so the notes read against the asphalt at dusk too.
         material.SetFloat("_Intensity", 0.3f);
         var mesh = bundle ??= BundleMesh();
-        var spots = plan.CashSpots(set);
         for (int i = 0; i < spots.Count; i++)
         {
             var pick = new GameObject("Cash " + i.ToString(CultureInfo.InvariantCulture), root.Transform) { Tag = Tag };

@@ -62,6 +62,11 @@ public static class ShopEntrances
         var sign = chunks.At(m.ShopGlow, spot.Position, 24);
         Shapes.Box(sign, new Vector3(foot.X, h + ArchHeight + 0.7f, foot.Y), new Vector3(2 * ArchHalfWidth + 0.6f, 1.4f, 0.5f), color, spot.Yaw);
 
+        // A car leaving the shop stands back on the road outside the pad, facing away from the arch.
+        var exit = new GameObject(ShopVisit.ExitName, go.Transform);
+        var back = at - fwd * (PadHalf + 10f);
+        exit.Transform.SetPositionAndRotation(new Vector3(back.X, spot.Position.Y + 0.6f, back.Y), MathX.Euler(0, spot.Yaw + 180f, 0));
+
         var icon = new GameObject("ShopIcon", go.Transform);
         icon.Transform.Position = new Vector3(foot.X, h + ArchHeight + 2.2f, foot.Y);
         icon.Transform.Rotation = MathX.Euler(0, spot.Yaw, 0);

@@ -52,6 +52,16 @@ static class LoadBench
             BenchFigures.Line(Console.Out, "load_drive_button_to_city_traffic", toTraffic, "s");
             BenchFigures.Line(Console.Out, "load_resident_memory_city_traffic", traffic, "MB");
 
+            // Each bought map through the loader, as the maps menu opens it.
+            foreach (var map in Content.Maps.MapCatalog.All)
+            {
+                var mapTimer = Stopwatch.StartNew();
+                SceneLoaderManager.GoTo(map.SceneName);
+                if (!FramesUntil(host, () => runtime.Scenes.ActiveSceneName == map.SceneName)) return Fail("the map " + map.SceneName + " never opened");
+                host.Frame();
+                BenchFigures.Line(Console.Out, "load_map_" + map.SceneName, mapTimer.Elapsed.TotalSeconds, "s");
+            }
+
             // Back to the garage, then round trips: what a scene leaves behind shows as growth per trip.
             runtime.Scenes.LoadScene(MainGarageManager.SceneName);
             if (!FramesUntil(host, () => runtime.Scenes.ActiveSceneName == MainGarageManager.SceneName)) return Fail("the garage never came back");

@@ -52,7 +52,7 @@ public sealed class HostOptions
         "  --lang en|zh            start in English or Chinese\n" +
         "  --scene NAME            open a development scene: ui-gallery, render-test, test-track,\n" +
         "                          drive-test, car-preview, world-preview (or any scene of the build)\n" +
-        "  --bench NAME            print benchmark figures: render, vehicle, freeroam, tour, load, audio, race\n" +
+        "  --bench NAME            print benchmark figures: render, vehicle, freeroam, tour, load, garage, audio, race\n" +
         "  --screenshot-after N    save a screenshot into the data folder after N frames and quit\n" +
         "  --autodrive             a driver laps the city in every driving scene (in a race, the AI drives)\n" +
         "  --no-ads                no publisher service: no adverts and no rewarded videos\n" +

@@ -73,6 +73,8 @@ public sealed partial class GamePlayManager : Behaviour
         TheManager.driftMode = false;
         Time.TimeScale = 1f;
 
+        // Back from a shop, the drive goes on from the shop's entrance.
+        if (ShopVisit.TakeReturnSpot() is { } shopExit) carStartPositionMain = shopExit;
         if (carStartPositionMain != null) TheManager.CreateCarForGamePlay(carStartPositionMain);
         mox_controller = TheManager.mox_controller;
         mox_Camera = TheManager.mox_camera;

@@ -8,11 +8,40 @@ public partial class MainGarageManager
     /// </summary>
     public void BackButton()
     {
+        // A purchase still being confirmed or celebrated is closed, never paid by the way back.
+        if (ConfirmationOpen)
+        {
+            BuyNo();
+            return;
+        }
+        if (purchasedParent is { IsAlive: true, ActiveSelf: true })
+        {
+            ClosePurchased();
+            return;
+        }
+        Show(customizationPanel, false);
+        Show(customizationControls, true);
         SetActiveAllButtons(true);
         orbitReset?.Invoke();
 
+        if (currentAltMenu == "SettingsMenu")
+        {
+            CloseSettings();
+            return;
+        }
+
         switch (currentMenu)
         {
+            case "Upgrade":
+                BackFromUpgrade();
+                break;
+            case "Visual":
+            case "Parts":
+                BackFromCustomization();
+                break;
+            case "Maps":
+                BackToCarsButton();
+                break;
             case "Drive":
                 BackFromDrive();
                 break;
@@ -38,10 +67,12 @@ public partial class MainGarageManager
         ShowBack(carList != null && carList.ActiveSelf);
     }
 
-    /// <summary>From the car list back to the first menu with the car in use; from the first menu, the exit question.</summary>
+    /// <summary>From the car list back to the first menu with the car in use; from the first menu, the exit question (in a shop, the drive).</summary>
     void BackFromGarage()
     {
-        if (carList != null && carList.ActiveSelf) OpenFirstMenu();
+        bool carListOpen = carList != null && carList.ActiveSelf;
+        if (InShop && (!carListOpen || shopMode == CarShopScene)) ReturnToDrive();
+        else if (carListOpen) OpenFirstMenu();
         else ExitGameButton();
     }
 }

@@ -15,8 +15,14 @@ public partial class MainGarageManager
     public void DriveButton()
     {
         StoreShownCar();
+        if (InShop)
+        {
+            ReturnToDrive();
+            return;
+        }
         Show(firstMenu, false);
         Show(carList, false);
+        Show(customizationButtons, false);
         Show(driveMenu, true);
         ShowBack(true);
         TurnCameraCentre(DriveYaw);
@@ -43,14 +49,15 @@ public partial class MainGarageManager
         OrvexADManager.ShowADOnStart();
         TheManager.trafficMode = traffic;
         leaving = true;
-        StartCoroutine(Leave(FreeroamScene));
+        StartCoroutine(FadeOutThen(() => SceneLoaderManager.GoTo(FreeroamScene), realTime: true));
     }
 
-    /// <summary>Fades the screen out, then opens the target through the loader; real time, so a paused game leaves too.</summary>
-    IEnumerator Leave(string sceneName)
+    /// <summary>Fades the screen out, then leaves; in real time a paused game leaves too.</summary>
+    IEnumerator FadeOutThen(Action leave, bool realTime)
     {
         FadeIn(fadeClose);
-        yield return new WaitForSecondsRealtime(LeaveDelay);
-        SceneLoaderManager.GoTo(sceneName);
+        if (realTime) yield return new WaitForSecondsRealtime(LeaveDelay);
+        else yield return new WaitForSeconds(LeaveDelay);
+        leave();
     }
 }

@@ -89,6 +89,9 @@ public partial class MainGarageManager
             "GARAGE" => "车库",
             "CUSTOMIZE" => "定制",
             "UPGRADE" => "升级",
+            "MAPS" => "地图",
+            "PARTS" => "部件",
+            "CAR SHOP" => "车商店",
             _ => text,
         };
     }

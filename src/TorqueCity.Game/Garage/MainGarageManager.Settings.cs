@@ -5,15 +5,58 @@ namespace TorqueCity.Game;
 
 public partial class MainGarageManager
 {
-    /// <summary>The settings panel over the menus (graphics, distance unit, language).</summary>
+    public UiSlider? cameraViewDistanceSlider;
+    public const float ViewDistanceBase = 0.9f, ViewDistanceSpan = 0.25f;
+
+    /// <summary>The settings panel over the frozen, blurred showroom (graphics, distance unit, camera distance, language).</summary>
     public void OpenSettings()
     {
-        if (settingsParent == null) return;
-        Show(settingsParent, true);
-        TheManager.AlphaTweener(settingsParent);
+        if (settingsParent == null || currentAltMenu == "SettingsMenu") return;
+        blurSetter?.Invoke(true, MarketBlurSize);
+        StopCoroutine(freezeFrameCo);
+        freezeFrameCo = StartCoroutine(FreezeFrame());
+        carListWasOpen = carList != null && carList.ActiveSelf;
+        Show(carList, false);
+        Show(driveMenu, false);
+        ShowCameraViewDistance();
+        FadeInFromClear(settingsParent);
+        ShowBack(true);
+        currentAltMenu = "SettingsMenu";
     }
 
-    public void CloseSettings() => Show(settingsParent, false);
+    /// <summary>Closes the settings overlay back onto the menu under it.</summary>
+    public void CloseSettings()
+    {
+        if (currentAltMenu != "SettingsMenu") return;
+        Show(settingsParent, false);
+        if (currentMenu == "Garage")
+        {
+            Show(carSelectPanel, true);
+            Show(carList, carListWasOpen);
+        }
+        if (currentMenu == "Drive") Show(driveMenu, true);
+        ShowBack(currentMenu != "Garage" || carListWasOpen);
+        DisableBlur();
+        currentAltMenu = "";
+        ApplyDistanceUnit(PlayerPrefs.GetString(SavedData.ProfileKey(SavedKeys.DistanceUnit)) == "Mile");
+    }
+
+    /// <summary>The settings hide the car list; closing them shows it again only if it was open.</summary>
+    bool carListWasOpen;
+
+    /// <summary>The slider's end points stand for a camera 0.9 to 1.15 times its car's distance away.</summary>
+    public void SetCameraViewDistance()
+    {
+        if (cameraViewDistanceSlider == null) return;
+        PlayerPrefs.SetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier), ViewDistanceBase + ViewDistanceSpan * cameraViewDistanceSlider.Value);
+    }
+
+    void ShowCameraViewDistance()
+    {
+        if (cameraViewDistanceSlider == null) return;
+        float saved = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier));
+        cameraViewDistanceSlider.SetValueWithoutNotify(Math.Clamp((saved - ViewDistanceBase) / ViewDistanceSpan, 0f, 1f));
+    }
 
     public void ActivateArrowsController() => SetControllerType(0);
 

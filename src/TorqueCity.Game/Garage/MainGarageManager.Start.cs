@@ -69,6 +69,7 @@ public partial class MainGarageManager
         ShowLanguageChoice();
         LanguageManager.LanguageChanged += OnLanguageChanged;
 
+        OpenShopMenu();
         StartCoroutine(AfterFirstStep());
     }
 

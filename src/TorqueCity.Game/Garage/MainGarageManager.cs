@@ -170,9 +170,10 @@ public partial class MainGarageManager : Behaviour
         if (go != null && go.IsAlive) go.SetActive(visible);
     }
 
-    /// <summary>The back button and the top-left buttons share their corner: one or the other is shown.</summary>
+    /// <summary>The back button and the top-left buttons share their corner: one or the other is shown. A shop always shows the way back.</summary>
     void ShowBack(bool visible)
     {
+        visible |= InShop;
         Show(backButton, visible);
         Show(topLeftButtons, !visible);
     }
@@ -183,6 +184,13 @@ public partial class MainGarageManager : Behaviour
         if (go == null || !go.IsAlive) return;
         TheManager.AlphaTweener(go);
         go.SetActive(true);
+    }
+
+    /// <summary>Shows a panel from fully transparent, its fade restarted.</summary>
+    static void FadeInFromClear(GameObject? go)
+    {
+        if (go?.GetComponent<UiWidget>() is { } w) w.Alpha = 0f;
+        FadeIn(go);
     }
 
     static void SetEnabled(UiButton? button, bool enabled)

@@ -14,7 +14,7 @@ public partial class MainGarageManager
     {
         if (leaving) return;
         leaving = true;
-        StartCoroutine(Leave(RaceSettings.SceneName));
+        StartCoroutine(FadeOutThen(() => SceneLoaderManager.GoTo(RaceSettings.SceneName), realTime: true));
     }
 
     public void NextCircuitButton() => StepCircuit(1);

@@ -128,3 +128,18 @@ public class CarBodyTests
         }
     }
 }
+
+public class CarPriceLadderTests
+{
+    [Fact]
+    public void Prices_climb_with_the_car_level_from_the_free_starter_to_a_diamond_hypercar_at_the_top()
+    {
+        var byLevel = CarCatalog.All.OrderBy(c => c.Level).ToList();
+        Assert.True(byLevel.Count >= 8);
+        Assert.Equal(0, byLevel[0].Price);
+        var cash = byLevel.Where(c => !c.DiamondPrice).ToList();
+        Assert.Equal(cash.Select(c => c.Price).Order(), cash.Select(c => c.Price));
+        Assert.True(byLevel[^1].DiamondPrice);
+        Assert.True(byLevel.Where(c => c.DiamondPrice).All(d => d.Level > cash.Max(c => c.Level)));
+    }
+}

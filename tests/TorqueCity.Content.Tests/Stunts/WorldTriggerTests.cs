@@ -150,29 +150,43 @@ public class WorldTriggerTests
         Assert.Equal((min, max), (rig.TpsMinFov, rig.TpsMaxFov));
     }
 
-    [Fact]
-    public void A_shop_entrance_offers_its_shop_and_a_shop_the_build_lacks_leaves_the_player_driving()
+    [Theory]
+    [InlineData("CarShop", "Garage", "CAR SHOP")]
+    [InlineData("TuningShop", "Upgrade", "TUNING SHOP")]
+    public void A_shop_entrance_opens_its_shop_at_its_menu_and_the_shop_drives_back_out_at_the_entrance(string shop, string menu, string title)
     {
-        foreach (var (language, title) in new[] { (1, "CAR SHOP"), (0, "车商店") })
+        using var g = new FreeroamGame();
+        var entrance = GameObject.FindGameObjectsWithTag(CarTriggers.Shop).First(s => s.Name == shop);
+        DriveInto(g, entrance.Transform.Position + new Vector3(0, 0.6f, 0));
+        Assert.True(g.Mc.shopEntrancePanel!.ActiveSelf);
+        Assert.Equal(title, g.Mc.shopTitleLabel!.Text);
+
+        Gameplay.DriveGame.Click("ShopEnterButton");
+        Assert.True(g.StepUntil(() => SceneManager.ActiveSceneName == shop && GameObject.FindObjectOfType<MainGarageManager>() != null, 3f));
+        g.StepSeconds(0.2f);
+        var mg = GameObject.FindObjectOfType<MainGarageManager>()!;
+        Assert.Equal(menu, mg.currentMenu);
+        Assert.Equal(shop == "CarShop", mg.carList!.ActiveSelf);
+        Assert.Equal(shop == "TuningShop", mg.upgradePanel!.ActiveSelf);
+        Assert.False(mg.mapsButton!.GameObject.ActiveSelf);
+        Assert.True(mg.backButton!.ActiveSelf);
+
+        // The workshop's back leads to its menus first, then out; the dealership's car list straight out.
+        Gameplay.DriveGame.Click("BackButton");
+        if (shop == "TuningShop")
         {
-            using var g = new FreeroamGame(language: language);
-            var entrance = GameObject.FindGameObjectsWithTag(CarTriggers.Shop).First(s => s.Name == "CarShop");
-            DriveInto(g, entrance.Transform.Position + new Vector3(0, 0.6f, 0));
-            Assert.True(g.Mc.shopEntrancePanel!.ActiveSelf);
-            Assert.Equal(title, g.Mc.shopTitleLabel!.Text);
-            Assert.Equal("CarShop", g.Mc.shopSceneOpener!.sceneName);
-
-            int warnings = g.Warnings.Count();
-            Gameplay.DriveGame.Click("ShopEnterButton");
-            g.StepSeconds(0.5f);
-            Assert.Equal("Freeroam", SceneManager.ActiveSceneName);
-            Assert.Equal(1f, Time.TimeScale);
-            Assert.Single(g.Warnings.Skip(warnings), w => w.Contains("CarShop"));
-            Assert.Empty(g.Game.Errors);
-
-            DriveInto(g, entrance.Transform.Position + new Vector3(40f, 0.6f, 0));
-            Assert.False(g.Mc.shopEntrancePanel.ActiveSelf);
+            g.Step(2);
+            Assert.Equal("Garage", mg.currentMenu);
+            Assert.True(mg.backButton.ActiveSelf);
+            Gameplay.DriveGame.Click("BackButton");
         }
+        Assert.True(g.StepUntil(() => SceneManager.ActiveSceneName == "Freeroam" && TheManager.carObject is { IsAlive: true } && TheManager.currentScene == "Gameplay", 4f));
+        g.StepSeconds(0.3f);
+        var exit = entrance.IsAlive ? null : GameObject.FindGameObjectsWithTag(CarTriggers.Shop).First(s => s.Name == shop).Transform.Find(ShopVisit.ExitName);
+        Assert.NotNull(exit);
+        Assert.True(Vector3.Distance(exit.Position, TheManager.carObject!.Transform.Position) < 3f);
+        Assert.False(g.Mc.shopEntrancePanel!.ActiveSelf);
+        Assert.Empty(g.Game.Errors);
     }
 
     [Fact]

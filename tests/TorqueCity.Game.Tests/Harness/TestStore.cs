@@ -24,7 +24,15 @@ public sealed class TestStore(IPreferenceStore? inner = null) : IPreferenceStore
     public void SetString(string key, string value) { inner.SetString(key, value); Writes.Add(key); }
     public bool HasKey(string key) => inner.HasKey(key);
     public IEnumerable<string> Keys => inner.Keys;
-    public void WriteTogether(Action writes) => inner.WriteTogether(writes);
+    /// <summary>The keys written inside each <see cref="WriteTogether"/>, one list per transaction.</summary>
+    public List<List<string>> Transactions { get; } = new();
+
+    public void WriteTogether(Action writes)
+    {
+        int from = Writes.Count;
+        inner.WriteTogether(writes);
+        Transactions.Add(Writes.GetRange(from, Writes.Count - from));
+    }
     public void DeleteAll() => inner.DeleteAll();
     public StoreProblem WriteProblem => inner.WriteProblem;
     public int PendingWrites => inner.PendingWrites;

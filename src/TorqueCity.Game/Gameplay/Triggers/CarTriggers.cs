@@ -43,6 +43,7 @@ public static class CarTriggers
         OnEnter(PointBox, static (car, t) => car.BoxHit(t, TriggerPaths.PointBoxRigidbody));
         OnEnter(AntiBox, static (car, t) => car.BoxHit(t, TriggerPaths.AntiBoxRigidbody));
         OnEnter(Shop, static (car, t) => car.menuController?.ShopTrigger(t.Name, true));
+        OnEnter(LockedMap, static (car, t) => car.menuController?.LockedMapInfo(t.GetComponent<LockedMapKeeper>()?.mapName ?? ""));
         OnEnter(SpeedBoost, static (car, t) => car.EnterSpeedBoost());
         OnEnter(Tnt, static (car, t) =>
         {
@@ -79,6 +80,7 @@ public static class CarTriggers
             if (Need<InteractiveTrigger>(t, InteractiveTrigger) is { } it) car.RunZoneOperation(it.voidExitName, t);
         });
         OnExit(Shop, static (car, t) => car.menuController?.ShopTrigger(t.Name, false));
+        OnExit(LockedMap, static (car, _) => car.menuController?.DisableLockedMapInfo());
         OnExit(SpeedBoost, static (car, t) => car.ExitSpeedBoost());
     }
 

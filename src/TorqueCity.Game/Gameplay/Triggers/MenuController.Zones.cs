@@ -91,6 +91,7 @@ public partial class MenuController
             return;
         }
         if (shopSceneOpener != null) shopSceneOpener.sceneName = shopName;
+        ShopVisit.Offered(shopName, SceneManager.ActiveSceneName);
         var (title, description) = ShopTexts(shopName, English);
         if (title != null && shopTitleLabel != null) shopTitleLabel.Text = title;
         if (description != null && shopDescriptionLabel != null) shopDescriptionLabel.Text = description;

@@ -1,0 +1,168 @@
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+using static TorqueCity.Content.Garage.GarageUiKit;
+
+namespace TorqueCity.Content.Garage;
+
+/// <summary>The menus for the car in use: the buttons that open them, the upgrades, and the customise and parts menus.</summary>
+static class GarageMenus
+{
+    static readonly Color Teal = new(0.15f, 0.68f, 0.85f);
+    static readonly Color CashGreenDeep = new(0.2f, 0.62f, 0.3f);
+
+    public static void Build(UiRoot root, MainGarageManager mg)
+    {
+        var hud = root.Transform.Find("Hud")!.GameObject.GetComponent<UiPanel>()!;
+        MenuButtons(mg);
+        BuyButton(mg);
+        Upgrades(hud, mg);
+        CustomizeMenu(hud, mg, "CustomizePanel", out mg.customizePanel,
+        [
+            ("Paint", "PAINT", "喷漆", "PaintMain"),
+            ("Vinyls", "VINYLS", "贴花", "VinylsMain"),
+            ("Metal", "METAL", "金属", "MetalMain"),
+            ("Leds", "LEDS", "底灯", "Leds"),
+            ("WindowTint", "TINT", "车窗", "WindowTint"),
+            ("Rims", "RIMS", "轮毂", "Rims"),
+            ("Stance", "STANCE", "姿态", "TuningStance"),
+        ]);
+        mg.visualButtons = mg.customizePanel.Transform.Find("CustomizePanelPivot")?.GameObject;
+        mg.visualPivot = mg.visualButtons;
+        CustomizeMenu(hud, mg, "PartsPanel", out mg.partsPanel,
+        [
+            ("Spoilers", "SPOILERS", "尾翼", "Spoilers"),
+            ("Hoods", "HOODS", "引擎盖", "Hoods"),
+        ]);
+    }
+
+    /// <summary>Upgrade, customise, parts and maps: a column on the right for a car the player owns.</summary>
+    static void MenuButtons(MainGarageManager mg)
+    {
+        var pivot = mg.mainButtonsPivot!.Transform;
+        var column = UiFactory.Group(pivot, "CustomizationButtons", new Vector2(0, 0));
+        mg.customizationButtons = column.GameObject;
+        (string name, string en, string zh, UiIcon icon, Action click)[] rows =
+        [
+            ("UpgradeButton", "UPGRADE", "升级", UiIcon.Nitro, mg.OpenUpgrade),
+            ("CustomizeButton", "CUSTOMIZE", "定制", UiIcon.Star, mg.OpenVisual),
+            ("PartsButton", "PARTS", "部件", UiIcon.Settings, mg.OpenParts),
+            ("MapsButton", "MAPS", "地图", UiIcon.Home, mg.OpenMapsMenu),
+        ];
+        float y = 138;
+        foreach (var (name, en, zh, icon, click) in rows)
+        {
+            var b = Button(column, name, en, zh, new Vector2(-150, y), new Vector2(230, 58), Slate, click, 22);
+            var sprite = b.GetComponent<UiSprite>()!;
+            sprite.Anchor = UiAlign.Right;
+            var caption = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!;
+            caption.Transform.LocalPosition = new Vector3(18, 0, 0);
+            caption.Size = new Vector2(170, 30);
+            caption.Overflow = UiOverflow.ShrinkContent;
+            UiFactory.Icon(b, "Icon", icon, new Vector2(-86, 0), 28, Orange, depth: 3);
+            if (name == "MapsButton") mg.mapsButton = b;
+            y -= 70;
+        }
+    }
+
+    /// <summary>The buy button beside the price of a car not owned.</summary>
+    static void BuyButton(MainGarageManager mg)
+    {
+        var locked = mg.lockPanel!.Transform;
+        var buy = Button(locked, "BuyCarButton", "BUY", "购买", new Vector2(0, -50), new Vector2(200, 46), CashGreenDeep, mg.BuyCar, 22);
+        buy.GetComponent<UiSprite>()!.Depth = 3;
+        mg.buyCarButton = buy.GameObject;
+    }
+
+    static void Upgrades(UiPanel hud, MainGarageManager mg)
+    {
+        var panel = UiFactory.Panel(hud, "UpgradePanel", depth: 14);
+        Fade(panel.GameObject, 0f, 1f, 0.35f);
+        panel.GameObject.SetActive(false);
+        mg.upgradePanel = panel.GameObject;
+        var card = Card(panel, "UpgradeCard", new Vector2(-30, -24), new Vector2(520, 540));
+        card.Anchor = UiAlign.Right;
+        card.Pivot = UiAlign.Right;
+
+        (string name, string en, string zh, UpgradeRow row, Action buy)[] kinds =
+        [
+            ("Engine", "ENGINE", "引擎", mg.engine, mg.UpgradeEngine),
+            ("Turbo", "TURBO", "涡轮", mg.turbo, mg.UpgradeTurbo),
+            ("Tires", "TIRES", "轮胎", mg.tires, mg.UpgradeTires),
+            ("Transmission", "TRANSMISSION", "变速箱", mg.transmission, mg.UpgradeTransmission),
+            ("Nitro", "NITRO", "氮气", mg.nitro, mg.UpgradeNitro),
+            ("Suspension", "SUSPENSION", "悬挂", mg.suspension, mg.UpgradeSuspension),
+        ];
+        float y = 216;
+        foreach (var (name, en, zh, row, buy) in kinds)
+        {
+            var line = UiFactory.Group(card, name + "Row", new Vector2(0, y));
+            if (name == "Nitro") mg.nitroRow = line.GameObject;
+            // The track of the level circle under its fill.
+            UiFactory.Sprite(line, name + "Ring", new Vector2(-206, 0), new Vector2(58, 58), new Color(1, 1, 1, 0.12f), UiShape.Ring, depth: 2);
+            var fill = UiFactory.Sprite(line, name + "FillCircle", new Vector2(-206, 0), new Vector2(58, 58), Orange, UiShape.Ring, depth: 3);
+            fill.Fill = UiFill.Radial;
+            row.fillCircle = fill;
+            row.levelLabel = UiFactory.Label(line, name + "LevelLabel", "0", new Vector2(-206, 0), 20, Color.White, depth: 4);
+            var caption = Text(line, name + "Caption", en, zh, new Vector2(-160, 12), 20, Color.White);
+            caption.Alignment = UiTextAlign.Left;
+            caption.Pivot = UiAlign.Left;
+            caption.Depth = 3;
+            var max = Text(line, name + "MaxOf", "LEVEL", "等级", new Vector2(-160, -14), 14, Muted);
+            max.Alignment = UiTextAlign.Left;
+            max.Pivot = UiAlign.Left;
+            max.Depth = 3;
+
+            var b = Button(line, name + "UpgradeButton", "", "", new Vector2(150, 0), new Vector2(190, 54), CashGreenDeep, buy, 20);
+            UiFactory.Icon(b, "CashIcon", UiIcon.Cash, new Vector2(-68, 0), 24, Color.White, depth: 3);
+            var price = UiFactory.Label(b, name + "PriceLabel", "0", new Vector2(14, 0), 22, Color.White, depth: 3);
+            price.Overflow = UiOverflow.ShrinkContent;
+            price.Size = new Vector2(130, 28);
+            price.Effect = UiTextEffect.Shadow;
+            row.priceLabel = price;
+            row.button = b;
+            var maxMarker = UiFactory.Sprite(line, name + "MaxObject", new Vector2(150, 0), new Vector2(190, 54), InkLight, UiShape.RoundedRectangle, depth: 2);
+            maxMarker.CornerRadius = 14;
+            maxMarker.OutlineWidth = 1.5f;
+            maxMarker.OutlineColor = Orange;
+            Text(maxMarker, "MaxText", "MAX", "满级", Vector2.Zero, 22, Orange).Depth = 3;
+            maxMarker.GameObject.SetActive(false);
+            row.maxObject = maxMarker.GameObject;
+            y -= 86;
+        }
+
+        // The install flash over a bought row: a rising arrow that fades.
+        var flash = UiFactory.Panel(panel, "UpgradeVisual", depth: 16);
+        var fade = Fade(flash.GameObject, 1f, 0f, 0.9f);
+        fade.OnFinished.AddListener(mg.DisableUpgradeVisual);
+        var arrow = UiFactory.Icon(flash, "UpgradeArrow", UiIcon.ArrowUp, Vector2.Zero, 56, CashGreen, depth: 1);
+        SlideIn(arrow.GameObject, new Vector2(0, -40), 0.6f);
+        flash.GameObject.SetActive(false);
+        mg.upgradeVisual = flash.GameObject;
+        mg.upgradeVisualArrow = arrow.GameObject;
+    }
+
+    /// <summary>A customise menu: a bar of entries along the bottom, each opening its editor.</summary>
+    static void CustomizeMenu(UiPanel hud, MainGarageManager mg, string name, out GameObject panelObject,
+        (string name, string en, string zh, string level)[] entries)
+    {
+        var panel = UiFactory.Panel(hud, name, depth: 14);
+        Fade(panel.GameObject, 0f, 1f, 0.35f);
+        panel.GameObject.SetActive(false);
+        panelObject = panel.GameObject;
+        var pivot = UiFactory.Group(panel, name + "Pivot", new Vector2(0, 0));
+        float width = entries.Length * 150 + 20;
+        var bar = Card(pivot, name + "Bar", new Vector2(0, 70), new Vector2(width, 110));
+        bar.Anchor = UiAlign.Bottom;
+        float x = -(entries.Length - 1) * 75f;
+        foreach (var (entry, en, zh, level) in entries)
+        {
+            var b = Button(bar, entry + "Button", en, zh, new Vector2(x, 0), new Vector2(138, 80), Teal, () => mg.OpenCustomization(level), 19);
+            var caption = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!;
+            caption.Overflow = UiOverflow.ShrinkContent;
+            caption.Size = new Vector2(124, 28);
+            x += 150;
+        }
+    }
+}

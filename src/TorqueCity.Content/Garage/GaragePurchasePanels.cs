@@ -1,0 +1,96 @@
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+using static TorqueCity.Content.Garage.GarageUiKit;
+
+namespace TorqueCity.Content.Garage;
+
+/// <summary>The buy confirmation shared by cars, maps and customisations, and the celebration of a bought car or map.</summary>
+static class GaragePurchasePanels
+{
+    public static void Build(UiRoot root, MainGarageManager mg)
+    {
+        var overlays = root.Transform.Find("Overlays")!.GameObject.GetComponent<UiPanel>()!;
+        Confirmation(overlays, mg);
+        (mg.purchasedParent, mg.purchasedPivot, mg.purchasedBackground, mg.purchasedVortex) =
+            Celebration(overlays, "Purchased", "NEW CAR!", "新车到手！", "It is yours: drive it, upgrade it, make it your own.", "它属于你了：驾驶它、升级它、打造它。", mg.ClosePurchased);
+        (mg.mapUnlockedParent, mg.mapUnlockedPivot, mg.mapUnlockedBackground, mg.mapUnlockedVortex) =
+            Celebration(overlays, "MapUnlocked", "MAP UNLOCKED!", "地图已解锁！", "A new world to drive: choose it and press DRIVE.", "新的世界等你驾驶：选中它并按驾驶。", mg.CloseMapUnlocked);
+    }
+
+    static void Confirmation(UiPanel overlays, MainGarageManager mg)
+    {
+        var panel = Overlay(overlays, "BuyConfirmationParent", depth: 125);
+        Fade(panel.GameObject, 0f, 1f, 0.25f);
+        mg.buyConfirmationParent = panel.GameObject;
+        var card = Card(panel, "BuyConfirmationPivot", Vector2.Zero, new Vector2(520, 290), depth: 1);
+        PopIn(card.GameObject);
+        mg.buyConfirmationPivot = card.GameObject;
+        Text(card, "BuyTitle", "BUY IT?", "确定购买？", new Vector2(0, 104), 30).Depth = 2;
+        mg.buyCashGroup = Amounts(card, "Cash", UiIcon.Cash, CashGreen, out mg.buyPriceLabel, out mg.buyBankLabel);
+        mg.buyDiamondGroup = Amounts(card, "Diamond", UiIcon.Diamond, DiamondBlue, out mg.buyDiamondPriceLabel, out mg.buyDiamondBankLabel);
+        Button(card, "BuyYesButton", "YES", "是", new Vector2(-115, -96), new Vector2(190, 58), Orange, mg.ConfirmYes);
+        // Esc answers "no": nothing is bought by a key pressed to get away.
+        Button(card, "BuyNoButton", "NO", "否", new Vector2(115, -96), new Vector2(190, 58), Slate, mg.BuyNo).GameObject.AddComponent<UiBackKey>();
+    }
+
+    /// <summary>The price and what the wallet holds, side by side.</summary>
+    static GameObject Amounts(UiSprite card, string name, UiIcon icon, Color tint, out UiLabel? price, out UiLabel? bank)
+    {
+        var group = UiFactory.Group(card, name + "Amounts", new Vector2(0, 22));
+        Text(group, name + "PriceCaption", "PRICE", "价格", new Vector2(-120, 34), 15, Muted).Depth = 2;
+        Text(group, name + "BankCaption", "YOU HAVE", "你拥有", new Vector2(120, 34), 15, Muted).Depth = 2;
+        UiFactory.Icon(group, name + "PriceIcon", icon, new Vector2(-190, 0), 26, tint, depth: 2);
+        UiFactory.Icon(group, name + "BankIcon", icon, new Vector2(50, 0), 26, tint, depth: 2);
+        price = UiFactory.Label(group, name + "BuyPriceLabel", "0", new Vector2(-110, 0), 30, Color.White, depth: 2);
+        bank = UiFactory.Label(group, name + "BuyBankLabel", "0", new Vector2(130, 0), 30, Color.White, depth: 2);
+        foreach (var l in new[] { price, bank })
+        {
+            l.Overflow = UiOverflow.ShrinkContent;
+            l.Size = new Vector2(140, 34);
+        }
+        return group.GameObject;
+    }
+
+    /// <summary>A card over a turning burst of light that flashes from gold to dark.</summary>
+    static (GameObject, GameObject, GameObject, GameObject) Celebration(UiPanel overlays, string name, string en, string zh, string lineEn, string lineZh, Action close)
+    {
+        var panel = Overlay(overlays, name + "Parent", depth: 126, dim: false);
+        Fade(panel.GameObject, 0f, 1f, 0.3f);
+        var background = UiFactory.Sprite(panel, name + "Background", Vector2.Zero, Vector2.Zero, Dim);
+        background.Stretch = UiStretch.Both;
+        background.RaycastTarget = true;
+        var flash = background.GameObject.AddComponent<TweenColor>();
+        flash.From = new Color(1f, 0.75f, 0.25f, 0.85f);
+        flash.To = new Color(0f, 0f, 0f, 0.7f);
+        flash.Duration = 0.8f;
+        flash.Enabled = false;
+
+        var vortex = UiFactory.Sprite(panel, name + "Vortex", new Vector2(0, 20), new Vector2(520, 520), new Color(1f, 0.78f, 0.3f, 0.35f), UiShape.Ring, depth: 1);
+        vortex.RingThickness = 60;
+        Fade(vortex.GameObject, 0f, 1f, 0.6f);
+        var grow = vortex.GameObject.AddComponent<TweenScale>();
+        grow.From = new Vector3(0.2f, 0.2f, 1);
+        grow.To = Vector3.One;
+        grow.Duration = 0.7f;
+        grow.Curve = TweenCurve.EaseOut;
+        grow.Enabled = false;
+        var spin = vortex.GameObject.AddComponent<TweenRotation>();
+        spin.From = Vector3.Zero;
+        spin.To = new Vector3(0, 0, -360);
+        spin.Duration = 6f;
+        spin.Style = TweenStyle.Loop;
+        spin.Enabled = false;
+
+        var card = Card(panel, name + "Pivot", Vector2.Zero, new Vector2(560, 270), depth: 2);
+        PopIn(card.GameObject, 0.45f);
+        UiFactory.Icon(card, name + "Icon", UiIcon.Trophy, new Vector2(0, 84), 56, Orange, depth: 3);
+        Text(card, name + "Title", en, zh, new Vector2(0, 28), 34, Color.White).Depth = 3;
+        var line = UiFactory.Paragraph(card, name + "Line", "", new Vector2(0, -20), 500, 19, Muted, depth: 3);
+        Bilingual(line, lineEn, lineZh);
+        Button(card, name + "OkButton", "GREAT!", "太棒了！", new Vector2(0, -90), new Vector2(220, 56), Orange, close).GameObject.AddComponent<UiBackKey>();
+        return (panel.GameObject, card.GameObject, background.GameObject, vortex.GameObject);
+    }
+}

@@ -1,0 +1,167 @@
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+
+namespace TorqueCity.Game;
+
+public partial class MainGarageManager
+{
+    // The buy confirmation (shared by cars, maps and customisations) and the purchased panel.
+    public GameObject? buyConfirmationParent;
+    public GameObject? buyConfirmationPivot;
+    public GameObject? buyCashGroup;
+    public GameObject? buyDiamondGroup;
+    public UiLabel? buyPriceLabel;
+    public UiLabel? buyBankLabel;
+    public UiLabel? buyDiamondPriceLabel;
+    public UiLabel? buyDiamondBankLabel;
+    public GameObject? purchasedParent;
+    public GameObject? purchasedPivot;
+    public GameObject? purchasedBackground;
+    public GameObject? purchasedVortex;
+    public GameObject? buyCarButton;
+    public AudioSource? effectAudioSource;
+    public AudioClip? purchaseSound;
+
+    /// <summary>The car the open confirmation is about: a later arrow click cannot change what is bought.</summary>
+    int pendingCarNumber = -1;
+
+    public bool ConfirmationOpen => buyConfirmationParent is { IsAlive: true, ActiveSelf: true };
+
+    static int Balance(bool diamonds) =>
+        PlayerPrefs.GetInt(SavedData.ProfileKey(diamonds ? SavedKeys.Diamond : SavedKeys.Cash));
+
+    /// <summary>Buys the shown car: the confirmation when the wallet holds its price, the market otherwise.</summary>
+    public void BuyCar()
+    {
+        if (ConfirmationOpen || scp == null || TheManager.IsCarOwned(scp.carID)) return;
+        if (Balance(scp.diamondPrice) < currentPrice) NotEnoughCash();
+        else CarBuy();
+    }
+
+    /// <summary>Asks before the shown car is paid for.</summary>
+    public void CarBuy()
+    {
+        if (scp == null) return;
+        pendingCarNumber = currentCarNumber;
+        OpenConfirmation(currentPrice, scp.diamondPrice);
+    }
+
+    /// <summary>The confirmation with the price and the balance of the currency it is paid in.</summary>
+    void OpenConfirmation(int price, bool diamonds)
+    {
+        if (diamonds)
+        {
+            buyDiamondPriceLabel?.SetNumber(price, "n0");
+            buyDiamondBankLabel?.SetNumber(Balance(true), "n0");
+        }
+        else
+        {
+            buyPriceLabel?.SetNumber(price, "n0");
+            buyBankLabel?.SetNumber(Balance(false), "n0");
+        }
+        Show(buyDiamondGroup, diamonds);
+        Show(buyCashGroup, !diamonds);
+        FadeInFromClear(buyConfirmationParent);
+        TheManager.ScaleTweener(buyConfirmationPivot);
+    }
+
+    /// <summary>The confirmation's "yes": buys what the open menu offers, then closes.</summary>
+    public void ConfirmYes()
+    {
+        if (!ConfirmationOpen) return;
+        Show(buyConfirmationParent, false);
+        switch (currentMenu)
+        {
+            case "Garage":
+                BuyCarYes();
+                break;
+            case "Maps":
+                UnlockMapYes();
+                break;
+            case "Visual":
+            case "Parts":
+                ConfirmCustomization();
+                break;
+        }
+        UpdateMainLabels();
+    }
+
+    /// <summary>Saves the open editor's change; written with the editors.</summary>
+    partial void ConfirmCustomization();
+
+    public void BuyNo()
+    {
+        pendingCarNumber = -1;
+        Show(buyConfirmationParent, false);
+    }
+
+    /// <summary>Too little in the wallet: the market instead of the confirmation.</summary>
+    public void NotEnoughCash()
+    {
+        pendingCarNumber = -1;
+        Show(buyConfirmationParent, false);
+        OpenMarket();
+    }
+
+    /// <summary>
+    /// Pays for the car the confirmation was opened for and makes it the car in use. The price, the
+    /// ownership and the car's default keys are written in one transaction; a wallet that no longer holds
+    /// the price or a car already owned pays nothing.
+    /// </summary>
+    public void BuyCarYes()
+    {
+        int number = pendingCarNumber;
+        pendingCarNumber = -1;
+        if (number < 0 || number >= cars.Count) return;
+        var def = cars[number].GetComponentInChildren<StockCarProperties>(true);
+        if (def == null || TheManager.IsCarOwned(def.carID)) return;
+        if (Balance(def.diamondPrice) < def.price)
+        {
+            NotEnoughCash();
+            return;
+        }
+        scp = def;
+        string walletKey = SavedData.ProfileKey(def.diamondPrice ? SavedKeys.Diamond : SavedKeys.Cash);
+        PlayerPrefs.WriteTogether(() =>
+        {
+            PlayerPrefs.SetInt(walletKey, PlayerPrefs.GetInt(walletKey) - def.price);
+            PlayerPrefs.SetInt(def.carID, 1);
+            PlayerPrefs.SetString(SavedData.ProfileKey(SavedKeys.CurrentCarID), def.carID);
+            TheManager.SetCarPrefs(def);
+        });
+        currentCarID = def.carID;
+        TheManager.currentCarID = def.carID;
+        TheManager.GetCurrentCarValues(true);
+
+        // The car list may have moved on under the confirmation: only the car shown changes its panels.
+        if (number == currentCarNumber)
+        {
+            SetEnabled(mapsButton, true);
+            Show(lockPanel, false);
+            Show(carDashboard, true);
+            Show(selectCarButton, true);
+            if (totalDriveLabel != null) totalDriveLabel.Text = "0";
+            if (bestDriftLabel != null) bestDriftLabel.Text = "0";
+            if (bestJumpLabel != null) bestJumpLabel.Text = "0";
+            TheManager.SetPartColors();
+            UpdateCarLeds();
+            Show(customizationButtons, true);
+        }
+        else scp = cars[currentCarNumber].GetComponentInChildren<StockCarProperties>(true);
+
+        FadeInFromClear(purchasedParent);
+        TheManager.ScaleTweener(purchasedPivot);
+        TheManager.ColorTweener(purchasedBackground);
+        TheManager.AlphaTweener(purchasedVortex);
+        TheManager.ScaleTweener(purchasedVortex);
+        TheManager.RotationTweener(purchasedVortex);
+        SetActiveAllButtons(false);
+        effectAudioSource?.PlayOneShot(purchaseSound);
+    }
+
+    public void ClosePurchased()
+    {
+        Show(purchasedParent, false);
+        SetActiveAllButtons(true);
+    }
+}
