@@ -101,13 +101,13 @@ static class PausePanel
         var page = UiFactory.Group(card, "SettingsPage");
         mc.pauseSettingsPage = page.GameObject;
 
-        mc.audioVolumeSlider = Slider(page, "AudioVolumeSlider", "MUSIC VOLUME", "音乐音量", 150, mc.SetAudioVolume);
-        mc.cameraViewDistanceSlider = Slider(page, "CameraViewDistanceSlider", "VIEW DISTANCE", "视角距离", 85, mc.SetCameraViewDistance);
-        mc.guiSizeSlider = Slider(page, "GuiSizeSlider", "HUD SIZE", "界面大小", 20, mc.SetGuiSizeValue);
+        mc.audioVolumeSlider = Slider(page, "AudioVolumeSlider", "MUSIC VOLUME", "音乐音量", 155, mc.SetAudioVolume);
+        mc.cameraViewDistanceSlider = Slider(page, "CameraViewDistanceSlider", "VIEW DISTANCE", "视角距离", 100, mc.SetCameraViewDistance);
+        mc.guiSizeSlider = Slider(page, "GuiSizeSlider", "HUD SIZE", "界面大小", 45, mc.SetGuiSizeValue);
         // Steering sensitivities: the driving controls wire these.
-        Slider(page, "ArrowSensitivitySlider", "ARROWS SENSITIVITY", "按键灵敏度", -45, null);
-        Slider(page, "SteeringWheelSensitivitySlider", "WHEEL SENSITIVITY", "方向盘灵敏度", -110, null);
-        Slider(page, "TiltSensitivitySlider", "TILT SENSITIVITY", "重力感应灵敏度", -175, null);
+        Slider(page, "ArrowSensitivitySlider", "ARROWS SENSITIVITY", "按键灵敏度", -10, null);
+        Slider(page, "SteeringWheelSensitivitySlider", "WHEEL SENSITIVITY", "方向盘灵敏度", -65, null);
+        Slider(page, "TiltSensitivitySlider", "TILT SENSITIVITY", "重力感应灵敏度", -120, null);
 
         var right = UiFactory.Group(page, "SettingsButtons", new Vector2(250, 0));
         Heading(right, "UnitsTitle", "UNITS", "单位", 165);
@@ -136,8 +136,8 @@ static class PausePanel
         mc.touchControlsShownButton = Choice(touch, "TouchControlsShownButton", "SHOWN", "显示", new Vector2(0, 0), 112, mc.UseTouchControlsShown, mc.controllerDefaultColor);
         mc.touchControlsHiddenButton = Choice(touch, "TouchControlsHiddenButton", "HIDDEN", "隐藏", new Vector2(120, 0), 112, mc.UseTouchControlsHidden, mc.controllerDefaultColor);
 
-        Button(page, "KeyBindingsButton", "KEY BINDINGS", "按键设置", new Vector2(-250, -235), new Vector2(SliderWidth, 46), Blue, mc.OpenControlsPage, 18);
-        mc.renderScaleSlider = Slider(page, "RenderScaleSlider", "RENDER SCALE", "渲染比例", -175, mc.SetRenderScale, 250);
+        Button(page, "KeyBindingsButton", "KEY BINDINGS", "按键设置", new Vector2(-250, -240), new Vector2(SliderWidth, 42), Blue, mc.OpenControlsPage, 18);
+        mc.renderScaleSlider = Slider(page, "RenderScaleSlider", "RENDER SCALE", "渲染比例", -175, mc.SetRenderScale);
         var percent = Value(mc.renderScaleSlider.Transform.Parent!, "RenderScaleLabel", "100%", new Vector2(SliderWidth / 2, 18), 16, Muted);
         percent.Pivot = UiAlign.Right;
         percent.Alignment = UiTextAlign.Right;
