@@ -58,6 +58,7 @@ public static class DrivingSceneCore
         DrivingHud.Build(root, mc);
         StuntHud.Build(root, mc);
         ShopEntrancePanel.Build(root, mc);
+        LockedMapPanel.Build(root, mc);
         PausePanel.Build(root, mc);
         Monetisation.DrivingShopButtons.Build(root, mc);
         Monetisation.PublisherObjects.Ensure();

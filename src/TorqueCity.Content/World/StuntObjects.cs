@@ -76,7 +76,7 @@ public static class StuntObjects
         switch (z.Kind)
         {
             case ZoneKind.SpeedBoost:
-                float y = CitySurfaces.MarkingHeight + 0.006f - z.Center.Y;
+                float y = z.Ground + CitySurfaces.MarkingHeight + 0.006f - z.Center.Y;
                 for (int k = 0; k < 4; k++)
                 {
                     float back = -h.Z + 1.5f + k * 3.2f;
@@ -89,8 +89,8 @@ public static class StuntObjects
                 foreach (float sz in (ReadOnlySpan<float>)[-1f, 1f])
                 {
                     var foot = W(sx * (h.X - 1f), 0, sz * (h.Z - 1f));
-                    Shapes.Box(b, new Vector3(foot.X, CityPlan.KerbHeight + 3f, foot.Z), new Vector3(0.5f, 6f, 0.5f), BonusGold);
-                    Shapes.Box(b, new Vector3(foot.X, CityPlan.KerbHeight + 6.4f, foot.Z), new Vector3(1f, 0.8f, 1f), Shapes.Shade(BonusGold, 1.1f));
+                    Shapes.Box(b, new Vector3(foot.X, z.Ground + 3f, foot.Z), new Vector3(0.5f, 6f, 0.5f), BonusGold);
+                    Shapes.Box(b, new Vector3(foot.X, z.Ground + 6.4f, foot.Z), new Vector3(1f, 0.8f, 1f), Shapes.Shade(BonusGold, 1.1f));
                 }
                 break;
             case ZoneKind.NoGravity:

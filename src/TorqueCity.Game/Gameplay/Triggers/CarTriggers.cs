@@ -34,6 +34,7 @@ public static class CarTriggers
         Require<RestartCarPositions>(RestartZone);
         Require<ItemProperties>(Item);
         Require<DiamondProperties>(Diamond);
+        Require<LockedMapKeeper>(LockedMap);
 
         OnEnter(InteractiveTrigger, static (car, t) =>
         {
@@ -72,6 +73,10 @@ public static class CarTriggers
         OnEnter(DoubleScore, static (car, t) => car.menuController?.DoubleScoreTrigger(t));
         OnEnter(Tire, static (car, t) => car.menuController?.TireTrigger(t));
         OnEnter(Repair, static (car, t) => car.menuController?.RepairCarTrigger(t));
+        OnEnter(LockedMap, static (car, t) =>
+        {
+            if (Need<LockedMapKeeper>(t, LockedMap) is { } sign) car.menuController?.LockedMapInfo(sign.mapName);
+        });
 
         OnExit(DetailArea, static (car, t) => SetFirstChild(t, false));
         OnExit(InteractiveTrigger, static (car, t) =>
@@ -80,6 +85,7 @@ public static class CarTriggers
         });
         OnExit(Shop, static (car, t) => car.menuController?.ShopTrigger(t.Name, false));
         OnExit(SpeedBoost, static (car, t) => car.ExitSpeedBoost());
+        OnExit(LockedMap, static (car, t) => car.menuController?.DisableLockedMapInfo());
     }
 
     public static void OnEnter(string tag, Handler handler) => Add(enter, tag, handler);
