@@ -11,6 +11,8 @@ namespace TorqueCity.Content.World;
 public static class AreaStuntSpots
 {
     const string CanalName = "Canal";
+    /// <summary>How far before a big-air ramp's foot its last boost pad lies.</summary>
+    public const float RunUpPad = 85f;
     static WorldSpots? airport, port, offroad, everywhere;
     static WorldSpots[]? connections;
 
@@ -52,11 +54,8 @@ public static class AreaStuntSpots
     static WorldSpots MakeAirport()
     {
         var s = FromAnchors(AirportArea.Anchors, "Airport");
-        // Pads down the runway before each big-air ramp: the nitrous alone does not reach the speed the long flights need.
-        var runwayEast = AirportArea.Ramps[0];
-        for (int k = 1; k <= 4; k++) s.Zones.Add(Boost(runwayEast.Foot - runwayEast.Forward * (40f + 45f * k), runwayEast.Yaw));
-        var runwayWest = AirportArea.Ramps[1];
-        for (int k = 1; k <= 3; k++) s.Zones.Add(Boost(runwayWest.Foot - runwayWest.Forward * (40f + 45f * k), runwayWest.Yaw));
+        // A second pad close before each big-air ramp: the nitrous alone takes the starter car barely 150 m.
+        foreach (var r in AirportArea.Ramps[..3]) s.Zones.Add(Boost(r.Foot - r.Forward * RunUpPad, r.Yaw));
 
         var apron = AirportArea.Apron;
         const float y = 0.05f;
