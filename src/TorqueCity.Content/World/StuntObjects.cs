@@ -19,6 +19,8 @@ public static class StuntObjects
     public static Built Build(WorldSpots spots, Transform parent, ChunkedMeshes chunks, WorldMaterials m)
     {
         var root = new GameObject("Stunts", parent);
+        // Off while it is filled: a pick-up wakes only once it has its ID, also inside an area that is already on.
+        root.SetActive(false);
         var zones = new List<GameObject>();
         var pickupMaterial = new Material("Pick-ups", Shaders.Standard);
         pickupMaterial.SetFloat("_Glossiness", 0.7f);
@@ -39,6 +41,7 @@ public static class StuntObjects
 
         var restartParent = new GameObject("Restart Zones", root.Transform);
         foreach (var r in spots.Restarts) Restart(r, restartParent.Transform);
+        root.SetActive(true);
         return new Built(root, zones, diamonds, maps);
     }
 
