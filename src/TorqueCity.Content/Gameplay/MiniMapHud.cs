@@ -9,7 +9,7 @@ namespace TorqueCity.Content.Gameplay;
 /// <summary>
 /// The mini-map in the HUD's top-left corner: a window of the painted world map around the car, north
 /// up, with the car's arrow turning to its heading and markers for the shops. Moving the window is one
-/// texture-rectangle change per frame: nothing is rendered for it.
+/// texture-rectangle change per frame: nothing is rendered for it. The diamonds near the car show on it too.
 /// </summary>
 public sealed class MiniMapHud : Behaviour
 {
@@ -36,6 +36,7 @@ public sealed class MiniMapHud : Behaviour
             dot.OutlineColor = Color.White;
             mini.markers.Add((dot, spot.Position));
         }
+        MiniMapDiamonds.Build(tex, AreaStuntSpots.All(plan).SelectMany(t => t.Diamonds));
         var car = UiFactory.Icon(tex, "MiniMapCar", UiIcon.ArrowUp, Vector2.Zero, 22, Color.White, depth: 3);
         mini.arrow = car.Transform;
         return mini;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.World;
 using TorqueCity.Engine;
 using TorqueCity.Game;
@@ -87,5 +88,42 @@ public class AreaStuntTests
         g.Mc.LockedMapInfo("SOMEWHERE");
         Assert.Equal("SOMEWHERE", g.Mc.lockedMapTitle.Text);
         Assert.Equal(info, g.Mc.lockedMapInfo.Text);
+    }
+}
+
+public class MiniMapDiamondTests
+{
+    [Fact]
+    public void The_mini_map_shows_the_diamonds_near_the_car_bright_until_collected_and_faded_after_without_allocating()
+    {
+        using var g = new FreeroamGame();
+        g.Mc.EnableAirport();
+        var minimap = GameObject.FindObjectOfType<MiniMapDiamonds>()!;
+        var diamond = WorldContentCheck.AllObjects().First(o => o.Name == "Diamond Airport5");
+        var at = diamond.Transform.Position;
+        g.Place(at + new Vector3(-30f, -1.2f, 0), 90f, settle: 0f);
+        g.Step();
+
+        float scale = MiniMapHud.SizePixels / MiniMapHud.WindowMetres;
+        var car = TheManager.carObject!.Transform.Position;
+        var expected = new Vector3((at.X - car.X) * scale, (at.Z - car.Z) * scale, 0);
+        Assert.Equal(MiniMapDiamonds.Waiting, MarkerAtTheDiamond().Color);
+        int near = minimap.positions.Count(p => MathF.Abs(p.X - car.X) * scale < MiniMapHud.SizePixels / 2 - 6 && MathF.Abs(p.Z - car.Z) * scale < MiniMapHud.SizePixels / 2 - 6);
+        Assert.Equal(Math.Min(near, MiniMapDiamonds.PoolSize), minimap.pool.Count(m => m.GameObject.ActiveSelf));
+
+        TheManager.carObject!.Transform.Position = at;
+        g.Car.Body!.Velocity = Vector3.Zero;
+        g.Step(3);
+        Assert.True(diamond.IsDestroyed);
+        g.Place(car, 90f, settle: 0f);
+        g.Step();
+        Assert.Equal(MiniMapDiamonds.Collected, MarkerAtTheDiamond().Color);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) minimap.LateUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Engine.UI.UiSprite MarkerAtTheDiamond() =>
+            Assert.Single(minimap.pool, m => m.GameObject.ActiveSelf && Vector3.Distance(m.Transform.LocalPosition, expected) < 1.5f);
     }
 }
