@@ -52,10 +52,10 @@ public class CashPickupTests
         // The models turn while their triggers stay put.
         var pick = GameObject.FindGameObjectsWithTag("cash")[0];
         var model = pick.Transform.GetChild(0);
-        var before = model.Rotation;
+        var (before, stands) = (model.Rotation, pick.Transform.Position);
         rt.StepSeconds(0.5f);
         Assert.NotEqual(before, model.Rotation);
-        Assert.Equal(firstSpots.SelectMany(s => s).First(), GameObject.FindGameObjectsWithTag("cash")[0].Transform.Position);
+        Assert.Equal(stands, pick.Transform.Position);
         Assert.NotNull(Resources.Load<Prefab>("Events/EventsParent"));
     }
 }
