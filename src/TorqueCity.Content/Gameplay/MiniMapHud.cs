@@ -21,7 +21,8 @@ public sealed class MiniMapHud : Behaviour
 
     public static MiniMapHud Build(Component hud, CityPlan plan)
     {
-        var frame = HudStyle.CardSprite(hud, "MiniMapPivot", new Vector2(22, -22), new Vector2(SizePixels + 10, SizePixels + 10), radius: 14);
+        // Below the reset and repair buttons, which share the corner.
+        var frame = HudStyle.CardSprite(hud, "MiniMapPivot", new Vector2(22, -84), new Vector2(SizePixels + 10, SizePixels + 10), radius: 14);
         frame.Anchor = UiAlign.TopLeft;
         frame.Pivot = UiAlign.TopLeft;
         var tex = UiFactory.Add<UiTexture>(frame, "MiniMap", Vector2.Zero, new Vector2(SizePixels, SizePixels));
