@@ -68,6 +68,29 @@ public class AreaStuntTests
         }
     }
 
+    [Fact]
+    public void The_airport_no_gravity_zone_floats_the_car_and_the_sea_puts_it_back_on_a_port_road()
+    {
+        using var g = new FreeroamGame();
+        g.Mc.EnableAirport();
+        var zone = AirportArea.NoGravity;
+        DriveInto(g, zone.Center);
+        Assert.False(g.Car.Body!.UseGravity);
+        Assert.True(g.Mc.gravityEffect!.ActiveSelf);
+        DriveInto(g, zone.Center + new Vector3(0, 0, zone.Size.Z));
+        Assert.True(g.Car.Body.UseGravity);
+
+        g.Mc.EnablePort();
+        var sea = PortArea.Anchors.RestartAreas.First(r => r.Name == "Sea");
+        var fallAt = new Vector3(280f, WorldLayout.WaterLevel - 2f, -1500f);
+        DriveInto(g, fallAt, frames: 2);
+        Assert.True(g.Mc.restartingCar);
+        g.StepSeconds(1.05f);
+        var nearest = sea.Positions.OrderBy(p => Vector3.Distance(p.Position, fallAt)).First();
+        var at = TheManager.carObject!.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(nearest.Position.X, nearest.Position.Z)) < 1f, $"put back at {at}, not at {nearest.Position}");
+    }
+
     [Theory]
     [InlineData(1, MenuController.ComingSoonEnglish)]
     [InlineData(0, MenuController.ComingSoonChinese)]
