@@ -13,10 +13,10 @@ public static class CarTriggers
     public const string InteractiveTrigger = "interactiveTrigger", DestructibleProp = "destructibleProp", PointBox = "pointbox",
         AntiBox = "antibox", Shop = "ShopTrigger", SpeedBoost = "speedBoost", Tnt = "tnt", BigTnt = "bigTnt",
         RestartZone = "restartZone", Cash = "cash", Item = "item", Diamond = "diamond", DetailArea = "detailArea",
-        DoubleScore = "doubleScore", Tire = "tire", Repair = "repair";
+        DoubleScore = "doubleScore", Tire = "tire", Repair = "repair", LockedMap = "lockedMap";
 
     /// <summary>Hooks a challenge or another subsystem fills in: they are tags of the world, handled elsewhere.</summary>
-    public const string EventInfo = "eventInfoTrigger", Event = "event", SpeedCamera = "speedCamera", Checkpoint = "checkpoint", LockedMap = "lockedMap";
+    public const string EventInfo = "eventInfoTrigger", Event = "event", SpeedCamera = "speedCamera", Checkpoint = "checkpoint";
 
     public delegate void Handler(CarCollision car, GameObject trigger);
 
