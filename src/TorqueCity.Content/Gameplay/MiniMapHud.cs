@@ -9,7 +9,7 @@ namespace TorqueCity.Content.Gameplay;
 /// <summary>
 /// The mini-map in the HUD's top-left corner: a window of the painted world map around the car, north
 /// up, with the car's arrow turning to its heading and markers for the shops. Moving the window is one
-/// texture-rectangle change per frame: nothing is rendered for it.
+/// texture-rectangle change per frame: nothing is rendered for it. The diamonds near the car show on it too.
 /// </summary>
 public sealed class MiniMapHud : Behaviour
 {
@@ -21,7 +21,8 @@ public sealed class MiniMapHud : Behaviour
 
     public static MiniMapHud Build(Component hud, CityPlan plan)
     {
-        var frame = HudStyle.CardSprite(hud, "MiniMapPivot", new Vector2(22, -22), new Vector2(SizePixels + 10, SizePixels + 10), radius: 14);
+        // Below the reset and repair buttons, which share the corner.
+        var frame = HudStyle.CardSprite(hud, "MiniMapPivot", new Vector2(22, -84), new Vector2(SizePixels + 10, SizePixels + 10), radius: 14);
         frame.Anchor = UiAlign.TopLeft;
         frame.Pivot = UiAlign.TopLeft;
         var tex = UiFactory.Add<UiTexture>(frame, "MiniMap", Vector2.Zero, new Vector2(SizePixels, SizePixels));
@@ -36,6 +37,7 @@ public sealed class MiniMapHud : Behaviour
             dot.OutlineColor = Color.White;
             mini.markers.Add((dot, spot.Position));
         }
+        MiniMapDiamonds.Build(tex, AreaStuntSpots.All(plan).SelectMany(t => t.Diamonds));
         var car = UiFactory.Icon(tex, "MiniMapCar", UiIcon.ArrowUp, Vector2.Zero, 22, Color.White, depth: 3);
         mini.arrow = car.Transform;
         return mini;

@@ -33,7 +33,7 @@ public static class CityStuntSpots
         var stunt = plan.Blocks.First(b => b.Kind == BlockKind.StuntPlaza);
         var parks = plan.Blocks.Where(b => b.Kind == BlockKind.Park).ToList();
         foreach (var block in new[] { stunt, parks[0], parks[1] })
-            s.Zones.Add(new ZoneSpot(ZoneKind.CashBonus, new Vector3(block.Center.X, 20f, block.Center.Y), new Vector3(block.Size.X - 6f, 40f, block.Size.Y - 6f)));
+            s.Zones.Add(new ZoneSpot(ZoneKind.CashBonus, new Vector3(block.Center.X, 20f, block.Center.Y), new Vector3(block.Size.X - 6f, 40f, block.Size.Y - 6f), Ground: CityPlan.KerbHeight));
 
         var steep = plan.Ramps.OrderByDescending(r => r.AngleDegrees).First(r => plan.BlockAt(new Vector2(r.Start.X, r.Start.Z)) == stunt);
         var launch = RampTop(steep);

@@ -93,6 +93,9 @@ public static class FreeroamWorld
         var port = PortArea.Build(root.Transform, m, out var portDetails, statics.Transform);
         areas.AddRange(airportDetails);
         areas.AddRange(portDetails);
+        var pieces = new[] { connections.CityAirport, connections.CityOffroad, connections.AirportOffroad, connections.PortCity };
+        for (int i = 0; i < pieces.Length; i++) AreaStunts.Build(AreaStuntSpots.Connections[i], [], pieces[i].Transform, m);
+        AreaStunts.Build(AreaStuntSpots.Everywhere, [], root.Transform, m);
         // Off once the scene starts; a driving scene's controller first collects their night lights.
         root.AddComponent<AreaStartState>().startOff = [connections.AirportOffroad, airport, port];
         OffroadArea.UseMaterials(m);

@@ -19,6 +19,8 @@ public static class StuntObjects
     public static Built Build(WorldSpots spots, Transform parent, ChunkedMeshes chunks, WorldMaterials m)
     {
         var root = new GameObject("Stunts", parent);
+        // Off while it is filled: a pick-up wakes only once it has its ID, also inside an area that is already on.
+        root.SetActive(false);
         var zones = new List<GameObject>();
         var pickupMaterial = new Material("Pick-ups", Shaders.Standard);
         pickupMaterial.SetFloat("_Glossiness", 0.7f);
@@ -39,6 +41,7 @@ public static class StuntObjects
 
         var restartParent = new GameObject("Restart Zones", root.Transform);
         foreach (var r in spots.Restarts) Restart(r, restartParent.Transform);
+        root.SetActive(true);
         return new Built(root, zones, diamonds, maps);
     }
 
@@ -76,7 +79,7 @@ public static class StuntObjects
         switch (z.Kind)
         {
             case ZoneKind.SpeedBoost:
-                float y = CitySurfaces.MarkingHeight + 0.006f - z.Center.Y;
+                float y = z.Ground + CitySurfaces.MarkingHeight + 0.006f - z.Center.Y;
                 for (int k = 0; k < 4; k++)
                 {
                     float back = -h.Z + 1.5f + k * 3.2f;
@@ -89,8 +92,8 @@ public static class StuntObjects
                 foreach (float sz in (ReadOnlySpan<float>)[-1f, 1f])
                 {
                     var foot = W(sx * (h.X - 1f), 0, sz * (h.Z - 1f));
-                    Shapes.Box(b, new Vector3(foot.X, CityPlan.KerbHeight + 3f, foot.Z), new Vector3(0.5f, 6f, 0.5f), BonusGold);
-                    Shapes.Box(b, new Vector3(foot.X, CityPlan.KerbHeight + 6.4f, foot.Z), new Vector3(1f, 0.8f, 1f), Shapes.Shade(BonusGold, 1.1f));
+                    Shapes.Box(b, new Vector3(foot.X, z.Ground + 3f, foot.Z), new Vector3(0.5f, 6f, 0.5f), BonusGold);
+                    Shapes.Box(b, new Vector3(foot.X, z.Ground + 6.4f, foot.Z), new Vector3(1f, 0.8f, 1f), Shapes.Shade(BonusGold, 1.1f));
                 }
                 break;
             case ZoneKind.NoGravity:

@@ -4,8 +4,8 @@ namespace TorqueCity.Content.World;
 
 public enum ZoneKind { SpeedBoost, CashBonus, NoGravity, Reverb }
 
-/// <summary>A box zone: its centre, full size and heading (degrees, 0 = north).</summary>
-public readonly record struct ZoneSpot(ZoneKind Kind, Vector3 Center, Vector3 Size, float Yaw = 0f);
+/// <summary>A box zone: its centre, full size, heading (degrees, 0 = north) and the height of the ground its markings stand on.</summary>
+public readonly record struct ZoneSpot(ZoneKind Kind, Vector3 Center, Vector3 Size, float Yaw = 0f, float Ground = 0f);
 
 public enum PropKind { Cone, Fence, Crate, Sign }
 

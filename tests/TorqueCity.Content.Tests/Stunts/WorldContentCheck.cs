@@ -1,3 +1,4 @@
+using TorqueCity.Content.World;
 using TorqueCity.Engine;
 using TorqueCity.Game;
 
@@ -6,7 +7,8 @@ namespace TorqueCity.Content.Tests.Stunts;
 /// <summary>
 /// Walks a built world for the content errors the car's triggers would skip at run time: a trigger
 /// without the component its tag needs, a zone naming an operation the controller lacks, a pick-up
-/// without an ID or with an ID used twice, a restart zone without positions.
+/// without an ID or with an ID used twice, a restart zone without positions, a cash set that leaves
+/// an area without bundles.
 /// </summary>
 static class WorldContentCheck
 {
@@ -27,6 +29,23 @@ static class WorldContentCheck
                 problems.Add($"restart zone '{go.Name}' has no positions");
         }
         return problems;
+    }
+
+    /// <summary>The areas a cash set must reach, each with its ground rectangle.</summary>
+    public static readonly (string Area, GroundRect Rect)[] Areas =
+    [
+        ("City", new GroundRect(-CityPlan.HalfExtent, -CityPlan.HalfExtent, CityPlan.HalfExtent, CityPlan.HalfExtent)),
+        ("Airport", WorldLayout.Airport),
+        ("Port", WorldLayout.Port),
+        ("Offroad", WorldLayout.Offroad),
+    ];
+
+    /// <summary>The areas a cash set has no bundle in.</summary>
+    public static List<string> CashSetProblems(GameObject set)
+    {
+        var bundles = set.GetComponentsInChildren<Transform>(true).Where(t => t.GameObject.Tag == CarTriggers.Cash).Select(t => t.Position).ToList();
+        return Areas.Where(a => !bundles.Any(p => a.Rect.Contains(new System.Numerics.Vector2(p.X, p.Z))))
+            .Select(a => $"cash set '{set.Name}' has no bundle in the {a.Area}").ToList();
     }
 
     static void CheckId(List<string> problems, HashSet<string> ids, GameObject go, string kind, string id)

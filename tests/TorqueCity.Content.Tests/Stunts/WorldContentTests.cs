@@ -9,26 +9,60 @@ namespace TorqueCity.Content.Tests.Stunts;
 public class WorldContentTests
 {
     [Fact]
-    public void The_built_city_has_its_stunt_content_and_no_content_errors()
+    public void The_whole_built_world_has_its_stunt_content_in_every_area_and_no_content_errors()
     {
         using var g = new FreeroamGame();
+        // The hills are made the first time they are switched on; every cash set is laid out once.
+        g.Mc.EnableOffroad();
+        foreach (var b in GameObject.FindObjectsOfType<StagedBuild>(includeInactive: true)) b.RunAll();
+        var sets = Enumerable.Range(0, CashPickups.SetCount).Select(n => Resources.Load<Prefab>("CashParents/" + n)!.Instantiate()).ToList();
         Assert.Empty(WorldContentCheck.Problems(WorldContentCheck.AllObjects(), g.Mc));
+        Assert.All(sets, set => Assert.Empty(WorldContentCheck.CashSetProblems(set)));
 
-        int Count(string tag) => GameObject.FindGameObjectsWithTag(tag).Count;
-        var zones = GameObject.FindObjectsOfType<InteractiveTrigger>();
-        Assert.True(Count(CarTriggers.Diamond) >= 30);
-        Assert.True(GameObject.FindObjectsOfType<ItemProperties>().Count(i => i.itemType == ItemProperties.CollectibleMap) >= 8);
-        Assert.True(Count(CarTriggers.SpeedBoost) >= 6);
-        Assert.True(zones.Count(z => z.voidEnterName == nameof(MenuController.CashBonusAreaEnter)) >= 3);
-        Assert.Single(zones, z => z.voidEnterName == nameof(MenuController.EnterNoGravityZone));
-        Assert.Contains(zones, z => z.voidEnterName == nameof(MenuController.AudioReverbZoneEnter));
-        Assert.True(Count(CarTriggers.Tnt) >= 2 && Count(CarTriggers.BigTnt) >= 1);
+        List<GameObject> Tagged(string tag) => WorldContentCheck.AllObjects().Where(o => o.Tag == tag).ToList();
+        string? AreaOf(GameObject o)
+        {
+            var p = o.Transform.Position;
+            return WorldContentCheck.Areas.FirstOrDefault(a => a.Rect.Contains(new Vector2(p.X, p.Z))).Area;
+        }
+        int In(IEnumerable<GameObject> objects, string area) => objects.Count(o => AreaOf(o) == area);
+        var zones = WorldContentCheck.AllObjects().Select(o => o.GetComponent<InteractiveTrigger>()).OfType<InteractiveTrigger>().ToList();
+        List<GameObject> Zones(string enter) => zones.Where(z => z.voidEnterName == enter).Select(z => z.GameObject).ToList();
+
+        var diamonds = Tagged(CarTriggers.Diamond);
+        var maps = WorldContentCheck.AllObjects().Where(o => o.GetComponent<ItemProperties>()?.itemType == ItemProperties.CollectibleMap).ToList();
+        Assert.True(diamonds.Count >= 30);
+        Assert.True(maps.Count >= 8);
+        var props = Tagged(CarTriggers.DestructibleProp);
+        var barrels = Tagged(CarTriggers.Tnt).Concat(Tagged(CarTriggers.BigTnt)).ToList();
+        foreach (var (area, _) in WorldContentCheck.Areas)
+        {
+            Assert.True(In(diamonds, area) >= 3, $"{area} has {In(diamonds, area)} diamonds");
+            Assert.True(In(maps, area) >= 2, $"{area} has {In(maps, area)} map pieces");
+        }
+        foreach (var area in new[] { "Airport", "Port" })
+        {
+            Assert.True(In(props, area) >= 10, $"{area} has {In(props, area)} props");
+            Assert.Contains(barrels, b => AreaOf(b) == area && b.Tag == CarTriggers.Tnt);
+            Assert.Contains(barrels, b => AreaOf(b) == area && b.Tag == CarTriggers.BigTnt);
+        }
         foreach (var kind in new[] { "Cone", "Fence", "Crate", "Sign" })
-            Assert.Contains(GameObject.FindObjectsOfType<DestructibleProp>(), p => p.GameObject.Name.StartsWith(kind) && p.objectToInstantiate != null);
-        foreach (var tag in new[] { CarTriggers.Tire, CarTriggers.DoubleScore, CarTriggers.Repair }) Assert.True(Count(tag) >= 1, tag);
-        Assert.Equal(2, Count(CarTriggers.Shop));
-        Assert.NotEmpty(GameObject.FindGameObjectsWithTag(CarTriggers.RestartZone));
-        Assert.True(GameObject.FindGameObjectsWithTag(CarTriggers.Cash).Count >= 40);
+            Assert.Contains(props, p => p.Name.StartsWith(kind) && p.GetComponent<DestructibleProp>()!.objectToInstantiate != null);
+
+        Assert.True(Tagged(CarTriggers.SpeedBoost).Count >= 6);
+        Assert.True(Zones(nameof(MenuController.CashBonusAreaEnter)).Count >= 3);
+        Assert.Equal("Airport", AreaOf(Assert.Single(Zones(nameof(MenuController.EnterNoGravityZone)), z => AreaOf(z) != "City")));
+        var reverb = Zones(nameof(MenuController.AudioReverbZoneEnter));
+        foreach (var w in PortArea.Warehouses.Append(PortArea.Underpass))
+            Assert.Contains(reverb, z => w.Contains(new Vector2(z.Transform.Position.X, z.Transform.Position.Z)));
+        var restarts = Tagged(CarTriggers.RestartZone).Select(z => z.Name).ToList();
+        foreach (var name in new[] { "Sea", "Canal", "North Edge", "West Edge", "East Edge", "Port West Edge", "Port East Edge", "Quarry Pit" })
+            Assert.Contains("Restart " + name, restarts);
+        var signs = Tagged(CarTriggers.LockedMap);
+        Assert.Equal(3, signs.Count);
+        Assert.All(signs, s => Assert.Contains(s.GetComponent<LockedMapKeeper>()!.mapName, new[] { "PORT", "COUNTRYSIDE" }));
+        foreach (var tag in new[] { CarTriggers.Tire, CarTriggers.DoubleScore, CarTriggers.Repair }) Assert.True(Tagged(tag).Count >= 3, tag);
+        Assert.Equal(2, Tagged(CarTriggers.Shop).Count);
         Assert.Empty(g.Warnings);
     }
 
@@ -65,14 +99,22 @@ public class WorldContentTests
         map.AddComponent<ItemProperties>().itemType = ItemProperties.CollectibleMap;
         var restart = new GameObject("Empty Restart") { Tag = CarTriggers.RestartZone };
         restart.AddComponent<RestartCarPositions>();
+        var sign = new GameObject("Bare Sign") { Tag = CarTriggers.LockedMap };
 
-        var problems = WorldContentCheck.Problems([bare, zone, twiceA, twiceB, map, restart], g.Mc);
+        var problems = WorldContentCheck.Problems([bare, zone, twiceA, twiceB, map, restart, sign], g.Mc);
         Assert.Collection(problems,
             p => Assert.Contains("without a DiamondProperties", p),
             p => Assert.Contains("'NoSuchOperation'", p),
             p => Assert.Contains("'Twice' is used twice", p),
             p => Assert.Contains("has no ID", p),
-            p => Assert.Contains("has no positions", p));
+            p => Assert.Contains("has no positions", p),
+            p => Assert.Contains("without a LockedMapKeeper", p));
+
+        // A set with bundles in the city and the port only misses the airport and the hills.
+        var set = new GameObject("Half Set");
+        foreach (var at in new[] { new Vector3(10f, 1.2f, 10f), new Vector3(0f, 1.2f, -1000f) })
+            new GameObject("Cash", set.Transform) { Tag = CarTriggers.Cash }.Transform.Position = at;
+        Assert.Equal(["cash set 'Half Set' has no bundle in the Airport", "cash set 'Half Set' has no bundle in the Offroad"], WorldContentCheck.CashSetProblems(set));
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public class WorldTriggerTests
     public void Falling_out_of_the_city_fades_the_car_back_onto_the_nearest_road_once()
     {
         using var g = new FreeroamGame();
-        var zone = GameObject.FindGameObjectsWithTag(CarTriggers.RestartZone).Single();
+        var zone = GameObject.FindGameObjectsWithTag(CarTriggers.RestartZone).Single(z => z.Name == "Restart UnderTheCity");
         var positions = zone.GetComponent<RestartCarPositions>()!.restartPositions;
         var fallAt = new Vector3(262f, -32f, 310f);
         var nearest = positions.OrderBy(p => Vector3.Distance(p!.Position, fallAt)).First()!;

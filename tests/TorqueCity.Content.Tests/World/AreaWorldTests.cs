@@ -65,7 +65,7 @@ public class AreaWorldTests(AllAreasFixture f) : IClassFixture<AllAreasFixture>
     {
         foreach (var (name, root) in f.Areas)
         {
-            var renderers = WorldFixture.Renderers(root);
+            var renderers = WorldFixture.StaticRenderers(root);
             Assert.NotEmpty(renderers);
             Assert.All(renderers, r => Assert.InRange(r.Mesh!.Vertices.Length, 3, MeshBuilder.MaxVertices));
             // Whole-area draw budget: every material of every cell counted, before the view culls any.

@@ -26,5 +26,15 @@ public sealed class WorldFixture : IDisposable
     /// <summary>Every renderer under an object, including inactive ones.</summary>
     public static List<MeshRenderer> Renderers(GameObject root) => root.GetComponentsInChildren<MeshRenderer>(true);
 
+    /// <summary>The area's static geometry: its props and pick-ups are objects of their own (each breaks or is collected alone).</summary>
+    public static List<MeshRenderer> StaticRenderers(GameObject root) =>
+        Renderers(root).Where(r => !Under(r.Transform, "Props") && !Under(r.Transform, "Collectibles")).ToList();
+
+    static bool Under(Transform t, string name)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent) if (p.GameObject.Name == name) return true;
+        return false;
+    }
+
     public void Dispose() => Runtime.Dispose();
 }

@@ -68,6 +68,7 @@ public static class AirportArea
         foreach (float x in HangarX) kit.FloodMast(new Vector3(x - HangarWidth / 2 - 3f, 0, HangarZ + HangarDepth / 2 + 6f), 14f, 40f);
         Planes(kit);
         AreaSurfaces.LockedGate(kit, Anchors.LockedSigns[0], 12f);
+        AreaStunts.Build(AreaStuntSpots.Airport, Anchors.LockedSigns, kit.Root.Transform, m, kit.Chunks);
         AreaSurfaces.Road(kit, new RoadSegment(new Vector2(AreaRoads.AirportEast, -135f), new Vector2(2470f, -135f), 10f, 1, RoadKind.Street), Tarmac, true);
         return kit.Finish();
     }

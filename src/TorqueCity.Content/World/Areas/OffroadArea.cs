@@ -77,7 +77,9 @@ public static class OffroadArea
             var spur = RoadStrips.Densify([new Vector2(OffroadTerrain.Spur[^1].X, WorldLayout.Offroad.MaxZ - 2f), OffroadTerrain.Spur[^1]], 20f);
             RoadStrips.Strip(kit.At(kit.M.Surface, spur[0], 400), spur, -OffroadTerrain.TrackHalfWidth, OffroadTerrain.TrackHalfWidth, RoadStrips.Lift, Dirt);
             var sign = Anchors.LockedSigns[0];
-            AreaSurfaces.LockedGate(kit, sign with { Position = sign.Position + new Vector3(0, OffroadTerrain.SurfaceAt(new Vector2(sign.Position.X, sign.Position.Z)), 0) }, 12f);
+            sign = sign with { Position = sign.Position + new Vector3(0, OffroadTerrain.SurfaceAt(new Vector2(sign.Position.X, sign.Position.Z)), 0) };
+            AreaSurfaces.LockedGate(kit, sign, 12f);
+            AreaStunts.Build(AreaStuntSpots.Offroad, [sign], kit.Root.Transform, m, kit.Chunks);
         }, heavy: true);
         staged.Add(() => kit.Finish());
         return kit.Root;

@@ -67,6 +67,7 @@ public static class PortArea
         foreach (var r in Ramps) kit.CurvedRamp(r);
         AreaSurfaces.Road(kit, new RoadSegment(new Vector2(AreaRoads.PortEast, -1060f), new Vector2(628f, -1060f), 10f, 1, RoadKind.Street), Asphalt, false);
         AreaSurfaces.LockedGate(kit, Anchors.LockedSigns[0], 12f);
+        AreaStunts.Build(AreaStuntSpots.Port, Anchors.LockedSigns, kit.Root.Transform, m, kit.Chunks);
         return kit.Finish();
     }
 

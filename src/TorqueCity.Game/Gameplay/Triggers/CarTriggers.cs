@@ -13,10 +13,10 @@ public static class CarTriggers
     public const string InteractiveTrigger = "interactiveTrigger", DestructibleProp = "destructibleProp", PointBox = "pointbox",
         AntiBox = "antibox", Shop = "ShopTrigger", SpeedBoost = "speedBoost", Tnt = "tnt", BigTnt = "bigTnt",
         RestartZone = "restartZone", Cash = "cash", Item = "item", Diamond = "diamond", DetailArea = "detailArea",
-        DoubleScore = "doubleScore", Tire = "tire", Repair = "repair";
+        DoubleScore = "doubleScore", Tire = "tire", Repair = "repair", LockedMap = "lockedMap";
 
     /// <summary>Hooks a challenge or another subsystem fills in: they are tags of the world, handled elsewhere.</summary>
-    public const string EventInfo = "eventInfoTrigger", Event = "event", SpeedCamera = "speedCamera", Checkpoint = "checkpoint", LockedMap = "lockedMap";
+    public const string EventInfo = "eventInfoTrigger", Event = "event", SpeedCamera = "speedCamera", Checkpoint = "checkpoint";
 
     public delegate void Handler(CarCollision car, GameObject trigger);
 
@@ -34,6 +34,7 @@ public static class CarTriggers
         Require<RestartCarPositions>(RestartZone);
         Require<ItemProperties>(Item);
         Require<DiamondProperties>(Diamond);
+        Require<LockedMapKeeper>(LockedMap);
 
         OnEnter(InteractiveTrigger, static (car, t) =>
         {
@@ -43,7 +44,6 @@ public static class CarTriggers
         OnEnter(PointBox, static (car, t) => car.BoxHit(t, TriggerPaths.PointBoxRigidbody));
         OnEnter(AntiBox, static (car, t) => car.BoxHit(t, TriggerPaths.AntiBoxRigidbody));
         OnEnter(Shop, static (car, t) => car.menuController?.ShopTrigger(t.Name, true));
-        OnEnter(LockedMap, static (car, t) => car.menuController?.LockedMapInfo(t.GetComponent<LockedMapKeeper>()?.mapName ?? ""));
         OnEnter(SpeedBoost, static (car, t) => car.EnterSpeedBoost());
         OnEnter(Tnt, static (car, t) =>
         {
@@ -73,6 +73,10 @@ public static class CarTriggers
         OnEnter(DoubleScore, static (car, t) => car.menuController?.DoubleScoreTrigger(t));
         OnEnter(Tire, static (car, t) => car.menuController?.TireTrigger(t));
         OnEnter(Repair, static (car, t) => car.menuController?.RepairCarTrigger(t));
+        OnEnter(LockedMap, static (car, t) =>
+        {
+            if (Need<LockedMapKeeper>(t, LockedMap) is { } sign) car.menuController?.LockedMapInfo(sign.mapName);
+        });
 
         OnExit(DetailArea, static (car, t) => SetFirstChild(t, false));
         OnExit(InteractiveTrigger, static (car, t) =>
@@ -80,8 +84,8 @@ public static class CarTriggers
             if (Need<InteractiveTrigger>(t, InteractiveTrigger) is { } it) car.RunZoneOperation(it.voidExitName, t);
         });
         OnExit(Shop, static (car, t) => car.menuController?.ShopTrigger(t.Name, false));
-        OnExit(LockedMap, static (car, _) => car.menuController?.DisableLockedMapInfo());
         OnExit(SpeedBoost, static (car, t) => car.ExitSpeedBoost());
+        OnExit(LockedMap, static (car, t) => car.menuController?.DisableLockedMapInfo());
     }
 
     public static void OnEnter(string tag, Handler handler) => Add(enter, tag, handler);
