@@ -18,9 +18,6 @@ public sealed class SavedDataFaultTests : IDisposable
 
     static GameHarness Boot(TestStore store)
     {
-        // Other tests author the start scene in Chinese; this one reads the English notice.
-        Scenes.StartScene.AuthoredLanguage = Language.English;
-        LanguageManager.commandLineLanguage = null;
         MainGarageManager.hourSet = false;
         LanguageManager.isLoad = false;
         ResourceCatalog? resources = null;
