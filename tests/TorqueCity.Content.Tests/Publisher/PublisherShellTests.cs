@@ -8,15 +8,8 @@ using TorqueCity.Game.Tests;
 namespace TorqueCity.Content.Tests.Publisher;
 
 /// <summary>The start scene with the publisher's objects, over the real content.</summary>
-public class PublisherShellTests : IDisposable
+public class PublisherShellTests
 {
-    // The start scene's authored language and the one-run language are process-wide: put them back for the next test.
-    public void Dispose()
-    {
-        Scenes.StartScene.AuthoredLanguage = Language.English;
-        LanguageManager.commandLineLanguage = null;
-    }
-
     internal static GameHarness Boot(TestStore? store = null, int language = 1, Language? commandLine = null)
     {
         MainGarageManager.hourSet = false;

@@ -7,7 +7,7 @@ namespace TorqueCity.Game.Tests;
 /// The game keeps process-wide statics. Their values are recorded once, before any test has touched
 /// them, and every harness puts them back, so each test starts from a freshly started process.
 /// </summary>
-static class StaticState
+public static class StaticState
 {
     static readonly Type[] stateful =
     [
@@ -31,6 +31,13 @@ static class StaticState
             }
         }
         return list;
+    }
+
+    /// <summary>Records a further type's statics as they are now, for the content's own test projects.</summary>
+    public static void Track(Type type)
+    {
+        foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+            if (!f.IsLiteral && !f.IsInitOnly) initial.Add((f, Copy(f.GetValue(null))));
     }
 
     public static void Restore()
