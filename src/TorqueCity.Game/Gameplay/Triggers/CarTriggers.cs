@@ -80,6 +80,8 @@ public static class CarTriggers
         });
         OnExit(Shop, static (car, t) => car.menuController?.ShopTrigger(t.Name, false));
         OnExit(SpeedBoost, static (car, t) => car.ExitSpeedBoost());
+
+        ChallengeTriggers.Register();
     }
 
     public static void OnEnter(string tag, Handler handler) => Add(enter, tag, handler);

@@ -1,0 +1,22 @@
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game;
+
+/// <summary>The record of a challenge, authored with its starter; nothing changes it while the game runs.</summary>
+public sealed class EventProperties : Behaviour
+{
+    public string eventType = "";
+    public string eventNo = "";
+    public string eventName = "";
+    public int cashReward;
+    public int cupReward;
+    public float time;
+    public int requiredPointsToComplete;
+    public bool freeMode;
+    public bool driftCheckpointMode;
+    public GameObject? cursorForMap;
+    public GameObject? cursorForMiniMap;
+    public int lap;
+    public int winCash;
+    public int loseCash;
+}
