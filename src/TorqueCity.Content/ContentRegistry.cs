@@ -23,6 +23,7 @@ public static class ContentRegistry
         PublisherResources.Register(resources);
         Monetisation.PublisherObjects.Register(resources);
         StuntResources.Register(resources);
+        Challenges.ChallengeResources.Register(resources);
 
         // Development scenes.
         scenes.Register("Placeholder", PlaceholderScene.Build);

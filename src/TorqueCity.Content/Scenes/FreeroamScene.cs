@@ -32,5 +32,6 @@ public static class FreeroamScene
         gpm.mainBuildingMaterial = world.MainBuildingMaterial;
         gpm.sky = world.Sky;
         gpm.trafficManager = world.TrafficManager;
+        gpm.streetShowSlots = Challenges.CourseCatalog.StreetShowSlots;
     }
 }
