@@ -1,0 +1,79 @@
+using TorqueCity.Content.Tests.Stunts;
+using TorqueCity.Engine;
+using TorqueCity.Game;
+using TorqueCity.Game.Tests;
+using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
+
+namespace TorqueCity.Content.Tests.Challenges;
+
+/// <summary>Time trials on the real city: a driver that follows the checkpoints wins; one that waits runs out of time.</summary>
+public class TimeTrialTests
+{
+    [Fact]
+    public void A_driven_time_trial_pays_raises_the_slot_and_places_the_next_level_and_a_restart_keeps_it()
+    {
+        var store = new TestStore();
+        using (var g = new FreeroamGame(store))
+        {
+            PlayerPrefs.SetInt("Cash", 5000);
+            EnterStarter(g, EventTypes.TimeTrial, 0);
+            var record = g.Mc.eventProperties!;
+            int stake = record.loseCash, win = record.winCash;
+            AcceptBet(g);
+            Assert.Equal(5000 - stake, Cash);
+            Assert.Equal(1, PlayerPrefs.GetInt("TotalLose"));
+            AddDriver(g, () => CourseDriver.NextCheckpoint(g.Mc));
+
+            Assert.True(WaitForResult(g, won: true, record.time + 12f), $"not won; at checkpoint {g.Mc.currentCheckpointNumber}, {g.Mc.timerClass?.time:0.0} s left");
+            // Stunt bonuses on the way may add a little; the win is paid whole.
+            Assert.InRange(Cash, 5000 - stake + win, 5000 - stake + win + 300);
+            Assert.Equal(1, PlayerPrefs.GetInt("TimeTrialLevel0"));
+            Assert.Equal(0, PlayerPrefs.GetInt("TotalLose"));
+            Assert.Equal(1, PlayerPrefs.GetInt("TotalWin"));
+            Assert.Equal(win.ToString("n0"), g.Mc.resultCashLabel!.Text);
+            Press(g.Mc.continueButton);
+            g.StepSeconds(0.5f);
+            Assert.False(g.Mc.challengeRunning);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.True(TheManager.currentEventParent!.ActiveSelf);
+            Assert.NotEqual(record, Starter(EventTypes.TimeTrial, 0).GetComponent<EventProperties>());
+            Assert.True(Starter(EventTypes.TimeTrial, 0).GetComponent<EventProperties>()!.winCash > win);
+        }
+        using (var again = new FreeroamGame(store))
+        {
+            Assert.Equal(1, PlayerPrefs.GetInt("TimeTrialLevel0"));
+            Assert.Equal(1, EventTypes.Level(EventTypes.TimeTrial, "0"));
+        }
+    }
+
+    [Fact]
+    public void Waiting_at_the_start_runs_out_of_time_and_retry_takes_the_stake_again_while_leave_restores_free_roam()
+    {
+        using var g = new FreeroamGame();
+        PlayerPrefs.SetInt("Cash", 300);
+        EnterStarter(g, EventTypes.TimeTrial, 1);
+        var record = g.Mc.eventProperties!;
+        AcceptBet(g);
+        Assert.True(WaitForResult(g, won: false, record.time + 6f), "the timer did not fail the run");
+        Assert.Equal(TimerObject.Zero, g.Mc.timeTrialTimerLabel!.Text);
+        Assert.Equal(0, PlayerPrefs.GetInt("TimeTrialLevel1"));
+        Assert.Equal(300 - record.loseCash, Cash);
+
+        // Retry takes the stake again even though the cash no longer covers it.
+        Press(g.Mc.retryButton);
+        Assert.True(g.StepUntil(() => g.Car.CanControl && g.Mc.countdownLabel!.Text == "GO!", 8f));
+        Assert.Equal(300 - 2 * record.loseCash, Cash);
+        Assert.Equal(2, PlayerPrefs.GetInt("TotalLose"));
+
+        Press(g.Mc.leaveButton!.GetComponent<Engine.UI.UiButton>());
+        g.StepSeconds(0.5f);
+        Assert.False(g.Mc.challengeRunning);
+        Assert.Null(g.Mc.timeTrialParent);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(g.Car.CanControl);
+        Assert.Equal(0f, g.Car.GasInput);
+        Assert.True(TheManager.currentEventParent!.ActiveSelf);
+        Assert.True(g.Mc.hudParent!.ActiveSelf);
+        Assert.Equal(300 - 2 * record.loseCash, Cash);
+    }
+}
