@@ -96,7 +96,7 @@ static class ChallengePanels
     {
         if (mc.hudParent == null) return;
         var hud = mc.hudParent.Transform;
-        var right = Anchored(hud.GameObject.GetComponent<UiWidget>()!, "ChallengeButtons", UiAlign.Right, new Vector2(-24, 90), new Vector2(130, 300));
+        var right = Anchored(hud.GameObject.GetComponent<UiWidget>()!, "ChallengeButtons", UiAlign.Right, new Vector2(-130, 60), new Vector2(130, 300));
         var leave = UiFactory.Sprite(hud.GameObject.GetComponent<UiWidget>()!, "LeaveButton", new Vector2(0, -30), new Vector2(150, 44), Card, UiShape.RoundedRectangle);
         leave.Anchor = UiAlign.Top;
         leave.Pivot = UiAlign.Top;

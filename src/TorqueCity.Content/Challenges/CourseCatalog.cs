@@ -210,7 +210,7 @@ public static class CourseCatalog
     // Speed cameras: mid-block on the avenues and the long outer streets, with the heading of the lane they watch.
     static readonly (Vector3 at, float yaw)[] CameraSpots =
     [
-        (new(0, 0, -260), 0), (new(0, 0, 260), 0), (new(-260, 0, 0), 90), (new(260, 0, 0), 90), (new(-600, 0, 150), 0),
+        (new(0, 0, -260), 0), (new(-100, 0, 450), 0), (new(-260, 0, 0), 90), (new(260, 0, 0), 90), (new(-600, 0, 150), 0),
         (new(600, 0, -150), 180), (new(250, 0, -600), 90), (new(-250, 0, 600), 270), (new(-400, 0, -250), 0), (new(400, 0, 250), 180),
     ];
 

@@ -16,7 +16,7 @@ static class CoursePrefabs
         var root = new GameObject(spec.Type + spec.Slot + "Level" + spec.Level);
         var keeper = root.AddComponent<CheckPointKeeper>();
         var color = ChallengeLook.Of(spec.Type);
-        var marks = new MeshBuilder("CheckpointMarks") { VertexColor = color.WithAlpha(0.55f) };
+        var marks = new MeshBuilder("CheckpointMarks") { VertexColor = Color.White };
         for (int k = 0; k < spec.Checkpoints.Count; k++)
         {
             var p = spec.Checkpoints[k];
@@ -26,7 +26,7 @@ static class CoursePrefabs
             if (spec.Type != EventTypes.StreetShow || k == 0) marks.AddRing(p.Position + new Vector3(0, 0.07f, 0), 1.2f, 1.6f, 20);
         }
         var marksObject = new GameObject("Marks", root.Transform);
-        ChallengeLook.Renderer(marksObject, marks, Shaders.UnlitTransparent, shadows: false);
+        ChallengeLook.Renderer(marksObject, marks, Shaders.UnlitTransparent, shadows: false).Material!.Color = color.WithAlpha(0.55f);
 
         if (spec.Pieces.Count > 0) Pieces(root, spec);
         if (spec.Boxes.Count > 0) Boxes(root, spec);

@@ -51,10 +51,12 @@ static class StarterPrefabs
         var ring = new GameObject("Ring", holder.Transform);
         ring.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
         var mesh = new MeshBuilder("StarterRing") { VertexColor = color };
-        mesh.AddRing(Vector3.Zero, 4.2f, 5f, 40);
-        mesh.VertexColor = color.WithAlpha(0.35f);
-        mesh.AddRing(Vector3.Zero, 0.5f, 4.2f, 40);
-        ChallengeLook.Renderer(ring, mesh, Shaders.UnlitTransparent, shadows: false);
+        mesh.AddRing(Vector3.Zero, 4.4f, 5f, 40);
+        ChallengeLook.Renderer(ring, mesh, Shaders.UnlitColor, shadows: false);
+        var disc = new GameObject("Glow", ring.Transform);
+        var glow = new MeshBuilder("StarterGlow") { VertexColor = Color.White };
+        glow.AddRing(Vector3.Zero, 0.3f, 4.4f, 40);
+        ChallengeLook.Renderer(disc, glow, Shaders.UnlitTransparent, shadows: false).Material!.Color = color.WithAlpha(0.22f);
 
         var iconAt = new GameObject("IconAnchor", holder.Transform);
         iconAt.Transform.LocalPosition = new Vector3(0, 4.5f, 0);

@@ -111,6 +111,7 @@ public sealed class GameHost : IDisposable
         publisher = new Publisher.PublisherHost(options, store, () => Runtime);
         RuntimeCreated?.Invoke(runtime);
         if (options.AutoDrive) runtime.Scenes.SceneLoaded += _ => AutoDriver.Attach();
+        if (options.Challenge is { } challenge) runtime.Scenes.SceneLoaded += _ => ChallengeDemo.Attach(challenge);
         runtime.Scenes.Open(first);
         return 0;
     }

@@ -19,6 +19,8 @@ public sealed class HostOptions
     public int ScreenshotAfterFrames { get; private set; }
     /// <summary>Development: a driver takes the wheel in every driving scene.</summary>
     public bool AutoDrive { get; private set; }
+    /// <summary>Development: a challenge starter ("TimeTrial:0") the car is taken to in a driving scene, whose bet it takes.</summary>
+    public string? Challenge { get; private set; }
     /// <summary>Repair the save's old-style profiles, print what changed, and exit.</summary>
     public bool RepairSave { get; private set; }
     /// <summary>No publisher service: no adverts and no rewarded videos, as off the phone.</summary>
@@ -32,7 +34,7 @@ public sealed class HostOptions
     public List<string> Errors { get; } = new();
 
     public const string Usage =
-        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME] [--screenshot-after FRAMES] [--autodrive] [--no-ads] [--identity adult|minor|unverified] [--ads-now] [--ad-test] [--repair-save]";
+        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME] [--screenshot-after FRAMES] [--autodrive] [--challenge TYPE:SLOT] [--no-ads] [--identity adult|minor|unverified] [--ads-now] [--ad-test] [--repair-save]";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -61,6 +63,7 @@ public sealed class HostOptions
                 case "--bench": o.Bench = Next(); break;
                 case "--screenshot-after": o.ScreenshotAfterFrames = Frames(o, a, Next()); break;
                 case "--autodrive": o.AutoDrive = true; break;
+                case "--challenge": o.Challenge = Next(); break;
                 case "--repair-save": o.RepairSave = true; break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--ads-now": o.AdsNow = true; break;

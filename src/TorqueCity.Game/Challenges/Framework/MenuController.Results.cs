@@ -125,6 +125,7 @@ public partial class MenuController
     {
         Show(doubleCashButton, false);
         Show(resultCaption, false);
+        Show(scorePopup, false);
         if (resultCashLabel != null) resultCashLabel.Text = "0";
         if (resultCashMover != null) resultCashMover.Transform.LocalPosition = new Vector3(0, -1000, 0);
         Show(continueButtonObject, false);
