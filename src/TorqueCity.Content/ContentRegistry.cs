@@ -33,5 +33,6 @@ public static class ContentRegistry
         scenes.Register(DriveTestScene.Name, DriveTestScene.Build);
         scenes.Register(CarPreviewScene.Name, CarPreviewScene.Build);
         scenes.Register(WorldPreviewScene.Name, WorldPreviewScene.Build);
+        AreaPreviewScene.Register(scenes);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TorqueCity.Content.World;
 using TorqueCity.Game;
 
 namespace TorqueCity.Content.Challenges;
@@ -98,7 +99,9 @@ public static class CourseCatalog
     // Parkours: a start on a street and the direction the course runs (yaw), its deck height.
     static readonly (Vector3 start, float yaw)[] ParkourLines =
     [
-        (new(-490, 0, 300), 90), (new(300, 0, -390), 0), (new(-300, 0, -190), 0), (new(190, 0, -100), 270), (new(500, 0, 490), 180),
+        (new(-490, 0, 300), 90), (new(300, 0, -390), 0), (new(-300, 0, -190), 0), (new(190, 0, -100), 270),
+        // Over the airport's taxiway.
+        (new(AirportArea.RunwayWest + 50f, 0, AirportArea.TaxiwayZ), 90),
     ];
 
     static CourseSpec Parkour(int slot, int level)
@@ -145,10 +148,12 @@ public static class CourseCatalog
         return spec;
     }
 
-    // Street shows: a quiet street and the direction the boxes run.
+    // Street shows: the port's lanes (right-hand side) and the direction the boxes run.
+    const float PortLane = 2.5f;
     static readonly (Vector3 start, float yaw)[] StreetShowLines =
     [
-        (new(-500 + 4, 0, -380), 0), (new(500 - 4, 0, 380), 180), (new(-380, 0, 500 - 4), 90), (new(380, 0, -500 + 4), 270),
+        (new(-480, 0, AreaRoads.PortNorth - PortLane), 90), (new(480, 0, AreaRoads.PortNorth + PortLane), 270),
+        (new(AreaRoads.PortEast - PortLane, 0, -910), 180), (new(AreaRoads.PortWest + PortLane, 0, -1220), 0),
     ];
 
     static CourseSpec StreetShow(int slot, int level)
@@ -177,12 +182,12 @@ public static class CourseCatalog
         return spec;
     }
 
-    // Drift extremes: timed on open paving (the plaza's south half, the stunt plaza's lane), or round a block with checkpoints.
+    // Drift extremes: timed on the airport apron, or round a city block with checkpoints.
     static readonly (bool checkpoints, Vector3 start, float yaw, (float x0, float z0, float x1, float z1) block)[] DriftCourses =
     [
-        (false, new(70, 0.15f, 24), 90, default),
+        (false, new(1250f, 0.05f, 80f), 90, default),
         (true, new(400 + Lane, 0, 230), 0, (400, 200, 600, 400)),
-        (false, new(25, 0.15f, 30), 0, default),
+        (false, new(1450f, 0.05f, 60f), 0, default),
         (true, new(-600 + Lane, 0, 230), 0, (-600, 200, -400, 400)),
     ];
 
@@ -207,11 +212,11 @@ public static class CourseCatalog
         return spec;
     }
 
-    // Speed cameras: mid-block on the avenues and the long outer streets, with the heading of the lane they watch.
+    // Speed cameras: the highway to the airport, its runway, mid-block on the avenues and the long outer streets.
     static readonly (Vector3 at, float yaw)[] CameraSpots =
     [
-        (new(0, 0, -260), 0), (new(-100, 0, 450), 0), (new(-260, 0, 0), 90), (new(260, 0, 0), 90), (new(-600, 0, 150), 0),
-        (new(600, 0, -150), 180), (new(250, 0, -600), 90), (new(-250, 0, 600), 270), (new(-400, 0, -250), 0), (new(400, 0, 250), 180),
+        (new(0, 0, -260), 0), (new(-100, 0, 450), 0), (new(-260, 0, 0), 90), (new(760, 0, 0), 90), (new(-600, 0, 150), 0),
+        (new(1150, 0, AirportArea.RunwayZ), 90), (new(250, 0, -600), 90), (new(-250, 0, 600), 270), (new(-400, 0, -250), 0), (new(400, 0, 250), 180),
     ];
 
     static CourseSpec Camera(int slot, int level)
@@ -222,7 +227,7 @@ public static class CourseCatalog
             Type = EventTypes.SpeedCamera, Slot = slot, Level = level,
             Start = new CoursePoint(at, yaw),
             Figures = new Figures(WinCash: 500 * (level + 1) + 50 * slot, LoseCash: 0, CupReward: level + 1, RequiredSpeed: 60f + 30f * level + 5f * (slot % 3)),
-            GateWidth = MathF.Abs(at.X) < 1f || MathF.Abs(at.Z) < 1f ? 20f : 16f,
+            GateWidth = at.X > AirportArea.RunwayWest ? AirportArea.RunwayWidth + 2f : MathF.Abs(at.X) < 1f || MathF.Abs(at.Z) < 1f ? 20f : 16f,
         };
     }
 

@@ -6,14 +6,15 @@ using static TorqueCity.Content.Gameplay.HudStyle;
 
 namespace TorqueCity.Content.Gameplay;
 
-/// <summary>The reset and repair buttons in the HUD's top-left corner; the reset also answers its key.</summary>
+/// <summary>The reset and repair buttons at the HUD's left edge, under the mini-map.</summary>
 static class RecoveryButtons
 {
     public const string GroupName = "RecoveryPivot";
 
     public static Transform Build(UiPanel hud, MenuController mc)
     {
-        var group = Anchored(hud, GroupName, UiAlign.TopLeft, new Vector2(22, -22), new Vector2(200, 60));
+        // Under the mini-map, which holds the corner itself.
+        var group = Anchored(hud, GroupName, UiAlign.TopLeft, new Vector2(22, -244), new Vector2(200, 60));
         Round(group, "ResetButton", "RESET", "复位", new Vector2(-70, 0), mc.ResetCar);
         Round(group, "RepairButton", "REPAIR", "修理", new Vector2(20, 0), mc.RepairCar);
         return group.Transform;

@@ -12,10 +12,12 @@ public static class FreeroamScene
 
     static CityPlan plan => CityPlan.Default;
 
-    public static void Build()
+    public static void Build() => Build(plan.Start);
+
+    /// <summary>The scene with the car starting at <paramref name="start"/> (development views start it in the other areas).</summary>
+    public static void Build(Spot start)
     {
-        var start = plan.Start;
-        var (gpm, _) = DrivingSceneCore.Build(new DrivingSceneOptions
+        var (gpm, mc) = DrivingSceneCore.Build(new DrivingSceneOptions
         {
             StartPosition = start.Position + new Vector3(0, 0.6f, 0),
             StartHeading = start.Yaw,
@@ -32,6 +34,13 @@ public static class FreeroamScene
         gpm.mainBuildingMaterial = world.MainBuildingMaterial;
         gpm.sky = world.Sky;
         gpm.trafficManager = world.TrafficManager;
+        if (mc.hudParent != null) MiniMapHud.Build(mc.hudParent.GetComponent<Engine.UI.UiPanel>()!, plan);
+        gpm.airportParent = world.Airport;
+        gpm.portParent = world.Port;
+        gpm.cityAirportConnection = world.Connections.CityAirport;
+        gpm.cityOffroadConnection = world.Connections.CityOffroad;
+        gpm.airportOffroadConnection = world.Connections.AirportOffroad;
+        gpm.portCityConnection = world.Connections.PortCity;
         gpm.streetShowSlots = Challenges.CourseCatalog.StreetShowSlots;
     }
 }

@@ -10,6 +10,7 @@ namespace TorqueCity.Content.World;
 /// </summary>
 public static class CityTraffic
 {
+    public const float HighwaySpeed = 80f;
     public const float StreetSpeed = 45f, AvenueSpeed = 60f, TurnSpeed = 22f, StraightThroughSpeed = 40f;
     const int CurvePoints = 7;
 
@@ -21,7 +22,13 @@ public static class CityTraffic
     /// <summary>A lane's end at a junction: which way it runs there and which lane of its road it is.</summary>
     readonly record struct LaneEnd(int Lane, Vector2 Heading, int Index, int LaneCount, Vector3 Point);
 
-    public static RoadNetwork Build(CityPlan plan)
+    public static RoadNetwork Build(CityPlan plan) => Build(plan, []);
+
+    /// <summary>
+    /// The city's lanes joined with the lanes of <paramref name="extra"/> roads (the highway, the bridge,
+    /// the airport's and the port's roads), which meet the grid and each other at shared end points.
+    /// </summary>
+    public static RoadNetwork Build(CityPlan plan, IReadOnlyList<RoadSegment> extra, Func<Vector2, float>? height = null)
     {
         var net = new RoadNetwork();
         var arriving = new Dictionary<Vector2, List<LaneEnd>>();
@@ -31,6 +38,13 @@ public static class CityTraffic
             AddDirection(net, road, road.From, road.To, arriving, leaving);
             AddDirection(net, road, road.To, road.From, arriving, leaving);
         }
+        var all = new List<RoadSegment>(plan.Roads);
+        all.AddRange(extra);
+        foreach (var road in extra)
+        {
+            AddDirection(net, road, road.From, road.To, arriving, leaving, all, height);
+            AddDirection(net, road, road.To, road.From, arriving, leaving, all, height);
+        }
         foreach (var (junction, ins) in arriving)
         {
             if (!leaving.TryGetValue(junction, out var outs)) continue;
@@ -39,19 +53,39 @@ public static class CityTraffic
         return net;
     }
 
+    /// <summary>Half the width of the widest road crossing <paramref name="road"/> at its end <paramref name="end"/> (0 where none does).</summary>
+    static float CrossingTrim(RoadSegment road, Vector2 end, List<RoadSegment> all)
+    {
+        float trim = 0f;
+        foreach (var o in all)
+        {
+            if (o == road || (Vector2.Distance(o.From, end) > 0.5f && Vector2.Distance(o.To, end) > 0.5f)) continue;
+            if (MathF.Abs(Vector2.Dot(o.Direction, road.Direction)) > 0.7f) continue;
+            trim = MathF.Max(trim, o.Width / 2);
+        }
+        return trim;
+    }
+
     static void AddDirection(RoadNetwork net, RoadSegment road, Vector2 from, Vector2 to, Dictionary<Vector2, List<LaneEnd>> arriving,
-        Dictionary<Vector2, List<LaneEnd>> leaving)
+        Dictionary<Vector2, List<LaneEnd>> leaving, List<RoadSegment>? all = null, Func<Vector2, float>? height = null)
     {
         var dir = Vector2.Normalize(to - from);
         var right = new Vector2(dir.Y, -dir.X);
-        float s0 = CitySurfaces.JunctionTrim(road, from), s1 = Vector2.Distance(from, to) - CitySurfaces.JunctionTrim(road, to);
-        float speed = road.Kind == RoadKind.Avenue ? AvenueSpeed : StreetSpeed;
+        float s0 = all == null ? CitySurfaces.JunctionTrim(road, from) : CrossingTrim(road, from, all);
+        float s1 = Vector2.Distance(from, to) - (all == null ? CitySurfaces.JunctionTrim(road, to) : CrossingTrim(road, to, all));
+        float speed = road.Kind switch { RoadKind.Avenue => AvenueSpeed, RoadKind.Highway => HighwaySpeed, _ => StreetSpeed };
         for (int k = 0; k < road.LanesEachWay; k++)
         {
             var off = right * road.LaneOffset(k);
             var a = From2(from + dir * s0 + off);
             var b = From2(from + dir * s1 + off);
-            int lane = net.AddLane(new TrafficLane([a, b], speed));
+            var points = new List<Vector3> { a, b };
+            if (height != null)
+            {
+                // Lanes over a raised deck follow it in short pieces.
+                points = RoadStrips.Densify([new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)], 8f, height);
+            }
+            int lane = net.AddLane(new TrafficLane(points, speed));
             Add(leaving, from, new LaneEnd(lane, dir, k, road.LanesEachWay, a));
             Add(arriving, to, new LaneEnd(lane, dir, k, road.LanesEachWay, b));
         }

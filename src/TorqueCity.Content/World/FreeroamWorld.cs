@@ -23,13 +23,18 @@ public sealed record FreeroamWorldObjects(
     RoadNetwork RoadNetwork,
     Spot Start,
     GameObject CarShop,
-    GameObject TuningShop);
+    GameObject TuningShop,
+    GameObject Airport,
+    GameObject Port,
+    ConnectionPieces Connections,
+    GameObject[] AreaZones);
 
 /// <summary>
 /// Builds the driving world of the free-roam scene from the city plan: the ground and border, the city
 /// (roads, blocks, buildings, the main building, ramps, shop entrances) merged per material and per
 /// 200 m cell, the city details (trees, street lights), detail areas, sun and sky, the traffic lanes and
-/// the events parent. The other areas hang in beside the city later, on the same ground.
+/// the events parent; beside it the airport, the port, the four connecting roads and the area zones
+/// (the off-road hills are made from their prefab when first switched on), the water and the map edges.
 /// </summary>
 public static class FreeroamWorld
 {
@@ -49,12 +54,16 @@ public static class FreeroamWorld
         var land = new ChunkedMeshes(800f);
         var landObject = new GameObject("Land", root.Transform);
         WorldGround.Ground(root.Transform, land, m);
-        WorldGround.Border(plan, root.Transform, land, m);
+        WorldGround.Border(plan, root.Transform, land, m, roadsOut: true);
+        MapEdges.Build(landObject.Transform, land, m);
         land.Emit(landObject.Transform, WorldLayer);
 
         var city = new GameObject("City", root.Transform);
         var cityChunks = new ChunkedMeshes();
-        var cityColliders = new StaticColliders("City Colliders", city.Transform);
+        // Colliders stay in the physics while their area is off: a sleeping static costs nothing per step,
+        // and putting a few thousand back when the car returns would stall the frame it happens in.
+        var statics = new GameObject("Static Colliders", root.Transform);
+        var cityColliders = new StaticColliders("City Colliders", statics.Transform);
         CitySurfaces.Build(plan, cityChunks, m);
         foreach (var block in plan.Blocks)
         {
@@ -62,7 +71,7 @@ public static class FreeroamWorld
             cityColliders.Box(new System.Numerics.Vector3(c.X, CityPlan.KerbHeight / 2, c.Y), new System.Numerics.Vector3(block.Size.X, CityPlan.KerbHeight, block.Size.Y));
         }
         CityBuildings.Build(plan, cityChunks, m, cityColliders);
-        CityRamps.Build(plan, cityChunks, m, city.Transform);
+        CityRamps.Build(plan, cityChunks, m, statics.Transform);
         var (carShop, tuningShop) = ShopEntrances.Build(plan, city.Transform, cityChunks, m, cityColliders);
         Arcade.Build(cityChunks, m, cityColliders);
         StuntObjects.Build(CityStuntSpots.For(plan), city.Transform, cityChunks, m);
@@ -70,25 +79,39 @@ public static class FreeroamWorld
 
         var details = new GameObject("City Details", root.Transform);
         var detailChunks = new ChunkedMeshes();
-        CityProps.Trees(plan, detailChunks, m, new StaticColliders("Tree Colliders", details.Transform));
+        CityProps.Trees(plan, detailChunks, m, new StaticColliders("Tree Colliders", statics.Transform));
         CityProps.StreetLights(plan, detailChunks, m);
-        var detailMeshes = detailChunks.Emit(details.Transform, WorldLayer);
+        detailChunks.Emit(details.Transform, WorldLayer);
 
         var areasParent = new GameObject("Detail Areas", root.Transform);
         var areas = DetailAreas.Build(plan, areasParent.Transform, m);
 
-        var network = CityTraffic.Build(plan);
+        // The other areas start switched off; their border zones turn them on as the car comes.
+        var areaRamps = new List<RampSpot>();
+        var connections = ConnectionRoads.Build(root.Transform, m, areaRamps, statics.Transform);
+        var airport = AirportArea.Build(root.Transform, m, out var airportDetails, statics.Transform);
+        var port = PortArea.Build(root.Transform, m, out var portDetails, statics.Transform);
+        areas.AddRange(airportDetails);
+        areas.AddRange(portDetails);
+        // Off once the scene starts; a driving scene's controller first collects their night lights.
+        root.AddComponent<AreaStartState>().startOff = [connections.AirportOffroad, airport, port];
+        OffroadArea.UseMaterials(m);
+        // The hills' height map is worked out now, while the scene loads, not when the car first nears them.
+        _ = OffroadTerrain.Heights;
+        var zones = AreaZones.Build(root.Transform);
+
+        var network = CityTraffic.Build(plan, AreaRoads.All, AreaRoads.Height);
         var trafficManager = new GameObject("TrafficManager", root.Transform);
         trafficManager.AddComponent<TrafficRoads>().Network = network;
 
         var eventsPrefab = GameRuntime.Current?.Resources.Load<Prefab>(EventsParentPath);
         var events = eventsPrefab != null ? eventsPrefab.Instantiate() : new GameObject("EventsParent");
 
+        // The night look of every area, also of those that start switched off.
         var night = new List<GameObject>();
-        foreach (var go in cityMeshes) if (go.Tag == WorldMaterials.NightTag) night.Add(go);
-        foreach (var go in detailMeshes) if (go.Tag == WorldMaterials.NightTag) night.Add(go);
+        foreach (var t in root.GetComponentsInChildren<Transform>(true)) if (t.GameObject.Tag == WorldMaterials.NightTag) night.Add(t.GameObject);
 
         return new FreeroamWorldObjects(root, city, details, areasParent, areas.ToArray(), night.ToArray(), m.MainBuildingMaterial,
-            light, sky, events, trafficManager, network, plan.Start, carShop, tuningShop);
+            light, sky, events, trafficManager, network, plan.Start, carShop, tuningShop, airport, port, connections, zones);
     }
 }

@@ -19,31 +19,54 @@ public static class WorldGround
     public static GameObject Ground(Transform parent, ChunkedMeshes chunks, WorldMaterials m)
     {
         var ground = new GameObject("Ground", parent) { Tag = "Ground" };
-        var box = ground.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, -1f, 0);
-        box.Size = new Vector3(GroundExtent * 2, 2f, GroundExtent * 2);
+        // The land is solid everywhere but over the water and under the off-road terrain, which brings its own.
+        foreach (var r in SolidLand())
+        {
+            var box = ground.AddComponent<BoxCollider>();
+            box.Center = new Vector3(r.Center.X, -1f, r.Center.Y);
+            box.Size = new Vector3(r.Size.X, 2f, r.Size.Y);
+        }
+        var bed = ground.AddComponent<BoxCollider>();
+        bed.Center = new Vector3(0, WorldLayout.SeaBed - 1f, -(GroundExtent + 700f) / 2);
+        bed.Size = new Vector3(GroundExtent * 2, 2f, GroundExtent - 700f);
 
-        // The land outside the border in 200 m pieces (the fog is worked out per vertex), with a faint patchwork.
-        const float piece = 200f;
+        // The land outside the border in 100 m pieces (the fog is worked out per vertex), with a faint patchwork.
+        const float piece = 100f;
         float inner = CityPlan.BorderDistance;
         for (float x = -GroundExtent; x < GroundExtent; x += piece)
             for (float z = -GroundExtent; z < GroundExtent; z += piece)
             {
                 float x1 = x + piece, z1 = z + piece;
+                var mid = new Vector2(x + piece / 2, z + piece / 2);
+                if (WorldLayout.IsWater(mid) || WorldLayout.Offroad.Contains(mid)) continue;
                 bool insideX = x >= -inner - piece && x1 <= inner + piece;
                 bool insideZ = z >= -inner - piece && z1 <= inner + piece;
-                float tint = 0.94f + 0.08f * WorldTextures.Hash((int)(x / piece), (int)(z / piece), 3);
+                float tint = 0.94f + 0.08f * WorldTextures.Hash((int)MathF.Floor(x / 200f), (int)MathF.Floor(z / 200f), 3);
                 var color = Shapes.Shade(Land, tint);
                 if (!(insideX && insideZ))
                 {
-                    Shapes.Rect(chunks.At(m.Ground, new Vector3(x + piece / 2, 0, z + piece / 2), 4), x, z, x1, z1, 0f, color);
+                    Shapes.Rect(chunks.At(m.Ground, new Vector3(mid.X, 0, mid.Y), 4), x, z, x1, z1, 0f, color);
                     continue;
                 }
                 // Pieces on the border's edge keep the part that lies outside it.
                 foreach (var (a, c) in OutsideParts(new Vector2(x, z), new Vector2(x1, z1), inner))
                     Shapes.Rect(chunks.At(m.Ground, new Vector3((a.X + c.X) / 2, 0, (a.Y + c.Y) / 2), 4), a.X, a.Y, c.X, c.Y, 0f, color);
             }
+        WorldWater.Build(chunks, m);
         return ground;
+    }
+
+    /// <summary>The land's collider boxes: everything within the ground's extent except the canal, the sea and the off-road square.</summary>
+    public static IEnumerable<GroundRect> SolidLand()
+    {
+        float e = GroundExtent;
+        var canal = WorldLayout.Canal;
+        var off = WorldLayout.Offroad;
+        yield return new GroundRect(-e, WorldLayout.Sea.MaxZ, e, canal.MinZ);
+        yield return new GroundRect(-e, canal.MaxZ, e, off.MinZ);
+        yield return new GroundRect(-e, off.MinZ, off.MinX, off.MaxZ);
+        yield return new GroundRect(off.MaxX, off.MinZ, e, off.MaxZ);
+        yield return new GroundRect(-e, off.MaxZ, e, e);
     }
 
     /// <summary>The parts of a rectangle outside the square of half size <paramref name="inner"/> (up to four strips).</summary>
@@ -58,7 +81,8 @@ public static class WorldGround
     }
 
     /// <summary>The border: a wall with a fence on it all round, and one removable gate object per planned road out.</summary>
-    public static GameObject Border(CityPlan plan, Transform parent, ChunkedMeshes chunks, WorldMaterials m)
+    /// <summary>The border; with <paramref name="roadsOut"/> the gates stand open for the roads to the other areas.</summary>
+    public static GameObject Border(CityPlan plan, Transform parent, ChunkedMeshes chunks, WorldMaterials m, bool roadsOut = false)
     {
         var border = new GameObject("World Border", parent);
         var colliders = new StaticColliders("Border Colliders", border.Transform);
@@ -77,7 +101,7 @@ public static class WorldGround
             }
             WallRun(side, s, d, chunks, m, colliders);
         }
-        foreach (var g in plan.BorderGates) Gate(g, border.Transform, m);
+        if (!roadsOut) foreach (var g in plan.BorderGates) Gate(g, border.Transform, m);
         return border;
     }
 

@@ -29,7 +29,16 @@ public sealed class WorldMaterials
         var pool = new Material("Light Pool", Shaders.ParticlesAdditive) { MainTexture = WorldTextures.LightPool(), Color = new Color(1f, 0.82f, 0.55f) };
         LightPools = new MeshSlot("Light Pools", pool, ShadowCasting.Off, false, NightTag);
         ShopGlow = new MeshSlot("Shop Glow", new Material("Shop Glow", Shaders.UnlitColor), ShadowCasting.Off, false);
+        Water = new MeshSlot("Water", new Material("Water", Shaders.MobileDiffuse) { MainTexture = WorldTextures.Ripples() }, ShadowCasting.Off);
+        Terrain = new MeshSlot("Terrain", new Material("Terrain", Shaders.MobileDiffuse) { MainTexture = grain }, ShadowCasting.Off);
+        Glass = new MeshSlot("Glass", new Material("Glass", Shaders.MobileDiffuse) { Color = new Color(0.55f, 0.7f, 0.8f) });
     }
+
+    public MeshSlot Water { get; }
+    /// <summary>The off-road hills: the ground's grain, its colour from the vertices (grass, dirt, rock).</summary>
+    public MeshSlot Terrain { get; }
+    /// <summary>Terminal and tower glazing.</summary>
+    public MeshSlot Glass { get; }
 
     /// <summary>Objects with this tag are the night look: the world controller shows them only at night.</summary>
     public const string NightTag = "no";

@@ -19,6 +19,7 @@ public static class WorldResources
         }
         resources.RegisterPrefab(TrafficSpawnerPath, TrafficSpawnerPrefab);
         ShopIcons.Register(resources);
+        resources.RegisterPrefab(OffroadArea.PrefabPath, () => OffroadArea.Build());
         resources.RegisterPrefab(FreeroamWorld.EventsParentPath, () => new GameObject("EventsParent"));
         resources.Register(WorldTextures.MainBuildingDayPath, () => MainBuildingAtlas.Build(false));
         resources.Register(WorldTextures.MainBuildingNightPath, () => MainBuildingAtlas.Build(true));

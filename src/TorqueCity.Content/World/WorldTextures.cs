@@ -159,6 +159,23 @@ public static class WorldTextures
         return t;
     }
 
+    /// <summary>Soft light streaks of small waves (0.8 to 1), tinted blue by the water's vertex colours.</summary>
+    public static Texture Ripples()
+    {
+        const int n = 128;
+        var t = new Texture("Water Ripples", n, n);
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float w = MathF.Sin((x + 6f * MathF.Sin(y * MathF.PI * 2f / n * 3f)) * MathF.PI * 2f / n * 8f);
+                float v = 0.5f + 0.3f * w + 0.2f * ValueNoise(x, y, 8, n, 53);
+                float g = 0.82f + 0.18f * MathX.Clamp01(v);
+                t.SetPixel(x, y, new Color(g, g, g));
+            }
+        t.MarkChanged();
+        return t;
+    }
+
     /// <summary>A repeatable hash in 0..1.</summary>
     public static float Hash(int x, int y, int seed)
     {

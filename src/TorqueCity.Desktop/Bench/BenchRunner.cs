@@ -5,7 +5,7 @@ namespace TorqueCity.Desktop.Bench;
 /// <summary>Runs a named benchmark and prints one "name: value unit" line per figure.</summary>
 public static class BenchRunner
 {
-    const string Names = "render, vehicle, freeroam, load, audio, challenges";
+    const string Names = "render, vehicle, freeroam, tour, load, audio, challenges";
 
     public static int Run(HostOptions options)
     {
@@ -13,6 +13,7 @@ public static class BenchRunner
         {
             case "render": return RenderBench.Run(options);
             case "freeroam": return FreeroamWindowBench.Run();
+            case "tour": return TourBench.Run();
             case "load": return LoadBench.Run();
             case "challenges": return ChallengeBench.Run();
             case "vehicle": VehicleBench.Run(Console.Out); return 0;

@@ -8,13 +8,11 @@ namespace TorqueCity.Desktop.Bench;
 
 /// <summary>
 /// Load times as a player meets them: process start to the start canvas, its start button to the
-/// garage's first frame, the garage's drive
-/// button to the first driven frame of the city, and the resident memory while driving.
+/// garage's first frame, the garage's drive button to the first driven frame of the city, the
+/// resident memory while driving, and its growth over round trips between the garage and the city.
 /// </summary>
 static class LoadBench
 {
-    const int FrameLimit = 3000;
-
     public static int Run()
     {
         var processStart = Process.GetCurrentProcess().StartTime;
@@ -51,7 +49,21 @@ static class LoadBench
             BenchFigures.Line(Console.Out, "load_start_to_start_canvas", toStartCanvas, "s");
             BenchFigures.Line(Console.Out, "load_start_button_to_garage", toGarage, "s");
             BenchFigures.Line(Console.Out, "load_drive_button_to_city", toDrive, "s");
-            BenchFigures.Line(Console.Out, "load_resident_memory_city", self.WorkingSet64 / (1024.0 * 1024.0), "MB");
+            BenchFigures.Line(Console.Out, "load_resident_memory_city", ResidentMB(), "MB");
+
+            // Back to the garage, then round trips: what a scene leaves behind shows as growth per trip.
+            runtime.Scenes.LoadScene(MainGarageManager.SceneName);
+            if (!FramesUntil(host, () => runtime.Scenes.ActiveSceneName == MainGarageManager.SceneName)) return Fail("the garage never came back");
+            double second = 0;
+            for (int trip = 1; trip <= Trips; trip++)
+            {
+                if (!RoundTrips.One(host)) return Fail($"round trip {trip} did not finish");
+                if (trip == 2) second = ResidentMB();
+            }
+            double last = ResidentMB();
+            BenchFigures.Line(Console.Out, "load_resident_memory_garage_trip2", second, "MB");
+            BenchFigures.Line(Console.Out, $"load_resident_memory_garage_trip{Trips}", last, "MB");
+            BenchFigures.Line(Console.Out, "load_resident_growth_per_trip", (last - second) / (Trips - 2), "MB");
             host.Close();
             return 0;
         }
@@ -61,10 +73,16 @@ static class LoadBench
         }
     }
 
-    static bool FramesUntil(GameHost host, Func<bool> done)
+    const int Trips = 50;
+
+    static bool FramesUntil(GameHost host, Func<bool> done) => RoundTrips.FramesUntil(host, done);
+
+    static double ResidentMB()
     {
-        for (int i = 0; i < FrameLimit && !done(); i++) host.Frame();
-        return done();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64 / (1024.0 * 1024.0);
     }
 
     static int Fail(string why)

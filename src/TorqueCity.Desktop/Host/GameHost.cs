@@ -18,6 +18,8 @@ public sealed class GameHost : IDisposable
     readonly FrameTimeOverlay overlay = new();
     SceneRenderer? renderer;
     SqlitePreferenceStore? store;
+    DataFolderLock? folderLock;
+    readonly string? dataDirProblem;
     DesktopAudio? audio;
     DesktopInput? input;
     UiDrawer? ui;
@@ -30,7 +32,12 @@ public sealed class GameHost : IDisposable
     public GameHost(HostOptions options)
     {
         this.options = options;
-        DataDir = DataFolder.Resolve(options.DataDir);
+        try { DataDir = PreferenceStoreLocation.DataDirectory(options.DataDir); }
+        catch (PreferenceStoreException e)
+        {
+            DataDir = "";
+            dataDirProblem = e.Message;
+        }
     }
 
     public string DataDir { get; }
@@ -62,12 +69,20 @@ public sealed class GameHost : IDisposable
     /// <summary>Opens the window and the first scene; 0, or an exit code after a clear message.</summary>
     public int Open()
     {
+        if (dataDirProblem != null) return Fatal(ExitCodes.DataFolder, "no data folder: " + dataDirProblem);
         try { Directory.CreateDirectory(DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Torque City: the data folder '{DataDir}' cannot be made: {e.Message}");
-            return 73;
+            var cause = StoreProblems.From(e, DataDir);
+            return Fatal(ExitCodes.DataFolder, $"the data folder '{DataDir}' cannot be made: {StoreProblems.Describe(cause)} ({e.Message}).", cause);
         }
+        folderLock = DataFolderLock.TryAcquire(DataDir, out var lockProblem);
+        if (folderLock == null)
+        {
+            if (lockProblem != null) return Fatal(ExitCodes.Store, StoreMessages.CannotLock(DataDir, lockProblem), StoreProblems.From(lockProblem, DataDir));
+            return Fatal(ExitCodes.AlreadyRunning, StoreMessages.AlreadyRunning(DataDir));
+        }
+
         var scenes = new SceneCatalog();
         var resources = new ResourceCatalog();
         ContentRegistry.RegisterAll(scenes, resources);
@@ -77,24 +92,15 @@ public sealed class GameHost : IDisposable
         if (scenes.IndexOf(first) < 0)
         {
             Console.Error.WriteLine($"Torque City: there is no scene '{first}'. Scenes: {string.Join(", ", scenes.Names)}");
-            return 65;
+            return ExitCodes.UnknownScene;
         }
 
-        if (!DisplayProbe.CanOpen()) return NoDisplay();
-        Raylib.SetTraceLogLevel(QuietAudioStart.HostTraceLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Torque City");
-        if (!Raylib.IsWindowReady()) return NoDisplay();
-        windowOpen = true;
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (!OpenWindow()) return NoDisplay();
 
         try { store = PreferenceStoreFactory.Create(DataDir); }
         catch (PreferenceStoreException e)
         {
-            Console.Error.WriteLine("Torque City: " + e.Message);
-            return 74;
+            return Fatal(ExitCodes.Store, StoreMessages.CannotOpen(e), e.Problem);
         }
         var runtime = new GameRuntime(scenes, resources, store);
         Runtime = runtime;
@@ -106,21 +112,73 @@ public sealed class GameHost : IDisposable
         audio = new DesktopAudio();
         audio.Init();
         input = new DesktopInput();
-        ui = new UiDrawer { RenderTextures = new RenderTargetSource() };
-        ui.Load();
+        EnsureUi();
         publisher = new Publisher.PublisherHost(options, store, () => Runtime);
         RuntimeCreated?.Invoke(runtime);
+        runtime.Scenes.SceneLoaded += _ => ReleaseSceneResources();
         if (options.AutoDrive) runtime.Scenes.SceneLoaded += _ => AutoDriver.Attach();
         if (options.Challenge is { } challenge) runtime.Scenes.SceneLoaded += _ => ChallengeDemo.Attach(challenge);
         runtime.Scenes.Open(first);
         return 0;
     }
 
+    /// <summary>
+    /// Makes the window, once. False when there is no display or the window cannot be made; an X
+    /// failure while it is being made ends the process with the no-window code and its message.
+    /// </summary>
+    bool OpenWindow()
+    {
+        if (windowOpen) return true;
+        using var display = DisplayProbe.TryOpen(out int screenW, out int screenH);
+        if (display == null) return false;
+        var (w, h) = WindowSize.Fit(options.Width, options.Height, screenW, screenH, out string? note);
+        if (note != null) Console.Error.WriteLine("Torque City: " + note);
+        X11Guard.Install();
+        Raylib.SetTraceLogLevel(QuietAudioStart.HostTraceLevel);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        X11Guard.CreatingWindow = true;
+        WindowLogGuard.Begin();
+        try { Raylib.InitWindow(w, h, "Torque City"); }
+        finally
+        {
+            WindowLogGuard.End();
+            X11Guard.CreatingWindow = false;
+        }
+        if (!Raylib.IsWindowReady()) return false;
+        windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    void EnsureUi()
+    {
+        if (ui != null) return;
+        ui = new UiDrawer { RenderTextures = new RenderTargetSource() };
+        ui.Load();
+    }
+
+    /// <summary>
+    /// Says why the game cannot go on, on the terminal and in the window (opened for it if need be)
+    /// until a key, a click or the time of --message-seconds; then the exit code.
+    /// </summary>
+    int Fatal(int code, string message, StoreProblem problem = StoreProblem.Other)
+    {
+        Console.Error.WriteLine("Torque City: " + message);
+        if (options.MessageSeconds <= 0 || !OpenWindow()) return code;
+        EnsureUi();
+        // The terminal line reads on from "Torque City: "; on its own screen the text starts a sentence.
+        string sentence = char.ToUpperInvariant(message[0]) + message[1..];
+        MessageScreen.Show(ui!, "Torque City cannot start  ·  无法启动", sentence + "\n\n" + StoreMessages.Chinese(code, problem), options.MessageSeconds);
+        return code;
+    }
+
     /// <summary>The exit code when no window can be opened, after saying why.</summary>
     public static int NoDisplay()
     {
         Console.Error.WriteLine("Torque City: no display could be opened. Start it from a desktop session (with DISPLAY set).");
-        return 2;
+        return ExitCodes.NoWindow;
     }
 
     /// <summary>One frame of the loop.</summary>
@@ -161,6 +219,7 @@ public sealed class GameHost : IDisposable
         Raylib.BeginDrawing();
         renderer!.Render(runtime, w, h);
         ui!.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        SaveNoticeOverlay.Draw(ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         overlay.Draw(renderer.Stats);
         if (captureRequested)
         {
@@ -198,6 +257,24 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>The old scene's objects are gone: free what the renderer and the interface kept of them.</summary>
+    void ReleaseSceneResources()
+    {
+        renderer?.ReleaseSceneResources();
+        ui?.ReleaseSceneResources();
+        NativeHeap.Trim();
+    }
+
+    /// <summary>Meshes, textures and render targets on the card, the interface's textures included.</summary>
+    public (int meshes, int textures, int targets) LiveGpuResources
+    {
+        get
+        {
+            var (m, t, r) = renderer?.LiveResources ?? default;
+            return (m, t + (ui?.LiveTextures ?? 0), r);
+        }
+    }
+
     /// <summary>Asks for a screenshot at the end of the next frame (what F12 does).</summary>
     public void RequestScreenshot() => screenshotRequested = true;
 
@@ -220,6 +297,7 @@ public sealed class GameHost : IDisposable
         if (publisher != null && AndroidBridge.Service == publisher.Service) AndroidBridge.Service = new UnavailablePublisherService();
         publisher = null;
         store?.Dispose(); store = null;
+        folderLock?.Dispose(); folderLock = null;
         if (windowOpen) { Raylib.CloseWindow(); windowOpen = false; }
     }
 

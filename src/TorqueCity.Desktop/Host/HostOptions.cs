@@ -31,10 +31,41 @@ public sealed class HostOptions
     public bool AdsNow { get; private set; }
     /// <summary>Development: the publisher's test panel lists what each touch hit (P lists the cameras, L closes it).</summary>
     public bool AdTest { get; private set; }
+    /// <summary>How long a message that ends the game stays in its window unless a key or click closes it first.</summary>
+    public float MessageSeconds { get; private set; } = DefaultMessageSeconds;
+    public bool Help { get; private set; }
     public List<string> Errors { get; } = new();
 
+    public const float DefaultMessageSeconds = 60f;
+
     public const string Usage =
-        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] [--bench NAME] [--screenshot-after FRAMES] [--autodrive] [--challenge TYPE:SLOT] [--no-ads] [--identity adult|minor|unverified] [--ads-now] [--ad-test] [--repair-save]";
+        "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] " +
+        "[--bench NAME] [--screenshot-after FRAMES] [--autodrive] [--challenge TYPE:SLOT] [--no-ads] [--identity adult|minor|unverified] [--ads-now] [--ad-test] [--repair-save] [--message-seconds S] [--help]";
+
+    /// <summary>Every option, and the exit codes; the README lists the same.</summary>
+    public const string HelpText =
+        Usage + "\n\n" +
+        "  --data-dir DIR          keep the save (prefs.db) and screenshots in DIR instead of\n" +
+        "                          $XDG_DATA_HOME/TorqueCity or ~/.local/share/TorqueCity\n" +
+        "  --width W, --height H   window size in pixels, 160 to 16384 (kept within the screen); default 1280x720\n" +
+        "  --fullscreen            start in a borderless full-screen window (F11 toggles)\n" +
+        "  --lang en|zh            start in English or Chinese\n" +
+        "  --scene NAME            open a development scene: ui-gallery, render-test, test-track,\n" +
+        "                          drive-test, car-preview, world-preview (or any scene of the build)\n" +
+        "  --bench NAME            print benchmark figures: render, vehicle, freeroam, tour, load, audio, challenges\n" +
+        "  --screenshot-after N    save a screenshot into the data folder after N frames and quit\n" +
+        "  --autodrive             a driver laps the city in every driving scene\n" +
+        "  --challenge TYPE:SLOT   development: the car is taken to a challenge starter (TimeTrial:0,\n" +
+        "                          Parkour, StreetShow, DriftExtreme, SpeedCamera), takes its bet and drives it\n" +
+        "  --no-ads                no publisher service: no adverts and no rewarded videos\n" +
+        "  --identity WHO          development: the identity the publisher reports (adult, minor, unverified)\n" +
+        "  --ads-now               development: adverts without the play-time wait, and short videos\n" +
+        "  --ad-test               development: the publisher's test panel lists what each touch hit\n" +
+        "  --repair-save           repair the old-style profiles of the save, print what changed, and exit\n" +
+        "  --message-seconds S     how long an error that ends the game stays on screen (default 60; 0: terminal only)\n" +
+        "  --help                  show this text\n\n" +
+        "Exit codes: 0 done, 2 no display or no window, 64 bad command line, 65 unknown scene,\n" +
+        "73 the data folder cannot be made, 74 the save cannot be opened, 75 another copy uses the data folder.";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -50,7 +81,11 @@ public sealed class HostOptions
             }
             switch (a)
             {
-                case "--data-dir": o.DataDir = Next(); break;
+                case "--data-dir":
+                    var dir = Next();
+                    if (dir != null && string.IsNullOrWhiteSpace(dir)) o.Errors.Add("--data-dir needs a folder, not an empty name (leave it out to use the default folder).");
+                    else o.DataDir = dir;
+                    break;
                 case "--width": o.Width = Size(o, a, Next(), o.Width); break;
                 case "--height": o.Height = Size(o, a, Next(), o.Height); break;
                 case "--fullscreen": o.Fullscreen = true; break;
@@ -73,6 +108,8 @@ public sealed class HostOptions
                     if (who is "adult" or "minor" or "unverified") o.Identity = who;
                     else if (who != null) o.Errors.Add($"--identity takes adult, minor or unverified, not '{who}'.");
                     break;
+                case "--message-seconds": o.MessageSeconds = Seconds(o, a, Next()); break;
+                case "--help" or "-h": o.Help = true; break;
                 default: o.Errors.Add($"Unknown option '{a}'."); break;
             }
         }
@@ -85,6 +122,14 @@ public sealed class HostOptions
         if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v >= 1) return v;
         o.Errors.Add($"{name} takes a whole number of frames from 1, not '{value}'.");
         return 0;
+    }
+
+    static float Seconds(HostOptions o, string name, string? value)
+    {
+        if (value == null) return DefaultMessageSeconds;
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= 0 && v <= 3600) return v;
+        o.Errors.Add($"{name} takes seconds from 0 to 3600, not '{value}'.");
+        return DefaultMessageSeconds;
     }
 
     static int Size(HostOptions o, string name, string? value, int fallback)

@@ -9,9 +9,15 @@ public static class Program
         {
             foreach (var e in options.Errors) Console.Error.WriteLine("Torque City: " + e);
             Console.Error.WriteLine(HostOptions.Usage);
-            return 64;
+            return ExitCodes.Usage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.HelpText);
+            return ExitCodes.Ok;
         }
         if (options.Bench != null) return Bench.BenchRunner.Run(options);
+        WindowLogGuard.MayRestart = true;
         if (options.RepairSave) return SaveRepairCommand.Run(options, Console.Out, Console.Error);
         using var host = new GameHost(options);
         return host.Run();

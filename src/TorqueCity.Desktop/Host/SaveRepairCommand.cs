@@ -8,12 +8,25 @@ public static class SaveRepairCommand
 {
     public static int Run(HostOptions options, TextWriter output, TextWriter errors)
     {
-        string folder = DataFolder.Resolve(options.DataDir);
+        string folder;
+        try { folder = PreferenceStoreLocation.DataDirectory(options.DataDir); }
+        catch (PreferenceStoreException e)
+        {
+            errors.WriteLine("Torque City: no data folder: " + e.Message);
+            return ExitCodes.DataFolder;
+        }
         string file = Path.Combine(folder, PreferenceStoreLocation.FileName);
         if (!File.Exists(file))
         {
             output.WriteLine($"No save at '{file}'; nothing to repair.");
-            return 0;
+            return ExitCodes.Ok;
+        }
+        // A running game owns the save; repairing under it would be overwritten by its memory.
+        using var folderLock = DataFolderLock.TryAcquire(folder, out _);
+        if (folderLock == null)
+        {
+            errors.WriteLine("Torque City: another copy of the game uses this data folder; close it and repair again.");
+            return ExitCodes.AlreadyRunning;
         }
         try
         {
@@ -31,7 +44,7 @@ public static class SaveRepairCommand
         catch (PreferenceStoreException e)
         {
             errors.WriteLine("Torque City: " + e.Message);
-            return 74;
+            return ExitCodes.Store;
         }
     }
 }

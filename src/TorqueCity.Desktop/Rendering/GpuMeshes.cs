@@ -82,6 +82,18 @@ sealed class GpuMeshes : IDisposable
         stale.Clear();
     }
 
+    /// <summary>Vertex arrays on the card now.</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var e in entries.Values) if (e.Valid) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Frees every upload; meshes still drawn are uploaded again on their next draw.</summary>
     public void Dispose()
     {
         foreach (var e in entries.Values) if (e.Valid) Raylib.UnloadMesh(e.Mesh);

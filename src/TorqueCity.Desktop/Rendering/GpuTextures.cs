@@ -101,7 +101,10 @@ public static class GpuTextures
 
     static byte ToByte(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : (int)(v * 255f + 0.5f));
 
-    /// <summary>Frees every texture and framebuffer (before the window closes).</summary>
+    /// <summary>Textures and framebuffers on the card now.</summary>
+    public static (int textures, int targets) Count => (textures.Count, targets.Count);
+
+    /// <summary>Frees every texture and framebuffer (after a scene is unloaded, before the window closes); what is still drawn is uploaded again.</summary>
     public static void UnloadAll()
     {
         foreach (var e in textures.Values) if (e.Version != int.MinValue) Raylib.UnloadTexture(e.Texture);

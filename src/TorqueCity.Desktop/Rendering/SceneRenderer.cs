@@ -351,6 +351,27 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>
+    /// After a scene was unloaded: frees the card's copies of its meshes, textures and render targets
+    /// (the caches hold the engine objects too, so nothing of the old scene stays alive through them).
+    /// What the next scene and the persistent objects draw is uploaded again on first use.
+    /// </summary>
+    public void ReleaseSceneResources()
+    {
+        meshes.Dispose();
+        GpuTextures.UnloadAll();
+    }
+
+    /// <summary>Meshes, textures and render targets the renderer holds on the card.</summary>
+    public (int meshes, int textures, int targets) LiveResources
+    {
+        get
+        {
+            var (t, r) = GpuTextures.Count;
+            return (meshes.Count, t, r);
+        }
+    }
+
     public void Dispose()
     {
         if (!loaded) return;

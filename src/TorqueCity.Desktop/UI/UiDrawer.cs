@@ -353,6 +353,59 @@ public sealed unsafe class UiDrawer : IDisposable
 
     static byte ToByte(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : v * 255f + 0.5f);
 
+    /// <summary>
+    /// One line of text outside the widget tree (host notices, the message screen), top left at
+    /// (<paramref name="x"/>, <paramref name="y"/>) in pixels; the width it took. Allocates nothing once
+    /// its glyphs are in the atlas.
+    /// </summary>
+    public float DrawText(string text, float x, float y, float px, RColor color)
+    {
+        if (fonts == null)
+        {
+            Raylib.DrawText(text, (int)x, (int)y, (int)px, color);
+            return Raylib.MeasureText(text, (int)px);
+        }
+        int bucket = Buckets[^1];
+        foreach (var b in Buckets) if (b >= px - 0.5f) { bucket = b; break; }
+        var atlas = Atlas(bucket);
+        int before = atlas.GlyphCount;
+        foreach (var r in text.EnumerateRunes()) atlas.Get(r.Value);
+        if (atlas.GlyphCount != before)
+        {
+            // Batched quads may still use the old sheet; draw them before it changes.
+            Rlgl.DrawRenderBatchActive();
+            atlas.Upload();
+        }
+        float k = px / bucket, pen = x;
+        var tex = atlas.Texture;
+        foreach (var r in text.EnumerateRunes())
+        {
+            var e = atlas.Get(r.Value);
+            if (e.Visible)
+                Raylib.DrawTexturePro(tex, e.Source, new Rectangle(MathF.Round(pen + e.OffsetX * k), MathF.Round(y + e.OffsetY * k), e.Source.Width * k, e.Source.Height * k), Vector2.Zero, 0, color);
+            pen += TextMeasure.Current.Advance(r.Value) * px;
+        }
+        return pen - x;
+    }
+
+    /// <summary>The width <see cref="DrawText"/> would take.</summary>
+    public static float MeasureText(string text, float px)
+    {
+        float w = 0;
+        foreach (var r in text.EnumerateRunes()) w += TextMeasure.Current.Advance(r.Value);
+        return w * px;
+    }
+
+    /// <summary>Textures the interface holds on the card (glyph atlases not counted: they are shared by every scene).</summary>
+    public int LiveTextures => textures?.Count ?? 0;
+
+    /// <summary>After a scene was unloaded: frees its widgets' textures and forgets its labels.</summary>
+    public void ReleaseSceneResources()
+    {
+        prepared.Clear();
+        textures?.Dispose();
+    }
+
     public void Dispose()
     {
         foreach (var a in atlases.Values) a.Dispose();

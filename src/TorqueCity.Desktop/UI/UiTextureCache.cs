@@ -40,6 +40,8 @@ internal sealed unsafe class UiTextureCache : IDisposable
 
     static byte ToByte(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : v * 255f + 0.5f);
 
+    public int Count => cache.Count;
+
     public void Dispose()
     {
         foreach (var e in cache.Values) Raylib.UnloadTexture(e.gpu);

@@ -72,6 +72,7 @@ public sealed class GameRuntime : IDisposable
     {
         Current = this;
         Time.BeginFrame(realDeltaSeconds);
+        RetryRefusedWrites();
         Input.Snapshot();
         Messages.Deliver(this);
         Behaviours.RunPendingStarts();
@@ -109,6 +110,18 @@ public sealed class GameRuntime : IDisposable
         FlushDestroys();
         Scenes.ProcessPending();
     }
+
+    /// <summary>Writes the disk refused go out again about once a second of the runtime's own clock.</summary>
+    void RetryRefusedWrites()
+    {
+        if (Prefs.PendingWrites == 0 || Time.RealtimeSinceStartup - lastWriteRetry < WriteRetrySeconds) return;
+        lastWriteRetry = Time.RealtimeSinceStartup;
+        try { Prefs.RetryPendingWrites(now: true); }
+        catch (Exception e) { Log.Exception(e, "Preference store"); }
+    }
+
+    const double WriteRetrySeconds = 1.0;
+    double lastWriteRetry;
 
     void FixedStep(float dt)
     {

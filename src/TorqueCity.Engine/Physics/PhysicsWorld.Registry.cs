@@ -265,8 +265,9 @@ public sealed partial class PhysicsWorld
             }
         }
         else if (c.CreateConvexShape() is { } raw) Own(c, Place(raw, c.Center, toFrame, Vector3.Zero));
-        if (c.shapes.Count > 0) body.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
+        // Static before the shapes go in, so the pair filter already sees a body that never moves.
         body.MotionType = MotionType.Static;
+        if (c.shapes.Count > 0) body.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
         body.Friction = MathF.Max(0, c.Friction);

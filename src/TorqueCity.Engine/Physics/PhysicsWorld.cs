@@ -26,6 +26,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IPostFixedStepSyste
             AllowDeactivation = false,
             BroadPhaseFilter = new LayerAndTriggerFilter(this),
         };
+        // Two bodies that never move by the solver never collide: keeping them out of the pair list saves a
+        // test per step for every static shape that overlaps another (terrain tiles, rocks, big trigger zones).
+        var samePair = jitter.DynamicTree.Filter;
+        jitter.DynamicTree.Filter = (a, b) => samePair(a, b) && !BothStill(a, b);
         Array.Fill(layerMasks, ~0);
         triggers = new TriggerTracker(this);
         collisions = new CollisionReporter(this);
@@ -110,6 +114,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IPostFixedStepSyste
     public void Dispose() => jitter.Dispose();
 
     /// <summary>Keeps trigger shapes out of contact solving and applies the layer pairs.</summary>
+    static bool BothStill(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        a is RigidBodyShape sa && b is RigidBodyShape sb
+        && sa.RigidBody?.MotionType == Jitter2.Dynamics.MotionType.Static && sb.RigidBody?.MotionType == Jitter2.Dynamics.MotionType.Static;
+
     sealed class LayerAndTriggerFilter(PhysicsWorld world) : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)

@@ -6,7 +6,9 @@ namespace TorqueCity.Engine;
 /// The persistent key-value store behind everything the game saves. Keys are case-sensitive and
 /// each holds one int, float or string; setting a key with another type replaces it, and reading
 /// it as the wrong type gives the default, as if it were absent. Every set is committed before it
-/// returns. Nothing is ever deleted.
+/// returns, unless the disk refuses it: then the value stays readable, the write waits and is tried
+/// again (with the next set and on <see cref="RetryPendingWrites"/>), and <see cref="WriteProblem"/>
+/// says why until it lands. A set never throws for a disk problem. Nothing is ever deleted.
 /// </summary>
 public interface IPreferenceStore
 {
@@ -30,12 +32,41 @@ public interface IPreferenceStore
     /// <summary>Every key that holds a value, in no particular order.</summary>
     IEnumerable<string> Keys { get; }
 
+    /// <summary>Why the last write did not reach the disk; <see cref="StoreProblem.None"/> once every write has.</summary>
+    StoreProblem WriteProblem => StoreProblem.None;
+
+    /// <summary>How many values wait to be written.</summary>
+    int PendingWrites => 0;
+
+    /// <summary>Tries the waiting writes again, at most about once a second unless <paramref name="now"/>; cheap when none wait.</summary>
+    void RetryPendingWrites(bool now = false)
+    {
+    }
+
     /// <summary>
-    /// Runs the sets of <paramref name="writes"/> as one commit: after a kill or a failed write either all
-    /// of them are saved or none is (payouts whose parts must not be split).
+    /// Holds the sets made until the returned scope is disposed and commits them in one transaction,
+    /// so money and what it bought reach the disk together or not at all. Scopes nest.
     /// </summary>
-    void WriteTogether(Action writes) => writes();
+    IDisposable Batch() => NoBatch.Instance;
+
+    /// <summary>
+    /// Runs the sets of <paramref name="writes"/> as one batch; when it throws, its sets are undone, so a
+    /// payout is saved whole or not at all.
+    /// </summary>
+    void WriteTogether(Action writes)
+    {
+        using (Batch()) writes();
+    }
 
     /// <summary>Removes every key (the player cleared the game's data).</summary>
     void DeleteAll() => throw new NotSupportedException("This store cannot be cleared.");
+}
+
+sealed class NoBatch : IDisposable
+{
+    public static readonly NoBatch Instance = new();
+
+    public void Dispose()
+    {
+    }
 }

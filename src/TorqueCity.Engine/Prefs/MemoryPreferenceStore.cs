@@ -3,7 +3,7 @@ namespace TorqueCity.Engine;
 /// <summary>A store that lives only as long as the process: for tests and tools.</summary>
 public sealed class MemoryPreferenceStore : PreferenceStoreBase
 {
-    private protected override void Persist(string key, PreferenceValue value)
+    private protected override void Persist(Dictionary<string, PreferenceValue> writes)
     {
     }
 }

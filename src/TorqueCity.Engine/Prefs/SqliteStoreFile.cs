@@ -48,7 +48,7 @@ internal static class SqliteStoreFile
         }
         catch (SqliteException ex)
         {
-            throw new PreferenceStoreException(path, $"cannot be read as a database ({ex.Message})", ex);
+            throw new PreferenceStoreException(path, $"cannot be read: {StoreProblems.Describe(StoreProblems.From(ex, path))} ({ex.Message})", ex, StoreProblems.From(ex, path));
         }
     }
 
@@ -118,10 +118,10 @@ internal static class SqliteStoreFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new PreferenceStoreException(path, $"cannot be opened ({ex.Message})", ex);
+            throw new PreferenceStoreException(path, $"cannot be opened: {StoreProblems.Describe(StoreProblems.From(ex, path))} ({ex.Message})", ex, StoreProblems.From(ex, path));
         }
         if (read < header.Length || !header.SequenceEqual(magic))
-            throw new PreferenceStoreException(path, "is not a SQLite database; it was left untouched");
+            throw new PreferenceStoreException(path, "is not a SQLite database; it was left untouched", problem: StoreProblem.NotOurs);
     }
 
     private static void CheckTable(string path, SqliteConnection connection)
@@ -134,10 +134,10 @@ internal static class SqliteStoreFile
             command.CommandText = "SELECT count(*) FROM sqlite_master";
             if ((long)command.ExecuteScalar()! == 0)
                 return;
-            throw new PreferenceStoreException(path, "is a database of something else (it has no prefs table); it was left untouched");
+            throw new PreferenceStoreException(path, "is a database of something else (it has no prefs table); it was left untouched", problem: StoreProblem.NotOurs);
         }
         if (kind != "table")
-            throw new PreferenceStoreException(path, $"has a {kind} named prefs, not our table; it was left untouched");
+            throw new PreferenceStoreException(path, $"has a {kind} named prefs, not our table; it was left untouched", problem: StoreProblem.NotOurs);
 
         var names = new List<string>();
         bool keyIsPrimary = false;
@@ -157,7 +157,7 @@ internal static class SqliteStoreFile
         {
             throw new PreferenceStoreException(path,
                 $"has a prefs table with columns ({string.Join(", ", names)}) where (key primary key, type, value) " +
-                "was expected; it was left untouched");
+                "was expected; it was left untouched", problem: StoreProblem.NotOurs);
         }
     }
 }

@@ -18,6 +18,20 @@ public sealed class TrafficLane
         for (int i = 1; i < this.points.Length; i++) along[i] = along[i - 1] + Vector3.Distance(this.points[i - 1], this.points[i]);
         SpeedLimit = speedLimit;
         Loop = loop;
+        Min = Max = this.points[0];
+        foreach (var p in this.points) { Min = Vector3.Min(Min, p); Max = Vector3.Max(Max, p); }
+    }
+
+    /// <summary>The corners of the box around the lane's points.</summary>
+    public Vector3 Min { get; }
+    public Vector3 Max { get; }
+
+    /// <summary>Ground distance from <paramref name="p"/> to the lane's box (0 inside it).</summary>
+    public float BoxDistance(Vector3 p)
+    {
+        float dx = MathF.Max(0, MathF.Max(Min.X - p.X, p.X - Max.X));
+        float dz = MathF.Max(0, MathF.Max(Min.Z - p.Z, p.Z - Max.Z));
+        return MathF.Sqrt(dx * dx + dz * dz);
     }
 
     public IReadOnlyList<Vector3> Points => points;

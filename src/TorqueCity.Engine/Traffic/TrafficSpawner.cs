@@ -10,6 +10,8 @@ namespace TorqueCity.Engine;
 public sealed class TrafficSpawner : Behaviour
 {
     readonly List<TrafficCar> cars = new();
+    // Lanes that pass within the spawn radius of the player: a big network spawns only where the player is.
+    readonly List<int> nearLanes = new();
     float recycleTimer;
 
     public RoadNetwork? Network { get; set; }
@@ -39,6 +41,7 @@ public sealed class TrafficSpawner : Behaviour
     {
         ResolvePlayer();
         if (Network == null || Network.Lanes.Count == 0) return;
+        FindNearLanes();
         for (int i = 0; i < MaxCars; i++)
         {
             var car = CreateCar(i);
@@ -53,6 +56,7 @@ public sealed class TrafficSpawner : Behaviour
         recycleTimer = 0.5f;
         ResolvePlayer();
         if (Player == null) return;
+        FindNearLanes();
         var p = Player.Position;
         foreach (var car in cars)
         {
@@ -135,9 +139,10 @@ public sealed class TrafficSpawner : Behaviour
         var net = Network;
         if (net == null || net.Lanes.Count == 0) return false;
         var p = Player?.Position;
+        bool near = p.HasValue && nearLanes.Count > 0;
         for (int attempt = 0; attempt < 24; attempt++)
         {
-            int li = NextRandom(net.Lanes.Count);
+            int li = near ? nearLanes[NextRandom(nearLanes.Count)] : NextRandom(net.Lanes.Count);
             var lane = net.Lanes[li];
             float s = NextFloat() * lane.Length;
             var at = lane.PointAt(s, out _);
@@ -164,6 +169,16 @@ public sealed class TrafficSpawner : Behaviour
             if (d < SpawnSpacing) return false;
         }
         return true;
+    }
+
+    void FindNearLanes()
+    {
+        nearLanes.Clear();
+        if (Network == null || Player == null) return;
+        var p = Player.Position;
+        var lanes = Network.Lanes;
+        for (int i = 0; i < lanes.Count; i++)
+            if (lanes[i].BoxDistance(p) < SpawnRadius) nearLanes.Add(i);
     }
 
     void ResolvePlayer()

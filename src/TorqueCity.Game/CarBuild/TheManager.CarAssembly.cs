@@ -82,7 +82,7 @@ public static partial class TheManager
 
         if (mox_camera != null)
         {
-            float m = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier));
+            float m = SavedData.CarViewDistanceMultiplier();
             mox_camera.TpsDistance = stockCarViewDistance() * ViewDistanceFactor(m);
             mox_camera.TpsHeight *= (m - 0.97f) * 0.2f + 1f;
         }

@@ -16,7 +16,7 @@ public static partial class TheManager
         sideBackWindowMat = Resources.Load<Material>(CarPaths.SideBackWindowMaterial);
         rimMat = Resources.Load<Material>(CarPaths.RimMaterial);
         tireSideMat = Resources.Load<Material>(CarPaths.TireSideMaterial);
-        brakeLightMat = Resources.Load<Material>(CarPaths.BrakeLightMaterial(PlayerPrefs.GetString(SavedKeys.CurrentCarID)));
+        brakeLightMat = Resources.Load<Material>(CarPaths.BrakeLightMaterial(SavedData.CurrentCarID()));
         diskMat = Resources.Load<Material>(CarPaths.DiskMaterial);
         diskMatDiffuse = Resources.Load<Material>(CarPaths.DiskDiffuseMaterial);
         wheelsLOD = Resources.Load<Material>(CarPaths.WheelsLodMaterial);

@@ -19,7 +19,7 @@ public static partial class TheManager
     /// </summary>
     public static void GetCurrentCarValues(bool getRealCarValues)
     {
-        if (getRealCarValues) currentCarID = PlayerPrefs.GetString(SavedData.ProfileKey(SavedKeys.CurrentCarID));
+        if (getRealCarValues) currentCarID = SavedData.CurrentCarID();
         currentCarLevel = CarDefinition(currentCarID)?.requiredLevel ?? 0;
         currentRimType = CarString(CarKeys.CurrentRimType);
         currentRimID = CarString(CarKeys.CurrentRimID);
@@ -38,45 +38,58 @@ public static partial class TheManager
 
     /// <summary>
     /// Writes the purchase defaults of a car from its definition: ownership, parts, paint, finish, stance
-    /// and the level-point multiplier. Upgrade levels, LEDs and statistics are left as they are.
+    /// and the level-point multiplier. Upgrade levels, LEDs and statistics are left as they are. With
+    /// <paramref name="fillOnly"/> a key that already holds a value keeps it (a first run over a damaged
+    /// profile); a purchase writes them all. One batch, so ownership and parts land together.
     /// </summary>
-    public static void SetCarPrefs(StockCarProperties scp)
+    public static void SetCarPrefs(StockCarProperties scp, bool fillOnly = false)
     {
         string id = scp.carID;
-        PlayerPrefs.SetInt(id, 1);
-        PlayerPrefs.SetString(CarKeys.Key(id, CarKeys.CurrentSpoilerID), "010");
-        PlayerPrefs.SetString(CarKeys.Key(id, CarKeys.CurrentRoofScoopID), "010");
-        PlayerPrefs.SetString(CarKeys.Key(id, CarKeys.CurrentTireSizeID), scp.stockTireSizeID);
-        PlayerPrefs.SetString(CarKeys.Key(id, CarKeys.CurrentTireType), "Standard");
-        PlayerPrefs.SetString(CarKeys.Key(id, CarKeys.CurrentRimID), scp.stockRimID);
-        PlayerPrefs.SetString(CarKeys.Key(id, CarKeys.CurrentTireSideID), "010");
+        var put = new CarPrefsWriter(fillOnly);
+        using var batch = PlayerPrefs.Batch();
+        put.Int(id, 1);
+        put.String(CarKeys.Key(id, CarKeys.CurrentSpoilerID), "010");
+        put.String(CarKeys.Key(id, CarKeys.CurrentRoofScoopID), "010");
+        put.String(CarKeys.Key(id, CarKeys.CurrentTireSizeID), scp.stockTireSizeID);
+        put.String(CarKeys.Key(id, CarKeys.CurrentTireType), "Standard");
+        put.String(CarKeys.Key(id, CarKeys.CurrentRimID), scp.stockRimID);
+        put.String(CarKeys.Key(id, CarKeys.CurrentTireSideID), "010");
 
-        PlayerPrefsX.SetColor(CarKeys.Key(id, CarKeys.CurrentBodyColor), scp.stockColor);
-        PlayerPrefsX.SetColor(CarKeys.Key(id, CarKeys.CurrentHoodColor), scp.stockColor);
-        PlayerPrefsX.SetColor(CarKeys.Key(id, CarKeys.CurrentRoofColor), scp.stockColor);
-        PlayerPrefsX.SetColor(CarKeys.Key(id, CarKeys.CurrentSpoilerColor), scp.stockColor);
-        PlayerPrefsX.SetColor(CarKeys.Key(id, CarKeys.CurrentCaliperColor), scp.stockCaliperColor);
-        PlayerPrefsX.SetColor(CarKeys.Key(id, CarKeys.CurrentRimColor), scp.stockRimColor);
-        PlayerPrefsX.SetColor(CarKeys.Key(id, CarKeys.CurrentWindowColor), scp.stockWindowColor);
+        put.Color(CarKeys.Key(id, CarKeys.CurrentBodyColor), scp.stockColor);
+        put.Color(CarKeys.Key(id, CarKeys.CurrentHoodColor), scp.stockColor);
+        put.Color(CarKeys.Key(id, CarKeys.CurrentRoofColor), scp.stockColor);
+        put.Color(CarKeys.Key(id, CarKeys.CurrentSpoilerColor), scp.stockColor);
+        put.Color(CarKeys.Key(id, CarKeys.CurrentCaliperColor), scp.stockCaliperColor);
+        put.Color(CarKeys.Key(id, CarKeys.CurrentRimColor), scp.stockRimColor);
+        put.Color(CarKeys.Key(id, CarKeys.CurrentWindowColor), scp.stockWindowColor);
 
-        PlayerPrefs.SetString(CarKeys.Key(id, CarKeys.CurrentVinylType), "Plain");
-        PlayerPrefs.SetString(CarKeys.Key(id, CarKeys.CurrentVinylName), "000");
-        PlayerPrefsX.SetColor(CarKeys.Key(id, CarKeys.CurrentVinylColor), Color.White);
-        PlayerPrefs.SetString(CarKeys.Key(id, CarKeys.CurrentWindowStickerID), "000");
-        PlayerPrefs.SetString(CarKeys.Key(id, CarKeys.CurrentWindowStickerType), "First");
-        PlayerPrefsX.SetColor(CarKeys.Key(id, CarKeys.CurrentWindowStickerColor), Color.White);
+        put.String(CarKeys.Key(id, CarKeys.CurrentVinylType), "Plain");
+        put.String(CarKeys.Key(id, CarKeys.CurrentVinylName), "000");
+        put.Color(CarKeys.Key(id, CarKeys.CurrentVinylColor), Color.White);
+        put.String(CarKeys.Key(id, CarKeys.CurrentWindowStickerID), "000");
+        put.String(CarKeys.Key(id, CarKeys.CurrentWindowStickerType), "First");
+        put.Color(CarKeys.Key(id, CarKeys.CurrentWindowStickerColor), Color.White);
 
-        foreach (var suffix in PaintSoftnessKeys) PlayerPrefs.SetFloat(CarKeys.Key(id, suffix), CarKeys.DefaultPaintSoftness);
-        foreach (var suffix in PaintMetallicKeys) PlayerPrefs.SetFloat(CarKeys.Key(id, suffix), 0f);
-        PlayerPrefs.SetFloat(CarKeys.Key(id, CarKeys.CurrentRimSoftness), scp.stockRimSoftness);
-        PlayerPrefs.SetFloat(CarKeys.Key(id, CarKeys.CurrentRimMetallic), scp.stockRimMetallic);
+        foreach (var suffix in PaintSoftnessKeys) put.Float(CarKeys.Key(id, suffix), CarKeys.DefaultPaintSoftness);
+        foreach (var suffix in PaintMetallicKeys) put.Float(CarKeys.Key(id, suffix), 0f);
+        put.Float(CarKeys.Key(id, CarKeys.CurrentRimSoftness), scp.stockRimSoftness);
+        put.Float(CarKeys.Key(id, CarKeys.CurrentRimMetallic), scp.stockRimMetallic);
 
-        PlayerPrefs.SetFloat(CarKeys.Key(id, CarKeys.CurrentCamberValue), scp.stockCamber);
-        PlayerPrefs.SetFloat(CarKeys.Key(id, CarKeys.CurrentSuspensionHeightValue), scp.stockSuspensionHeight);
-        PlayerPrefs.SetFloat(CarKeys.Key(id, CarKeys.CurrentCarPointMultiplier), scp.stockLevelPointMultiplier);
-        PlayerPrefs.SetString(CarKeys.Key(id, CarKeys.CurrentBuildType), "Street");
-        PlayerPrefs.SetFloat(CarKeys.Key(id, CarKeys.CurrentWeight), scp.weight);
-        PlayerPrefs.SetFloat(CarKeys.Key(id, CarKeys.StockCarViewDistance), scp.stockCarViewDistance);
+        put.Float(CarKeys.Key(id, CarKeys.CurrentCamberValue), scp.stockCamber);
+        put.Float(CarKeys.Key(id, CarKeys.CurrentSuspensionHeightValue), scp.stockSuspensionHeight);
+        put.Float(CarKeys.Key(id, CarKeys.CurrentCarPointMultiplier), scp.stockLevelPointMultiplier);
+        put.String(CarKeys.Key(id, CarKeys.CurrentBuildType), "Street");
+        put.Float(CarKeys.Key(id, CarKeys.CurrentWeight), scp.weight);
+        put.Float(CarKeys.Key(id, CarKeys.StockCarViewDistance), scp.stockCarViewDistance);
+    }
+
+    /// <summary>A purchase overwrites; a first run fills only what is missing.</summary>
+    readonly struct CarPrefsWriter(bool fillOnly)
+    {
+        public void Int(string key, int value) { if (fillOnly) SavedDefaults.Fill(key, value); else PlayerPrefs.SetInt(key, value); }
+        public void Float(string key, float value) { if (fillOnly) SavedDefaults.Fill(key, value); else PlayerPrefs.SetFloat(key, value); }
+        public void String(string key, string value) { if (fillOnly) SavedDefaults.Fill(key, value); else PlayerPrefs.SetString(key, value); }
+        public void Color(string key, Color value) { if (fillOnly) SavedDefaults.FillColor(key, value); else PlayerPrefsX.SetColor(key, value); }
     }
 
     static readonly string[] PaintSoftnessKeys =

@@ -142,7 +142,7 @@ public partial class MenuController
     /// </summary>
     public void ApplyViewDistance(bool sceneStart)
     {
-        float m = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier));
+        float m = SavedData.CarViewDistanceMultiplier();
         var rig = TheManager.mox_camera;
         if (sceneStart)
         {

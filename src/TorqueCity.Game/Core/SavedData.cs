@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using TorqueCity.Engine;
 
 namespace TorqueCity.Game;
@@ -41,22 +42,66 @@ public static class SavedData
 
     /// <summary>
     /// The settings and the starter car of a fresh installation, ending with "GameStatus" 1, so that a
-    /// start interrupted before the end writes them all again. The starter car's definition comes from
-    /// its template.
+    /// start interrupted before the end writes them all again. Each default fills only a key that
+    /// holds no readable value: a "GameStatus" that was lost or damaged must not reset the player's
+    /// car and settings. All of it is one batch. True when the profile was really new (it had no car).
     /// </summary>
-    public static void WriteFirstRunDefaults()
+    public static bool WriteFirstRunDefaults()
     {
-        PlayerPrefs.SetInt(ProfileKey(SavedKeys.CurrentGraphicsLevel), 1);
-        PlayerPrefs.SetString(ProfileKey(SavedKeys.DistanceUnit), "KM");
-        PlayerPrefs.SetFloat(ProfileKey(SavedKeys.AudioVolume), 1f);
-        PlayerPrefs.SetFloat(ProfileKey(SavedKeys.CarViewDistanceMultiplier), 1f);
+        bool isNew = !PlayerPrefs.TryGetString(ProfileKey(SavedKeys.CurrentCarID), out _);
+        using (PlayerPrefs.Batch())
+        {
+            SavedDefaults.Fill(ProfileKey(SavedKeys.CurrentGraphicsLevel), 1);
+            SavedDefaults.Fill(ProfileKey(SavedKeys.DistanceUnit), "KM");
+            SavedDefaults.Fill(ProfileKey(SavedKeys.AudioVolume), 1f);
+            SavedDefaults.Fill(ProfileKey(SavedKeys.CarViewDistanceMultiplier), DefaultViewDistanceMultiplier);
 
-        PlayerPrefs.SetString(ProfileKey(SavedKeys.CurrentCarID), SavedKeys.StarterCarID);
-        PlayerPrefs.SetInt(SavedKeys.StarterCarID, 1);
-        var starter = TheManager.CarDefinition(SavedKeys.StarterCarID)
-            ?? throw new InvalidOperationException($"The starter car '{SavedKeys.StarterCarID}' has no template.");
-        TheManager.SetCarPrefs(starter);
+            SavedDefaults.Fill(ProfileKey(SavedKeys.CurrentCarID), SavedKeys.StarterCarID);
+            SavedDefaults.Fill(SavedKeys.StarterCarID, 1);
+            var starter = TheManager.CarDefinition(SavedKeys.StarterCarID)
+                ?? throw new InvalidOperationException($"The starter car '{SavedKeys.StarterCarID}' has no template.");
+            TheManager.SetCarPrefs(starter, fillOnly: true);
 
-        PlayerPrefs.SetInt(ProfileKey(SavedKeys.GameStatus), 1);
+            PlayerPrefs.SetInt(ProfileKey(SavedKeys.GameStatus), 1);
+        }
+        return isNew;
     }
+
+    public const float DefaultViewDistanceMultiplier = 1f;
+
+    /// <summary>
+    /// The car in use: the saved "CurrentCarID" when a car of that ID exists, else the starter car
+    /// (a save naming a car that is gone must not leave the city without one).
+    /// </summary>
+    public static string CurrentCarID()
+    {
+        string id = PlayerPrefs.GetString(ProfileKey(SavedKeys.CurrentCarID));
+        if (id.Length > 0 && TheManager.CarDefinition(id) != null) return id;
+        if (id.Length > 0)
+            ReportOnce("CurrentCarID:" + id, $"The saved car \"{id}\" does not exist; the starter car {SavedKeys.StarterCarID} is used.");
+        return SavedKeys.StarterCarID;
+    }
+
+    /// <summary>The saved view-distance setting; an absent value, or one that is not a finite, positive multiplier, reads as the default.</summary>
+    public static float CarViewDistanceMultiplier()
+    {
+        if (!PlayerPrefs.TryGetFloat(ProfileKey(SavedKeys.CarViewDistanceMultiplier), out float m)) return DefaultViewDistanceMultiplier;
+        if (float.IsFinite(m) && m > 0f && m <= MaxViewDistanceMultiplier) return m;
+        ReportOnce("CarViewDistanceMultiplier",
+            $"The saved view distance {m} is not usable; the default {DefaultViewDistanceMultiplier} is used.");
+        return DefaultViewDistanceMultiplier;
+    }
+
+    // Bad values are read often (every scene start, every settings change): one line per run is enough.
+    static readonly ConditionalWeakTable<GameRuntime, HashSet<string>> reported = new();
+
+    static void ReportOnce(string what, string message)
+    {
+        var runtime = GameRuntime.Current;
+        if (runtime != null && !reported.GetOrCreateValue(runtime).Add(what)) return;
+        Log.Warning(message);
+    }
+
+    /// <summary>Far above what the settings slider writes; anything beyond puts the camera out of sight.</summary>
+    const float MaxViewDistanceMultiplier = 4f;
 }

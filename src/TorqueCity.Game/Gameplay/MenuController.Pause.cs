@@ -41,7 +41,7 @@ public partial class MenuController
         UpdateTopBar();
 
         audioVolumeSlider?.SetValueWithoutNotify(PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.AudioVolume)));
-        cameraViewDistanceSlider?.SetValueWithoutNotify(ViewDistanceSliderFor(PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.CarViewDistanceMultiplier))));
+        cameraViewDistanceSlider?.SetValueWithoutNotify(ViewDistanceSliderFor(SavedData.CarViewDistanceMultiplier()));
         ShowSettingsValues();
         UpdatePauseStatistics();
 

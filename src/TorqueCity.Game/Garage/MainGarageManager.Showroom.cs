@@ -18,7 +18,7 @@ public partial class MainGarageManager
     public void InstantiateCars()
     {
         garageLoaded = true;
-        currentCarID = PlayerPrefs.GetString(SavedData.ProfileKey(SavedKeys.CurrentCarID));
+        currentCarID = SavedData.CurrentCarID();
         TheManager.currentCarID = currentCarID;
         TheManager.GetMaterials();
         TheManager.menu = true;
@@ -204,7 +204,7 @@ public partial class MainGarageManager
     void ShowCurrentCar()
     {
         if (!garageLoaded) InstantiateCars();
-        currentCarID = PlayerPrefs.GetString(SavedData.ProfileKey(SavedKeys.CurrentCarID));
+        currentCarID = SavedData.CurrentCarID();
         int found = cars.FindIndex(c => c.GetComponentInChildren<StockCarProperties>(true)?.carID == currentCarID);
         if (found < 0) return;
         for (int i = 0; i < cars.Count; i++) cars[i].SetActive(i == found);

@@ -30,16 +30,13 @@ public partial class MainGarageManager
         currentGameStatus = PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.GameStatus));
         string openedKey = SavedData.ProfileKey(SavedKeys.MainGarageOpenedNew);
         openingCount = PlayerPrefs.GetInt(openedKey);
-        PlayerPrefs.SetInt(openedKey, openingCount + 1);
+        // Saturates: a counter that wrapped to negative would choose the prompts of a new profile.
+        if (openingCount < int.MaxValue) PlayerPrefs.SetInt(openedKey, openingCount + 1);
 
         if (screenRatioPivot != null && Screen.Height > 0 && (float)Screen.Width / Screen.Height <= 1.5f)
             screenRatioPivot.LocalPosition -= new Vector3(0, 0, 0.5f);
 
-        if (currentGameStatus == 0)
-        {
-            SavedData.WriteFirstRunDefaults();
-            FadeIn(careerCreatedParent);
-        }
+        if (currentGameStatus == 0 && SavedData.WriteFirstRunDefaults()) FadeIn(careerCreatedParent);
 
         TheManager.mainGarageOpenedCount++;
         bool firstGarageOfProcess = TheManager.mainGarageOpenedCount == 1;

@@ -29,11 +29,12 @@ sealed class CourseDriver : Behaviour
         }
         var local = car.Transform.InverseTransformPoint(aim.Value);
         float steer = Math.Clamp(MathF.Atan2(local.X, MathF.Max(0.1f, local.Z)) * 1.6f, -1f, 1f);
-        float wanted = CruiseKmh * (1f - MathF.Min(0.6f, MathF.Abs(steer)));
+        // A drifting driver keeps its speed through the turn and lets the tail slide.
+        float wanted = Drift ? CruiseKmh : CruiseKmh * (1f - MathF.Min(0.6f, MathF.Abs(steer)));
         car.SteerInput = steer;
         car.GasInput = car.Speed < wanted ? Gas : 0f;
         car.BrakeInput = car.Speed > wanted + 15f ? 1f : 0f;
-        car.HandbrakeInput = Drift && MathF.Abs(steer) > 0.5f && car.Speed > 35f ? 1f : 0f;
+        car.HandbrakeInput = Drift && MathF.Abs(steer) > 0.3f && car.Speed > 30f ? 1f : 0f;
     }
 
     /// <summary>The checkpoint the challenge's trigger stands on.</summary>

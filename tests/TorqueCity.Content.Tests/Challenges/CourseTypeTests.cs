@@ -99,13 +99,16 @@ public class CourseTypeTests
         Assert.False(record.driftCheckpointMode);
         AcceptBet(g);
         Assert.True(TheManager.driftExtremeMode && TheManager.driftMode && g.Mc.driftEventMode);
-        var centre = TheManager.carObject!.Transform.Position + TheManager.carObject.Transform.Right * 9f;
+        var centre = TheManager.carObject!.Transform.Position + TheManager.carObject.Transform.Right * 18f;
         var driver = AddDriver(g, () =>
         {
-            // Aim ahead along a circle round the centre: a steady drift.
-            var p = TheManager.carObject.Transform.Position - centre;
-            float a = MathF.Atan2(p.Z, p.X) - 0.9f;
-            return centre + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 9f;
+            var car = TheManager.carObject.Transform;
+            // Every few seconds a straight second and a half lets the drift close, so its metres are banked.
+            if (Time.GameTime % 6f > 4.5f) return car.Position + car.Forward * 30f;
+            // Otherwise aim ahead along a circle round the centre: a steady drift.
+            var p = car.Position - centre;
+            float a = MathF.Atan2(p.Z, p.X) - 0.6f;
+            return centre + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 18f;
         });
         driver.CruiseKmh = 50f;
         driver.Drift = true;

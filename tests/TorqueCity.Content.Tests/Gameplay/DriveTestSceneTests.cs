@@ -50,9 +50,9 @@ public class DriveTestSceneTests
     }
 
     [Fact]
-    public void Without_a_car_template_the_scene_still_starts_pauses_and_resumes_quietly()
+    public void A_saved_car_without_a_template_drives_the_starter_car_and_says_so_once()
     {
-        // A car ID with no template, on a profile past its first start.
+        // A car ID with no template, on a profile past its first start: the real starter car stands in.
         using var game = new DriveGame(withCar: false, saved: s => { s.SetInt("GameStatus", 1); s.SetString("CurrentCarID", "999"); }).Boot();
         game.StepSeconds(1.2f);
         DriveGame.Click("PauseButton");
@@ -61,10 +61,10 @@ public class DriveTestSceneTests
         DriveGame.Click("MileButton");
         DriveGame.Click("ResumeButton");
         game.StepSeconds(1.2f);
-        Assert.Null(TheManager.carObject);
+        Assert.Equal("010", TheManager.currentCarID);
+        Assert.NotNull(TheManager.carObject);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal(0f, game.Store.GetFloat("DriveKM"));
         Assert.Equal("Mile", game.Store.GetString("DistanceUnit"));
-        Assert.Empty(game.Problems);
+        Assert.Contains("\"999\"", Assert.Single(game.Problems), StringComparison.Ordinal);
     }
 }

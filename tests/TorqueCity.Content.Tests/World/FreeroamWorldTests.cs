@@ -25,8 +25,11 @@ public class FreeroamWorldTests(WorldFixture f) : IClassFixture<WorldFixture>
         // Pick-ups, props and barrels are objects of their own: they spin, break or go off one by one.
         var all = WorldFixture.Renderers(f.World.Root).Where(r => !IsLoose(r)).ToList();
         Assert.All(all, r => Assert.InRange(r.Mesh!.Vertices.Length, 3, MeshBuilder.MaxVertices));
-        // A 1.2 km city of about a thousand buildings, trees and lights: a few hundred chunks in all.
-        Assert.InRange(all.Count, 50, 450);
+        // A 1.2 km city of about a thousand buildings, trees and lights: a few hundred chunks with its land.
+        var c = f.World.Connections;
+        GameObject[] areas = [f.World.Airport, f.World.Port, c.CityAirport, c.CityOffroad, c.AirportOffroad, c.PortCity];
+        int outside = areas.Sum(a => WorldFixture.Renderers(a).Count);
+        Assert.InRange(all.Count - outside, 50, 450);
         Assert.True(all.Select(r => r.Material).Distinct().Count() <= 20);
 
         // City chunks stay within their 200 m cell (plus the half-road reach of pieces on its edge), so they cull by view.
@@ -77,8 +80,9 @@ public class FreeroamWorldTests(WorldFixture f) : IClassFixture<WorldFixture>
         // The border holds the car in: a ray along the avenue out of town meets the wall or its gate.
         Assert.True(Physics.Raycast(new Vector3(0, 1f, 590f), Vector3.UnitZ, out var wall, 40f));
         Assert.Equal(CityPlan.BorderDistance, wall.Point.Z, 0.5f);
-        Assert.True(Physics.Raycast(new Vector3(0, 1f, -590f), -Vector3.UnitZ, out var gate, 40f));
-        Assert.StartsWith("Border Gate", gate.Collider!.GameObject.Name);
+        // The gates of the roads out stand open.
+        Assert.False(Physics.Raycast(new Vector3(0, 1f, -590f), -Vector3.UnitZ, out _, 40f));
+        Assert.False(Physics.Raycast(new Vector3(590f, 1f, -4f), Vector3.UnitX, out _, 40f));
 
         // The ramps' mesh colliders carry the wheels up the slope: halfway up, the surface is at half the ramp's height.
         foreach (var r in f.Plan.Ramps)
@@ -97,7 +101,10 @@ public class FreeroamWorldTests(WorldFixture f) : IClassFixture<WorldFixture>
         var night = f.World.NightObjects;
         Assert.NotEmpty(night);
         Assert.All(night, o => Assert.Equal("no", o.Tag));
-        Assert.Equal(night.ToHashSet(), GameObject.FindGameObjectsWithTag("no").ToHashSet());
+        // Those of the areas that start off are among them; what is on is all found by its tag.
+        Assert.Subset(night.ToHashSet(), GameObject.FindGameObjectsWithTag("no").ToHashSet());
+        Assert.Contains(night, o => o.Transform.IsChildOf(f.World.Airport.Transform));
+        Assert.Contains(night, o => o.Transform.IsChildOf(f.World.Port.Transform));
         Assert.Contains(night, o => o.Name.StartsWith("Lamp Glow", StringComparison.Ordinal));
         Assert.Contains(night, o => o.Name.StartsWith("Light Pools", StringComparison.Ordinal));
 
@@ -170,8 +177,19 @@ public class FreeroamWorldTests(WorldFixture f) : IClassFixture<WorldFixture>
     [Fact]
     public void Detail_areas_are_triggers_over_parks_and_plazas_whose_first_child_holds_the_details()
     {
-        var areas = f.World.DetailAreas;
-        Assert.Equal(f.Plan.Blocks.Count(b => b.Kind is BlockKind.Park or BlockKind.Plaza or BlockKind.StuntPlaza), areas.Length);
+        var areas = f.World.DetailAreas.Where(a => a.Transform.Parent == f.World.DetailAreasParent.Transform).ToList();
+        Assert.Equal(f.Plan.Blocks.Count(b => b.Kind is BlockKind.Park or BlockKind.Plaza or BlockKind.StuntPlaza), areas.Count);
+        // The other areas' detail areas (parked planes, warehouse crates) live in their areas and switch with them.
+        var others = f.World.DetailAreas.Except(areas).ToList();
+        Assert.True(others.Count >= 5);
+        Assert.All(others, a =>
+        {
+            Assert.Equal("detailArea", a.Tag);
+            Assert.True(a.GetComponent<BoxCollider>()!.IsTrigger);
+            Assert.True(a.Transform.IsChildOf(f.World.Airport.Transform) || a.Transform.IsChildOf(f.World.Port.Transform));
+            Assert.NotEmpty(WorldFixture.Renderers(a.Transform.GetChild(0).GameObject));
+            Assert.NotEmpty(a.Transform.GetChild(0).GameObject.GetComponentsInChildren<BoxCollider>(true));
+        });
         foreach (var area in areas)
         {
             Assert.Equal("detailArea", area.Tag);

@@ -31,30 +31,57 @@ public class HostOptionsTests
     [InlineData("--height", "10")]
     [InlineData("--frobnicate")]
     [InlineData("--scene")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", " ")]
+    [InlineData("--message-seconds", "-1")]
+    [InlineData("--message-seconds", "soon")]
     public void Rejects_what_it_cannot_use(params string[] args)
     {
         Assert.NotEmpty(HostOptions.Parse(args).Errors);
     }
 
     [Fact]
-    public void Data_folder_follows_the_override_then_xdg_then_home()
+    public void Help_lists_every_option_the_readme_lists_and_no_other()
     {
-        var given = Path.Combine(Path.GetTempPath(), "tc");
-        Assert.Equal(given, DataFolder.Resolve(given));
-        var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        try
+        var (code, _, help) = GameProcess.Run("--help");
+        Assert.Equal(0, code);
+        Assert.Equal(HostOptions.HelpText.Trim(), help.Trim());
+
+        string readme = File.ReadAllText(FindReadme());
+        var inHelp = Options(help);
+        var inReadme = Options(readme);
+        Assert.Equal(inReadme, inHelp);
+        Assert.Contains("--message-seconds", inHelp);
+        foreach (int exit in new[] { ExitCodes.NoWindow, ExitCodes.Usage, ExitCodes.DataFolder, ExitCodes.Store, ExitCodes.AlreadyRunning })
         {
-            var xdg = Path.Combine(Path.GetTempPath(), "xdg");
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
-            Assert.Equal(Path.Combine(xdg, "TorqueCity"), DataFolder.Resolve(null));
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(Path.Combine(home, ".local", "share", "TorqueCity"), DataFolder.Resolve(null));
+            Assert.Contains(exit.ToString(System.Globalization.CultureInfo.InvariantCulture), help);
+            Assert.Contains($"`{exit}`", readme);
         }
-        finally
+    }
+
+    static SortedSet<string> Options(string text) =>
+        new(System.Text.RegularExpressions.Regex.Matches(text, @"--[a-z][a-z-]+").Select(m => m.Value), StringComparer.Ordinal);
+
+    static string FindReadme()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
         {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
+            var f = Path.Combine(d.FullName, "README.md");
+            if (File.Exists(f) && File.Exists(Path.Combine(d.FullName, "TorqueCity.slnx"))) return f;
         }
+        throw new FileNotFoundException("README.md of the repository");
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1920, 1080, 1280, 720, false)]
+    [InlineData(16384, 16384, 1920, 1080, 1920, 1080, true)]
+    [InlineData(2560, 600, 1920, 1080, 1920, 600, true)]
+    [InlineData(16384, 9000, 0, 0, WindowSize.MaxWidth, WindowSize.MaxHeight, true)]
+    public void A_window_never_outgrows_the_screen(int w, int h, int screenW, int screenH, int expectW, int expectH, bool noted)
+    {
+        var (fw, fh) = WindowSize.Fit(w, h, screenW, screenH, out string? note);
+        Assert.Equal((expectW, expectH), (fw, fh));
+        Assert.Equal(noted, note != null);
     }
 
     static (int Code, string Err) RunGame(Action<ProcessStartInfo> env, params string[] args)

@@ -54,8 +54,11 @@ public sealed class SqliteStoreFileTests : IDisposable
     [InlineData(null, "", "/home/ann", "/home/ann/.local/share/TorqueCity")]
     [InlineData(null, "relative/xdg", "/home/ann", "/home/ann/.local/share/TorqueCity")]
     [InlineData("/games/save", "/xdg", "/home/ann", "/games/save")]
+    [InlineData(null, "/xdg", null, "/xdg/TorqueCity")]
+    [InlineData(null, null, null, "/home/account/.local/share/TorqueCity")]
+    [InlineData(null, null, "relative", "/home/account/.local/share/TorqueCity")]
     public void The_data_folder_follows_the_override_then_xdg_then_home(
-        string? dataDir, string? xdg, string home, string expected)
+        string? dataDir, string? xdg, string? home, string expected)
     {
         string? Variable(string name) => name switch
         {
@@ -64,7 +67,18 @@ public sealed class SqliteStoreFileTests : IDisposable
             _ => null,
         };
 
-        Assert.Equal(expected, PreferenceStoreLocation.DataDirectory(dataDir, Variable));
+        Assert.Equal(expected, PreferenceStoreLocation.DataDirectory(dataDir, Variable, () => "/home/account"));
+    }
+
+    [Theory]
+    [InlineData("", "/home/ann", "an empty folder name")]
+    [InlineData("  ", "/home/ann", "an empty folder name")]
+    [InlineData(null, null, "no home folder")]
+    public void No_usable_folder_is_refused_rather_than_guessed(string? dataDir, string? home, string reason)
+    {
+        string? Variable(string name) => name == "HOME" ? home : null;
+        var error = Assert.Throws<PreferenceStoreException>(() => PreferenceStoreLocation.DataDirectory(dataDir, Variable, () => ""));
+        Assert.Contains(reason, error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -53,6 +53,19 @@ public class GarageStartTests
         }
     }
 
+    [Fact]
+    public void The_opening_count_stops_at_its_maximum_instead_of_wrapping_to_negative()
+    {
+        var store = new TestStore();
+        store.SetInt("MainGarageOpenedNew", int.MaxValue - 1);
+        for (int n = 0; n < 2; n++)
+        {
+            using var game = new GarageFixture(store);
+            game.Open();
+        }
+        Assert.Equal(int.MaxValue, store.Raw("MainGarageOpenedNew"));
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(2, false)]

@@ -3,10 +3,12 @@ using TorqueCity.Engine;
 
 namespace TorqueCity.Game.Tests;
 
-/// <summary>The engine's in-memory store, recording the order of writes.</summary>
-public sealed class TestStore : IPreferenceStore
+/// <summary>The engine's in-memory store (or a given one, such as a real file), recording the order of writes.</summary>
+public sealed class TestStore(IPreferenceStore? inner = null) : IPreferenceStore
 {
-    readonly MemoryPreferenceStore inner = new();
+    readonly IPreferenceStore inner = inner ?? new MemoryPreferenceStore();
+
+    public IPreferenceStore Inner => inner;
 
     /// <summary>Every key written, in order, repeats included.</summary>
     public List<string> Writes { get; } = new();
@@ -24,6 +26,10 @@ public sealed class TestStore : IPreferenceStore
     public IEnumerable<string> Keys => inner.Keys;
     public void WriteTogether(Action writes) => inner.WriteTogether(writes);
     public void DeleteAll() => inner.DeleteAll();
+    public StoreProblem WriteProblem => inner.WriteProblem;
+    public int PendingWrites => inner.PendingWrites;
+    public void RetryPendingWrites(bool now = false) => inner.RetryPendingWrites(now);
+    public IDisposable Batch() => inner.Batch();
     public int Count => inner.Keys.Count();
 
     public object? Raw(string key) =>

@@ -1,0 +1,47 @@
+using TorqueCity.Engine;
+
+namespace TorqueCity.Desktop;
+
+/// <summary>What the player is told when the save cannot be used: the real cause, and that a good save was left alone.</summary>
+public static class StoreMessages
+{
+    public static string AlreadyRunning(string folder) =>
+        $"another copy of Torque City is already running with the data folder '{folder}'.\n" +
+        "Close it first (or start this one with --data-dir and another folder). Nothing was changed.";
+
+    public static string CannotLock(string folder, Exception e) => StoreProblems.From(e, folder) switch
+    {
+        StoreProblem.ReadOnly => $"the data folder '{folder}' is read-only, so nothing can be saved. Make it writable or start with --data-dir and another folder.",
+        StoreProblem.DiskFull => $"the disk holding '{folder}' is full, so nothing can be saved. Free some space and start again.",
+        var p => $"the data folder '{folder}' cannot be used: {StoreProblems.Describe(p)} ({e.Message}).",
+    };
+
+    /// <summary>The same cause in Chinese, shown under the English text in the window.</summary>
+    public static string Chinese(int exitCode, StoreProblem problem) => exitCode switch
+    {
+        ExitCodes.AlreadyRunning => "另一个 Torque City 正在使用这个存档文件夹。请先关闭它。存档没有被改动。",
+        _ => problem switch
+        {
+            StoreProblem.ReadOnly => "存档所在的磁盘或文件夹是只读的，无法保存。存档没有被改动，请不要删除它。",
+            StoreProblem.DiskFull => "存档所在的磁盘已满。请释放空间后重新启动。存档没有被改动，请不要删除它。",
+            StoreProblem.Locked => "存档被其他程序锁定。请关闭该程序后重新启动。存档没有被改动，请不要删除它。",
+            StoreProblem.NotOurs => "这个文件不是 Torque City 的存档，它没有被改动。请把它移走，或用 --data-dir 指定其他文件夹。",
+            _ when exitCode == ExitCodes.DataFolder => "无法创建或找到存档文件夹。请用 --data-dir 指定一个文件夹。",
+            _ => "无法打开存档。存档没有被改动，请不要删除它。",
+        },
+    };
+
+    public static string CannotOpen(PreferenceStoreException e)
+    {
+        string file = e.FilePath;
+        const string Kept = "\nYour save was not changed; do not delete it.";
+        return e.Problem switch
+        {
+            StoreProblem.ReadOnly => $"the save '{file}' is on a read-only disk or folder, so nothing can be saved. Make it writable, or start with --data-dir and another folder." + Kept,
+            StoreProblem.DiskFull => $"the disk holding the save '{file}' is full. Free some space and start again." + Kept,
+            StoreProblem.Locked => $"the save '{file}' is locked by another program (perhaps another copy of the game). Close it and start again." + Kept,
+            StoreProblem.NotOurs => $"{e.Message}\nIt is not a Torque City save. Move it elsewhere to start a new save, or start with --data-dir and another folder.",
+            _ => e.Message + Kept,
+        };
+    }
+}

@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+
+namespace TorqueCity.Desktop.Tests.Host;
+
+/// <summary>
+/// A display of our own (a fresh Xvfb on a free number, without access control) that a test can take
+/// away at any moment, and a stand-in display in front of it that lets the first few connections through
+/// and shuts the door on others: the display check gets in, the window code does not.
+/// </summary>
+sealed class FlakyDisplay : IDisposable
+{
+    // Where every X server keeps its sockets and lock files, by the X11 convention.
+    const string SocketFolder = "/tmp/.X11-unix";
+    readonly Process server;
+    readonly Socket? listener;
+    readonly List<Socket> open = new();
+    readonly Func<int, bool> admit;
+    int accepted;
+
+    FlakyDisplay(int number, Process server, int? proxyNumber, Func<int, bool>? admit)
+    {
+        Number = number;
+        this.server = server;
+        this.admit = admit ?? (_ => true);
+        if (proxyNumber is not int p) return;
+        ProxyNumber = p;
+        listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        listener.Bind(new UnixDomainSocketEndPoint(SocketPath(p)));
+        listener.Listen(8);
+        _ = Task.Run(AcceptLoop);
+    }
+
+    public int Number { get; }
+    public int? ProxyNumber { get; }
+
+    /// <summary>The DISPLAY value a client should use.</summary>
+    public string Display => ":" + (ProxyNumber ?? Number);
+
+    /// <summary>Starts Xvfb; with <paramref name="admit"/> a stand-in in front that lets through the connections it admits (counted from 1).</summary>
+    public static FlakyDisplay Start(Func<int, bool>? admit = null)
+    {
+        int number = FreeNumber(200);
+        var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { ":" + number, "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        var server = Process.Start(psi)!;
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!File.Exists(SocketPath(number)))
+        {
+            if (server.HasExited || DateTime.UtcNow > until) throw new InvalidOperationException("Xvfb did not start");
+            Thread.Sleep(50);
+        }
+        Thread.Sleep(200);
+        return new FlakyDisplay(number, server, admit != null ? FreeNumber(number + 1) : null, admit);
+    }
+
+    /// <summary>The display goes away, as when its server dies.</summary>
+    public void Vanish()
+    {
+        if (!server.HasExited) server.Kill();
+        server.WaitForExit();
+        // A killed server leaves its lock and socket behind.
+        try { File.Delete($"/tmp/.X{Number}-lock"); File.Delete(SocketPath(Number)); } catch (IOException) { }
+        lock (open) foreach (var s in open) s.Dispose();
+    }
+
+    static string SocketPath(int n) => $"{SocketFolder}/X{n}";
+
+    static int FreeNumber(int from)
+    {
+        for (int n = from; n < from + 300; n++)
+            if (!File.Exists(SocketPath(n)) && !File.Exists($"/tmp/.X{n}-lock")) return n;
+        throw new InvalidOperationException("no free display number");
+    }
+
+    async Task AcceptLoop()
+    {
+        while (true)
+        {
+            Socket client;
+            try { client = await listener!.AcceptAsync(); }
+            catch (Exception e) when (e is SocketException or ObjectDisposedException) { return; }
+            if (!admit(++accepted))
+            {
+                client.Dispose();
+                continue;
+            }
+            var upstream = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            try { await upstream.ConnectAsync(new UnixDomainSocketEndPoint(SocketPath(Number))); }
+            catch (SocketException) { client.Dispose(); upstream.Dispose(); continue; }
+            lock (open) { open.Add(client); open.Add(upstream); }
+            _ = Pump(client, upstream);
+            _ = Pump(upstream, client);
+        }
+    }
+
+    static async Task Pump(Socket from, Socket to)
+    {
+        var buffer = new byte[16384];
+        try
+        {
+            while (true)
+            {
+                int n = await from.ReceiveAsync(buffer, SocketFlags.None);
+                if (n == 0) break;
+                await to.SendAsync(buffer.AsMemory(0, n), SocketFlags.None);
+            }
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
+        try { to.Shutdown(SocketShutdown.Both); } catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
+    }
+
+    public void Dispose()
+    {
+        listener?.Dispose();
+        if (ProxyNumber is int p) File.Delete(SocketPath(p));
+        Vanish();
+        server.Dispose();
+    }
+}
