@@ -19,4 +19,18 @@ public sealed class EventProperties : Behaviour
     public int lap;
     public int winCash;
     public int loseCash;
+
+    static readonly List<EventProperties> shown = new();
+
+    /// <summary>The records of the starters in the world that are showing (for the maps).</summary>
+    public static IReadOnlyList<EventProperties> Shown => shown;
+
+    public override void OnEnable()
+    {
+        if (!shown.Contains(this)) shown.Add(this);
+    }
+
+    public override void OnDisable() => shown.Remove(this);
+
+    public override void OnDestroy() => shown.Remove(this);
 }
