@@ -165,7 +165,7 @@ static class ChallengePanels
         extra.GameObject.SetActive(false);
 
         var smash = UiFactory.Panel(layer, "SmashPopup");
-        smash.Transform.LocalPosition = new Vector3(0, 180, 0);
+        smash.Transform.LocalPosition = new Vector3(0, 40, 0);
         Pop(smash.GameObject, 0.7f, 0.25f);
         mc.smashPopupLabel = Value(smash, "SmashLabel", "Smash:  0", Vector2.Zero, 40, Green, depth: 3);
         mc.smashPopupLabel.Size = new Vector2(500, 50);
