@@ -212,11 +212,12 @@ public static class CourseCatalog
         return spec;
     }
 
-    // Speed cameras: the highway to the airport, its runway, mid-block on the avenues and the long outer streets.
+    // Speed cameras: the highway to the airport, the country road's long straight, mid-block on the avenues and
+    // the long outer streets (not the runway: its run-up belongs to the big-air ramps).
     static readonly (Vector3 at, float yaw)[] CameraSpots =
     [
-        (new(0, 0, -260), 0), (new(-100, 0, 450), 0), (new(-260, 0, 0), 90), (new(760, 0, 0), 90), (new(-600, 0, 150), 0),
-        (new(1150, 0, AirportArea.RunwayZ), 90), (new(250, 0, -600), 90), (new(-250, 0, 600), 270), (new(-400, 0, -250), 0), (new(400, 0, 250), 180),
+        (new(0, 0, -260), 0), (new(-100, 0, 450), 0), (new(-260, 0, 0), 90), (new(760, 0, ConnectionRoads.HighwayWidth / 4), 270), (new(-600, 0, 150), 0),
+        (new(1150, 0, 700), 0), (new(250, 0, -600), 90), (new(-250, 0, 600), 270), (new(-400, 0, -250), 0), (new(400, 0, 250), 180),
     ];
 
     static CourseSpec Camera(int slot, int level)
@@ -227,7 +228,8 @@ public static class CourseCatalog
             Type = EventTypes.SpeedCamera, Slot = slot, Level = level,
             Start = new CoursePoint(at, yaw),
             Figures = new Figures(WinCash: 500 * (level + 1) + 50 * slot, LoseCash: 0, CupReward: level + 1, RequiredSpeed: 60f + 30f * level + 5f * (slot % 3)),
-            GateWidth = at.X > AirportArea.RunwayWest ? AirportArea.RunwayWidth + 2f : MathF.Abs(at.X) < 1f || MathF.Abs(at.Z) < 1f ? 20f : 16f,
+            // The highway's camera watches the carriageway back to the city only.
+            GateWidth = at.X > CityPlan.BorderDistance ? ConnectionRoads.HighwayWidth / 2 + 0.5f : MathF.Abs(at.X) < 1f || MathF.Abs(at.Z) < 1f ? 20f : 16f,
         };
     }
 
