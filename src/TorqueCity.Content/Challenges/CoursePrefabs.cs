@@ -188,7 +188,9 @@ static class CoursePrefabs
         foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
             b.AddBox(new Vector3(s * width / 2, 3f, 0), new Vector3(0.5f, 6f, 0.5f));
         b.AddBox(new Vector3(0, 5.6f, 0), new Vector3(width, 0.8f, 0.3f));
-        b.AddBox(new Vector3(0, 3f, 0), new Vector3(width, 6f, 0.05f));
+        // A line across the road instead of a curtain: a see-through wall the car drives into fills the
+        // whole screen for a few frames, and the software rasteriser pays for every blended pixel.
+        b.AddBox(new Vector3(0, 0.08f, 0), new Vector3(width, 0.05f, 1.2f));
         var r = ChallengeLook.Renderer(marker, b, Shaders.UnlitTransparent, shadows: false);
         var rotator = marker.AddComponent<CheckpointRotator>();
         rotator.mainRenderer = r;
