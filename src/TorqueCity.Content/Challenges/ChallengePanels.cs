@@ -25,7 +25,8 @@ static class ChallengePanels
     {
         var parent = UiFactory.Panel(root, "EventTriggerParent", depth: 30);
         Fade(parent.GameObject, 0f, 1f, 0.3f);
-        var card = CardSprite(parent, "OfferFirstPanel", new Vector2(0, -170), new Vector2(420, 150), radius: 26);
+        // Right of the car, clear of the speedometer and the pedals.
+        var card = CardSprite(parent, "OfferFirstPanel", new Vector2(300, -10), new Vector2(420, 150), radius: 26);
         card.OutlineColor = new Color(Accent.r, Accent.g, Accent.b, 0.6f);
         var title = UiFactory.Group(card, "TitleBlock");
         Slide(title.GameObject, new Vector3(0, 20, 0), Vector3.Zero, 0.3f);

@@ -59,7 +59,7 @@ static class StarterPrefabs
         ChallengeLook.Renderer(disc, glow, Shaders.UnlitTransparent, shadows: false).Material!.Color = color.WithAlpha(0.22f);
 
         var iconAt = new GameObject("IconAnchor", holder.Transform);
-        iconAt.Transform.LocalPosition = new Vector3(0, 4.5f, 0);
+        iconAt.Transform.LocalPosition = new Vector3(0, 6f, 0);
         iconAt.AddComponent<EventIconSpawner>().iconNameToSpawn = IconName(spec.Type);
         e.cursorForMiniMap = iconAt;
         return root;
@@ -109,6 +109,7 @@ static class StarterPrefabs
         root.AddComponent<EventIconRotator>();
         root.AddComponent<EventIconKeeper>();
         var model = new GameObject("Badge", root.Transform);
+        model.Transform.LocalScale = new Vector3(0.8f);
         var color = ChallengeLook.Of(type);
         var b = new MeshBuilder(IconName(type)) { VertexColor = color };
         var face = MathX.Euler(-90, 0, 0);
