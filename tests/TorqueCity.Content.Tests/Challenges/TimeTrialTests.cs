@@ -126,4 +126,23 @@ public class TimeTrialTests
         Assert.Equal(100, Cash);
         Assert.Equal(0, PlayerPrefs.GetInt("TotalLose"));
     }
+
+    [Fact]
+    public void A_course_that_does_not_exist_is_skipped_with_one_log_line_and_the_stake_goes_back()
+    {
+        using var g = new FreeroamGame();
+        PlayerPrefs.SetInt("Cash", 5000);
+        EnterStarter(g, EventTypes.TimeTrial, 4);
+        // The starter stays from level 0, but the saved level now points past the last course.
+        PlayerPrefs.SetInt("TimeTrialLevel4", 7);
+        Press(g.Mc.startEventButton);
+        Press(g.Mc.acceptBetButton);
+        g.StepSeconds(2f);
+        Assert.False(g.Mc.challengeRunning);
+        Assert.Equal(5000, Cash);
+        Assert.Equal(0, PlayerPrefs.GetInt("TotalLose"));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(g.Car.CanControl);
+        Assert.Single(g.Warnings, w => w.Contains("Events/7/TimeTrials/4_TimeTrial"));
+    }
 }

@@ -18,6 +18,8 @@ public partial class MenuController
     public bool challengeRunning;
     public List<UiButton> allGamePlayButtons = new();
     public int requiredPointsToComplete;
+    /// <summary>The cash the running challenge's start took.</summary>
+    int stakeTaken;
 
     // The offer panel.
     public GameObject? offerFirstPanel;
@@ -183,6 +185,7 @@ public partial class MenuController
         Show(acceptBetParent, false);
 
         bool takeStake = !zeroLose;
+        stakeTaken = takeStake ? e.loseCash : 0;
         PlayerPrefs.WriteTogether(() =>
         {
             if (takeStake) PlayerPrefs.SetInt(ProfileKey(SavedKeys.Cash), Cash - e.loseCash);
@@ -253,6 +256,14 @@ public partial class MenuController
         Show(loadingIndicator, false);
         if (!ready)
         {
+            // A course that cannot be played costs nothing: the stake and the start's loss go back.
+            int refund = stakeTaken;
+            PlayerPrefs.WriteTogether(() =>
+            {
+                PlayerPrefs.SetInt(ProfileKey(SavedKeys.Cash), Cash + refund);
+                string lose = ProfileKey(SavedKeys.TotalLose);
+                PlayerPrefs.SetInt(lose, PlayerPrefs.GetInt(lose) - 1);
+            });
             CancelEvent();
             yield break;
         }
