@@ -46,6 +46,7 @@ public class CourseTypeTests
         AssertWon(g, EventTypes.Parkour, 0, 20000, record);
         Assert.False(TheManager.dontApplyDownforce);
         Assert.True(g.Mc.restartCarButton.ActiveSelf);
+        Assert.Empty(g.Game.Errors);
     }
 
     [Fact]
@@ -88,6 +89,7 @@ public class CourseTypeTests
         AcceptBet(g);
         Assert.True(WaitForResult(g, won: false, other.time + 8f), "the street show did not fail");
         Assert.Equal(0, PlayerPrefs.GetInt("StreetShowLevel1"));
+        Assert.Empty(g.Game.Errors);
     }
 
     [Fact]
@@ -125,6 +127,7 @@ public class CourseTypeTests
         AcceptBet(g);
         Assert.True(WaitForResult(g, won: false, other.time + 8f), "the timed drift did not fail");
         Assert.Equal(0, PlayerPrefs.GetInt("DriftExtremeLevel2"));
+        Assert.Empty(g.Game.Errors);
     }
 
     [Fact]
