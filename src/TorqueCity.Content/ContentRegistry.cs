@@ -31,6 +31,7 @@ public static class ContentRegistry
         StuntResources.Register(resources);
         GarageMapsMenu.Register(resources);
         Maps.MapResources.Register(resources);
+        Challenges.ChallengeResources.Register(resources);
 
         // Development scenes.
         scenes.Register("Placeholder", PlaceholderScene.Build);

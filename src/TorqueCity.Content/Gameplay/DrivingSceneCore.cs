@@ -61,6 +61,7 @@ public static class DrivingSceneCore
         LockedMapNotice.Build(root, mc);
         PausePanel.Build(root, mc);
         Monetisation.DrivingShopButtons.Build(root, mc);
+        Challenges.ChallengeHud.Build(root, mc);
         Monetisation.PublisherObjects.Ensure();
         if (mc.pauseSettingsPage != null) ControlsHud.WireSettings(mc.pauseSettingsPage.Transform, mc);
         return (gpm, mc);

@@ -34,12 +34,13 @@ public static class FreeroamScene
         gpm.mainBuildingMaterial = world.MainBuildingMaterial;
         gpm.sky = world.Sky;
         gpm.trafficManager = world.TrafficManager;
-        if (mc.hudParent != null) MiniMapHud.Build(mc.hudParent.GetComponent<Engine.UI.UiPanel>()!, plan);
+        if (mc.hudParent != null) Challenges.ChallengeMapMarkers.Attach(MiniMapHud.Build(mc.hudParent.GetComponent<Engine.UI.UiPanel>()!, plan));
         gpm.airportParent = world.Airport;
         gpm.portParent = world.Port;
         gpm.cityAirportConnection = world.Connections.CityAirport;
         gpm.cityOffroadConnection = world.Connections.CityOffroad;
         gpm.airportOffroadConnection = world.Connections.AirportOffroad;
         gpm.portCityConnection = world.Connections.PortCity;
+        gpm.streetShowSlots = Challenges.CourseCatalog.StreetShowSlots;
     }
 }

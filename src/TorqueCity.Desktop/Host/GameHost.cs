@@ -119,6 +119,7 @@ public sealed class GameHost : IDisposable
         RuntimeCreated?.Invoke(runtime);
         runtime.Scenes.SceneLoaded += _ => ReleaseSceneResources();
         if (options.AutoDrive) runtime.Scenes.SceneLoaded += _ => AutoDriver.Attach();
+        if (options.Challenge is { } challenge) runtime.Scenes.SceneLoaded += _ => ChallengeDemo.Attach(challenge);
         runtime.Scenes.Open(first);
         return 0;
     }

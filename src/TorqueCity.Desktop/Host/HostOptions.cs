@@ -19,6 +19,8 @@ public sealed class HostOptions
     public int ScreenshotAfterFrames { get; private set; }
     /// <summary>Development: a driver takes the wheel in every driving scene.</summary>
     public bool AutoDrive { get; private set; }
+    /// <summary>Development: a challenge starter ("TimeTrial:0") the car is taken to in a driving scene, whose bet it takes.</summary>
+    public string? Challenge { get; private set; }
     /// <summary>Repair the save's old-style profiles, print what changed, and exit.</summary>
     public bool RepairSave { get; private set; }
     /// <summary>No publisher service: no adverts and no rewarded videos, as off the phone.</summary>
@@ -40,7 +42,7 @@ public sealed class HostOptions
 
     public const string Usage =
         "Usage: TorqueCity [--data-dir DIR] [--width W] [--height H] [--fullscreen] [--lang en|zh] [--scene NAME] " +
-        "[--bench NAME] [--screenshot-after FRAMES] [--autodrive] [--no-ads] [--identity adult|minor|unverified] [--ads-now] [--ad-test] [--repair-save] [--render-scale PERCENT] [--message-seconds S] [--help]";
+        "[--bench NAME] [--screenshot-after FRAMES] [--autodrive] [--challenge TYPE:SLOT] [--no-ads] [--identity adult|minor|unverified] [--ads-now] [--ad-test] [--repair-save] [--render-scale PERCENT] [--message-seconds S] [--help]";
 
     /// <summary>Every option, and the exit codes; the README lists the same.</summary>
     public const string HelpText =
@@ -52,9 +54,11 @@ public sealed class HostOptions
         "  --lang en|zh            start in English or Chinese\n" +
         "  --scene NAME            open a development scene: ui-gallery, render-test, test-track,\n" +
         "                          drive-test, car-preview, world-preview (or any scene of the build)\n" +
-        "  --bench NAME            print benchmark figures: render, vehicle, freeroam, tour, load, garage, audio, race\n" +
+        "  --bench NAME            print benchmark figures: render, vehicle, freeroam, tour, load, garage, audio, race, challenges\n" +
         "  --screenshot-after N    save a screenshot into the data folder after N frames and quit\n" +
         "  --autodrive             a driver laps the city in every driving scene (in a race, the AI drives)\n" +
+        "  --challenge TYPE:SLOT   development: the car is taken to a challenge starter (TimeTrial:0,\n" +
+        "                          Parkour, StreetShow, DriftExtreme, SpeedCamera), takes its bet and drives it\n" +
         "  --no-ads                no publisher service: no adverts and no rewarded videos\n" +
         "  --identity WHO          development: the identity the publisher reports (adult, minor, unverified)\n" +
         "  --ads-now               development: adverts without the play-time wait, and short videos\n" +
@@ -97,6 +101,7 @@ public sealed class HostOptions
                 case "--bench": o.Bench = Next(); break;
                 case "--screenshot-after": o.ScreenshotAfterFrames = Frames(o, a, Next()); break;
                 case "--autodrive": o.AutoDrive = true; break;
+                case "--challenge": o.Challenge = Next(); break;
                 case "--repair-save": o.RepairSave = true; break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--ads-now": o.AdsNow = true; break;

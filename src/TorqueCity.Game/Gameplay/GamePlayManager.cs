@@ -19,6 +19,9 @@ public sealed partial class GamePlayManager : Behaviour
         ("TimeTrial", 7), ("Parkour", 5), ("SpeedCamera", 10), ("DriftExtreme", 4),
     ];
 
+    /// <summary>Street-show slots this scene offers besides the standard starters (street shows are placed per scene).</summary>
+    public int streetShowSlots;
+
     /// <summary>How many cash pick-up sets a driving scene has to choose from.</summary>
     public const int CashSetCount = 5;
 
@@ -102,7 +105,12 @@ public sealed partial class GamePlayManager : Behaviour
     /// <summary>Each slot's starter is the variant of the level the slot has reached; a slot past its last variant stays empty.</summary>
     void PlaceChallengeStarters()
     {
-        foreach (var (eventType, count) in StarterSlots)
+        foreach (var (eventType, count) in StarterSlots) PlaceStarters(eventType, count);
+        PlaceStarters(EventTypes.StreetShow, streetShowSlots);
+    }
+
+    void PlaceStarters(string eventType, int count)
+    {
         {
             for (int k = 0; k < count; k++)
             {
@@ -110,6 +118,7 @@ public sealed partial class GamePlayManager : Behaviour
                 int level = PlayerPrefs.GetInt(SavedData.ChallengeLevelKey(eventType, eventNo));
                 var starter = Resources.Load<Prefab>(StarterPath(level, eventType, eventNo));
                 if (starter != null) GameObject.Instantiate(starter, eventsParent?.Transform);
+                else if (level == 0) Log.WarningOnce("starter:" + eventType + eventNo, $"Challenge starter '{StarterPath(level, eventType, eventNo)}' does not exist; skipped.");
             }
         }
     }

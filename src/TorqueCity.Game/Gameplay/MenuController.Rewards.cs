@@ -65,6 +65,8 @@ public partial class MenuController
         }
         Show(rewardAdSuccessParent, true);
         TheManager.AlphaTweener(rewardAdSuccessParent);
+        // A video watched from the bet panel may have paid for the stake.
+        if (eventMenu) RefreshBetAffordability();
     }
 
     void HandleShowResultDiamond()

@@ -188,6 +188,7 @@ public partial class MenuController : Behaviour
         speedLabel?.SetNumber(c.Speed * mileMultiplier, "f0");
         if (gearLabel != null) gearLabel.Text = c.Direction == 1 ? GearName(c.CurrentGear + 1) : "R";
         StuntStep();
+        WrongWayStep();
 
         float a = c.NosAmount / 100f;
         for (int k = 0; k < nosBars.Length; k++)

@@ -203,7 +203,11 @@ public partial class MenuController
         if (scoreType == DriftType)
         {
             driftKM += scoreToShow / 1000f;
-            if (driftEventMode) currentDriftPoints += scoreToShow;
+            if (driftEventMode)
+            {
+                currentDriftPoints += scoreToShow;
+                SetDriftExtremeDashboard();
+            }
             if (scoreToShow > bestDriftScore)
             {
                 bestDriftScore = scoreToShow;

@@ -86,6 +86,8 @@ public static class CarTriggers
         OnExit(Shop, static (car, t) => car.menuController?.ShopTrigger(t.Name, false));
         OnExit(SpeedBoost, static (car, t) => car.ExitSpeedBoost());
         OnExit(LockedMap, static (car, t) => car.menuController?.DisableLockedMapInfo());
+
+        ChallengeTriggers.Register();
     }
 
     public static void OnEnter(string tag, Handler handler) => Add(enter, tag, handler);

@@ -1,0 +1,29 @@
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+using static TorqueCity.Content.Gameplay.HudStyle;
+
+namespace TorqueCity.Content.Challenges;
+
+/// <summary>Every panel of the challenges in a driving scene, wired to the controller.</summary>
+public static class ChallengeHud
+{
+    public static void Build(UiRoot root, MenuController mc)
+    {
+        ChallengePanels.Build(root, mc);
+        ChallengeDashboards.Build(mc);
+        ResultPanels.Build(root, mc);
+        PauseLeave(mc);
+        if (mc.hudParent != null)
+            foreach (var b in mc.hudParent.GetComponentsInChildren<UiButton>(true)) mc.allGamePlayButtons.Add(b);
+    }
+
+    /// <summary>The pause panel's challenge variant: a button that leaves the running challenge.</summary>
+    static void PauseLeave(MenuController mc)
+    {
+        if (mc.pausePanel?.GetComponent<UiWidget>() is not { } pause) return;
+        var b = Button(pause, "LeaveChallengeButton", "LEAVE CHALLENGE", "离开挑战", new System.Numerics.Vector2(0, -300), new System.Numerics.Vector2(260, 48), Red, mc.LeaveChallengeFromPause, 20);
+        mc.pauseChallengeVariant = b.GameObject;
+        b.GameObject.SetActive(false);
+    }
+}

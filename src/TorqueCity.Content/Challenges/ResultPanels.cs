@@ -1,0 +1,184 @@
+using System.Numerics;
+using TorqueCity.Content.Gameplay;
+using TorqueCity.Engine;
+using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+using static TorqueCity.Content.Gameplay.HudStyle;
+using static TorqueCity.Content.Challenges.HudKit;
+
+namespace TorqueCity.Content.Challenges;
+
+/// <summary>The result and failure screens, the league promotion, the speed camera's capture, too-slow and quick-info panels.</summary>
+static class ResultPanels
+{
+    static readonly Color Gold = new(1f, 0.84f, 0.25f);
+
+    public static void Build(UiRoot root, MenuController mc)
+    {
+        Result(root, mc);
+        Promotion(root, mc);
+        Capture(root, mc);
+        TooSlow(root, mc);
+        QuickInfo(root, mc);
+    }
+
+    static void Result(UiRoot root, MenuController mc)
+    {
+        var panel = Screen(root, "ResultPanel", 70, new Color(0.02f, 0.03f, 0.06f, 0.55f));
+        var pivot = UiFactory.Group(panel, "ResultPivot");
+        Pop(pivot.GameObject, 0.8f, 0.35f);
+        mc.resultPivot = pivot.GameObject;
+
+        var text = CardSprite(pivot, "ResultTextPanel", new Vector2(0, 60), new Vector2(620, 130), PanelCard, radius: 28);
+        text.OutlineColor = Gold.WithAlpha(0.8f);
+        Text(text, "Banner", "CHALLENGE COMPLETED!", "挑战完成!", new Vector2(0, 12), 40, Gold, depth: 3);
+        Text(text, "BannerSub", "WELL DRIVEN", "驾驶得好", new Vector2(0, -34), 20, Muted, depth: 3);
+        mc.resultTextPanel = text.GameObject;
+
+        var failed = CardSprite(pivot, "FailedPanel", new Vector2(0, 60), new Vector2(620, 130), PanelCard, radius: 28);
+        failed.OutlineColor = Red.WithAlpha(0.8f);
+        Text(failed, "FailedBanner", "CHALLENGE FAILED!", "挑战失败!", new Vector2(0, 12), 40, Red, depth: 3);
+        Text(failed, "FailedSub", "TRY AGAIN?", "再试一次?", new Vector2(0, -34), 20, Muted, depth: 3);
+        mc.failedPanel = failed.GameObject;
+        failed.GameObject.SetActive(false);
+
+        var totals = CardSprite(pivot, "TotalsPanel", new Vector2(0, 40), new Vector2(520, 200), PanelCard, radius: 28);
+        Text(totals, "TotalsTitle", "REWARD", "奖励", new Vector2(0, 70), 26, Muted, depth: 3);
+        var back = CardSprite(totals, "CashBackground", new Vector2(0, 0), new Vector2(360, 80), new Color(0.1f, 0.3f, 0.15f, 0.9f), radius: 20, depth: 1);
+        var tint = back.GameObject.AddComponent<TweenColor>();
+        tint.From = new Color(0.6f, 0.95f, 0.5f, 1f);
+        tint.To = new Color(0.1f, 0.3f, 0.15f, 0.9f);
+        tint.Duration = 2f;
+        tint.Enabled = false;
+        mc.resultCashBackground = back.GameObject;
+        var mover = UiFactory.Group(totals, "CashMover");
+        Slide(mover.GameObject, new Vector3(0, -300, 0), Vector3.Zero, 0.5f);
+        Pop(mover.GameObject, 1.3f, 0.4f);
+        UiFactory.Icon(mover, "CashIcon", UiIcon.Cash, new Vector2(-120, 0), 40, HudStyle.Cash, depth: 3);
+        mc.resultCashLabel = LeftAligned(Value(mover, "ResultCash", "0", new Vector2(-90, 0), 48, HudStyle.Cash, depth: 4));
+        mc.resultCashMover = mover.GameObject;
+        mc.resultTotalsPanel = totals.GameObject;
+        totals.GameObject.SetActive(false);
+
+        var caption = Text(panel, "TopLeftCaption", "RESULTS", "结果", new Vector2(-520, 300), 28, Gold);
+        mc.resultCaption = caption.GameObject;
+
+        var dbl = Wide(pivot, "DoubleCashButton", "DOUBLE CASH", "双倍现金", new Vector2(-130, -110), Blue, mc.DoubleCashAD, 240);
+        UiFactory.Icon(dbl, "VideoIcon", UiIcon.Video, new Vector2(-96, 0), 24, Color.White, depth: 3);
+        Fade(dbl.GameObject, 0f, 1f, 0.3f);
+        Pop(dbl.GameObject, 0.7f, 0.3f);
+        mc.doubleCashButton = dbl.GameObject;
+        var cont = Wide(pivot, "ContinueButton", "CONTINUE", "继续", new Vector2(130, -110), Green, mc.FinishedContinue, 240);
+        Fade(cont.GameObject, 0f, 1f, 0.3f);
+        mc.continueButton = cont;
+        mc.continueButtonObject = cont.GameObject;
+
+        var finals = UiFactory.Panel(pivot, "FinalButtons");
+        Fade(finals.GameObject, 0f, 1f, 0.3f);
+        mc.retryButton = Wide(finals, "RetryButton", "RETRY", "重试", new Vector2(-130, -70), Accent, mc.RetryButton, 240);
+        mc.leaveResultButton = Wide(finals, "LeaveButton", "LEAVE", "离开", new Vector2(130, -70), new Color(0.35f, 0.38f, 0.45f), mc.LeaveButton, 240);
+        mc.finalButtons = finals.GameObject;
+        finals.GameObject.SetActive(false);
+
+        var flash = UiFactory.Sprite(panel, "ResultFlash", Vector2.Zero, Vector2.Zero, Color.White, depth: 20);
+        flash.Stretch = UiStretch.Both;
+        Fade(flash.GameObject, 0.8f, 0f, 0.4f);
+        mc.resultFlash = flash.GameObject;
+        mc.resultPanel = panel.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+
+    static void Promotion(UiRoot root, MenuController mc)
+    {
+        var panel = UiFactory.Panel(root, "NextLeagueParent", depth: 80);
+        Fade(panel.GameObject, 0f, 1f, 0.3f);
+        Pop(panel.GameObject, 0.7f, 0.35f);
+        var card = CardSprite(panel, "PromotionCard", new Vector2(0, 0), new Vector2(560, 220), PanelCard, radius: 28);
+        card.OutlineColor = Gold;
+        UiFactory.Icon(card, "Trophy", UiIcon.Trophy, new Vector2(0, 70), 56, Gold, depth: 3);
+        Text(card, "PromotionTitle", "NEW LEAGUE!", "新联赛!", new Vector2(0, 16), 34, Gold, depth: 3);
+        mc.promotionLabel = UiFactory.Paragraph(card, "PromotionLabel", "", new Vector2(0, -28), 500, 18, Muted, depth: 3);
+        Wide(card, "PromotionOk", "GREAT!", "太好了!", new Vector2(0, -76), Green, mc.DisableNextLeagueParent, 180);
+        mc.promotionPanel = panel.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+
+    static void Capture(UiRoot root, MenuController mc)
+    {
+        var panel = Screen(root, "CapturePanel", 65);
+        Fade(panel.GameObject, 0f, 1f, 0.3f);
+        var card = CardSprite(panel, "CaptureCard", new Vector2(0, -170), new Vector2(520, 170), PanelCard, radius: 26);
+        card.OutlineColor = ChallengeLook.SpeedCamera;
+        Text(card, "CaptureTitle", "SPEED CAMERA CAPTURED!", "测速相机已拍摄!", new Vector2(0, 56), 28, ChallengeLook.SpeedCamera, depth: 3);
+        mc.captureSpeedLabel = Value(card, "CaptureSpeed", "0", new Vector2(-110, 6), 44, Color.White, depth: 3);
+        var unit = Value(card, "CaptureUnit", "KPH", new Vector2(-40, 0), 16, Muted, depth: 3);
+        mc.KMHLabels = [.. mc.KMHLabels, unit];
+        UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(60, 6), 30, HudStyle.Cash, depth: 3);
+        mc.captureCashLabel = LeftAligned(Value(card, "CaptureCash", "0", new Vector2(84, 6), 34, HudStyle.Cash, depth: 3));
+        Wide(card, "CaptureContinue", "CONTINUE", "继续", new Vector2(0, -52), Green, mc.DisableCapturedSpeed, 200);
+        mc.capturePanel = panel.GameObject;
+        panel.GameObject.SetActive(false);
+
+        var flash = UiFactory.Panel(root, "Flash", depth: 90);
+        var white = UiFactory.Sprite(flash, "FlashWhite", Vector2.Zero, Vector2.Zero, Color.White);
+        white.Stretch = UiStretch.Both;
+        Fade(flash.GameObject, 1f, 0f, 0.35f).OnFinished.AddListener(mc.DisableFlash);
+        mc.flash = flash.GameObject;
+        flash.GameObject.SetActive(false);
+    }
+
+    static void TooSlow(UiRoot root, MenuController mc)
+    {
+        var panel = UiFactory.Panel(root, "TooSlowPanel", depth: 55);
+        HoldThenFade(panel.GameObject, 3.2f, mc.DisableTooSlow);
+        var back = CardSprite(panel, "TooSlowBackground", new Vector2(0, 150), new Vector2(520, 150), PanelCard, radius: 26);
+        back.OutlineColor = Red;
+        Pop(back.GameObject, 0.7f, 0.3f);
+        mc.tooSlowBackground = back.GameObject;
+        var effect = UiFactory.Sprite(panel, "TooSlowBackEffect", new Vector2(0, 150), new Vector2(560, 190), Red.WithAlpha(0.25f), UiShape.RoundedRectangle, depth: -1);
+        effect.CornerRadius = 30;
+        Pop(effect.GameObject, 0.5f, 0.5f);
+        Fade(effect.GameObject, 0f, 1f, 0.5f);
+        mc.tooSlowBackEffect = effect.GameObject;
+        var caption = Text(back, "TooSlowCaption", "TOO SLOW!", "太慢了!", new Vector2(0, 46), 32, Red, depth: 3);
+        Fade(caption.GameObject, 0f, 1f, 0.4f);
+        Slide(caption.GameObject, new Vector3(0, 70, 0), new Vector3(0, 46, 0), 0.4f);
+        mc.tooSlowCaption = caption.GameObject;
+
+        var captured = UiFactory.Group(back, "CapturedBlock", new Vector2(-110, -16));
+        Slide(captured.GameObject, new Vector3(-160, -16, 0), new Vector3(-110, -16, 0), 0.35f);
+        Fade(captured.GameObject, 0f, 1f, 0.35f);
+        Text(captured, "CapturedCaption", "YOUR SPEED", "你的速度", new Vector2(0, 24), 16, Muted, depth: 3);
+        mc.tooSlowCapturedLabel = Value(captured, "CapturedSpeed", "0", new Vector2(0, -10), 40, Color.White, depth: 3);
+        Pop(mc.tooSlowCapturedLabel.GameObject, 1.5f, 0.35f);
+        mc.tooSlowCapturedBlock = captured.GameObject;
+
+        var required = UiFactory.Group(back, "RequiredBlock", new Vector2(110, -16));
+        Slide(required.GameObject, new Vector3(160, -16, 0), new Vector3(110, -16, 0), 0.35f);
+        Fade(required.GameObject, 0f, 1f, 0.5f);
+        Text(required, "RequiredCaption", "REQUIRED", "要求速度", new Vector2(0, 24), 16, Muted, depth: 3);
+        mc.tooSlowRequiredLabel = Value(required, "RequiredSpeed", "0", new Vector2(0, -10), 40, ChallengeLook.SpeedCamera, depth: 3);
+        mc.tooSlowRequiredBlock = required.GameObject;
+
+        UiFactory.Icon(back, "LowerIcon", UiIcon.Diamond, new Vector2(200, 50), 18, Diamond, depth: 3);
+        mc.lowerSpeedPriceLabel = LeftAligned(Value(back, "LowerSpeedPrice", "1", new Vector2(214, 50), 18, Diamond, depth: 3));
+        mc.tooSlowPanel = panel.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+
+    static void QuickInfo(UiRoot root, MenuController mc)
+    {
+        var panel = UiFactory.Panel(root, "QuickInfoPanel", depth: 24);
+        HoldThenFade(panel.GameObject, 3f, mc.DisableQuickInfo);
+        var card = CardSprite(panel, "QuickInfoCard", new Vector2(-430, 120), new Vector2(280, 110), radius: 20);
+        card.OutlineColor = ChallengeLook.SpeedCamera.WithAlpha(0.8f);
+        UiFactory.Icon(card, "CameraIcon", UiIcon.Camera, new Vector2(-110, 28), 26, ChallengeLook.SpeedCamera, depth: 2);
+        mc.quickInfoNameLabel = LeftAligned(Value(card, "Name", "SPEED CAMERA", new Vector2(-88, 28), 20, ChallengeLook.SpeedCamera));
+        mc.quickInfoPurposeLabel = LeftAligned(Value(card, "Purpose", "", new Vector2(-110, -4), 24));
+        UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(-100, -34), 20, HudStyle.Cash, depth: 2);
+        mc.quickInfoCashLabel = LeftAligned(Value(card, "Cash", "0", new Vector2(-84, -34), 20, HudStyle.Cash));
+        mc.quickInfoPanel = panel.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace TorqueCity.Game;
+
+/// <summary>The challenge types with their titles and the resource paths of their starters and courses.</summary>
+public static class EventTypes
+{
+    public const string TimeTrial = "TimeTrial", Parkour = "Parkour", StreetShow = "StreetShow", DriftExtreme = "DriftExtreme",
+        SpeedCamera = "SpeedCamera";
+
+    /// <summary>Every type with a course, in the order the types are offered.</summary>
+    public static readonly string[] CourseTypes = [TimeTrial, Parkour, StreetShow, DriftExtreme];
+
+    /// <summary>The offer panel's title; empty for a speed camera.</summary>
+    public static string OfferTitle(string type, bool english) => type switch
+    {
+        TimeTrial => english ? "TIME TRIAL" : "计时赛",
+        Parkour => english ? "PARKOUR" : "跑酷",
+        StreetShow => english ? "STREET-X" : "街道",
+        DriftExtreme => english ? "DRIFT-X" : "漂移",
+        _ => "",
+    };
+
+    /// <summary>The dashboard's title while the challenge runs.</summary>
+    public static string DashboardTitle(string type, bool english) => type switch
+    {
+        TimeTrial => "TIME TRIAL",
+        Parkour => english ? "PARKOUR CHALLENGE" : "跑酷的挑战",
+        StreetShow => english ? "SMASH-X" : "撞毁",
+        DriftExtreme => english ? "DRIFT-X" : "漂移",
+        _ => "",
+    };
+
+    static string Folder(string type) => type switch
+    {
+        TimeTrial => "/TimeTrials/",
+        Parkour => "/Parkours/",
+        StreetShow => "/StreetShows/",
+        DriftExtreme => "/DriftExtremes/",
+        _ => "/",
+    };
+
+    public static string CoursePath(int level, string type, string eventNo) =>
+        "Events/" + level.ToString(CultureInfo.InvariantCulture) + Folder(type) + eventNo + "_" + type;
+
+    public static string StarterPath(int level, string type, string eventNo) =>
+        "Events/EventStarters/" + level.ToString(CultureInfo.InvariantCulture) + "/" + type + "/" + eventNo;
+
+    public static string LevelKey(string type, string eventNo) => SavedData.ChallengeLevelKey(type, eventNo);
+
+    public static int Level(string type, string eventNo) => Engine.PlayerPrefs.GetInt(LevelKey(type, eventNo));
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using TorqueCity.Content.Challenges;
+using TorqueCity.Content.Tests.Stunts;
+using TorqueCity.Engine;
+using TorqueCity.Game;
+using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
+
+namespace TorqueCity.Content.Tests.Challenges;
+
+/// <summary>Parkour, street show and drift extreme on the real city, each won at level 0 by a driver and lost by a careless one.</summary>
+public class CourseTypeTests
+{
+    static FreeroamGame Ready()
+    {
+        var g = new FreeroamGame();
+        PlayerPrefs.SetInt("Cash", 20000);
+        return g;
+    }
+
+    static void AssertWon(FreeroamGame g, string type, int slot, int cashBefore, EventProperties record)
+    {
+        Assert.Equal(1, PlayerPrefs.GetInt(type + "Level" + slot));
+        // Above the win only by what the drive itself earns: notes on the course, a drift's bonus.
+        Assert.InRange(Cash, cashBefore - record.loseCash + record.winCash, cashBefore - record.loseCash + record.winCash + 2000);
+    }
+
+    [Fact]
+    public void A_parkour_is_driven_over_its_raised_decks_to_the_last_checkpoint_and_return_puts_the_car_above_the_last_one()
+    {
+        using var g = Ready();
+        EnterStarter(g, EventTypes.Parkour, 0);
+        var record = g.Mc.eventProperties!;
+        var start = record.Transform.Position;
+        AcceptBet(g);
+        Assert.True(TheManager.dontApplyDownforce);
+        Assert.True(g.Mc.returnParkourButton!.ActiveSelf);
+        Assert.False(g.Mc.restartCarButton!.ActiveSelf);
+
+        // Return before any checkpoint: 3 units above the starter.
+        Press(g.Mc.returnParkourButton.GetComponent<Engine.UI.UiButton>());
+        Assert.Equal(start.Y + 3f, TheManager.carObject!.Transform.Position.Y, 1);
+
+        var driver = AddDriver(g, () => CourseDriver.NextCheckpoint(g.Mc));
+        driver.CruiseKmh = 45f;
+        bool won = g.StepUntil(() => g.Mc.continueButtonObject!.ActiveInHierarchy, 90f);
+        Assert.True(won, $"not won; checkpoint {g.Mc.currentCheckpointNumber}, car at {TheManager.carObject.Transform.Position}");
+        AssertWon(g, EventTypes.Parkour, 0, 20000, record);
+        Assert.False(TheManager.dontApplyDownforce);
+        Assert.True(g.Mc.restartCarButton.ActiveSelf);
+        Assert.Empty(g.Game.Errors);
+    }
+
+    [Fact]
+    public void The_parkour_skip_with_no_diamond_opens_the_market_and_with_one_moves_the_car_on()
+    {
+        using var g = Ready();
+        EnterStarter(g, EventTypes.Parkour, 1);
+        AcceptBet(g);
+        PlayerPrefs.SetInt("Diamond", 0);
+        Press(g.Mc.nextCheckpointButton!.GetComponent<Engine.UI.UiButton>());
+        Assert.True(TheManager.marketParent!.ActiveSelf);
+        Assert.Equal(0, g.Mc.currentCheckpointNumber);
+        g.Mc.CloseMarket();
+        PlayerPrefs.SetInt("Diamond", 2);
+        Press(g.Mc.nextCheckpointButton.GetComponent<Engine.UI.UiButton>());
+        Assert.Equal(1, PlayerPrefs.GetInt("Diamond"));
+        Assert.Equal(1, g.Mc.currentCheckpointNumber);
+        var first = g.Mc.checkpoints[0].Position;
+        Assert.True(Vector3.Distance(first + new Vector3(0, 3, 0), TheManager.carObject!.Transform.Position) < 0.5f);
+    }
+
+    [Fact]
+    public void A_street_show_is_won_by_smashing_the_point_boxes_and_lost_when_the_time_runs_out()
+    {
+        using var g = Ready();
+        EnterStarter(g, EventTypes.StreetShow, 0);
+        var record = g.Mc.eventProperties!;
+        AcceptBet(g);
+        var route = g.Mc.streetShowParent!.GetComponent<CheckPointKeeper>()!.checkpoints;
+        AddDriver(g, () => route[^1].Position).CruiseKmh = 45f;
+        Assert.True(WaitForResult(g, won: true, record.time + 8f), $"not won; {g.Mc.smashPoints} of {record.requiredPointsToComplete}");
+        Assert.True(g.Mc.smashPoints >= record.requiredPointsToComplete);
+        AssertWon(g, EventTypes.StreetShow, 0, 20000, record);
+
+        Press(g.Mc.continueButton);
+        g.StepSeconds(0.5f);
+        TheManager.carObject!.GetComponent<CourseDriver>()!.Enabled = false;
+        EnterStarter(g, EventTypes.StreetShow, 1);
+        var other = g.Mc.eventProperties!;
+        AcceptBet(g);
+        Assert.True(WaitForResult(g, won: false, other.time + 8f), "the street show did not fail");
+        Assert.Equal(0, PlayerPrefs.GetInt("StreetShowLevel1"));
+        Assert.Empty(g.Game.Errors);
+    }
+
+    [Fact]
+    public void A_timed_drift_extreme_is_won_by_drifting_circles_and_lost_by_standing()
+    {
+        using var g = Ready();
+        EnterStarter(g, EventTypes.DriftExtreme, 0);
+        var record = g.Mc.eventProperties!;
+        Assert.False(record.driftCheckpointMode);
+        AcceptBet(g);
+        Assert.True(TheManager.driftExtremeMode && TheManager.driftMode && g.Mc.driftEventMode);
+        var centre = TheManager.carObject!.Transform.Position + TheManager.carObject.Transform.Right * 18f;
+        var driver = AddDriver(g, () =>
+        {
+            var car = TheManager.carObject.Transform;
+            // Every few seconds a straight second and a half lets the drift close, so its metres are banked.
+            if (Time.GameTime % 6f > 4.5f) return car.Position + car.Forward * 30f;
+            // Otherwise aim ahead along a circle round the centre: a steady drift.
+            var p = car.Position - centre;
+            float a = MathF.Atan2(p.Z, p.X) - 0.6f;
+            return centre + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 18f;
+        });
+        driver.CruiseKmh = 50f;
+        driver.Drift = true;
+        Assert.True(WaitForResult(g, won: true, record.time + 8f), $"not won; {g.Mc.currentDriftPoints:0} of {record.requiredPointsToComplete}");
+        AssertWon(g, EventTypes.DriftExtreme, 0, 20000, record);
+        Assert.False(TheManager.driftExtremeMode);
+        Assert.False(g.Mc.driftEventMode);
+
+        Press(g.Mc.continueButton);
+        g.StepSeconds(0.5f);
+        driver.Enabled = false;
+        EnterStarter(g, EventTypes.DriftExtreme, 2);
+        var other = g.Mc.eventProperties!;
+        AcceptBet(g);
+        Assert.True(WaitForResult(g, won: false, other.time + 8f), "the timed drift did not fail");
+        Assert.Equal(0, PlayerPrefs.GetInt("DriftExtremeLevel2"));
+        Assert.Empty(g.Game.Errors);
+    }
+
+    [Fact]
+    public void Driving_away_from_the_next_drift_checkpoint_shows_wrong_way_and_approaching_it_clears_it()
+    {
+        using var g = Ready();
+        EnterStarter(g, EventTypes.DriftExtreme, 1);
+        Assert.True(g.Mc.eventProperties!.driftCheckpointMode);
+        AcceptBet(g);
+        Assert.True(g.Mc.activateWrongWay);
+        var next = g.Mc.checkpointCollider!.Transform.Position;
+        var car = TheManager.carObject!.Transform.Position;
+        var away = car + (car - next) * 3f;
+        var driver = AddDriver(g, () => away);
+        driver.CruiseKmh = 30f;
+        // Turning round first, then driving away.
+        Assert.True(g.StepUntil(() => g.Mc.wrongWay, 20f), "no wrong way");
+        Assert.True(g.Mc.wrongWaySign!.ActiveSelf);
+        driver.Target = () => CourseDriver.NextCheckpoint(g.Mc);
+        Assert.True(g.StepUntil(() => !g.Mc.wrongWay, 20f), "the wrong way did not clear");
+        Assert.False(g.Mc.wrongWaySign.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_checkpoint_drift_extreme_reached_without_the_points_fails_at_the_last_checkpoint()
+    {
+        using var g = Ready();
+        EnterStarter(g, EventTypes.DriftExtreme, 3);
+        var record = g.Mc.eventProperties!;
+        AcceptBet(g);
+        // A tidy driver that never slides.
+        var driver = AddDriver(g, () => CourseDriver.NextCheckpoint(g.Mc));
+        driver.CruiseKmh = 35f;
+        Assert.True(WaitForResult(g, won: false, 150f), $"no failure; checkpoint {g.Mc.currentCheckpointNumber} of {g.Mc.checkpoints.Count}");
+        Assert.True(g.Mc.currentDriftPoints < record.requiredPointsToComplete);
+        Assert.Equal(0, PlayerPrefs.GetInt("DriftExtremeLevel3"));
+    }
+}

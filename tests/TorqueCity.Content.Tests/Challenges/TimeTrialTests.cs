@@ -1,0 +1,148 @@
+using TorqueCity.Content.Tests.Stunts;
+using Object = TorqueCity.Engine.GameObject;
+using TorqueCity.Engine;
+using TorqueCity.Game;
+using TorqueCity.Game.Tests;
+using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
+
+namespace TorqueCity.Content.Tests.Challenges;
+
+/// <summary>Time trials on the real city: a driver that follows the checkpoints wins; one that waits runs out of time.</summary>
+public class TimeTrialTests
+{
+    [Fact]
+    public void A_driven_time_trial_pays_raises_the_slot_and_places_the_next_level_and_a_restart_keeps_it()
+    {
+        var store = new TestStore();
+        using (var g = new FreeroamGame(store))
+        {
+            PlayerPrefs.SetInt("Cash", 5000);
+            // 7 time trials, 5 parkours, 10 speed cameras, 4 drift extremes and 4 street shows.
+            Assert.Equal(30, EventProperties.Shown.Count);
+            EnterStarter(g, EventTypes.TimeTrial, 0);
+            Assert.Contains(Object.FindObjectsOfType<Engine.UI.UiSprite>(), s => s.GameObject.Name == "ChallengeMarker" && s.GameObject.ActiveInHierarchy
+                && s.Transform.LocalPosition.Length() < 3f);
+            var record = g.Mc.eventProperties!;
+            int stake = record.loseCash, win = record.winCash;
+            AcceptBet(g);
+            Assert.Equal(5000 - stake, Cash);
+            Assert.Equal(1, PlayerPrefs.GetInt("TotalLose"));
+            AddDriver(g, () => CourseDriver.NextCheckpoint(g.Mc));
+            Assert.Empty(EventProperties.Shown);
+
+            Assert.True(WaitForResult(g, won: true, record.time + 12f), $"not won; at checkpoint {g.Mc.currentCheckpointNumber}, {g.Mc.timerClass?.time:0.0} s left");
+            // Stunt bonuses on the way may add a little; the win is paid whole.
+            Assert.InRange(Cash, 5000 - stake + win, 5000 - stake + win + 300);
+            Assert.Equal(1, PlayerPrefs.GetInt("TimeTrialLevel0"));
+            Assert.Equal(0, PlayerPrefs.GetInt("TotalLose"));
+            Assert.Equal(1, PlayerPrefs.GetInt("TotalWin"));
+            Assert.Equal(win.ToString("n0"), g.Mc.resultCashLabel!.Text);
+            int paid = Cash;
+            Press(g.Mc.doubleCashButton!.GetComponent<Engine.UI.UiButton>());
+            g.StepSeconds(2.5f);
+            Assert.Equal(paid + win, Cash);
+            Assert.Equal((2 * win).ToString("n0"), g.Mc.resultCashLabel.Text);
+            Press(g.Mc.continueButton);
+            g.StepSeconds(0.5f);
+            Assert.False(g.Mc.challengeRunning);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.True(TheManager.currentEventParent!.ActiveSelf);
+            Assert.Equal(30, EventProperties.Shown.Count);
+            Assert.NotEqual(record, Starter(EventTypes.TimeTrial, 0).GetComponent<EventProperties>());
+            Assert.True(Starter(EventTypes.TimeTrial, 0).GetComponent<EventProperties>()!.winCash > win);
+        }
+        using (var again = new FreeroamGame(store))
+        {
+            Assert.Equal(1, PlayerPrefs.GetInt("TimeTrialLevel0"));
+            Assert.Equal(1, EventTypes.Level(EventTypes.TimeTrial, "0"));
+        }
+    }
+
+    [Fact]
+    public void Waiting_at_the_start_runs_out_of_time_and_retry_takes_the_stake_again_while_leave_restores_free_roam()
+    {
+        using var g = new FreeroamGame();
+        PlayerPrefs.SetInt("Cash", 300);
+        EnterStarter(g, EventTypes.TimeTrial, 1);
+        var record = g.Mc.eventProperties!;
+        AcceptBet(g);
+
+        // Extra time: without a diamond the market opens and the clock is not touched; with one it gains 5 s.
+        PlayerPrefs.SetInt("Diamond", 0);
+        float left = g.Mc.timerClass!.time;
+        Press(g.Mc.extraTimeButton!.GetComponent<Engine.UI.UiButton>());
+        Assert.True(TheManager.marketParent!.ActiveSelf);
+        Assert.Equal(left, g.Mc.timerClass.time);
+        g.Mc.CloseMarket();
+        PlayerPrefs.SetInt("Diamond", 1);
+        left = g.Mc.timerClass.time;
+        Press(g.Mc.extraTimeButton.GetComponent<Engine.UI.UiButton>());
+        Assert.Equal(left + 5f, g.Mc.timerClass.time, 2);
+        Assert.Equal(0, PlayerPrefs.GetInt("Diamond"));
+        Assert.Equal("EXTRA TIME:  +5 SECONDS!", g.Mc.extraTimePopupLabel!.Text);
+
+        Assert.True(WaitForResult(g, won: false, record.time + 12f), "the timer did not fail the run");
+        Assert.Equal(TimerObject.Zero, g.Mc.timeTrialTimerLabel!.Text);
+        Assert.Equal(0, PlayerPrefs.GetInt("TimeTrialLevel1"));
+        Assert.Equal(300 - record.loseCash, Cash);
+
+        // Retry takes the stake again even though the cash no longer covers it.
+        Press(g.Mc.retryButton);
+        Assert.True(g.StepUntil(() => g.Car.CanControl && g.Mc.countdownLabel!.Text == "GO!", 8f));
+        Assert.Equal(300 - 2 * record.loseCash, Cash);
+        Assert.Equal(2, PlayerPrefs.GetInt("TotalLose"));
+
+        Press(g.Mc.leaveButton!.GetComponent<Engine.UI.UiButton>());
+        g.StepSeconds(0.5f);
+        Assert.False(g.Mc.challengeRunning);
+        Assert.Null(g.Mc.timeTrialParent);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(g.Car.CanControl);
+        Assert.Equal(0f, g.Car.GasInput);
+        Assert.True(TheManager.currentEventParent!.ActiveSelf);
+        Assert.True(g.Mc.hudParent!.ActiveSelf);
+        Assert.Equal(300 - 2 * record.loseCash, Cash);
+    }
+
+    [Fact]
+    public void Cancelling_the_bet_gives_the_car_back_running_with_no_stake_taken()
+    {
+        using var g = new FreeroamGame();
+        PlayerPrefs.SetInt("Cash", 100);
+        EnterStarter(g, EventTypes.TimeTrial, 2);
+        Press(g.Mc.startEventButton);
+        // The stake is above the cash: accept is off, the video offer is on.
+        Assert.False(g.Mc.acceptBetButton!.IsEnabled);
+        Assert.True(g.Mc.betVideoButton!.ActiveSelf);
+        Assert.False(g.Car.Enabled);
+        Press(g.Mc.cancelBetButton);
+        g.Step(2);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(g.Car.Enabled);
+        Assert.False(g.Mc.eventMenu);
+        Assert.True(g.Mc.hudParent!.ActiveSelf);
+        Assert.False(g.Mc.acceptBetParent!.ActiveSelf);
+        Assert.Equal(0f, g.Car.GasInput);
+        Assert.Equal(100, Cash);
+        Assert.Equal(0, PlayerPrefs.GetInt("TotalLose"));
+    }
+
+    [Fact]
+    public void A_course_that_does_not_exist_is_skipped_with_one_log_line_and_the_stake_goes_back()
+    {
+        using var g = new FreeroamGame();
+        PlayerPrefs.SetInt("Cash", 5000);
+        EnterStarter(g, EventTypes.TimeTrial, 4);
+        // The starter stays from level 0, but the saved level now points past the last course.
+        PlayerPrefs.SetInt("TimeTrialLevel4", 7);
+        Press(g.Mc.startEventButton);
+        Press(g.Mc.acceptBetButton);
+        g.StepSeconds(2f);
+        Assert.False(g.Mc.challengeRunning);
+        Assert.Equal(5000, Cash);
+        Assert.Equal(0, PlayerPrefs.GetInt("TotalLose"));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(g.Car.CanControl);
+        Assert.Single(g.Warnings, w => w.Contains("Events/7/TimeTrials/4_TimeTrial"));
+    }
+}
