@@ -32,6 +32,9 @@ public static class GarageScene
         var root = UiFactory.Root("GarageUI");
         GarageHud.Build(root, mg);
         GarageOverlays.Build(root, mg);
+        GarageCustomizeMenus.Build(root, mg);
+        GarageEditorControls.Build(root, mg);
+        GarageCustomizeConfirm.Build(root, mg);
         GaragePermission.Build(root, mg);
         Monetisation.GarageShopButtons.Build(root, mg);
         Monetisation.PublisherObjects.Ensure();

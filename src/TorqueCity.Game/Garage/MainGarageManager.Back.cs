@@ -22,6 +22,10 @@ public partial class MainGarageManager
             case "Garage":
                 BackFromGarage();
                 break;
+            case CustomizeMenu:
+            case PartsMenu:
+                BackFromCustomization();
+                break;
         }
     }
 

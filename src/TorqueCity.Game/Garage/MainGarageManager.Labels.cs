@@ -89,7 +89,7 @@ public partial class MainGarageManager
             "GARAGE" => "车库",
             "CUSTOMIZE" => "定制",
             "UPGRADE" => "升级",
-            _ => text,
+            _ => CustomizationTitles.TryGetValue(text, out var zh) ? zh : text,
         };
     }
 }
