@@ -11,11 +11,12 @@ namespace TorqueCity.Content.Tests.Garage;
 /// <summary>The real garage scene over small test cars, with a stand-in driving scene until the real one exists.</summary>
 sealed class RealGarage : IDisposable
 {
-    public RealGarage(TestStore? store = null, int language = 1, bool contentReadable = true)
+    public RealGarage(TestStore? store = null, int language = 1, bool contentReadable = true, Action<ResourceCatalog>? content = null)
     {
         Harness = new GameHarness(store, r =>
         {
             ShowroomCars.Register(r);
+            content?.Invoke(r);
             if (contentReadable) PublisherResources.RegisterTestObject(r);
         }, s =>
         {

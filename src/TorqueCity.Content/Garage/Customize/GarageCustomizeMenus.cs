@@ -76,7 +76,7 @@ static class GarageCustomizeMenus
     static void Entry(MainGarageManager mg)
     {
         if (mg.mainButtonsPivot == null) return;
-        var group = UiFactory.Group(mg.mainButtonsPivot.Transform, "CustomizeEntry", new Vector2(540, -150));
+        var group = UiFactory.Group(mg.mainButtonsPivot.Transform, "CustomizeEntry", new Vector2(515, -150));
         mg.customizationButtons = group.GameObject;
         Button(group, "CustomizeButton", "CUSTOMIZE", "定制", new Vector2(0, 40), new Vector2(180, 56), Slate, mg.OpenVisual, 20);
         Button(group, "PartsButton", "PARTS", "改装件", new Vector2(0, -26), new Vector2(180, 56), Slate, mg.OpenParts, 20);

@@ -36,11 +36,11 @@ static class GarageEditorControls
 
     static void Picker(UiPanel panel, MainGarageManager mg)
     {
-        var card = RightCard(panel, "ColorSetter", 60, 340);
+        var card = RightCard(panel, "ColorSetter", 90, 330);
         mg.colorSetter = card.GameObject;
         var tcs = card.GameObject.AddComponent<TuningColorSetter>();
         mg.tuningColorSetter = tcs;
-        Text(card, "ColorCaption", "COLOUR", "颜色", new Vector2(0, 148), 16, Muted);
+        Text(card, "ColorCaption", "COLOUR", "颜色", new Vector2(0, 143), 16, Muted);
 
         var field = UiFactory.Add<UiColorField>(card, "ColorField", new Vector2(-26, 30), new Vector2(220, 190));
         var strip = UiFactory.Add<UiHueStrip>(card, "HueStrip", new Vector2(124, 30), new Vector2(28, 190));
@@ -60,17 +60,17 @@ static class GarageEditorControls
             var b = swatch.GameObject.AddComponent<UiButton>();
             b.Clicked.AddListener(() => mg.ChoosePaintSwatch(c));
         }
-        var sample = UiFactory.Sprite(card, "ColorSample", new Vector2(0, -144), new Vector2(290, 16), Color.White, UiShape.RoundedRectangle, depth: 2);
+        var sample = UiFactory.Sprite(card, "ColorSample", new Vector2(0, -140), new Vector2(290, 16), Color.White, UiShape.RoundedRectangle, depth: 2);
         sample.CornerRadius = 8;
         tcs.sample = sample;
     }
 
     static void Sliders(UiPanel panel, MainGarageManager mg)
     {
-        mg.softnessSlider = LabelledSlider(panel, "SoftnessSlider", "GLOSS", "光泽", -180, out mg.softnessLabel);
+        mg.softnessSlider = LabelledSlider(panel, "SoftnessSlider", "GLOSS", "光泽", -125, out mg.softnessLabel);
         mg.softnessSlider.OnChange.AddListener(mg.SoftnessChanged);
         mg.softnessCard = mg.softnessSlider.Transform.Parent!.GameObject;
-        mg.tintSlider = LabelledSlider(panel, "TintSlider", "TINT", "深浅", -180, out mg.tintLabel);
+        mg.tintSlider = LabelledSlider(panel, "TintSlider", "TINT", "深浅", -125, out mg.tintLabel);
         mg.tintSlider.OnChange.AddListener(mg.TintChanged);
         mg.tintCard = mg.tintSlider.Transform.Parent!.GameObject;
     }
@@ -93,9 +93,9 @@ static class GarageEditorControls
 
     static void Metals(UiPanel panel, MainGarageManager mg)
     {
-        var card = RightCard(panel, "MetalSelector", 60, 340);
+        var card = RightCard(panel, "MetalSelector", 90, 330);
         mg.metalSelector = card.GameObject;
-        Text(card, "MetalCaption", "METAL FINISH", "金属质感", new Vector2(0, 148), 16, Muted);
+        Text(card, "MetalCaption", "METAL FINISH", "金属质感", new Vector2(0, 143), 16, Muted);
         var metals = GaragePalettes.Metals;
         for (int i = 0; i < metals.Length; i++)
         {
@@ -119,7 +119,7 @@ static class GarageEditorControls
             var stars = UiFactory.Label(tile, "Tier", new string('$', m.PriceMultiplier), new Vector2(0, -22), 13, CashGreen, depth: 3);
             stars.Effect = UiTextEffect.Shadow;
         }
-        Text(card, "MetalHint", "PICK A FINISH", "选择金属质感", new Vector2(0, -148), 15, Muted);
+        Text(card, "MetalHint", "PICK A FINISH", "选择金属质感", new Vector2(0, -143), 15, Muted);
     }
 
     static Color Lighten(Color c, float k) => new(c.r + (1 - c.r) * k, c.g + (1 - c.g) * k, c.b + (1 - c.b) * k, c.a);
@@ -152,18 +152,18 @@ static class GarageEditorControls
 
     static void Selector(UiPanel panel, MainGarageManager mg)
     {
-        var group = UiFactory.Group(panel, "PartSelectorDots", new Vector2(-560, 30));
+        var group = UiFactory.Group(panel, "PartSelectorDots", new Vector2(-560, 20));
         group.GameObject.SetActive(false);
         mg.partSelectorDots = group.GameObject;
-        var rail = UiFactory.Sprite(group, "SelectorRail", Vector2.Zero, new Vector2(70, 430), Ink, UiShape.RoundedRectangle);
+        var rail = UiFactory.Sprite(group, "SelectorRail", Vector2.Zero, new Vector2(70, 392), Ink, UiShape.RoundedRectangle);
         rail.CornerRadius = 35;
         var marker = UiFactory.Sprite(group, "SelectorMarker", Vector2.Zero, new Vector2(40, 40), Orange.WithAlpha(0.9f), UiShape.Ring, depth: 4);
         marker.RingThickness = 3;
         var clip = UiFactory.Group(group, "SelectorColumn");
         mg.selectorDots = clip;
         mg.dotDistance = 34;
-        mg.selectorUpArrow = SelectorArrow(group, "SelectorUp", UiIcon.ArrowUp, 250, mg, down: false);
-        mg.selectorDownArrow = SelectorArrow(group, "SelectorDown", UiIcon.ArrowDown, -250, mg, down: true);
+        mg.selectorUpArrow = SelectorArrow(group, "SelectorUp", UiIcon.ArrowUp, 232, mg, down: false);
+        mg.selectorDownArrow = SelectorArrow(group, "SelectorDown", UiIcon.ArrowDown, -232, mg, down: true);
     }
 
     static UiButton SelectorArrow(Transform parent, string name, UiIcon icon, float y, MainGarageManager mg, bool down)
@@ -179,7 +179,7 @@ static class GarageEditorControls
 
     static void RimSize(UiPanel panel, MainGarageManager mg)
     {
-        var card = Card(panel, "RimSizeSetter", new Vector2(0, -200), new Vector2(460, 76));
+        var card = Card(panel, "RimSizeSetter", new Vector2(-40, -268), new Vector2(460, 76));
         card.GameObject.SetActive(false);
         mg.rimSizeSetter = card.GameObject;
         Text(card, "RimSizeCaption", "RIM SIZE", "轮毂尺寸", new Vector2(0, 20), 15, Muted);
@@ -190,11 +190,11 @@ static class GarageEditorControls
 
     static void Install(UiPanel panel, MainGarageManager mg)
     {
-        var group = UiFactory.Group(panel, "CustomizationPanel", new Vector2(455, -286));
+        var group = UiFactory.Group(panel, "CustomizationPanel", new Vector2(455, -290));
         group.GameObject.SetActive(false);
         mg.customizationPanel = group.GameObject;
 
-        var price = UiFactory.Sprite(group, "PricePanel", new Vector2(0, 62), new Vector2(250, 48), Ink, UiShape.RoundedRectangle, depth: 1);
+        var price = UiFactory.Sprite(group, "PricePanel", new Vector2(0, 70), new Vector2(250, 48), Ink, UiShape.RoundedRectangle, depth: 1);
         price.CornerRadius = 24;
         price.OutlineWidth = 1.5f;
         price.OutlineColor = CashGreen.WithAlpha(0.5f);

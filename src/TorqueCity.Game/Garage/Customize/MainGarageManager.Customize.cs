@@ -117,7 +117,10 @@ public partial class MainGarageManager
         Tween3D.MoveTo(pivot, new Vector3(p.X, y, p.Z), seconds, CameraEase, isLocal: true);
     }
 
-    void TweenCamera(GarageShot pose) => TweenCamera(pose.Yaw, pose.Z, pose.Y, pose.X, pose.Pitch);
+    /// <summary>How much farther than its table distance an editor's camera stands (the showroom's cars are life-size).</summary>
+    public float editorCameraZoom = 1.35f;
+
+    void TweenCamera(GarageShot pose) => TweenCamera(pose.Yaw, pose.Z * editorCameraZoom, pose.Y, pose.X, pose.Pitch);
 
     /// <summary>The camera centre rises or falls to a height, keeping its place on the floor.</summary>
     void LiftCameraCentre(float y, float seconds, string ease)

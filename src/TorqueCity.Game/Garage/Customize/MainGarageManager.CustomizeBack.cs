@@ -38,8 +38,7 @@ public partial class MainGarageManager
                 break;
             case "Leds":
                 BackToMain(0.6f);
-                UpdateCarLeds();
-                RestoreShadowAlpha();
+                RestoreLeds();
                 break;
             case "WindowTint":
                 BackToMain(0.6f);
@@ -111,8 +110,6 @@ public partial class MainGarageManager
         if (cameraObject != null)
             Tween3D.MoveTo(cameraObject.GameObject, new Vector3(0, 0, cameraStartZ), 2f, "easeOutCubic", isLocal: true);
     }
-
-    void RestoreShadowAlpha() => carKeeper?.shadowProjector?.GetComponent<Projector>()?.Material?.SetFloat("_Alpha", 1f);
 
     /// <summary>Out of the customise (or parts) menu to the garage's first menu with the shown car.</summary>
     void LeaveCustomization()

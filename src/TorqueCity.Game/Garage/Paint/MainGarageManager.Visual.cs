@@ -192,10 +192,10 @@ public partial class MainGarageManager
         Show(visualButtons, false);
         SlidePivot(visualPivot, PivotHiddenY, 0.4f);
         currentCustomizationMenu = "Leds";
-        TweenCamera(-130, -4, 0.2f, 1.1f, 5);
+        TweenCamera(new GarageShot(-130, -4, 0.2f, 1.1f, 5));
         tcs.paintingType = "carLed";
         tcs.materialToSet = TheManager.carLedMat;
-        tcs.colorToSet = TheManager.carLedMat?.GetColor("_Color") ?? Color.White;
+        tcs.colorToSet = ledColorBeforeEdit = TheManager.carLedMat?.GetColor("_Color") ?? Color.White;
         Show(colorSetter, true);
         tcs.SetThumpPositions();
         ShowLedPreview();
@@ -219,6 +219,16 @@ public partial class MainGarageManager
         }
     }
 
+    /// <summary>The LED material's colour as the LED editor opened, put back when it is left unpaid.</summary>
+    Color ledColorBeforeEdit = Color.White;
+
+    void RestoreLeds()
+    {
+        TheManager.carLedMat?.SetColor("_Color", ledColorBeforeEdit);
+        UpdateCarLeds();
+        carKeeper?.shadowProjector?.GetComponent<Projector>()?.Material?.SetFloat("_Alpha", 1f);
+    }
+
     public const float TintScale = 1.1f;
 
     public void OpenWindowTint()
@@ -229,7 +239,7 @@ public partial class MainGarageManager
         Show(visualButtons, false);
         SlidePivot(visualPivot, PivotHiddenY, 0.4f);
         currentCustomizationMenu = "WindowTint";
-        TweenCamera(-130, -4, 0.5f, 0.6f, 9);
+        TweenCamera(new GarageShot(-130, -4, 0.5f, 0.6f, 9));
         tcs.paintingType = "windows";
         var saved = PlayerPrefsX.GetColor(CarKey(CarKeys.CurrentWindowColor));
         float slider = MathX.Clamp01(saved.a * TintScale);

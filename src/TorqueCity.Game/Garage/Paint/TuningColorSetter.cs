@@ -54,6 +54,12 @@ public sealed class TuningColorSetter : Behaviour
         if (color.s <= 1e-3f && hueStrip != null) color.h = hueStrip.Hue;
         hueStrip?.SetColor(colorToSet);
         colorField?.SetColor(colorToSet);
+        ShowSample();
+    }
+
+    void ShowSample()
+    {
+        if (sample != null) sample.Color = paintingType.StartsWith("metallic", StringComparison.Ordinal) ? colorToSet : PickerColor.WithAlpha(1f);
     }
 
     public void SetHue(float hue)
@@ -100,7 +106,7 @@ public sealed class TuningColorSetter : Behaviour
                 materialToSet?.SetColor("_Color", PickerColor);
                 break;
         }
-        if (sample != null) sample.Color = paintingType.StartsWith("metallic", StringComparison.Ordinal) ? colorToSet : PickerColor.WithAlpha(1f);
+        ShowSample();
         colorField?.OnColorChange(PickerColor);
     }
 

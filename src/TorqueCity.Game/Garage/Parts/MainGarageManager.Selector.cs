@@ -18,6 +18,8 @@ public partial class MainGarageManager
     public int currentArrayNumberToRemember = NotInCatalogue;
     public const int NotInCatalogue = -1000;
     public int dotDistance = 80;
+    /// <summary>How many dots show above and below the shown item's.</summary>
+    public int dotsEachSide = 5;
     public SelectorKind selectorKind;
 
     /// <summary>Shown while a selector is open: its arrows and the dot column.</summary>
@@ -65,6 +67,8 @@ public partial class MainGarageManager
         }
         for (int i = 0; i < dots.Count; i++)
         {
+            // Only the dots near the shown item fit on the rail.
+            dots[i].SetActive(Math.Abs(i - currentArrayNumber) <= dotsEachSide);
             var s = dots[i].GetComponent<UiSprite>();
             if (s == null) continue;
             s.Color = i == currentArrayNumber ? dotMarkerColor : dotColor;
