@@ -46,8 +46,7 @@ public static class BodyKitDesigns
 
     static void Ducktail(CarFacets f, CarDesign d, BodyShell shell, CabinShell cabin)
     {
-        var (z, y, deck) = DeckSpot(d, shell);
-        if (!deck)
+        if (!DeckSpot(d, shell).deck)
         {
             RoofVisor(f, d, shell, cabin);
             return;
@@ -56,7 +55,6 @@ public static class BodyKitDesigns
         float top = shell.Top(back);
         f.Box(Spoiler, new Vector3(0, top + 0.04f, back + 0.1f), new Vector3(d.Width * 0.9f, 0.06f, 0.26f), MathX.Euler(-16, 0, 0));
         f.Box(Spoiler, new Vector3(0, top + 0.015f, back + 0.2f), new Vector3(d.Width * 0.86f, 0.03f, 0.2f));
-        _ = z; _ = y;
     }
 
     static void Wing(CarFacets f, CarDesign d, BodyShell shell, CabinShell cabin, float height, float chord, float plates, float angle)
@@ -67,9 +65,10 @@ public static class BodyKitDesigns
         {
             // No deck: the wing rides over the roof's trailing edge on short stays.
             var c = d.CabinProfile[2];
-            z = c.X - 0.05f;
             y = c.Y - 0.02f;
             height = MathF.Min(height, 0.12f);
+            plates = MathF.Min(plates, 0.08f);
+            z = c.X + chord * 0.3f;
             hw = cabin.HalfWidth(c.Y) + 0.06f;
         }
         float wingY = y + height;
@@ -94,9 +93,9 @@ public static class BodyKitDesigns
     {
         var c = d.CabinProfile[2];
         float half = cabin.HalfWidth(c.Y);
-        f.Box(Spoiler, new Vector3(0, c.Y + 0.015f, c.X - 0.1f), new Vector3(half * 2 + 0.04f, 0.035f, 0.3f), MathX.Euler(-12, 0, 0));
+        f.Box(Spoiler, new Vector3(0, c.Y + 0.015f, c.X - 0.05f), new Vector3(half * 2 + 0.04f, 0.035f, 0.3f), MathX.Euler(-12, 0, 0));
         foreach (int s in (ReadOnlySpan<int>)[-1, 1])
-            f.Box(Spoiler, new Vector3(s * (half + 0.01f), c.Y - 0.01f, c.X - 0.12f), new Vector3(0.03f, 0.06f, 0.28f));
+            f.Box(Spoiler, new Vector3(s * (half + 0.01f), c.Y - 0.01f, c.X - 0.06f), new Vector3(0.03f, 0.06f, 0.28f));
     }
 
     /// <summary>The hood from the windscreen to the nose: its two ends on the centre line and its slope.</summary>

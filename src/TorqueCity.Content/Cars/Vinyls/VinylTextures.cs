@@ -118,7 +118,7 @@ public static class VinylTextures
     static Color Pinstripe(float u, float v)
     {
         float m = Mirror(v);
-        return White(Band(m, 0.318f, 0.326f, 0.003f) + Band(m, 0.338f, 0.342f, 0.003f) + Band(v, 0.497f, 0.503f, 0.003f) * 0.9f);
+        return White(Band(m, 0.3f, 0.322f, 0.003f) + Band(m, 0.332f, 0.338f, 0.003f) + Band(m, 0.44f, 0.446f, 0.003f) + Band(v, 0.485f, 0.515f, 0.003f));
     }
 
     /// <summary>A racing roundel on each door, and one on the hood's centre line.</summary>
