@@ -5,7 +5,7 @@ namespace TorqueCity.Desktop.Bench;
 /// <summary>Runs a named benchmark and prints one "name: value unit" line per figure.</summary>
 public static class BenchRunner
 {
-    const string Names = "render, vehicle, freeroam, load, audio";
+    const string Names = "render, vehicle, freeroam, load, audio, looks";
 
     public static int Run(HostOptions options)
     {
@@ -14,6 +14,7 @@ public static class BenchRunner
             case "render": return RenderBench.Run(options);
             case "freeroam": return FreeroamWindowBench.Run();
             case "load": return LoadBench.Run();
+            case "looks": return LooksBench.Run();
             case "vehicle": VehicleBench.Run(Console.Out); return 0;
             case "audio": foreach (var line in AudioBench.Run()) Console.WriteLine(line); return 0;
             default:

@@ -25,8 +25,24 @@ public sealed class TuningStanceSetter : Behaviour
         camberValue = CamberFromSlider(camberSlider.Value);
         heightValue = HeightFromSlider(heightSlider.Value);
         TheManager.SetSuspension(camberValue, heightValue);
-        if (camberLabel != null) camberLabel.Text = Percent(camberSlider.Value);
-        if (heightLabel != null) heightLabel.Text = Percent(heightSlider.Value);
+        ShowPercents();
+    }
+
+    int shownCamber = -1, shownHeight = -1;
+
+    /// <summary>The percentage labels, rewritten only when a whole percent changes.</summary>
+    void ShowPercents()
+    {
+        if (camberSlider != null && camberLabel != null) Label(camberLabel, camberSlider.Value, ref shownCamber);
+        if (heightSlider != null && heightLabel != null) Label(heightLabel, heightSlider.Value, ref shownHeight);
+    }
+
+    static void Label(UiLabel label, float v, ref int shown)
+    {
+        int p = MathX.RoundToInt(v * 100f);
+        if (p == shown) return;
+        shown = p;
+        label.Text = "% " + p;
     }
 
     /// <summary>Places the sliders at the shown car's stance, read off its front left wheel.</summary>
@@ -36,9 +52,7 @@ public sealed class TuningStanceSetter : Behaviour
         if (wheel == null) return;
         camberSlider?.SetValueWithoutNotify(MathX.Clamp01(wheel.Camber / camberMultiplier));
         heightSlider?.SetValueWithoutNotify(MathX.Clamp01((wheel.SuspensionDistance - 0.02f) * 5f));
-        if (camberSlider != null && camberLabel != null) camberLabel.Text = Percent(camberSlider.Value);
-        if (heightSlider != null && heightLabel != null) heightLabel.Text = Percent(heightSlider.Value);
+        shownCamber = shownHeight = -1;
+        ShowPercents();
     }
-
-    static string Percent(float v) => "% " + MathX.RoundToInt(v * 100f);
 }
