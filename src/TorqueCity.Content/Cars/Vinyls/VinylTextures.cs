@@ -42,12 +42,12 @@ public static class VinylTextures
 
     public static readonly IReadOnlyList<(string id, string name, Design design)> Camouflage =
     [
-        ("001", "Woodland", Camo(11, new(0.29f, 0.36f, 0.2f), new(0.45f, 0.4f, 0.26f), new(0.17f, 0.22f, 0.13f), new(0.08f, 0.08f, 0.07f))),
-        ("002", "Desert", Camo(23, new(0.82f, 0.72f, 0.52f), new(0.7f, 0.57f, 0.38f), new(0.55f, 0.42f, 0.28f), new(0.9f, 0.83f, 0.66f))),
-        ("003", "Urban", Camo(37, new(0.55f, 0.56f, 0.58f), new(0.36f, 0.37f, 0.4f), new(0.78f, 0.79f, 0.8f), new(0.16f, 0.17f, 0.19f))),
-        ("004", "Snow", Camo(41, new(0.93f, 0.94f, 0.96f), new(0.78f, 0.81f, 0.85f), new(0.6f, 0.64f, 0.7f), new(0.98f, 0.98f, 1f))),
-        ("005", "Digital Forest", Digital(53, new(0.29f, 0.36f, 0.2f), new(0.45f, 0.4f, 0.26f), new(0.17f, 0.22f, 0.13f), new(0.08f, 0.08f, 0.07f))),
-        ("006", "Night Ops", Digital(67, new(0.1f, 0.13f, 0.2f), new(0.17f, 0.22f, 0.33f), new(0.05f, 0.06f, 0.09f), new(0.28f, 0.33f, 0.45f))),
+        ("001", "Woodland", Camo(11, new(0.45f, 0.4f, 0.26f), new(0.17f, 0.22f, 0.13f), new(0.08f, 0.08f, 0.07f))),
+        ("002", "Desert", Camo(23, new(0.7f, 0.57f, 0.38f), new(0.55f, 0.42f, 0.28f), new(0.9f, 0.83f, 0.66f))),
+        ("003", "Urban", Camo(37, new(0.36f, 0.37f, 0.4f), new(0.78f, 0.79f, 0.8f), new(0.16f, 0.17f, 0.19f))),
+        ("004", "Snow", Camo(41, new(0.78f, 0.81f, 0.85f), new(0.6f, 0.64f, 0.7f), new(0.98f, 0.98f, 1f))),
+        ("005", "Digital Forest", Digital(53, new(0.45f, 0.4f, 0.26f), new(0.17f, 0.22f, 0.13f), new(0.08f, 0.08f, 0.07f))),
+        ("006", "Night Ops", Digital(67, new(0.17f, 0.22f, 0.33f), new(0.05f, 0.06f, 0.09f), new(0.28f, 0.33f, 0.45f))),
         ("007", "Tiger Camo", TigerCamo),
     ];
 
@@ -261,11 +261,11 @@ public static class VinylTextures
 
     // ---- Camouflage ----
 
-    /// <summary>Organic blotches: the base colour with three more layers cut out of smooth noise.</summary>
-    static Design Camo(int seed, Color baseColour, Color a, Color b, Color c) => (u, v) =>
+    /// <summary>Organic blotches: three layers cut out of smooth noise over the car's own paint, the pattern's fourth colour.</summary>
+    static Design Camo(int seed, Color a, Color b, Color c) => (u, v) =>
     {
         float x = u * SpanU, y = v * SpanV;
-        var colour = baseColour;
+        var colour = Color.Clear;
         if (VinylNoise.Fbm(x * 1.6f, y * 1.6f, seed) > 0.52f) colour = a;
         if (VinylNoise.Fbm(x * 1.9f + 7, y * 1.9f, seed + 100) > 0.56f) colour = b;
         if (VinylNoise.Fbm(x * 2.4f + 3, y * 2.4f + 5, seed + 200) > 0.62f) colour = c;
@@ -273,9 +273,9 @@ public static class VinylTextures
     };
 
     /// <summary>The same layers on a grid of square pixels.</summary>
-    static Design Digital(int seed, Color baseColour, Color a, Color b, Color c)
+    static Design Digital(int seed, Color a, Color b, Color c)
     {
-        var smooth = Camo(seed, baseColour, a, b, c);
+        var smooth = Camo(seed, a, b, c);
         const float cell = 0.045f;
         return (u, v) =>
         {
@@ -287,7 +287,8 @@ public static class VinylTextures
     static Color TigerCamo(float u, float v)
     {
         float x = u * SpanU, y = v * SpanV;
-        var baseColour = new Color(0.42f, 0.45f, 0.3f);
+        // The car's paint shows between the stripes.
+        var baseColour = Color.Clear;
         float warp = VinylNoise.Fbm(x * 1.1f, y * 1.4f, 19) * 2f;
         float s = MathF.Sin((x * 3.2f + y * 0.6f + warp) * MathF.PI);
         if (s > 0.55f) return new Color(0.1f, 0.11f, 0.08f);
