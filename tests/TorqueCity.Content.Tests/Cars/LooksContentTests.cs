@@ -93,3 +93,28 @@ public class LooksContentTests
         }
     }
 }
+
+public class BodyKitOnTheRoadTests
+{
+    static string[] Fitted(GameObject car, string folder) =>
+        car.GetComponentsInChildren<PartProperties>().Where(p => p.GameObject.Name == "Kit " + folder).Select(p => p.partNo).ToArray();
+
+    static bool BuiltInSpoilerShown(GameObject car) =>
+        car.GetComponentsInChildren<BodyKitSlot>(true).Single(s => s.folder == "Spoilers").GameObject.ActiveInHierarchy;
+
+    [Theory]
+    [InlineData("040", "030", "040", "030", false)]
+    [InlineData("010", "", "010", "010", true)]
+    [InlineData("999", "abc", "010", "010", true)]
+    public void The_drivable_car_carries_its_saved_spoiler_and_hood_and_the_stock_ones_for_unknown_ids(string spoiler, string hood, string shownSpoiler, string shownHood, bool builtIn)
+    {
+        using var game = new CarGame();
+        PlayerPrefs.SetString(CarGame.Key(CarKeys.CurrentSpoilerID), spoiler);
+        PlayerPrefs.SetString(CarGame.Key(CarKeys.CurrentHoodID), hood);
+        var car = game.Drive();
+        Assert.Equal([shownSpoiler], Fitted(car, "Spoilers"));
+        Assert.Equal([shownHood], Fitted(car, "Hoods"));
+        Assert.Equal(builtIn, BuiltInSpoilerShown(car));
+        Assert.Empty(game.Errors);
+    }
+}

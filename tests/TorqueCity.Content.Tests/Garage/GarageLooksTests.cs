@@ -114,6 +114,13 @@ public class GarageLooksTests
         var before = g.Snapshot();
         g.Mg.ApplyChanges();
         Assert.Empty(LooksGarage.Changed(before, g.Snapshot()));
+        // Nor does a save step with no editor's name.
+        g.Mg.currentCustomizationPrice = 10;
+        g.Mg.currentCustomizationName = "NO SUCH EDIT";
+        g.Mg.ApplyChanges();
+        Assert.Empty(LooksGarage.Changed(before, g.Snapshot()));
+        g.Mg.currentCustomizationName = "FULL BODY PAINT";
+        g.Mg.currentCustomizationPrice = 1000;
 
         g.Mg.CloseMarket();
         g.Store.SetInt(SavedKeys.Cash, 1000);
@@ -293,6 +300,20 @@ public class GarageLooksTests
         g.Press("StanceButton");
         Assert.Equal(1f, setter.camberSlider.Value, 4);
         Assert.Equal(0f, setter.heightSlider.Value, 4);
+    }
+
+    [Fact]
+    public void Applying_the_tint_again_without_moving_the_slider_keeps_its_darkness()
+    {
+        using var g = new LooksGarage(saved: s => PlayerPrefsX.SetColor(K("CurrentWindowColor"), new Color(0.1f, 0.1f, 0.1f, 0.5f)));
+        g.Press("CustomizeButton", "TintButton");
+        Assert.Equal(0.55f, g.Mg.tintSlider!.Value, 4);
+        g.Press("InstallButton", "CustomizeYesButton");
+        Assert.Equal(0.5f, PlayerPrefsX.GetColor(K("CurrentWindowColor")).a, 4);
+        g.Press("TintButton");
+        g.Slide("TintSlider", 1f);
+        g.Press("InstallButton", "CustomizeYesButton");
+        Assert.Equal(1f / 1.1f, PlayerPrefsX.GetColor(K("CurrentWindowColor")).a, 4);
     }
 
     [Fact]
