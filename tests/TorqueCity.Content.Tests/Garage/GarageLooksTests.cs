@@ -225,6 +225,7 @@ public class GarageLooksTests
             g.Game.Harness.Step();
         }
         Assert.Equal(count - 1, g.Mg.currentArrayNumber);
+        Assert.Equal($"{count} / {count}", g.Mg.selectorCountLabel!.Text);
         Assert.False(g.Mg.selectorDownArrow!.IsEnabled);
         Assert.True(g.Mg.selectorUpArrow.IsEnabled);
     }

@@ -164,6 +164,9 @@ static class GarageEditorControls
         mg.dotDistance = 34;
         mg.selectorUpArrow = SelectorArrow(group, "SelectorUp", UiIcon.ArrowUp, 232, mg, down: false);
         mg.selectorDownArrow = SelectorArrow(group, "SelectorDown", UiIcon.ArrowDown, -232, mg, down: true);
+        var count = UiFactory.Label(group, "SelectorCount", "1 / 1", new Vector2(0, -282), 18, Color.White, depth: 5);
+        count.Effect = UiTextEffect.Shadow;
+        mg.selectorCountLabel = count;
     }
 
     static UiButton SelectorArrow(Transform parent, string name, UiIcon icon, float y, MainGarageManager mg, bool down)

@@ -28,6 +28,8 @@ public partial class MainGarageManager
     public Transform? selectorDots;
     public UiButton? selectorUpArrow;
     public UiButton? selectorDownArrow;
+    /// <summary>Where the shown item is in its catalogue: "3 / 12".</summary>
+    public UiLabel? selectorCountLabel;
     public Color dotColor = new(1, 1, 1, 0.35f);
     public Color dotMarkerColor = new(0.98f, 0.55f, 0.12f);
     readonly List<GameObject> dots = new();
@@ -59,6 +61,7 @@ public partial class MainGarageManager
         if (selectorDots == null) return;
         var p = selectorDots.LocalPosition;
         var to = new Vector3(p.X, currentArrayNumber * dotDistance, p.Z);
+        if (selectorCountLabel != null) selectorCountLabel.Text = (currentArrayNumber + 1) + " / " + dots.Count;
         if (animate) Tween3D.MoveTo(selectorDots.GameObject, to, 0.5f, CameraEase, isLocal: true);
         else
         {
