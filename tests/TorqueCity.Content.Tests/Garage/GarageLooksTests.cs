@@ -85,6 +85,7 @@ public class GarageLooksTests
         change(g);
         var before = g.Snapshot();
         int transactions = g.Store.Transactions.Count;
+        int sounds = g.Mg.clickSource!.OneShotCount;
         g.Press("InstallButton");
         Assert.Equal(price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), g.Mg.confirmPriceLabel!.Text);
         // A quick second tap on "yes" pays nothing more.
@@ -98,6 +99,7 @@ public class GarageLooksTests
         Assert.Equal(keys.Append(SavedKeys.Cash).ToHashSet(), written);
         Assert.Subset(written, LooksGarage.Changed(before, g.Snapshot()));
         Assert.False(g.Mg.customizationConfirm!.ActiveSelf);
+        Assert.Equal(sounds + 1, g.Mg.clickSource.OneShotCount);
     }
 
     [Fact]

@@ -11,9 +11,19 @@ static class GarageCustomizeMenus
 {
     const float RowY = -286;
 
+    // Synthesised once per process: a click for the selector, a hiss for paint, clunks for fittings.
+    static readonly Lazy<AudioClip> Click = new(SoundSynth.UiClick), Spray = new(SoundSynth.NosWhoosh),
+        Clunk = new(SoundSynth.GearShift), Shutter = new(SoundSynth.CameraShutter);
+
     public static void Build(UiRoot root, MainGarageManager mg)
     {
         Entry(mg);
+        var sounds = new GameObject("CustomizeSounds").AddComponent<AudioSource>();
+        sounds.Volume = 0.8f;
+        mg.clickSource = sounds;
+        mg.selectorSound = Click.Value;
+        mg.paintSound = Spray.Value;
+        mg.installSounds = [Clunk.Value, Shutter.Value];
 
         var panel = UiFactory.Panel(root, "CustomizePanel", depth: 13);
         Fade(panel.GameObject, 0f, 1f, 0.35f);
