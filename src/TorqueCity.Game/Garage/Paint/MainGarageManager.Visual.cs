@@ -184,16 +184,23 @@ public partial class MainGarageManager
         if (currentCustomizationMenu is "Paint" or "Vinyls" or "Leds" or "WindowTint") OfferInstall();
     }
 
-    public void OpenLeds()
+    /// <summary>An editor opened straight off the customise buttons that paints with the picker: LEDs and tint.</summary>
+    TuningColorSetter? OpenColourEditor(string menu, GarageShot shot, string paintingType)
     {
         var tcs = tuningColorSetter;
-        if (tcs == null) return;
+        if (tcs == null) return null;
         HideEditorControls();
         Show(visualButtons, false);
         SlidePivot(visualPivot, PivotHiddenY, 0.4f);
-        currentCustomizationMenu = "Leds";
-        TweenCamera(new GarageShot(-130, -4, 0.2f, 1.1f, 5));
-        tcs.paintingType = "carLed";
+        currentCustomizationMenu = menu;
+        TweenCamera(shot);
+        tcs.paintingType = paintingType;
+        return tcs;
+    }
+
+    public void OpenLeds()
+    {
+        if (OpenColourEditor("Leds", new GarageShot(-130, -4, 0.2f, 1.1f, 5), "carLed") is not { } tcs) return;
         tcs.materialToSet = TheManager.carLedMat;
         tcs.colorToSet = ledColorBeforeEdit = TheManager.carLedMat?.GetColor("_Color") ?? Color.White;
         Show(colorSetter, true);
@@ -233,14 +240,7 @@ public partial class MainGarageManager
 
     public void OpenWindowTint()
     {
-        var tcs = tuningColorSetter;
-        if (tcs == null) return;
-        HideEditorControls();
-        Show(visualButtons, false);
-        SlidePivot(visualPivot, PivotHiddenY, 0.4f);
-        currentCustomizationMenu = "WindowTint";
-        TweenCamera(new GarageShot(-130, -4, 0.5f, 0.6f, 9));
-        tcs.paintingType = "windows";
+        if (OpenColourEditor("WindowTint", new GarageShot(-130, -4, 0.5f, 0.6f, 9), "windows") is not { } tcs) return;
         var saved = PlayerPrefsX.GetColor(CarKey(CarKeys.CurrentWindowColor));
         float slider = MathX.Clamp01(saved.a * TintScale);
         tcs.transparency = saved.a;
