@@ -48,7 +48,17 @@ public class GarageCustomizeFlowTests
         Assert.Equal("020", savedRim);
         // One down from the stock rim.
         const string chosen = "030";
-        g.Press("CustomizeButton", "RimsButton", "SelectorDown");
+        g.Press("CustomizeButton", "RimsButton");
+        // The fitted rim at its fitted size is not for sale again; another size of it is.
+        Assert.True(g.Mg.installedMarker!.ActiveSelf);
+        Assert.False(g.Mg.installButton!.ActiveSelf);
+        g.Press("LargerRimButton");
+        Assert.True(g.Mg.installButton.ActiveSelf);
+        g.Press("SmallerRimButton");
+        Assert.False(g.Mg.installButton.ActiveSelf);
+        g.Press("SelectorDown");
+        Assert.True(g.Mg.installButton.ActiveSelf);
+        Assert.False(g.Mg.installedMarker.ActiveSelf);
 
         // The back button and "no" close the question without paying, the editor still open.
         g.Press("InstallButton");

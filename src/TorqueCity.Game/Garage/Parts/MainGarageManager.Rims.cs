@@ -86,7 +86,7 @@ public partial class MainGarageManager
         SlidePivot(visualPivot, PivotHiddenY, 0.4f);
         SetInstallLabel("INSTALL");
         BeginEdit("RIMS", RimPrice(currentArrayNumber), priceShown: true);
-        Show(installButton, true);
+        ShowRimOffer();
         DisableSelectorArrow();
     }
 
@@ -102,7 +102,7 @@ public partial class MainGarageManager
         foreach (var copy in showingRimCopies[index]) Show(copy, visible);
     }
 
-    /// <summary>Shows the standardTires of a size on the four wheels and scales every preview rim to fit them.</summary>
+    /// <summary>Shows the tires of a size on the four wheels and scales every preview rim to fit them.</summary>
     public void SetRimSize(string tireSizeID)
     {
         float s = TheManager.CurrentRimSize(tireSizeID);
@@ -126,8 +126,18 @@ public partial class MainGarageManager
         currentRimSizeLevel = level;
         SetRimSizeSlider();
         SetRimSize(getTireSizeID(level));
-        Show(pricePanel, true);
-        Show(installButton, true);
+        ShowRimOffer();
+    }
+
+    /// <summary>The rim and size already on the car show as fitted; any other pair offers its price.</summary>
+    void ShowRimOffer()
+    {
+        bool onCar = currentArrayNumber >= 0 && currentArrayNumber < showingRims.Count
+            && PartOf(showingRims[currentArrayNumber])?.partNo == TheManager.currentRimID
+            && selectedTireSizeID == TheManager.currentTireSizeID;
+        Show(installButton, !onCar);
+        Show(pricePanel, !onCar);
+        Show(installedMarker, onCar);
     }
 
     /// <summary>Back to the stock size of the car.</summary>
@@ -166,7 +176,7 @@ public partial class MainGarageManager
         tireCopies.Clear();
     }
 
-    /// <summary>Leaves the rim editor: the previews go and the saved rims and standardTires are mounted again.</summary>
+    /// <summary>Leaves the rim editor: the previews go and the saved rims and tires are mounted again.</summary>
     void CloseRimEditor()
     {
         rimEditing = false;

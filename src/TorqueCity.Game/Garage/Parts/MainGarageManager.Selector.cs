@@ -108,6 +108,7 @@ public partial class MainGarageManager
                 ShowRimPreview(previous, false);
                 ShowRimPreview(currentArrayNumber, true);
                 SetPartPrice(RimPrice(currentArrayNumber));
+                ShowRimOffer();
                 break;
             case SelectorKind.Vinyls:
                 PlayClip(selectorSound, 1f);
