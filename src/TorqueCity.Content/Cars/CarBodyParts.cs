@@ -54,6 +54,8 @@ public static class CarBodyParts
             if (mesh == null) continue;
             var r = Show(body.Transform, part, mesh, material);
             r.CastShadows = shadow ? ShadowCasting.On : ShadowCasting.Off;
+            // The body's own spoiler makes way for a fitted one.
+            if (part == CarBodyMeshes.Spoiler) r.GameObject.AddComponent<BodyKitSlot>().folder = BodyKitCatalogue.Spoilers.Folder;
         }
 
         float scale = WheelSizes.ModelScale(d);

@@ -14,7 +14,6 @@ public static class CarMaterialLibrary
     public const string Trim = "CarMaterials/trim", Interior = "CarMaterials/interior", HeadLight = "CarMaterials/headlight",
         ClearLamp = "CarMaterials/lamp_clear", AmberLamp = "CarMaterials/lamp_amber", Chrome = "CarMaterials/chrome",
         Shadow = "CarMaterials/shadow", Cockpit = "CarMaterials/cockpit";
-    public const string PlainVinyl = "Vinyls/Plain/000";
     public const string ShadowTexture = "CarShadows/Blob";
 
     public static void Register(ResourceCatalog r)
@@ -52,7 +51,6 @@ public static class CarMaterialLibrary
             MainTexture = Resources.Load<Texture>(ShadowTexture),
         });
         r.Register(ShadowTexture, BlobTexture);
-        r.Register(PlainVinyl, () => ClearTexture("Plain 000"));
     }
 
     static string Name(string path) => path[(path.LastIndexOf('/') + 1)..];
@@ -105,14 +103,6 @@ public static class CarMaterialLibrary
                 float a = 1 - MathX.Clamp01(dist);
                 t.SetPixel(x, y, new Color(1, 1, 1, a * a * (3 - 2 * a)));
             }
-        t.MarkChanged();
-        return t;
-    }
-
-    static Texture ClearTexture(string name)
-    {
-        var t = new Texture(name, 4, 4);
-        Array.Fill(t.Pixels, Color.Clear);
         t.MarkChanged();
         return t;
     }

@@ -16,6 +16,8 @@ public static class CarResources
             r.RegisterPrefab(CarPaths.Shadow(d.Id), () => CarShowroom.Shadow(d));
         }
         WheelPrefabs.Register(r);
+        VinylTextures.Register(r);
+        BodyKitPrefabs.Register(r);
         CarEffectPrefabs.Register(r);
         CarSounds.Register(r);
     }

@@ -6,10 +6,9 @@ using static TorqueCity.Content.Garage.GarageUiKit;
 
 namespace TorqueCity.Content.Garage;
 
-/// <summary>The menus for the car in use: the buttons that open them, the upgrades, and the customise and parts menus.</summary>
+/// <summary>The menus for the car in use: the buttons that open them, and the upgrades (the customise and parts menus are built with their editors).</summary>
 static class GarageMenus
 {
-    static readonly Color Teal = new(0.15f, 0.68f, 0.85f);
     static readonly Color CashGreenDeep = new(0.2f, 0.62f, 0.3f);
 
     public static void Build(UiRoot root, MainGarageManager mg)
@@ -18,23 +17,6 @@ static class GarageMenus
         MenuButtons(mg);
         BuyButton(mg);
         Upgrades(hud, mg);
-        CustomizeMenu(hud, mg, "CustomizePanel", out mg.customizePanel,
-        [
-            ("Paint", "PAINT", "喷漆", "PaintMain"),
-            ("Vinyls", "VINYLS", "贴花", "VinylsMain"),
-            ("Metal", "METAL", "金属", "MetalMain"),
-            ("Leds", "LEDS", "底灯", "Leds"),
-            ("WindowTint", "TINT", "车窗", "WindowTint"),
-            ("Rims", "RIMS", "轮毂", "Rims"),
-            ("Stance", "STANCE", "姿态", "TuningStance"),
-        ]);
-        mg.visualButtons = mg.customizePanel.Transform.Find("CustomizePanelPivot")?.GameObject;
-        mg.visualPivot = mg.visualButtons;
-        CustomizeMenu(hud, mg, "PartsPanel", out mg.partsPanel,
-        [
-            ("Spoilers", "SPOILERS", "尾翼", "Spoilers"),
-            ("Hoods", "HOODS", "引擎盖", "Hoods"),
-        ]);
     }
 
     /// <summary>Upgrade, customise, parts and maps: a column on the right for a car the player owns.</summary>
@@ -47,7 +29,7 @@ static class GarageMenus
         [
             ("UpgradeButton", "UPGRADE", "升级", UiIcon.Nitro, mg.OpenUpgrade),
             ("CustomizeButton", "CUSTOMIZE", "定制", UiIcon.Star, mg.OpenVisual),
-            ("PartsButton", "PARTS", "部件", UiIcon.Settings, mg.OpenParts),
+            ("PartsButton", "PARTS", "改装件", UiIcon.Settings, mg.OpenParts),
             ("MapsButton", "MAPS", "地图", UiIcon.Home, mg.OpenMapsMenu),
         ];
         float y = 138;
@@ -141,28 +123,5 @@ static class GarageMenus
         flash.GameObject.SetActive(false);
         mg.upgradeVisual = flash.GameObject;
         mg.upgradeVisualArrow = arrow.GameObject;
-    }
-
-    /// <summary>A customise menu: a bar of entries along the bottom, each opening its editor.</summary>
-    static void CustomizeMenu(UiPanel hud, MainGarageManager mg, string name, out GameObject panelObject,
-        (string name, string en, string zh, string level)[] entries)
-    {
-        var panel = UiFactory.Panel(hud, name, depth: 14);
-        Fade(panel.GameObject, 0f, 1f, 0.35f);
-        panel.GameObject.SetActive(false);
-        panelObject = panel.GameObject;
-        var pivot = UiFactory.Group(panel, name + "Pivot", new Vector2(0, 0));
-        float width = entries.Length * 150 + 20;
-        var bar = Card(pivot, name + "Bar", new Vector2(0, 70), new Vector2(width, 110));
-        bar.Anchor = UiAlign.Bottom;
-        float x = -(entries.Length - 1) * 75f;
-        foreach (var (entry, en, zh, level) in entries)
-        {
-            var b = Button(bar, entry + "Button", en, zh, new Vector2(x, 0), new Vector2(138, 80), Teal, () => mg.OpenCustomization(level), 19);
-            var caption = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!;
-            caption.Overflow = UiOverflow.ShrinkContent;
-            caption.Size = new Vector2(124, 28);
-            x += 150;
-        }
     }
 }

@@ -42,6 +42,8 @@ public static class GarageScene
         GarageHud.Build(root, mg);
         GarageOverlays.Build(root, mg);
         GarageMenus.Build(root, mg);
+        GarageCustomizeMenus.Build(root, mg);
+        GarageEditorControls.Build(root, mg);
         GaragePurchasePanels.Build(root, mg);
         GarageMapsMenu.Build(root, mg);
         if (shopMode.Length > 0) GarageShopExit.Build(root, mg);

@@ -143,6 +143,7 @@ public static partial class TheManager
         }
 
         MountWheels();
+        MountBodyKit(currentPartsPosition, currentCarID);
         calipers = GameObject.FindGameObjectsWithTag("caliper").ToArray();
 
         if (menu)
@@ -214,25 +215,30 @@ public static partial class TheManager
     /// </summary>
     public static void MountRimsAndTires(Transform[] positions, string rimID, string tireType, string sizeID, GameObject?[] rimsOut, GameObject?[] tiresOut)
     {
-        var rimPrefab = Resources.Load<Prefab>(CarPaths.Rim(rimID));
-        var tirePrefab = Resources.Load<Prefab>(CarPaths.Tire(tireType, sizeID));
         float s = CurrentRimSize(sizeID);
-        for (int i = 0; i < 4 && i < positions.Length; i++)
-        {
-            var at = positions[i];
-            var turn = MathX.Euler(0, wheelTurns[i], 0);
-            rimsOut[i] = rimPrefab == null ? null : Mount(rimPrefab, at, turn, new Vector3(1, s, s), wheelLabels[i]);
-            tiresOut[i] = tirePrefab == null ? null : Mount(tirePrefab, at, turn, Vector3.One, wheelLabels[i]);
-        }
+        MountOnWheels(Resources.Load<Prefab>(CarPaths.Rim(rimID)), positions, new Vector3(1, s, s), rimsOut);
+        MountOnWheels(Resources.Load<Prefab>(CarPaths.Tire(tireType, sizeID)), positions, Vector3.One, tiresOut);
+    }
 
-        static GameObject Mount(Prefab prefab, Transform at, Quaternion turn, Vector3 scale, string label)
+    /// <summary>
+    /// One copy of a wheel part at each of the four wheel positions, the right ones turned round, at a
+    /// scale; written into <paramref name="output"/> (null everywhere when there is no part).
+    /// </summary>
+    public static void MountOnWheels(Prefab? prefab, Transform[] positions, Vector3 scale, GameObject?[] output)
+    {
+        for (int i = 0; i < 4 && i < positions.Length && i < output.Length; i++)
         {
-            var go = GameObject.Instantiate(prefab, at);
-            go.Name = prefab.Name + "_" + label;
+            if (prefab == null)
+            {
+                output[i] = null;
+                continue;
+            }
+            var go = GameObject.Instantiate(prefab, positions[i]);
+            go.Name = prefab.Name + "_" + wheelLabels[i];
             go.Transform.LocalPosition = Vector3.Zero;
-            go.Transform.LocalRotation = turn;
+            go.Transform.LocalRotation = MathX.Euler(0, wheelTurns[i], 0);
             go.Transform.LocalScale = scale;
-            return go;
+            output[i] = go;
         }
     }
 

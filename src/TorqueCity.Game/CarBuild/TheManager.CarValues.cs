@@ -32,6 +32,7 @@ public static partial class TheManager
         currentVinylType = CarString(CarKeys.CurrentVinylType);
         currentWindowStickerID = CarString(CarKeys.CurrentWindowStickerID);
         currentTireSideID = CarString(CarKeys.CurrentTireSideID);
+        FallBackToStockParts();
     }
 
     static string CarString(string suffix) => PlayerPrefs.GetString(CarKeys.Key(currentCarID, suffix));

@@ -19,8 +19,6 @@ public partial class MainGarageManager
             ClosePurchased();
             return;
         }
-        Show(customizationPanel, false);
-        Show(customizationControls, true);
         SetActiveAllButtons(true);
         orbitReset?.Invoke();
 
@@ -35,8 +33,8 @@ public partial class MainGarageManager
             case "Upgrade":
                 BackFromUpgrade();
                 break;
-            case "Visual":
-            case "Parts":
+            case CustomizeMenu:
+            case PartsMenu:
                 BackFromCustomization();
                 break;
             case "Maps":

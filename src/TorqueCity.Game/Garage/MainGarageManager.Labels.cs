@@ -90,9 +90,8 @@ public partial class MainGarageManager
             "CUSTOMIZE" => "定制",
             "UPGRADE" => "升级",
             "MAPS" => "地图",
-            "PARTS" => "部件",
             "CAR SHOP" => "车商店",
-            _ => text,
+            _ => CustomizationTitles.TryGetValue(text, out var zh) ? zh : text,
         };
     }
 }

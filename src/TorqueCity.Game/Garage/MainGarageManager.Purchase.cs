@@ -78,16 +78,13 @@ public partial class MainGarageManager
             case "Maps":
                 UnlockMapYes();
                 break;
-            case "Visual":
-            case "Parts":
-                ConfirmCustomization();
+            case CustomizeMenu:
+            case PartsMenu:
+                ApplyChanges();
                 break;
         }
         UpdateMainLabels();
     }
-
-    /// <summary>Saves the open editor's change; written with the editors.</summary>
-    partial void ConfirmCustomization();
 
     public void BuyNo()
     {

@@ -93,6 +93,7 @@ public partial class MainGarageManager
 
         var partKeeper = car.GetComponentInChildren<PartKeeperSimple>(true);
         MountRims(partKeeper, def);
+        TheManager.MountBodyKit(partKeeper?.partsParentPosition, def.carID);
         var keeper = car.GetComponentInChildren<CarKeeper>(true);
         if (keeper != null) TheManager.CreateLedProjector(keeper);
 

@@ -21,10 +21,8 @@ public partial class MainGarageManager
     public GameObject? nitroRow;
     public GameObject? upgradeVisual;
     public GameObject? upgradeVisualArrow;
-    public AudioClip[] installSounds = [];
     public AudioClip? upgradeSound;
     public AudioSource? clickAudioSource;
-    public int currentCustomizationPrice;
 
     public UpgradeRow[] Upgrades => [engine, turbo, tires, transmission, nitro, suspension];
 

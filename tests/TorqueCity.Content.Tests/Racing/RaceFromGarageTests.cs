@@ -91,7 +91,12 @@ public class RaceFromGarageTests
         RealGarage.Button("DriveButton").Click();
         game.Step();
         LanguageManager.SetLanguage(Language.Chinese);
-        game.Step();
-        Assert.Equal(Circuits.CityStreets.ChineseName, GameObject.Find("CircuitLabel")!.GetComponent<UiLabel>()!.Text);
+        try
+        {
+            game.Step();
+            Assert.Equal(Circuits.CityStreets.ChineseName, GameObject.Find("CircuitLabel")!.GetComponent<UiLabel>()!.Text);
+        }
+        // The language outlives the test's save: the next boot starts in English again.
+        finally { LanguageManager.SetLanguage(Language.English); }
     }
 }

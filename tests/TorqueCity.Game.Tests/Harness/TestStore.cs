@@ -19,19 +19,26 @@ public sealed class TestStore(IPreferenceStore? inner = null) : IPreferenceStore
     public bool TryGetInt(string key, out int value) => inner.TryGetInt(key, out value);
     public bool TryGetFloat(string key, out float value) => inner.TryGetFloat(key, out value);
     public bool TryGetString(string key, [NotNullWhen(true)] out string? value) => inner.TryGetString(key, out value);
-    public void SetInt(string key, int value) { inner.SetInt(key, value); Writes.Add(key); }
-    public void SetFloat(string key, float value) { inner.SetFloat(key, value); Writes.Add(key); }
-    public void SetString(string key, string value) { inner.SetString(key, value); Writes.Add(key); }
+    /// <summary>The keys written inside each outermost <see cref="WriteTogether"/>, in order.</summary>
+    public List<HashSet<string>> Transactions { get; } = new();
+    int depth;
+
+    public void SetInt(string key, int value) { inner.SetInt(key, value); Wrote(key); }
+    public void SetFloat(string key, float value) { inner.SetFloat(key, value); Wrote(key); }
+    public void SetString(string key, string value) { inner.SetString(key, value); Wrote(key); }
+
+    void Wrote(string key)
+    {
+        Writes.Add(key);
+        if (depth > 0) Transactions[^1].Add(key);
+    }
     public bool HasKey(string key) => inner.HasKey(key);
     public IEnumerable<string> Keys => inner.Keys;
-    /// <summary>The keys written inside each <see cref="WriteTogether"/>, one list per transaction.</summary>
-    public List<List<string>> Transactions { get; } = new();
-
     public void WriteTogether(Action writes)
     {
-        int from = Writes.Count;
-        inner.WriteTogether(writes);
-        Transactions.Add(Writes.GetRange(from, Writes.Count - from));
+        if (depth++ == 0) Transactions.Add(new HashSet<string>(StringComparer.Ordinal));
+        try { inner.WriteTogether(writes); }
+        finally { depth--; }
     }
     public void DeleteAll() => inner.DeleteAll();
     public StoreProblem WriteProblem => inner.WriteProblem;

@@ -11,9 +11,19 @@ public static class WheelPrefabs
     public static void Register(ResourceCatalog r)
     {
         foreach (var rim in RimCatalog.All)
-            r.RegisterPrefab(CarPaths.Rim(rim.Id), () => Part("Rim " + rim.Id, WheelMeshes.Rim(rim), CarPaths.RimMaterial));
+            r.RegisterPrefab(CarPaths.Rim(rim.Id), () => Tagged(Part("Rim " + rim.Id, WheelMeshes.Rim(rim), CarPaths.RimMaterial), rim.Id, rim.Price, rim.Name));
         foreach (var tire in WheelSizes.Tires)
-            r.RegisterPrefab(CarPaths.Tire(TireType, tire.Id), () => Part("Tire " + tire.Id, WheelMeshes.Tire(tire), CarPaths.TireSideMaterial));
+            r.RegisterPrefab(CarPaths.Tire(TireType, tire.Id), () => Tagged(Part("Tire " + tire.Id, WheelMeshes.Tire(tire), CarPaths.TireSideMaterial), tire.Id, 0, "Tire " + tire.Id));
+    }
+
+    /// <summary>What the garage's catalogue reads off a template: its ID, price and name.</summary>
+    static GameObject Tagged(GameObject go, string id, int price, string name)
+    {
+        var p = go.AddComponent<PartProperties>();
+        p.partNo = id;
+        p.price = price;
+        p.name = name;
+        return go;
     }
 
     static GameObject Part(string name, Mesh mesh, string material)

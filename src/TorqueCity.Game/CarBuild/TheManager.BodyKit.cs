@@ -1,0 +1,70 @@
+using System.Numerics;
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game;
+
+public static partial class TheManager
+{
+    /// <summary>The four panels a full-body paint covers.</summary>
+    public static Material?[] BodyPaintMaterials() => [carMainMaterial, hoodMat, roofMat, spoilerMat];
+
+    /// <summary>The panels a vinyl is laid over.</summary>
+    public static Material?[] VinylMaterials() => [carMainMaterial, hoodMat, roofMat];
+
+    /// <summary>
+    /// Mounts the saved spoiler and hood of a car under its parts, replacing what was mounted. A saved
+    /// part that is not in the catalogue (any more) mounts the stock one.
+    /// </summary>
+    public static void MountBodyKit(Transform? parts, string carID)
+    {
+        if (parts == null) return;
+        foreach (var kit in BodyKitCatalogue.All)
+        {
+            var old = parts.Find(kit.MountName);
+            if (old != null) GameObject.Destroy(old.GameObject);
+            var prefab = KitPart(kit, carID, PlayerPrefs.GetString(CarKeys.Key(carID, kit.Key)));
+            ShowBuiltInPart(parts, kit, prefab == null || IsStock(prefab));
+            if (prefab == null) continue;
+            var go = GameObject.Instantiate(prefab, parts);
+            go.Name = kit.MountName;
+            go.Transform.LocalPosition = Vector3.Zero;
+            go.Transform.LocalRotation = Quaternion.Identity;
+            SetLayerDeep(go.Transform, CarPartsLayer);
+        }
+    }
+
+    /// <summary>Shows or hides the body's own part of a family, which any other fitted part replaces.</summary>
+    public static void ShowBuiltInPart(Transform parts, BodyKitCatalogue kit, bool visible)
+    {
+        foreach (var slot in parts.GameObject.GetComponentsInChildren<BodyKitSlot>(true))
+            if (slot.folder == kit.Folder) slot.GameObject.SetActive(visible);
+    }
+
+    public static bool IsStock(Prefab part) => part.Template.GetComponent<PartProperties>()?.partNo is null or BodyKitCatalogue.StockID;
+
+    /// <summary>The part of a saved ID, or the stock part when that ID is unknown.</summary>
+    public static Prefab? KitPart(BodyKitCatalogue kit, string carID, string partID) =>
+        (partID.Length > 0 ? Resources.Load<Prefab>(kit.PathOf(carID, partID)) : null)
+        ?? Resources.Load<Prefab>(kit.PathOf(carID, BodyKitCatalogue.StockID));
+
+    /// <summary>
+    /// Saved rim, tire size and vinyl IDs that name nothing in the catalogues read as the car's stock ones,
+    /// so a car whose item was withdrawn still shows whole.
+    /// </summary>
+    static void FallBackToStockParts()
+    {
+        var def = CarDefinition(currentCarID);
+        if (def == null) return;
+        if (!Exists<Prefab>(CarPaths.Rim(currentRimID)) && Exists<Prefab>(CarPaths.Rim(def.stockRimID))) currentRimID = def.stockRimID;
+        if (CurrentRimSizeKnown(currentTireSizeID) == false && def.stockTireSizeID.Length > 0) currentTireSizeID = def.stockTireSizeID;
+        if (!Exists<Texture>(CarPaths.Vinyl(currentVinylType, currentVinylID)))
+        {
+            currentVinylType = "Plain";
+            currentVinylID = "000";
+        }
+    }
+
+    static bool CurrentRimSizeKnown(string sizeID) => sizeID is "010" or "020" or "030" or "040" or "050" or "060" or "070";
+
+    static bool Exists<T>(string path) where T : class => Resources.Load<T>(path) != null;
+}

@@ -1,0 +1,94 @@
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game;
+
+/// <summary>The shared install step of every editor: the confirmation, the charge and the save.</summary>
+public partial class MainGarageManager
+{
+    /// <summary>The install button: the garage's one buy confirmation, or the market when the cash does not reach the price.</summary>
+    public void ConfirmationAskCustomization()
+    {
+        if (ConfirmationOpen || !IsCustomizing || !KnowsEdit(currentCustomizationName)) return;
+        if (Balance(false) < currentCustomizationPrice) NotEnoughCash();
+        else OpenConfirmation(currentCustomizationPrice, diamonds: false);
+    }
+
+    bool IsCustomizing => currentMenu is CustomizeMenu or PartsMenu;
+
+    static bool KnowsEdit(string name) =>
+        PaintEditor.Find(name) != null || VinylCatalogue.Find(name) != null || BodyKitCatalogue.Find(name) != null
+        || name is "WINDOW TINT" or "LEDS" or "RIMS" or "TUNING STANCE";
+
+    /// <summary>
+    /// Charges the pending price and saves what the open editor names, in one store transaction, then
+    /// leaves the editor. An edit without a name, outside the customise menus, or above the cash
+    /// charges and saves nothing.
+    /// </summary>
+    public void ApplyChanges()
+    {
+        if (!IsCustomizing || !KnowsEdit(currentCustomizationName)) return;
+        string cashKey = SavedData.ProfileKey(SavedKeys.Cash);
+        int cash = PlayerPrefs.GetInt(cashKey);
+        int price = Math.Max(0, currentCustomizationPrice);
+        if (cash < price) return;
+
+        string name = currentCustomizationName;
+        bool paintSound = true;
+        PlayerPrefs.WriteTogether(() =>
+        {
+            PlayerPrefs.SetInt(cashKey, cash - price);
+            paintSound = SaveEdit(name);
+        });
+        AfterSave(name);
+        if (paintSound) PlayPaintSound();
+        else PlayInstallSound();
+        BackButton();
+    }
+
+    /// <summary>Writes the keys of one edit; true when it is a paint job (the paint sound), false for a fitting.</summary>
+    bool SaveEdit(string name)
+    {
+        var tcs = tuningColorSetter;
+        if (PaintEditor.Find(name) is { } editor && tcs != null)
+        {
+            var c = editor.Metal ? tcs.colorToSet : tcs.PickerColor;
+            foreach (var part in editor.Parts)
+            {
+                PlayerPrefsX.SetColor(CarKey(part.ColorKey), c);
+                PlayerPrefs.SetFloat(CarKey(part.SoftnessKey), tcs.softness);
+                PlayerPrefs.SetFloat(CarKey(part.MetallicKey), tcs.metallic);
+            }
+            return true;
+        }
+        switch (name)
+        {
+            case "WINDOW TINT" when tcs != null:
+                PlayerPrefsX.SetColor(CarKey(CarKeys.CurrentWindowColor), tcs.PickerColor);
+                return true;
+            case "LEDS" when tcs != null:
+                PlayerPrefsX.SetColor(CarKey(CarKeys.CurrentCarLedColor), tcs.PickerColor);
+                PlayerPrefs.SetInt(CarKey(CarKeys.CarLedEnabled), 1);
+                return false;
+            case "RIMS":
+                SaveRims();
+                return false;
+            case "TUNING STANCE":
+                SaveStance();
+                return false;
+        }
+        if (VinylCatalogue.Find(name) is { } vinyls)
+        {
+            SaveVinyl(vinyls);
+            return true;
+        }
+        if (BodyKitCatalogue.Find(name) is { } kit) SaveBodyKit(kit);
+        return false;
+    }
+
+    /// <summary>What the game state takes from a save once the transaction is in.</summary>
+    void AfterSave(string name)
+    {
+        if (name == "RIMS" || VinylCatalogue.Find(name) != null || BodyKitCatalogue.Find(name) != null)
+            TheManager.GetCurrentCarValues(false);
+    }
+}

@@ -1,0 +1,20 @@
+namespace TorqueCity.Game;
+
+/// <summary>One vinyl catalogue: the editor's name, the saved vinyl type (its resource folder) and the paint base of its price.</summary>
+public sealed record VinylCatalogue(string Name, string Type, int PriceBase)
+{
+    public const string Plain = "Plain", Colorful = "Colorful", Camouflage = "Camouflage";
+
+    public string Folder => "Vinyls/" + Type + "/";
+
+    public static readonly VinylCatalogue[] All =
+    [
+        new("PLAIN VINYLS", Plain, 2000),
+        new("COLORFUL VINYLS", Colorful, 2500),
+        new("CAMOUFLAGE VINYLS", Camouflage, 2500),
+    ];
+
+    public static VinylCatalogue? Find(string name) => Array.Find(All, c => c.Name == name);
+
+    public static VinylCatalogue? OfType(string type) => Array.Find(All, c => c.Type == type);
+}
