@@ -107,6 +107,23 @@ static class GarageUiKit
         return pop;
     }
 
+    /// <summary>A dimmed overlay that fades in with a card popping up in its middle ("NameParent", "NamePivot").</summary>
+    public static (UiPanel panel, TweenAlpha fade, UiSprite card) PoppedCard(Component overlays, string name, int depth, Vector2 size)
+    {
+        var panel = Overlay(overlays, name + "Parent", depth);
+        var fade = Fade(panel.GameObject, 0f, 1f, 0.25f);
+        var card = Card(panel, name + "Pivot", Vector2.Zero, size, depth: 1);
+        PopIn(card.GameObject);
+        return (panel, fade, card);
+    }
+
+    /// <summary>YES in orange left, NO in slate right; Esc answers no, so nothing happens by a key pressed to get away.</summary>
+    public static void YesNo(Component card, string name, Vector2 noAt, Vector2 size, Action yes, Action no)
+    {
+        Button(card, name + "YesButton", "YES", "是", new Vector2(-noAt.X, noAt.Y), size, Orange, yes);
+        Button(card, name + "NoButton", "NO", "否", noAt, size, Slate, no).GameObject.AddComponent<UiBackKey>();
+    }
+
     /// <summary>A card that slides up into place.</summary>
     public static TweenPosition SlideIn(GameObject go, Vector2 offset, float seconds = 0.4f)
     {
