@@ -66,12 +66,7 @@ static class GaragePurchasePanels
         var vortex = UiFactory.Sprite(panel, name + "Vortex", new Vector2(0, 20), new Vector2(520, 520), new Color(1f, 0.78f, 0.3f, 0.35f), UiShape.Ring, depth: 1);
         vortex.RingThickness = 60;
         Fade(vortex.GameObject, 0f, 1f, 0.6f);
-        var grow = vortex.GameObject.AddComponent<TweenScale>();
-        grow.From = new Vector3(0.2f, 0.2f, 1);
-        grow.To = Vector3.One;
-        grow.Duration = 0.7f;
-        grow.Curve = TweenCurve.EaseOut;
-        grow.Enabled = false;
+        TweenBuild.Scale(vortex.GameObject, new Vector3(0.2f, 0.2f, 1), Vector3.One, 0.7f, TweenCurve.EaseOut);
         var spin = vortex.GameObject.AddComponent<TweenRotation>();
         spin.From = Vector3.Zero;
         spin.To = new Vector3(0, 0, -360);
