@@ -122,24 +122,8 @@ public static class CarEffectPrefabs
         var root = new GameObject("WheelSand");
         var emitter = new GameObject("Dust", root.Transform);
         emitter.Transform.LocalRotation = MathX.Euler(-25, 180, 0);
-        var ps = emitter.AddComponent<ParticleSystem>();
-        ps.Blend = ParticleBlend.Alpha;
-        ps.SimulationSpace = ParticleSpace.World;
-        ps.EmissionRate = 28f;
-        ps.MaxParticles = 120;
-        ps.StartLifetimeMin = 0.9f;
-        ps.StartLifetimeMax = 1.6f;
-        ps.StartSpeedMin = 1.5f;
-        ps.StartSpeedMax = 3.5f;
-        ps.StartSizeMin = 0.6f;
-        ps.StartSizeMax = 1.1f;
-        ps.ConeAngle = 30f;
-        ps.ShapeRadius = 0.8f;
-        ps.GravityModifier = -0.05f;
-        ps.Drag = 1.2f;
-        ps.StartColor = new Color(0.72f, 0.6f, 0.42f, 0.55f);
-        ps.ColorOverLifetime = [new Color(1, 1, 1, 0.9f), new Color(1, 1, 1, 0.5f), new Color(1, 1, 1, 0)];
-        ps.SizeOverLifetime = [0.5f, 1.4f, 2.2f];
+        SoftPuffs.Add(emitter, rate: 28f, max: 120, life: (0.9f, 1.6f), speed: (1.5f, 3.5f), size: (0.6f, 1.1f), cone: 30f,
+            radius: 0.8f, gravity: -0.05f, drag: 1.2f, new Color(0.72f, 0.6f, 0.42f, 0.55f), alpha: (0.9f, 0.5f), growth: [0.5f, 1.4f, 2.2f]);
         return root;
     }
 }

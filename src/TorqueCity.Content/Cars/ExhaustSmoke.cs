@@ -19,24 +19,8 @@ public sealed class ExhaustSmoke : Behaviour
     public static GameObject Build()
     {
         var root = new GameObject("ExhaustSmoke");
-        var ps = root.AddComponent<ParticleSystem>();
-        ps.Blend = ParticleBlend.Alpha;
-        ps.SimulationSpace = ParticleSpace.World;
-        ps.EmissionRate = IdleRate;
-        ps.MaxParticles = 120;
-        ps.StartLifetimeMin = 0.9f;
-        ps.StartLifetimeMax = 1.6f;
-        ps.StartSpeedMin = 0.7f;
-        ps.StartSpeedMax = 1.4f;
-        ps.StartSizeMin = 0.16f;
-        ps.StartSizeMax = 0.26f;
-        ps.ConeAngle = 12f;
-        ps.ShapeRadius = 0.02f;
-        ps.GravityModifier = -0.04f;
-        ps.Drag = 1.6f;
-        ps.StartColor = idleColor;
-        ps.ColorOverLifetime = [new Color(1, 1, 1, 0.9f), new Color(1, 1, 1, 0.55f), new Color(1, 1, 1, 0)];
-        ps.SizeOverLifetime = [1f, 3f, 5.5f];
+        SoftPuffs.Add(root, rate: IdleRate, max: 120, life: (0.9f, 1.6f), speed: (0.7f, 1.4f), size: (0.16f, 0.26f), cone: 12f,
+            radius: 0.02f, gravity: -0.04f, drag: 1.6f, idleColor, alpha: (0.9f, 0.55f), growth: [1f, 3f, 5.5f]);
         root.AddComponent<ExhaustSmoke>();
         return root;
     }

@@ -128,12 +128,7 @@ static class ChallengePanels
         var back = UiFactory.Sprite(right, "ReturnParkourButton", new Vector2(0, -20), new Vector2(116, 64), ChallengeLook.Parkour, UiShape.RoundedRectangle);
         back.CornerRadius = 18;
         Text(back, "Caption", "RETURN", "返回", Vector2.Zero, 20, Color.White, depth: 2);
-        var pulse = back.GameObject.AddComponent<TweenScale>();
-        pulse.From = new Vector3(1.25f);
-        pulse.To = Vector3.One;
-        pulse.Duration = 0.6f;
-        pulse.Curve = TweenCurve.Overshoot;
-        pulse.Enabled = false;
+        TweenBuild.Scale(back.GameObject, new Vector3(1.25f), Vector3.One, 0.6f, TweenCurve.Overshoot);
         var rb = back.GameObject.AddComponent<UiButton>();
         rb.Navigable = false;
         rb.Clicked.AddListener(mc.ReturnParkour);

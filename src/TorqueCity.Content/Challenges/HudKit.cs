@@ -9,46 +9,22 @@ namespace TorqueCity.Content.Challenges;
 /// <summary>Small builders the challenge panels share: fades, pops, slides and priced offer buttons.</summary>
 static class HudKit
 {
-    public static TweenAlpha Fade(GameObject go, float from, float to, float seconds, TweenCurve? curve = null)
-    {
-        var t = go.AddComponent<TweenAlpha>();
-        t.From = from;
-        t.To = to;
-        t.Duration = seconds;
-        t.Curve = curve ?? TweenCurve.EaseOut;
-        t.Enabled = false;
-        return t;
-    }
+    public static TweenAlpha Fade(GameObject go, float from, float to, float seconds, TweenCurve? curve = null) =>
+        TweenBuild.Alpha(go, from, to, seconds, curve ?? TweenCurve.EaseOut);
 
     /// <summary>Shown, held, then faded out; the listener hides it at the end.</summary>
-    public static TweenAlpha HoldThenFade(GameObject go, float seconds, Action? done) 
+    public static TweenAlpha HoldThenFade(GameObject go, float seconds, Action? done)
     {
-        var t = Fade(go, 1f, 0f, seconds, TweenCurve.Keys((0f, 0f), (0.75f, 0f), (1f, 1f)));
+        var t = TweenBuild.HoldThenFade(go, seconds);
         if (done != null) t.OnFinished.AddListener(done);
         return t;
     }
 
-    public static TweenScale Pop(GameObject go, float from = 0.6f, float seconds = 0.3f)
-    {
-        var t = go.AddComponent<TweenScale>();
-        t.From = new Vector3(from);
-        t.To = Vector3.One;
-        t.Duration = seconds;
-        t.Curve = TweenCurve.Overshoot;
-        t.Enabled = false;
-        return t;
-    }
+    public static TweenScale Pop(GameObject go, float from = 0.6f, float seconds = 0.3f) =>
+        TweenBuild.Scale(go, new Vector3(from), Vector3.One, seconds, TweenCurve.Overshoot);
 
-    public static TweenPosition Slide(GameObject go, Vector3 from, Vector3 to, float seconds)
-    {
-        var t = go.AddComponent<TweenPosition>();
-        t.From = from;
-        t.To = to;
-        t.Duration = seconds;
-        t.Curve = TweenCurve.EaseOut;
-        t.Enabled = false;
-        return t;
-    }
+    public static TweenPosition Slide(GameObject go, Vector3 from, Vector3 to, float seconds) =>
+        TweenBuild.Position(go, from, to, seconds, TweenCurve.EaseOut);
 
     /// <summary>A full-screen panel that takes the pointer, so the world behind is not touched.</summary>
     public static UiPanel Screen(Component parent, string name, int depth, Color? tint = null)

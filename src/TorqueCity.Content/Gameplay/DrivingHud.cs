@@ -142,12 +142,7 @@ static class DrivingHud
     static void Message(UiRoot root, MenuController mc)
     {
         var panel = UiFactory.Panel(root, "MessagePanel", depth: 25);
-        var slide = panel.GameObject.AddComponent<TweenPosition>();
-        slide.From = new Vector3(0, 70, 0);
-        slide.To = Vector3.Zero;
-        slide.Duration = 0.35f;
-        slide.Curve = TweenCurve.EaseOut;
-        slide.Enabled = false;
+        TweenBuild.Position(panel.GameObject, new Vector3(0, 70, 0), Vector3.Zero, 0.35f, TweenCurve.EaseOut);
 
         // The card is the label's child so the label's fade takes the card with it.
         var label = UiFactory.Paragraph(panel, "MessageLabel", "", new Vector2(0, -150), 660, 24);
@@ -210,12 +205,7 @@ static class DrivingHud
     /// <summary>A fade from transparent, played when the object is shown through the alpha tween restart.</summary>
     public static TweenAlpha FadeIn(GameObject go, float seconds)
     {
-        var t = go.AddComponent<TweenAlpha>();
-        t.From = 0f;
-        t.To = 1f;
-        t.Duration = seconds;
-        t.Curve = TweenCurve.EaseOut;
-        t.Enabled = false;
+        var t = TweenBuild.Alpha(go, 0f, 1f, seconds, TweenCurve.EaseOut);
         return t;
     }
 }

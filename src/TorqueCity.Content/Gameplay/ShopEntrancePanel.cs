@@ -20,12 +20,7 @@ static class ShopEntrancePanel
         // Clear of the switches along the right edge.
         var at = new Vector3(-110, 60, 0);
         var pivot = Anchored(panel, "ShopEntrancePivot", UiAlign.Right, new Vector2(at.X, at.Y), new Vector2(300, 190));
-        var slide = pivot.GameObject.AddComponent<TweenPosition>();
-        slide.From = at + new Vector3(420, 0, 0);
-        slide.To = at;
-        slide.Duration = 0.35f;
-        slide.Curve = TweenCurve.EaseOut;
-        slide.Enabled = false;
+        TweenBuild.Position(pivot.GameObject, at + new Vector3(420, 0, 0), at, 0.35f, TweenCurve.EaseOut);
         var card = CardSprite(pivot, "ShopCard", Vector2.Zero, Vector2.Zero, radius: 22);
         card.Stretch = UiStretch.Both;
         card.OutlineColor = new Color(Accent.r, Accent.g, Accent.b, 0.6f);

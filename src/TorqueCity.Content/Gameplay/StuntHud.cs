@@ -38,12 +38,7 @@ static class StuntHud
     {
         var popup = UiFactory.Panel(layer, "ScorePopup");
         popup.Transform.LocalPosition = new Vector3(0, 215, 0);
-        var grow = popup.GameObject.AddComponent<TweenScale>();
-        grow.From = new Vector3(0.55f);
-        grow.To = Vector3.One;
-        grow.Duration = 0.3f;
-        grow.Curve = TweenCurve.Overshoot;
-        grow.Enabled = false;
+        TweenBuild.Scale(popup.GameObject, new Vector3(0.55f), Vector3.One, 0.3f, TweenCurve.Overshoot);
         var card = CardSprite(popup, "ScoreCard", Vector2.Zero, new Vector2(360, 112), radius: 26);
         card.OutlineColor = new Color(1, 1, 1, 0.2f);
         var type = Value(card, "ScoreTypeLabel", "JUMP", new Vector2(0, 26), 32);
@@ -63,17 +58,7 @@ static class StuntHud
         popup.Transform.LocalPosition = new Vector3(0, 100, 0);
         HoldThenFade(popup.GameObject, 2.6f).OnFinished.AddListener(mc.DisableBestScore);
         var burst = UiFactory.Icon(popup, "BestScoreEffect", UiIcon.Star, Vector2.Zero, 150, new Color(Gold.r, Gold.g, Gold.b, 0.35f));
-        var burstFade = burst.GameObject.AddComponent<TweenAlpha>();
-        burstFade.From = 1f;
-        burstFade.To = 0f;
-        burstFade.Duration = 1.2f;
-        burstFade.Enabled = false;
-        var burstGrow = burst.GameObject.AddComponent<TweenScale>();
-        burstGrow.From = new Vector3(0.3f);
-        burstGrow.To = new Vector3(1.6f);
-        burstGrow.Duration = 1.2f;
-        burstGrow.Curve = TweenCurve.EaseOut;
-        burstGrow.Enabled = false;
+        Burst(burst.GameObject, 0.3f, 1.6f);
         mc.bestScoreEffect = burst.GameObject;
         var card = CardSprite(popup, "BestScoreCard", Vector2.Zero, new Vector2(230, 86), radius: 22, depth: 1);
         card.OutlineColor = new Color(Gold.r, Gold.g, Gold.b, 0.7f);
@@ -87,19 +72,9 @@ static class StuntHud
     {
         var popup = UiFactory.Panel(layer, "CashBonusPopup");
         popup.Transform.LocalPosition = new Vector3(0, 140, 0);
-        var fade = popup.GameObject.AddComponent<TweenAlpha>();
-        fade.From = 1f;
-        fade.To = 0f;
-        fade.Duration = 1f;
-        fade.Curve = TweenCurve.EaseIn;
-        fade.Enabled = false;
+        TweenBuild.Alpha(popup.GameObject, 1f, 0f, 1f, TweenCurve.EaseIn);
         var mover = UiFactory.Group(popup, "CashBonusMover");
-        var rise = mover.GameObject.AddComponent<TweenPosition>();
-        rise.From = Vector3.Zero;
-        rise.To = new Vector3(0, 70, 0);
-        rise.Duration = 1f;
-        rise.Curve = TweenCurve.EaseOut;
-        rise.Enabled = false;
+        TweenBuild.Position(mover.GameObject, Vector3.Zero, new Vector3(0, 70, 0), 1f, TweenCurve.EaseOut);
         var card = CardSprite(mover, "CashBonusCard", Vector2.Zero, new Vector2(220, 46), radius: 23);
         UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(-80, 0), 28, Cash, depth: 2);
         mc.bonusCashLabel = LeftAligned(Value(card, "BonusCashLabel", "0", new Vector2(-56, 0), 28, Cash));
@@ -136,17 +111,7 @@ static class StuntHud
         Spin(popup.GameObject, 1.8f, new Vector3(0, 360f, 0));
         var vortex = UiFactory.Sprite(popup, "DiamondVortex", Vector2.Zero, new Vector2(170, 170), new Color(Diamond.r, Diamond.g, Diamond.b, 0.5f), UiShape.Ring);
         vortex.RingThickness = 10;
-        var vortexFade = vortex.GameObject.AddComponent<TweenAlpha>();
-        vortexFade.From = 1f;
-        vortexFade.To = 0f;
-        vortexFade.Duration = 1.2f;
-        vortexFade.Enabled = false;
-        var vortexGrow = vortex.GameObject.AddComponent<TweenScale>();
-        vortexGrow.From = new Vector3(0.4f);
-        vortexGrow.To = new Vector3(1.5f);
-        vortexGrow.Duration = 1.2f;
-        vortexGrow.Curve = TweenCurve.EaseOut;
-        vortexGrow.Enabled = false;
+        Burst(vortex.GameObject, 0.4f, 1.5f);
         Spin(vortex.GameObject, 1.2f, new Vector3(0, 0, -180f));
         mc.diamondVortex = vortex.GameObject;
         UiFactory.Icon(popup, "DiamondIcon", UiIcon.Diamond, Vector2.Zero, 84, Diamond, depth: 2);
@@ -159,20 +124,10 @@ static class StuntHud
     {
         var panel = UiFactory.Panel(layer, "MapCollectedParent");
         panel.Transform.LocalPosition = new Vector3(0, -40, 0);
-        var fade = panel.GameObject.AddComponent<TweenAlpha>();
-        fade.Curve = TweenCurve.Keys((0f, 0f), (0.1f, 1f), (0.8f, 1f), (1f, 0f));
-        fade.From = 0f;
-        fade.To = 1f;
-        fade.Duration = 3f;
-        fade.Enabled = false;
+        var fade = TweenBuild.Alpha(panel.GameObject, 0f, 1f, 3f, TweenCurve.Keys((0f, 0f), (0.1f, 1f), (0.8f, 1f), (1f, 0f)));
         fade.OnFinished.AddListener(mc.DisableMapCollected);
         var back = CardSprite(panel, "MapCollectedBackground", Vector2.Zero, new Vector2(440, 96), radius: 24);
-        var pop = back.GameObject.AddComponent<TweenScale>();
-        pop.From = new Vector3(0.6f);
-        pop.To = Vector3.One;
-        pop.Duration = 0.35f;
-        pop.Curve = TweenCurve.Overshoot;
-        pop.Enabled = false;
+        TweenBuild.Scale(back.GameObject, new Vector3(0.6f), Vector3.One, 0.35f, TweenCurve.Overshoot);
         UiFactory.Icon(back, "MapIcon", UiIcon.Star, new Vector2(-170, 0), 44, Gold, depth: 2);
         Text(back, "MapCollectedTitle", "MAP PIECE FOUND!", "找到地图碎片!", new Vector2(24, 14), 28, Gold, depth: 3);
         Text(back, "MapCollectedInfo", "Collect them all to complete the map.", "集齐所有碎片来完成地图。", new Vector2(24, -20), 18, Muted, depth: 3);
@@ -197,9 +152,7 @@ static class StuntHud
         var tint = UiFactory.Sprite(panel, "Tint", Vector2.Zero, Vector2.Zero, Gravity);
         tint.Stretch = UiStretch.Both;
         tint.GradientBottom = new Color(0.1f, 0.5f, 1f);
-        var fade = panel.GameObject.AddComponent<TweenAlpha>();
-        fade.Duration = 0.6f;
-        fade.Enabled = false;
+        var fade = TweenBuild.Alpha(panel.GameObject, 0f, 1f, 0.6f);
         fade.OnFinished.AddListener(mc.DisableGravityEffect);
         panel.Alpha = 0f;
         mc.gravityEffect = panel.GameObject;
@@ -211,49 +164,29 @@ static class StuntHud
     {
         var s = UiFactory.Sprite(faderPanel.Transform, "EventFader", Vector2.Zero, Vector2.Zero, new Color(0.01f, 0.01f, 0.02f, 1f), depth: 1);
         s.Stretch = UiStretch.Both;
-        var fade = s.GameObject.AddComponent<TweenAlpha>();
-        fade.From = 0f;
-        fade.To = 1f;
-        fade.Duration = 1.8f;
-        fade.Curve = TweenCurve.Keys((0f, 0f), (0.35f, 1f), (0.7f, 1f), (1f, 0f));
+        var fade = TweenBuild.Alpha(s.GameObject, 0f, 1f, 1.8f, TweenCurve.Keys((0f, 0f), (0.35f, 1f), (0.7f, 1f), (1f, 0f)));
         fade.UseRealTime = false;
-        fade.Enabled = false;
         fade.OnFinished.AddListener(mc.DisableFaderPanel);
         mc.eventFader = s.GameObject;
         s.GameObject.SetActive(false);
     }
 
-    /// <summary>Fully shown, then faded out over the last quarter.</summary>
-    static TweenAlpha HoldThenFade(GameObject go, float seconds)
+    static TweenAlpha HoldThenFade(GameObject go, float seconds) => TweenBuild.HoldThenFade(go, seconds);
+
+    /// <summary>A ring or star that swells from <paramref name="from"/> to <paramref name="to"/> while it fades out.</summary>
+    static void Burst(GameObject go, float from, float to)
     {
-        var fade = go.AddComponent<TweenAlpha>();
-        fade.From = 1f;
-        fade.To = 0f;
-        fade.Duration = seconds;
-        fade.Curve = TweenCurve.Keys((0f, 0f), (0.75f, 0f), (1f, 1f));
-        fade.Enabled = false;
-        return fade;
+        TweenBuild.Alpha(go, 1f, 0f, 1.2f);
+        TweenBuild.Scale(go, new Vector3(from), new Vector3(to), 1.2f, TweenCurve.EaseOut);
     }
 
     static TweenAlpha RiseAndFade(GameObject go, float rise, float seconds, Vector3 from = default)
     {
         if (from == default) from = go.Transform.LocalPosition;
-        var move = go.AddComponent<TweenPosition>();
-        move.From = from;
-        move.To = from + new Vector3(0, rise, 0);
-        move.Duration = seconds;
-        move.Curve = TweenCurve.EaseOut;
-        move.Enabled = false;
+        TweenBuild.Position(go, from, from + new Vector3(0, rise, 0), seconds, TweenCurve.EaseOut);
         return HoldThenFade(go, seconds);
     }
 
-    static void Spin(GameObject go, float seconds, Vector3 degrees)
-    {
-        var turn = go.AddComponent<TweenRotation>();
-        turn.From = Vector3.Zero;
-        turn.To = degrees;
-        turn.Duration = seconds;
-        turn.Curve = TweenCurve.EaseOut;
-        turn.Enabled = false;
-    }
+    static void Spin(GameObject go, float seconds, Vector3 degrees) =>
+        TweenBuild.Rotation(go, Vector3.Zero, degrees, seconds, TweenCurve.EaseOut);
 }

@@ -211,12 +211,7 @@ static class GarageHud
         mg.driveMenu = panel.GameObject;
         var pivot = UiFactory.Group(panel, "DrivePivot", Vector2.Zero);
         mg.drivePivot = pivot.GameObject;
-        var slide = pivot.GameObject.AddComponent<TweenPosition>();
-        slide.From = new Vector3(MainGarageManager.DrivePivotStartX, 0, 0);
-        slide.To = Vector3.Zero;
-        slide.Duration = 0.45f;
-        slide.Curve = TweenCurve.EaseOut;
-        slide.Enabled = false;
+        TweenBuild.Position(pivot.GameObject, new Vector3(MainGarageManager.DrivePivotStartX, 0, 0), Vector3.Zero, 0.45f, TweenCurve.EaseOut);
 
         ModeCard(pivot, "FreeMode", "FREE MODE", "自由模式", "Cruise the open city", "在开放的城市中自由驾驶", 220, Orange, mg.FreeModeButton);
         ModeCard(pivot, "TrafficMode", "TRAFFIC MODE", "交通模式", "City streets full of traffic", "在车流中穿行城市街道", 80, new Color(0.2f, 0.5f, 0.95f), mg.TrafficModeButton);

@@ -137,28 +137,21 @@ static class GarageOverlays
 
     static void ExitQuestion(UiPanel overlays, MainGarageManager mg)
     {
-        var panel = Overlay(overlays, "ExitGameParent", depth: 130);
-        Fade(panel.GameObject, 0f, 1f, 0.25f);
+        var (panel, _, card) = PoppedCard(overlays, "ExitGame", depth: 130, new Vector2(480, 220));
         mg.exitGameParent = panel.GameObject;
-        var card = Card(panel, "ExitGamePivot", Vector2.Zero, new Vector2(480, 220), depth: 1);
-        PopIn(card.GameObject);
         mg.exitGamePivot = card.GameObject;
         Text(card, "ExitTitle", "LEAVE THE GAME?", "退出游戏？", new Vector2(0, 48), 28).Depth = 2;
-        Button(card, "ExitYesButton", "YES", "是", new Vector2(-110, -40), new Vector2(180, 56), Orange, mg.ExitGame);
-        Button(card, "ExitNoButton", "NO", "否", new Vector2(110, -40), new Vector2(180, 56), Slate, mg.CloseExitGame).GameObject.AddComponent<UiBackKey>();
+        YesNo(card, "Exit", noAt: new Vector2(110, -40), new Vector2(180, 56), mg.ExitGame, mg.CloseExitGame);
     }
 
     static void Message(UiPanel overlays, MainGarageManager mg)
     {
-        var panel = Overlay(overlays, "MessageParent", depth: 140);
-        var fade = Fade(panel.GameObject, 0f, 1f, 0.25f);
+        var (panel, fade, card) = PoppedCard(overlays, "Message", depth: 140, new Vector2(640, 280));
         fade.OnFinished.AddListener(() =>
         {
             if (!fade.IsPlayingForward) mg.DisableMessage();
         });
         mg.messageParent = panel.GameObject;
-        var card = Card(panel, "MessagePivot", Vector2.Zero, new Vector2(640, 280), depth: 1);
-        PopIn(card.GameObject);
         mg.messagePivot = card.GameObject;
         UiFactory.Icon(card, "MessageIcon", UiIcon.Star, new Vector2(0, 100), 40, Orange, depth: 2);
         mg.messageLabel = UiFactory.Paragraph(card, "MessageLabel", "", new Vector2(0, 18), 570, 21, Color.White, depth: 2);

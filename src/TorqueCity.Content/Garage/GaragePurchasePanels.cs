@@ -22,18 +22,13 @@ static class GaragePurchasePanels
 
     static void Confirmation(UiPanel overlays, MainGarageManager mg)
     {
-        var panel = Overlay(overlays, "BuyConfirmationParent", depth: 125);
-        Fade(panel.GameObject, 0f, 1f, 0.25f);
+        var (panel, _, card) = PoppedCard(overlays, "BuyConfirmation", depth: 125, new Vector2(520, 290));
         mg.buyConfirmationParent = panel.GameObject;
-        var card = Card(panel, "BuyConfirmationPivot", Vector2.Zero, new Vector2(520, 290), depth: 1);
-        PopIn(card.GameObject);
         mg.buyConfirmationPivot = card.GameObject;
         Text(card, "BuyTitle", "BUY IT?", "确定购买？", new Vector2(0, 104), 30).Depth = 2;
         mg.buyCashGroup = Amounts(card, "Cash", UiIcon.Cash, CashGreen, out mg.buyPriceLabel, out mg.buyBankLabel);
         mg.buyDiamondGroup = Amounts(card, "Diamond", UiIcon.Diamond, DiamondBlue, out mg.buyDiamondPriceLabel, out mg.buyDiamondBankLabel);
-        Button(card, "BuyYesButton", "YES", "是", new Vector2(-115, -96), new Vector2(190, 58), Orange, mg.ConfirmYes);
-        // Esc answers "no": nothing is bought by a key pressed to get away.
-        Button(card, "BuyNoButton", "NO", "否", new Vector2(115, -96), new Vector2(190, 58), Slate, mg.BuyNo).GameObject.AddComponent<UiBackKey>();
+        YesNo(card, "Buy", noAt: new Vector2(115, -96), new Vector2(190, 58), mg.ConfirmYes, mg.BuyNo);
     }
 
     /// <summary>The price and what the wallet holds, side by side.</summary>
@@ -71,12 +66,7 @@ static class GaragePurchasePanels
         var vortex = UiFactory.Sprite(panel, name + "Vortex", new Vector2(0, 20), new Vector2(520, 520), new Color(1f, 0.78f, 0.3f, 0.35f), UiShape.Ring, depth: 1);
         vortex.RingThickness = 60;
         Fade(vortex.GameObject, 0f, 1f, 0.6f);
-        var grow = vortex.GameObject.AddComponent<TweenScale>();
-        grow.From = new Vector3(0.2f, 0.2f, 1);
-        grow.To = Vector3.One;
-        grow.Duration = 0.7f;
-        grow.Curve = TweenCurve.EaseOut;
-        grow.Enabled = false;
+        TweenBuild.Scale(vortex.GameObject, new Vector3(0.2f, 0.2f, 1), Vector3.One, 0.7f, TweenCurve.EaseOut);
         var spin = vortex.GameObject.AddComponent<TweenRotation>();
         spin.From = Vector3.Zero;
         spin.To = new Vector3(0, 0, -360);

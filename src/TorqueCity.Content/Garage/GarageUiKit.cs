@@ -85,39 +85,34 @@ static class GarageUiKit
 
     /// <summary>An opacity fade on a panel, played by the game's restart operations.</summary>
     public static TweenAlpha Fade(GameObject go, float from, float to, float seconds, bool playNow = false)
-    {
-        var fade = go.AddComponent<TweenAlpha>();
-        fade.From = from;
-        fade.To = to;
-        fade.Duration = seconds;
-        fade.Curve = TweenCurve.EaseOut;
-        fade.Enabled = playNow;
-        return fade;
-    }
+        => TweenBuild.Alpha(go, from, to, seconds, TweenCurve.EaseOut, playNow);
 
     /// <summary>A pop-up card that scales in from almost nothing with a small overshoot.</summary>
-    public static TweenScale PopIn(GameObject go, float seconds = 0.35f)
+    public static TweenScale PopIn(GameObject go, float seconds = 0.35f) =>
+        TweenBuild.Scale(go, new Vector3(0.01f, 0.01f, 1f), Vector3.One, seconds, TweenCurve.Overshoot);
+
+    /// <summary>A dimmed overlay that fades in with a card popping up in its middle ("NameParent", "NamePivot").</summary>
+    public static (UiPanel panel, TweenAlpha fade, UiSprite card) PoppedCard(Component overlays, string name, int depth, Vector2 size)
     {
-        var pop = go.AddComponent<TweenScale>();
-        pop.From = new Vector3(0.01f, 0.01f, 1f);
-        pop.To = Vector3.One;
-        pop.Duration = seconds;
-        pop.Curve = TweenCurve.Overshoot;
-        pop.Enabled = false;
-        return pop;
+        var panel = Overlay(overlays, name + "Parent", depth);
+        var fade = Fade(panel.GameObject, 0f, 1f, 0.25f);
+        var card = Card(panel, name + "Pivot", Vector2.Zero, size, depth: 1);
+        PopIn(card.GameObject);
+        return (panel, fade, card);
+    }
+
+    /// <summary>YES in orange left, NO in slate right; Esc answers no, so nothing happens by a key pressed to get away.</summary>
+    public static void YesNo(Component card, string name, Vector2 noAt, Vector2 size, Action yes, Action no)
+    {
+        Button(card, name + "YesButton", "YES", "是", new Vector2(-noAt.X, noAt.Y), size, Orange, yes);
+        Button(card, name + "NoButton", "NO", "否", noAt, size, Slate, no).GameObject.AddComponent<UiBackKey>();
     }
 
     /// <summary>A card that slides up into place.</summary>
     public static TweenPosition SlideIn(GameObject go, Vector2 offset, float seconds = 0.4f)
     {
         var at = go.Transform.LocalPosition;
-        var slide = go.AddComponent<TweenPosition>();
-        slide.From = at + new Vector3(offset, 0);
-        slide.To = at;
-        slide.Duration = seconds;
-        slide.Curve = TweenCurve.EaseOut;
-        slide.Enabled = false;
-        return slide;
+        return TweenBuild.Position(go, at + new Vector3(offset, 0), at, seconds, TweenCurve.EaseOut);
     }
 
     /// <summary>A full-screen black sheet for the fades between scenes.</summary>

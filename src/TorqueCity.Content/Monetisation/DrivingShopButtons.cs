@@ -83,12 +83,7 @@ static class DrivingShopButtons
         card.OutlineColor = tint.WithAlpha(0.6f);
         UiFactory.Icon(card, "Icon", icon, new Vector2(-140, 0), 40, tint, depth: 2);
         Text(card, "Label", english, chinese, new Vector2(30, 0), 30, Color.White);
-        var fade = panel.GameObject.AddComponent<TweenAlpha>();
-        fade.From = 1f;
-        fade.To = 0f;
-        fade.Duration = 2.5f;
-        fade.Curve = TweenCurve.Keys((0f, 0f), (0.75f, 0f), (1f, 1f));
-        fade.Enabled = false;
+        var fade = TweenBuild.HoldThenFade(panel.GameObject, 2.5f);
         fade.OnFinished.AddListener(closed);
         panel.GameObject.SetActive(false);
         return panel.GameObject;

@@ -41,12 +41,7 @@ static class GarageShopButtons
         card.OutlineColor = DiamondBlue.WithAlpha(0.6f);
         UiFactory.Icon(card, "Icon", UiIcon.Diamond, new Vector2(-140, 0), 40, DiamondBlue, depth: 2);
         Text(card, "Label", "+1 DIAMOND!", "+1 钻石!", new Vector2(30, 0), 30, Color.White);
-        var fade = toast.GameObject.AddComponent<TweenAlpha>();
-        fade.From = 1f;
-        fade.To = 0f;
-        fade.Duration = 2.5f;
-        fade.Curve = TweenCurve.Keys((0f, 0f), (0.75f, 0f), (1f, 1f));
-        fade.Enabled = false;
+        var fade = TweenBuild.HoldThenFade(toast.GameObject, 2.5f);
         fade.OnFinished.AddListener(mg.CloseRewardedAdSucces);
         toast.GameObject.SetActive(false);
         mg.rewardAdSuccesParent = toast.GameObject;

@@ -142,12 +142,7 @@ static class MarketPrefab
 
     public static TweenRotation Spin(GameObject go, float degrees, float seconds)
     {
-        var spin = go.AddComponent<TweenRotation>();
-        spin.From = Vector3.Zero;
-        spin.To = new Vector3(0, 0, degrees);
-        spin.Duration = seconds;
-        spin.Curve = TweenCurve.EaseOut;
-        spin.Enabled = false;
+        var spin = TweenBuild.Rotation(go, Vector3.Zero, new Vector3(0, 0, degrees), seconds, TweenCurve.EaseOut);
         return spin;
     }
 }

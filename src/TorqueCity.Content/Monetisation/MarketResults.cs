@@ -79,12 +79,7 @@ static class MarketResults
         Fade(cardsParent.GameObject, 0f, 1f, 0.35f);
         shop.giftCardsParent = cardsParent.GameObject;
         shop.scaleParentStartCard = cardsParent.GameObject;
-        var pulse = cardsParent.GameObject.AddComponent<TweenScale>();
-        pulse.From = new Vector3(0.8f, 0.8f, 1f);
-        pulse.To = Vector3.One;
-        pulse.Duration = 0.45f;
-        pulse.Curve = TweenCurve.Overshoot;
-        pulse.Enabled = false;
+        TweenBuild.Scale(cardsParent.GameObject, new Vector3(0.8f, 0.8f, 1f), Vector3.One, 0.45f, TweenCurve.Overshoot);
         shop.cardScaleParent = cardsParent.GameObject;
 
         var glow = UiFactory.Sprite(cardsParent, "SelectedCardGlow", Vector2.Zero, CardSize + new Vector2(40, 40), Gold.WithAlpha(0.55f), UiShape.RoundedRectangle, depth: 6);
@@ -115,18 +110,9 @@ static class MarketResults
         UiFactory.Icon(card, "Star", UiIcon.Star, new Vector2(0, -100), 30, Gold.WithAlpha(0.7f), depth: 9);
 
         // The picked card comes to the middle with a spin; the others shrink and fade away.
-        var move = card.GameObject.AddComponent<TweenPosition>();
-        move.From = new Vector3(-260 + 260 * k, -61, -44);
-        move.To = new Vector3(0, -20, -44);
-        move.Duration = 0.5f;
-        move.Curve = TweenCurve.EaseOut;
-        move.Enabled = false;
+        TweenBuild.Position(card.GameObject, new Vector3(-260 + 260 * k, -61, -44), new Vector3(0, -20, -44), 0.5f, TweenCurve.EaseOut);
         MarketPrefab.Spin(card.GameObject, 360f, 0.5f);
-        var shrink = card.GameObject.AddComponent<TweenScale>();
-        shrink.From = Vector3.One;
-        shrink.To = new Vector3(0.6f, 0.6f, 1f);
-        shrink.Duration = 0.4f;
-        shrink.Enabled = false;
+        TweenBuild.Scale(card.GameObject, Vector3.One, new Vector3(0.6f, 0.6f, 1f), 0.4f);
         Fade(card.GameObject, 1f, 0f, 0.4f);
 
         var side = UiFactory.Sprite(card, "GiftSide", Vector2.Zero, CardSize, new Color(0.97f, 0.95f, 0.88f), UiShape.RoundedRectangle, depth: 10);

@@ -120,26 +120,12 @@ public static class RaceCarBuilder
     static WheelEffects Effects(GameObject wheel, SkidTrails trails, AudioClip? skid)
     {
         var fx = wheel.AddComponent<WheelEffects>();
-        var smoke = new GameObject("Tyre Smoke", wheel.Transform).AddComponent<ParticleSystem>();
+        // Puffed out one at a time by the sliding wheel, so it neither plays nor streams by itself.
+        var smoke = SoftPuffs.Add(new GameObject("Tyre Smoke", wheel.Transform), rate: 0f, max: 40, life: (0.7f, 1.2f), speed: (0.4f, 1.4f),
+            size: (0.4f, 0.7f), cone: 60f, radius: 0.2f, gravity: -0.03f, drag: 1.5f, new Color(0.86f, 0.86f, 0.88f, 0.5f),
+            alpha: (0.8f, 0.45f), growth: [0.6f, 1.4f, 2.1f]);
         smoke.PlayOnAwake = false;
         smoke.Loop = false;
-        smoke.EmissionRate = 0f;
-        smoke.Blend = ParticleBlend.Alpha;
-        smoke.SimulationSpace = ParticleSpace.World;
-        smoke.MaxParticles = 40;
-        smoke.StartLifetimeMin = 0.7f;
-        smoke.StartLifetimeMax = 1.2f;
-        smoke.StartSpeedMin = 0.4f;
-        smoke.StartSpeedMax = 1.4f;
-        smoke.StartSizeMin = 0.4f;
-        smoke.StartSizeMax = 0.7f;
-        smoke.ConeAngle = 60f;
-        smoke.ShapeRadius = 0.2f;
-        smoke.GravityModifier = -0.03f;
-        smoke.Drag = 1.5f;
-        smoke.StartColor = new Color(0.86f, 0.86f, 0.88f, 0.5f);
-        smoke.ColorOverLifetime = [new Color(1, 1, 1, 0.8f), new Color(1, 1, 1, 0.45f), new Color(1, 1, 1, 0)];
-        smoke.SizeOverLifetime = [0.6f, 1.4f, 2.1f];
         fx.smoke = smoke;
         var audio = new GameObject("Skid Sound", wheel.Transform).AddComponent<AudioSource>();
         audio.Clip = skid;

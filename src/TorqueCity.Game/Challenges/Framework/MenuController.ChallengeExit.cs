@@ -69,9 +69,7 @@ public partial class MenuController
 
         StopCoroutine(countdownCo);
         StopCoroutine(eventCo);
-        if (checkpointCollider != null) Destroy(checkpointCollider);
-        checkpointCollider = null;
-        cr = null;
+        DropCheckpoint();
         Show(countdownWidget, false);
         Show(hudParent, true);
         Show(TheManager.currentEventParent, true);
@@ -80,40 +78,26 @@ public partial class MenuController
         Show(acceptBetParent, false);
         Show(freeRoamHud, true);
 
-        switch (eventProperties?.eventType)
+        var type = eventProperties?.eventType;
+        TearDownCourse(type);
+        switch (type)
         {
             case EventTypes.TimeTrial:
-                DestroyTimer();
-                DestroyCourse(ref timeTrialParent);
-                Show(timeTrialDashboard, false);
                 Show(extraTimeButton, false);
                 break;
             case EventTypes.Parkour:
-                DestroyCourse(ref parkourParent);
                 EndParkourWorld();
                 break;
             case EventTypes.StreetShow:
-                DestroyTimer();
-                DestroyCourse(ref streetShowParent);
-                Show(streetShowFinishPanel, false);
-                Show(streetShowDashboard, false);
                 Show(extraTimeSmashButton, false);
                 break;
             case EventTypes.DriftExtreme:
-                DestroyTimer();
-                DestroyCourse(ref driftExtremeParent);
-                Show(driftExtremeDashboard, false);
                 EndDriftWorld(stopDoubleDrift: false);
                 break;
         }
 
         Show(leaveButton, false);
-        Show(pauseChallengeVariant, false);
-        challengeRunning = false;
-        ResetCarInputs();
-        if (moxController != null) moxController.CanControl = true;
-        Resources.UnloadUnusedAssets();
-        GC.Collect();
+        HandBackToFreeRoam();
     }
 
     /// <summary>Leaves the challenge from the pause panel: the game resumes in free roam.</summary>
@@ -127,6 +111,51 @@ public partial class MenuController
         Show(finalButtons, false);
         EnableCarSounds(true);
         CancelEvent();
+    }
+
+    void DropCheckpoint()
+    {
+        if (checkpointCollider != null) Destroy(checkpointCollider);
+        checkpointCollider = null;
+        cr = null;
+    }
+
+    /// <summary>Removes the course of a challenge type with its timer and dashboard; the caller hides its own extras.</summary>
+    void TearDownCourse(string? type)
+    {
+        switch (type)
+        {
+            case EventTypes.TimeTrial:
+                DestroyTimer();
+                DestroyCourse(ref timeTrialParent);
+                Show(timeTrialDashboard, false);
+                break;
+            case EventTypes.Parkour:
+                DestroyCourse(ref parkourParent);
+                break;
+            case EventTypes.StreetShow:
+                DestroyTimer();
+                DestroyCourse(ref streetShowParent);
+                Show(streetShowFinishPanel, false);
+                Show(streetShowDashboard, false);
+                break;
+            case EventTypes.DriftExtreme:
+                DestroyTimer();
+                DestroyCourse(ref driftExtremeParent);
+                Show(driftExtremeDashboard, false);
+                break;
+        }
+    }
+
+    /// <summary>The last steps of every way out of a challenge: the car is the player's again and the course's memory goes.</summary>
+    void HandBackToFreeRoam()
+    {
+        Show(pauseChallengeVariant, false);
+        challengeRunning = false;
+        ResetCarInputs();
+        if (moxController != null) moxController.CanControl = true;
+        Resources.UnloadUnusedAssets();
+        GC.Collect();
     }
 
     void DestroyTimer()

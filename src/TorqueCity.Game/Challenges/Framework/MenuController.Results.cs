@@ -238,44 +238,17 @@ public partial class MenuController
         Time.TimeScale = 1f;
         if (TheManager.trafficMode) Show(gpm?.trafficSpawnerObject, true);
         SetActiveAllButtons(true);
-        if (checkpointCollider != null) Destroy(checkpointCollider);
-        checkpointCollider = null;
-        cr = null;
+        DropCheckpoint();
         Show(hudParent, true);
         if (moxController != null) moxController.HandbrakeInput = 0f;
         Show(resultPanel, false);
         Show(TheManager.currentEventParent, true);
         Show(freeRoamHud, true);
 
-        switch (eventProperties?.eventType)
-        {
-            case EventTypes.TimeTrial:
-                DestroyTimer();
-                DestroyCourse(ref timeTrialParent);
-                Show(timeTrialDashboard, false);
-                break;
-            case EventTypes.Parkour:
-                DestroyCourse(ref parkourParent);
-                Show(returnParkourAdvisorParent, false);
-                break;
-            case EventTypes.StreetShow:
-                DestroyTimer();
-                DestroyCourse(ref streetShowParent);
-                Show(streetShowFinishPanel, false);
-                Show(streetShowDashboard, false);
-                break;
-            case EventTypes.DriftExtreme:
-                DestroyTimer();
-                DestroyCourse(ref driftExtremeParent);
-                Show(driftExtremeDashboard, false);
-                break;
-        }
-        Show(pauseChallengeVariant, false);
-        challengeRunning = false;
-        ResetCarInputs();
-        if (moxController != null) moxController.CanControl = true;
-        Resources.UnloadUnusedAssets();
-        GC.Collect();
+        var type = eventProperties?.eventType;
+        TearDownCourse(type);
+        if (type == EventTypes.Parkour) Show(returnParkourAdvisorParent, false);
+        HandBackToFreeRoam();
     }
 
     /// <summary>The double-cash button: the win is paid once more and the figure counts on to twice the win.</summary>

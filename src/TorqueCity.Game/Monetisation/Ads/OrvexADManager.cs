@@ -15,16 +15,8 @@ public sealed class OrvexADManager : Behaviour
     /// <summary>The button lists, loaded from "btnManager" when the first instance starts.</summary>
     public static ADList? _ADList;
 
-    public override void Awake()
-    {
-        if (_instance != null && _instance.IsAlive && _instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-        DontDestroyOnLoad(GameObject.Transform.Root.GameObject);
-    }
+    public override void Awake() =>
+        PublisherSingleton.Claim(ref _instance, this, keep: GameObject.Transform.Root.GameObject, drop: GameObject);
 
     public override void Start()
     {

@@ -35,16 +35,8 @@ public sealed class ShowADManager : Behaviour
         (KeyCode.T, KeyCode.C, ADType.更新列表的按钮),
     ];
 
-    public override void Awake()
-    {
-        if (_instance != null && _instance.IsAlive && _instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-        DontDestroyOnLoad(GameObject.Transform.Root.GameObject);
-    }
+    public override void Awake() =>
+        PublisherSingleton.Claim(ref _instance, this, keep: GameObject.Transform.Root.GameObject, drop: GameObject);
 
     public override void Start()
     {

@@ -14,13 +14,8 @@ public sealed class NativeTestManager : PopOutPanel
 
     public override void Awake()
     {
-        if (Instance != null && Instance.IsAlive && Instance != this)
-        {
-            Destroy(GameObject.Transform.Root.GameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(GameObject.Transform.Root.GameObject);
+        var root = GameObject.Transform.Root.GameObject;
+        if (!PublisherSingleton.Claim(ref Instance, this, keep: root, drop: root)) return;
         if (infoText != null && initialText.Length == 0) initialText = infoText.Text;
         ApplySize();
         panel?.GameObject.SetActive(false);

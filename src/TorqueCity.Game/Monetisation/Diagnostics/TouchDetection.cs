@@ -23,16 +23,8 @@ public sealed class TouchDetection : Behaviour
     readonly Dictionary<int, List<string>> pressed = new();
     readonly StringBuilder text = new();
 
-    public override void Awake()
-    {
-        if (instance != null && instance.IsAlive && instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(GameObject.Transform.Root.GameObject);
-    }
+    public override void Awake() =>
+        PublisherSingleton.Claim(ref instance, this, keep: GameObject.Transform.Root.GameObject, drop: GameObject);
 
     public override void OnDestroy()
     {

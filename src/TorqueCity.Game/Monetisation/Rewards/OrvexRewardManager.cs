@@ -25,16 +25,7 @@ public sealed class OrvexRewardManager : Behaviour
         return instance ?? made;
     }
 
-    public override void Awake()
-    {
-        if (instance != null && instance.IsAlive && instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    public override void Awake() => PublisherSingleton.Claim(ref instance, this, keep: GameObject, drop: GameObject);
 
     public override void OnDestroy()
     {
