@@ -8,9 +8,9 @@ public static class ChallengeResources
 {
     public static void Register(ResourceCatalog r)
     {
-        foreach (var spec in CourseCatalog.All)
+        foreach (var layout in CourseCatalog.All)
         {
-            var s = spec;
+            var s = layout;
             string no = s.Slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
             r.RegisterPrefab(EventTypes.StarterPath(s.Level, s.Type, no), () => StarterPrefabs.Build(s));
             if (s.Type != EventTypes.SpeedCamera) r.RegisterPrefab(EventTypes.CoursePath(s.Level, s.Type, no), () => CoursePrefabs.Build(s));

@@ -16,11 +16,11 @@ public static class CourseCatalog
     public const int StreetShowSlots = 4;
     const float Lane = 4f;
 
-    static IReadOnlyList<CourseSpec>? all;
+    static IReadOnlyList<CourseLayout>? all;
 
-    public static IReadOnlyList<CourseSpec> All => all ??= Build();
+    public static IReadOnlyList<CourseLayout> All => all ??= Build();
 
-    public static CourseSpec? Find(string type, int slot, int level)
+    public static CourseLayout? Find(string type, int slot, int level)
     {
         foreach (var s in All)
             if (s.Type == type && s.Slot == slot && s.Level == level) return s;
@@ -38,9 +38,9 @@ public static class CourseCatalog
         _ => 0,
     };
 
-    static List<CourseSpec> Build()
+    static List<CourseLayout> Build()
     {
-        var list = new List<CourseSpec>();
+        var list = new List<CourseLayout>();
         for (int level = 0; level < Levels; level++)
         {
             for (int s = 0; s < TimeTrialBlocks.Length; s++) list.Add(TimeTrial(s, level));
@@ -59,7 +59,7 @@ public static class CourseCatalog
         (-200, 200, 0, 400), (200, -400, 400, -200), (-400, -400, -200, -200),
     ];
 
-    static CourseSpec TimeTrial(int slot, int level)
+    static CourseLayout TimeTrial(int slot, int level)
     {
         var (x0, z0, x1, z1) = TimeTrialBlocks[slot];
         var loop = BlockLoop(x0, z0, x1, z1, out float length);
@@ -67,15 +67,15 @@ public static class CourseCatalog
         // Seconds per 100 m: a clean run at about 60 km/h has time to spare; stopping or crashing does not.
         float per100 = level switch { 0 => 9.5f, 1 => 8f, _ => 7.5f };
         float run = length * (laps == 0 ? 1 : laps);
-        var spec = new CourseSpec
+        var layout = new CourseLayout
         {
             Type = EventTypes.TimeTrial, Slot = slot, Level = level,
             Start = new CoursePoint(new Vector3(x0 + Lane, 0, z0 + 30), 0),
             Figures = new Figures(WinCash: 1000 * (level + 1) + 100 * slot, LoseCash: 200 * (1 << level) + 50 * slot,
                 Time: MathF.Round(run / 100f * per100), Lap: laps),
         };
-        spec.Checkpoints.AddRange(loop);
-        return spec;
+        layout.Checkpoints.AddRange(loop);
+        return layout;
     }
 
     /// <summary>The right-hand lane round a block: every junction, clockwise, ending just behind the start.</summary>
@@ -104,14 +104,14 @@ public static class CourseCatalog
         (new(AirportArea.RunwayWest + 50f, 0, AirportArea.TaxiwayZ), 90),
     ];
 
-    static CourseSpec Parkour(int slot, int level)
+    static CourseLayout Parkour(int slot, int level)
     {
         var (start, yaw) = ParkourLines[slot];
         var fwd = Forward(yaw);
         var side = new Vector3(fwd.Z, 0, -fwd.X);
         float width = level switch { 0 => 12f, 1 => 9f, _ => 7.5f };
         float height = 5f + level * 1.5f;
-        var spec = new CourseSpec
+        var layout = new CourseLayout
         {
             Type = EventTypes.Parkour, Slot = slot, Level = level,
             Start = new CoursePoint(start, yaw),
@@ -121,7 +121,7 @@ public static class CourseCatalog
         float rampLength = height / MathF.Tan(12f * MathF.PI / 180f);
         // The ramp starts 10 m ahead of the start, so the car sets off on the level.
         float d = 10f;
-        spec.Pieces.Add(new Piece(PieceKind.Ramp, start + fwd * (d + rampLength / 2) + new Vector3(0, height / 2, 0), new Vector3(width, height, rampLength), yaw));
+        layout.Pieces.Add(new Piece(PieceKind.Ramp, start + fwd * (d + rampLength / 2) + new Vector3(0, height / 2, 0), new Vector3(width, height, rampLength), yaw));
         d += rampLength;
         int segments = 4 + level;
         for (int k = 0; k < segments; k++)
@@ -133,19 +133,19 @@ public static class CourseCatalog
             {
                 // A platform over a gap, sliding sideways: time the crossing.
                 float sway = level == 1 ? 2.5f : 4f;
-                spec.Pieces.Add(new Piece(PieceKind.Slider, mid + new Vector3(0, height - 0.5f, 0), new Vector3(width + 2f, 1f, seg - 4f), yaw, side * sway, 2.2f - 0.4f * level));
+                layout.Pieces.Add(new Piece(PieceKind.Slider, mid + new Vector3(0, height - 0.5f, 0), new Vector3(width + 2f, 1f, seg - 4f), yaw, side * sway, 2.2f - 0.4f * level));
             }
-            else spec.Pieces.Add(new Piece(PieceKind.Deck, mid + new Vector3(0, height - 0.5f, 0), new Vector3(width, 1f, seg), yaw));
+            else layout.Pieces.Add(new Piece(PieceKind.Deck, mid + new Vector3(0, height - 0.5f, 0), new Vector3(width, 1f, seg), yaw));
             if (k % 2 == 0 && k > 0)
             {
                 // Level 0 swings its hammers beside the deck; higher levels swing them across it.
                 float offset = level == 0 ? width / 2 + 3.5f : 0f;
-                spec.Pieces.Add(new Piece(PieceKind.Hammer, mid + side * offset + new Vector3(0, height + 7f, 0), new Vector3(1.6f, 6.5f, 2.4f), yaw, Swing: level == 0 ? 35f : 55f + 5f * level));
+                layout.Pieces.Add(new Piece(PieceKind.Hammer, mid + side * offset + new Vector3(0, height + 7f, 0), new Vector3(1.6f, 6.5f, 2.4f), yaw, Swing: level == 0 ? 35f : 55f + 5f * level));
             }
             d += seg;
-            spec.Checkpoints.Add(new CoursePoint(start + fwd * (d - 3f) + new Vector3(0, height, 0), yaw));
+            layout.Checkpoints.Add(new CoursePoint(start + fwd * (d - 3f) + new Vector3(0, height, 0), yaw));
         }
-        return spec;
+        return layout;
     }
 
     // Street shows: the port's lanes (right-hand side) and the direction the boxes run.
@@ -156,7 +156,7 @@ public static class CourseCatalog
         (new(AreaRoads.PortEast - PortLane, 0, -910), 180), (new(AreaRoads.PortWest + PortLane, 0, -1220), 0),
     ];
 
-    static CourseSpec StreetShow(int slot, int level)
+    static CourseLayout StreetShow(int slot, int level)
     {
         var (start, yaw) = StreetShowLines[slot];
         var fwd = Forward(yaw);
@@ -164,22 +164,22 @@ public static class CourseCatalog
         int points = 10 + 4 * level;
         int antis = 3 + 3 * level;
         int target = 300 * (5 + 3 * level);
-        var spec = new CourseSpec
+        var layout = new CourseLayout
         {
             Type = EventTypes.StreetShow, Slot = slot, Level = level,
             Start = new CoursePoint(start - fwd * 40f, yaw),
             Figures = new Figures(WinCash: 1200 * (level + 1) + 100 * slot, LoseCash: 250 * (1 << level), Time: 40f - 5f * level, Target: target),
         };
-        spec.Checkpoints.Add(new CoursePoint(start, yaw));
+        layout.Checkpoints.Add(new CoursePoint(start, yaw));
         // The boxes go down the right lane, 12 m apart; anti boxes sit in the way between them on higher levels.
-        for (int k = 0; k < points; k++) spec.Boxes.Add(new BoxSpot(start + fwd * (20f + 12f * k) + side * (k % 2 == 0 ? 0f : -0.8f) + new Vector3(0, 0.6f, 0), false));
+        for (int k = 0; k < points; k++) layout.Boxes.Add(new BoxSpot(start + fwd * (20f + 12f * k) + side * (k % 2 == 0 ? 0f : -0.8f) + new Vector3(0, 0.6f, 0), false));
         for (int k = 0; k < antis; k++)
         {
             float lateral = level == 0 ? -6.5f : (k % 2 == 0 ? -3.5f : 2.5f);
-            spec.Boxes.Add(new BoxSpot(start + fwd * (26f + 24f * k) + side * lateral + new Vector3(0, 0.6f, 0), true));
+            layout.Boxes.Add(new BoxSpot(start + fwd * (26f + 24f * k) + side * lateral + new Vector3(0, 0.6f, 0), true));
         }
-        spec.Checkpoints.Add(new CoursePoint(start + fwd * (20f + 12f * points + 10f), yaw));
-        return spec;
+        layout.Checkpoints.Add(new CoursePoint(start + fwd * (20f + 12f * points + 10f), yaw));
+        return layout;
     }
 
     // Drift extremes: timed on the airport apron, or round a city block with checkpoints.
@@ -191,10 +191,10 @@ public static class CourseCatalog
         (true, new(-600 + Lane, 0, 230), 0, (-600, 200, -400, 400)),
     ];
 
-    static CourseSpec Drift(int slot, int level)
+    static CourseLayout Drift(int slot, int level)
     {
         var (checkpointMode, start, yaw, block) = DriftCourses[slot];
-        var spec = new CourseSpec
+        var layout = new CourseLayout
         {
             Type = EventTypes.DriftExtreme, Slot = slot, Level = level,
             Start = new CoursePoint(start, yaw),
@@ -206,10 +206,10 @@ public static class CourseCatalog
         if (checkpointMode)
         {
             var (x0, z0, x1, z1) = block;
-            spec.Checkpoints.AddRange(BlockLoop(x0, z0, x1, z1, out _));
+            layout.Checkpoints.AddRange(BlockLoop(x0, z0, x1, z1, out _));
         }
-        else spec.Checkpoints.Add(new CoursePoint(start, yaw));
-        return spec;
+        else layout.Checkpoints.Add(new CoursePoint(start, yaw));
+        return layout;
     }
 
     // Speed cameras: the highway to the airport, the country road's long straight, mid-block on the avenues and
@@ -220,10 +220,10 @@ public static class CourseCatalog
         (new(1150, 0, 700), 0), (new(250, 0, -600), 90), (new(-250, 0, 600), 270), (new(-400, 0, -250), 0), (new(400, 0, 250), 180),
     ];
 
-    static CourseSpec Camera(int slot, int level)
+    static CourseLayout Camera(int slot, int level)
     {
         var (at, yaw) = CameraSpots[slot];
-        return new CourseSpec
+        return new CourseLayout
         {
             Type = EventTypes.SpeedCamera, Slot = slot, Level = level,
             Start = new CoursePoint(at, yaw),

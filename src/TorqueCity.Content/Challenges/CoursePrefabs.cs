@@ -11,34 +11,34 @@ namespace TorqueCity.Content.Challenges;
 /// </summary>
 static class CoursePrefabs
 {
-    public static GameObject Build(CourseSpec spec)
+    public static GameObject Build(CourseLayout layout)
     {
-        var root = new GameObject(spec.Type + spec.Slot + "Level" + spec.Level);
+        var root = new GameObject(layout.Type + layout.Slot + "Level" + layout.Level);
         var keeper = root.AddComponent<CheckPointKeeper>();
-        var color = ChallengeLook.Of(spec.Type);
+        var color = ChallengeLook.Of(layout.Type);
         var marks = new MeshBuilder("CheckpointMarks") { VertexColor = Color.White };
-        for (int k = 0; k < spec.Checkpoints.Count; k++)
+        for (int k = 0; k < layout.Checkpoints.Count; k++)
         {
-            var p = spec.Checkpoints[k];
+            var p = layout.Checkpoints[k];
             var cp = new GameObject("Checkpoint" + k, root.Transform);
             cp.Transform.SetPositionAndRotation(p.Position, MathX.Euler(0, p.Yaw, 0));
             keeper.checkpoints.Add(cp.Transform);
-            if (spec.Type != EventTypes.StreetShow || k == 0) marks.AddRing(p.Position + new Vector3(0, 0.07f, 0), 1.2f, 1.6f, 20);
+            if (layout.Type != EventTypes.StreetShow || k == 0) marks.AddRing(p.Position + new Vector3(0, 0.07f, 0), 1.2f, 1.6f, 20);
         }
         var marksObject = new GameObject("Marks", root.Transform);
         ChallengeLook.Renderer(marksObject, marks, Shaders.UnlitTransparent, shadows: false).Material!.Color = color.WithAlpha(0.55f);
 
-        if (spec.Pieces.Count > 0) Pieces(root, spec);
-        if (spec.Boxes.Count > 0) Boxes(root, spec);
+        if (layout.Pieces.Count > 0) Pieces(root, layout);
+        if (layout.Boxes.Count > 0) Boxes(root, layout);
         return root;
     }
 
-    static void Pieces(GameObject root, CourseSpec spec)
+    static void Pieces(GameObject root, CourseLayout layout)
     {
         var statics = new MeshBuilder("ParkourDecks");
-        var color = ChallengeLook.Of(spec.Type);
+        var color = ChallengeLook.Of(layout.Type);
         int n = 0;
-        foreach (var piece in spec.Pieces)
+        foreach (var piece in layout.Pieces)
         {
             var rot = MathX.Euler(0, piece.Yaw, 0);
             switch (piece.Kind)
@@ -133,10 +133,10 @@ static class CoursePrefabs
         pivot.AddComponent<HammerMover>().rotateZ = piece.Swing;
     }
 
-    static void Boxes(GameObject root, CourseSpec spec)
+    static void Boxes(GameObject root, CourseLayout layout)
     {
         int n = 0;
-        foreach (var box in spec.Boxes)
+        foreach (var box in layout.Boxes)
         {
             var go = new GameObject((box.Anti ? "AntiBox" : "PointBox") + n++, root.Transform) { Tag = box.Anti ? CarTriggers.AntiBox : CarTriggers.PointBox };
             go.Transform.Position = box.Position;

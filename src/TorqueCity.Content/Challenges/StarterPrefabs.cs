@@ -16,38 +16,38 @@ static class StarterPrefabs
 
     public static string IconName(string type) => type + "Icon";
 
-    public static GameObject Build(CourseSpec spec) => spec.Type == EventTypes.SpeedCamera ? Camera(spec) : Course(spec);
+    public static GameObject Build(CourseLayout layout) => layout.Type == EventTypes.SpeedCamera ? Camera(layout) : Course(layout);
 
-    static EventProperties Record(GameObject go, CourseSpec spec)
+    static EventProperties Record(GameObject go, CourseLayout layout)
     {
         var e = go.AddComponent<EventProperties>();
-        var f = spec.Figures;
-        e.eventType = spec.Type;
-        e.eventNo = spec.Slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        e.eventName = spec.Type == EventTypes.SpeedCamera ? EventTypes.SpeedCamera : spec.Type + " " + e.eventNo;
+        var f = layout.Figures;
+        e.eventType = layout.Type;
+        e.eventNo = layout.Slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        e.eventName = layout.Type == EventTypes.SpeedCamera ? EventTypes.SpeedCamera : layout.Type + " " + e.eventNo;
         e.cashReward = f.WinCash;
         e.cupReward = f.CupReward;
         e.time = f.Time;
         e.requiredPointsToComplete = f.Target;
-        e.driftCheckpointMode = spec.DriftCheckpoints;
+        e.driftCheckpointMode = layout.DriftCheckpoints;
         e.lap = f.Lap;
         e.winCash = f.WinCash;
         e.loseCash = f.LoseCash;
         return e;
     }
 
-    static GameObject Course(CourseSpec spec)
+    static GameObject Course(CourseLayout layout)
     {
-        var root = new GameObject(spec.Type + "Starter" + spec.Slot);
+        var root = new GameObject(layout.Type + "Starter" + layout.Slot);
         var holder = new GameObject("Event", root.Transform) { Tag = CarTriggers.Event };
-        holder.Transform.SetPositionAndRotation(spec.Start.Position, MathX.Euler(0, spec.Start.Yaw, 0));
-        var e = Record(holder, spec);
+        holder.Transform.SetPositionAndRotation(layout.Start.Position, MathX.Euler(0, layout.Start.Yaw, 0));
+        var e = Record(holder, layout);
         var trigger = holder.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0, TriggerSize.Y / 2, 0);
         trigger.Size = TriggerSize;
 
-        var color = ChallengeLook.Of(spec.Type);
+        var color = ChallengeLook.Of(layout.Type);
         var ring = new GameObject("Ring", holder.Transform);
         ring.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
         var mesh = new MeshBuilder("StarterRing") { VertexColor = color };
@@ -60,24 +60,24 @@ static class StarterPrefabs
 
         var iconAt = new GameObject("IconAnchor", holder.Transform);
         iconAt.Transform.LocalPosition = new Vector3(0, 6f, 0);
-        iconAt.AddComponent<EventIconSpawner>().iconNameToSpawn = IconName(spec.Type);
+        iconAt.AddComponent<EventIconSpawner>().iconNameToSpawn = IconName(layout.Type);
         e.cursorForMiniMap = iconAt;
         return root;
     }
 
     /// <summary>A camera box on a pole at the roadside; the trigger spans the road.</summary>
-    static GameObject Camera(CourseSpec spec)
+    static GameObject Camera(CourseLayout layout)
     {
-        var go = new GameObject("SpeedCamera" + spec.Slot) { Tag = CarTriggers.SpeedCamera };
-        go.Transform.SetPositionAndRotation(spec.Start.Position, MathX.Euler(0, spec.Start.Yaw, 0));
-        Record(go, spec);
-        go.AddComponent<SpeedCameraKeeper>().requiredSpeed = spec.Figures.RequiredSpeed;
+        var go = new GameObject("SpeedCamera" + layout.Slot) { Tag = CarTriggers.SpeedCamera };
+        go.Transform.SetPositionAndRotation(layout.Start.Position, MathX.Euler(0, layout.Start.Yaw, 0));
+        Record(go, layout);
+        go.AddComponent<SpeedCameraKeeper>().requiredSpeed = layout.Figures.RequiredSpeed;
         var trigger = go.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0, 2f, 0);
-        trigger.Size = new Vector3(spec.GateWidth, 4f, 3f);
+        trigger.Size = new Vector3(layout.GateWidth, 4f, 3f);
 
-        float post = spec.GateWidth / 2 + 1.5f;
+        float post = layout.GateWidth / 2 + 1.5f;
         var pole = new GameObject("Pole", go.Transform);
         pole.Transform.LocalPosition = new Vector3(post, 0, 0);
         var mesh = new MeshBuilder("SpeedCameraPole") { VertexColor = ChallengeLook.Steel };
@@ -94,11 +94,11 @@ static class StarterPrefabs
         var infoBox = info.AddComponent<BoxCollider>();
         infoBox.IsTrigger = true;
         infoBox.Center = new Vector3(0, 2f, 0);
-        infoBox.Size = new Vector3(spec.GateWidth, 4f, 120f);
+        infoBox.Size = new Vector3(layout.GateWidth, 4f, 120f);
 
         var iconAt = new GameObject("IconAnchor", go.Transform);
         iconAt.Transform.LocalPosition = new Vector3(0, 6.5f, 0);
-        iconAt.AddComponent<EventIconSpawner>().iconNameToSpawn = IconName(spec.Type);
+        iconAt.AddComponent<EventIconSpawner>().iconNameToSpawn = IconName(layout.Type);
         return go;
     }
 

@@ -18,9 +18,9 @@ public static class RaceCarBuilder
 
     public sealed record Built(GameObject Root, CarEngine Engine, TrackManager Track, AiControl Ai, CarControl? Player, Transform DriverView, CarDesign Design);
 
-    public static Built Build(RaceCarSpec spec, CarDesign d, Vector3 position, Quaternion rotation, SkidTrails trails, bool player, Transform targetsParent)
+    public static Built Build(RaceCarEntry entry, CarDesign d, Vector3 position, Quaternion rotation, SkidTrails trails, bool player, Transform targetsParent)
     {
-        var root = new GameObject(spec.Name) { Tag = RaceCarTag };
+        var root = new GameObject(entry.Name) { Tag = RaceCarTag };
         root.Transform.SetPositionAndRotation(position + new Vector3(0, 0.05f, 0), rotation);
         var layout = CarPhysics.Layout(d);
         var rb = root.AddComponent<Rigidbody>();
@@ -45,10 +45,10 @@ public static class RaceCarBuilder
         engine._isPlayer = player;
         engine._canDrive = true;
         engine._rigidbody = rb;
-        engine._topSpeed = spec.TopSpeed;
+        engine._topSpeed = entry.TopSpeed;
         RaceTuning.Drivetrain(engine);
 
-        var looks = RaceCarLooks.Build(root, spec, d);
+        var looks = RaceCarLooks.Build(root, entry, d);
         float mountY = d.WheelRadius + engine._suspensionRange * (1f - engine._suspensionTarget);
         var colliders = new WheelCollider[4];
         var effects = new WheelEffects[4];
@@ -88,19 +88,19 @@ public static class RaceCarBuilder
         sound.source.MinDistance = 6f;
         sound.source.MaxDistance = 140f;
 
-        var target = new GameObject(spec.Name + " Target", targetsParent).Transform;
+        var target = new GameObject(entry.Name + " Target", targetsParent).Transform;
         var track = root.AddComponent<TrackManager>();
         track._target = target;
-        track._cName = spec.Name;
-        track._lato = spec.LookAheadOffset;
-        track._latf = spec.LookAheadFactor;
-        track._laso = spec.HeadingOffset;
-        track._lasf = spec.HeadingFactor;
+        track._cName = entry.Name;
+        track._lato = entry.LookAheadOffset;
+        track._latf = entry.LookAheadFactor;
+        track._laso = entry.HeadingOffset;
+        track._lasf = entry.HeadingFactor;
 
         var ai = root.AddComponent<AiControl>();
         ai._carEngine = engine;
         ai._rigidbody = rb;
-        RaceTuning.Apply(ai, spec);
+        RaceTuning.Apply(ai, entry);
         ai.SetTarget(target);
         CarControl? control = null;
         if (player)

@@ -17,12 +17,12 @@ public static class RaceCarLooks
     static readonly ConcurrentDictionary<string, Material> shared = new();
     static readonly float[] wheelTurns = [180f, 0f, 180f, 0f];
 
-    public static Looks Build(GameObject root, RaceCarSpec spec, CarDesign d)
+    public static Looks Build(GameObject root, RaceCarEntry entry, CarDesign d)
     {
         var parts = new GameObject("Parts", root.Transform);
         var meshes = CarBodyMeshes.For(d);
-        var paint = Paint(spec.Name + " Paint", spec.Paint);
-        var accent = Paint(spec.Name + " Accent", spec.Accent);
+        var paint = Paint(entry.Name + " Paint", entry.Paint);
+        var accent = Paint(entry.Name + " Accent", entry.Accent);
         foreach (var (part, mesh) in meshes.Parts)
         {
             var material = part switch
@@ -44,7 +44,7 @@ public static class RaceCarLooks
         var wheels = new Transform[4];
         float scale = WheelSizes.ModelScale(d);
         var tireSize = WheelSizes.Tires[2];
-        var rim = WheelMeshes.Rim(RimCatalog.All[(spec.Name.Length + 2) % RimCatalog.All.Count]);
+        var rim = WheelMeshes.Rim(RimCatalog.All[(entry.Name.Length + 2) % RimCatalog.All.Count]);
         var tire = WheelMeshes.Tire(tireSize);
         float rimScale = TheManager.CurrentRimSize(tireSize.Id);
         var rimMaterial = Shared("race rim", () => Lit("race rim", new Color(0.16f, 0.16f, 0.17f), 0.8f, metallic: 0.7f));

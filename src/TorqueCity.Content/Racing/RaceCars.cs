@@ -6,13 +6,13 @@ namespace TorqueCity.Content.Racing;
 /// One race car of the field: its name, the catalogue body it is built on, its two-tone livery and how
 /// its driver takes the track (top speed and look-ahead).
 /// </summary>
-public sealed record RaceCarSpec(string Name, string BodyId, Color Paint, Color Accent, float TopSpeed, float LookAheadOffset, float LookAheadFactor,
+public sealed record RaceCarEntry(string Name, string BodyId, Color Paint, Color Accent, float TopSpeed, float LookAheadOffset, float LookAheadFactor,
     float HeadingOffset, float HeadingFactor, float Wander);
 
 /// <summary>The field: four cars on four distinct bodies; the first is the player's unless the player's own body is one of the others.</summary>
 public static class RaceCars
 {
-    public static readonly IReadOnlyList<RaceCarSpec> All =
+    public static readonly IReadOnlyList<RaceCarEntry> All =
     [
         new("Torque Orange", "050", new Color(0.97f, 0.45f, 0.06f), new Color(0.08f, 0.08f, 0.09f), 176f, 9f, 0.28f, 16f, 1.5f, 0.8f),
         new("Blue Streak", "060", new Color(0.1f, 0.32f, 0.9f), new Color(0.95f, 0.95f, 0.97f), 175f, 9.5f, 0.28f, 17f, 1.5f, 0.9f),

@@ -106,19 +106,19 @@ public static class RaceScene
     static List<RaceCarBuilder.Built> BuildField(CircuitPlan plan, WaypointManager route, SkidTrails trails)
     {
         var targets = new GameObject("Targets").Transform;
-        var specs = RaceCars.All;
+        var entries = RaceCars.All;
         var cars = new List<RaceCarBuilder.Built>();
         // The player's car first: it takes its own body when no rival uses it.
         string own = TheManager.currentCarID;
-        bool ownFree = CarCatalog.Find(own) != null && specs.Skip(1).All(s => s.BodyId != own);
-        for (int i = 0; i < specs.Count; i++)
+        bool ownFree = CarCatalog.Find(own) != null && entries.Skip(1).All(s => s.BodyId != own);
+        for (int i = 0; i < entries.Count; i++)
         {
             bool player = i == 0;
-            var spec = specs[i];
-            var design = CarCatalog.Find(player && ownFree ? own : spec.BodyId) ?? CarCatalog.All[0];
+            var entry = entries[i];
+            var design = CarCatalog.Find(player && ownFree ? own : entry.BodyId) ?? CarCatalog.All[0];
             int slot = player ? PlayerSlot : i - 1;
             var (pos, rot) = plan.GridSlot(slot);
-            var built = RaceCarBuilder.Build(spec, design, pos, rot, trails, player && !autopilot, targets);
+            var built = RaceCarBuilder.Build(entry, design, pos, rot, trails, player && !autopilot, targets);
             built.Track._waypointManager = route;
             if (player && autopilot) built.Ai.Enabled = true;
             cars.Add(built);

@@ -20,7 +20,7 @@ public static class RaceTuning
         e._slipfactor = 0.8f;
     }
 
-    public static void Apply(AiControl ai, RaceCarSpec spec)
+    public static void Apply(AiControl ai, RaceCarEntry entry)
     {
         ai._brakeCondition = BrakeCondition.TargetDirectionDiference;
         ai._cautiousSpeedFactor = 0.5f;
@@ -30,7 +30,7 @@ public static class RaceTuning
         ai._steerSensitivity = 0.06f;
         ai._accelSensitivity = 0.08f;
         ai._brakeSensitivity = 0.4f;
-        ai._lateralWanderDistance = spec.Wander;
+        ai._lateralWanderDistance = entry.Wander;
         ai._lateralWanderSpeed = 0.1f;
         ai._accelWanderAmount = 0.04f;
         ai._accelWanderSpeed = 0.1f;

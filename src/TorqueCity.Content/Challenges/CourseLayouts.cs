@@ -21,7 +21,7 @@ public readonly record struct BoxSpot(Vector3 Position, bool Anti);
 /// One level of one slot: where its starter stands, its record, and its course (checkpoints, pieces,
 /// boxes). For speed cameras the start is the camera and there is no course.
 /// </summary>
-public sealed class CourseSpec
+public sealed class CourseLayout
 {
     public required string Type { get; init; }
     public required int Slot { get; init; }
