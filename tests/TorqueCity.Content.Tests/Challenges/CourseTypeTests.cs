@@ -24,6 +24,19 @@ public class CourseTypeTests
         Assert.InRange(Cash, cashBefore - record.loseCash + record.winCash, cashBefore - record.loseCash + record.winCash + 2000);
     }
 
+    /// <summary>From the result screen, another slot of the type with nobody driving: it runs out of time and stays at level 0.</summary>
+    static void AssertNextIsLost(FreeroamGame g, string type, int slot)
+    {
+        Press(g.Mc.continueButton);
+        g.StepSeconds(0.5f);
+        EnterStarter(g, type, slot);
+        var other = g.Mc.eventProperties!;
+        AcceptBet(g);
+        Assert.True(WaitForResult(g, won: false, other.time + 8f), $"the {type} {slot} did not fail");
+        Assert.Equal(0, PlayerPrefs.GetInt(type + "Level" + slot));
+        Assert.Empty(g.Game.Errors);
+    }
+
     [Fact]
     public void A_parkour_is_driven_over_its_raised_decks_to_the_last_checkpoint_and_return_puts_the_car_above_the_last_one()
     {
@@ -82,15 +95,8 @@ public class CourseTypeTests
         Assert.True(g.Mc.smashPoints >= record.requiredPointsToComplete);
         AssertWon(g, EventTypes.StreetShow, 0, 20000, record);
 
-        Press(g.Mc.continueButton);
-        g.StepSeconds(0.5f);
         TheManager.carObject!.GetComponent<CourseDriver>()!.Enabled = false;
-        EnterStarter(g, EventTypes.StreetShow, 1);
-        var other = g.Mc.eventProperties!;
-        AcceptBet(g);
-        Assert.True(WaitForResult(g, won: false, other.time + 8f), "the street show did not fail");
-        Assert.Equal(0, PlayerPrefs.GetInt("StreetShowLevel1"));
-        Assert.Empty(g.Game.Errors);
+        AssertNextIsLost(g, EventTypes.StreetShow, 1);
     }
 
     [Fact]
@@ -120,15 +126,8 @@ public class CourseTypeTests
         Assert.False(TheManager.driftExtremeMode);
         Assert.False(g.Mc.driftEventMode);
 
-        Press(g.Mc.continueButton);
-        g.StepSeconds(0.5f);
         driver.Enabled = false;
-        EnterStarter(g, EventTypes.DriftExtreme, 2);
-        var other = g.Mc.eventProperties!;
-        AcceptBet(g);
-        Assert.True(WaitForResult(g, won: false, other.time + 8f), "the timed drift did not fail");
-        Assert.Equal(0, PlayerPrefs.GetInt("DriftExtremeLevel2"));
-        Assert.Empty(g.Game.Errors);
+        AssertNextIsLost(g, EventTypes.DriftExtreme, 2);
     }
 
     [Fact]
