@@ -69,13 +69,14 @@ public static class CarBodyParts
             var wheel = new GameObject("Wheel " + labels[i], parts.Transform);
             wheel.Transform.LocalPosition = centre;
             wheel.Transform.LocalScale = new Vector3(scale);
-            Show(wheel.Transform, "Brake Disc", disc, CarPaths.DiskMaterial);
+            // Brakes sit inside the tire's shadow.
+            Show(wheel.Transform, "Brake Disc", disc, CarPaths.DiskMaterial).CastShadows = ShadowCasting.Off;
             wheels[i] = wheel.Transform;
 
             var c = new GameObject("Caliper " + labels[i], parts.Transform) { Tag = CaliperTag };
             c.Transform.LocalPosition = centre;
             if (mirrorRightCalipers && i % 2 == 1) c.Transform.LocalScale = new Vector3(-1, 1, 1);
-            Show(c.Transform, null, caliper, CarPaths.CaliperMaterial);
+            Show(c.Transform, null, caliper, CarPaths.CaliperMaterial).CastShadows = ShadowCasting.Off;
             calipers[i] = c;
         }
 

@@ -11,11 +11,13 @@ namespace TorqueCity.Desktop.Bench;
 /// in the window at 1280x720 without vsync at the highest graphics level, at noon and again at night. Each
 /// lap cycles short blocks of frames through three conditions (shadows on, shadows off, shadows on at a
 /// render scale of 0.75), so the three see the same streets and the same load of the machine; the game
-/// advances a fixed 1/60 s a frame, so every run drives the same way.
+/// advances a fixed 1/60 s a frame, so every run drives the same way. The shadow cost is taken round by
+/// round (a block with shadows against the block without that follows it) and the median of the rounds
+/// printed: a shared machine's load swings within a run, and neighbouring blocks see the same swing.
 /// </summary>
 static class FreeroamWindowBench
 {
-    const int WarmupFrames = 180, BlockFrames = 30, SettleFrames = 2, BlocksPerCondition = 20;
+    const int WarmupFrames = 180, BlockFrames = 30, SettleFrames = 2, BlocksPerCondition = 30;
     const float ScaledPass = 0.75f;
 
     enum Condition { Shadows, NoShadows, Scaled }
@@ -69,6 +71,9 @@ static class FreeroamWindowBench
         for (int i = 0; i < WarmupFrames; i++) host.Frame(1f / 60f);
         var samples = new[] { new Samples(), new Samples(), new Samples() };
         int redraws = renderer.ShadowPlan.StaticRedraws;
+        var roundCosts = new double[BlocksPerCondition];
+        var blockOn = new double[BlockFrames - SettleFrames];
+        var blockOff = new double[BlockFrames - SettleFrames];
         var sw = new Stopwatch();
         using var self = Process.GetCurrentProcess();
         for (int block = 0; block < BlocksPerCondition * 3; block++)
@@ -90,6 +95,13 @@ static class FreeroamWindowBench
             }
             self.Refresh();
             s.CpuMs += (self.TotalProcessorTime - cpu).TotalMilliseconds;
+            var justTimed = s.Times.AsSpan(s.Count - blockOn.Length, blockOn.Length);
+            if (condition == Condition.Shadows) justTimed.CopyTo(blockOn);
+            else if (condition == Condition.NoShadows)
+            {
+                justTimed.CopyTo(blockOff);
+                roundCosts[block / 3] = BlockMedian(blockOn) / BlockMedian(blockOff) - 1.0;
+            }
         }
         renderer.ShadowsDisabled = false;
         quality.ScaleOverride = null;
@@ -111,11 +123,21 @@ static class FreeroamWindowBench
         BenchFigures.Line(o, p + "fps_median_no_shadows", 1000.0 / off.Median, "fps");
         BenchFigures.Line(o, p + "fps_low1_no_shadows", 1000.0 / off.SlowestPercentMean, "fps");
         BenchFigures.Line(o, p + "cpu_ms_per_frame_no_shadows", off.CpuMs / off.Count, "ms");
-        // The share of the frame the shadows add: time with them over time without, less one.
-        BenchFigures.Line(o, p + "shadow_cost", on.Median / off.Median - 1.0, "fraction");
+        // The share of the frame the shadows add: time with them over time without, less one; the median over
+        // the rounds, and over the whole lap's pooled frames for comparison.
+        Array.Sort(roundCosts);
+        BenchFigures.Line(o, p + "shadow_cost", BenchFigures.Percentile(roundCosts, 0.5), "fraction");
+        BenchFigures.Line(o, p + "shadow_cost_pooled", on.Median / off.Median - 1.0, "fraction");
         BenchFigures.Line(o, p + "fps_median_scale75", 1000.0 / scaled.Median, "fps");
         BenchFigures.Line(o, p + "fps_low1_scale75", 1000.0 / scaled.SlowestPercentMean, "fps");
         BenchFigures.Line(o, p + "cpu_ms_per_frame_scale75", scaled.CpuMs / scaled.Count, "ms");
+    }
+
+    /// <summary>The median of one block's frame times (sorts the array it is given).</summary>
+    static double BlockMedian(double[] times)
+    {
+        Array.Sort(times);
+        return BenchFigures.Percentile(times, 0.5);
     }
 
     /// <summary>A fresh player with the starter car, as the garage's first start leaves it, at a graphics level.</summary>

@@ -47,6 +47,9 @@ static partial class GlNative
         return true;
     }
 
+    public const int DepthComponent = 0x1902, DepthComponent16 = 0x81A5, UnsignedShort = 0x1403;
+    [LibraryImport(Lib, EntryPoint = "glGenTextures")] public static unsafe partial void GenTextures(int n, uint* textures);
+    [LibraryImport(Lib, EntryPoint = "glTexImage2D")] public static unsafe partial void TexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* data);
     [LibraryImport(Lib, EntryPoint = "glTexParameterfv")] public static unsafe partial void TexParameterfv(int target, int pname, float* values);
     [LibraryImport(Lib, EntryPoint = "glBindTexture")] public static partial void BindTexture(int target, uint texture);
     [LibraryImport(Lib, EntryPoint = "glClear")] public static partial void Clear(int mask);

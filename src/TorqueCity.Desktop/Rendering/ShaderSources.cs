@@ -23,7 +23,9 @@ static class ShaderSources
         #if SHADOWS > 0
         uniform mat4 u_lightVP;
         uniform float u_normalOffset;
-        out vec3 v_shadow;
+        out vec4 v_shadowFog;       // shadow map coordinates, fog: one interpolant less than two
+        #else
+        out float v_fog;
         #endif
         #if defined(SPOTS) || defined(STANDARD)
         out vec3 v_world;
@@ -32,7 +34,6 @@ static class ShaderSources
         #ifdef TEXTURED
         out vec2 v_uv;
         #endif
-        out float v_fog;
         out vec3 v_ambient;
         out vec3 v_sun;
         out vec3 v_tint;
@@ -48,7 +49,7 @@ static class ShaderSources
         #endif
             float d = distance(w.xyz, u_camPos);
             float f = clamp((d - u_fog.x) * u_fog.y, 0.0, 1.0);
-            v_fog = f * f * (3.0 - 2.0 * f);
+            float fog = f * f * (3.0 - 2.0 * f);
             // Ambient and sun terms per vertex: exact on the flat faces of a low-poly world, and cheap.
             // The vertex colour tints the surface, so it rides along with the light terms.
             v_ambient = mix(u_ambGround, u_ambSky, n.y * 0.5 + 0.5) * vertexColor.rgb;
@@ -56,7 +57,9 @@ static class ShaderSources
             v_tint = vertexColor.rgb;
         #if SHADOWS > 0
             vec4 ls = u_lightVP * vec4(w.xyz + n * u_normalOffset, 1.0);
-            v_shadow = ls.xyz * 0.5 + 0.5;
+            v_shadowFog = vec4(ls.xyz * 0.5 + 0.5, fog);
+        #else
+            v_fog = fog;
         #endif
             gl_Position = u_viewProj * w;
         }
@@ -70,14 +73,17 @@ static class ShaderSources
         #ifdef TEXTURED
         in vec2 v_uv;
         #endif
-        in float v_fog;
         in vec3 v_ambient;
         in vec3 v_sun;
         in vec3 v_tint;
         #if SHADOWS > 0
-        in vec3 v_shadow;
+        in vec4 v_shadowFog;
+        #define FOG v_shadowFog.w
         uniform sampler2DShadow u_shadowMap;
         uniform vec3 u_shadowParams; // unused, strength, bias
+        #else
+        in float v_fog;
+        #define FOG v_fog
         #endif
         uniform sampler2D u_mainTex;
         uniform vec4 u_color;
@@ -108,7 +114,7 @@ static class ShaderSources
         // The map reads as far away outside its box (border), so no bounds test is needed. It holds the static
         // world and, drawn over a copy, everything that moves: one lookup serves both.
         float shadowLight() {
-            vec3 s = v_shadow;
+            vec3 s = v_shadowFog.xyz;
             s.z -= u_shadowParams.z;
             // One filtered tap: its edge is a texel wide, as soft as the old two taps on a finer map, at half the cost.
             float lit = texture(u_shadowMap, s);
@@ -178,7 +184,7 @@ static class ShaderSources
         #endif
         #endif
         #endif
-            color = mix(color, u_fogColor, v_fog);
+            color = mix(color, u_fogColor, FOG);
             finalColor = vec4(color, albedo.a);
         }
         """;

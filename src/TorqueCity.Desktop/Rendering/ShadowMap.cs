@@ -53,7 +53,13 @@ sealed class ShadowMap : IDisposable
     static unsafe bool MakeTarget(int size, out uint fbo, out uint depthTex)
     {
         fbo = Rlgl.LoadFramebuffer();
-        depthTex = Rlgl.LoadTextureDepth(size, size, false);
+        // 16-bit depth: a few millimetres over the box's depth, at half the memory, copies and clears of 24-bit.
+        uint id;
+        GlNative.GenTextures(1, &id);
+        GlNative.BindTexture(GlNative.Texture2D, id);
+        GlNative.TexImage2D(GlNative.Texture2D, 0, GlNative.DepthComponent16, size, size, 0, GlNative.DepthComponent, GlNative.UnsignedShort, null);
+        GlNative.BindTexture(GlNative.Texture2D, 0);
+        depthTex = id;
         Rlgl.FramebufferAttach(fbo, depthTex, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         // Attaching unbinds the framebuffer again: bind it so that "no colour" lands on it, not on the screen.
         Rlgl.EnableFramebuffer(fbo);
@@ -107,12 +113,22 @@ sealed class ShadowMap : IDisposable
         for (int i = from; i < to; i++)
         {
             var r = casters[i];
-            if (r.IsDestroyed || r.Mesh == null || !meshes.TryGet(r.Mesh, out var vao, out var count)) continue;
+            var mesh = r.ShadowCaster;
+            if (r.IsDestroyed || mesh == null || !meshes.TryGet(mesh, out var vao, out var count)) continue;
             LitShaders.SetMatrix(locModel, r.Transform.LocalToWorld);
             Rlgl.EnableVertexArray(vao);
             unsafe { Rlgl.DrawVertexArrayElements(0, count, null); }
             calls++;
         }
+        Unbind();
+        return calls;
+    }
+
+    /// <summary>Draws moving casters into the back map in one batch, with the depth shader bound by the caller.</summary>
+    public int Draw(MovingCasterBatch batch, IReadOnlyList<MeshRenderer> casters, int locModel)
+    {
+        Bind();
+        int calls = batch.Draw(casters, locModel);
         Unbind();
         return calls;
     }

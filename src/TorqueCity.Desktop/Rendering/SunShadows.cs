@@ -18,6 +18,7 @@ sealed class SunShadows : IDisposable
     readonly int[] composedFrom = [-1, -1];
     readonly List<(int X, int Y, int W, int H)>[] dirty = [new(), new()];
     readonly List<MeshRenderer> pending = new();
+    readonly MovingCasterBatch moving = new();
     Shader depthShader;
     int locModel, locLightVP, pendingNext, pendingPerFrame;
 
@@ -129,7 +130,7 @@ sealed class SunShadows : IDisposable
         rects.Clear();
         LitShaders.SetMatrix(locLightVP, box.LightViewProjection);
         var casters = Plan.DynamicCasters;
-        stats.ShadowDrawCalls += sampledMap.Draw(casters, 0, casters.Count, meshes, locModel);
+        stats.ShadowDrawCalls += sampledMap.Draw(moving, casters, locModel);
         for (int i = 0; i < casters.Count; i++) AddRect(rects, casters[i], in box.LightViewProjection, size);
         sampledMap.Finish();
     }
@@ -182,6 +183,7 @@ sealed class SunShadows : IDisposable
     {
         staticMap.Dispose();
         sampledMap.Dispose();
+        moving.Dispose();
         pending.Clear();
         if (depthShader.Id != 0) Raylib.UnloadShader(depthShader);
         depthShader = default;

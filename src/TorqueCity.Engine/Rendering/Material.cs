@@ -27,6 +27,10 @@ public sealed class Material
 
     public string Name { get; set; }
     public string Shader { get; set; }
+    // What the renderer last read off this material (shader, version), so a frame does not parse names again.
+    internal string? blendShader;
+    internal int blendVersion = -1;
+    internal bool blended;
     /// <summary>Rises at every property change.</summary>
     public int Version { get; private set; }
 

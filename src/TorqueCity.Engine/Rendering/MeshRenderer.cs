@@ -18,6 +18,13 @@ public sealed class MeshRenderer : Component
     public Material? SharedMaterial { get => Material; set => Material = value; }
     public bool Enabled { get; set; } = true;
     public ShadowCasting CastShadows { get; set; } = ShadowCasting.On;
+    /// <summary>
+    /// What the sun's shadow maps draw in place of <see cref="Mesh"/>, in the same space: a few dozen triangles
+    /// with the same outline (a tire as a solid drum). Null draws the mesh itself.
+    /// </summary>
+    public Mesh? ShadowMesh { get; set; }
+    /// <summary>The mesh the shadow maps draw.</summary>
+    public Mesh? ShadowCaster => ShadowMesh ?? Mesh;
     public bool ReceiveShadows { get; set; } = true;
     /// <summary>
     /// Part of the world that never moves (merged scenery): its shadow is drawn once into the cached map instead

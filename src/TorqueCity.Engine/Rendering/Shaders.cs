@@ -60,6 +60,15 @@ public static class Shaders
     /// <summary>True when the material is drawn blended after the opaque world.</summary>
     public static bool IsBlended(Material m)
     {
+        if (m.blendVersion == m.Version && ReferenceEquals(m.blendShader, m.Shader)) return m.blended;
+        m.blended = ReadBlended(m);
+        m.blendShader = m.Shader;
+        m.blendVersion = m.Version;
+        return m.blended;
+    }
+
+    static bool ReadBlended(Material m)
+    {
         var s = m.Shader;
         if (Classify(s) is ShaderKind.Transparent or ShaderKind.Additive) return true;
         if (s.Contains("Transparent", StringComparison.Ordinal) || s.Contains("Alpha Blended", StringComparison.Ordinal)

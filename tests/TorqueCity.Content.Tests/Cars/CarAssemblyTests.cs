@@ -65,6 +65,28 @@ public class CarAssemblyTests
     }
 
     [Fact]
+    public void The_drivable_car_throws_its_wheels_shadows_through_tire_drums_and_its_brakes_and_rims_throw_none()
+    {
+        using var game = new CarGame();
+        var car = game.Drive();
+        var casters = car.GetComponentsInChildren<MeshRenderer>().Where(r => r.CastShadows == ShadowCasting.On).ToList();
+        for (int i = 0; i < 4; i++)
+        {
+            var tire = TheManager.tires[i]!.GetComponent<MeshRenderer>()!;
+            Assert.Contains(tire, casters);
+            var drum = tire.ShadowCaster!;
+            Assert.NotSame(tire.Mesh, drum);
+            // The drum has the tire's outline at a small share of its triangles.
+            Assert.True(drum.Indices.Length * 10 < tire.Mesh!.Indices.Length, $"drum {drum.Indices.Length / 3} vs tire {tire.Mesh.Indices.Length / 3} triangles");
+            Assert.Equal(tire.Mesh.BoundsMax.Y, drum.BoundsMax.Y, 0.01f);
+            Assert.Equal(tire.Mesh.BoundsMax.X, drum.BoundsMax.X, 0.01f);
+            Assert.Equal(ShadowCasting.Off, TheManager.rims[i]!.GetComponent<MeshRenderer>()!.CastShadows);
+        }
+        Assert.DoesNotContain(casters, r => r.Mesh == WheelMeshes.Disc() || r.GameObject.Tag == CarBodyParts.CaliperTag);
+        Assert.Contains(casters, r => r.GameObject.Name == CarBodyMeshes.Body);
+    }
+
+    [Fact]
     public void Calipers_go_to_their_wheels_and_the_right_ones_are_mirrored()
     {
         using var game = new CarGame();

@@ -132,6 +132,29 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
     }
 
     [Fact]
+    public void The_shadow_pass_draws_a_casters_shadow_mesh_in_place_of_its_mesh()
+    {
+        var block = GameObject.Find("Block")!.GetComponent<MeshRenderer>()!;
+        var away = Vector3.Normalize(-Sky.Current!.SunDirection with { Y = 0 });
+        var ground = RenderTestScene.BlockCenter with { Y = 0 };
+        float reach = RenderTestScene.BlockSize.X * 0.5f + 0.8f;
+        // A pebble in the block's middle stands in for it in the shadow maps: the block's shadow goes.
+        block.ShadowMesh = Primitives.Box(0.2f, 0.2f, 0.2f);
+        try
+        {
+            fx.Host.Frame();
+            var frame = fx.Capture("shadow-mesh");
+            var behind = frame.AtWorld(ground + away * reach);
+            var lit = frame.AtWorld(ground - away * (reach + 2f));
+            Assert.True(Luma(behind) > Luma(lit) * 0.9f, $"the block still throws its own shadow: {behind} vs lit {lit}");
+        }
+        finally { block.ShadowMesh = null; }
+        fx.Host.Frame();
+        var again = fx.Capture("shadow-mesh-off");
+        Assert.True(Luma(again.AtWorld(ground + away * reach)) < Luma(again.AtWorld(ground - away * (reach + 2f))) * 0.8f, "the block's shadow did not come back");
+    }
+
+    [Fact]
     public void At_half_render_scale_the_scene_is_drawn_at_half_size_and_stretched_over_the_whole_window()
     {
         var quality = RenderQuality.Of(fx.Host.Runtime!);

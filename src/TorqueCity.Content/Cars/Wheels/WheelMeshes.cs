@@ -26,6 +26,13 @@ public static class WheelMeshes
 
     public static Mesh Tire(TireSize size) => cache.GetOrAdd("tire" + size.Id, _ => BuildTire(size));
 
+    /// <summary>
+    /// What a tire throws a shadow with: a solid drum of its size, a fiftieth of its triangles, that also stands
+    /// in for the rim, disc and caliper inside it.
+    /// </summary>
+    public static Mesh TireShadow(TireSize size) =>
+        cache.GetOrAdd("tireshadow" + size.Id, _ => new MeshBuilder("Tire shadow " + size.Id).AddWheel(Vector3.Zero, size.OuterRadius, size.Width, 12).Build());
+
     public static Mesh Disc() => cache.GetOrAdd("disc", _ => BuildDisc());
 
     /// <summary>The caliper of a car, at its wheel scale (calipers are mirrored, never scaled, by the assembly).</summary>
