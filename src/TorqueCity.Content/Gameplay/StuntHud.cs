@@ -20,6 +20,7 @@ static class StuntHud
     public static void Build(UiRoot root, MenuController mc)
     {
         var layer = UiFactory.Panel(root, "StuntPopups", depth: 20);
+        mc.stuntPopupLayer = layer;
         ScorePopup(layer, mc);
         BestScore(layer, mc);
         CashBonus(layer, mc);

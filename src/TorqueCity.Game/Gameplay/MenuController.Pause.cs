@@ -17,6 +17,8 @@ public partial class MenuController
     public UiLabel? driveKMLabel;
     public UiLabel? driftKMLabel;
     public UiLabel? jumpKMLabel;
+    /// <summary>The layer of stunt and pick-up pop-ups: faded out behind the pause panel, their animations kept.</summary>
+    public UiWidget? stuntPopupLayer;
 
     const float PauseBlurSize = 5f;
     const float GarageFadeSeconds = 0.3f;
@@ -33,6 +35,7 @@ public partial class MenuController
         paused = true;
         EnableCarSounds(false);
         Show(hudParent, false);
+        if (stuntPopupLayer != null) stuntPopupLayer.Alpha = 0f;
         Show(pausePanel, true);
         TheManager.AlphaTweener(pausePanel);
         Time.TimeScale = 0f;
@@ -65,6 +68,7 @@ public partial class MenuController
         Time.TimeScale = 1f;
         Show(pausePanel, false);
         Show(hudParent, true);
+        if (stuntPopupLayer != null) stuntPopupLayer.Alpha = 1f;
         EnableCarSounds(true);
         UpdateDriveKM();
         ResetCarInputs();

@@ -102,6 +102,27 @@ public class PauseTests
     }
 
     [Fact]
+    public void A_stunt_pop_up_that_is_up_fades_out_behind_the_pause_panel_and_is_back_on_resume()
+    {
+        using var game = new DriveGame(saved: Returning).Boot();
+        // A jump of 20 m in the air: its score is up.
+        game.Mc.scoreToShow = 20f;
+        game.Mc.StartedScore();
+        game.Step(2);
+        var popup = game.Mc.scorePopup!.GetComponent<UiPanel>()!;
+        Assert.True(popup.FinalAlpha > 0.5f, $"the pop-up is not up: {popup.FinalAlpha}");
+
+        DriveGame.Click("PauseButton");
+        game.Step(2);
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Equal(0f, popup.FinalAlpha);
+
+        DriveGame.Click("ResumeButton");
+        game.Step(2);
+        Assert.True(popup.FinalAlpha > 0.5f, $"the pop-up did not come back: {popup.FinalAlpha}");
+    }
+
+    [Fact]
     public void A_resume_right_after_the_pause_stops_the_freeze_before_it_can_switch_the_camera_off()
     {
         using var game = new DriveGame(saved: Returning).Boot();
