@@ -1,0 +1,24 @@
+using TorqueCity.Engine;
+using TorqueCity.Game;
+
+namespace TorqueCity.Desktop.Tests.Host;
+
+/// <summary>A driving scene opened straight from the command line on a fresh save.</summary>
+public class DirectSceneTests
+{
+    [Fact]
+    public void The_city_opened_directly_on_a_fresh_save_drives_the_starter_car_in_its_stock_paint()
+    {
+        using var dir = new TempDir();
+        using var host = new GameHost(HostOptions.Parse(["--data-dir", dir.Path, "--scene", "Freeroam", "--width", "640", "--height", "360"]));
+        Assert.Equal(0, host.Open());
+        for (int i = 0; i < 10; i++) host.Frame();
+
+        var stock = TheManager.CarDefinition(SavedKeys.StarterCarID)!.stockColor;
+        Assert.Equal(1, PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.GameStatus)));
+        var body = TheManager.carObject!.GetComponentsInChildren<MeshRenderer>().First(r => r.GameObject.Name == "body");
+        var paint = body.Material!.Color;
+        Assert.True(MathF.Abs(paint.r - stock.r) + MathF.Abs(paint.g - stock.g) + MathF.Abs(paint.b - stock.b) < 0.02f, $"body {paint}, stock {stock}");
+        host.Close();
+    }
+}
