@@ -27,7 +27,7 @@ static class FreeroamWindowBench
     {
         public readonly double[] Times = new double[BlocksPerCondition * (BlockFrames - SettleFrames)];
         public int Count;
-        public long DrawCalls, ShadowDrawCalls;
+        public long DrawCalls, ShadowDrawCalls, AllocatedBytes;
         public double CpuMs;
 
         public void Sort() => Array.Sort(Times, 0, Count);
@@ -85,6 +85,7 @@ static class FreeroamWindowBench
             for (int i = 0; i < SettleFrames; i++) host.Frame(1f / 60f);
             self.Refresh();
             var cpu = self.TotalProcessorTime;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             for (int i = SettleFrames; i < BlockFrames; i++)
             {
                 sw.Restart();
@@ -93,6 +94,7 @@ static class FreeroamWindowBench
                 s.DrawCalls += renderer.Stats.DrawCalls;
                 s.ShadowDrawCalls += renderer.Stats.ShadowDrawCalls;
             }
+            s.AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             self.Refresh();
             s.CpuMs += (self.TotalProcessorTime - cpu).TotalMilliseconds;
             var justTimed = s.Times.AsSpan(s.Count - blockOn.Length, blockOn.Length);
@@ -118,6 +120,7 @@ static class FreeroamWindowBench
         BenchFigures.Line(o, p + "frame_ms_median", on.Median, "ms");
         BenchFigures.Line(o, p + "cpu_ms_per_frame", on.CpuMs / on.Count, "ms");
         BenchFigures.Line(o, p + "draw_calls", (double)on.DrawCalls / on.Count, "calls");
+        BenchFigures.Line(o, p + "alloc_per_frame", (double)on.AllocatedBytes / on.Count, "bytes");
         BenchFigures.Line(o, p + "shadow_draw_calls", (double)on.ShadowDrawCalls / on.Count, "calls");
         BenchFigures.Line(o, p + "static_shadow_redraws", redraws, "redraws");
         BenchFigures.Line(o, p + "fps_median_no_shadows", 1000.0 / off.Median, "fps");

@@ -40,18 +40,46 @@ sealed class FlakyDisplay : IDisposable
     /// <summary>Starts Xvfb; with <paramref name="admit"/> a stand-in in front that lets through the connections it admits (counted from 1).</summary>
     public static FlakyDisplay Start(Func<int, bool>? admit = null)
     {
-        int number = FreeNumber(200);
+        // A number that looks free can still be held (a server of another run that is starting or going):
+        // such a start ends at once, and the next number is tried.
+        int from = 200;
+        string why = "";
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            int number = FreeNumber(from);
+            var server = Launch(number, out bool started, out why);
+            if (started)
+            {
+                Thread.Sleep(200);
+                return new FlakyDisplay(number, server, admit != null ? FreeNumber(number + 1) : null, admit);
+            }
+            server.Dispose();
+            from = number + 1;
+        }
+        throw new InvalidOperationException("Xvfb did not start: " + why);
+    }
+
+    static Process Launch(int number, out bool started, out string why)
+    {
         var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { ":" + number, "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
         var server = Process.Start(psi)!;
         var until = DateTime.UtcNow.AddSeconds(30);
+        why = "";
         while (!File.Exists(SocketPath(number)))
         {
-            if (server.HasExited || DateTime.UtcNow > until) throw new InvalidOperationException("Xvfb did not start");
+            if (server.HasExited || DateTime.UtcNow > until)
+            {
+                if (!server.HasExited) server.Kill();
+                server.WaitForExit();
+                why = server.StandardError.ReadToEnd().Trim();
+                started = false;
+                return server;
+            }
             Thread.Sleep(50);
         }
-        Thread.Sleep(200);
-        return new FlakyDisplay(number, server, admit != null ? FreeNumber(number + 1) : null, admit);
+        started = true;
+        return server;
     }
 
     /// <summary>The display goes away, as when its server dies.</summary>
