@@ -153,7 +153,8 @@ public class WorldStartTests
                 area = new GameObject("DetailArea");
                 new GameObject("Detail", area.Transform);
                 gpm.detailAreas = [area];
-            });
+            },
+            beforeOpen: _ => TheManager.theGameHour = 0f);
         var gpm = DrivingWorld.Gpm;
 
         Assert.False(area!.Transform.GetChild(0).GameObject.ActiveSelf);
