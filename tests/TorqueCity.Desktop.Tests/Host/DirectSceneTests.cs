@@ -7,7 +7,7 @@ namespace TorqueCity.Desktop.Tests.Host;
 public class DirectSceneTests
 {
     [Fact]
-    public void The_city_opened_directly_on_a_fresh_save_drives_the_starter_car_in_its_stock_paint()
+    public void The_city_opened_directly_on_a_fresh_save_drives_the_starter_car_in_its_stock_paint_at_midday()
     {
         using var dir = new TempDir();
         using var host = new GameHost(HostOptions.Parse(["--data-dir", dir.Path, "--scene", "Freeroam", "--width", "640", "--height", "360"]));
@@ -19,6 +19,7 @@ public class DirectSceneTests
         var body = TheManager.carObject!.GetComponentsInChildren<MeshRenderer>().First(r => r.GameObject.Name == "body");
         var paint = body.Material!.Color;
         Assert.True(MathF.Abs(paint.r - stock.r) + MathF.Abs(paint.g - stock.g) + MathF.Abs(paint.b - stock.b) < 0.02f, $"body {paint}, stock {stock}");
+        Assert.Equal(12f, Sky.Current!.Hour, 0.1f);
         host.Close();
     }
 }
