@@ -12,7 +12,7 @@ namespace TorqueCity.Desktop.Rendering;
 sealed class MovingCasterBatch : IDisposable
 {
     /// <summary>Indices are 16-bit: a batch that would need more vertices goes out in several arrays.</summary>
-    const int MaxVertices = ushort.MaxValue;
+    const int MaxVertices = ushort.MaxValue + 1;
 
     sealed class Chunk
     {

@@ -155,6 +155,47 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
     }
 
     [Fact]
+    public void Moving_casters_past_the_16_bit_index_limit_go_out_in_more_arrays_and_still_throw_their_shadows()
+    {
+        var block = GameObject.Find("Block")!.GetComponent<MeshRenderer>()!;
+        var away = Vector3.Normalize(-Sky.Current!.SunDirection with { Y = 0 });
+        var ground = RenderTestScene.BlockCenter with { Y = 0 };
+        float reach = RenderTestScene.BlockSize.X * 0.5f + 0.8f;
+        // Two fine grids under the ground fill the first array; a stand-in for the block comes after them.
+        var added = new List<GameObject>();
+        MeshRenderer Add(string name, TorqueCity.Engine.Mesh mesh, Vector3 at)
+        {
+            var g = new GameObject(name);
+            g.Transform.Position = at;
+            added.Add(g);
+            var r = g.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.Material = block.Material;
+            return r;
+        }
+        var grid = Primitives.Plane(2, 2, 200, 200);
+        Add("Filler A", grid, new Vector3(0, -4, 0));
+        Add("Filler B", grid, new Vector3(0, -4, 0));
+        Add("Stand-in", Primitives.Box(RenderTestScene.BlockSize), RenderTestScene.BlockCenter);
+        block.CastShadows = ShadowCasting.Off;
+        try
+        {
+            fx.Host.Frame();
+            var frame = fx.Capture("split-batch");
+            Assert.True(fx.Host.Renderer!.Stats.ShadowDrawCalls >= 2, $"{fx.Host.Renderer.Stats.ShadowDrawCalls} shadow draws");
+            var behind = frame.AtWorld(ground + away * reach);
+            var lit = frame.AtWorld(ground - away * (reach + 2f));
+            Assert.True(Luma(behind) < Luma(lit) * 0.8f, $"the stand-in throws no shadow: {behind} vs lit {lit}");
+        }
+        finally
+        {
+            block.CastShadows = ShadowCasting.On;
+            foreach (var g in added) GameObject.Destroy(g);
+            fx.Host.Frame();
+        }
+    }
+
+    [Fact]
     public void At_half_render_scale_the_scene_is_drawn_at_half_size_and_stretched_over_the_whole_window()
     {
         var quality = RenderQuality.Of(fx.Host.Runtime!);
