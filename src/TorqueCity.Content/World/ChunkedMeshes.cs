@@ -4,7 +4,12 @@ using TorqueCity.Engine;
 namespace TorqueCity.Content.World;
 
 /// <summary>One kind of merged world mesh: its material, how it takes part in shadows, and the tag of its objects.</summary>
-public sealed record MeshSlot(string Name, Material Material, ShadowCasting CastShadows = ShadowCasting.On, bool ReceiveShadows = true, string Tag = "Untagged");
+/// <remarks>A slot drawn only in a band of view distances (a level of detail) gives its renderers that band.</remarks>
+public sealed record MeshSlot(string Name, Material Material, ShadowCasting CastShadows = ShadowCasting.On, bool ReceiveShadows = true, string Tag = "Untagged")
+{
+    public float LodMinDistance { get; init; }
+    public float LodMaxDistance { get; init; } = float.PositiveInfinity;
+}
 
 /// <summary>
 /// Collects static geometry per slot and per square cell of the ground, so that every cell of every
@@ -57,6 +62,8 @@ public sealed class ChunkedMeshes(float cellSize = ChunkedMeshes.DefaultCellSize
                 r.CastShadows = key.Slot.CastShadows;
                 r.ReceiveShadows = key.Slot.ReceiveShadows;
                 r.IsStatic = true;
+                r.LodMinDistance = key.Slot.LodMinDistance;
+                r.LodMaxDistance = key.Slot.LodMaxDistance;
                 made.Add(go);
             }
         }

@@ -2,6 +2,15 @@ using System.Numerics;
 
 namespace TorqueCity.Engine;
 
+/// <summary>The faces of a box, by the axis each faces along.</summary>
+[Flags]
+public enum BoxFaces
+{
+    None = 0,
+    PositiveX = 1, NegativeX = 2, PositiveY = 4, NegativeY = 8, PositiveZ = 16, NegativeZ = 32,
+    All = 63,
+}
+
 /// <summary>
 /// Builds meshes from primitives (boxes, cylinders, wheels, spheres, cones, planes, rings, ramps) with normals and
 /// texture coordinates. Every shape goes through <see cref="Transform"/> first. Triangles wind so that
@@ -69,12 +78,17 @@ public sealed class MeshBuilder
 
     public MeshBuilder AddBox(Vector3 center, Vector3 size) => AddBox(center, size, Quaternion.Identity);
 
-    public MeshBuilder AddBox(Vector3 center, Vector3 size, Quaternion rotation)
+    public MeshBuilder AddBox(Vector3 center, Vector3 size, Quaternion rotation) => AddBox(center, size, rotation, BoxFaces.All);
+
+    /// <summary>A box with only the given faces: one that stands on the ground or against a neighbour needs no face there.</summary>
+    public MeshBuilder AddBox(Vector3 center, Vector3 size, Quaternion rotation, BoxFaces faces)
     {
         var h = size * 0.5f;
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
-        foreach (var n in axes)
+        for (int f = 0; f < axes.Length; f++)
         {
+            if (((int)faces & (1 << f)) == 0) continue;
+            var n = axes[f];
             var up = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
             var right = Vector3.Cross(n, up);
             var c = n * h;

@@ -25,6 +25,23 @@ public sealed class MeshRenderer : Component
     public Mesh? ShadowMesh { get; set; }
     /// <summary>The mesh the shadow maps draw.</summary>
     public Mesh? ShadowCaster => ShadowMesh ?? Mesh;
+    /// <summary>
+    /// The band of distances a view draws this renderer in, metres, measured on the ground from the camera to
+    /// its box: a coarse copy of far ground takes over where the fine one stops. Shadow maps ignore it.
+    /// </summary>
+    public float LodMinDistance { get; set; }
+    public float LodMaxDistance { get; set; } = float.PositiveInfinity;
+
+    /// <summary>True when a camera at <paramref name="camera"/> is inside the distance band.</summary>
+    public bool InLodBand(Vector3 camera)
+    {
+        if (LodMinDistance <= 0f && float.IsPositiveInfinity(LodMaxDistance)) return true;
+        GetWorldBounds(out var mn, out var mx);
+        float dx = MathF.Max(MathF.Max(mn.X - camera.X, camera.X - mx.X), 0f);
+        float dz = MathF.Max(MathF.Max(mn.Z - camera.Z, camera.Z - mx.Z), 0f);
+        float d2 = dx * dx + dz * dz;
+        return d2 >= LodMinDistance * LodMinDistance && d2 < LodMaxDistance * LodMaxDistance;
+    }
     public bool ReceiveShadows { get; set; } = true;
     /// <summary>
     /// Part of the world that never moves (merged scenery): its shadow is drawn once into the cached map instead

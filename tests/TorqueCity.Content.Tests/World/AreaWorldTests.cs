@@ -68,12 +68,37 @@ public class AreaWorldTests(AllAreasFixture f) : IClassFixture<AllAreasFixture>
             var renderers = WorldFixture.StaticRenderers(root);
             Assert.NotEmpty(renderers);
             Assert.All(renderers, r => Assert.InRange(r.Mesh!.Vertices.Length, 3, MeshBuilder.MaxVertices));
-            // Whole-area draw budget: every material of every cell counted, before the view culls any.
-            Assert.True(renderers.Count <= 80, $"{name} has {renderers.Count} meshes");
+            // Whole-area draw budget: every material of every cell counted, before the view culls any; ground
+            // drawn by distance comes in small cells, a fine and a coarse copy of each, of which a view draws one.
+            var banded = renderers.Where(r => r.LodMinDistance > 0 || !float.IsPositiveInfinity(r.LodMaxDistance)).ToList();
+            Assert.True(renderers.Count - banded.Count <= 80, $"{name} has {renderers.Count - banded.Count} meshes");
+            AssertPairedBands(banded);
             Assert.True(renderers.Select(r => r.Material).Distinct().Count() <= 8, $"{name} uses too many materials");
             // Every mesh holds many shapes: nothing is drawn one prop at a time.
             Assert.True(renderers.Sum(r => r.Mesh!.Vertices.Length) / renderers.Count > 200, $"{name} is split into tiny meshes");
         }
+    }
+
+    /// <summary>Each fine cell ends where its coarse copy begins, over the same ground: no view sees both or neither.</summary>
+    static void AssertPairedBands(List<MeshRenderer> banded)
+    {
+        var fine = banded.Where(r => r.LodMinDistance == 0).ToList();
+        var coarse = banded.Where(r => r.LodMinDistance > 0).ToList();
+        Assert.Equal(fine.Count, coarse.Count);
+        foreach (var f in fine)
+        {
+            f.GetWorldBounds(out var fMin, out var fMax);
+            var twin = coarse.Where(c =>
+            {
+                c.GetWorldBounds(out var cMin, out var cMax);
+                return MathF.Abs(cMin.X - fMin.X) < 0.01f && MathF.Abs(cMin.Z - fMin.Z) < 0.01f && MathF.Abs(cMax.X - fMax.X) < 0.01f && MathF.Abs(cMax.Z - fMax.Z) < 0.01f;
+            }).ToList();
+            Assert.True(twin.Count == 1, $"{f.GameObject.Name} has {twin.Count} coarse copies over its ground");
+            Assert.Equal(f.LodMaxDistance, twin[0].LodMinDistance);
+        }
+        if (fine.Count == 0) return;
+        int fineTriangles = fine.Sum(r => r.Mesh!.Indices.Length), coarseTriangles = coarse.Sum(r => r.Mesh!.Indices.Length);
+        Assert.True(coarseTriangles * 2 < fineTriangles, $"coarse copies hold {coarseTriangles / 3} triangles against {fineTriangles / 3}");
     }
 
     [Fact]

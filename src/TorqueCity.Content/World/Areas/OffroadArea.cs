@@ -56,10 +56,13 @@ public static class OffroadArea
         var staged = kit.Root.AddComponent<StagedBuild>();
         int n = OffroadTerrain.Samples;
         const int band = 12;
+        // The hills in cells of their own, smaller than the area's: the view then draws the few it looks at, not
+        // every big cell one of its corners reaches into.
+        var terrain = new ChunkedMeshes(TerrainCellSize);
         for (int j0 = 0; j0 < n - 1; j0 += band)
         {
             int from = j0, to = Math.Min(j0 + band, n - 1);
-            staged.Add(() => TerrainRows(kit, from, to));
+            staged.Add(() => TerrainRows(kit, terrain, from, to));
         }
         for (int tz = 0; tz < n - 1; tz += TileCells)
             for (int tx = 0; tx < n - 1; tx += TileCells)
@@ -81,7 +84,11 @@ public static class OffroadArea
             AreaSurfaces.LockedGate(kit, sign, 12f);
             AreaStunts.Build(AreaStuntSpots.Offroad, [sign], kit.Root.Transform, m, kit.Chunks);
         }, heavy: true);
-        staged.Add(() => kit.Finish());
+        staged.Add(() =>
+        {
+            terrain.Emit(new GameObject(kit.Root.Name + " Terrain", kit.Root.Transform).Transform, FreeroamWorld.WorldLayer);
+            kit.Finish();
+        });
         return kit.Root;
     }
 
@@ -103,28 +110,72 @@ public static class OffroadArea
         field.SetHeights(part, cols, rows);
     }
 
-    static void TerrainRows(AreaKit kit, int fromRow, int toRow)
+    /// <summary>Side of a cell of the hills' meshes, metres: 20 by 20 of the terrain's cells, 800 triangles.</summary>
+    public const float TerrainCellSize = 20 * OffroadTerrain.Cell;
+
+    static void TerrainRows(AreaKit kit, ChunkedMeshes terrain, int fromRow, int toRow)
     {
         var o = WorldLayout.Offroad;
         int n = OffroadTerrain.Samples;
         var h = OffroadTerrain.Heights;
         float cell = OffroadTerrain.Cell;
+        var near = kit.M.Terrain with { LodMaxDistance = TerrainDetailDistance };
+        var far = kit.M.Terrain with { Name = kit.M.Terrain.Name + " Far", LodMinDistance = TerrainDetailDistance };
+        Vector3 P(int x, int z) => new(o.MinX + x * cell, h[z * n + x], o.MinZ + z * cell);
         for (int j = fromRow; j < toRow; j++)
             for (int i = 0; i + 1 < n; i++)
             {
-                Vector3 P(int x, int z) => new(o.MinX + x * cell, h[z * n + x], o.MinZ + z * cell);
                 var a = P(i, j);
                 var b = P(i + 1, j);
                 var c = P(i, j + 1);
                 var d = P(i + 1, j + 1);
-                var mb = kit.At(kit.M.Terrain, a, 6);
+                // Filed by the corner of the coarse square it lies in, so the fine and the coarse copy of a
+                // square always share a cell and one of them is drawn.
+                var mb = terrain.At(near, P(i - i % 2, j - j % 2), 6);
                 // The same diagonal as the collider, each triangle flat and coloured by what it is.
                 Triangle(mb, a, d, b);
                 Triangle(mb, a, c, d);
             }
+        // The coarse copy: squares of two by two cells, with a skirt hanging from every edge on a cell border to
+        // hide the cracks where it meets a fine cell.
+        for (int j = fromRow + fromRow % 2; j < toRow; j += 2)
+            for (int i = 0; i + 1 < n; i += 2)
+            {
+                int i2 = Math.Min(i + 2, n - 1), j2 = Math.Min(j + 2, n - 1);
+                var a = P(i, j);
+                var b = P(i2, j);
+                var c = P(i, j2);
+                var d = P(i2, j2);
+                var mb = terrain.At(far, a, 30);
+                var low = Triangle(mb, a, d, b);
+                var high = Triangle(mb, a, c, d);
+                int cx = CellOf(o.MinX, i), cz = CellOf(o.MinZ, j);
+                if (i > 0 && CellOf(o.MinX, i - 2) != cx) Skirt(mb, a, c, high);
+                if (i2 < n - 1 && CellOf(o.MinX, i2) != cx) Skirt(mb, b, d, low);
+                if (j > 0 && CellOf(o.MinZ, j - 2) != cz) Skirt(mb, a, b, low);
+                if (j2 < n - 1 && CellOf(o.MinZ, j2) != cz) Skirt(mb, c, d, high);
+            }
+
+        int CellOf(float min, int index) => (int)MathF.Floor((min + index * cell) / terrain.CellSize);
     }
 
-    static void Triangle(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2)
+    /// <summary>How far off the hills are drawn in full, metres; beyond, at a quarter of the triangles.</summary>
+    public const float TerrainDetailDistance = 130f;
+    const float SkirtDepth = 3f;
+
+    /// <summary>A wall hanging from the edge p-q, seen from both sides.</summary>
+    static void Skirt(MeshBuilder b, Vector3 p, Vector3 q, Color colour)
+    {
+        var down = new Vector3(0, -SkirtDepth, 0);
+        // The face p, q, q + down, p + down looks along Cross(q - p, down).
+        var normal = Vector3.Normalize(Vector3.Cross(q - p, down));
+        b.VertexColor = Shapes.Shade(colour, 0.85f);
+        b.AddQuad(p, q, q + down, p + down, normal);
+        b.AddQuad(p + down, q + down, q, p, -normal);
+    }
+
+    /// <summary>One flat triangle of the hills; returns its colour.</summary>
+    static Color Triangle(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2)
     {
         var n = Vector3.Normalize(Vector3.Cross(p1 - p0, p2 - p0));
         if (n.Y < 0) n = -n;
@@ -143,6 +194,7 @@ public static class OffroadArea
         int i1 = b.AddVertex(p1, n, new Vector2(p1.X / g, p1.Z / g));
         int i2 = b.AddVertex(p2, n, new Vector2(p2.X / g, p2.Z / g));
         b.AddTriangle(i0, i1, i2);
+        return c;
     }
 
     /// <summary>Red and white poles every so often beside the track so it reads from a distance.</summary>

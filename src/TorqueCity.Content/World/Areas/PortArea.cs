@@ -83,24 +83,51 @@ public static class PortArea
                 // A wide aisle through the middle stays clear for the street shows.
                 if (MathF.Abs(z + 1058f) < 12f) continue;
                 if (rng.NextDouble() < 0.1) continue;
-                int tallest = 0;
                 var b = kit.At(kit.M.Props, new Vector3(x, 0, z), 24 * 24);
+                // Two rows of three stacks; the colours are drawn stack by stack, bottom up.
+                var heights = new int[2, 3];
+                var colours = new Color[2, 3, 4];
+                int tallest = 0;
                 for (int i = 0; i < 2; i++)
                     for (int j = 0; j < 3; j++)
                     {
-                        int n = 1 + rng.Next(4);
+                        int n = heights[i, j] = 1 + rng.Next(4);
                         tallest = Math.Max(tallest, n);
                         for (int k = 0; k < n; k++)
+                            colours[i, j, k] = Shapes.Shade(ContainerColors[rng.Next(ContainerColors.Length)], 0.9f + 0.15f * (float)rng.NextDouble());
+                    }
+                for (int i = 0; i < 2; i++)
+                    for (int j = 0; j < 3; j++)
+                        for (int k = 0; k < heights[i, j]; k++)
                         {
                             var c = new Vector3(x + len * (i + 0.5f), high * (k + 0.5f), z + wid * (j + 0.5f));
-                            var col = Shapes.Shade(ContainerColors[rng.Next(ContainerColors.Length)], 0.9f + 0.15f * (float)rng.NextDouble());
-                            Shapes.Box(b, c, new Vector3(len - 0.1f, high - 0.05f, wid - 0.08f), col);
+                            var col = colours[i, j, k];
+                            b.VertexColor = col;
+                            b.AddBox(c, new Vector3(len - 0.1f, high - 0.05f, wid - 0.08f), Quaternion.Identity, ContainerFaces(heights, i, j, k));
                             // Doors only where a lane shows them: on the east end of the block.
-                            if (i == 1) Shapes.Box(b, c + new Vector3(len / 2 - 0.02f, 0, 0), new Vector3(0.08f, high - 0.3f, wid - 0.4f), Shapes.Shade(col, 0.7f));
+                            if (i == 1)
+                            {
+                                b.VertexColor = Shapes.Shade(col, 0.7f);
+                                b.AddBox(c + new Vector3(len / 2 - 0.02f, 0, 0), new Vector3(0.08f, high - 0.3f, wid - 0.4f), Quaternion.Identity, BoxFaces.All & ~BoxFaces.NegativeX);
+                            }
                         }
-                    }
                 kit.Colliders.Box(new Vector3(x + len, high * tallest / 2, z + 1.5f * wid), new Vector3(2 * len, high * tallest, 3 * wid));
             }
+    }
+
+    /// <summary>
+    /// The faces of container k of stack (i, j) that can be seen: none underneath (ground or container), the top
+    /// only on the highest, and a side only where the neighbouring stack is lower.
+    /// </summary>
+    static BoxFaces ContainerFaces(int[,] heights, int i, int j, int k)
+    {
+        var f = BoxFaces.All & ~BoxFaces.NegativeY;
+        if (k < heights[i, j] - 1) f &= ~BoxFaces.PositiveY;
+        if (i == 0 && heights[1, j] > k) f &= ~BoxFaces.PositiveX;
+        if (i == 1 && heights[0, j] > k) f &= ~BoxFaces.NegativeX;
+        if (j < 2 && heights[i, j + 1] > k) f &= ~BoxFaces.PositiveZ;
+        if (j > 0 && heights[i, j - 1] > k) f &= ~BoxFaces.NegativeZ;
+        return f;
     }
 
     /// <summary>A long shed open at both ends, so the car drives through under its roof.</summary>
