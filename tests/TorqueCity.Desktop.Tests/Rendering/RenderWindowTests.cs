@@ -91,6 +91,18 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
     readonly Frame f = fx.First;
     static float Luma(Color c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
 
+    /// <summary>
+    /// The ground just beyond the block away from the sun, where its shadow falls, and the same distance
+    /// towards the sun, which is lit.
+    /// </summary>
+    static (Color Behind, Color Lit) BesideTheBlock(Frame frame)
+    {
+        var away = Vector3.Normalize(-Sky.Current!.SunDirection with { Y = 0 });
+        var ground = RenderTestScene.BlockCenter with { Y = 0 };
+        float reach = RenderTestScene.BlockSize.X * 0.5f + 0.8f;
+        return (frame.AtWorld(ground + away * reach), frame.AtWorld(ground - away * (reach + 2f)));
+    }
+
     [Fact]
     public void Frame_is_not_blank()
     {
@@ -116,18 +128,12 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
     [Fact]
     public void Block_is_lit_and_throws_its_shadow_away_from_the_sun()
     {
-        var sky = Sky.Current!;
         var block = f.AtWorld(RenderTestScene.BlockCenter);
         var ground = f.At(f.Width / 2, f.Height - 4);
         Assert.True(Luma(block) > 0.25f, $"the block is dark: {block}");
         Assert.True(MathF.Abs(block.r - ground.r) + MathF.Abs(block.g - ground.g) + MathF.Abs(block.b - ground.b) > 0.15f, "the block looks like the ground");
 
-        // The ground just beyond the block, away from the sun, lies in its shadow; the same distance towards the sun is lit.
-        var away = -sky.SunDirection with { Y = 0 };
-        away = Vector3.Normalize(away);
-        float reach = RenderTestScene.BlockSize.X * 0.5f + 0.8f;
-        var shadowed = f.AtWorld(RenderTestScene.BlockCenter with { Y = 0 } + away * reach);
-        var lit = f.AtWorld(RenderTestScene.BlockCenter with { Y = 0 } - away * (reach + 2f));
+        var (shadowed, lit) = BesideTheBlock(f);
         Assert.True(Luma(shadowed) < Luma(lit) * 0.8f, $"no shadow: shadowed {shadowed} vs lit {lit}");
     }
 
@@ -135,32 +141,24 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
     public void The_shadow_pass_draws_a_casters_shadow_mesh_in_place_of_its_mesh()
     {
         var block = GameObject.Find("Block")!.GetComponent<MeshRenderer>()!;
-        var away = Vector3.Normalize(-Sky.Current!.SunDirection with { Y = 0 });
-        var ground = RenderTestScene.BlockCenter with { Y = 0 };
-        float reach = RenderTestScene.BlockSize.X * 0.5f + 0.8f;
         // A pebble in the block's middle stands in for it in the shadow maps: the block's shadow goes.
         block.ShadowMesh = Primitives.Box(0.2f, 0.2f, 0.2f);
         try
         {
             fx.Host.Frame();
-            var frame = fx.Capture("shadow-mesh");
-            var behind = frame.AtWorld(ground + away * reach);
-            var lit = frame.AtWorld(ground - away * (reach + 2f));
+            var (behind, lit) = BesideTheBlock(fx.Capture("shadow-mesh"));
             Assert.True(Luma(behind) > Luma(lit) * 0.9f, $"the block still throws its own shadow: {behind} vs lit {lit}");
         }
         finally { block.ShadowMesh = null; }
         fx.Host.Frame();
-        var again = fx.Capture("shadow-mesh-off");
-        Assert.True(Luma(again.AtWorld(ground + away * reach)) < Luma(again.AtWorld(ground - away * (reach + 2f))) * 0.8f, "the block's shadow did not come back");
+        var (behindAgain, litAgain) = BesideTheBlock(fx.Capture("shadow-mesh-off"));
+        Assert.True(Luma(behindAgain) < Luma(litAgain) * 0.8f, "the block's shadow did not come back");
     }
 
     [Fact]
     public void Moving_casters_past_the_16_bit_index_limit_go_out_in_more_arrays_and_still_throw_their_shadows()
     {
         var block = GameObject.Find("Block")!.GetComponent<MeshRenderer>()!;
-        var away = Vector3.Normalize(-Sky.Current!.SunDirection with { Y = 0 });
-        var ground = RenderTestScene.BlockCenter with { Y = 0 };
-        float reach = RenderTestScene.BlockSize.X * 0.5f + 0.8f;
         // Two fine grids under the ground fill the first array; a stand-in for the block comes after them.
         var added = new List<GameObject>();
         MeshRenderer Add(string name, TorqueCity.Engine.Mesh mesh, Vector3 at)
@@ -181,10 +179,8 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
         try
         {
             fx.Host.Frame();
-            var frame = fx.Capture("split-batch");
+            var (behind, lit) = BesideTheBlock(fx.Capture("split-batch"));
             Assert.True(fx.Host.Renderer!.Stats.ShadowDrawCalls >= 2, $"{fx.Host.Renderer.Stats.ShadowDrawCalls} shadow draws");
-            var behind = frame.AtWorld(ground + away * reach);
-            var lit = frame.AtWorld(ground - away * (reach + 2f));
             Assert.True(Luma(behind) < Luma(lit) * 0.8f, $"the stand-in throws no shadow: {behind} vs lit {lit}");
         }
         finally
