@@ -22,4 +22,16 @@ public class DirectSceneTests
         Assert.Equal(12f, Sky.Current!.Hour, 0.1f);
         host.Close();
     }
+
+    [Fact]
+    public void Once_the_window_is_made_a_null_reference_is_an_exception_again_not_the_display_message()
+    {
+        // The window code is guarded against crashes in the graphics driver; the guard must end with it.
+        using var dir = new TempDir();
+        using var host = new GameHost(HostOptions.Parse(["--data-dir", dir.Path, "--scene", "ui-gallery", "--width", "320", "--height", "180"]));
+        Assert.Equal(0, host.Open());
+        string? missing = Environment.GetEnvironmentVariable("TORQUECITY_UNSET_" + Guid.NewGuid().ToString("N"));
+        Assert.Throws<NullReferenceException>(() => missing!.Length);
+        host.Close();
+    }
 }
