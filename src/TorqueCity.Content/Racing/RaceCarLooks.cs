@@ -56,9 +56,7 @@ public static class RaceCarLooks
             w.Transform.LocalScale = new Vector3(scale);
             var turn = MathX.Euler(0, wheelTurns[k], 0);
             Part(w.Transform, "Rim", rim, rimMaterial, turn, new Vector3(1, rimScale, rimScale));
-            var tireRenderer = Part(w.Transform, "Tire", tire, tireMaterial, turn, Vector3.One);
-            tireRenderer.ShadowMesh = WheelMeshes.TireShadow(tireSize);
-            tireRenderer.CastShadows = ShadowCasting.On;
+            Part(w.Transform, "Tire", tire, tireMaterial, turn, Vector3.One, WheelMeshes.TireShadow(tireSize));
             Part(w.Transform, "Disc", WheelMeshes.Disc(), Resources.Load<Material>(CarPaths.DiskMaterial), Quaternion.Identity, Vector3.One);
             wheels[k] = w.Transform;
         }
@@ -80,8 +78,8 @@ public static class RaceCarLooks
         _ => CarMaterialLibrary.Chrome,
     };
 
-    /// <summary>A wheel part; only a tire given a drum casts a shadow.</summary>
-    static MeshRenderer Part(Transform parent, string name, Mesh mesh, Material? material, Quaternion rotation, Vector3 scale)
+    /// <summary>A wheel part; only one given a shadow mesh (the tire's drum) casts a shadow.</summary>
+    static void Part(Transform parent, string name, Mesh mesh, Material? material, Quaternion rotation, Vector3 scale, Mesh? shadow = null)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalRotation = rotation;
@@ -89,8 +87,8 @@ public static class RaceCarLooks
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
-        r.CastShadows = ShadowCasting.Off;
-        return r;
+        r.ShadowMesh = shadow;
+        r.CastShadows = shadow != null ? ShadowCasting.On : ShadowCasting.Off;
     }
 
     /// <summary>Lamp glows at the given points, off until the drivetrain shows them.</summary>

@@ -245,7 +245,7 @@ public sealed class SceneRenderer : IDisposable
             var r = list[i];
             if (!r.IsVisible || (mask & (1 << r.GameObject.Layer)) == 0) continue;
             r.GetWorldBounds(out var mn, out var mx);
-            if (!frustum.Intersects(mn, mx) || !r.InLodBand(camPos)) continue;
+            if (!frustum.Intersects(mn, mx) || !r.InLodBand(camPos, mn, mx)) continue;
             var mat = r.Material!;
             var kind = shaders.KindOf(mat);
             bool isBlended = Shaders.IsBlended(mat);

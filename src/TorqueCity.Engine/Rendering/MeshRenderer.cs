@@ -35,8 +35,14 @@ public sealed class MeshRenderer : Component
     /// <summary>True when a camera at <paramref name="camera"/> is inside the distance band.</summary>
     public bool InLodBand(Vector3 camera)
     {
-        if (LodMinDistance <= 0f && float.IsPositiveInfinity(LodMaxDistance)) return true;
         GetWorldBounds(out var mn, out var mx);
+        return InLodBand(camera, mn, mx);
+    }
+
+    /// <summary>The same, for a caller that already holds the world box (<see cref="GetWorldBounds"/>).</summary>
+    public bool InLodBand(Vector3 camera, Vector3 mn, Vector3 mx)
+    {
+        if (LodMinDistance <= 0f && float.IsPositiveInfinity(LodMaxDistance)) return true;
         float dx = MathF.Max(MathF.Max(mn.X - camera.X, camera.X - mx.X), 0f);
         float dz = MathF.Max(MathF.Max(mn.Z - camera.Z, camera.Z - mx.Z), 0f);
         float d2 = dx * dx + dz * dz;
