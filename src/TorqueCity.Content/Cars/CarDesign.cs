@@ -14,6 +14,8 @@ public sealed record CarDesign
 {
     public required string Id { get; init; }
     public required string DisplayName { get; init; }
+    /// <summary>The name Chinese players see.</summary>
+    public required string ChineseName { get; init; }
     /// <summary>
     /// Lower body outline, six points seen from the car's left: front bottom, nose top, windscreen base,
     /// deck end (rear window base), tail top, rear bottom.

@@ -52,7 +52,7 @@ static class ChallengePanels
         Text(card, "BetTitle", "ACCEPT THE CHALLENGE?", "接受挑战吗?", new Vector2(0, 160), 32, Accent);
 
         var win = CardSprite(card, "WinBox", new Vector2(-140, 70), new Vector2(240, 100), new Color(0.12f, 0.35f, 0.18f, 0.9f), radius: 18, depth: 1);
-        Text(win, "WinCaption", "YOU WIN", "你赢了", new Vector2(0, 26), 20, Muted, depth: 3);
+        Text(win, "WinCaption", "YOU CAN WIN", "你可赢得", new Vector2(0, 26), 20, Muted, depth: 3);
         UiFactory.Icon(win, "CashIcon", UiIcon.Cash, new Vector2(-70, -14), 28, HudStyle.Cash, depth: 3);
         mc.betWinLabel = LeftAligned(Value(win, "BetWin", "0", new Vector2(-48, -14), 32, HudStyle.Cash, depth: 3));
 

@@ -34,7 +34,7 @@ public static class GarageScene
         mg.carPosition = carPosition.Transform;
         mg.shopMode = shopMode;
         mg.directionalLight = keyLight;
-        mg.carDisplayName = id => CarCatalog.Find(id)?.DisplayName.ToUpperInvariant() ?? id;
+        mg.carDisplayName = id => CarCatalog.Find(id) is { } car ? CarNames.Shown(car) : id;
         CameraRig(mg);
         Music(mg);
 

@@ -18,7 +18,8 @@ public static class RaceCarBuilder
 
     public sealed record Built(GameObject Root, CarEngine Engine, TrackManager Track, AiControl Ai, CarControl? Player, Transform DriverView, CarDesign Design);
 
-    public static Built Build(RaceCarEntry entry, CarDesign d, Vector3 position, Quaternion rotation, SkidTrails trails, bool player, Transform targetsParent)
+    public static Built Build(RaceCarEntry entry, CarDesign d, Vector3 position, Quaternion rotation, SkidTrails trails, bool player, Transform targetsParent,
+        RaceCarLooks.OwnPaint? paint = null)
     {
         var root = new GameObject(entry.Name) { Tag = RaceCarTag };
         root.Transform.SetPositionAndRotation(position + new Vector3(0, 0.05f, 0), rotation);
@@ -48,7 +49,7 @@ public static class RaceCarBuilder
         engine._topSpeed = entry.TopSpeed;
         RaceTuning.Drivetrain(engine);
 
-        var looks = RaceCarLooks.Build(root, entry, d);
+        var looks = RaceCarLooks.Build(root, entry, d, paint);
         float mountY = d.WheelRadius + engine._suspensionRange * (1f - engine._suspensionTarget);
         var colliders = new WheelCollider[4];
         var effects = new WheelEffects[4];

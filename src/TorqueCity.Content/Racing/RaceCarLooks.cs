@@ -14,21 +14,46 @@ public static class RaceCarLooks
 {
     public sealed record Looks(Transform[] Wheels, GameObject BrakeLights, GameObject ReverseLights, CarBodyAnchors Anchors);
 
+    /// <summary>The colours the player gave a car in the garage: body, hood, roof and spoiler.</summary>
+    public sealed record OwnPaint(Color Body, Color Hood, Color Roof, Color Spoiler)
+    {
+        /// <summary>The saved paint of a car; null when its body colour was never saved. A part without a colour takes the body's.</summary>
+        public static OwnPaint? Saved(string carId)
+        {
+            var body = PlayerPrefsX.GetColor(CarKeys.Key(carId, CarKeys.CurrentBodyColor));
+            if (body.a <= 0f) return null;
+            Color Part(string suffix)
+            {
+                var c = PlayerPrefsX.GetColor(CarKeys.Key(carId, suffix));
+                return c.a > 0f ? Opaque(c) : Opaque(body);
+            }
+            return new OwnPaint(Opaque(body), Part(CarKeys.CurrentHoodColor), Part(CarKeys.CurrentRoofColor), Part(CarKeys.CurrentSpoilerColor));
+        }
+
+        static Color Opaque(Color c) => new(c.r, c.g, c.b, 1f);
+    }
+
     static readonly ConcurrentDictionary<string, Material> shared = new();
     static readonly float[] wheelTurns = [180f, 0f, 180f, 0f];
 
-    public static Looks Build(GameObject root, RaceCarEntry entry, CarDesign d)
+    /// <summary>The car in its livery, or in the player's own paint when one is given.</summary>
+    public static Looks Build(GameObject root, RaceCarEntry entry, CarDesign d, OwnPaint? own = null)
     {
         var parts = new GameObject("Parts", root.Transform);
         var meshes = CarBodyMeshes.For(d);
-        var paint = Paint(entry.Name + " Paint", entry.Paint);
+        var paint = Paint(entry.Name + " Paint", own?.Body ?? entry.Paint);
         var accent = Paint(entry.Name + " Accent", entry.Accent);
+        var hood = own != null ? Paint(entry.Name + " Hood", own.Hood) : accent;
+        var roof = own != null ? Paint(entry.Name + " Roof", own.Roof) : accent;
+        var spoiler = own != null ? Paint(entry.Name + " Spoiler", own.Spoiler) : accent;
         foreach (var (part, mesh) in meshes.Parts)
         {
             var material = part switch
             {
                 CarBodyMeshes.Body => paint,
-                CarBodyMeshes.Hood or CarBodyMeshes.Roof or CarBodyMeshes.Spoiler => accent,
+                CarBodyMeshes.Hood => hood,
+                CarBodyMeshes.Roof => roof,
+                CarBodyMeshes.Spoiler => spoiler,
                 CarBodyMeshes.Windscreen or CarBodyMeshes.SideWindows => Shared("race glass", () => Glass()),
                 CarBodyMeshes.BrakeLights => Shared("race brake", () => Lit("race brake", new Color(0.9f, 0.04f, 0.03f), 0.9f, intensity: 0.8f)),
                 _ => Resources.Load<Material>(FittingPath(part)),

@@ -9,11 +9,12 @@ namespace TorqueCity.Content.Racing;
 
 /// <summary>
 /// The race HUD's widgets, wired into the race's <see cref="UiManager"/>: position and lap, start lights,
-/// camera and menu buttons, the speedometer, the two dashboards and the result panel. English only.
+/// camera and menu buttons, the speedometer, the two dashboards, the mini-map and the result panel, with
+/// every caption in both languages.
 /// </summary>
 public static class RaceHud
 {
-    public static void Build(UiRoot root, UiManager ui)
+    public static void Build(UiRoot root, UiManager ui, CircuitPlan plan)
     {
         var hud = UiFactory.Panel(root, "Race HUD", depth: 10);
         PositionCard(hud, ui);
@@ -22,6 +23,7 @@ public static class RaceHud
         Speedometer(hud, ui);
         LowDash(hud, ui);
         HighDash(hud, ui);
+        RaceMiniMap.Build(hud, ui, plan);
         ResultPanel(root, ui);
         ui.menuParent = root.Transform;
     }
@@ -33,6 +35,7 @@ public static class RaceHud
         card.Stretch = UiStretch.Both;
         var caption = Value(pivot, "PositionCaption", "POS", new Vector2(-70, 38), 16, Muted);
         caption.Effect = UiTextEffect.None;
+        Localize(caption, "POS", "名次");
         ui.pos1 = Value(pivot, "PositionLabel", "4", new Vector2(-70, -8), 64, Accent);
         var of = Value(pivot, "PositionOf", "/4", new Vector2(-28, -20), 24, Muted);
         of.Effect = UiTextEffect.None;
@@ -40,6 +43,7 @@ public static class RaceHud
         divider.Depth = 1;
         var lapCaption = Value(pivot, "LapCaption", "LAP", new Vector2(62, 38), 16, Muted);
         lapCaption.Effect = UiTextEffect.None;
+        Localize(lapCaption, "LAP", "圈数");
         ui.txtLap = Value(pivot, "LapLabel", "LAP 1/3", new Vector2(62, -6), 28);
         ui.txtLap.Overflow = UiOverflow.ShrinkContent;
         ui.txtLap.Size = new Vector2(104, 40);
@@ -71,7 +75,7 @@ public static class RaceHud
         cams.Navigable = false;
         UiFactory.Icon(camSprite, "CameraIcon", UiIcon.Camera, new Vector2(-92, 0), 26, Accent, depth: 2);
         var label = cams.GameObject.GetComponentInChildren<UiLabel>(true)!;
-        label.Text = UiManager.ChangeCameraText;
+        label.Text = LanguageManager.mLanguage != 0 ? UiManager.ChangeCameraText : UiManager.ChangeCameraTextChinese;
         label.Transform.LocalPosition = new Vector3(16, 0, 0);
         label.Size = new Vector2(170, 30);
         ui.txtCamName = label;
@@ -93,9 +97,9 @@ public static class RaceHud
         ui.speedometer = pivot.GameObject;
         var card = CardSprite(pivot, "SpeedoCard", Vector2.Zero, Vector2.Zero, radius: 24);
         card.Stretch = UiStretch.Both;
-        ui.txtSpeed = Value(pivot, "SpeedLabel", "000", new Vector2(30, 8), 72);
+        ui.txtSpeed = Value(pivot, "SpeedLabel", "0", new Vector2(30, 8), 72);
         ui.txtSpeed.EffectDistance = 2.5f;
-        ui.txtKm = Value(pivot, "SpeedUnitLabel", "Km/h", new Vector2(30, -44), 18, Muted);
+        ui.txtKm = Value(pivot, "SpeedUnitLabel", "KPH", new Vector2(30, -44), 18, Muted);
         ui.txtKm.Effect = UiTextEffect.None;
         var badge = UiFactory.Sprite(pivot, "GearBadge", new Vector2(-92, 4), new Vector2(64, 72), new Color(1, 1, 1, 0.08f), UiShape.RoundedRectangle, depth: 1);
         badge.CornerRadius = 14;
@@ -104,6 +108,7 @@ public static class RaceHud
         ui.imgGear = Value(badge, "GearLabel", "1", new Vector2(0, 6), 42, Accent, depth: 3);
         var gearCaption = Value(badge, "GearCaption", "GEAR", new Vector2(0, -24), 11, Muted, depth: 3);
         gearCaption.Effect = UiTextEffect.None;
+        Localize(gearCaption, "GEAR", "挡位");
         pivot.GameObject.SetActive(false);
     }
 
@@ -116,6 +121,7 @@ public static class RaceHud
         card.Stretch = UiStretch.Both;
         var caption = Value(pivot, "RevCaption", "RPM", new Vector2(-176, 0), 15, Muted);
         caption.Effect = UiTextEffect.None;
+        Localize(caption, "RPM", "转速");
         ui.rpmSlider = UiFactory.ProgressBar(pivot, "RevBar", new Vector2(24, 0), new Vector2(330, 14), Track, Accent, depth: 2);
         if (ui.rpmSlider.Foreground is UiSprite fg) fg.GradientBottom = Red;
     }
@@ -127,10 +133,11 @@ public static class RaceHud
         ui.interiorHi = pivot.GameObject;
         var card = CardSprite(pivot, "DashCard", Vector2.Zero, Vector2.Zero, radius: 20);
         card.Stretch = UiStretch.Both;
-        ui.txtSpeedPainel = Value(pivot, "DashSpeed", "000 Km/h", new Vector2(-80, 0), 30);
+        ui.txtSpeedPainel = Value(pivot, "DashSpeed", "0 KPH", new Vector2(-80, 0), 30);
         ui.txtRPMPainel = Value(pivot, "DashRpm", "0", new Vector2(96, 4), 26, Accent);
         var unit = Value(pivot, "DashRpmUnit", "RPM", new Vector2(96, -22), 12, Muted);
         unit.Effect = UiTextEffect.None;
+        Localize(unit, "RPM", "转速");
         pivot.GameObject.SetActive(false);
     }
 
@@ -141,6 +148,7 @@ public static class RaceHud
         var card = CardSprite(panel, "ResultCard", Vector2.Zero, new Vector2(520, 400), PanelCard.WithAlpha(0.92f), radius: 26);
         var title = Value(card, "ResultTitle", "RACE FINISHED", new Vector2(0, 160), 34, Accent);
         title.LetterSpacing = 3;
+        Localize(title, "RACE FINISHED", "比赛结束");
         ui.txtFinal = Value(card, "FinalLabel", "You finished 4th.", new Vector2(0, 106), 38);
         ui.txtFinal.Overflow = UiOverflow.ShrinkContent;
         ui.txtFinal.Size = new Vector2(480, 50);
@@ -150,10 +158,8 @@ public static class RaceHud
         var result = panel.GameObject.AddComponent<RaceResultPanel>();
         result.hud = ui;
         result.txtTimes = times;
-        var again = UiFactory.Button(card, "RaceAgainButton", "RACE AGAIN", new Vector2(-120, -150), new Vector2(220, 64), Accent, ui.SceneLoad, 22, depth: 2);
-        again.GetComponentInChildren<UiLabel>(true)!.Effect = UiTextEffect.Shadow;
-        var garage = UiFactory.Button(card, "GarageButton", "GARAGE", new Vector2(120, -150), new Vector2(220, 64), Blue, ui.BackToGarage, 22, depth: 2);
-        garage.GetComponentInChildren<UiLabel>(true)!.Effect = UiTextEffect.Shadow;
+        Button(card, "RaceAgainButton", "RACE AGAIN", "再赛一场", new Vector2(-120, -150), new Vector2(220, 64), Accent, ui.SceneLoad);
+        Button(card, "GarageButton", "GARAGE", "车库", new Vector2(120, -150), new Vector2(220, 64), Blue, ui.BackToGarage);
         panel.GameObject.SetActive(false);
     }
 
@@ -169,10 +175,21 @@ public static class RaceHud
         var card = CardSprite(panel, "MenuCard", Vector2.Zero, new Vector2(420, 360), PanelCard, radius: 26, depth: 1);
         var title = Value(card, "MenuTitle", "RACE PAUSED", new Vector2(0, 130), 32, Accent);
         title.LetterSpacing = 3;
+        Localize(title, "RACE PAUSED", "比赛暂停");
         static UiManager? Hud() => GameObject.FindObjectOfType<UiManager>();
-        UiFactory.Button(card, "ResumeButton", "RESUME", new Vector2(0, 50), new Vector2(300, 62), Accent, () => Hud()?.ToggleMenu(), 22, depth: 2);
-        UiFactory.Button(card, "RestartButton", "RESTART RACE", new Vector2(0, -25), new Vector2(300, 62), Blue, () => Hud()?.SceneLoad(), 22, depth: 2);
-        UiFactory.Button(card, "LeaveButton", "BACK TO GARAGE", new Vector2(0, -100), new Vector2(300, 62), new Color(0.3f, 0.33f, 0.4f), () => Hud()?.BackToGarage(), 22, depth: 2);
+        Button(card, "ResumeButton", "RESUME", "继续", new Vector2(0, 50), new Vector2(300, 62), Accent, () => Hud()?.ToggleMenu(), shadow: false);
+        Button(card, "RestartButton", "RESTART RACE", "重新开始", new Vector2(0, -25), new Vector2(300, 62), Blue, () => Hud()?.SceneLoad(), shadow: false);
+        Button(card, "LeaveButton", "BACK TO GARAGE", "返回车库", new Vector2(0, -100), new Vector2(300, 62), new Color(0.3f, 0.33f, 0.4f), () => Hud()?.BackToGarage(), shadow: false);
         return go;
+    }
+
+    /// <summary>A card button with its caption in both languages.</summary>
+    static UiButton Button(Component card, string name, string english, string chinese, Vector2 at, Vector2 size, Color color, Action onClick, bool shadow = true)
+    {
+        var b = UiFactory.Button(card, name, english, at, size, color, onClick, 22, depth: 2);
+        var caption = b.GetComponentInChildren<UiLabel>(true)!;
+        if (shadow) caption.Effect = UiTextEffect.Shadow;
+        Localize(caption, english, chinese);
+        return b;
     }
 }

@@ -67,7 +67,7 @@ public static class RaceScene
             Refuse(problemCar);
             return;
         }
-        RaceStart.Build(cars, world.Lamps);
+        RaceStart.Build(cars, world.Lamps, plan);
     }
 
     public sealed record World(GameObject Root, StartGantry.Lamps Lamps);
@@ -111,6 +111,8 @@ public static class RaceScene
         // The player's car first: it takes its own body when no rival uses it.
         string own = TheManager.currentCarID;
         bool ownFree = CarCatalog.Find(own) != null && entries.Skip(1).All(s => s.BodyId != own);
+        // It races in the paint the player gave it in the garage.
+        var ownPaint = RaceCarLooks.OwnPaint.Saved(own);
         for (int i = 0; i < entries.Count; i++)
         {
             bool player = i == 0;
@@ -118,7 +120,7 @@ public static class RaceScene
             var design = CarCatalog.Find(player && ownFree ? own : entry.BodyId) ?? CarCatalog.All[0];
             int slot = player ? PlayerSlot : i - 1;
             var (pos, rot) = plan.GridSlot(slot);
-            var built = RaceCarBuilder.Build(entry, design, pos, rot, trails, player && !autopilot, targets);
+            var built = RaceCarBuilder.Build(entry, design, pos, rot, trails, player && !autopilot, targets, player ? ownPaint : null);
             built.Track._waypointManager = route;
             if (player && autopilot) built.Ai.Enabled = true;
             cars.Add(built);
@@ -148,9 +150,11 @@ public static class RaceScene
         var panel = UiFactory.Panel(root, "Race Refused", depth: 10);
         var title = UiFactory.Label(panel, "RefusedTitle", "THE RACE CANNOT START", new Vector2(0, 80), 34, new Color(0.98f, 0.55f, 0.12f));
         title.Size = new Vector2(900, 44);
+        Gameplay.HudStyle.Localize(title, "THE RACE CANNOT START", "比赛无法开始");
         var text = UiFactory.Paragraph(panel, "RefusedText", problem, new Vector2(0, 10), 900, 22);
         text.Alignment = UiTextAlign.Center;
-        UiFactory.Button(panel, "GarageButton", "BACK TO GARAGE", new Vector2(0, -90), new Vector2(300, 64), new Color(0.22f, 0.46f, 0.86f),
+        var back = UiFactory.Button(panel, "GarageButton", "BACK TO GARAGE", new Vector2(0, -90), new Vector2(300, 64), new Color(0.22f, 0.46f, 0.86f),
             () => SceneLoaderManager.GoTo(UiManager.GarageSceneName), 22);
+        Gameplay.HudStyle.Localize(back.GetComponentInChildren<UiLabel>(true)!, "BACK TO GARAGE", "返回车库");
     }
 }

@@ -12,7 +12,7 @@ public static class RaceStart
     public const string DollyCameraName = "Dolly Camera", FinalCameraName = "Final Camera";
     public const float FarClip = 1200f;
 
-    public static UiManager Build(List<RaceCarBuilder.Built> cars, StartGantry.Lamps lamps)
+    public static UiManager Build(List<RaceCarBuilder.Built> cars, StartGantry.Lamps lamps, CircuitPlan plan)
     {
         var player = cars[0];
         var hudObject = new GameObject("UiManager");
@@ -43,6 +43,7 @@ public static class RaceStart
         hood.Transform.LocalPosition = new Vector3(0, player.Design.RoofY - 0.05f, player.Design.FrontAxleZ - 0.6f);
         var far = Chase(FarCameraName, player.Root.Transform, 12f, 4.2f);
         ui.cameras = [chase.GameObject, driver.GameObject, hood.GameObject, far.GameObject];
+        ui.cameraNamesChinese = ["追车视角", "驾驶视角", "引擎盖视角", "远景视角"];
         foreach (var c in ui.cameras) c.SetActive(false);
 
         // The result view: a camera ahead of the car looking back at it as it drives on.
@@ -54,7 +55,7 @@ public static class RaceStart
         Dolly(player, ui);
 
         var root = UiFactory.Root("Race UI");
-        RaceHud.Build(root, ui);
+        RaceHud.Build(root, ui, plan);
         return ui;
     }
 

@@ -206,7 +206,7 @@ public sealed class DesktopPublisherService : IPublisherService
         }
         var car = cars[turn % cars.Count];
         var pic = pictures.TryGetValue(car.Id, out var p) ? p : pictures[car.Id] = HouseAdverts.CarPicture(car);
-        return (pic, (car.DisplayName.ToUpperInvariant(), car.DisplayName.ToUpperInvariant()),
+        return (pic, (car.DisplayName.ToUpperInvariant(), car.ChineseName),
             ("Now in the garage. Tune it, paint it, drive it.", "车库现已上架。改装、喷漆、驾驶!"));
     }
 }

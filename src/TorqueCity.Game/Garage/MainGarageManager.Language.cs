@@ -18,6 +18,7 @@ public partial class MainGarageManager
     {
         SetTitle(titleText);
         ShowLanguageChoice();
+        UpdateCarValues();
     }
 
     public override void OnDestroy() => LanguageManager.LanguageChanged -= OnLanguageChanged;

@@ -16,16 +16,25 @@ public sealed class RaceResultPanel : Behaviour
         var track = hud != null && hud.carControl.Length > 0 ? hud.carControl[0] : null;
         if (txtTimes == null || track == null) return;
         var laps = track.LapTimes;
+        txtTimes.Text = LapList(laps, LanguageManager.mLanguage != 0);
+    }
+
+    /// <summary>One line per lap, then the best lap and the race time, in English or Chinese.</summary>
+    public static string LapList(ReadOnlySpan<float> laps, bool english)
+    {
         var sb = new StringBuilder();
         float best = float.MaxValue, total = 0;
         for (int k = 0; k < laps.Length; k++)
         {
             best = MathF.Min(best, laps[k]);
             total += laps[k];
-            sb.Append("Lap ").Append(k + 1).Append("   ").Append(LapTime(laps[k])).Append('\n');
+            if (english) sb.Append("Lap ").Append(k + 1);
+            else sb.Append('第').Append(k + 1).Append('圈');
+            sb.Append("   ").Append(LapTime(laps[k])).Append('\n');
         }
-        if (laps.Length > 0) sb.Append("Best lap ").Append(LapTime(best)).Append("   Race ").Append(LapTime(total));
-        txtTimes.Text = sb.ToString();
+        if (laps.Length > 0)
+            sb.Append(english ? "Best lap " : "最快单圈 ").Append(LapTime(best)).Append(english ? "   Race " : "   总用时 ").Append(LapTime(total));
+        return sb.ToString();
     }
 
     /// <summary>Minutes, seconds and thousandths: "1:02.345".</summary>

@@ -7,13 +7,15 @@ namespace TorqueCity.Game;
 /// <summary>
 /// The race HUD and the race's flow: holds the cars on the grid, runs the start lights, shows speed, gear
 /// and revolutions of the followed car (car 0), switches cameras, counts its laps and names its position,
-/// and shows the result when it has done its laps. English only.
+/// and shows the result when it has done its laps. The texts it composes follow the language flag; the
+/// speed reads in the unit chosen in the settings, as in free roam.
 /// </summary>
 public sealed partial class UiManager : Behaviour
 {
     public const string DriverCameraName = "Driver Camera";
-    public const string ChangeCameraText = "Change camera";
+    public const string ChangeCameraText = "Change camera", ChangeCameraTextChinese = "切换视角";
     static readonly string[] finishedTexts = ["You finished 1st.", "You finished 2nd.", "You finished 3rd.", "You finished 4th."];
+    static readonly string[] finishedTextsChinese = ["你获得了第1名。", "你获得了第2名。", "你获得了第3名。", "你获得了第4名。"];
     static readonly string[] positionTexts = ["1", "2", "3", "4"];
 
     /// <summary>The race cars; index 0 is the followed car.</summary>
@@ -24,6 +26,8 @@ public sealed partial class UiManager : Behaviour
     public GameObject? menu;
     public Transform? menuParent;
     public GameObject[] cameras = [];
+    /// <summary>The cameras' names as Chinese players read them, by camera; an empty or missing one shows the object name.</summary>
+    public string[] cameraNamesChinese = [];
     public int currentActiveCam;
     public GameObject? finalCam, finalMenu;
     /// <summary>The three lamps of the start gantry.</summary>
@@ -44,6 +48,10 @@ public sealed partial class UiManager : Behaviour
     public float rpmSliderMax = 6000f;
     public int lap;
     public int totalLaps = 3;
+    /// <summary>Speeds in miles per hour: the distance unit chosen in the settings, read at start.</summary>
+    public bool useMiles;
+
+    static bool English => LanguageManager.mLanguage != 0;
 
     Coroutine? lights;
     bool finished;
@@ -68,7 +76,10 @@ public sealed partial class UiManager : Behaviour
         SetActive(speedometer, false);
         SetActive(interiorHi, false);
         SetActive(interiorLow, true);
-        if (txtCamName != null) txtCamName.Text = ChangeCameraText;
+        if (txtCamName != null) txtCamName.Text = English ? ChangeCameraText : ChangeCameraTextChinese;
+        useMiles = PlayerPrefs.GetString(SavedData.ProfileKey(SavedKeys.DistanceUnit)) == "Mile";
+        speedSuffix = useMiles ? " MPH" : " KPH";
+        if (txtKm != null) txtKm.Text = useMiles ? "MPH" : "KPH";
         running = false;
         foreach (var c in car) if (c != null) c._start = false;
         carControl = new TrackManager?[car.Length];
@@ -133,33 +144,25 @@ public sealed partial class UiManager : Behaviour
         var t0 = carControl.Length > 0 ? carControl[0] : null;
         if (t0 == null || finished) return;
         lap = t0.CurrentLap;
-        txtLap?.SetNumber(Math.Min(lap, totalLaps), "f0", LapPrefix, lapSuffix ??= "/" + totalLaps.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        txtLap?.SetNumber(Math.Min(lap, totalLaps), "f0", English ? LapPrefix : null, lapSuffix ??= "/" + totalLaps.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (lap > totalLaps) Finish();
     }
 
+    // The Chinese lap counter reads "1/3" under its caption.
     const string LapPrefix = "LAP ";
     string? lapSuffix;
+    string speedSuffix = " KPH";
 
+    /// <summary>The whole speed forward in the chosen unit, unpadded as in free roam; 0 when not moving forward.</summary>
     void ShowSpeed(CarEngine c0)
     {
-        if (c0.speedTypeMPH && c0.GetCurrentMPH > 0)
-        {
-            float mph = c0.GetCurrentMPH;
-            if (txtKm != null) txtKm.Text = "mph";
-            txtSpeed?.SetNumber(mph, "f0");
-            txtSpeedPainel?.SetNumber(mph, "f0", null, " mph");
-        }
-        else if (!c0.speedTypeMPH && c0.GetCurrentKPH > 0)
-        {
-            float kph = c0.GetCurrentKPH;
-            int whole = MathX.RoundToInt(kph);
-            string? pad = whole < 10 ? "00" : whole < 100 ? "0" : null;
-            if (txtKm != null) txtKm.Text = "Km/h";
-            txtSpeed?.SetNumber(kph, "f0", pad);
-            txtSpeedPainel?.SetNumber(kph, "f0", pad, " Km/h");
-        }
-        else if (txtSpeed != null) txtSpeed.Text = "000";
+        float speed = c0.GetCurrentKPH > 0 ? SpeedInUnit(c0.GetCurrentKPH, useMiles) : 0f;
+        txtSpeed?.SetNumber(speed, "f0");
+        txtSpeedPainel?.SetNumber(speed, "f0", null, speedSuffix);
     }
+
+    /// <summary>A speed in km/h in the shown unit.</summary>
+    public static float SpeedInUnit(float kph, bool miles) => miles ? kph * MenuController.KilometresToMiles : kph;
 
     /// <summary>
     /// 1 + the rivals with more progress than the followed car; 4 while any rival has exactly its progress
@@ -189,7 +192,7 @@ public sealed partial class UiManager : Behaviour
         t0._startPosition = position;
         int index = Math.Clamp(position, 1, 4) - 1;
         if (pos1 != null) pos1.Text = positionTexts[index];
-        if (txtFinal != null) txtFinal.Text = finishedTexts[index];
+        if (txtFinal != null) txtFinal.Text = (English ? finishedTexts : finishedTextsChinese)[index];
     }
 
     void Finish()
@@ -220,12 +223,20 @@ public sealed partial class UiManager : Behaviour
         currentActiveCam = Math.Clamp(index, 0, cameras.Length - 1);
         for (int k = 0; k < cameras.Length; k++) SetActive(cameras[k], k == currentActiveCam);
         var cam = cameras[currentActiveCam];
-        if (txtCamName != null) txtCamName.Text = cam.Name;
+        if (txtCamName != null) txtCamName.Text = CameraCaption(currentActiveCam);
         bool driver = cam.Name == DriverCameraName;
         if (car.Length > 0 && car[0] != null) car[0]!.interiorActive = driver ? 1 : 0;
         SetActive(speedometer, !driver);
         SetActive(interiorLow, !driver);
         SetActive(interiorHi, driver);
+    }
+
+    /// <summary>What the camera button names a camera in the current language.</summary>
+    public string CameraCaption(int index)
+    {
+        string name = cameras[index].Name;
+        if (English || index >= cameraNamesChinese.Length || string.IsNullOrEmpty(cameraNamesChinese[index])) return name;
+        return cameraNamesChinese[index];
     }
 
     static void SetActive(GameObject? go, bool on)

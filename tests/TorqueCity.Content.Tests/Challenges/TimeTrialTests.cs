@@ -105,6 +105,25 @@ public class TimeTrialTests
     }
 
     [Fact]
+    public void A_Chinese_time_trial_is_titled_in_Chinese_and_its_clock_reads_minutes_seconds_and_hundredths()
+    {
+        using var g = new FreeroamGame(language: 0);
+        PlayerPrefs.SetInt("Cash", 5000);
+        EnterStarter(g, EventTypes.TimeTrial, 0);
+        Assert.Equal("计时赛", g.Mc.offerTitleLabel!.Text);
+        Press(g.Mc.startEventButton);
+        Assert.Equal("你可赢得", g.Mc.acceptBetParent!.GetComponentsInChildren<Engine.UI.UiLabel>(true).First(l => l.GameObject.Name == "WinCaption").Text);
+        Press(g.Mc.acceptBetButton);
+        Assert.True(g.StepUntil(() => g.Car.CanControl && g.Mc.countdownLabel!.Text == "GO!", 8f));
+        g.StepSeconds(1.3f);
+        Assert.Contains(g.Mc.dashboardTitleLabels, l => l != null && l.GameObject.ActiveInHierarchy && l.Text == "计时赛");
+        Assert.DoesNotContain(g.Mc.dashboardTitleLabels, l => l != null && l.Text == "TIME TRIAL");
+        Assert.Matches(@"^\d\d:\d\d\.\d\d$", g.Mc.timeTrialTimerLabel!.Text);
+        float left = g.Mc.timerClass!.time;
+        Assert.Equal(TimerObject.Text(left), g.Mc.timeTrialTimerLabel.Text);
+    }
+
+    [Fact]
     public void Cancelling_the_bet_gives_the_car_back_running_with_no_stake_taken()
     {
         using var g = new FreeroamGame();

@@ -294,6 +294,12 @@ public class GarageLooksTests
         Assert.Equal(-ShowroomCars.FrontTrack - 15f / 400f, fl.Transform.LocalPosition.X, 4);
         Assert.Equal(ShowroomCars.RearTrack + 15f / 200f, rr.Transform.LocalPosition.X, 4);
         Assert.Equal(0.02f, fl.SuspensionDistance, 4);
+        // Percentages read as numbers do: the figure, then the sign.
+        Assert.Equal("100%", setter.camberLabel!.Text);
+        Assert.Equal("0%", setter.heightLabel!.Text);
+        g.Slide("HeightSlider", 0.88f);
+        Assert.Equal("88%", setter.heightLabel.Text);
+        g.Slide("HeightSlider", 0f);
 
         g.Press("InstallButton", "BuyYesButton");
         Assert.Equal(15f, g.Store.GetFloat(K("CurrentCamberValue")), 4);
@@ -315,6 +321,7 @@ public class GarageLooksTests
         Assert.Equal(0.5f, PlayerPrefsX.GetColor(K("CurrentWindowColor")).a, 4);
         g.Press("TintButton");
         g.Slide("TintSlider", 1f);
+        Assert.Equal("100%", g.Mg.tintLabel!.Text);
         g.Press("InstallButton", "BuyYesButton");
         Assert.Equal(1f / 1.1f, PlayerPrefsX.GetColor(K("CurrentWindowColor")).a, 4);
     }
@@ -328,5 +335,7 @@ public class GarageLooksTests
         Assert.Equal("车身喷漆", g.Mg.titleLabel!.Text);
         Assert.Equal("喷涂", g.Mg.installLabel!.Text);
         Assert.Equal("光泽", RealGarage.Object("SoftnessSliderCaption").GetComponent<UiLabel>()!.Text);
+        g.Slide("SoftnessSlider", 0.88f);
+        Assert.Equal("88%", g.Mg.softnessLabel!.Text);
     }
 }

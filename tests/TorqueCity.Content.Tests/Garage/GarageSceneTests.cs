@@ -215,6 +215,23 @@ public class GarageSceneTests
     }
 
     [Fact]
+    public void Chinese_players_read_every_car_by_a_Chinese_name()
+    {
+        using var game = new RealGarage(language: 0);
+        var mg = game.OpenReturning();
+        game.Press("CarsButton");
+        var seen = new List<string> { mg.carNameLabel!.Text };
+        for (int k = 0; k < 12 && RealGarage.Button("RightArrow").IsEnabled; k++)
+        {
+            game.Press("RightArrow");
+            seen.Add(mg.carNameLabel.Text);
+        }
+        Assert.Equal(seen.Count, seen.Distinct().Count());
+        Assert.All(seen, name => Assert.DoesNotMatch("[A-Za-z]", name));
+        Assert.All(TorqueCity.Content.Cars.CarCatalog.All, car => Assert.DoesNotMatch("[A-Za-z]", car.ChineseName));
+    }
+
+    [Fact]
     public void The_control_buttons_show_and_save_the_chosen_scheme()
     {
         var store = new TestStore();

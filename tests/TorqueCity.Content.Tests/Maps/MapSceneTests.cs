@@ -66,11 +66,12 @@ public class MapSceneTests
 public class LockedAreaNoticeTests
 {
     [Theory]
-    [InlineData(1, "PORT", MenuController.ComingSoonEnglish)]
-    [InlineData(0, "COUNTRYSIDE", MenuController.ComingSoonChinese)]
-    [InlineData(1, "BUY A CAR", MenuController.BuyACarEnglish)]
-    [InlineData(0, "BUY A CAR", MenuController.BuyACarChinese)]
-    public void A_locked_sign_shows_its_notice_and_leaving_it_hides_it(int language, string name, string text)
+    [InlineData(1, "PORT", "PORT", MenuController.ComingSoonEnglish)]
+    [InlineData(0, "PORT", "港口", MenuController.ComingSoonChinese)]
+    [InlineData(0, "COUNTRYSIDE", "乡村", MenuController.ComingSoonChinese)]
+    [InlineData(1, "BUY A CAR", "BUY A CAR", MenuController.BuyACarEnglish)]
+    [InlineData(0, "BUY A CAR", "买一辆车", MenuController.BuyACarChinese)]
+    public void A_locked_sign_shows_its_notice_and_leaving_it_hides_it(int language, string name, string title, string text)
     {
         using var g = new Stunts.FreeroamGame(language: language);
         var sign = new GameObject("LockedSign") { Tag = CarTriggers.LockedMap };
@@ -83,8 +84,14 @@ public class LockedAreaNoticeTests
         g.Place(sign.Transform.Position, 0, settle: 0);
         g.Step(3);
         Assert.True(g.Mc.lockedMapParent!.ActiveSelf);
-        Assert.Equal(name, g.Mc.lockedMapTitle!.Text);
+        Assert.Equal(title, g.Mc.lockedMapTitle!.Text);
         Assert.Equal(text, g.Mc.lockedMapInfo!.Text);
+        // A Chinese notice holds no English words and speaks to the player one way.
+        if (language == 0)
+        {
+            Assert.DoesNotMatch("[A-Za-z]", g.Mc.lockedMapTitle.Text + g.Mc.lockedMapInfo.Text);
+            Assert.DoesNotContain("您", g.Mc.lockedMapInfo.Text);
+        }
 
         // Another name keeps the text shown before.
         g.Mc.LockedMapInfo("NORTH GATE");

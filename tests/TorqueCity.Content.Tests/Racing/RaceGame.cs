@@ -9,7 +9,7 @@ namespace TorqueCity.Content.Tests.Racing;
 /// <summary>The game's real content with the race scene open on a circuit.</summary>
 sealed class RaceGame : IDisposable
 {
-    public RaceGame(int circuit = 0, TestStore? store = null, Action<SceneCatalog>? scenes = null)
+    public RaceGame(int circuit = 0, TestStore? store = null, Action<SceneCatalog>? scenes = null, int language = 1)
     {
         ResourceCatalog? resources = null;
         Harness = new GameHarness(store, r => resources = r, s =>
@@ -17,6 +17,7 @@ sealed class RaceGame : IDisposable
             ContentRegistry.RegisterAll(s, resources!);
             scenes?.Invoke(s);
         });
+        LanguageManager.mLanguage = language;
         SavedData.EnsureFirstRunDefaults();
         RaceSettings.SelectedCircuit = circuit;
     }

@@ -92,9 +92,9 @@ public class AreaStuntTests
     }
 
     [Theory]
-    [InlineData(1, MenuController.ComingSoonEnglish)]
-    [InlineData(0, MenuController.ComingSoonChinese)]
-    public void A_road_leaving_the_map_shows_the_locked_area_notice_at_its_gate_and_hides_it_after(int language, string info)
+    [InlineData(1, "PORT", MenuController.ComingSoonEnglish)]
+    [InlineData(0, "港口", MenuController.ComingSoonChinese)]
+    public void A_road_leaving_the_map_shows_the_locked_area_notice_at_its_gate_and_hides_it_after(int language, string title, string info)
     {
         using var g = new FreeroamGame(language: language);
         g.Mc.EnablePort();
@@ -102,7 +102,7 @@ public class AreaStuntTests
         var fwd = Vector3.Transform(Vector3.UnitZ, MathX.Euler(0, sign.Yaw, 0));
         DriveInto(g, sign.Position - fwd * AreaStunts.SignReach + new Vector3(0, 0.6f, 0));
         Assert.True(g.Mc.lockedMapParent!.ActiveSelf);
-        Assert.Equal("PORT", g.Mc.lockedMapTitle!.Text);
+        Assert.Equal(title, g.Mc.lockedMapTitle!.Text);
         Assert.Equal(info, g.Mc.lockedMapInfo!.Text);
         DriveInto(g, sign.Position - fwd * 40f + new Vector3(0, 0.6f, 0));
         Assert.False(g.Mc.lockedMapParent.ActiveSelf);

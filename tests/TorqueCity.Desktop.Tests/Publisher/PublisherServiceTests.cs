@@ -197,6 +197,20 @@ public class PublisherServiceTests
         Assert.Equal(AdKind.Interstitial, service.Showing);
     }
 
+    [Theory]
+    [InlineData(1, "ROOKIE HATCH")]
+    [InlineData(0, "新手掀背")]
+    public void A_house_advert_names_its_car_in_the_players_language(int language, string name)
+    {
+        ResourceCatalog? resources = null;
+        using var game = new GameHarness(null, r => resources = r, s => ContentRegistry.RegisterAll(s, resources!));
+        LanguageManager.mLanguage = language;
+        var service = new DesktopPublisherService(new PublisherSettings(), () => game.Runtime);
+        service.Call("ShowTestChaPing", []);
+        Assert.Equal(AdKind.Interstitial, service.Showing);
+        Assert.Equal(name, ServedGame.Find<UiLabel>("Headline").Text);
+    }
+
     public static TheoryData<PlayerIdentity, string?> Identities => new()
     {
         { PlayerIdentity.Adult, null },

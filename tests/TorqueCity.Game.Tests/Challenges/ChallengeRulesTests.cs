@@ -5,12 +5,12 @@ namespace TorqueCity.Game.Tests.Challenges;
 public class ChallengeRulesTests
 {
     [Theory]
-    [InlineData(75.5f, "01:15:50")]
-    [InlineData(59.999f, "00:59:99")]
-    [InlineData(60f, "01:00:00")]
-    [InlineData(0f, "00:00:00")]
-    [InlineData(-3f, "00:00:00")]
-    [InlineData(605.25f, "10:05:25")]
+    [InlineData(75.5f, "01:15.50")]
+    [InlineData(59.999f, "00:59.99")]
+    [InlineData(60f, "01:00.00")]
+    [InlineData(0f, "00:00.00")]
+    [InlineData(-3f, "00:00.00")]
+    [InlineData(605.25f, "10:05.25")]
     public void Timer_text(float seconds, string text) => Assert.Equal(text, TimerObject.Text(seconds));
 
     [Theory]

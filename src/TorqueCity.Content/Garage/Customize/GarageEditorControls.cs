@@ -82,7 +82,7 @@ static class GarageEditorControls
         var caption = Text(card, name + "Caption", english, chinese, new Vector2(-150, 22), 16, Muted);
         caption.Alignment = UiTextAlign.Left;
         caption.Pivot = UiAlign.Left;
-        var value = UiFactory.Label(card, name + "Percent", "% 0", new Vector2(140, 22), 18, Color.White, depth: 2);
+        var value = UiFactory.Label(card, name + "Percent", "0%", new Vector2(140, 22), 18, Color.White, depth: 2);
         value.Alignment = UiTextAlign.Right;
         value.Pivot = UiAlign.Right;
         percent = value;
@@ -141,7 +141,7 @@ static class GarageEditorControls
         var caption = Text(card, name + "Caption", english, chinese, new Vector2(-150, y + 14), 16, Color.White);
         caption.Alignment = UiTextAlign.Left;
         caption.Pivot = UiAlign.Left;
-        var value = UiFactory.Label(card, name + "Percent", "% 0", new Vector2(140, y + 14), 18, Orange, depth: 2);
+        var value = UiFactory.Label(card, name + "Percent", "0%", new Vector2(140, y + 14), 18, Orange, depth: 2);
         value.Alignment = UiTextAlign.Right;
         value.Pivot = UiAlign.Right;
         percent = value;

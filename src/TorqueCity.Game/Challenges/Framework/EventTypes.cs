@@ -24,7 +24,7 @@ public static class EventTypes
     /// <summary>The dashboard's title while the challenge runs.</summary>
     public static string DashboardTitle(string type, bool english) => type switch
     {
-        TimeTrial => "TIME TRIAL",
+        TimeTrial => english ? "TIME TRIAL" : "计时赛",
         Parkour => english ? "PARKOUR CHALLENGE" : "跑酷的挑战",
         StreetShow => english ? "SMASH-X" : "撞毁",
         DriftExtreme => english ? "DRIFT-X" : "漂移",

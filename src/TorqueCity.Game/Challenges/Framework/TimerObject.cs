@@ -23,11 +23,11 @@ public sealed class TimerObject : Behaviour
         mc.FailedEvent();
     }
 
-    public const string Zero = "00:00:00";
+    public const string Zero = "00:00.00";
 
     static readonly string[] twoDigits = BuildTwoDigits();
 
-    /// <summary>Minutes, seconds and hundredths, each at least two digits; zero and below read all zeros.</summary>
+    /// <summary>Minutes and seconds, then hundredths after a point ("01:10.30"); zero and below read all zeros.</summary>
     public static string Text(float t)
     {
         if (!(t > 0f)) return Zero;
@@ -35,7 +35,7 @@ public sealed class TimerObject : Behaviour
         int seconds = (int)MathF.Floor(t % 60f);
         // Hundredths from the double value, so 59.999 does not round up into the next second.
         int hundredths = (int)Math.Floor(((double)t * 100.0) % 100.0);
-        return Two(minutes) + ":" + Two(seconds) + ":" + Two(hundredths);
+        return Two(minutes) + ":" + Two(seconds) + "." + Two(hundredths);
     }
 
     static string Two(int n) => n >= 0 && n < 100 ? twoDigits[n] : n.ToString("00", CultureInfo.InvariantCulture);

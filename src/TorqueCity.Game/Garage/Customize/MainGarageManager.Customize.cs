@@ -136,5 +136,5 @@ public partial class MainGarageManager
         if (clip != null) clickAudioSource?.PlayOneShot(clip, volume);
     }
 
-    static string Percent(float v) => "% " + MathX.RoundToInt(v * 100f);
+    static string Percent(float v) => MathX.RoundToInt(v * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 }

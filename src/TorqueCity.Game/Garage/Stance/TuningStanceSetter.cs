@@ -42,7 +42,7 @@ public sealed class TuningStanceSetter : Behaviour
         int p = MathX.RoundToInt(v * 100f);
         if (p == shown) return;
         shown = p;
-        label.Text = "% " + p;
+        label.Text = p.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
 
     /// <summary>Places the sliders at the shown car's stance, read off its front left wheel.</summary>
