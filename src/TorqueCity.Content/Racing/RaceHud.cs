@@ -152,6 +152,7 @@ public static class RaceHud
         result.txtTimes = times;
         var again = UiFactory.Button(card, "RaceAgainButton", "RACE AGAIN", new Vector2(-120, -150), new Vector2(220, 64), Accent, ui.SceneLoad, 22, depth: 2);
         again.GetComponentInChildren<UiLabel>(true)!.Effect = UiTextEffect.Shadow;
+        again.Primary = true;
         var garage = UiFactory.Button(card, "GarageButton", "GARAGE", new Vector2(120, -150), new Vector2(220, 64), Blue, ui.BackToGarage, 22, depth: 2);
         garage.GetComponentInChildren<UiLabel>(true)!.Effect = UiTextEffect.Shadow;
         panel.GameObject.SetActive(false);
@@ -173,6 +174,7 @@ public static class RaceHud
         UiFactory.Button(card, "ResumeButton", "RESUME", new Vector2(0, 50), new Vector2(300, 62), Accent, () => Hud()?.ToggleMenu(), 22, depth: 2);
         UiFactory.Button(card, "RestartButton", "RESTART RACE", new Vector2(0, -25), new Vector2(300, 62), Blue, () => Hud()?.SceneLoad(), 22, depth: 2);
         UiFactory.Button(card, "LeaveButton", "BACK TO GARAGE", new Vector2(0, -100), new Vector2(300, 62), new Color(0.3f, 0.33f, 0.4f), () => Hud()?.BackToGarage(), 22, depth: 2);
+        card.Transform.Find("ResumeButton")!.GameObject.GetComponent<UiButton>()!.Primary = true;
         return go;
     }
 }

@@ -151,6 +151,6 @@ public static class RaceScene
         var text = UiFactory.Paragraph(panel, "RefusedText", problem, new Vector2(0, 10), 900, 22);
         text.Alignment = UiTextAlign.Center;
         UiFactory.Button(panel, "GarageButton", "BACK TO GARAGE", new Vector2(0, -90), new Vector2(300, 64), new Color(0.22f, 0.46f, 0.86f),
-            () => SceneLoaderManager.GoTo(UiManager.GarageSceneName), 22);
+            () => SceneLoaderManager.GoTo(UiManager.GarageSceneName), 22).Primary = true;
     }
 }
