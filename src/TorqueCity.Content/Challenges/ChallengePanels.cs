@@ -36,6 +36,7 @@ static class ChallengePanels
         UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(-70, 2), 26, HudStyle.Cash, depth: 2);
         mc.offerWinLabel = LeftAligned(Value(card, "OfferWin", "0", new Vector2(-50, 2), 28, HudStyle.Cash));
         mc.startEventButton = Wide(card, "StartButton", "START", "开始", new Vector2(0, -44), Green, mc.ActivateAcceptBetParent, 200);
+        mc.startEventButton.Primary = true;
         mc.eventTriggerParent = parent.GameObject;
         mc.offerFirstPanel = card.GameObject;
         mc.offerTitleBlock = title.GameObject;
@@ -66,6 +67,7 @@ static class ChallengePanels
         var tip = UiFactory.Paragraph(card, "BetTip", "BIGGER RISKS MEANS BIGGER REWARDS!", new Vector2(0, -10), 520, 20, Muted, depth: 2);
         mc.betTipLabel = tip;
         mc.acceptBetButton = Wide(card, "AcceptButton", "ACCEPT", "接受", new Vector2(-140, -80), Green, mc.StartEvent);
+        mc.acceptBetButton.Primary = true;
         mc.cancelBetButton = Wide(card, "CancelButton", "CANCEL", "取消", new Vector2(140, -80), new Color(0.35f, 0.38f, 0.45f), mc.DisableAcceptBetParent);
 
         var video = Wide(card, "BetVideoButton", "", "", new Vector2(0, -150), Blue, mc.ShowRewardedVideoZell, 420);

@@ -72,12 +72,14 @@ static class ResultPanels
         var cont = Wide(pivot, "ContinueButton", "CONTINUE", "继续", new Vector2(130, -110), Green, mc.FinishedContinue, 240);
         Fade(cont.GameObject, 0f, 1f, 0.3f);
         mc.continueButton = cont;
+        cont.Primary = true;
         mc.continueButtonObject = cont.GameObject;
 
         var finals = UiFactory.Panel(pivot, "FinalButtons");
         Fade(finals.GameObject, 0f, 1f, 0.3f);
         mc.retryButton = Wide(finals, "RetryButton", "RETRY", "重试", new Vector2(-130, -70), Accent, mc.RetryButton, 240);
         mc.leaveResultButton = Wide(finals, "LeaveButton", "LEAVE", "离开", new Vector2(130, -70), new Color(0.35f, 0.38f, 0.45f), mc.LeaveButton, 240);
+        mc.retryButton.Primary = true;
         mc.finalButtons = finals.GameObject;
         finals.GameObject.SetActive(false);
 
@@ -99,7 +101,7 @@ static class ResultPanels
         UiFactory.Icon(card, "Trophy", UiIcon.Trophy, new Vector2(0, 70), 56, Gold, depth: 3);
         Text(card, "PromotionTitle", "NEW LEAGUE!", "新联赛!", new Vector2(0, 16), 34, Gold, depth: 3);
         mc.promotionLabel = UiFactory.Paragraph(card, "PromotionLabel", "", new Vector2(0, -28), 500, 18, Muted, depth: 3);
-        Wide(card, "PromotionOk", "GREAT!", "太好了!", new Vector2(0, -76), Green, mc.DisableNextLeagueParent, 180);
+        Wide(card, "PromotionOk", "GREAT!", "太好了!", new Vector2(0, -76), Green, mc.DisableNextLeagueParent, 180).Primary = true;
         mc.promotionPanel = panel.GameObject;
         panel.GameObject.SetActive(false);
     }
@@ -116,7 +118,7 @@ static class ResultPanels
         mc.KMHLabels = [.. mc.KMHLabels, unit];
         UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(60, 6), 30, HudStyle.Cash, depth: 3);
         mc.captureCashLabel = LeftAligned(Value(card, "CaptureCash", "0", new Vector2(84, 6), 34, HudStyle.Cash, depth: 3));
-        Wide(card, "CaptureContinue", "CONTINUE", "继续", new Vector2(0, -52), Green, mc.DisableCapturedSpeed, 200);
+        Wide(card, "CaptureContinue", "CONTINUE", "继续", new Vector2(0, -52), Green, mc.DisableCapturedSpeed, 200).Primary = true;
         mc.capturePanel = panel.GameObject;
         panel.GameObject.SetActive(false);
 

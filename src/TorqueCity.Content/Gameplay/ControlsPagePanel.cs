@@ -58,7 +58,12 @@ static class ControlsPagePanel
         var message = UiFactory.Label(page, "BindingMessage", "", new Vector2(NameX, bottom - 12), 15, Accent, depth: 2);
         view.messageLabel = LeftAligned(message);
 
-        Button(page, "ResetBindingsButton", "RESET TO DEFAULTS", "恢复默认", new Vector2(-330, -235), new Vector2(240, 46), Red, view.ResetToDefaults, 18);
+        Button(page, "ResetBindingsButton", "RESET TO DEFAULTS", "恢复默认", new Vector2(-330, -235), new Vector2(240, 46), Red, view.AskResetToDefaults, 18);
+        var confirm = UiFactory.Group(page, "ResetConfirm", new Vector2(-10, -235));
+        Button(confirm, "ResetConfirmYes", "YES, RESET", "确定恢复", new Vector2(-85, 0), new Vector2(160, 46), Red, view.ResetToDefaults, 18);
+        Button(confirm, "ResetConfirmNo", "KEEP MINE", "保留设置", new Vector2(85, 0), new Vector2(160, 46), Blue, view.KeepBindings, 18).Primary = true;
+        confirm.GameObject.SetActive(false);
+        view.resetConfirm = confirm.GameObject;
         Button(page, "ControlsBackButton", "BACK", "返回", new Vector2(330, -235), new Vector2(172, 46), Blue, mc.CloseControlsPage, 18);
 
         page.GameObject.SetActive(false);

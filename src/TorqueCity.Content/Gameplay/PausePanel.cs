@@ -69,7 +69,7 @@ static class PausePanel
         mc.jumpKMLabel = StatRow(stats, "Jump", "JUMP", "飞跃", -80, units);
         mc.KMLabels = [.. units];
 
-        Button(page, "ResumeButton", "RESUME", "继续", new Vector2(-380, -170), new Vector2(172, 62), Green, mc.PlayGame, 24);
+        Button(page, "ResumeButton", "RESUME", "继续", new Vector2(-380, -170), new Vector2(172, 62), Green, mc.PlayGame, 24).Primary = true;
         Button(page, "GarageButton", "GARAGE", "车库", new Vector2(-200, -170), new Vector2(172, 62), Blue, mc.BackToGarageButton, 24);
 
         ControlsTable(page);

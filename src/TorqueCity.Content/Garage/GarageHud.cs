@@ -180,6 +180,7 @@ static class GarageHud
             Button(menu, "DriveButton", "DRIVE", "驾驶", new Vector2(0, 0), new Vector2(260, 76), Orange, mg.DriveButton, 30),
             Button(menu, "LookButton", "LOOK", "观察", new Vector2(250, 0), new Vector2(200, 64), Slate, mg.LookButton),
         ];
+        mg.mainButtons[1].Primary = true;
     }
 
     static void CarList(Transform pivot, MainGarageManager mg)
@@ -190,6 +191,7 @@ static class GarageHud
         mg.leftCarArrow = Arrow(list, "LeftArrow", UiIcon.ArrowLeft, -230, mg, right: false);
         mg.rightCarArrow = Arrow(list, "RightArrow", UiIcon.ArrowRight, 230, mg, right: true);
         var select = Button(list, "SelectButton", "SELECT", "选择", Vector2.Zero, new Vector2(260, 76), Orange, mg.SelectCarButton, 30);
+        select.Primary = true;
         mg.selectCarButton = select.GameObject;
     }
 
@@ -231,6 +233,7 @@ static class GarageHud
     static void ModeCard(Transform pivot, string name, string english, string chinese, string englishLine, string chineseLine, float y, Color color, Action onClick)
     {
         var b = Button(pivot, name + "Button", english, chinese, new Vector2(380, y), new Vector2(420, 130), color, onClick, 34);
+        b.Primary = name == "FreeMode";
         var caption = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!;
         caption.Transform.LocalPosition = new Vector3(0, 14, 0);
         caption.Size = new Vector2(380, 44);

@@ -52,6 +52,7 @@ public static class GarageMapsMenu
         mg.leftMapArrow = IconButton(controls, "LeftMapArrow", UiIcon.ArrowLeft, new Vector2(-560, 10), new Vector2(80, 96), Slate, mg.ClickedMapArrowLeft, 4);
         mg.rightMapArrow = IconButton(controls, "RightMapArrow", UiIcon.ArrowRight, new Vector2(560, 10), new Vector2(80, 96), Slate, mg.ClickedMapArrowRight, 4);
         mg.nextMapButton = Button(controls, "SelectMapButton", "DRIVE", "驾驶", new Vector2(0, -290), new Vector2(280, 70), Orange, mg.SelectMap, 30, 4);
+        mg.nextMapButton.Primary = true;
 
         var fade = UiFactory.Panel(root, "NextFade", depth: 190);
         var sheet = Sheet(fade, "NextFadeSheet", blocksTouches: false);

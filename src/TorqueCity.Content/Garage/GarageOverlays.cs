@@ -103,7 +103,7 @@ static class GarageOverlays
         var body = UiFactory.Paragraph(card, "CareerText", "", new Vector2(0, -18), 520, 19, Muted, depth: 2);
         Bilingual(body, "Welcome to Torque City! Your garage is ready and your first car is waiting.",
             "欢迎来到扭力城！你的车库已经准备好，第一辆车正在等你。");
-        Button(card, "ContinueButton", "CONTINUE", "继续", new Vector2(0, -100), new Vector2(220, 56), Orange, mg.CloseCareerCreatedParent);
+        Button(card, "ContinueButton", "CONTINUE", "继续", new Vector2(0, -100), new Vector2(220, 56), Orange, mg.CloseCareerCreatedParent).Primary = true;
     }
 
     static void ReviewPrompt(UiPanel overlays, MainGarageManager mg)
@@ -128,7 +128,7 @@ static class GarageOverlays
         float x = answers.Length == 1 ? 0 : -120;
         foreach (var (en, zh, click) in answers)
         {
-            Button(card, name + en.Replace(' ', '_') + "Button", en, zh, new Vector2(x, -40), new Vector2(200, 56), x <= 0 ? Orange : Slate, click);
+            Button(card, name + en.Replace(' ', '_') + "Button", en, zh, new Vector2(x, -40), new Vector2(200, 56), x <= 0 ? Orange : Slate, click).Primary = x <= 0;
             x += 240;
         }
         IconButton(card, name + "Close", UiIcon.Close, new Vector2(250, 95), new Vector2(40, 40), Slate, mg.DisableEnyingAsk);
@@ -141,7 +141,7 @@ static class GarageOverlays
         mg.exitGameParent = panel.GameObject;
         mg.exitGamePivot = card.GameObject;
         Text(card, "ExitTitle", "LEAVE THE GAME?", "退出游戏？", new Vector2(0, 48), 28).Depth = 2;
-        YesNo(card, "Exit", noAt: new Vector2(110, -40), new Vector2(180, 56), mg.ExitGame, mg.CloseExitGame);
+        YesNo(card, "Exit", noAt: new Vector2(110, -40), new Vector2(180, 56), mg.ExitGame, mg.CloseExitGame, yesFirst: false);
     }
 
     static void Message(UiPanel overlays, MainGarageManager mg)
@@ -155,6 +155,8 @@ static class GarageOverlays
         mg.messagePivot = card.GameObject;
         UiFactory.Icon(card, "MessageIcon", UiIcon.Star, new Vector2(0, 100), 40, Orange, depth: 2);
         mg.messageLabel = UiFactory.Paragraph(card, "MessageLabel", "", new Vector2(0, 18), 570, 21, Color.White, depth: 2);
-        Button(card, "MessageOkButton", "OK", "好的", new Vector2(0, -92), new Vector2(200, 56), Orange, mg.CloseMessage).GameObject.AddComponent<UiBackKey>();
+        var ok = Button(card, "MessageOkButton", "OK", "好的", new Vector2(0, -92), new Vector2(200, 56), Orange, mg.CloseMessage);
+        ok.GameObject.AddComponent<UiBackKey>();
+        ok.Primary = true;
     }
 }

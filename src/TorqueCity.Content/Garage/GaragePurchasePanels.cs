@@ -80,7 +80,9 @@ static class GaragePurchasePanels
         Text(card, name + "Title", en, zh, new Vector2(0, 28), 34, Color.White).Depth = 3;
         var line = UiFactory.Paragraph(card, name + "Line", "", new Vector2(0, -20), 500, 19, Muted, depth: 3);
         Bilingual(line, lineEn, lineZh);
-        Button(card, name + "OkButton", "GREAT!", "太棒了！", new Vector2(0, -90), new Vector2(220, 56), Orange, close).GameObject.AddComponent<UiBackKey>();
+        var ok = Button(card, name + "OkButton", "GREAT!", "太棒了！", new Vector2(0, -90), new Vector2(220, 56), Orange, close);
+        ok.GameObject.AddComponent<UiBackKey>();
+        ok.Primary = true;
         return (panel.GameObject, card.GameObject, background.GameObject, vortex.GameObject);
     }
 }

@@ -102,10 +102,13 @@ static class GarageUiKit
     }
 
     /// <summary>YES in orange left, NO in slate right; Esc answers no, so nothing happens by a key pressed to get away.</summary>
-    public static void YesNo(Component card, string name, Vector2 noAt, Vector2 size, Action yes, Action no)
+    /// <summary>Yes and no; <paramref name="yesFirst"/> makes yes the primary button, else no is.</summary>
+    public static void YesNo(Component card, string name, Vector2 noAt, Vector2 size, Action yes, Action no, bool yesFirst = true)
     {
-        Button(card, name + "YesButton", "YES", "是", new Vector2(-noAt.X, noAt.Y), size, Orange, yes);
-        Button(card, name + "NoButton", "NO", "否", noAt, size, Slate, no).GameObject.AddComponent<UiBackKey>();
+        Button(card, name + "YesButton", "YES", "是", new Vector2(-noAt.X, noAt.Y), size, Orange, yes).Primary = yesFirst;
+        var noButton = Button(card, name + "NoButton", "NO", "否", noAt, size, Slate, no);
+        noButton.GameObject.AddComponent<UiBackKey>();
+        noButton.Primary = !yesFirst;
     }
 
     /// <summary>A card that slides up into place.</summary>

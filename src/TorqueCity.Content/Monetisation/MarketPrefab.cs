@@ -59,6 +59,8 @@ static class MarketPrefab
         shop.advertsLabel = adverts.GameObject.GetComponentInChildren<UiLabel>(true);
         shop.advertsLabel!.Color = Muted;
         shop.allButtons = [cashBuy, diamondBuy, exchange, close, adverts];
+        // The exchange is on offer whether videos are or not.
+        exchange.Primary = true;
 
         Confirmation(root, shop);
         NotEnoughDiamonds(root, shop);
@@ -120,6 +122,7 @@ static class MarketPrefab
         shop.confirmationLabel = label;
         Button(card, "ConfirmButton", "YES", "确定", new Vector2(-110, -80), new Vector2(180, 58), CashGreen, shop.Confirm, 22);
         var no = Button(card, "CancelButton", "NO", "取消", new Vector2(110, -80), new Vector2(180, 58), Slate, shop.CloseConfirmation, 22);
+        card.Transform.Find("ConfirmButton")!.GameObject.GetComponent<UiButton>()!.Primary = true;
         no.GameObject.AddComponent<UiBackKey>();
         shop.confirmationParent = panel.GameObject;
     }
@@ -136,6 +139,7 @@ static class MarketPrefab
         Text(card, "Hint", "Collect diamonds in the city or watch a video.", "在城市中收集钻石或观看视频。", new Vector2(0, -30), 18, Muted);
         var ok = Button(card, "OkButton", "OK", "好的", new Vector2(0, -88), new Vector2(180, 54), Orange, shop.CloseNotEnoughDiamonds, 22);
         ok.GameObject.AddComponent<UiBackKey>();
+        ok.Primary = true;
         shop.notEnoughDiamondParent = panel.GameObject;
         shop.notEnoughDiamondPivot = pivot.GameObject;
     }

@@ -39,7 +39,7 @@ static class MarketResults
         Text(panel, "ReceivedTitle", "PACK RECEIVED!", "获得礼包!", new Vector2(0, 190), 40, Gold).Effect = UiTextEffect.Shadow;
         (shop.purchasedCashParent, shop.purchasedCashLabel) = Prize(panel, "PurchasedCash", UiIcon.Cash, CashGreen, new Vector2(0, 40), 64);
         (shop.purchasedDiamondParent, shop.purchasedDiamondLabel) = Prize(panel, "PurchasedDiamond", UiIcon.Diamond, DiamondBlue, new Vector2(0, 40), 64);
-        Button(panel, "PackContinueButton", "CONTINUE", "继续", new Vector2(0, -210), new Vector2(240, 62), Orange, shop.ContinueButton, 22);
+        Button(panel, "PackContinueButton", "CONTINUE", "继续", new Vector2(0, -210), new Vector2(240, 62), Orange, shop.ContinueButton, 22).Primary = true;
         shop.transactionCompletedParent = panel.GameObject;
     }
 
@@ -94,6 +94,7 @@ static class MarketResults
         var cont = Button(panel, "ContinueGiftButton", "COLLECT", "领取", new Vector2(0, -240), new Vector2(240, 62), Orange, shop.ContinueEndButton, 22, depth: 20);
         Fade(cont.GameObject, 0f, 1f, 0.4f);
         cont.GameObject.SetActive(false);
+        cont.Primary = true;
         shop.continueGiftButton = cont.GameObject;
     }
 

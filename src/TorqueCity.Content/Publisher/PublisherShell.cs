@@ -38,6 +38,7 @@ public static class PublisherShell
         var strap = Text(home, "GameStrapline", "驾驶、漂移、飞跃整座城市", "Drive, drift and jump the whole city", new Vector2(0, 128), new Vector2(900, 40), 28, Color.White, 2);
         strap.Effect = UiTextEffect.Shadow;
         c.StartButton = Button(home, "StartButton", "开始游戏", "START", new Vector2(0, -150), new Vector2(300, 78), Accent, null, 36);
+        c.StartButton.Primary = true;
         var settings = Card(home, "HomeMusicCard", new Vector2(-24, -24), new Vector2(460, 64));
         settings.Anchor = settings.Pivot = UiAlign.TopRight;
         MusicSetting(settings, "HomeMusicSetting", new Vector2(0, 0), Ink);
@@ -70,6 +71,7 @@ public static class PublisherShell
         c._infoText = Plain(card, "InfoText", new Vector2(0, 90), new Vector2(560, 100), 48);
         MusicSetting(card, "WelcomeMusicSetting", new Vector2(0, 0), Ink);
         var cont = Button(card, "EnterGameButton", "继续游戏", "CONTINUE", new Vector2(0, -105), new Vector2(280, 70), Accent, null, 30);
+        cont.Primary = true;
         var controller = pause.GameObject.AddComponent<Orvex_PausePanelController>();
         controller.button = cont;
         controller.closesItself = true;
@@ -111,6 +113,7 @@ public static class PublisherShell
         m.TipPanelText = Plain(tipCard, "TipText", new Vector2(0, 40), new Vector2(700, 300), 45);
         m.TipPanelText.Overflow = UiOverflow.ShrinkContent;
         m.TipButton = Button(tipCard, "TipButton", "好的", "OK", new Vector2(0, -220), new Vector2(260, 76), Accent, null, 32);
+        m.TipButton.Primary = true;
         m.TipButtonLabel = m.TipButton.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>();
         m.TipPanel = tip.GameObject;
 
@@ -131,6 +134,7 @@ public static class PublisherShell
         LogOut(canvas, side);
 
         var cont = Button(card, "PauseContinueButton", "继续游戏", "CONTINUE", new Vector2(0, -250), new Vector2(320, 76), Accent, null, 32);
+        cont.Primary = true;
         m.PauseButton = cont;
         pause.GameObject.AddComponent<Orvex_PausePanelController>().button = cont;
         m.PausePanel = pause.GameObject;
@@ -159,7 +163,7 @@ public static class PublisherShell
         Text(card, "LogOutQuestion", "注销账号将清除全部存档（现金、钻石、车辆），且无法恢复。确定注销吗？",
             "Closing the account deletes the whole save (cash, diamonds, cars) for good. Close it?", new Vector2(0, 50), new Vector2(540, 120), 26, depth: 12);
         Button(card, "LogOutYes", "注销", "CLOSE IT", new Vector2(-130, -90), new Vector2(220, 64), new Color(0.85f, 0.2f, 0.2f), clean.Confirm, 26, depth: 12);
-        Button(card, "LogOutNo", "取消", "CANCEL", new Vector2(130, -90), new Vector2(220, 64), Grey, clean.Cancel, 26, depth: 12);
+        Button(card, "LogOutNo", "取消", "CANCEL", new Vector2(130, -90), new Vector2(220, 64), Grey, clean.Cancel, 26, depth: 12).Primary = true;
 
         var button = Button(side, CleanPackageData.ObjectName, "注销账号", "CLOSE ACCOUNT", new Vector2(0, -110), new Vector2(260, 58), new Color(0.55f, 0.57f, 0.62f), clean.OnClick, 24);
         _ = button;
@@ -191,7 +195,7 @@ public static class PublisherShell
         var card = Card(panel, "Card", Vector2.Zero, new Vector2(760, 380), depth: 21);
         Text(card, "Title", "健康游戏提示", "Play-time notice", new Vector2(0, 130), new Vector2(680, 50), 32, Grey, depth: 22);
         Text(card, "Message", chinese, english, new Vector2(0, 20), new Vector2(680, 150), 30, depth: 22);
-        Button(card, "ExitButton", "退出游戏", "CLOSE THE GAME", new Vector2(0, -120), new Vector2(300, 72), Accent, a.ZellExit, 28, depth: 22);
+        Button(card, "ExitButton", "退出游戏", "CLOSE THE GAME", new Vector2(0, -120), new Vector2(300, 72), Accent, a.ZellExit, 28, depth: 22).Primary = true;
         return panel.GameObject;
     }
 }

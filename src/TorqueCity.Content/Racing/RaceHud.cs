@@ -158,7 +158,7 @@ public static class RaceHud
         var result = panel.GameObject.AddComponent<RaceResultPanel>();
         result.hud = ui;
         result.txtTimes = times;
-        Button(card, "RaceAgainButton", "RACE AGAIN", "再赛一场", new Vector2(-120, -150), new Vector2(220, 64), Accent, ui.SceneLoad);
+        Button(card, "RaceAgainButton", "RACE AGAIN", "再赛一场", new Vector2(-120, -150), new Vector2(220, 64), Accent, ui.SceneLoad).Primary = true;
         Button(card, "GarageButton", "GARAGE", "车库", new Vector2(120, -150), new Vector2(220, 64), Blue, ui.BackToGarage);
         panel.GameObject.SetActive(false);
     }
@@ -177,7 +177,7 @@ public static class RaceHud
         title.LetterSpacing = 3;
         Localize(title, "RACE PAUSED", "比赛暂停");
         static UiManager? Hud() => GameObject.FindObjectOfType<UiManager>();
-        Button(card, "ResumeButton", "RESUME", "继续", new Vector2(0, 50), new Vector2(300, 62), Accent, () => Hud()?.ToggleMenu(), shadow: false);
+        Button(card, "ResumeButton", "RESUME", "继续", new Vector2(0, 50), new Vector2(300, 62), Accent, () => Hud()?.ToggleMenu(), shadow: false).Primary = true;
         Button(card, "RestartButton", "RESTART RACE", "重新开始", new Vector2(0, -25), new Vector2(300, 62), Blue, () => Hud()?.SceneLoad(), shadow: false);
         Button(card, "LeaveButton", "BACK TO GARAGE", "返回车库", new Vector2(0, -100), new Vector2(300, 62), new Color(0.3f, 0.33f, 0.4f), () => Hud()?.BackToGarage(), shadow: false);
         return go;

@@ -155,6 +155,7 @@ public static class RaceScene
         text.Alignment = UiTextAlign.Center;
         var back = UiFactory.Button(panel, "GarageButton", "BACK TO GARAGE", new Vector2(0, -90), new Vector2(300, 64), new Color(0.22f, 0.46f, 0.86f),
             () => SceneLoaderManager.GoTo(UiManager.GarageSceneName), 22);
+        back.Primary = true;
         Gameplay.HudStyle.Localize(back.GetComponentInChildren<UiLabel>(true)!, "BACK TO GARAGE", "返回车库");
     }
 }

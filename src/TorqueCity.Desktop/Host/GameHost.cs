@@ -203,12 +203,14 @@ public sealed class GameHost : IDisposable
             // The game waits behind the advert, as an app does behind a phone's ad.
             audioPausedBeforeAd ??= AudioListener.Pause;
             AudioListener.Pause = true;
-            publisher.OverlayFrame(dt);
+            publisher.OverlayFrame(dt, input!);
             try { Draw(); }
             catch (Exception e) { Log.Exception(e, "Drawing"); }
             audio!.Sync(runtime);
             if (!publisher.Service.Suspends)
             {
+                // The key that closed the advert is not a press for the menus beneath as well.
+                runtime.Input.TakeHeldKeys();
                 AudioListener.Pause = audioPausedBeforeAd.Value;
                 audioPausedBeforeAd = null;
             }

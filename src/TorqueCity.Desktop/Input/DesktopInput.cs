@@ -13,7 +13,7 @@ namespace TorqueCity.Desktop;
 /// </summary>
 public sealed class DesktopInput
 {
-    readonly bool[] held = new bool[(int)KeyCode.Count];
+    readonly bool[] held = new bool[(int)KeyCode.Count], heldBefore = new bool[(int)KeyCode.Count];
     // Raylib keys pressed since the last poll, from its press queue: a tap shorter than a frame is
     // gone from the sampled key state but still in the queue.
     readonly bool[] tapped = new bool[TappedKeys];
@@ -41,6 +41,7 @@ public sealed class DesktopInput
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (width > 0 && height > 0) { screen.Width = width; screen.Height = height; }
 
+        Array.Copy(held, heldBefore, held.Length);
         Array.Clear(held);
         Array.Clear(tapped);
         int tap;
@@ -74,6 +75,8 @@ public sealed class DesktopInput
         input.SetMouse(mouse, Raylib.GetMouseWheelMoveV());
         input.ClearTouches();
         var (down, pressed, released) = ReadLeftButton();
+        LeftReleased = released;
+        Pointer = mouse;
         var touch = mouseTouch.Update(down, pressed, released, mouse);
         if (touch is { } t) input.AddTouch(t);
 
@@ -100,6 +103,16 @@ public sealed class DesktopInput
         if (GlfwMouseHook.TryInstall(leftButton)) return leftButton.NextFrame();
         return (Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
     }
+
+    /// <summary>
+    /// Whether a key or pad button went down in this poll, from the same queued presses the game reads
+    /// (for what runs while the game is not stepped, such as an advert over it).
+    /// </summary>
+    public bool Pressed(KeyCode code) => held[(int)code] && !heldBefore[(int)code];
+
+    /// <summary>The left button came up in this poll (from its queued events), at <see cref="Pointer"/>.</summary>
+    public bool LeftReleased { get; private set; }
+    public Vector2 Pointer { get; private set; }
 
     bool Tapped(KeyboardKey key) => (int)key > 0 && (int)key < TappedKeys && tapped[(int)key];
 

@@ -1,4 +1,3 @@
-using Raylib_cs;
 using TorqueCity.Engine;
 
 namespace TorqueCity.Desktop.Publisher;
@@ -41,12 +40,20 @@ public sealed class PublisherHost
     }
 
     /// <summary>While an advert is up: its clicks and keys, and its clock. The game is not stepped.</summary>
-    public void OverlayFrame(float dt)
+    public void OverlayFrame(float dt, DesktopInput input)
     {
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Service.Click(Raylib.GetMousePosition());
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)))
-            Service.Back();
+        ReadOverlayInput(Service, input);
         Service.Advance(dt);
+    }
+
+    /// <summary>
+    /// The advert's clicks and Esc (or the pad's B) from this poll's queued input, as the menus read it:
+    /// a tap shorter than a frame counts.
+    /// </summary>
+    public static void ReadOverlayInput(DesktopPublisherService service, DesktopInput input)
+    {
+        if (input.LeftReleased) service.Click(input.Pointer);
+        if (input.Pressed(KeyCode.Escape) || input.Pressed(KeyCode.PadB)) service.Back();
     }
 
     /// <summary>After a game frame: a data clear asked for during it happens now, between frames.</summary>

@@ -61,6 +61,8 @@ public sealed unsafe class UiDrawer : IDisposable
         ui.EnsureLayout(width, height);
         PrepareText(ui);
         var roots = ui.Roots;
+        // The ring goes on top of its own root, so a canvas above (an advert) covers it with the button.
+        var focusRoot = ui.FocusVisible ? ui.FocusedRoot : null;
         for (int r = 0; r < roots.Count; r++)
         {
             var root = roots[r];
@@ -72,9 +74,11 @@ public sealed unsafe class UiDrawer : IDisposable
                 try { DrawWidget(w, root); }
                 catch (Exception e) { Log.WarningOnce("uidraw:" + w.GetType().Name, $"Drawing {w.GetType().Name} '{w.Name}' failed: {e.Message}"); }
             }
+            if (root != focusRoot) continue;
+            EndClip();
+            DrawFocus(ui);
         }
         EndClip();
-        DrawFocus(ui);
         if (++frames % 600 == 0) ForgetDestroyedLabels();
     }
 

@@ -21,8 +21,8 @@ public readonly record struct BindResult(BindOutcome Outcome, DriveAction? From 
 
 /// <summary>
 /// The desktop's keys and gamepad buttons for each action. Each driving action has two keyboard slots
-/// and one gamepad slot that the player may rebind; Escape always pauses (and goes back), and the window
-/// keys (F3, F11, F12) are fixed. Analogue controls (sticks, triggers) reach the game through the axes
+/// and one gamepad slot that the player may rebind; Escape always pauses (and goes back), and the F keys
+/// belong to the window (F3, F11, F12 today). Analogue controls (sticks, triggers) reach the game through the axes
 /// "Horizontal" and "Vertical"; these are the digital ones. The controls help is written from this
 /// table, so what it shows is what the game reads.
 /// </summary>
@@ -52,7 +52,7 @@ public static class ControlBindings
     public static bool IsRebindable(DriveAction a) => a >= DriveAction.Gas && a <= LastRebindable;
 
     /// <summary>Keys that no action may take: Escape pauses and goes back, the F keys run the window.</summary>
-    public static bool IsReserved(KeyCode k) => k is PauseKey or KeyCode.F3 or KeyCode.F11 or KeyCode.F12;
+    public static bool IsReserved(KeyCode k) => k is PauseKey or (>= KeyCode.F1 and <= KeyCode.F12);
 
     public static bool IsPadButton(KeyCode k) => k >= KeyCode.PadA && k < KeyCode.Count;
 

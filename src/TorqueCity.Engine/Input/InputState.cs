@@ -35,6 +35,15 @@ public sealed class InputState
     public void ClearTouches() => rawTouches.Clear();
     public void AddTypedText(string text) => rawTyped += text;
 
+    /// <summary>
+    /// Keys held now count as already down in the next frame, so their press is not seen again (an
+    /// overlay that the game did not see took it).
+    /// </summary>
+    public void TakeHeldKeys()
+    {
+        for (int i = 0; i < KeyCount; i++) keys[i] |= rawKeys[i];
+    }
+
     /// <summary>Releases everything (window lost focus, or a test starts clean).</summary>
     public void ReleaseAll()
     {

@@ -46,6 +46,25 @@ public class UiButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiHoverHan
     /// <summary>Reachable with the arrow keys and the gamepad.</summary>
     public bool Navigable { get; set; } = true;
 
+    /// <summary>
+    /// The main button of its screen or panel: it takes the keyboard focus each time it is switched on
+    /// (its screen opens), once it can be reached, so Enter presses it straight away.
+    /// </summary>
+    public bool Primary
+    {
+        get => primary;
+        set
+        {
+            if (primary == value) return;
+            primary = value;
+            if (value && IsActiveAndEnabled) FocusRouter?.Opened(this);
+            else if (!value) FocusRouter?.Closed(this);
+        }
+    }
+    bool primary;
+
+    static UiInputRouter? FocusRouter => GameRuntime.Current is { } rt ? UiSystem.For(rt).Router : null;
+
     public bool IsPressed => pressed;
 
     /// <summary>
@@ -75,12 +94,17 @@ public class UiButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiHoverHan
 
     public override void Awake() => Refresh(true);
 
-    public override void OnEnable() => Refresh(true);
+    public override void OnEnable()
+    {
+        Refresh(true);
+        if (primary) FocusRouter?.Opened(this);
+    }
 
     public override void OnDisable()
     {
         pressed = hovered = false;
         Refresh(true);
+        if (primary) FocusRouter?.Closed(this);
     }
 
     public virtual void OnPress(bool isPressed)

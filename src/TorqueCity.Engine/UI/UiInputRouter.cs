@@ -53,7 +53,30 @@ internal sealed class UiInputRouter
     {
         RouteTouches(input);
         RouteHover(input);
-        if (system.KeyboardNavigation) Navigation.Route(this, system, input);
+        if (!system.KeyboardNavigation) return;
+        if (primaries.Count > 0) Navigation.FocusPrimary(this, system);
+        Navigation.Route(this, system, input);
+    }
+
+    // Primary buttons switched on, oldest first, each with the count at which it opened. The focus
+    // carries the count of whatever set it last (a newer screen, or the player's own move), so a screen
+    // that opens takes the focus from what was there before, and a covered one waits until it shows.
+    readonly List<(UiButton button, long opened)> primaries = new();
+    long openings;
+
+    internal IReadOnlyList<(UiButton button, long opened)> Primaries => primaries;
+    internal long FocusSetAt { get; private set; }
+
+    internal void Opened(UiButton b)
+    {
+        Closed(b);
+        primaries.Add((b, ++openings));
+    }
+
+    internal void Closed(UiButton b)
+    {
+        for (int i = primaries.Count - 1; i >= 0; i--)
+            if (primaries[i].button == b) primaries.RemoveAt(i);
     }
 
     void RouteTouches(InputState input)
@@ -175,8 +198,11 @@ internal sealed class UiInputRouter
 
     // Keyboard and gamepad focus.
 
-    internal void SetFocus(UiWidget? w, bool visible)
+    internal void SetFocus(UiWidget? w, bool visible) => SetFocus(w, visible, ++openings);
+
+    internal void SetFocus(UiWidget? w, bool visible, long at)
     {
+        FocusSetAt = at;
         if (Focused != null && Focused != w && Focused.IsAlive) UiDispatch.Hover(Focused.GameObject, false);
         Focused = w;
         FocusVisible = visible && w != null;

@@ -46,6 +46,29 @@ internal static class Navigation
         }
     }
 
+    /// <summary>
+    /// The newest primary button on screen takes the focus, shown, unless the focus was set after that
+    /// button's screen opened and can still be reached.
+    /// </summary>
+    public static void FocusPrimary(UiInputRouter router, UiSystem system)
+    {
+        var focused = router.Focused;
+        bool focusHolds = focused != null && focused.IsAlive && Reachable(system, focused, focused.GetComponent<UiButton>());
+        var primaries = router.Primaries;
+        for (int i = primaries.Count - 1; i >= 0; i--)
+        {
+            var (button, opened) = primaries[i];
+            if (focusHolds && opened <= router.FocusSetAt) return;
+            var w = button.GetComponent<UiWidget>();
+            if (w == null || !Reachable(system, w, button)) continue;
+            router.SetFocus(w, true, opened);
+            return;
+        }
+    }
+
+    static bool Reachable(UiSystem system, UiWidget w, UiButton? b) =>
+        b != null && b.IsEnabled && b.IsActiveAndEnabled && b.Navigable && w.FinalAlpha >= 0.01f && system.HitTest(w.ScreenCenter) == w;
+
     static void Move(UiInputRouter router, Vector2 dir)
     {
         if (candidates.Count == 0) { router.SetFocus(null, false); return; }

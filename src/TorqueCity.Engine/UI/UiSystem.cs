@@ -37,6 +37,8 @@ public sealed class UiSystem : ILateFrameSystem
     /// <summary>The button widget with the keyboard focus (drawn with a ring while <see cref="FocusVisible"/>).</summary>
     public UiWidget? Focused => Router.Focused;
     public bool FocusVisible => Router.FocusVisible;
+    /// <summary>The root the focused widget was laid out in (its ring draws with that root, under higher ones).</summary>
+    public UiRoot? FocusedRoot => Router.Focused?.LayoutRoot;
 
     /// <summary>Esc or the gamepad's B found no back button on screen.</summary>
     public UiEvent BackPressed { get; } = new();

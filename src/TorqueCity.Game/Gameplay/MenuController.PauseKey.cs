@@ -16,7 +16,11 @@ public partial class MenuController
             if (IsShown(hudParent) && Time.TimeScale > 0f) PauseGame();
             return;
         }
-        if (IsShown(pauseControlsPage)) CloseControlsPage();
+        if (IsShown(pauseControlsPage))
+        {
+            // An open reset question closes first, the page after.
+            if (pauseControlsPage!.GetComponent<ControlsPage>()?.CancelReset() != true) CloseControlsPage();
+        }
         else if (IsShown(pauseSettingsPage)) OpenPauseGeneral();
         else PlayGame();
     }

@@ -287,15 +287,60 @@ public class DrivingKeysTests
         Rebind(game, DriveAction.Headlights, 0, KeyCode.F12);
         Tap(game, KeyCode.L);
         Assert.Equal(KeyCode.L, ControlBindings.KeyAt(DriveAction.Headlights, 0));
+        // No F key can be taken: the page says so and keeps listening.
+        Rebind(game, DriveAction.Reset, 0, KeyCode.F5);
+        Assert.Equal(KeyCode.R, ControlBindings.KeyAt(DriveAction.Reset, 0));
+        Assert.Null(ControlBindings.ActionOf(KeyCode.F5));
+        Assert.Contains("F keys", DriveGame.Find<UiLabel>("BindingMessage").Text, StringComparison.Ordinal);
+        Assert.Equal("…", SlotText(DriveAction.Reset, 0));
+        Tap(game, KeyCode.T);
+        Assert.Equal(KeyCode.T, ControlBindings.KeyAt(DriveAction.Reset, 0));
         Rebind(game, DriveAction.Nos, 0, KeyCode.Escape);
         Assert.Equal(KeyCode.LeftShift, ControlBindings.KeyAt(DriveAction.Nos, 0));
         Assert.True(Shown(game.Mc.pauseControlsPage));
 
         foreach (var a in ControlBindings.Rebindable) Assert.NotEqual(KeyCode.None, ControlBindings.KeyAt(a, 0));
 
+        // The reset asks first: no, and Esc, close only the question and keep the player's keys.
         DriveGame.Click("ResetBindingsButton");
+        game.Step(2);
+        Assert.True(Shown(DriveGame.Find<Transform>("ResetConfirm").GameObject));
+        Assert.Equal(KeyCode.S, ControlBindings.KeyAt(DriveAction.Gas, 0));
+        Assert.Equal("ResetConfirmNo", game.Runtime.GetSystem<UiSystem>()!.Focused?.Name);
+        Tap(game, KeyCode.Return);
+        Assert.False(Shown(DriveGame.Find<Transform>("ResetConfirm").GameObject));
+        Assert.Equal(KeyCode.S, ControlBindings.KeyAt(DriveAction.Gas, 0));
+        DriveGame.Click("ResetBindingsButton");
+        game.Step();
+        Tap(game, KeyCode.Escape);
+        Assert.False(Shown(DriveGame.Find<Transform>("ResetConfirm").GameObject));
+        Assert.True(Shown(game.Mc.pauseControlsPage));
+        Assert.Equal(KeyCode.S, ControlBindings.KeyAt(DriveAction.Gas, 0));
+        Assert.NotEqual("W,UpArrow", game.Store.GetString("ControlKeysGas"));
+
+        DriveGame.Click("ResetBindingsButton");
+        game.Step();
+        DriveGame.Click("ResetConfirmYes");
+        game.Step();
+        Assert.False(Shown(DriveGame.Find<Transform>("ResetConfirm").GameObject));
         Assert.Equal(KeyCode.W, ControlBindings.KeyAt(DriveAction.Gas, 0));
         Assert.Equal("W,UpArrow", game.Store.GetString("ControlKeysGas"));
+    }
+
+    [Fact]
+    public void An_F_key_saved_before_they_were_all_kept_for_the_window_is_let_go_and_the_rest_stays()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString("ControlKeysGas", "F5,I");
+        store.SetString("ControlKeysReset", "F7");
+        store.SetString("ControlKeysCamera", "K");
+        using var game = Boot(store);
+        Assert.Equal([KeyCode.I, KeyCode.None], [ControlBindings.KeyAt(DriveAction.Gas, 0), ControlBindings.KeyAt(DriveAction.Gas, 1)]);
+        Assert.Equal(KeyCode.R, ControlBindings.KeyAt(DriveAction.Reset, 0));
+        Assert.Equal(KeyCode.K, ControlBindings.KeyAt(DriveAction.Camera, 0));
+        Assert.Single(game.Problems, p => p.Contains("F keys", StringComparison.Ordinal));
+        Assert.Equal("I", store.GetString("ControlKeysGas"));
+        Assert.Equal("R", store.GetString("ControlKeysReset"));
     }
 
     [Fact]

@@ -130,7 +130,7 @@ public sealed class QuickInputWindowTests : IDisposable
         Assert.False(input.WasPressed(KeyboardKey.Escape));
     }
 
-    static class X
+    internal static class X
     {
         [DllImport("libX11.so.6")] public static extern byte XKeysymToKeycode(nint display, ulong keysym);
         [DllImport("libXtst.so.6")] public static extern int XTestFakeKeyEvent(nint display, uint keycode, bool press, ulong delay);

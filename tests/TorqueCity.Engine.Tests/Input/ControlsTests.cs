@@ -110,6 +110,8 @@ public sealed class RebindingTests : IDisposable
     [Theory]
     [InlineData(KeyCode.Escape, BindOutcome.Reserved)]
     [InlineData(KeyCode.F12, BindOutcome.Reserved)]
+    [InlineData(KeyCode.F5, BindOutcome.Reserved)]
+    [InlineData(KeyCode.F1, BindOutcome.Reserved)]
     [InlineData(KeyCode.PadA, BindOutcome.WrongDevice)]
     [InlineData(KeyCode.W, BindOutcome.Unchanged)]
     public void Reserved_keys_pad_buttons_and_the_same_key_change_nothing(KeyCode key, BindOutcome outcome)

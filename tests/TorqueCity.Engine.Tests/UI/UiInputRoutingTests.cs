@@ -180,4 +180,98 @@ public class UiInputRoutingTests
         ui.Tap(new Vector2(10, 700));
         Assert.False(ui.Ui.FocusVisible);
     }
+    [Fact]
+    public void A_screens_primary_button_takes_the_focus_when_it_opens_and_gets_it_back_when_a_notice_closes()
+    {
+        UiButton quit = null!, music = null!, start = null!, ok = null!;
+        GameObject notice = null!;
+        using var ui = new UiHarness(root =>
+        {
+            // Reading order would pick the quit button, top left, and then the music checkbox.
+            quit = UiFactory.Button(root, "Quit", "x", new Vector2(-560, 300), new Vector2(80, 60), Color.Gray);
+            music = UiFactory.Button(root, "Music", "m", new Vector2(400, 300), new Vector2(80, 60), Color.Gray);
+            start = UiFactory.Button(root, "Start", "START", new Vector2(0, -150), new Vector2(300, 80), Color.Gray);
+            start.Primary = true;
+            var panel = UiFactory.Panel(root, "Notice", depth: 100);
+            var shade = UiFactory.Sprite(panel, "Shade", Vector2.Zero, Vector2.Zero, Color.Black);
+            shade.Stretch = UiStretch.Both;
+            shade.RaycastTarget = true;
+            ok = UiFactory.Button(panel, "Ok", "OK", new Vector2(0, -90), new Vector2(200, 56), Color.Gray, depth: 1);
+            ok.Primary = true;
+            notice = panel.GameObject;
+            notice.SetActive(false);
+        });
+        var clicked = new List<string>();
+        foreach (var b in new[] { quit, music, start, ok }) { var n = b.Name; b.Clicked.AddListener(() => clicked.Add(n)); }
+        ui.Step();
+        Assert.Equal("Start", ui.Ui.Focused?.Name);
+        Assert.True(ui.Ui.FocusVisible);
+        ui.Key(KeyCode.Return);
+        Assert.Equal(["Start"], clicked);
+
+        // A notice over the screen: its only button has the focus at once; Enter closes it.
+        ok.Clicked.AddListener(() => notice.SetActive(false));
+        notice.SetActive(true);
+        ui.Step(2);
+        Assert.Equal("Ok", ui.Ui.Focused?.Name);
+        ui.Key(KeyCode.Return);
+        Assert.Equal(["Start", "Ok"], clicked);
+        ui.Step();
+        Assert.Equal("Start", ui.Ui.Focused?.Name);
+
+        // The player's own move stays where it went; the first Down from the primary goes down, not to the corner.
+        ui.Key(KeyCode.UpArrow);
+        Assert.Equal("Music", ui.Ui.Focused?.Name);
+        ui.Step(5);
+        Assert.Equal("Music", ui.Ui.Focused?.Name);
+    }
+
+    [Fact]
+    public void A_primary_button_opened_behind_a_cover_waits_until_it_shows()
+    {
+        UiButton play = null!, cont = null!;
+        GameObject welcome = null!, menu = null!;
+        using var ui = new UiHarness(root =>
+        {
+            var m = UiFactory.Panel(root, "Menu", depth: 0);
+            UiFactory.Button(m, "Quit", "x", new Vector2(-560, 300), new Vector2(80, 60), Color.Gray);
+            play = UiFactory.Button(m, "Play", "PLAY", new Vector2(0, -250), new Vector2(200, 60), Color.Gray);
+            play.Primary = true;
+            menu = m.GameObject;
+            menu.SetActive(false);
+            var w = UiFactory.Panel(root, "Welcome", depth: 100);
+            var shade = UiFactory.Sprite(w, "Shade", Vector2.Zero, Vector2.Zero, Color.Black);
+            shade.Stretch = UiStretch.Both;
+            shade.RaycastTarget = true;
+            cont = UiFactory.Button(w, "Continue", "GO", Vector2.Zero, new Vector2(200, 60), Color.Gray, depth: 1);
+            cont.Primary = true;
+            welcome = w.GameObject;
+        });
+        ui.Step();
+        Assert.Equal("Continue", ui.Ui.Focused?.Name);
+        // The menu opens under the welcome panel: the welcome keeps the focus.
+        menu.SetActive(true);
+        ui.Step(3);
+        Assert.Equal("Continue", ui.Ui.Focused?.Name);
+        welcome.SetActive(false);
+        ui.Step(2);
+        Assert.Equal("Play", ui.Ui.Focused?.Name);
+        Assert.True(ui.Ui.FocusVisible);
+        // A press of the mouse hides the ring; the focus does not jump back on by itself.
+        ui.Tap(new Vector2(10, 700));
+        ui.Step(3);
+        Assert.False(ui.Ui.FocusVisible);
+        // A disabled primary does not take the focus when its screen opens again.
+        menu.SetActive(false);
+        play.IsEnabled = false;
+        menu.SetActive(true);
+        ui.Step(2);
+        Assert.False(ui.Ui.FocusVisible);
+        play.IsEnabled = true;
+        menu.SetActive(false);
+        menu.SetActive(true);
+        ui.Step(2);
+        Assert.True(ui.Ui.FocusVisible);
+        Assert.Equal("Play", ui.Ui.Focused?.Name);
+    }
 }

@@ -15,7 +15,7 @@ public static class ControlBindingStore
     public static void Load()
     {
         var table = new Dictionary<DriveAction, (KeyCode[] keys, KeyCode pad)>();
-        bool readable = true;
+        bool readable = true, droppedReserved = false;
         foreach (var a in ControlBindings.Rebindable)
         {
             var keys = new KeyCode[ControlBindings.KeySlots];
@@ -28,6 +28,7 @@ public static class ControlBindingStore
                 if (parts.Length > keys.Length) readable = false;
                 for (int s = 0; s < keys.Length && s < parts.Length; s++)
                     if (!Enum.TryParse(parts[s], out keys[s]) || !Enum.IsDefined(keys[s])) readable = false;
+                if (DropReserved(keys, a)) droppedReserved = true;
             }
             string savedPad = PlayerPrefs.GetString(PadPrefix + a);
             var pad = ControlBindings.DefaultPad(a);
@@ -35,9 +36,31 @@ public static class ControlBindingStore
             else if (savedPad.Length > 0 && (!Enum.TryParse(savedPad, out pad) || !Enum.IsDefined(pad))) readable = false;
             table[a] = (keys, pad);
         }
-        if (readable && ControlBindings.TrySetAll(table)) return;
+        if (droppedReserved) Log.Warning("The saved key bindings held F keys, which belong to the window; they were let go.");
+        if (readable && ControlBindings.TrySetAll(table))
+        {
+            // Saved as they are now, so the next start reads them clean.
+            if (droppedReserved) Save();
+            return;
+        }
         Log.Warning("The saved key bindings are damaged; using the default controls.");
         ControlBindings.ResetToDefaults();
+    }
+
+    /// <summary>
+    /// A saved F key (taken before they were all kept for the window) leaves the action's other key;
+    /// an action left with none gets its default keys back.
+    /// </summary>
+    static bool DropReserved(KeyCode[] keys, DriveAction a)
+    {
+        bool any = false;
+        for (int s = 0; s < keys.Length; s++)
+            if (keys[s] is >= KeyCode.F1 and <= KeyCode.F12) { keys[s] = KeyCode.None; any = true; }
+        if (!any) return false;
+        if (keys[0] == KeyCode.None) (keys[0], keys[1]) = (keys[1], KeyCode.None);
+        if (keys[0] == KeyCode.None)
+            for (int s = 0; s < keys.Length; s++) keys[s] = ControlBindings.DefaultKey(a, s);
+        return true;
     }
 
     /// <summary>Writes every rebindable action's keys and button.</summary>

@@ -14,7 +14,7 @@ public sealed class ControlsPageRow
 /// <summary>
 /// The pause panel's controls page: every driving action with its keys and gamepad button. Pressing a
 /// slot makes it listen for the next key (or pad button); a key that another action used is swapped
-/// and the line below says so. Changes are saved at once.
+/// and the line below says so. Changes are saved at once; a reset to the defaults asks first.
 /// </summary>
 public sealed class ControlsPage : Behaviour
 {
@@ -22,6 +22,8 @@ public sealed class ControlsPage : Behaviour
 
     public List<ControlsPageRow> rows = new();
     public UiLabel? messageLabel;
+    /// <summary>The reset's question: its yes and no buttons, shown while it waits for an answer.</summary>
+    public GameObject? resetConfirm;
     public Color slotColor = new(0.22f, 0.26f, 0.34f);
     public Color listeningColor = new(0.98f, 0.55f, 0.12f);
 
@@ -32,16 +34,42 @@ public sealed class ControlsPage : Behaviour
     /// <summary>Makes a slot listen; called by its button.</summary>
     public void Listen(DriveAction action, int column)
     {
+        ShowResetConfirm(false);
         KeyBindingCapture.Begin(action, column == PadColumn ? KeyBindingCapture.PadSlot : column);
         Say(English ? "Press a key for " + ControlsHelp.ActionName(action, true) + " (Esc cancels)"
                     : "请按下用于“" + ControlsHelp.ActionName(action, false) + "”的按键（Esc 取消）");
         Refresh(force: true);
     }
 
+    /// <summary>The reset button: asks before every key and button goes back to its default.</summary>
+    [NamedOperation]
+    public void AskResetToDefaults()
+    {
+        KeyBindingCapture.Cancel();
+        ShowResetConfirm(true);
+        Say(English ? "Reset every key and button to the defaults? Your own bindings are lost."
+                    : "将所有按键和手柄按钮恢复为默认设置吗？你自己的设置将丢失。");
+        Refresh(force: true);
+    }
+
+    /// <summary>No to the reset's question; true when the question was open (so a back key closes only it).</summary>
+    [NamedOperation]
+    public void KeepBindings() => CancelReset();
+
+    public bool CancelReset()
+    {
+        if (resetConfirm == null || !resetConfirm.ActiveSelf) return false;
+        ShowResetConfirm(false);
+        Say("");
+        return true;
+    }
+
+    /// <summary>Yes to the reset's question.</summary>
     [NamedOperation]
     public void ResetToDefaults()
     {
         KeyBindingCapture.Cancel();
+        ShowResetConfirm(false);
         ControlBindings.ResetToDefaults();
         ControlBindingStore.Save();
         Say(English ? "Default controls restored." : "已恢复默认操作。");
@@ -50,6 +78,7 @@ public sealed class ControlsPage : Behaviour
 
     public override void OnEnable()
     {
+        ShowResetConfirm(false);
         Say("");
         Refresh(force: true);
     }
@@ -85,6 +114,11 @@ public sealed class ControlsPage : Behaviour
         }
     }
 
+    void ShowResetConfirm(bool on)
+    {
+        if (resetConfirm != null && resetConfirm.ActiveSelf != on) resetConfirm.SetActive(on);
+    }
+
     void Say(string text)
     {
         if (messageLabel != null) messageLabel.Text = text;
@@ -104,7 +138,8 @@ public sealed class ControlsPage : Behaviour
             BindOutcome.OnlyBinding => en
                 ? $"That key is the only one {Name(r.From)} has; give {Name(r.From)} another key first."
                 : $"该按键是“{Name(r.From)}”唯一的按键，请先为它设置其他按键。",
-            BindOutcome.Reserved => en ? "That key is reserved." : "该按键为保留按键。",
+            BindOutcome.Reserved => en ? "Esc and the F keys are kept for the game and the window: press another key."
+                                       : "Esc 和 F 键留给游戏和窗口使用，请按其他按键。",
             _ => "",
         };
     }

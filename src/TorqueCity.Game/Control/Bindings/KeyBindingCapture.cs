@@ -53,8 +53,9 @@ public static class KeyBindingCapture
                 Cancel();
                 return new BindResult(BindOutcome.Unchanged);
             }
-            // The window's own keys (screenshot, full screen) do their job and the slot keeps listening.
-            if (ControlBindings.IsReserved(k)) continue;
+            // The window's own keys (screenshot, full screen) do their job and the slot keeps listening;
+            // the page says why the key was not taken.
+            if (ControlBindings.IsReserved(k)) return new BindResult(BindOutcome.Reserved);
             bool pad = Slot == PadSlot;
             if (pad != ControlBindings.IsPadButton(k)) continue;
             var result = pad ? ControlBindings.BindPad(Action, k) : ControlBindings.BindKey(Action, Slot, k);
