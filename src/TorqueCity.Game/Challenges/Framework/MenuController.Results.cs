@@ -336,6 +336,7 @@ public partial class MenuController
 
     IEnumerator RestartGame()
     {
+        SaveDriveBeforeLeaving();
         Show(faderPanel, true);
         Show(sceneLoadFade, true);
         TheManager.AlphaTweener(sceneLoadFade);
