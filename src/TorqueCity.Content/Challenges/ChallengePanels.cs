@@ -63,7 +63,7 @@ static class ChallengePanels
         mc.betStakeBackground = stake;
         mc.betLoseColor = new Color(0.78f, 0.2f, 0.18f, 0.95f);
 
-        var tip = UiFactory.Paragraph(card, "BetTip", "BIGGER RISKS MEANS BIGGER REWARDS!", new Vector2(0, -10), 520, 20, Muted, depth: 2);
+        var tip = UiFactory.Paragraph(card, "BetTip", "BIGGER RISKS MEAN BIGGER REWARDS!", new Vector2(0, -10), 520, 20, Muted, depth: 2);
         mc.betTipLabel = tip;
         mc.acceptBetButton = Wide(card, "AcceptButton", "ACCEPT", "接受", new Vector2(-140, -80), Green, mc.StartEvent);
         mc.cancelBetButton = Wide(card, "CancelButton", "CANCEL", "取消", new Vector2(140, -80), new Color(0.35f, 0.38f, 0.45f), mc.DisableAcceptBetParent);

@@ -1,0 +1,79 @@
+using System.Text.RegularExpressions;
+using TorqueCity.Content.Tests.Garage;
+using TorqueCity.Content.Tests.Stunts;
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+
+namespace TorqueCity.Content.Tests.Texts;
+
+/// <summary>
+/// Every text a scene holds, shown or hidden, in both languages: figures are grouped by thousands the one
+/// way, and a Chinese sentence keeps to one kind of punctuation.
+/// </summary>
+public class SceneTextTests
+{
+    static readonly Regex Ungrouped = new(@"(?<![\d,.])\d{4,}(?!\d)");
+    static readonly Regex Cjk = new(@"\p{IsCJKUnifiedIdeographs}");
+
+    /// <summary>(where, text) for every label and every authored language text of the running scenes.</summary>
+    static List<(string where, string text)> AllTexts()
+    {
+        var found = new List<(string, string)>();
+        foreach (var l in GameObject.FindObjectsOfType<UiLabel>(includeInactive: true))
+            found.Add((l.GameObject.Name, l.Text));
+        foreach (var t in GameObject.FindObjectsOfType<LanguageTextBase>(includeInactive: true))
+        {
+            found.Add((t.GameObject.Name + " (en)", t.EnglishText));
+            found.Add((t.GameObject.Name + " (zh)", t.ChineseText));
+        }
+        return found;
+    }
+
+    static void AssertTidy(List<(string where, string text)> texts)
+    {
+        Assert.NotEmpty(texts);
+        var ungrouped = texts.Where(t => Ungrouped.IsMatch(t.text)).ToList();
+        Assert.True(ungrouped.Count == 0, "figures without thousands separators: " + string.Join("; ", ungrouped));
+        var mixed = texts.Where(t => Cjk.IsMatch(t.text) && t.text.IndexOfAny(['!', '?']) >= 0 && t.text.IndexOfAny(['。', '，', '！', '？']) >= 0).ToList();
+        Assert.True(mixed.Count == 0, "Chinese sentences mixing ASCII and full-width punctuation: " + string.Join("; ", mixed));
+    }
+
+    [Fact]
+    public void The_garage_with_its_market_writes_figures_one_way_and_keeps_its_wording()
+    {
+        using var game = GarageMapsTests.Game();
+        var mg = game.OpenReturning();
+        PlayerPrefs.SetInt("Cash", 1234567);
+        mg.UpdateMainLabels();
+        mg.OpenMarket();
+        game.Harness.Step();
+        var texts = AllTexts();
+        AssertTidy(texts);
+        Assert.Contains(texts, t => t.text == "1,234,567");
+        // The button says what the panel it opens is called.
+        Assert.Contains(texts, t => t.where == "Label" && t.text == "COLORFUL");
+        Assert.DoesNotContain(texts, t => t.text.Contains("COLOUR", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_pack_received_ring_is_drawn_whole()
+    {
+        using var game = GarageMapsTests.Game();
+        game.OpenReturning().OpenMarket();
+        var ring = TheManager.shopManager!.transactionVortex!.GetComponent<UiSprite>()!;
+        Assert.Equal(UiShape.Ring, ring.Shape);
+        Assert.True(ring.Fill == UiFill.None || ring.FillAmount >= 1f, $"{ring.Fill} fill at {ring.FillAmount}");
+    }
+
+    [Fact]
+    public void The_drive_writes_figures_one_way_and_the_bet_tip_reads_right()
+    {
+        using var g = new FreeroamGame();
+        var texts = AllTexts();
+        AssertTidy(texts);
+        Assert.Contains(texts, t => t.text == "+1,000");
+        Assert.Contains(texts, t => t.text == "BIGGER RISKS MEAN BIGGER REWARDS!");
+        Assert.DoesNotContain(texts, t => t.text.Contains("RISKS MEANS", StringComparison.Ordinal));
+    }
+}
