@@ -110,6 +110,9 @@ public class GarageLooksTests
         g.Pick("ColorField", new(1, 1));
         g.Press("InstallButton");
         Assert.False(g.Mg.buyConfirmationParent!.ActiveSelf);
+        Assert.True(g.Mg.ShortOpen);
+        Assert.Equal("Not enough cash: " + NumberFormat.Format(g.Mg.currentCustomizationPrice - 999, "n0") + " more.", g.Mg.shortLabel!.Text);
+        g.Press("ShortMarketButton");
         Assert.True(TheManager.marketParent is { ActiveSelf: true });
         Assert.Equal(999, g.Cash);
         // Even a save step reached some other way buys nothing above the cash.

@@ -91,6 +91,8 @@ public class GarageMapsTests
         game.Harness.StepSeconds(1f);
         mg.MapCardClicked(mg.mapKeepers[1]);
         Assert.False(mg.ConfirmationOpen);
+        Assert.Equal("Not enough cash: 1 more.", mg.shortLabel!.Text);
+        game.Press("ShortMarketButton");
         Assert.True(TheManager.marketParent is { ActiveSelf: true });
         Assert.Equal(39999, PlayerPrefs.GetInt("Cash"));
         Assert.Equal(0, PlayerPrefs.GetInt("Map" + MapCatalog.CanyonId));

@@ -9,7 +9,7 @@ public partial class MainGarageManager
     public void ConfirmationAskCustomization()
     {
         if (ConfirmationOpen || !IsCustomizing || !KnowsEdit(currentCustomizationName)) return;
-        if (Balance(false) < currentCustomizationPrice) NotEnoughCash();
+        if (Balance(false) < currentCustomizationPrice) NotEnoughCash(currentCustomizationPrice);
         else OpenConfirmation(currentCustomizationPrice, diamonds: false);
     }
 
