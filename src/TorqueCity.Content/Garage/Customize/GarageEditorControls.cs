@@ -212,7 +212,7 @@ static class GarageEditorControls
         mg.installLabel = install.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>();
         if (mg.installLabel != null) mg.installLabel.Effect = UiTextEffect.Shadow;
 
-        mg.paintedMarker = Marker(group, "PaintedMarker", "ON YOUR CAR", "当前已装");
+        mg.paintedMarker = Marker(group, "PaintedMarker", "INSTALLED", "已安装");
         mg.installedMarker = Marker(group, "InstalledMarker", "INSTALLED", "已安装");
     }
 

@@ -10,6 +10,8 @@ public partial class MainGarageManager
     {
         if (ConfirmationOpen || !IsCustomizing || !KnowsEdit(currentCustomizationName)) return;
         if (Balance(false) < currentCustomizationPrice) NotEnoughCash(currentCustomizationPrice);
+        // Nothing to pay (the vinyl taken off): nothing to confirm.
+        else if (currentCustomizationPrice <= 0) ApplyChanges();
         else OpenConfirmation(currentCustomizationPrice, diamonds: false);
     }
 
