@@ -68,7 +68,8 @@ static class MarketResults
         shop.giftBackgroundPivot = back.GameObject;
 
         var titleGroup = UiFactory.Group(panel, "GiftTitleParent", new Vector2(0, 200));
-        Text(titleGroup, "GiftTitle", "PICK A GIFT CARD", "选择一张礼物卡", Vector2.Zero, 34, Gold).Effect = UiTextEffect.Shadow;
+        shop.giftTitleLabel = Text(titleGroup, "GiftTitle", "PICK A GIFT CARD", "选择一张礼物卡", Vector2.Zero, 34, Gold);
+        shop.giftTitleLabel.Effect = UiTextEffect.Shadow;
         SlideIn(titleGroup.GameObject, new Vector2(0, 80));
         shop.giftTitleParent = titleGroup.GameObject;
 

@@ -56,6 +56,20 @@ public class SceneTextTests
         Assert.DoesNotContain(texts, t => t.text.Contains("COLOUR", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("PORT")]
+    [InlineData("BUY A CAR")]
+    public void The_locked_area_notices_in_chinese_keep_to_full_width_punctuation(string area)
+    {
+        using var g = new FreeroamGame(language: 0);
+        g.Mc.LockedMapInfo(area);
+        g.Step();
+        var text = g.Mc.lockedMapInfo!.Text;
+        Assert.Matches(Cjk, text);
+        AssertTidy([(area, text)]);
+        Assert.DoesNotContain('!', text);
+    }
+
     [Fact]
     public void The_pack_received_ring_is_drawn_whole()
     {
