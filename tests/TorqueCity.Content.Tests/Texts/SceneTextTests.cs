@@ -71,6 +71,21 @@ public class SceneTextTests
     }
 
     [Fact]
+    public void The_results_title_stands_just_above_its_card()
+    {
+        using var g = new FreeroamGame();
+        g.Mc.StartCoroutine(g.Mc.FinishedGameSequence(true));
+        g.StepSeconds(4.5f);
+        Assert.True(g.Mc.resultTotalsPanel!.ActiveInHierarchy && g.Mc.resultCaption!.ActiveInHierarchy);
+        var card = g.Mc.resultTotalsPanel.GetComponent<UiWidget>()!.ScreenRect;
+        var title = g.Mc.resultCaption.GetComponent<UiWidget>()!.ScreenRect;
+        // Screen rows grow downwards: the title's foot is a little above the card's top, and centred on it.
+        float gap = card.Y - title.YMax;
+        Assert.InRange(gap, 0f, 40f);
+        Assert.InRange(title.Center.X - card.Center.X, -20f, 20f);
+    }
+
+    [Fact]
     public void The_pack_received_ring_is_drawn_whole()
     {
         using var game = GarageMapsTests.Game();
