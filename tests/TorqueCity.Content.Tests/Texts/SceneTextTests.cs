@@ -86,6 +86,23 @@ public class SceneTextTests
     }
 
     [Fact]
+    public void No_stunt_pop_up_covers_the_challenge_offer()
+    {
+        using var g = new FreeroamGame();
+        g.Mc.eventProperties = TheManager.currentEventParent!.GetComponentsInChildren<EventProperties>(true)[0];
+        g.Mc.ActivateEventTriggerParent();
+        var popups = g.Mc.stuntPopupLayer!.Transform.Children.Select(t => t.GameObject).ToList();
+        foreach (var p in popups) p.SetActive(true);
+        g.Step(2);
+        var offer = g.Mc.offerFirstPanel!.GetComponent<UiWidget>()!.ScreenRect;
+        var covering = popups.SelectMany(p => p.GetComponentsInChildren<UiWidget>())
+            .Where(w => w.IsLaidOut && w.ScreenRect.Width > 0 && w.ScreenRect.Width < 1280)
+            .Where(w => w.ScreenRect.X < offer.XMax && offer.X < w.ScreenRect.XMax && w.ScreenRect.Y < offer.YMax && offer.Y < w.ScreenRect.YMax)
+            .Select(w => w.GameObject.Name + " " + w.ScreenRect).ToList();
+        Assert.True(covering.Count == 0, $"over the offer {offer}: " + string.Join("; ", covering));
+    }
+
+    [Fact]
     public void The_pack_received_ring_is_drawn_whole()
     {
         using var game = GarageMapsTests.Game();
