@@ -40,6 +40,8 @@ static class GaragePurchasePanels
         mg.shortPivot = card.GameObject;
         UiFactory.Icon(card, "ShortIcon", UiIcon.Cash, new Vector2(0, 82), 36, CashGreen, depth: 2);
         mg.shortTitleLabel = UiFactory.Label(card, "ShortTitle", "NOT ENOUGH CASH", new Vector2(0, 38), 28, Color.White, depth: 2);
+        mg.shortTitleLabel.Overflow = UiOverflow.ShrinkContent;
+        mg.shortTitleLabel.Size = new Vector2(480, 36);
         mg.shortLabel = UiFactory.Paragraph(card, "ShortLabel", "", new Vector2(0, -6), 460, 20, Muted, depth: 2);
         Button(card, "ShortMarketButton", "OPEN MARKET", "打开商店", new Vector2(-115, -82), new Vector2(200, 56), Orange, mg.ShortToMarket, 20);
         Button(card, "ShortBackButton", "BACK", "返回", new Vector2(115, -82), new Vector2(190, 56), Slate, mg.CloseShort).GameObject.AddComponent<UiBackKey>();

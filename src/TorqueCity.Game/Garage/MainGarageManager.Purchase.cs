@@ -114,11 +114,13 @@ public partial class MainGarageManager
         bool english = LanguageManager.mLanguage != 0;
         string amount = NumberFormat.Format(missing, "n0");
         if (shortTitleLabel != null)
-            shortTitleLabel.Text = english ? (diamonds ? "NOT ENOUGH DIAMONDS" : "NOT ENOUGH CASH") : (diamonds ? "钻石不足" : "现金不足");
+            shortTitleLabel.Text = english
+                ? (diamonds ? "NOT ENOUGH DIAMONDS: " : "NOT ENOUGH CASH: ") + amount + " MORE"
+                : (diamonds ? "钻石不足：还差 " : "现金不足：还差 ") + amount;
         if (shortLabel != null)
             shortLabel.Text = english
-                ? (diamonds ? "Not enough diamonds: " : "Not enough cash: ") + amount + " more."
-                : (diamonds ? "钻石不足：还差 " : "现金不足：还差 ") + amount + (diamonds ? " 钻石。" : " 现金。");
+                ? diamonds ? "Find diamonds around the world, or get them in the market." : "Earn it in challenges and stunts, or get it in the market."
+                : diamonds ? "在世界各处寻找钻石，或在商店获取。" : "在挑战和特技中赚取，或在商店获取。";
         FadeInFromClear(shortParent);
         TheManager.ScaleTweener(shortPivot);
     }

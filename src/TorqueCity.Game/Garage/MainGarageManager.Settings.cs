@@ -94,13 +94,7 @@ public partial class MainGarageManager
     void ColorChoice(UiButton?[] buttons, int chosen)
     {
         for (int i = 0; i < buttons.Length; i++)
-        {
-            if (buttons[i] is not { } b) continue;
-            var c = i == chosen ? activeButtonColor : deactiveButtonColor;
-            b.DefaultColor = c;
-            // A face with a gradient darkens the same colour towards its foot, not the colour it was built with.
-            if (b.Target is UiSprite { GradientBottom: not null } face) face.GradientBottom = new Color(c.r * 0.78f, c.g * 0.78f, c.b * 0.78f, c.a);
-        }
+            if (buttons[i] is { } b) b.DefaultColor = i == chosen ? activeButtonColor : deactiveButtonColor;
     }
 
     public void UseKM()

@@ -111,7 +111,7 @@ public class GarageLooksTests
         g.Press("InstallButton");
         Assert.False(g.Mg.buyConfirmationParent!.ActiveSelf);
         Assert.True(g.Mg.ShortOpen);
-        Assert.Equal("Not enough cash: " + NumberFormat.Format(g.Mg.currentCustomizationPrice - 999, "n0") + " more.", g.Mg.shortLabel!.Text);
+        Assert.Equal("NOT ENOUGH CASH: " + NumberFormat.Format(g.Mg.currentCustomizationPrice - 999, "n0") + " MORE", g.Mg.shortTitleLabel!.Text);
         g.Press("ShortMarketButton");
         Assert.True(TheManager.marketParent is { ActiveSelf: true });
         Assert.Equal(999, g.Cash);

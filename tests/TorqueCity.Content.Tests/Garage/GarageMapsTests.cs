@@ -118,7 +118,7 @@ public class GarageMapsTests
         game.Harness.StepSeconds(1f);
         mg.MapCardClicked(mg.mapKeepers[1]);
         Assert.False(mg.ConfirmationOpen);
-        Assert.Equal("Not enough cash: 1 more.", mg.shortLabel!.Text);
+        Assert.Equal("NOT ENOUGH CASH: 1 MORE", mg.shortTitleLabel!.Text);
         game.Press("ShortMarketButton");
         Assert.True(TheManager.marketParent is { ActiveSelf: true });
         Assert.Equal(39999, PlayerPrefs.GetInt("Cash"));

@@ -64,7 +64,7 @@ public class GaragePurchaseTests
         game.Press("BuyCarButton");
         Assert.False(mg.ConfirmationOpen);
         Assert.True(mg.ShortOpen);
-        Assert.Equal("Not enough cash: 1,250 more.", mg.shortLabel!.Text);
+        Assert.Equal("NOT ENOUGH CASH: 1,250 MORE", mg.shortTitleLabel!.Text);
         Assert.False(TheManager.marketParent is { ActiveSelf: true });
         // Back closes the note and nothing else.
         game.Press("ShortBackButton");
@@ -102,8 +102,8 @@ public class GaragePurchaseTests
         LanguageManager.mLanguage = 0;
         game.Press("BuyCarButton");
         Assert.True(mg.ShortOpen);
-        Assert.Equal("钻石不足", mg.shortTitleLabel!.Text);
-        Assert.Equal("钻石不足：还差 50 钻石。", mg.shortLabel!.Text);
+        Assert.Equal("钻石不足：还差 50", mg.shortTitleLabel!.Text);
+        Assert.Contains("钻石", mg.shortLabel!.Text);
         mg.BackButton();
         Assert.False(mg.ShortOpen);
         Assert.Equal(100, PlayerPrefs.GetInt("Diamond"));

@@ -64,7 +64,7 @@ public class GarageUpgradeTests
         game.Press("UpgradeButton");
         float barBefore = mg.accelerationBar!.Value;
         game.Press("EngineUpgradeButton");
-        Assert.Equal("Not enough cash: 1 more.", mg.shortLabel!.Text);
+        Assert.Equal("NOT ENOUGH CASH: 1 MORE", mg.shortTitleLabel!.Text);
         game.Press("ShortMarketButton");
         Assert.True(TheManager.marketParent is { ActiveSelf: true });
         Assert.Equal(399, PlayerPrefs.GetInt("Cash"));
