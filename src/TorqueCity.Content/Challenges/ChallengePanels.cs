@@ -64,7 +64,7 @@ static class ChallengePanels
         mc.betStakeBackground = stake;
         mc.betLoseColor = new Color(0.78f, 0.2f, 0.18f, 0.95f);
 
-        var tip = UiFactory.Paragraph(card, "BetTip", "BIGGER RISKS MEANS BIGGER REWARDS!", new Vector2(0, -10), 520, 20, Muted, depth: 2);
+        var tip = UiFactory.Paragraph(card, "BetTip", "BIGGER RISKS MEAN BIGGER REWARDS!", new Vector2(0, -10), 520, 20, Muted, depth: 2);
         mc.betTipLabel = tip;
         mc.acceptBetButton = Wide(card, "AcceptButton", "ACCEPT", "接受", new Vector2(-140, -80), Green, mc.StartEvent);
         mc.acceptBetButton.Primary = true;

@@ -61,7 +61,8 @@ static class ResultPanels
         mc.resultTotalsPanel = totals.GameObject;
         totals.GameObject.SetActive(false);
 
-        var caption = Text(panel, "TopLeftCaption", "RESULTS", "结果", new Vector2(-520, 300), 28, Gold);
+        // Just above the card it titles.
+        var caption = Text(panel, "TopLeftCaption", "RESULTS", "结果", new Vector2(0, 168), 28, Gold);
         mc.resultCaption = caption.GameObject;
 
         var dbl = Wide(pivot, "DoubleCashButton", "DOUBLE CASH", "双倍现金", new Vector2(-130, -110), Blue, mc.DoubleCashAD, 240);

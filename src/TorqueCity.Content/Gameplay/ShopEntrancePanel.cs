@@ -29,6 +29,7 @@ static class ShopEntrancePanel
         mc.shopDescriptionLabel = info;
         var enter = Button(card, "ShopEnterButton", "ENTER", "进入", new Vector2(0, -56), new Vector2(200, 52), Accent, null, 24);
         var opener = enter.GameObject.AddComponent<SceneOpenerButton>();
+        enter.Clicked.AddListener(mc.SaveDriveBeforeLeaving);
         enter.Clicked.AddListener(opener.OnClick);
         mc.shopSceneOpener = opener;
         mc.shopEntrancePanel = panel.GameObject;

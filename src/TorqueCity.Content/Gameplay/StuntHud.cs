@@ -56,7 +56,8 @@ static class StuntHud
     static void BestScore(UiPanel layer, MenuController mc)
     {
         var popup = UiFactory.Panel(layer, "BestScorePopup");
-        popup.Transform.LocalPosition = new Vector3(0, 100, 0);
+        // Between the score above and the challenge offer at the lower right.
+        popup.Transform.LocalPosition = new Vector3(0, 110, 0);
         HoldThenFade(popup.GameObject, 2.6f).OnFinished.AddListener(mc.DisableBestScore);
         var burst = UiFactory.Icon(popup, "BestScoreEffect", UiIcon.Star, Vector2.Zero, 150, new Color(Gold.r, Gold.g, Gold.b, 0.35f));
         Burst(burst.GameObject, 0.3f, 1.6f);
@@ -124,7 +125,8 @@ static class StuntHud
     static void MapCollected(UiPanel layer, MenuController mc)
     {
         var panel = UiFactory.Panel(layer, "MapCollectedParent");
-        panel.Transform.LocalPosition = new Vector3(0, -40, 0);
+        // Left of the car: the challenge offer takes the right.
+        panel.Transform.LocalPosition = new Vector3(-320, -30, 0);
         var fade = TweenBuild.Alpha(panel.GameObject, 0f, 1f, 3f, TweenCurve.Keys((0f, 0f), (0.1f, 1f), (0.8f, 1f), (1f, 0f)));
         fade.OnFinished.AddListener(mc.DisableMapCollected);
         var back = CardSprite(panel, "MapCollectedBackground", Vector2.Zero, new Vector2(440, 96), radius: 24);

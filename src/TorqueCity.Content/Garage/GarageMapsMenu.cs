@@ -47,10 +47,10 @@ public static class GarageMapsMenu
         var sizer = menu.GameObject.AddComponent<MapParentSizeSetter>();
         sizer.mgm = mg;
 
-        // Arrows and the drive button above the cards, which reach under them as they shrink.
+        // Arrows either side of the drive button, under the row: the cards slide to the screen's edges.
         var controls = UiFactory.Panel(menu, "MapControls", depth: 10);
-        mg.leftMapArrow = IconButton(controls, "LeftMapArrow", UiIcon.ArrowLeft, new Vector2(-560, 10), new Vector2(80, 96), Slate, mg.ClickedMapArrowLeft, 4);
-        mg.rightMapArrow = IconButton(controls, "RightMapArrow", UiIcon.ArrowRight, new Vector2(560, 10), new Vector2(80, 96), Slate, mg.ClickedMapArrowRight, 4);
+        mg.leftMapArrow = IconButton(controls, "LeftMapArrow", UiIcon.ArrowLeft, new Vector2(-235, -290), new Vector2(80, 70), Slate, mg.ClickedMapArrowLeft, 4);
+        mg.rightMapArrow = IconButton(controls, "RightMapArrow", UiIcon.ArrowRight, new Vector2(235, -290), new Vector2(80, 70), Slate, mg.ClickedMapArrowRight, 4);
         mg.nextMapButton = Button(controls, "SelectMapButton", "DRIVE", "驾驶", new Vector2(0, -290), new Vector2(280, 70), Orange, mg.SelectMap, 30, 4);
         mg.nextMapButton.Primary = true;
 
@@ -95,7 +95,7 @@ public static class GarageMapsMenu
         cost.Overflow = UiOverflow.ShrinkContent;
         cost.Size = new Vector2(150, 34);
         keeper.costLabel = cost;
-        Text(locked, "TapToBuy", "TAP TO BUY", "点击购买", new Vector2(0, -34), 15, Orange).Depth = 4;
+        Text(locked, "TapToBuy", "TAP TO BUY", "点击购买", new Vector2(0, -38), 24, Orange).Depth = 4;
         keeper.lockedParent = locked.GameObject;
 
         var open = UiFactory.Group(bg, "UnlockedParent", new Vector2(0, -134));

@@ -33,7 +33,7 @@ static class DrivingShopButtons
         var timer = video.GameObject.AddComponent<RewardedAdTimer>();
         timer.sprite = ring;
         timer.button = video;
-        var badge = Value(video, "Amount", "+1000", new Vector2(0, -40), 15, Cash, depth: 4);
+        var badge = Value(video, "Amount", "+1,000", new Vector2(0, -40), 15, Cash, depth: 4);
         badge.Effect = UiTextEffect.Outline;
         mc.rewardedVideoGameplayButtonObject = video.GameObject;
         mc.guiScalePivots = [.. mc.guiScalePivots, pivot.Transform];

@@ -28,8 +28,6 @@ static class MarketResults
         back.Color = new Color(0.07f, 0.08f, 0.12f, 0.97f);
         var vortex = UiFactory.Sprite(panel, "TransactionVortex", new Vector2(0, 40), new Vector2(420, 420), Gold.WithAlpha(0.35f), UiShape.Ring, depth: 1);
         vortex.RingThickness = 26;
-        vortex.Fill = UiFill.Radial;
-        vortex.FillAmount = 0.8f;
         Fade(vortex.GameObject, 0f, 1f, 0.6f);
         var grow = PopIn(vortex.GameObject, 0.6f);
         grow.From = new Vector3(0.3f, 0.3f, 1f);
@@ -70,7 +68,8 @@ static class MarketResults
         shop.giftBackgroundPivot = back.GameObject;
 
         var titleGroup = UiFactory.Group(panel, "GiftTitleParent", new Vector2(0, 200));
-        Text(titleGroup, "GiftTitle", "PICK A GIFT CARD", "选择一张礼物卡", Vector2.Zero, 34, Gold).Effect = UiTextEffect.Shadow;
+        shop.giftTitleLabel = Text(titleGroup, "GiftTitle", "PICK A GIFT CARD", "选择一张礼物卡", Vector2.Zero, 34, Gold);
+        shop.giftTitleLabel.Effect = UiTextEffect.Shadow;
         SlideIn(titleGroup.GameObject, new Vector2(0, 80));
         shop.giftTitleParent = titleGroup.GameObject;
 

@@ -1,6 +1,8 @@
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.World;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
 
 namespace TorqueCity.Desktop.Publisher;
 
@@ -206,7 +208,16 @@ public sealed class DesktopPublisherService : IPublisherService
         }
         var car = cars[turn % cars.Count];
         var pic = pictures.TryGetValue(car.Id, out var p) ? p : pictures[car.Id] = HouseAdverts.CarPicture(car);
-        return (pic, (car.DisplayName.ToUpperInvariant(), car.ChineseName),
-            ("Now in the garage. Tune it, paint it, drive it.", "车库现已上架。改装、喷漆、驾驶!"));
+        return (pic, (car.DisplayName.ToUpperInvariant(), car.ChineseName), CarTagline(car));
+    }
+
+    /// <summary>Only a car the player owns is "in the garage"; any other one is offered with its price.</summary>
+    static (string en, string zh) CarTagline(CarDesign car)
+    {
+        if (TheManager.IsCarOwned(car.Id)) return ("In your garage. Tune it, paint it, drive it.", "已在你的车库。改装、喷漆、驾驶！");
+        string price = NumberFormat.Format(car.Price, "n0");
+        return car.DiamondPrice
+            ? ("At the car shop for " + price + " diamonds.", "车商店有售：" + price + " 钻石。")
+            : ("At the car shop for " + price + " cash.", "车商店有售：" + price + " 现金。");
     }
 }

@@ -10,11 +10,13 @@ public class UiButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiHoverHan
 {
     bool isEnabled = true, hovered, pressed, colorCaptured, fading;
     Color defaultColor = Color.White, shownColor;
+    // A face drawn with a gradient keeps its foot in the same proportion to the state colour.
+    Color? gradientRatio;
     UiWidget? target;
     readonly List<(UiWidget widget, Color color)> dimmedContent = new();
 
     /// <summary>The widget that shows the button's state; by default the widget on this object.</summary>
-    public UiWidget? Target { get => target ?? GetComponent<UiWidget>(); set { target = value; colorCaptured = false; } }
+    public UiWidget? Target { get => target ?? GetComponent<UiWidget>(); set { target = value; colorCaptured = false; gradientRatio = null; } }
 
     public bool IsEnabled
     {
@@ -33,7 +35,7 @@ public class UiButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiHoverHan
     public Color DefaultColor
     {
         get { Capture(); return defaultColor; }
-        set { defaultColor = value; colorCaptured = true; Refresh(true); }
+        set { Capture(); defaultColor = value; Refresh(true); }
     }
 
     public Color? HoverColor { get; set; }
@@ -150,6 +152,23 @@ public class UiButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiHoverHan
         colorCaptured = true;
     }
 
+    static float Ratio(float part, float whole) => whole > 0.001f ? part / whole : 1f;
+
+    /// <summary>
+    /// Shows a colour on the face. A gradient's foot follows it in the proportion it was given to the
+    /// colour the face showed then, so a dimmed or recoloured face is one colour from top to foot.
+    /// </summary>
+    void Apply(UiWidget t, Color c)
+    {
+        if (t is UiSprite { GradientBottom: Color foot } sprite)
+        {
+            var was = t.Color;
+            var k = gradientRatio ??= new Color(Ratio(foot.r, was.r), Ratio(foot.g, was.g), Ratio(foot.b, was.b), Ratio(foot.a, was.a));
+            sprite.GradientBottom = new Color(MathX.Clamp01(c.r * k.r), MathX.Clamp01(c.g * k.g), MathX.Clamp01(c.b * k.b), MathX.Clamp01(c.a * k.a));
+        }
+        t.Color = c;
+    }
+
     public Color StateColor
     {
         get
@@ -171,7 +190,7 @@ public class UiButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiHoverHan
         if (instant || ColorDuration <= 0 || !IsActiveAndEnabled)
         {
             shownColor = want;
-            t.Color = want;
+            Apply(t, want);
             fading = false;
         }
         else fading = true;
@@ -186,7 +205,7 @@ public class UiButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiHoverHan
         float k = MathX.Clamp01(Time.UnscaledDeltaTime / ColorDuration);
         shownColor = Color.Lerp(t.Color, want, k <= 0 ? 1 : MathF.Max(k, 0.34f));
         if (Near(shownColor, want)) { shownColor = want; fading = false; }
-        t.Color = shownColor;
+        Apply(t, shownColor);
     }
 
     static bool Near(Color a, Color b) =>

@@ -28,6 +28,17 @@ public partial class MenuController
         PlayerPrefs.SetFloat(CarKeys.Key(car, CarKeys.TotalJump), startedJumpKM + jumpKM);
     }
 
+    /// <summary>
+    /// Before the drive leaves for another scene by a way that skips the pause (a shop entrance, a
+    /// restart): the line since the last sample is counted and the totals written, so the garage shows them.
+    /// </summary>
+    [NamedOperation]
+    public void SaveDriveBeforeLeaving()
+    {
+        UpdateDriveKM();
+        SaveCurrentValues();
+    }
+
     [NamedOperation]
     public void SaveGame()
     {

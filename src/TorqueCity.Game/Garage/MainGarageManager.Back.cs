@@ -14,6 +14,11 @@ public partial class MainGarageManager
             BuyNo();
             return;
         }
+        if (ShortOpen)
+        {
+            CloseShort();
+            return;
+        }
         if (purchasedParent is { IsAlive: true, ActiveSelf: true })
         {
             ClosePurchased();

@@ -191,7 +191,7 @@ public partial class MainGarageManager
         if (keeper.unlocked || currentMapArrayNo == 0) return;
         if (Balance(false) < currentPrice)
         {
-            NotEnoughCash();
+            NotEnoughCash(currentPrice);
             return;
         }
         pendingMapNumber = currentMapArrayNo;
@@ -209,7 +209,7 @@ public partial class MainGarageManager
         string cashKey = SavedData.ProfileKey(SavedKeys.Cash);
         if (PlayerPrefs.GetInt(cashKey) < keeper.mapPrice)
         {
-            NotEnoughCash();
+            NotEnoughCash(keeper.mapPrice);
             return;
         }
         PlayerPrefs.WriteTogether(() =>

@@ -19,6 +19,11 @@ public partial class MainGarageManager
     public GameObject? purchasedBackground;
     public GameObject? purchasedVortex;
     public GameObject? buyCarButton;
+    // The note that says how much is missing before it offers the market.
+    public GameObject? shortParent;
+    public GameObject? shortPivot;
+    public UiLabel? shortTitleLabel;
+    public UiLabel? shortLabel;
     public AudioSource? effectAudioSource;
     public AudioClip? purchaseSound;
 
@@ -34,7 +39,7 @@ public partial class MainGarageManager
     public void BuyCar()
     {
         if (ConfirmationOpen || scp == null || TheManager.IsCarOwned(scp.carID)) return;
-        if (Balance(scp.diamondPrice) < currentPrice) NotEnoughCash();
+        if (Balance(scp.diamondPrice) < currentPrice) NotEnoughCash(currentPrice, scp.diamondPrice);
         else CarBuy();
     }
 
@@ -92,13 +97,44 @@ public partial class MainGarageManager
         Show(buyConfirmationParent, false);
     }
 
-    /// <summary>Too little in the wallet: the market instead of the confirmation.</summary>
-    public void NotEnoughCash()
+    /// <summary>
+    /// Too little in the wallet: instead of the confirmation, a note says how much is missing and offers
+    /// the market (without the note, the market opens at once).
+    /// </summary>
+    public void NotEnoughCash(int price, bool diamonds = false)
     {
         pendingCarNumber = -1;
         Show(buyConfirmationParent, false);
+        if (shortParent == null || !shortParent.IsAlive)
+        {
+            OpenMarket();
+            return;
+        }
+        int missing = Math.Max(1, price - Balance(diamonds));
+        bool english = LanguageManager.mLanguage != 0;
+        string amount = NumberFormat.Format(missing, "n0");
+        if (shortTitleLabel != null)
+            shortTitleLabel.Text = english
+                ? (diamonds ? "NOT ENOUGH DIAMONDS: " : "NOT ENOUGH CASH: ") + amount + " MORE"
+                : (diamonds ? "钻石不足：还差 " : "现金不足：还差 ") + amount;
+        if (shortLabel != null)
+            shortLabel.Text = english
+                ? diamonds ? "Find diamonds around the world, or get them in the market." : "Earn it in challenges and stunts, or get it in the market."
+                : diamonds ? "在世界各处寻找钻石，或在商店获取。" : "在挑战和特技中赚取，或在商店获取。";
+        FadeInFromClear(shortParent);
+        TheManager.ScaleTweener(shortPivot);
+    }
+
+    public bool ShortOpen => shortParent is { IsAlive: true, ActiveSelf: true };
+
+    /// <summary>The note's market button: the note gives way to the market.</summary>
+    public void ShortToMarket()
+    {
+        Show(shortParent, false);
         OpenMarket();
     }
+
+    public void CloseShort() => Show(shortParent, false);
 
     /// <summary>
     /// Pays for the car the confirmation was opened for and makes it the car in use. The price, the
@@ -114,7 +150,7 @@ public partial class MainGarageManager
         if (def == null || TheManager.IsCarOwned(def.carID)) return;
         if (Balance(def.diamondPrice) < def.price)
         {
-            NotEnoughCash();
+            NotEnoughCash(def.price, def.diamondPrice);
             return;
         }
         scp = def;

@@ -68,7 +68,7 @@ public partial class MainGarageManager
         string cashKey = SavedData.ProfileKey(SavedKeys.Cash);
         if (PlayerPrefs.GetInt(cashKey) < price)
         {
-            OpenMarket();
+            NotEnoughCash(price);
             return;
         }
         string levelKey = CarKeys.Key(TheManager.currentCarID, row.carKey);

@@ -51,6 +51,17 @@ public class SpeedCameraTests
         }
     }
 
+    [Fact]
+    public void A_capture_writes_its_cash_grouped_by_thousands_like_every_other_figure()
+    {
+        using var g = new FreeroamGame(beforeOpen: h => h.Store.SetInt("SpeedCameraLevel0", 1));
+        var camera = Starter(EventTypes.SpeedCamera, 0);
+        Assert.Equal(1000, camera.GetComponent<EventProperties>()!.winCash);
+        Pass(g, camera, camera.GetComponent<SpeedCameraKeeper>()!.requiredSpeed + 25f);
+        Assert.True(g.Mc.capturePanel!.ActiveSelf);
+        Assert.Equal("1,000", g.Mc.captureCashLabel!.Text);
+    }
+
     /// <summary>Runs at the camera from 150 m out, holding a speed, until the car is past it.</summary>
     static void Pass(FreeroamGame g, GameObject camera, float kmh)
     {

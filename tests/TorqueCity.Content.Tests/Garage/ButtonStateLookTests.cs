@@ -37,6 +37,30 @@ public class ButtonStateLookTests
         Assert.Equal(off, Look("RightArrow"));
     }
 
+    [Fact]
+    public void A_chosen_setting_is_one_colour_from_top_to_foot_and_the_others_are_one_grey()
+    {
+        using var game = new RealGarage();
+        var mg = game.OpenReturning();
+        mg.OpenSettings();
+        game.Harness.StepSeconds(0.3f);
+        foreach (var unit in new[] { "MileButton", "KmButton" })
+        {
+            game.Press(unit);
+            game.Harness.StepSeconds(0.3f);
+            foreach (var name in new[] { "KmButton", "MileButton", "LowGraphicsButton", "MediumGraphicsButton", "HighGraphicsButton" })
+            {
+                var face = (UiSprite)RealGarage.Button(name).Target!;
+                var top = face.Color;
+                var foot = face.GradientBottom!.Value;
+                Assert.True(MathF.Abs(foot.r - top.r * 0.78f) < 0.02f && MathF.Abs(foot.g - top.g * 0.78f) < 0.02f && MathF.Abs(foot.b - top.b * 0.78f) < 0.02f,
+                    $"{name}: top {top}, foot {foot}");
+            }
+            var chosen = (UiSprite)RealGarage.Button(unit).Target!;
+            Assert.True(Saturation(chosen.Color) > 0.3f && Saturation(chosen.GradientBottom!.Value) > 0.3f);
+        }
+    }
+
     static string[] Names(params string[] buttons) =>
         buttons.Select(b => GameObject.FindObjectsOfType<UiButton>(true).First(x => x.GameObject.Name == b)
             .GetComponentInChildren<UiLabel>(true)!.Text).ToArray();

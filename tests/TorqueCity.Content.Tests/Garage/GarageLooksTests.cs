@@ -110,6 +110,9 @@ public class GarageLooksTests
         g.Pick("ColorField", new(1, 1));
         g.Press("InstallButton");
         Assert.False(g.Mg.buyConfirmationParent!.ActiveSelf);
+        Assert.True(g.Mg.ShortOpen);
+        Assert.Equal("NOT ENOUGH CASH: " + NumberFormat.Format(g.Mg.currentCustomizationPrice - 999, "n0") + " MORE", g.Mg.shortTitleLabel!.Text);
+        g.Press("ShortMarketButton");
         Assert.True(TheManager.marketParent is { ActiveSelf: true });
         Assert.Equal(999, g.Cash);
         // Even a save step reached some other way buys nothing above the cash.
@@ -254,6 +257,51 @@ public class GarageLooksTests
         g.Press("SelectorUp");
         Assert.False(g.Mg.installButton.ActiveSelf);
         Assert.False(g.Mg.pricePanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Taking_a_vinyl_off_is_free_shown_as_free_and_leaves_the_car_without_vinyl()
+    {
+        using var g = new LooksGarage(cash: 5000, saved: s =>
+        {
+            s.SetString(K("CurrentVinylType"), "Colorful");
+            s.SetString(K("CurrentVinylName"), "003");
+        });
+        g.Press("CustomizeButton", "VinylsButton", "ColorfulVinylsButton");
+        Assert.Equal(3, g.Mg.currentArrayNumber);
+        // Up to the first entry, the bare paint: offered at no price.
+        for (int i = 0; i < 3; i++) g.Press("SelectorUp");
+        Assert.Equal(0, g.Mg.currentArrayNumber);
+        Assert.True(g.Mg.pricePanel!.ActiveSelf);
+        Assert.Equal("FREE", g.Mg.priceLabel!.Text);
+        Assert.Equal(0, g.Mg.currentCustomizationPrice);
+        // One entry down, a design again costs its catalogue's price.
+        g.Press("SelectorDown");
+        Assert.Equal(NumberFormat.Format(g.Mg.currentCustomizationPrice, "n0"), g.Mg.priceLabel.Text);
+        Assert.True(g.Mg.currentCustomizationPrice > 0);
+        g.Press("SelectorUp");
+
+        g.Press("InstallButton");
+        Assert.False(g.Mg.buyConfirmationParent!.ActiveSelf);
+        Assert.Equal(5000, g.Cash);
+        Assert.Equal(("Plain", "000"), (g.Store.GetString(K("CurrentVinylType")), g.Store.GetString(K("CurrentVinylName"))));
+        Assert.Equal("000", TheManager.currentVinylID);
+
+        // Every catalogue now opens with its bare entry marked as the one on the car.
+        g.Press("CamouflageVinylsButton");
+        Assert.Equal(0, g.Mg.currentArrayNumber);
+        Assert.True(g.Mg.installedMarker!.ActiveSelf);
+        Assert.False(g.Mg.installButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_paint_editor_shows_its_price_before_a_colour_is_picked()
+    {
+        using var g = new LooksGarage();
+        g.Press("CustomizeButton", "PaintButton", "PaintBodyButton");
+        Assert.True(g.Mg.pricePanel!.ActiveSelf);
+        Assert.True(g.Mg.currentCustomizationPrice > 0);
+        Assert.Equal(NumberFormat.Format(g.Mg.currentCustomizationPrice, "n0"), g.Mg.priceLabel!.Text);
     }
 
     [Fact]

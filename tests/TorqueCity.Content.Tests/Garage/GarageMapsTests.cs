@@ -1,6 +1,7 @@
 using TorqueCity.Content.Garage;
 using TorqueCity.Content.Maps;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using TorqueCity.Game;
 using TorqueCity.Game.Tests;
 
@@ -42,6 +43,32 @@ public class GarageMapsTests
         Assert.NotNull(mg.mapKeepers[1].mapTexture);
         // The centred card is the largest; the others shrink.
         Assert.True(mg.mapParents[0].Transform.LocalScale.X > mg.mapParents[1].Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void The_arrows_cover_no_card_wherever_the_row_stands_and_the_buy_label_reads_at_a_glance()
+    {
+        using var game = Game();
+        game.OpenReturning();
+        var mg = OpenMaps(game);
+        var arrows = new[] { mg.leftMapArrow!.GetComponent<UiWidget>()!, mg.rightMapArrow!.GetComponent<UiWidget>()! };
+        for (int k = 0; k < mg.mapParents.Count; k++)
+        {
+            if (k > 0)
+            {
+                game.Press("RightMapArrow");
+                game.Harness.StepSeconds(1f);
+            }
+            Assert.Equal(k, mg.currentMapArrayNo);
+            foreach (var card in mg.mapParents.Select(c => c.GetComponent<UiWidget>()!))
+                foreach (var arrow in arrows)
+                {
+                    var (a, b) = (arrow.ScreenRect, card.ScreenRect);
+                    Assert.False(a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax, $"{arrow.Name} {a} covers {card.Name} {b} with card {k} in the middle");
+                }
+        }
+        var buy = mg.mapKeepers[1].lockedParent!.Transform.Find("TapToBuy")!.GameObject.GetComponent<UiLabel>()!;
+        Assert.True(buy.FontSize >= 22, $"the buy label is {buy.FontSize} px");
     }
 
     [Fact]
@@ -91,6 +118,8 @@ public class GarageMapsTests
         game.Harness.StepSeconds(1f);
         mg.MapCardClicked(mg.mapKeepers[1]);
         Assert.False(mg.ConfirmationOpen);
+        Assert.Equal("NOT ENOUGH CASH: 1 MORE", mg.shortTitleLabel!.Text);
+        game.Press("ShortMarketButton");
         Assert.True(TheManager.marketParent is { ActiveSelf: true });
         Assert.Equal(39999, PlayerPrefs.GetInt("Cash"));
         Assert.Equal(0, PlayerPrefs.GetInt("Map" + MapCatalog.CanyonId));

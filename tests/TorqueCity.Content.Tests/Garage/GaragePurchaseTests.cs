@@ -57,15 +57,25 @@ public class GaragePurchaseTests
     }
 
     [Fact]
-    public void A_price_above_the_cash_opens_the_market_instead_of_the_confirmation_and_changes_nothing()
+    public void A_price_above_the_cash_says_what_is_missing_then_offers_the_market_and_changes_nothing()
     {
-        var (game, mg) = OpenOn(1, cash: 24999);
+        var (game, mg) = OpenOn(1, cash: 23750);
         using var _ = game;
         game.Press("BuyCarButton");
         Assert.False(mg.ConfirmationOpen);
+        Assert.True(mg.ShortOpen);
+        Assert.Equal("NOT ENOUGH CASH: 1,250 MORE", mg.shortTitleLabel!.Text);
+        Assert.False(TheManager.marketParent is { ActiveSelf: true });
+        // Back closes the note and nothing else.
+        game.Press("ShortBackButton");
+        Assert.False(mg.ShortOpen);
+        Assert.False(TheManager.marketParent is { ActiveSelf: true });
+        game.Press("BuyCarButton");
+        game.Press("ShortMarketButton");
+        Assert.False(mg.ShortOpen);
         Assert.True(TheManager.marketParent is { ActiveSelf: true });
         mg.BuyCarYes();
-        Assert.Equal(24999, PlayerPrefs.GetInt("Cash"));
+        Assert.Equal(23750, PlayerPrefs.GetInt("Cash"));
         Assert.Equal(0, PlayerPrefs.GetInt("020"));
         Assert.Equal("010", PlayerPrefs.GetString("CurrentCarID"));
     }
@@ -82,6 +92,22 @@ public class GaragePurchaseTests
         Assert.Equal(0, PlayerPrefs.GetInt("Diamond"));
         Assert.Equal(1000, PlayerPrefs.GetInt("Cash"));
         Assert.Equal(1, PlayerPrefs.GetInt("030"));
+    }
+
+    [Fact]
+    public void Too_few_diamonds_name_the_diamonds_missing_in_the_chosen_language_and_esc_closes_the_note()
+    {
+        var (game, mg) = OpenOn(2, cash: 1_000_000, diamonds: 100);
+        using var _ = game;
+        LanguageManager.mLanguage = 0;
+        game.Press("BuyCarButton");
+        Assert.True(mg.ShortOpen);
+        Assert.Equal("钻石不足：还差 50", mg.shortTitleLabel!.Text);
+        Assert.Contains("钻石", mg.shortLabel!.Text);
+        mg.BackButton();
+        Assert.False(mg.ShortOpen);
+        Assert.Equal(100, PlayerPrefs.GetInt("Diamond"));
+        Assert.Equal(0, PlayerPrefs.GetInt("030"));
     }
 
     [Fact]

@@ -64,6 +64,8 @@ public class GarageUpgradeTests
         game.Press("UpgradeButton");
         float barBefore = mg.accelerationBar!.Value;
         game.Press("EngineUpgradeButton");
+        Assert.Equal("NOT ENOUGH CASH: 1 MORE", mg.shortTitleLabel!.Text);
+        game.Press("ShortMarketButton");
         Assert.True(TheManager.marketParent is { ActiveSelf: true });
         Assert.Equal(399, PlayerPrefs.GetInt("Cash"));
         Assert.Equal(0, PlayerPrefs.GetInt("010CurrentEngineLevel"));

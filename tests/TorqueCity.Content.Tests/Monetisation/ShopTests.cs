@@ -44,8 +44,11 @@ public class ShopTests
         DriveGame.Click("PackContinueButton");
         game.Step();
         Assert.True(Shop.giftParent!.ActiveSelf);
+        Assert.Equal("PICK A GIFT CARD", DriveGame.Find<UiLabel>("GiftTitle").Text);
         DriveGame.Click("Card2Button");
         game.Step();
+        // The title no longer asks for a card once it is turned.
+        Assert.Equal("YOUR GIFT!", DriveGame.Find<UiLabel>("GiftTitle").Text);
         int wonCash = Cash - 10500, wonDiamonds = Diamonds - 2;
         Assert.Contains((wonCash, wonDiamonds), new[] { (50000, 0), (30000, 0), (0, 20) });
         var shown = wonDiamonds > 0 ? DriveGame.Find<UiLabel>("GiftDiamond2Label") : DriveGame.Find<UiLabel>("GiftCash2Label");

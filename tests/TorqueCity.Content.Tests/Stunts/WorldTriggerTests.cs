@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueCity.Content.World;
 using TorqueCity.Engine;
 using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.UI;
 using TorqueCity.Game;
 using TorqueCity.Game.Tests;
 
@@ -187,6 +188,29 @@ public class WorldTriggerTests
         Assert.True(Vector3.Distance(exit.Position, TheManager.carObject!.Transform.Position) < 3f);
         Assert.False(g.Mc.shopEntrancePanel!.ActiveSelf);
         Assert.Empty(g.Game.Errors);
+    }
+
+    [Fact]
+    public void The_distance_driven_up_to_a_shop_entrance_is_saved_and_shown_on_the_garage_dashboard()
+    {
+        using var g = new FreeroamGame();
+        var entrance = GameObject.FindGameObjectsWithTag(CarTriggers.Shop).First(s => s.Name == "CarShop");
+        var door = entrance.Transform.Position + new Vector3(0, 0.6f, 0);
+        // 1.2 km out along a straight line and straight back: each one-second sample counts the line.
+        DriveInto(g, door + new Vector3(1200f, 0, 0));
+        g.StepSeconds(1.1f);
+        DriveInto(g, door);
+        Assert.True(g.Mc.shopEntrancePanel!.ActiveSelf);
+
+        Gameplay.DriveGame.Click("ShopEnterButton");
+        float saved = g.Store.GetFloat("010TotalDrive");
+        Assert.True(saved > 2.2f, $"{saved} km saved");
+        Assert.Equal(saved, g.Store.GetFloat("DriveKM"));
+        Assert.True(g.StepUntil(() => GameObject.FindObjectOfType<MainGarageManager>() is { totalDriveLabel: not null }, 3f));
+        g.StepSeconds(0.2f);
+        var mg = GameObject.FindObjectOfType<MainGarageManager>()!;
+        Assert.Equal(NumberFormat.Format(saved, "n0"), mg.totalDriveLabel!.Text);
+        Assert.NotEqual("0", mg.totalDriveLabel.Text);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueCity.Content;
+using TorqueCity.Content.Cars;
 using TorqueCity.Desktop.Publisher;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
@@ -138,6 +139,29 @@ public class PublisherServiceTests
         Assert.Same(market, TheManager.marketParent);
         Assert.True(market.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void House_adverts_put_only_owned_cars_in_the_garage_and_offer_the_others_at_their_price()
+    {
+        using var g = new ServedGame();
+        PlayerPrefs.SetInt("020", 1);
+        var seen = new Dictionary<string, string>();
+        for (int i = 0; i < CarCatalog.All.Count; i++)
+        {
+            g.Service.Call("ShowTestChaPing", []);
+            Assert.Equal(AdKind.Interstitial, g.Service.Showing);
+            seen[ServedGame.Find<UiLabel>("Headline").Text] = ServedGame.Find<UiLabel>("Tagline").Text;
+            g.Seconds(3.2f);
+            g.Service.Close();
+            Assert.Null(g.Service.Showing);
+        }
+        Assert.Equal(CarCatalog.All.Count, seen.Count);
+        Assert.Equal("In your garage. Tune it, paint it, drive it.", seen["ROOKIE HATCH"]);
+        Assert.Equal("In your garage. Tune it, paint it, drive it.", seen["STREET COUPE"]);
+        Assert.Equal("At the car shop for 60,000 cash.", seen["MUSCLE GT"]);
+        Assert.Equal("At the car shop for 400 diamonds.", seen["ZENITH HYPER"]);
+        Assert.DoesNotContain(seen.Values, t => t.Contains("Now in the garage", StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]

@@ -28,6 +28,36 @@ public class UiControlTests
     }
 
     [Fact]
+    public void A_gradient_face_keeps_its_foot_in_proportion_when_disabled_or_recoloured()
+    {
+        UiButton button = null!;
+        var orange = new Color(1f, 0.5f, 0.2f);
+        using var ui = new UiHarness(root =>
+        {
+            button = UiFactory.Button(root, "Face", "GO", Vector2.Zero, new Vector2(200, 60), orange);
+            ((UiSprite)button.Target!).GradientBottom = new Color(0.8f, 0.4f, 0.16f);
+        });
+        var face = (UiSprite)button.Target!;
+        void AssertFoot(float k)
+        {
+            var (top, foot) = (face.Color, face.GradientBottom!.Value);
+            Assert.Equal(top.r * k, foot.r, 3);
+            Assert.Equal(top.g * k, foot.g, 3);
+            Assert.Equal(top.b * k, foot.b, 3);
+            Assert.Equal(top.a, foot.a, 3);
+        }
+        button.IsEnabled = false;
+        Assert.True(face.Color.a < 0.6f);
+        AssertFoot(0.8f);
+        button.IsEnabled = true;
+        AssertFoot(0.8f);
+        Assert.Equal(new Color(0.8f, 0.4f, 0.16f), face.GradientBottom);
+        button.DefaultColor = new Color(0.2f, 0.3f, 0.5f);
+        AssertFoot(0.8f);
+        Assert.Equal(0.4f, face.GradientBottom!.Value.b, 3);
+    }
+
+    [Fact]
     public void Slider_steps_snap_and_a_progress_bar_lets_touches_through()
     {
         UiSlider stepped = null!;

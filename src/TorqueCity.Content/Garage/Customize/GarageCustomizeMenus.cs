@@ -63,7 +63,7 @@ static class GarageCustomizeMenus
         mg.vinylButtons = Row(vinyl, "VinylButtons",
         [
             ("PlainVinylsButton", "PLAIN", "单色", mg.OpenPlainVinyls),
-            ("ColorfulVinylsButton", "COLOURFUL", "彩色", mg.OpenColorfulVinyls),
+            ("ColorfulVinylsButton", "COLORFUL", "彩色", mg.OpenColorfulVinyls),
             ("CamouflageVinylsButton", "CAMOUFLAGE", "迷彩", mg.OpenCamouflageVinyls),
         ], 220);
 

@@ -40,7 +40,7 @@ static class GarageEditorControls
         mg.colorSetter = card.GameObject;
         var tcs = card.GameObject.AddComponent<TuningColorSetter>();
         mg.tuningColorSetter = tcs;
-        Text(card, "ColorCaption", "COLOUR", "颜色", new Vector2(0, 143), 16, Muted);
+        Text(card, "ColorCaption", "COLOR", "颜色", new Vector2(0, 143), 16, Muted);
 
         var field = UiFactory.Add<UiColorField>(card, "ColorField", new Vector2(-26, 30), new Vector2(220, 190));
         var strip = UiFactory.Add<UiHueStrip>(card, "HueStrip", new Vector2(124, 30), new Vector2(28, 190));
@@ -212,7 +212,7 @@ static class GarageEditorControls
         mg.installLabel = install.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>();
         if (mg.installLabel != null) mg.installLabel.Effect = UiTextEffect.Shadow;
 
-        mg.paintedMarker = Marker(group, "PaintedMarker", "ON YOUR CAR", "当前已装");
+        mg.paintedMarker = Marker(group, "PaintedMarker", "INSTALLED", "已安装");
         mg.installedMarker = Marker(group, "InstalledMarker", "INSTALLED", "已安装");
     }
 

@@ -97,7 +97,7 @@ public partial class MenuController
         if (moxController != null) moxController.Enabled = false;
         bool videoOffer = eventLevel != 0 && TheManager.shouldRewardedVideoEnabled();
         Show(betVideoButton, videoOffer);
-        SetText(betTipLabel, videoOffer ? "WATCH A VIDEO TO ACCEPT WITH ZERO CASH!" : "BIGGER RISKS MEANS BIGGER REWARDS!",
+        SetText(betTipLabel, videoOffer ? "WATCH A VIDEO TO ACCEPT WITH ZERO CASH!" : "BIGGER RISKS MEAN BIGGER REWARDS!",
             videoOffer ? "观看视频接受零现金!" : "风险越大回报越大!");
         zeroLose = false;
         Show(acceptBetParent, true);

@@ -300,7 +300,7 @@ public partial class MenuController
         if (promotionLabel != null)
             promotionLabel.Text = English
                 ? "WELCOME TO " + TheManager.currentLeague(TheManager.currentCup()) + "!  EXTRA TIME +" + Num(eventLevelNoZero * 5) + " SECS"
-                : "欢迎来到 " + TheManager.currentLeague(TheManager.currentCup()) + "!  加赛时间 +" + Num(eventLevelNoZero * 5) + " 秒";
+                : "欢迎来到 " + TheManager.currentLeague(TheManager.currentCup()) + "！加赛时间 +" + Num(eventLevelNoZero * 5) + " 秒";
         Show(promotionPanel, true);
         SetWidgetAlpha(promotionPanel, 0f);
         TheManager.AlphaTweener(promotionPanel);
@@ -336,6 +336,7 @@ public partial class MenuController
 
     IEnumerator RestartGame()
     {
+        SaveDriveBeforeLeaving();
         Show(faderPanel, true);
         Show(sceneLoadFade, true);
         TheManager.AlphaTweener(sceneLoadFade);

@@ -40,7 +40,7 @@ public partial class MenuController
     public GameObject? extraTimePopup;
     public UiLabel? extraTimePopupLabel;
 
-    static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+    static string Num(int n) => NumberFormat.Format(n, "n0");
 
     string ExtraSecondsCaption => "+" + Num(eventLevelNoZero * 5) + (English ? " secs" : "秒");
 

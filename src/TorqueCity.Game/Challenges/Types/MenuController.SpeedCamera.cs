@@ -60,7 +60,7 @@ public partial class MenuController
 
         Show(capturePanel, true);
         TheManager.AlphaTweener(capturePanel);
-        captureCashLabel?.SetNumber(e.winCash, "#");
+        captureCashLabel?.SetNumber(e.winCash, "n0");
         if (captureSpeedLabel != null) captureSpeedLabel.Text = SpeedCameraKeeper.DisplaySpeedUp(currentSpeed);
         Show(flash, true);
         TheManager.AlphaTweener(flash);
@@ -139,7 +139,7 @@ public partial class MenuController
         var keeper = e.GetComponent<SpeedCameraKeeper>();
         if (quickInfoPurposeLabel != null && keeper != null)
             quickInfoPurposeLabel.Text = SpeedCameraKeeper.DisplaySpeedUp(keeper.requiredSpeed) + " " + TheManager.currentSpeedUnit;
-        quickInfoCashLabel?.SetNumber(e.winCash, "#");
+        quickInfoCashLabel?.SetNumber(e.winCash, "n0");
         Show(quickInfoPanel, true);
         TheManager.AlphaTweener(quickInfoPanel);
         fastEventObject = eventPropertiesObject;

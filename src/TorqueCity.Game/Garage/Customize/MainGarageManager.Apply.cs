@@ -9,7 +9,9 @@ public partial class MainGarageManager
     public void ConfirmationAskCustomization()
     {
         if (ConfirmationOpen || !IsCustomizing || !KnowsEdit(currentCustomizationName)) return;
-        if (Balance(false) < currentCustomizationPrice) NotEnoughCash();
+        if (Balance(false) < currentCustomizationPrice) NotEnoughCash(currentCustomizationPrice);
+        // Nothing to pay (the vinyl taken off): nothing to confirm.
+        else if (currentCustomizationPrice <= 0) ApplyChanges();
         else OpenConfirmation(currentCustomizationPrice, diamonds: false);
     }
 

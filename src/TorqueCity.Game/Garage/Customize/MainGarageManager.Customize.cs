@@ -88,9 +88,16 @@ public partial class MainGarageManager
         currentCustomizationName = name;
         currentCustomizationPrice = price;
         ChangeTitle(name);
-        if (priceLabel != null) priceLabel.Text = NumberFormat.Format(price, "n0");
+        ShowPrice(price);
         Show(pricePanel, priceShown);
         Show(customizationPanel, true);
+    }
+
+    /// <summary>The price panel's figure; a free edit says so.</summary>
+    void ShowPrice(int price)
+    {
+        if (priceLabel == null) return;
+        priceLabel.Text = price > 0 ? NumberFormat.Format(price, "n0") : LanguageManager.mLanguage != 0 ? "FREE" : "免费";
     }
 
     /// <summary>The edit was touched: offer the install button and the price.</summary>

@@ -124,7 +124,8 @@ public partial class MainGarageManager
             Show(installButton, true);
             SetInstallLabel("PAINT");
             currentCustomizationMenu = "Paint";
-            BeginEdit(name, TheManager.paintPrice(editor.Price), priceShown: false);
+            // The price is known before a colour is picked: show it from the start.
+            BeginEdit(name, TheManager.paintPrice(editor.Price), priceShown: true);
         }
     }
 

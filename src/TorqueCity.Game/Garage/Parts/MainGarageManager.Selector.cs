@@ -113,10 +113,7 @@ public partial class MainGarageManager
             case SelectorKind.Vinyls:
                 PlayClip(selectorSound, 1f);
                 UpdateShowingTexture();
-                bool onCar = currentArrayNumber == currentArrayNumberToRemember;
-                Show(installButton, !onCar);
-                Show(pricePanel, !onCar);
-                Show(installedMarker, onCar);
+                ShowVinylOffer();
                 break;
             case SelectorKind.BodyKit:
                 PlayClip(selectorSound, 0.6f);

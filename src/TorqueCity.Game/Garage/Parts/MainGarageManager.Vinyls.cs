@@ -38,7 +38,9 @@ public partial class MainGarageManager
         tcs.SetThumpPositions();
         currentArrayNumberToRemember = NotInCatalogue;
         currentArrayNumber = 0;
-        if (TheManager.currentVinylType == catalogue.Type)
+        // No vinyl is the first entry of every catalogue.
+        if (TheManager.currentVinylID == NoVinylID) currentArrayNumberToRemember = 0;
+        else if (TheManager.currentVinylType == catalogue.Type)
         {
             int onCar = currentShowingTextures.FindIndex(t => t.Name == TheManager.currentVinylID);
             if (onCar >= 0) currentArrayNumber = currentArrayNumberToRemember = onCar;
@@ -50,10 +52,27 @@ public partial class MainGarageManager
         MakeDots(currentShowingTextures.Count);
         SetInstallLabel("PAINT");
         bool onCarShown = currentArrayNumber == currentArrayNumberToRemember;
-        BeginEdit(catalogue.Name, TheManager.paintPrice(catalogue.PriceBase), priceShown: !onCarShown);
+        BeginEdit(catalogue.Name, VinylPrice(catalogue, currentArrayNumber), priceShown: !onCarShown);
+        ShowPrice(currentCustomizationPrice);
         Show(installButton, !onCarShown);
         Show(installedMarker, onCarShown);
         DisableSelectorArrow();
+    }
+
+    /// <summary>The bare paint at the head of each catalogue.</summary>
+    public const string NoVinylID = "000";
+
+    /// <summary>A design is paid by its catalogue; taking the vinyl off (the first entry) is free.</summary>
+    static int VinylPrice(VinylCatalogue c, int index) => index == 0 ? 0 : TheManager.paintPrice(c.PriceBase);
+
+    /// <summary>The entry the selector moved to: its price, and the install button unless it is on the car.</summary>
+    void ShowVinylOffer()
+    {
+        if (openVinyls != null) ShowPrice(currentCustomizationPrice = VinylPrice(openVinyls, currentArrayNumber));
+        bool onCar = currentArrayNumber == currentArrayNumberToRemember;
+        Show(installButton, !onCar);
+        Show(pricePanel, !onCar);
+        Show(installedMarker, onCar);
     }
 
     List<Texture> VinylTextures(VinylCatalogue c)
@@ -80,8 +99,10 @@ public partial class MainGarageManager
     {
         var tcs = tuningColorSetter;
         if (tcs == null || currentArrayNumber < 0 || currentArrayNumber >= currentShowingTextures.Count) return;
-        PlayerPrefs.SetString(CarKey(CarKeys.CurrentVinylType), catalogue.Type);
-        PlayerPrefs.SetString(CarKey(CarKeys.CurrentVinylName), currentShowingTextures[currentArrayNumber].Name);
+        // The first entry takes the vinyl off: the car goes back to the stock "no vinyl".
+        bool none = currentArrayNumber == 0;
+        PlayerPrefs.SetString(CarKey(CarKeys.CurrentVinylType), none ? VinylCatalogue.Plain : catalogue.Type);
+        PlayerPrefs.SetString(CarKey(CarKeys.CurrentVinylName), none ? NoVinylID : currentShowingTextures[currentArrayNumber].Name);
         PlayerPrefsX.SetColor(CarKey(CarKeys.CurrentVinylColor), tcs.PickerColor);
     }
 }

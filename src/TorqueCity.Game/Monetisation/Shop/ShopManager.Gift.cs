@@ -8,6 +8,7 @@ public partial class ShopManager
 {
     public GameObject? giftParent;
     public GameObject? giftTitleParent;
+    public UiLabel? giftTitleLabel;
     public GameObject? giftBackgroundPivot;
     public GameObject? giftCardsParent;
     public GameObject? scaleParentStartCard;
@@ -35,6 +36,7 @@ public partial class ShopManager
     {
         Show(transactionCompletedParent, false);
         Show(giftParent, true);
+        SetGiftTitle(revealed: false);
         TheManager.PositionTweener(giftTitleParent);
         TheManager.ScaleTweener(giftBackgroundPivot);
         TheManager.AlphaTweener(giftCardsParent);
@@ -58,6 +60,14 @@ public partial class ShopManager
         Show(selectedCardGlow, false);
         Show(continueGiftButton, false);
         TheManager.ScaleTweener(scaleParentStartCard);
+    }
+
+    /// <summary>The title asks for a card until one is turned, then names what it is.</summary>
+    void SetGiftTitle(bool revealed)
+    {
+        if (giftTitleLabel == null) return;
+        bool english = LanguageManager.mLanguage != 0;
+        giftTitleLabel.Text = revealed ? (english ? "YOUR GIFT!" : "你的礼物！") : (english ? "PICK A GIFT CARD" : "选择一张礼物卡");
     }
 
     public void Card1() => PickCard(0);
@@ -95,6 +105,7 @@ public partial class ShopManager
         giftDiamondLabel = new[] { giftDiamondLabel1, giftDiamondLabel2, giftDiamondLabel3 }[k];
 
         TheManager.ScaleTweener(giftCardsParent);
+        SetGiftTitle(revealed: true);
         RandomGift(packPower);
 
         if (selectedCardGlow != null && cards[k] != null)
