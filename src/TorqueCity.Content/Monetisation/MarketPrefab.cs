@@ -58,6 +58,7 @@ static class MarketPrefab
         var adverts = UiFactory.Button(card, "AdvertsToggle", "", new Vector2(0, -262), new Vector2(320, 34), new Color(1, 1, 1, 0.06f), shop.ToggleAdverts, 15, depth: 2);
         shop.advertsLabel = adverts.GameObject.GetComponentInChildren<UiLabel>(true);
         shop.advertsLabel!.Color = Muted;
+        shop.advertsButton = adverts;
         shop.allButtons = [cashBuy, diamondBuy, exchange, close, adverts];
 
         Confirmation(root, shop);
@@ -108,6 +109,7 @@ static class MarketPrefab
         timer.sprite = fill;
         timer.button = button;
         button.GameObject.AddComponent<ShowVideo>();
+        button.GameObject.AddComponent<VideoServiceGate>();
         return button;
     }
 

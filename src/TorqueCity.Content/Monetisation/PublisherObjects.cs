@@ -41,7 +41,7 @@ public static class PublisherObjects
         (ADType.游戏操作的按钮, ["PauseButton", "ResumeButton", "CameraButton", "InsideCameraButton", "HeadLightsButton", "AbsButton", "EspButton",
             "DriftGripButton", "GearUpButton", "GearDownButton", "MarketButton", "PauseMarketButton"]),
         (ADType.激励广告的按钮, ["CashPackButton", "DiamondPackButton", "VideoCashButton", "VideoDiamondButton", "PauseVideoCashButton",
-            "PauseVideoDiamondButton", "GarageVideoButton", "PackContinueButton", "Card1Button", "Card2Button", "Card3Button", "ContinueGiftButton"]),
+            "PauseVideoDiamondButton", "GarageVideoButton", "PackContinueButton", "Card1Button", "Card2Button", "Card3Button", "ContinueGiftButton", "BetVideoButton", "DoubleCashButton"]),
         // Driving controls, the market's own dialogs and the buttons that have a fixed ad point of their own.
         (ADType.不接广告的按钮, ["GasPedal", "BrakePedal", "SteeringWheel", "LeftArrowButton", "RightArrowButton", "LeftArrow", "RightArrow", "NosButton",
             "CameraRotateButton", "CloseMarketButton", "ConfirmButton", "CancelButton", "OkButton", "FreeModeButton", "TrafficModeButton",

@@ -32,6 +32,8 @@ public sealed class DesktopPublisherService : IPublisherService
     }
 
     public PublisherSettings Settings => settings;
+    /// <summary>Off for the whole run with <c>--no-ads</c>; the player's saved switch is the game's to read.</summary>
+    public bool IsAvailable => settings.Enabled;
     /// <summary>Seconds of play with no ad on screen.</summary>
     public float PlayTime { get; private set; }
     public AdKind? Showing => showing;
