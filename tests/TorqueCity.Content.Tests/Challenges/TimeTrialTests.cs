@@ -119,6 +119,7 @@ public class TimeTrialTests
     [Fact]
     public void Cancelling_the_bet_gives_the_car_back_running_with_no_stake_taken()
     {
+        using var scope = new ServiceScope(new RecordingService());
         using var g = new FreeroamGame();
         PlayerPrefs.SetInt("Cash", 100);
         EnterStarter(g, EventTypes.TimeTrial, 2);

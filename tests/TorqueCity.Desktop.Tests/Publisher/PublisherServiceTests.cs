@@ -226,7 +226,11 @@ public class PublisherServiceTests
         var settings = PublisherHost.SettingsFor(options, new MemoryPreferenceStore());
         Assert.False(settings.Enabled);
         using var g = new ServedGame(settings);
+        // No video to offer: the garage's video button is gone, and the market says why.
+        Assert.False(ServedGame.Find<Transform>("GarageVideoButton").GameObject.ActiveInHierarchy);
         g.Press("MarketButton");
+        Assert.False(ServedGame.Find<Transform>("CashPackButton").GameObject.ActiveInHierarchy);
+        Assert.Equal("ADVERTS AND VIDEOS: OFF (NO SERVICE)", TheManager.shopManager!.advertsLabel!.Text);
         g.Press("CashPackButton");
         g.Press("GarageVideoButton");
         Assert.Null(g.Service.Showing);
@@ -245,9 +249,11 @@ public class PublisherServiceTests
         g.Press("AdvertsToggle");
         Assert.Equal(1, store.GetInt(PublisherSettings.OffKey));
         Assert.Equal("ADVERTS AND VIDEOS: OFF", TheManager.shopManager!.advertsLabel!.Text);
+        Assert.False(ServedGame.Find<Transform>("CashPackButton").GameObject.ActiveInHierarchy);
         g.Press("CashPackButton");
         Assert.Null(g.Service.Showing);
         g.Press("AdvertsToggle");
+        Assert.True(ServedGame.Find<Transform>("CashPackButton").GameObject.ActiveInHierarchy);
         g.Press("CashPackButton");
         Assert.Equal(AdKind.Video, g.Service.Showing);
     }
