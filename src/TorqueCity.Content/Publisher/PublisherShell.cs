@@ -112,6 +112,8 @@ public static class PublisherShell
         m.TipPanelText.Overflow = UiOverflow.ShrinkContent;
         m.TipButton = Button(tipCard, "TipButton", "好的", "OK", new Vector2(0, -220), new Vector2(260, 76), Accent, null, 32);
         m.TipButtonLabel = m.TipButton.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>();
+        // The reminder covers the drive, so it stops it too.
+        tip.GameObject.AddComponent<Orvex_PausePanelController>();
         m.TipPanel = tip.GameObject;
 
         var pause = Screen(canvas, Orvex_PausePanelController.PanelName, Shade);
@@ -192,6 +194,7 @@ public static class PublisherShell
         Text(card, "Title", "健康游戏提示", "Play-time notice", new Vector2(0, 130), new Vector2(680, 50), 32, Grey, depth: 22);
         Text(card, "Message", chinese, english, new Vector2(0, 20), new Vector2(680, 150), 30, depth: 22);
         Button(card, "ExitButton", "退出游戏", "CLOSE THE GAME", new Vector2(0, -120), new Vector2(300, 72), Accent, a.ZellExit, 28, depth: 22);
+        panel.GameObject.AddComponent<Orvex_PausePanelController>();
         return panel.GameObject;
     }
 }

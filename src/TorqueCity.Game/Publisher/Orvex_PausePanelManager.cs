@@ -48,7 +48,10 @@ public sealed class Orvex_PausePanelManager : Behaviour
         owner = Orvex.KeepFirst(ref instance, this, 跨场景展示);
         if (!owner) return;
         TipButton?.Clicked.AddListener(OnTipButton);
-        PauseButton?.Clicked.AddListener(OnPauseButton);
+        // The panel's controller holds a press made while the button is still locked.
+        var controller = PausePanel?.GetComponent<Orvex_PausePanelController>();
+        if (controller != null) controller.OnPressed(OnPauseButton);
+        else PauseButton?.Clicked.AddListener(OnPauseButton);
         Show(TipPanel, false);
         Show(PausePanel, false);
         if (定时提示) InvokeRepeating(nameof(TimedTip), TipDelay * 1.5f, TipDelay);
@@ -63,7 +66,7 @@ public sealed class Orvex_PausePanelManager : Behaviour
     [NamedOperation]
     public void TimedTip()
     {
-        m_TimeScale = Time.TimeScale;
+        m_TimeScale = Orvex_PausePanelController.ScaleUnderPanels;
         if (pendingObject != null) return;
         SetTipText(健康提示);
         Show(TipPanel, true);
@@ -71,7 +74,7 @@ public sealed class Orvex_PausePanelManager : Behaviour
 
     public void ShowTip(string info)
     {
-        m_TimeScale = Time.TimeScale;
+        m_TimeScale = Orvex_PausePanelController.ScaleUnderPanels;
         SetTipText(info);
         Show(TipPanel, true);
     }
@@ -103,7 +106,7 @@ public sealed class Orvex_PausePanelManager : Behaviour
         pendingObject = target;
         MethodName = method;
         CallBackValue = value;
-        m_TimeScale = Time.TimeScale;
+        m_TimeScale = Orvex_PausePanelController.ScaleUnderPanels;
         SetTipText(info);
         Show(TipPanel, true);
     }
@@ -140,7 +143,7 @@ public sealed class Orvex_PausePanelManager : Behaviour
     {
         if (pendingObject != null) StartCoroutine(CallBackSoon());
         Show(PausePanel, false);
-        Time.TimeScale = m_TimeScale;
+        RestoreTimeScale();
     }
 
     // Real time: the game's clock may be stopped while the panel was open.
@@ -153,7 +156,7 @@ public sealed class Orvex_PausePanelManager : Behaviour
     [NamedOperation]
     public void CallBack()
     {
-        Time.TimeScale = m_TimeScale;
+        RestoreTimeScale();
         Log.Info("CallBack");
         if (pendingObject == null) return;
         var target = GameObject.Find(pendingFormerName + PendingSuffix);
@@ -162,6 +165,12 @@ public sealed class Orvex_PausePanelManager : Behaviour
         if (pendingObject.IsAlive) pendingObject.Name = pendingFormerName;
         pendingObject = null;
         pendingFormerName = MethodName = CallBackValue = "";
+    }
+
+    // Another publisher panel still covering the game keeps the clock stopped; it restores it when it closes.
+    void RestoreTimeScale()
+    {
+        if (!Orvex_PausePanelController.Covering) Time.TimeScale = m_TimeScale;
     }
 
     void SetTipText(string text)
