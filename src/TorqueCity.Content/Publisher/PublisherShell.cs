@@ -185,6 +185,14 @@ public static class PublisherShell
         a.notAdultPanel = ClosingPanel(canvas, a, "NotAdultPanel",
             "未成年人仅可在周五、周六、周日和法定节假日的20:00至21:00游戏。游戏将退出。",
             "Players under 18 may play only from 20:00 to 21:00 on Fridays, weekends and public holidays. The game will now close.");
+
+        var warning = Screen(canvas, "LimitWarningPanel", new Color(0.02f, 0.03f, 0.06f, 0.6f), depth: 15);
+        var card = Card(warning, "Card", Vector2.Zero, new Vector2(700, 320), depth: 16);
+        Text(card, "Title", "健康游戏提示", "Play-time notice", new Vector2(0, 105), new Vector2(640, 50), 32, Grey, depth: 17);
+        a.limitWarningText = Plain(card, "LimitWarningText", new Vector2(0, 15), new Vector2(620, 110), 28, depth: 17);
+        Button(card, "LimitWarningOk", "好的", "OK", new Vector2(0, -100), new Vector2(240, 68), Accent, a.CloseWarning, 28, depth: 17);
+        warning.GameObject.AddComponent<Orvex_PausePanelController>();
+        a.limitWarningPanel = warning.GameObject;
     }
 
     static GameObject ClosingPanel(Canvas canvas, Anti_addiction a, string name, string chinese, string english)
