@@ -155,13 +155,16 @@ public static class PublisherShell
     {
         // Depths are of the whole canvas: this sits above the pause panel's card and buttons.
         var confirm = Screen(canvas, "LogOutConfirm", new Color(0f, 0f, 0f, 0.5f), depth: 10);
-        var card = Card(confirm, "LogOutCard", Vector2.Zero, new Vector2(620, 300), depth: 11);
+        var card = Card(confirm, "LogOutCard", Vector2.Zero, new Vector2(720, 400), depth: 11);
         var clean = card.GameObject.AddComponent<CleanPackageData>();
         clean.confirmPanel = confirm.GameObject;
-        Text(card, "LogOutQuestion", "注销账号将清除全部存档（现金、钻石、车辆），且无法恢复。确定注销吗？",
-            "Closing the account deletes the whole save (cash, diamonds, cars) for good. Close it?", new Vector2(0, 50), new Vector2(540, 120), 26, depth: 12);
-        Button(card, "LogOutYes", "注销", "CLOSE IT", new Vector2(-130, -90), new Vector2(220, 64), new Color(0.85f, 0.2f, 0.2f), clean.Confirm, 26, depth: 12);
-        Button(card, "LogOutNo", "取消", "CANCEL", new Vector2(130, -90), new Vector2(220, 64), Grey, clean.Cancel, 26, depth: 12);
+        // The service deletes every saved key, so the question names all that goes, settings included.
+        Text(card, "LogOutQuestion",
+            "注销账号将永久清除本机的全部存档：现金、钻石、车辆及其升级和外观、已购地图、挑战进度，以及所有设置（语言、按键、画质、距离单位、音乐和广告开关）。游戏将像第一次启动一样从头开始。确定注销吗？",
+            "Closing the account deletes everything saved on this device, for good: cash, diamonds, cars with their upgrades and looks, bought maps, challenge progress, and every setting (language, key bindings, graphics, distance unit, music and the advert switch). The game then starts over as on its very first start. Close it?",
+            new Vector2(0, 60), new Vector2(660, 230), 22, depth: 12);
+        Button(card, "LogOutYes", "注销", "CLOSE IT", new Vector2(-130, -130), new Vector2(220, 64), new Color(0.85f, 0.2f, 0.2f), clean.Confirm, 26, depth: 12);
+        Button(card, "LogOutNo", "取消", "CANCEL", new Vector2(130, -130), new Vector2(220, 64), Grey, clean.Cancel, 26, depth: 12);
 
         var button = Button(side, CleanPackageData.ObjectName, "注销账号", "CLOSE ACCOUNT", new Vector2(0, -110), new Vector2(260, 58), new Color(0.55f, 0.57f, 0.62f), clean.OnClick, 24);
         _ = button;

@@ -111,6 +111,23 @@ public sealed class Orvex_PausePanelManager : Behaviour
         Show(TipPanel, true);
     }
 
+    /// <summary>Closes the tip and the pause panel and drops a waiting call back (the saved data was cleared).</summary>
+    public void HideAll()
+    {
+        if (countdown != null)
+        {
+            StopCoroutine(countdown);
+            countdown = null;
+            if (TipButtonLabel != null) TipButtonLabel.Text = tipLabel;
+            if (TipButton != null) TipButton.Interactable = true;
+        }
+        if (pendingObject != null && pendingObject.IsAlive) pendingObject.Name = pendingFormerName;
+        pendingObject = null;
+        pendingFormerName = MethodName = CallBackValue = "";
+        Show(TipPanel, false);
+        Show(PausePanel, false);
+    }
+
     IEnumerator LockTipButton(int delay)
     {
         if (TipButton != null) TipButton.Interactable = false;
