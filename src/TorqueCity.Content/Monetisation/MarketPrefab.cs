@@ -109,7 +109,11 @@ static class MarketPrefab
         timer.sprite = fill;
         timer.button = button;
         button.GameObject.AddComponent<ShowVideo>();
-        button.GameObject.AddComponent<VideoServiceGate>();
+        var gate = button.GameObject.AddComponent<VideoServiceGate>();
+        var off = Text(offer, name + "VideosOff", "NO VIDEOS NOW", "暂无视频", new Vector2(0, -150), 18, Muted);
+        off.GameObject.SetActive(false);
+        gate.alongside = [track.GameObject];
+        gate.instead = off.GameObject;
         return button;
     }
 

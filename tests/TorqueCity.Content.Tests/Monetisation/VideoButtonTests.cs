@@ -75,11 +75,15 @@ public class VideoButtonTests
         Assert.Equal("ADVERTS AND VIDEOS: OFF", shop.advertsLabel.Text);
         Assert.False(Shown("CashPackButton"));
         Assert.False(Shown("DiamondPackButton"));
+        // The pack says why in the button's place, and its cool-down bar goes with the button.
+        Assert.True(Shown("CashPackVideosOff"));
+        Assert.False(DriveGame.Find<Transform>("CashPackButton").Parent!.Find("CooldownTrack")!.GameObject.ActiveSelf);
         Assert.False(mc.rewardedVideoGameplayButtonObject!.ActiveSelf);
 
         DriveGame.Click("AdvertsToggle");
         game.Step();
         Assert.True(Shown("CashPackButton"));
+        Assert.False(Shown("CashPackVideosOff"));
         Assert.True(mc.rewardedVideoGameplayButtonObject.ActiveSelf);
         DriveGame.Click("CloseMarketButton");
         game.Step();

@@ -22,6 +22,11 @@ public sealed class VideoServiceGate : Behaviour
 {
     static readonly List<VideoServiceGate> live = new();
 
+    /// <summary>Parts that belong to the button (its cool-down bar): hidden and shown with it.</summary>
+    public GameObject[] alongside = [];
+    /// <summary>Shown in the button's place while there are no videos.</summary>
+    public GameObject? instead;
+
     /// <summary>Hidden by the gate, not by the game: shown again when videos come back.</summary>
     bool hiddenHere;
 
@@ -32,9 +37,26 @@ public sealed class VideoServiceGate : Behaviour
     public override void OnEnable()
     {
         hiddenHere = false;
-        if (VideoOffers.On) return;
+        if (VideoOffers.On)
+        {
+            ShowParts(true);
+            return;
+        }
+        Hide();
+    }
+
+    void Hide()
+    {
         hiddenHere = true;
+        ShowParts(false);
         GameObject.SetActive(false);
+    }
+
+    void ShowParts(bool on)
+    {
+        foreach (var part in alongside)
+            if (part != null && part.IsAlive) part.SetActive(on);
+        if (instead != null && instead.IsAlive) instead.SetActive(!on);
     }
 
     /// <summary>The switch changed: hide the shown buttons, or show again those the gate hid.</summary>
@@ -45,11 +67,7 @@ public sealed class VideoServiceGate : Behaviour
         {
             var g = live[i];
             if (!g.IsAlive) { live.RemoveAt(i); continue; }
-            if (!on && g.GameObject.ActiveSelf)
-            {
-                g.hiddenHere = true;
-                g.GameObject.SetActive(false);
-            }
+            if (!on && g.GameObject.ActiveSelf) g.Hide();
             else if (on && g.hiddenHere)
             {
                 g.hiddenHere = false;
