@@ -42,6 +42,7 @@ public sealed class CleanPackageData : Behaviour
         Orvex_PausePanelManager.instance?.HideAll();
         Orvex_CanvasController.CloseAllPanels();
         LanguageManager.StartOver();
+        ControlBindings.ResetToDefaults();
         Orvex_BgmManager.instance?.ApplySaved();
         TheManager.ApplyRenderScale();
         TheManager.rewardedGameplayWatched = false;

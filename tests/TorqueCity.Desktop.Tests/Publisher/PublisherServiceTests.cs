@@ -279,6 +279,8 @@ public class PublisherServiceTests
             Orvex_BgmManager.FireOff();
             PlayerPrefs.SetInt(Orvex_BgmManager.BGM_VOLUME_TYPE, 2);
             PlayerPrefs.SetInt(ShopManager.AdvertsOffKey, 1);
+            ControlBindings.BindKey(DriveAction.Gas, 0, KeyCode.G);
+            Assert.Equal(KeyCode.G, ControlBindings.KeyAt(DriveAction.Gas, 0));
 
             // Through the publisher's pause panel, as a player closes the account.
             Orvex_PausePanelManager.instance!.TimedTip();
@@ -303,6 +305,7 @@ public class PublisherServiceTests
             Assert.True(music._BGMController!.IsOn);
             Assert.Equal(SavedKeys.BgmVolumeTypeDefault, (int)music._volumeSlider!.Value);
             Assert.True(VideoOffers.On);
+            Assert.Equal(ControlBindings.DefaultKey(DriveAction.Gas, 0), ControlBindings.KeyAt(DriveAction.Gas, 0));
 
             ServedGame.Find<Button>("StartButton").Click();
             g.Game.StepSeconds(Orvex_CanvasController.instance!.MINI_LOADING_TIME + 0.5f);
