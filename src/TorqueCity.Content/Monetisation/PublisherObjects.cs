@@ -46,7 +46,7 @@ public static class PublisherObjects
         (ADType.不接广告的按钮, ["GasPedal", "BrakePedal", "SteeringWheel", "LeftArrowButton", "RightArrowButton", "LeftArrow", "RightArrow", "NosButton",
             "CameraRotateButton", "CloseMarketButton", "ConfirmButton", "CancelButton", "OkButton", "FreeModeButton", "TrafficModeButton",
             "StartButton", "EnterGameButton", "TipButton", "PauseContinueButton", "MusicToggle", "Orvex_LogOutButton", "ExitButton",
-            "ExitYesButton", "TestCloseButton", "AdvertsToggle"]),
+            "ExitYesButton", "TestCloseButton", "AdvertsToggle", "LimitWarningOk"]),
         (ADType.更新列表的按钮, ["TestRefreshButton"]));
 
     /// <summary>The test panel: a pop-out text panel with a row of test buttons, drawn above everything.</summary>
