@@ -30,6 +30,13 @@ public sealed class Orvex_PausePanelController : Behaviour
     /// <summary>The game's own time scale, under whatever publisher panels cover it.</summary>
     public static float ScaleUnderPanels => covering > 0 ? scaleBeforeCover : Time.TimeScale;
 
+    /// <summary>Sets the game's time scale: at once, or, while a panel covers the game, for when the last one closes.</summary>
+    public static void SetScaleUnderPanels(float scale)
+    {
+        if (covering > 0) scaleBeforeCover = scale;
+        else Time.TimeScale = scale;
+    }
+
     readonly List<Action> pressed = new();
     bool locked, pressWaiting, listening;
 

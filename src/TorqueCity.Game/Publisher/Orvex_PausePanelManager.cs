@@ -42,6 +42,7 @@ public sealed class Orvex_PausePanelManager : Behaviour
     bool owner;
     string tipLabel = "";
     Coroutine? countdown;
+    Orvex_PausePanelController? pauseController;
 
     public override void Start()
     {
@@ -49,8 +50,8 @@ public sealed class Orvex_PausePanelManager : Behaviour
         if (!owner) return;
         TipButton?.Clicked.AddListener(OnTipButton);
         // The panel's controller holds a press made while the button is still locked.
-        var controller = PausePanel?.GetComponent<Orvex_PausePanelController>();
-        if (controller != null) controller.OnPressed(OnPauseButton);
+        pauseController = PausePanel?.GetComponent<Orvex_PausePanelController>();
+        if (pauseController != null) pauseController.OnPressed(OnPauseButton);
         else PauseButton?.Clicked.AddListener(OnPauseButton);
         Show(TipPanel, false);
         Show(PausePanel, false);
@@ -184,10 +185,11 @@ public sealed class Orvex_PausePanelManager : Behaviour
         pendingFormerName = MethodName = CallBackValue = "";
     }
 
-    // Another publisher panel still covering the game keeps the clock stopped; it restores it when it closes.
+    // A panel with its controller gives the clock back itself, as it ran under all the panels; the
+    // scale taken when the tip came may be stale by then (a loading screen that ended under it).
     void RestoreTimeScale()
     {
-        if (!Orvex_PausePanelController.Covering) Time.TimeScale = m_TimeScale;
+        if (pauseController == null) Time.TimeScale = m_TimeScale;
     }
 
     void SetTipText(string text)

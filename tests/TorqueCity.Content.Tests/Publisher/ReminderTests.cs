@@ -89,4 +89,27 @@ public class ReminderTests
         game.StepSeconds(0.2f);
         Assert.Equal(0f, Time.TimeScale);
     }
+
+    [Fact]
+    public void A_reminder_over_the_loading_screen_leaves_the_game_running_once_every_panel_is_closed()
+    {
+        using var game = PublisherShellTests.Boot();
+        game.Step();
+        PublisherShellTests.Find<Button>("StartButton").Click();
+        game.Step(3);
+        Orvex_PausePanelManager.instance!.TimedTip();
+        game.StepSeconds(Orvex_CanvasController.instance!.MINI_LOADING_TIME + 0.5f);
+        // The loading ended under the reminder: the clock waits for the panels.
+        Assert.True(Shown("TipPanel"));
+        Assert.Equal(0f, Time.TimeScale);
+
+        PublisherShellTests.Find<Button>("TipButton").Click();
+        game.StepSeconds(Orvex_PausePanelController.ButtonLockSeconds + 0.1f);
+        PublisherShellTests.Find<Button>("PauseContinueButton").Click();
+        PublisherShellTests.Find<Button>("EnterGameButton").Click();
+        game.StepSeconds(0.2f);
+        Assert.False(Shown(Orvex_PausePanelController.PanelName));
+        Assert.False(Shown("PausePanel"));
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }
