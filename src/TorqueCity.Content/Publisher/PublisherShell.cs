@@ -167,7 +167,8 @@ public static class PublisherShell
         Button(card, "LogOutNo", "取消", "CANCEL", new Vector2(130, -130), new Vector2(220, 64), Grey, clean.Cancel, 26, depth: 12);
 
         var button = Button(side, CleanPackageData.ObjectName, "注销账号", "CLOSE ACCOUNT", new Vector2(0, -110), new Vector2(260, 58), new Color(0.55f, 0.57f, 0.62f), clean.OnClick, 24);
-        _ = button;
+        // The clearing is the service's: without it the button would do nothing.
+        button.GameObject.AddComponent<PublisherServiceOnly>();
     }
 
     static void Music()

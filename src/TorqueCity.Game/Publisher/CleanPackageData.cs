@@ -54,3 +54,12 @@ public sealed class CleanPackageData : Behaviour
     [ServiceMessage]
     public void CleanPackageCallBack() { }
 }
+
+/// <summary>On a button that only the publisher service can carry out: without the service for this run it does not show.</summary>
+public sealed class PublisherServiceOnly : Behaviour
+{
+    public override void OnEnable()
+    {
+        if (!VideoOffers.ServiceExists) GameObject.SetActive(false);
+    }
+}
