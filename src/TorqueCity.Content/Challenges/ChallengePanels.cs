@@ -75,6 +75,8 @@ static class ChallengePanels
         videoLabel.GameObject.GetComponent<LanguageUILabelComponent>()!.Enabled = false;
         videoLabel.Text = "ONCE PER GAME DAY OFFER";
         UiFactory.Icon(video, "VideoIcon", UiIcon.Video, new Vector2(-180, 0), 26, Color.White, depth: 3);
+        video.GameObject.AddComponent<ShowVideo>();
+        video.GameObject.AddComponent<VideoServiceGate>();
         mc.betVideoButton = video.GameObject;
         mc.betVideoLabel = videoLabel;
         mc.acceptBetParent = parent.GameObject;

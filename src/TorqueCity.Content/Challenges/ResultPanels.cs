@@ -67,6 +67,8 @@ static class ResultPanels
 
         var dbl = Wide(pivot, "DoubleCashButton", "DOUBLE CASH", "双倍现金", new Vector2(-130, -110), Blue, mc.DoubleCashAD, 240);
         UiFactory.Icon(dbl, "VideoIcon", UiIcon.Video, new Vector2(-96, 0), 24, Color.White, depth: 3);
+        dbl.GameObject.AddComponent<ShowVideo>();
+        dbl.GameObject.AddComponent<VideoServiceGate>();
         Fade(dbl.GameObject, 0f, 1f, 0.3f);
         Pop(dbl.GameObject, 0.7f, 0.3f);
         mc.doubleCashButton = dbl.GameObject;

@@ -27,6 +27,7 @@ static class DrivingShopButtons
         var video = Round(pivot, "VideoCashButton", UiIcon.Video, Accent, new Vector2(-36, 0), mc.ShowRewardedVideoZell);
         video.Navigable = false;
         video.GameObject.AddComponent<ShowVideo>();
+        video.GameObject.AddComponent<VideoServiceGate>();
         var ring = UiFactory.Sprite(video, "Cooldown", Vector2.Zero, new Vector2(64, 64), Accent, UiShape.Ring, depth: 3);
         ring.RingThickness = 3;
         ring.Fill = UiFill.Radial;
@@ -65,6 +66,7 @@ static class DrivingShopButtons
     static void VideoButton(UiButton b, UiIcon currency, Color tint)
     {
         b.GameObject.AddComponent<ShowVideo>();
+        b.GameObject.AddComponent<VideoServiceGate>();
         UiFactory.Icon(b, "VideoIcon", UiIcon.Video, new Vector2(-40, 0), 18, Color.White, depth: 4);
         UiFactory.Icon(b, "CurrencyIcon", currency, new Vector2(42, 0), 16, tint, depth: 4);
         var fill = UiFactory.Sprite(b, "Cooldown", new Vector2(0, -27), new Vector2(104, 4), tint, UiShape.RoundedRectangle, depth: 4);

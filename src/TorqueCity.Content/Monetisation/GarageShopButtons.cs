@@ -26,6 +26,7 @@ static class GarageShopButtons
         var video = Button(bar, "GarageVideoButton", "+1", "+1", new Vector2(358, 0), new Vector2(110, 44), Orange, mg.ShowRewardedVideo, 18);
         video.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
         video.GameObject.AddComponent<ShowVideo>();
+        video.GameObject.AddComponent<VideoServiceGate>();
         UiFactory.Icon(video, "VideoIcon", UiIcon.Video, new Vector2(-34, 0), 20, Color.White, depth: 4);
         UiFactory.Icon(video, "DiamondIcon", UiIcon.Diamond, new Vector2(36, 0), 18, DiamondBlue, depth: 4);
         var fill = UiFactory.Sprite(video, "Cooldown", new Vector2(0, -25), new Vector2(100, 4), DiamondBlue, UiShape.RoundedRectangle, depth: 4);

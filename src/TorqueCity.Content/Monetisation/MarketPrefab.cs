@@ -58,6 +58,7 @@ static class MarketPrefab
         var adverts = UiFactory.Button(card, "AdvertsToggle", "", new Vector2(0, -262), new Vector2(320, 34), new Color(1, 1, 1, 0.06f), shop.ToggleAdverts, 15, depth: 2);
         shop.advertsLabel = adverts.GameObject.GetComponentInChildren<UiLabel>(true);
         shop.advertsLabel!.Color = Muted;
+        shop.advertsButton = adverts;
         shop.allButtons = [cashBuy, diamondBuy, exchange, close, adverts];
         // The exchange is on offer whether videos are or not.
         exchange.Primary = true;
@@ -110,6 +111,11 @@ static class MarketPrefab
         timer.sprite = fill;
         timer.button = button;
         button.GameObject.AddComponent<ShowVideo>();
+        var gate = button.GameObject.AddComponent<VideoServiceGate>();
+        var off = Text(offer, name + "VideosOff", "NO VIDEOS NOW", "暂无视频", new Vector2(0, -150), 18, Muted);
+        off.GameObject.SetActive(false);
+        gate.alongside = [track.GameObject];
+        gate.instead = off.GameObject;
         return button;
     }
 

@@ -41,12 +41,12 @@ public static class PublisherObjects
         (ADType.游戏操作的按钮, ["PauseButton", "ResumeButton", "CameraButton", "InsideCameraButton", "HeadLightsButton", "AbsButton", "EspButton",
             "DriftGripButton", "GearUpButton", "GearDownButton", "MarketButton", "PauseMarketButton"]),
         (ADType.激励广告的按钮, ["CashPackButton", "DiamondPackButton", "VideoCashButton", "VideoDiamondButton", "PauseVideoCashButton",
-            "PauseVideoDiamondButton", "GarageVideoButton", "PackContinueButton", "Card1Button", "Card2Button", "Card3Button", "ContinueGiftButton"]),
+            "PauseVideoDiamondButton", "GarageVideoButton", "PackContinueButton", "Card1Button", "Card2Button", "Card3Button", "ContinueGiftButton", "BetVideoButton", "DoubleCashButton"]),
         // Driving controls, the market's own dialogs and the buttons that have a fixed ad point of their own.
         (ADType.不接广告的按钮, ["GasPedal", "BrakePedal", "SteeringWheel", "LeftArrowButton", "RightArrowButton", "LeftArrow", "RightArrow", "NosButton",
             "CameraRotateButton", "CloseMarketButton", "ConfirmButton", "CancelButton", "OkButton", "FreeModeButton", "TrafficModeButton",
             "StartButton", "EnterGameButton", "TipButton", "PauseContinueButton", "MusicToggle", "Orvex_LogOutButton", "ExitButton",
-            "ExitYesButton", "TestCloseButton", "AdvertsToggle"]),
+            "ExitYesButton", "TestCloseButton", "AdvertsToggle", "LimitWarningOk"]),
         (ADType.更新列表的按钮, ["TestRefreshButton"]));
 
     /// <summary>The test panel: a pop-out text panel with a row of test buttons, drawn above everything.</summary>

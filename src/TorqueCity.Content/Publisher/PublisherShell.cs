@@ -115,6 +115,8 @@ public static class PublisherShell
         m.TipButton = Button(tipCard, "TipButton", "好的", "OK", new Vector2(0, -220), new Vector2(260, 76), Accent, null, 32);
         m.TipButton.Primary = true;
         m.TipButtonLabel = m.TipButton.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>();
+        // The reminder covers the drive, so it stops it too.
+        tip.GameObject.AddComponent<Orvex_PausePanelController>();
         m.TipPanel = tip.GameObject;
 
         var pause = Screen(canvas, Orvex_PausePanelController.PanelName, Shade);
@@ -157,16 +159,20 @@ public static class PublisherShell
     {
         // Depths are of the whole canvas: this sits above the pause panel's card and buttons.
         var confirm = Screen(canvas, "LogOutConfirm", new Color(0f, 0f, 0f, 0.5f), depth: 10);
-        var card = Card(confirm, "LogOutCard", Vector2.Zero, new Vector2(620, 300), depth: 11);
+        var card = Card(confirm, "LogOutCard", Vector2.Zero, new Vector2(720, 400), depth: 11);
         var clean = card.GameObject.AddComponent<CleanPackageData>();
         clean.confirmPanel = confirm.GameObject;
-        Text(card, "LogOutQuestion", "注销账号将清除全部存档（现金、钻石、车辆），且无法恢复。确定注销吗？",
-            "Closing the account deletes the whole save (cash, diamonds, cars) for good. Close it?", new Vector2(0, 50), new Vector2(540, 120), 26, depth: 12);
-        Button(card, "LogOutYes", "注销", "CLOSE IT", new Vector2(-130, -90), new Vector2(220, 64), new Color(0.85f, 0.2f, 0.2f), clean.Confirm, 26, depth: 12);
-        Button(card, "LogOutNo", "取消", "CANCEL", new Vector2(130, -90), new Vector2(220, 64), Grey, clean.Cancel, 26, depth: 12).Primary = true;
+        // The service deletes every saved key, so the question names all that goes, settings included.
+        Text(card, "LogOutQuestion",
+            "注销账号将永久清除本机的全部存档：现金、钻石、车辆及其升级和外观、已购地图、挑战进度，以及所有设置（语言、按键、画质、距离单位、音乐和广告开关）。游戏将像第一次启动一样从头开始。确定注销吗？",
+            "Closing the account deletes everything saved on this device, for good: cash, diamonds, cars with their upgrades and looks, bought maps, challenge progress, and every setting (language, key bindings, graphics, distance unit, music and the advert switch). The game then starts over as on its very first start. Close it?",
+            new Vector2(0, 60), new Vector2(660, 230), 22, depth: 12);
+        Button(card, "LogOutYes", "注销", "CLOSE IT", new Vector2(-130, -130), new Vector2(220, 64), new Color(0.85f, 0.2f, 0.2f), clean.Confirm, 26, depth: 12);
+        Button(card, "LogOutNo", "取消", "CANCEL", new Vector2(130, -130), new Vector2(220, 64), Grey, clean.Cancel, 26, depth: 12).Primary = true;
 
         var button = Button(side, CleanPackageData.ObjectName, "注销账号", "CLOSE ACCOUNT", new Vector2(0, -110), new Vector2(260, 58), new Color(0.55f, 0.57f, 0.62f), clean.OnClick, 24);
-        _ = button;
+        // The clearing is the service's: without it the button would do nothing.
+        button.GameObject.AddComponent<PublisherServiceOnly>();
     }
 
     static void Music()
@@ -187,6 +193,14 @@ public static class PublisherShell
         a.notAdultPanel = ClosingPanel(canvas, a, "NotAdultPanel",
             "未成年人仅可在周五、周六、周日和法定节假日的20:00至21:00游戏。游戏将退出。",
             "Players under 18 may play only from 20:00 to 21:00 on Fridays, weekends and public holidays. The game will now close.");
+
+        var warning = Screen(canvas, "LimitWarningPanel", new Color(0.02f, 0.03f, 0.06f, 0.6f), depth: 15);
+        var card = Card(warning, "Card", Vector2.Zero, new Vector2(700, 320), depth: 16);
+        Text(card, "Title", "健康游戏提示", "Play-time notice", new Vector2(0, 105), new Vector2(640, 50), 32, Grey, depth: 17);
+        a.limitWarningText = Plain(card, "LimitWarningText", new Vector2(0, 15), new Vector2(620, 110), 28, depth: 17);
+        Button(card, "LimitWarningOk", "好的", "OK", new Vector2(0, -100), new Vector2(240, 68), Accent, a.CloseWarning, 28, depth: 17);
+        warning.GameObject.AddComponent<Orvex_PausePanelController>();
+        a.limitWarningPanel = warning.GameObject;
     }
 
     static GameObject ClosingPanel(Canvas canvas, Anti_addiction a, string name, string chinese, string english)
@@ -196,6 +210,7 @@ public static class PublisherShell
         Text(card, "Title", "健康游戏提示", "Play-time notice", new Vector2(0, 130), new Vector2(680, 50), 32, Grey, depth: 22);
         Text(card, "Message", chinese, english, new Vector2(0, 20), new Vector2(680, 150), 30, depth: 22);
         Button(card, "ExitButton", "退出游戏", "CLOSE THE GAME", new Vector2(0, -120), new Vector2(300, 72), Accent, a.ZellExit, 28, depth: 22).Primary = true;
+        panel.GameObject.AddComponent<Orvex_PausePanelController>();
         return panel.GameObject;
     }
 }

@@ -34,6 +34,8 @@ public sealed class DesktopPublisherService : IPublisherService
     }
 
     public PublisherSettings Settings => settings;
+    /// <summary>Off for the whole run with <c>--no-ads</c>; the player's saved switch is the game's to read.</summary>
+    public bool IsAvailable => settings.Enabled;
     /// <summary>Seconds of play with no ad on screen.</summary>
     public float PlayTime { get; private set; }
     public AdKind? Showing => showing;
@@ -49,7 +51,9 @@ public sealed class DesktopPublisherService : IPublisherService
 
     public string Call(string method, string[] args)
     {
-        if (!settings.Enabled || settings.TurnedOff?.Invoke() == true) throw new InvalidOperationException($"The publisher service is off ({method}).");
+        if (!settings.Enabled) throw new InvalidOperationException($"The publisher service is off ({method}).");
+        // The player's switch is for adverts and videos: the identity check, the exit and the account's clearing still work.
+        if (settings.TurnedOff?.Invoke() == true && IsAdvertOrVideo(method)) throw new InvalidOperationException($"Adverts and videos are switched off ({method}).");
         switch (method)
         {
             case "ShowADOnPlay" or "ShowADOnAnyWhere" or "ShowADOnFinish" or "ShowADOnStart" or "ShowADOnPause" or "ShowADOnBack" or "ShowADOnSetting":
@@ -87,6 +91,9 @@ public sealed class DesktopPublisherService : IPublisherService
                 throw new NotSupportedException($"The publisher service has no method '{method}'.");
         }
     }
+
+    static bool IsAdvertOrVideo(string method) => method.StartsWith("ShowAD", StringComparison.Ordinal) || method.StartsWith("ShowTest", StringComparison.Ordinal)
+        || method is "ShowOPPO" or "ShowVIVO" or "Show233" or "ShowSanXing" or "MoreGame" or "ShowOV" or "ShowVideo";
 
     /// <summary>Advances the clocks by a frame of real time: play time, or the ad on screen.</summary>
     public void Advance(float realSeconds)

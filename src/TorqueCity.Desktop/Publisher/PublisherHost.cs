@@ -64,6 +64,8 @@ public sealed class PublisherHost
         try
         {
             runtime.Prefs.DeleteAll();
+            // As a phone restarts the app: nothing of the old profile stays in memory or on screen.
+            TorqueCity.Game.CleanPackageData.StartOver();
             Log.Info("The saved profile was cleared; starting again.");
             runtime.Scenes.LoadScene(0);
         }

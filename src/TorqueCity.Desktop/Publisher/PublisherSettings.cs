@@ -25,6 +25,6 @@ public sealed class PublisherSettings
     /// <summary>The saved global key that turns the service off (1) for players who want no adverts.</summary>
     public const string OffKey = TorqueCity.Game.ShopManager.AdvertsOffKey;
 
-    /// <summary>The player's saved switch, read at every call so it takes effect at once.</summary>
+    /// <summary>The player's saved switch for adverts and videos, read at every call so it takes effect at once.</summary>
     public Func<bool>? TurnedOff { get; set; }
 }

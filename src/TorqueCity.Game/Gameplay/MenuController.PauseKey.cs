@@ -10,6 +10,8 @@ public partial class MenuController
     public void PauseKeyPressed()
     {
         if (IsShown(faderPanel) || IsShown(sceneLoadFade)) return;
+        // A publisher panel over the drive holds the clock; the game's pause must not start it again behind it.
+        if (Orvex_PausePanelController.Covering) return;
         if (!paused)
         {
             // Only where the pause button itself could be pressed: driving, with the HUD up.

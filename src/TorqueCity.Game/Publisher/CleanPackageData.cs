@@ -32,6 +32,34 @@ public sealed class CleanPackageData : Behaviour
 
     static void Clean() => Orvex.Call("CleanPackageData");
 
+    /// <summary>
+    /// After the service cleared the app's data, before the start scene opens again: what the game holds
+    /// in memory goes back to a first start's, and no publisher panel stays open over the start canvas.
+    /// </summary>
+    public static void StartOver()
+    {
+        foreach (var c in GameObject.FindObjectsOfType<CleanPackageData>(includeInactive: true)) c.Cancel();
+        Orvex_PausePanelManager.instance?.HideAll();
+        Orvex_CanvasController.CloseAllPanels();
+        LanguageManager.StartOver();
+        ControlBindings.ResetToDefaults();
+        Orvex_BgmManager.instance?.ApplySaved();
+        TheManager.ApplyRenderScale();
+        TheManager.rewardedGameplayWatched = false;
+        VideoServiceGate.Refresh();
+        // Whatever paused the game before is gone with its scene.
+        Time.TimeScale = 1f;
+    }
+
     [ServiceMessage]
     public void CleanPackageCallBack() { }
+}
+
+/// <summary>On a button that only the publisher service can carry out: without the service for this run it does not show.</summary>
+public sealed class PublisherServiceOnly : Behaviour
+{
+    public override void OnEnable()
+    {
+        if (!VideoOffers.ServiceExists) GameObject.SetActive(false);
+    }
 }

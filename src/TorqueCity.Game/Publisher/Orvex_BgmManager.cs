@@ -68,10 +68,23 @@ public sealed class Orvex_BgmManager : Behaviour
 
     public static void FireOff() => BGM_OFF?.Invoke();
 
+    /// <summary>The music as the saved switch and volume read now, saving nothing (after the data was cleared: the first run's).</summary>
+    public void ApplySaved()
+    {
+        SetMusicVolume(PlayerPrefs.GetInt(BGM_VOLUME_TYPE, DefaultVolumeStep) / 10f);
+        if (PlayerPrefs.GetInt(BGM_TYPE, SavedKeys.BgmTypeDefault) == 1) Play();
+        else Stop();
+    }
+
     void BGM_Play()
     {
         Log.Info("BGM 开启");
         PlayerPrefs.SetInt(BGM_TYPE, 1);
+        Play();
+    }
+
+    void Play()
+    {
         on = true;
         MusicBus.Muted = false;
         if (_aud == null) return;
@@ -84,6 +97,11 @@ public sealed class Orvex_BgmManager : Behaviour
     {
         Log.Info("BGM 关闭");
         PlayerPrefs.SetInt(BGM_TYPE, 0);
+        Stop();
+    }
+
+    void Stop()
+    {
         on = false;
         MusicBus.Muted = true;
         _aud?.Pause();

@@ -101,12 +101,13 @@ public sealed class Orvex_CanvasController : Behaviour
             yield return null;
         }
         SetSlider(1f);
+        // A reminder may cover the loading screen: its panel gives the clock back when it closes.
         if (elapsed < MINI_LOADING_TIME)
         {
-            Time.TimeScale = 0f;
+            Orvex_PausePanelController.SetScaleUnderPanels(0f);
             yield return new WaitForSecondsRealtime(MINI_LOADING_TIME - elapsed);
         }
-        Time.TimeScale = 1f;
+        Orvex_PausePanelController.SetScaleUnderPanels(1f);
         CloseAllPanels();
         FireShowPausePanel(EnterGameText);
     }

@@ -5,8 +5,9 @@ using TorqueCity.Engine.StandardUI;
 namespace TorqueCity.Game;
 
 /// <summary>
-/// On a publisher pause panel: stops the game's clock while the panel shows, and keeps its button
-/// locked for the first two seconds of real time so an advert behind it is seen.
+/// On a publisher panel that covers the game: stops the game's clock while the panel shows, and keeps
+/// its button from closing it for the first two seconds of real time so an advert behind it is seen.
+/// A press in those two seconds is not lost: the panel closes when they are over.
 /// </summary>
 public sealed class Orvex_PausePanelController : Behaviour
 {
@@ -18,29 +19,85 @@ public sealed class Orvex_PausePanelController : Behaviour
     /// <summary>Hides the panel when its button is pressed (the start canvas's panel; the manager's closes its own).</summary>
     public bool closesItself;
 
+    // Panels may cover one another: the clock stays stopped until the last one closes, and then runs
+    // as it ran before the first.
+    static int covering;
+    static float scaleBeforeCover = 1f;
+
+    /// <summary>A publisher panel covers the game now.</summary>
+    public static bool Covering => covering > 0;
+
+    /// <summary>The game's own time scale, under whatever publisher panels cover it.</summary>
+    public static float ScaleUnderPanels => covering > 0 ? scaleBeforeCover : Time.TimeScale;
+
+    /// <summary>Sets the game's time scale: at once, or, while a panel covers the game, for when the last one closes.</summary>
+    public static void SetScaleUnderPanels(float scale)
+    {
+        if (covering > 0) scaleBeforeCover = scale;
+        else Time.TimeScale = scale;
+    }
+
+    readonly List<Action> pressed = new();
+    bool locked, pressWaiting, listening;
+
+    /// <summary>What the button does once it may: runs at the press, or at the end of the lock for a press during it.</summary>
+    public void OnPressed(Action action)
+    {
+        pressed.Add(action);
+        Listen();
+    }
+
     public override void Start()
     {
-        if (closesItself) button?.Clicked.AddListener(() => GameObject.SetActive(false));
+        if (closesItself) OnPressed(() => GameObject.SetActive(false));
+        Listen();
+    }
+
+    void Listen()
+    {
+        if (listening || button == null) return;
+        listening = true;
+        button.Clicked.AddListener(Press);
+    }
+
+    void Press()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        if (locked)
+        {
+            pressWaiting = true;
+            return;
+        }
+        RunPressed();
+    }
+
+    void RunPressed()
+    {
+        pressWaiting = false;
+        for (int i = 0; i < pressed.Count; i++) pressed[i]();
     }
 
     public override void OnEnable()
     {
-        PauseTimeScale = Time.TimeScale;
+        PauseTimeScale = ScaleUnderPanels;
+        if (covering++ == 0) scaleBeforeCover = Time.TimeScale;
         Time.TimeScale = 0f;
+        pressWaiting = false;
         if (button == null) return;
-        button.Interactable = false;
-        StartCoroutine(UnlockButton(button));
+        locked = true;
+        StartCoroutine(UnlockButton());
     }
 
     public override void OnDisable()
     {
-        Time.TimeScale = PauseTimeScale;
-        if (button != null) button.Interactable = true;
+        locked = pressWaiting = false;
+        if (covering > 0 && --covering == 0) Time.TimeScale = scaleBeforeCover;
     }
 
-    static IEnumerator UnlockButton(Button b)
+    IEnumerator UnlockButton()
     {
         yield return new WaitForSecondsRealtime(ButtonLockSeconds);
-        b.Interactable = true;
+        locked = false;
+        if (pressWaiting) RunPressed();
     }
 }

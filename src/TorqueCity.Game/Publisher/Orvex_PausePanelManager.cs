@@ -42,13 +42,17 @@ public sealed class Orvex_PausePanelManager : Behaviour
     bool owner;
     string tipLabel = "";
     Coroutine? countdown;
+    Orvex_PausePanelController? pauseController;
 
     public override void Start()
     {
         owner = Orvex.KeepFirst(ref instance, this, 跨场景展示);
         if (!owner) return;
         TipButton?.Clicked.AddListener(OnTipButton);
-        PauseButton?.Clicked.AddListener(OnPauseButton);
+        // The panel's controller holds a press made while the button is still locked.
+        pauseController = PausePanel?.GetComponent<Orvex_PausePanelController>();
+        if (pauseController != null) pauseController.OnPressed(OnPauseButton);
+        else PauseButton?.Clicked.AddListener(OnPauseButton);
         Show(TipPanel, false);
         Show(PausePanel, false);
         if (定时提示) InvokeRepeating(nameof(TimedTip), TipDelay * 1.5f, TipDelay);
@@ -63,7 +67,7 @@ public sealed class Orvex_PausePanelManager : Behaviour
     [NamedOperation]
     public void TimedTip()
     {
-        m_TimeScale = Time.TimeScale;
+        m_TimeScale = Orvex_PausePanelController.ScaleUnderPanels;
         if (pendingObject != null) return;
         SetTipText(健康提示);
         Show(TipPanel, true);
@@ -71,7 +75,7 @@ public sealed class Orvex_PausePanelManager : Behaviour
 
     public void ShowTip(string info)
     {
-        m_TimeScale = Time.TimeScale;
+        m_TimeScale = Orvex_PausePanelController.ScaleUnderPanels;
         SetTipText(info);
         Show(TipPanel, true);
     }
@@ -103,9 +107,26 @@ public sealed class Orvex_PausePanelManager : Behaviour
         pendingObject = target;
         MethodName = method;
         CallBackValue = value;
-        m_TimeScale = Time.TimeScale;
+        m_TimeScale = Orvex_PausePanelController.ScaleUnderPanels;
         SetTipText(info);
         Show(TipPanel, true);
+    }
+
+    /// <summary>Closes the tip and the pause panel and drops a waiting call back (the saved data was cleared).</summary>
+    public void HideAll()
+    {
+        if (countdown != null)
+        {
+            StopCoroutine(countdown);
+            countdown = null;
+            if (TipButtonLabel != null) TipButtonLabel.Text = tipLabel;
+            if (TipButton != null) TipButton.Interactable = true;
+        }
+        if (pendingObject != null && pendingObject.IsAlive) pendingObject.Name = pendingFormerName;
+        pendingObject = null;
+        pendingFormerName = MethodName = CallBackValue = "";
+        Show(TipPanel, false);
+        Show(PausePanel, false);
     }
 
     IEnumerator LockTipButton(int delay)
@@ -140,7 +161,7 @@ public sealed class Orvex_PausePanelManager : Behaviour
     {
         if (pendingObject != null) StartCoroutine(CallBackSoon());
         Show(PausePanel, false);
-        Time.TimeScale = m_TimeScale;
+        RestoreTimeScale();
     }
 
     // Real time: the game's clock may be stopped while the panel was open.
@@ -153,7 +174,7 @@ public sealed class Orvex_PausePanelManager : Behaviour
     [NamedOperation]
     public void CallBack()
     {
-        Time.TimeScale = m_TimeScale;
+        RestoreTimeScale();
         Log.Info("CallBack");
         if (pendingObject == null) return;
         var target = GameObject.Find(pendingFormerName + PendingSuffix);
@@ -162,6 +183,13 @@ public sealed class Orvex_PausePanelManager : Behaviour
         if (pendingObject.IsAlive) pendingObject.Name = pendingFormerName;
         pendingObject = null;
         pendingFormerName = MethodName = CallBackValue = "";
+    }
+
+    // A panel with its controller gives the clock back itself, as it ran under all the panels; the
+    // scale taken when the tip came may be stale by then (a loading screen that ended under it).
+    void RestoreTimeScale()
+    {
+        if (pauseController == null) Time.TimeScale = m_TimeScale;
     }
 
     void SetTipText(string text)

@@ -14,6 +14,8 @@ public class TimeTrialTests
     public void A_driven_time_trial_pays_raises_the_slot_and_places_the_next_level_and_a_restart_keeps_it()
     {
         var store = new TestStore();
+        var service = new RecordingService();
+        using (new ServiceScope(service))
         using (var g = new FreeroamGame(store))
         {
             PlayerPrefs.SetInt("Cash", 5000);
@@ -38,8 +40,18 @@ public class TimeTrialTests
             Assert.Equal(1, PlayerPrefs.GetInt("TotalWin"));
             Assert.Equal(win.ToString("n0"), g.Mc.resultCashLabel!.Text);
             int paid = Cash;
+            // Double cash is a rewarded video: the click only asks for it, a video watched to the end doubles.
             Press(g.Mc.doubleCashButton!.GetComponent<Engine.UI.UiButton>());
+            g.StepSeconds(0.5f);
+            Assert.Equal(paid, Cash);
+            Assert.Equal(MenuController.DoubleCashCallback, service.Videos[^1][1]);
+            service.FinishVideo();
             g.StepSeconds(2.5f);
+            Assert.Equal(paid + win, Cash);
+            Assert.False(g.Mc.doubleCashButton.ActiveSelf);
+            // A second answer to the same request pays nothing.
+            service.FinishVideo();
+            g.Step(2);
             Assert.Equal(paid + win, Cash);
             Assert.Equal((2 * win).ToString("n0"), g.Mc.resultCashLabel.Text);
             Press(g.Mc.continueButton);
@@ -126,6 +138,7 @@ public class TimeTrialTests
     [Fact]
     public void Cancelling_the_bet_gives_the_car_back_running_with_no_stake_taken()
     {
+        using var scope = new ServiceScope(new RecordingService());
         using var g = new FreeroamGame();
         PlayerPrefs.SetInt("Cash", 100);
         EnterStarter(g, EventTypes.TimeTrial, 2);

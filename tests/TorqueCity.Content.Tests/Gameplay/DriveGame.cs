@@ -98,7 +98,7 @@ static class FreshStatics
         typeof(TheManager), typeof(NOSButton), typeof(LanguageManager), typeof(MenuController), typeof(SceneLoaderManager),
         typeof(Orvex_CanvasController), typeof(Orvex_PausePanelManager), typeof(Orvex_BgmManager), typeof(Anti_addiction), typeof(StoragePermission),
         typeof(OrvexADManager), typeof(ShowADManager), typeof(OrvexRewardManager), typeof(RewardedAdTimer), typeof(TouchDetection),
-        typeof(NativeTestManager),
+        typeof(NativeTestManager), typeof(Orvex_PausePanelController),
     ];
     static readonly List<(FieldInfo field, object? value)> initial = Capture();
 

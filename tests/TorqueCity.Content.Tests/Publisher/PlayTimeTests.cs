@@ -45,31 +45,68 @@ public class PlayTimeTests
 
     static bool Shown(string name) => PublisherShellTests.Find<Transform>(name).GameObject.ActiveSelf;
 
-    [Fact]
-    public void A_minor_on_saturday_evening_plays_until_the_first_check_after_nine()
+    /// <summary>The local clock runs with the real time the game is stepped by.</summary>
+    sealed class RunningClock : IDisposable
     {
-        using var clock = new Clock("2026-12-26 20:59:30");
+        readonly Func<DateTime> previous = LocalClock.Source;
+        readonly DateTime start;
+        float startedAt = float.NaN;
+        public RunningClock(string at)
+        {
+            start = DateTime.Parse(at, System.Globalization.CultureInfo.InvariantCulture);
+            LocalClock.Source = () =>
+            {
+                if (GameRuntime.Current == null) return start;
+                if (float.IsNaN(startedAt)) startedAt = Time.RealtimeSinceStartup;
+                return start.AddSeconds(Time.RealtimeSinceStartup - startedAt);
+            };
+        }
+        public void Dispose() => LocalClock.Source = previous;
+    }
+
+    [Fact]
+    public void A_minor_on_saturday_evening_is_warned_five_minutes_before_nine_and_stopped_at_nine_whatever_stops_the_game()
+    {
+        using var clock = new RunningClock("2026-12-26 20:54:00");
         using var fake = new FakePublisherService();
         fake.Answers["RealName"] = _ => AndroidBridge.SendMessage(Anti_addiction.ObjectName, "notAdult");
         using var game = PublisherShellTests.Boot();
         game.Step(2);
         Assert.Contains("RealName", fake.Calls);
         Assert.False(Shown("NotAdultPanel"));
-
-        clock.Now = clock.Now.AddSeconds(59);
-        game.StepSeconds(59f);
-        Assert.False(Shown("NotAdultPanel"));
-        // Paused: the re-check waits for game time.
+        Assert.False(Shown("LimitWarningPanel"));
+        // The start panel, the pause and the publisher's panels stop the game's clock: the limit runs on.
         Time.TimeScale = 0f;
-        clock.Now = clock.Now.AddSeconds(30);
-        game.StepSeconds(30f);
-        Assert.False(Shown("NotAdultPanel"));
-        Time.TimeScale = 1f;
+
+        game.StepSeconds(59f);
+        Assert.False(Shown("LimitWarningPanel"));
         game.StepSeconds(1.5f);
+        Assert.True(Shown("LimitWarningPanel"));
+        Assert.Equal("Players under 18: 5 minutes of play left. The game closes at 21:00.", PublisherShellTests.Find<Engine.StandardUI.Text>("LimitWarningText").Text);
+        PublisherShellTests.Find<Engine.StandardUI.Button>("LimitWarningOk").Click();
+        Assert.False(Shown("LimitWarningPanel"));
+        Assert.Equal(0f, Time.TimeScale);
+
+        // 20:55:00.5 now: the panel comes at nine, not up to a minute late.
+        game.StepSeconds(299f);
+        Assert.False(Shown("NotAdultPanel"));
+        game.StepSeconds(1f);
         Assert.True(Shown("NotAdultPanel"));
+        Assert.False(Shown("LimitWarningPanel"));
 
         PublisherShellTests.Find<Engine.StandardUI.Button>("ExitButton").Click();
         Assert.Contains("ZellExit", fake.Calls);
+    }
+
+    [Theory]
+    [InlineData("2026-12-26 20:00:00", 60f)]
+    [InlineData("2026-12-26 20:54:30", 30f)]
+    [InlineData("2026-12-26 20:55:00", 60f)]
+    [InlineData("2026-12-26 20:59:30", 30f)]
+    public void The_next_check_comes_within_a_minute_and_on_the_warning_and_the_end_of_the_window(string now, float seconds)
+    {
+        var t = DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(Anti_addiction.SecondsToNextCheck(t), seconds, seconds + 0.1f);
     }
 
     [Theory]

@@ -244,6 +244,20 @@ public class PublisherShellTests
         Assert.Equal(1, fake.Calls.Count(c => c == "CleanPackageData"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_account_clearing_button_shows_only_with_a_service_to_clear_the_data(bool service)
+    {
+        using var fake = service ? new FakePublisherService() : null;
+        using var game = Boot();
+        Orvex_PausePanelManager.instance!.TimedTip();
+        Find<Button>("TipButton").Click();
+        game.Step();
+        Assert.True(Shown(Orvex_PausePanelController.PanelName));
+        Assert.Equal(service, Shown(CleanPackageData.ObjectName));
+    }
+
     [Fact]
     public void Every_publisher_text_switches_with_the_language()
     {

@@ -264,7 +264,11 @@ public class PublisherServiceTests
         var settings = PublisherHost.SettingsFor(options, new MemoryPreferenceStore());
         Assert.False(settings.Enabled);
         using var g = new ServedGame(settings);
+        // No video to offer: the garage's video button is gone, and the market says why.
+        Assert.False(ServedGame.Find<Transform>("GarageVideoButton").GameObject.ActiveInHierarchy);
         g.Press("MarketButton");
+        Assert.False(ServedGame.Find<Transform>("CashPackButton").GameObject.ActiveInHierarchy);
+        Assert.Equal("ADVERTS AND VIDEOS: OFF (NO SERVICE)", TheManager.shopManager!.advertsLabel!.Text);
         g.Press("CashPackButton");
         g.Press("GarageVideoButton");
         Assert.Null(g.Service.Showing);
@@ -283,9 +287,17 @@ public class PublisherServiceTests
         g.Press("AdvertsToggle");
         Assert.Equal(1, store.GetInt(PublisherSettings.OffKey));
         Assert.Equal("ADVERTS AND VIDEOS: OFF", TheManager.shopManager!.advertsLabel!.Text);
+        Assert.False(ServedGame.Find<Transform>("CashPackButton").GameObject.ActiveInHierarchy);
         g.Press("CashPackButton");
         Assert.Null(g.Service.Showing);
+        // The switch is for adverts and videos only: the identity check and the account's clearing still reach the service.
+        bool cleared = false;
+        g.Service.ClearDataRequested += () => cleared = true;
+        g.Service.Call("CleanPackageData", []);
+        Assert.True(cleared);
+        g.Service.Call("RealName", []);
         g.Press("AdvertsToggle");
+        Assert.True(ServedGame.Find<Transform>("CashPackButton").GameObject.ActiveInHierarchy);
         g.Press("CashPackButton");
         Assert.Equal(AdKind.Video, g.Service.Showing);
     }
@@ -298,19 +310,47 @@ public class PublisherServiceTests
         var host = new PublisherHost(HostOptions.Parse([]), g.Game.Store, () => g.Game.Runtime);
         try
         {
+            int firstLanguage = LanguageManager.mLanguage;
+            // A played profile: money, another language, music off and quiet, videos switched off.
             PlayerPrefs.SetInt("Cash", 5000);
-            ADManager.CleanPackageData();
+            LanguageManager.SetLanguage(firstLanguage != 0 ? Language.Chinese : Language.English);
+            Orvex_BgmManager.FireOff();
+            PlayerPrefs.SetInt(Orvex_BgmManager.BGM_VOLUME_TYPE, 2);
+            PlayerPrefs.SetInt(ShopManager.AdvertsOffKey, 1);
+            ControlBindings.BindKey(DriveAction.Gas, 0, KeyCode.G);
+            Assert.Equal(KeyCode.G, ControlBindings.KeyAt(DriveAction.Gas, 0));
+
+            // Through the publisher's pause panel, as a player closes the account.
+            Orvex_PausePanelManager.instance!.TimedTip();
+            ServedGame.Find<Button>("TipButton").Click();
+            g.Game.StepSeconds(Orvex_PausePanelController.ButtonLockSeconds + 0.1f);
+            ServedGame.Find<Button>(CleanPackageData.ObjectName).Click();
+            ServedGame.Find<Button>("LogOutYes").Click();
             Assert.Equal(5000, PlayerPrefs.GetInt("Cash"));
             host.AfterFrame(g.Game.Runtime);
             Assert.Empty(g.Game.Store.Keys);
             g.Game.StepSeconds(1f);
-            // A new profile starts where a new player does: on the start canvas.
+
+            // A new profile starts where a new player does: on the start canvas, nothing of the old one showing.
             Assert.Equal(g.Game.Scenes.NameAt(0), SceneManager.ActiveSceneName);
+            Assert.True(ServedGame.Find<Transform>("HomePanel").GameObject.ActiveInHierarchy);
+            Assert.False(ServedGame.Find<Transform>(Orvex_PausePanelController.PanelName).GameObject.ActiveInHierarchy);
+            Assert.False(ServedGame.Find<Transform>("LogOutConfirm").GameObject.ActiveInHierarchy);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.Equal(firstLanguage, LanguageManager.mLanguage);
+            Assert.True(Orvex_BgmManager.instance!.IsOn);
+            var music = GameObject.FindObjectsOfType<Orvex_MusicSetting>().Single(m => m.GameObject.Name == "HomeMusicSetting");
+            Assert.True(music._BGMController!.IsOn);
+            Assert.Equal(SavedKeys.BgmVolumeTypeDefault, (int)music._volumeSlider!.Value);
+            Assert.True(VideoOffers.On);
+            Assert.Equal(ControlBindings.DefaultKey(DriveAction.Gas, 0), ControlBindings.KeyAt(DriveAction.Gas, 0));
+
             ServedGame.Find<Button>("StartButton").Click();
             g.Game.StepSeconds(Orvex_CanvasController.instance!.MINI_LOADING_TIME + 0.5f);
             Assert.Equal(MainGarageManager.SceneName, SceneManager.ActiveSceneName);
             Assert.Equal(1, PlayerPrefs.GetInt("GameStatus"));
             Assert.Equal(0, PlayerPrefs.GetInt("Cash"));
+            Assert.True(ServedGame.Find<Transform>("GarageVideoButton").GameObject.ActiveInHierarchy);
 
             Assert.False(g.Game.Runtime.QuitRequested);
             OrvexADManager.ZellExit();
@@ -320,6 +360,19 @@ public class PublisherServiceTests
         {
             AndroidBridge.Service = previous;
         }
+    }
+
+    [Fact]
+    public void The_account_clearing_warning_names_the_settings_that_go_too()
+    {
+        using var g = new ServedGame();
+        var question = ServedGame.Find<Text>("LogOutQuestion").Text;
+        foreach (var word in new[] { "cash", "diamonds", "cars", "language", "key bindings", "graphics", "distance unit", "music", "advert switch" })
+            Assert.Contains(word, question);
+        LanguageManager.SetLanguage(Language.Chinese);
+        question = ServedGame.Find<Text>("LogOutQuestion").Text;
+        foreach (var word in new[] { "现金", "钻石", "车辆", "语言", "按键", "画质", "距离单位", "音乐", "广告开关" })
+            Assert.Contains(word, question);
     }
 
     [Theory]

@@ -15,7 +15,7 @@ public static class StaticState
         typeof(AccelerometerInputSetter), typeof(MenuController), typeof(VehicleController),
         typeof(Orvex_CanvasController), typeof(Orvex_PausePanelManager), typeof(Orvex_BgmManager), typeof(Anti_addiction), typeof(StoragePermission),
         typeof(OrvexADManager), typeof(ShowADManager), typeof(OrvexRewardManager), typeof(RewardedAdTimer), typeof(TouchDetection),
-        typeof(NativeTestManager),
+        typeof(NativeTestManager), typeof(Orvex_PausePanelController),
     ];
     static readonly List<(FieldInfo field, object? value)> initial = Capture();
 

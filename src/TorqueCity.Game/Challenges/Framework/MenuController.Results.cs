@@ -251,9 +251,21 @@ public partial class MenuController
         HandBackToFreeRoam();
     }
 
-    /// <summary>The double-cash button: the win is paid once more and the figure counts on to twice the win.</summary>
+    public const string DoubleCashCallback = "ShowRewardedVideoDoubleCashCallBack";
+
+    /// <summary>The double-cash button carries the video sign: it asks for a video, and only a video watched to the end doubles.</summary>
     [NamedOperation]
-    public void DoubleCashAD() => HandleShowResultDoubleCash();
+    public void DoubleCashAD() => pendingVideos.Request(this, DoubleCashCallback);
+
+    [ServiceMessage]
+    public void ShowRewardedVideoDoubleCashCallBack()
+    {
+        if (!pendingVideos.Claim(DoubleCashCallback)) return;
+        Log.Info("回调成功");
+        // The offer is gone once the player has continued: a late answer pays nothing.
+        if (doubleCashButton == null || !doubleCashButton.IsAlive || !doubleCashButton.ActiveInHierarchy) return;
+        HandleShowResultDoubleCash();
+    }
 
     public void HandleShowResultDoubleCash()
     {

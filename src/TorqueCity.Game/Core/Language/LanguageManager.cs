@@ -72,6 +72,17 @@ public sealed class LanguageManager : Behaviour
         LanguageChanged?.Invoke();
     }
 
+    /// <summary>The saved data is gone: the language is the one a first start picks (this run's command line, else the authored one).</summary>
+    public static void StartOver()
+    {
+        var manager = GameObject.FindObjectOfType<LanguageManager>();
+        int language = (int)StartingLanguage(manager?.initLanguage ?? (Language)mLanguage);
+        if (language == mLanguage) return;
+        mLanguage = language;
+        ApplyEverywhere();
+        LanguageChanged?.Invoke();
+    }
+
     static void OnSceneLoaded(string sceneName) => ChangLanguge();
 
     /// <summary>Applies the flag to every active picture, standard-UI text and 3D text of the loaded scenes.</summary>

@@ -46,6 +46,7 @@ public partial class ShopManager : Behaviour
     /// <summary>Saved global key: 1 turns the publisher service off (no adverts, no rewarded videos).</summary>
     public const string AdvertsOffKey = "PublisherServiceOff";
     public UiLabel? advertsLabel;
+    public UiButton? advertsButton;
 
     public override void Awake() => TheManager.shopManager = this;
 
@@ -55,20 +56,30 @@ public partial class ShopManager : Behaviour
         ShowAdvertsSetting();
     }
 
-    /// <summary>The player's switch for adverts and rewarded videos.</summary>
+    /// <summary>The player's switch for adverts and rewarded videos; the video buttons follow it at once.</summary>
     public void ToggleAdverts()
     {
+        // Without the service for this run the switch has nothing to turn on.
+        if (!VideoOffers.ServiceExists)
+        {
+            ShowAdvertsSetting();
+            return;
+        }
         PlayerPrefs.SetInt(AdvertsOffKey, PlayerPrefs.GetInt(AdvertsOffKey) == 1 ? 0 : 1);
         ShowAdvertsSetting();
+        VideoServiceGate.Refresh();
     }
 
+    /// <summary>The switch as it is: off by the player, or off because this run has no service at all.</summary>
     void ShowAdvertsSetting()
     {
+        bool exists = VideoOffers.ServiceExists;
+        if (advertsButton != null && advertsButton.IsAlive) advertsButton.IsEnabled = exists;
         if (advertsLabel == null) return;
-        bool off = PlayerPrefs.GetInt(AdvertsOffKey) == 1;
-        advertsLabel.Text = LanguageManager.mLanguage != 0
-            ? (off ? "ADVERTS AND VIDEOS: OFF" : "ADVERTS AND VIDEOS: ON")
-            : (off ? "广告和视频：关" : "广告和视频：开");
+        bool english = LanguageManager.mLanguage != 0;
+        if (!exists) advertsLabel.Text = english ? "ADVERTS AND VIDEOS: OFF (NO SERVICE)" : "广告和视频：关（无服务）";
+        else if (VideoOffers.SwitchedOff) advertsLabel.Text = english ? "ADVERTS AND VIDEOS: OFF" : "广告和视频：关";
+        else advertsLabel.Text = english ? "ADVERTS AND VIDEOS: ON" : "广告和视频：开";
     }
 
     /// <summary>Shows the saved cash and diamonds.</summary>
@@ -176,6 +187,7 @@ public partial class ShopManager : Behaviour
     {
         foreach (var b in allButtons)
             if (b != null && b.IsAlive) b.IsEnabled = on;
+        if (on) ShowAdvertsSetting();
     }
 
     static void Show(GameObject? go, bool on)
