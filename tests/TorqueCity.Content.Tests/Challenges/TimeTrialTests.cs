@@ -145,4 +145,27 @@ public class TimeTrialTests
         Assert.True(g.Car.CanControl);
         Assert.Single(g.Warnings, w => w.Contains("Events/7/TimeTrials/4_TimeTrial"));
     }
+    [Fact]
+    public void Pausing_at_a_starter_hides_its_offer_behind_the_pause_panel_and_resuming_brings_it_back()
+    {
+        using var g = new FreeroamGame();
+        EnterStarter(g, EventTypes.TimeTrial, 0);
+        var offer = g.Mc.eventTriggerParent!;
+        Assert.True(offer.ActiveInHierarchy);
+
+        Gameplay.DriveGame.Click("PauseButton");
+        g.Step(2);
+        Assert.True(g.Mc.pausePanel!.ActiveInHierarchy);
+        Assert.False(offer.ActiveInHierarchy);
+
+        Gameplay.DriveGame.Click("ResumeButton");
+        g.Step(2);
+        Assert.False(g.Mc.pausePanel.ActiveInHierarchy);
+        Assert.True(offer.ActiveInHierarchy);
+        Assert.True(g.Mc.startEventButton!.IsEnabled);
+
+        // Driving away after the resume still closes it.
+        g.Place(new System.Numerics.Vector3(0, 0, 0), 0, settle: 0.5f);
+        Assert.False(offer.ActiveInHierarchy);
+    }
 }
