@@ -168,4 +168,42 @@ public class TimeTrialTests
         g.Place(new System.Numerics.Vector3(0, 0, 0), 0, settle: 0.5f);
         Assert.False(offer.ActiveInHierarchy);
     }
+    [Fact]
+    public void The_result_screen_is_seen_through_the_moving_cinematic_camera_and_continuing_gives_the_chase_view_back()
+    {
+        using var g = new FreeroamGame();
+        PlayerPrefs.SetInt("Cash", 5000);
+        EnterStarter(g, EventTypes.TimeTrial, 0);
+        var record = g.Mc.eventProperties!;
+        AcceptBet(g);
+        Assert.Equal(MenuController.TpsMode, g.Mc.currentCameraMode);
+        AddDriver(g, () => CourseDriver.NextCheckpoint(g.Mc));
+        Assert.True(g.StepUntil(() => g.Mc.resultPanel!.ActiveInHierarchy, record.time + 12f), "no result screen");
+
+        var set = TheManager.cinematicCameraPositionsParent!;
+        var rig = TheManager.mox_camera!;
+        Assert.Equal(MenuController.CinematicMode, g.Mc.currentCameraMode);
+        Assert.True(set.ActiveInHierarchy);
+        var seen = new HashSet<Engine.Transform>();
+        for (int k = 0; k < 6; k++)
+        {
+            var viewpoint = rig.Transform.Parent!;
+            Assert.Equal(set.Transform, viewpoint.Parent);
+            // The last viewpoint is never used.
+            Assert.NotEqual(set.Transform.GetChild(set.Transform.ChildCount - 1), viewpoint);
+            seen.Add(viewpoint);
+            g.StepSeconds(MenuController.CinematicViewSeconds + 1.1f);
+        }
+        Assert.True(seen.Count > 1, "the result camera stayed on one viewpoint");
+
+        Assert.True(WaitForResult(g, won: true, 10f));
+        Press(g.Mc.continueButton);
+        g.StepSeconds(0.5f);
+        Assert.Equal(MenuController.TpsMode, g.Mc.currentCameraMode);
+        Assert.False(g.Mc.usingCinematicCamera);
+        Assert.False(set.ActiveSelf);
+        Assert.False(rig.Transform.Parent != null && rig.Transform.Parent.IsChildOf(set.Transform));
+        g.StepSeconds(MenuController.CinematicViewSeconds + 1.5f);
+        Assert.Null(g.Mc.cinematicCo);
+    }
 }
