@@ -217,6 +217,33 @@ public class WorldTriggerTests
         g.StepSeconds(BrokenPieces.Lifetime);
         Assert.True(broken.IsDestroyed);
     }
+
+    [Fact]
+    public void A_spike_strip_bursts_the_rear_tires_once_and_the_tire_pick_up_ahead_mends_them()
+    {
+        using var g = new FreeroamGame();
+        var strip = GameObject.FindGameObjectsWithTag(CarTriggers.InteractiveTrigger).First(o => o.Name == "Spike Strip");
+        var tire = GameObject.FindGameObjectsWithTag(CarTriggers.Tire)
+            .OrderBy(t => Vector3.Distance(t.Transform.Position, strip.Transform.Position)).First();
+        Assert.InRange(Vector3.Distance(tire.Transform.Position, strip.Transform.Position), 20f, 100f);
+        var rear = g.Car.RearLeftWheel!;
+        float grip = rear.ForwardFriction.Stiffness, side = rear.SidewaysFriction.Stiffness;
+
+        DriveInto(g, strip.Transform.Position + new Vector3(0, -0.4f, 0));
+        Assert.True(g.Mc.burnedTires);
+        Assert.True(rear.ForwardFriction.Stiffness < grip);
+        Assert.False(TheManager.tires[2]!.ActiveSelf);
+        // Over the strip a second time: still the one burst, the tires' own grip remembered.
+        DriveInto(g, strip.Transform.Position + new Vector3(0, 30, 0));
+        DriveInto(g, strip.Transform.Position + new Vector3(0, -0.4f, 0));
+
+        DriveInto(g, tire.Transform.Position);
+        Assert.False(g.Mc.burnedTires);
+        Assert.False(tire.ActiveSelf);
+        Assert.Equal(grip, rear.ForwardFriction.Stiffness);
+        Assert.Equal(side, g.Car.RearRightWheel!.SidewaysFriction.Stiffness);
+        Assert.True(TheManager.tires[2]!.ActiveSelf);
+    }
 }
 
 static class ObjectExtensions
