@@ -173,7 +173,8 @@ public static class RaceHud
         UiFactory.Button(card, "ResumeButton", "RESUME", new Vector2(0, 50), new Vector2(300, 62), Accent, () => Hud()?.ToggleMenu(), 22, depth: 2);
         UiFactory.Button(card, "RestartButton", "RESTART RACE", new Vector2(0, -25), new Vector2(300, 62), Blue, () => Hud()?.SceneLoad(), 22, depth: 2);
         UiFactory.Button(card, "LeaveButton", "BACK TO GARAGE", new Vector2(0, -100), new Vector2(300, 62), new Color(0.3f, 0.33f, 0.4f), () => Hud()?.BackToGarage(), 22, depth: 2);
-        Button(card, "QuitButton", "QUIT", "退出", new Vector2(0, -175), new Vector2(300, 62), new Color(0.3f, 0.33f, 0.4f), () => Hud()?.Quit());
+        var quit = UiFactory.Button(card, "QuitButton", "QUIT", new Vector2(0, -175), new Vector2(300, 62), new Color(0.3f, 0.33f, 0.4f), () => Hud()?.Quit(), 22, depth: 2);
+        Localize(quit.GetComponentInChildren<UiLabel>(true)!, "QUIT", "退出");
         return go;
     }
 }
