@@ -1,3 +1,4 @@
+using System.Numerics;
 using TorqueCity.Content.Tests.Stunts;
 using Object = TorqueCity.Engine.GameObject;
 using TorqueCity.Engine;
@@ -192,6 +193,9 @@ public class TimeTrialTests
             // The last viewpoint is never used.
             Assert.NotEqual(set.Transform.GetChild(set.Transform.ChildCount - 1), viewpoint);
             seen.Add(viewpoint);
+            // Looking at the car from outside its body.
+            var eye = rig.Camera!.Transform.Position;
+            Assert.True(Vector3.Distance(eye, TheManager.carObject!.Transform.Position) > 3f, $"{viewpoint.Name}: the camera at {eye} is in the car");
             g.StepSeconds(MenuController.CinematicViewSeconds + 1.1f);
         }
         Assert.True(seen.Count > 1, "the result camera stayed on one viewpoint");
