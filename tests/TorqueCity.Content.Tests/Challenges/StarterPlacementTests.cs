@@ -13,7 +13,7 @@ namespace TorqueCity.Content.Tests.Challenges;
 /// </summary>
 public class StarterPlacementTests
 {
-    public static TheoryData<string> Scenes => new() { "Freeroam", MapCatalog.CanyonScene, MapCatalog.PassScene };
+    public static TheoryData<string> Scenes => new(MapCatalog.All.Select(m => m.SceneName).Prepend(Content.Scenes.FreeroamScene.Name));
 
     [Theory]
     [MemberData(nameof(Scenes))]
