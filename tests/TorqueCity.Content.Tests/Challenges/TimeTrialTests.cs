@@ -185,6 +185,10 @@ public class TimeTrialTests
         var rig = TheManager.mox_camera!;
         Assert.Equal(MenuController.CinematicMode, g.Mc.currentCameraMode);
         Assert.True(set.ActiveInHierarchy);
+        // It dips to black on its way to the next viewpoint, and comes back from it.
+        var fade = g.Mc.finishedEventCinematicFade!;
+        Assert.True(g.StepUntil(() => fade.ActiveSelf, MenuController.CinematicViewSeconds + 1f), "no dip between viewpoints");
+        Assert.True(g.StepUntil(() => !fade.ActiveSelf, 3f), "the dip stayed black");
         var seen = new HashSet<Engine.Transform>();
         for (int k = 0; k < 6; k++)
         {
