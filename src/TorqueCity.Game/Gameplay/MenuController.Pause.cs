@@ -42,6 +42,7 @@ public partial class MenuController
         // The offer of the starter the car stands in would show through the pause panel.
         offerHiddenByPause |= IsShown(eventTriggerParent);
         Show(eventTriggerParent, false);
+        Show(quickInfoPanel, false);
         Show(pausePanel, true);
         TheManager.AlphaTweener(pausePanel);
         Time.TimeScale = 0f;

@@ -1,3 +1,4 @@
+using TorqueCity.Content.Challenges;
 using System.Numerics;
 using TorqueCity.Content.Tests.Stunts;
 using Object = TorqueCity.Engine.GameObject;
@@ -168,6 +169,20 @@ public class TimeTrialTests
         // Driving away after the resume still closes it.
         g.Place(new System.Numerics.Vector3(0, 0, 0), 0, settle: 0.5f);
         Assert.False(offer.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Pausing_by_a_speed_camera_hides_its_quick_info()
+    {
+        using var g = new FreeroamGame();
+        var camera = Starter(EventTypes.SpeedCamera, 0).Transform;
+        g.Place(camera.Position - CourseCatalog.Forward(camera.EulerAngles.Y) * 40f, camera.EulerAngles.Y, settle: 0.2f);
+        var info = g.Mc.quickInfoPanel!;
+        Assert.True(info.ActiveInHierarchy);
+        Gameplay.DriveGame.Click("PauseButton");
+        g.Step(2);
+        Assert.True(g.Mc.pausePanel!.ActiveInHierarchy);
+        Assert.False(info.ActiveInHierarchy);
     }
     [Fact]
     public void The_result_screen_is_seen_through_the_moving_cinematic_camera_and_continuing_gives_the_chase_view_back()
