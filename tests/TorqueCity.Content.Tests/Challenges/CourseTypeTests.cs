@@ -130,6 +130,28 @@ public class CourseTypeTests
     }
 
     [Fact]
+    public void A_smashed_street_show_box_flies_apart_in_loose_pieces_that_are_gone_a_few_seconds_later()
+    {
+        using var g = Ready();
+        EnterStarter(g, EventTypes.StreetShow, 0);
+        AcceptBet(g);
+        var box = g.Mc.streetShowParent!.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Tag == CarTriggers.PointBox).GameObject;
+        TheManager.carObject!.Transform.Position = box.Transform.Position;
+        g.Step(3);
+        Assert.True(box.IsDestroyed);
+        Assert.Equal(MenuController.BoxPoints, g.Mc.smashPoints);
+        var burst = GameObject.FindObjectsOfType<Content.World.TimedDestroyer>().Select(d => d.GameObject)
+            .Single(o => o.Name.StartsWith("PointBoxRigidbody", StringComparison.Ordinal));
+        var pieces = burst.GetComponentsInChildren<Rigidbody>(true);
+        Assert.Equal(4, pieces.Count);
+        var start = pieces.Select(p => p.Transform.Position).ToArray();
+        g.StepSeconds(0.5f);
+        Assert.All(pieces.Zip(start), p => Assert.True(Vector3.Distance(p.First.Transform.Position, p.Second) > 0.5f, "a piece did not fly"));
+        g.StepSeconds(3f);
+        Assert.True(burst.IsDestroyed);
+    }
+
+    [Fact]
     public void A_timed_drift_extreme_is_won_by_drifting_circles_and_lost_by_standing()
     {
         using var g = Ready();
