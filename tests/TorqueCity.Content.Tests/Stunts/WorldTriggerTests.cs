@@ -222,10 +222,19 @@ public class WorldTriggerTests
     public void A_spike_strip_bursts_the_rear_tires_once_and_the_tire_pick_up_ahead_mends_them()
     {
         using var g = new FreeroamGame();
-        var strip = GameObject.FindGameObjectsWithTag(CarTriggers.InteractiveTrigger).First(o => o.Name == "Spike Strip");
+        var strips = GameObject.FindGameObjectsWithTag(CarTriggers.InteractiveTrigger).Where(o => o.Name == "Spike Strip").ToList();
+        Assert.Equal(2, strips.Count);
+        // Each lies flat on open road, a tire pick-up ahead of it.
+        foreach (var s in strips)
+        {
+            Assert.True(Physics.Raycast(s.Transform.Position + new Vector3(0, 40, 0), -Vector3.UnitY, out var hit, 60f));
+            Assert.True(MathF.Abs(hit.Point.Y) < 0.3f && hit.Normal.Y > 0.95f, $"the strip at {s.Transform.Position} lies on {hit.Collider?.GameObject.Name} at {hit.Point}");
+            float ahead = GameObject.FindGameObjectsWithTag(CarTriggers.Tire).Min(t => Vector3.Distance(t.Transform.Position, s.Transform.Position));
+            Assert.InRange(ahead, 20f, 100f);
+        }
+        var strip = strips[0];
         var tire = GameObject.FindGameObjectsWithTag(CarTriggers.Tire)
             .OrderBy(t => Vector3.Distance(t.Transform.Position, strip.Transform.Position)).First();
-        Assert.InRange(Vector3.Distance(tire.Transform.Position, strip.Transform.Position), 20f, 100f);
         var rear = g.Car.RearLeftWheel!;
         float grip = rear.ForwardFriction.Stiffness, side = rear.SidewaysFriction.Stiffness;
 
