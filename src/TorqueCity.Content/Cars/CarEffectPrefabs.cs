@@ -86,11 +86,14 @@ public static class CarEffectPrefabs
             ("Wheel Close", new(-2.1f, -0.45f, 2.9f), new(0, 0.05f, -0.9f), new(-0.8f, -0.3f, 1.2f), 6f),
             ("Top Down", new(0.5f, 5.5f, -2f), new(0, 0.6f, 3f), new(0, 0, 0), 10f),
         ];
-        foreach (var (name, from, drift, look, seconds) in views)
+        foreach (var (name, eye, drift, look, seconds) in views)
         {
+            // The rig sits a little ahead of its viewpoint (as on the hood and inside anchors), so the
+            // viewpoint stands that far back along its look for the camera to be at the eye.
+            var from = eye - Vector3.Normalize(look - eye) * MenuController.AnchorOffset.Z;
             var go = new GameObject(name, root.Transform);
             go.Transform.LocalPosition = from;
-            go.Transform.LocalRotation = MathX.LookRotation(look - from);
+            go.Transform.LocalRotation = MathX.LookRotation(look - eye);
             var tween = go.AddComponent<TweenPosition>();
             tween.From = from;
             tween.To = from + drift;

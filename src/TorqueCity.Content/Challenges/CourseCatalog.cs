@@ -9,6 +9,7 @@ namespace TorqueCity.Content.Challenges;
 /// lanes, parkours as raised decks over long streets and the stunt plaza, street shows of boxes down
 /// quiet streets, drift extremes on the plaza paving and round blocks, speed cameras on the long straights.
 /// Difficulty rises with the level: less time, more laps, higher targets and speeds, bigger stakes and wins.
+/// The bought maps' own slots follow the city's (<see cref="MapCourses"/>).
 /// </summary>
 public static class CourseCatalog
 {
@@ -49,6 +50,7 @@ public static class CourseCatalog
             for (int s = 0; s < DriftCourses.Length; s++) list.Add(Drift(s, level));
             for (int s = 0; s < CameraSpots.Length; s++) list.Add(Camera(s, level));
         }
+        list.AddRange(MapCourses.All());
         return list;
     }
 

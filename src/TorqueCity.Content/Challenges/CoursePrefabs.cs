@@ -28,7 +28,11 @@ static class CoursePrefabs
         var marksObject = new GameObject("Marks", root.Transform);
         ChallengeLook.Renderer(marksObject, marks, Shaders.UnlitTransparent, shadows: false).Material!.Color = color.WithAlpha(0.55f);
 
-        if (layout.Pieces.Count > 0) Pieces(root, layout);
+        if (layout.Pieces.Count > 0)
+        {
+            Pieces(root, layout);
+            FallZones(root, layout);
+        }
         if (layout.Boxes.Count > 0) Boxes(root, layout);
         return root;
     }
@@ -69,6 +73,43 @@ static class CoursePrefabs
         }
         var decks = new GameObject("CourseMesh", root.Transform);
         ChallengeLook.Renderer(decks, statics);
+    }
+
+    /// <summary>
+    /// The ground under and beside the decks: a car that lands there has fallen off. The fall zone draws
+    /// attention to the return button; the hint zone shows the return hint while the car is down there.
+    /// </summary>
+    static void FallZones(GameObject root, CourseLayout layout)
+    {
+        var fwd = CourseCatalog.Forward(layout.Start.Yaw);
+        float from = float.MaxValue, to = float.MinValue, width = 0f;
+        foreach (var piece in layout.Pieces)
+        {
+            if (piece.Kind is not (PieceKind.Deck or PieceKind.Slider)) continue;
+            float along = Vector3.Dot(piece.Center - layout.Start.Position, fwd);
+            from = MathF.Min(from, along - piece.Size.Z / 2);
+            to = MathF.Max(to, along + piece.Size.Z / 2);
+            width = MathF.Max(width, piece.Size.X + MathF.Abs(piece.Move.Length()) * 2);
+        }
+        if (from > to) return;
+        var center = layout.Start.Position + fwd * ((from + to) / 2) + new Vector3(0, FallZoneHeight / 2, 0);
+        var size = new Vector3(width + 2 * FallZoneMargin, FallZoneHeight, to - from + 2 * FallZoneMargin);
+        Zone(root, "FallZone", center, size, layout.Start.Yaw, nameof(MenuController.FalledFromParkour), "");
+        Zone(root, "ReturnHintZone", center, size, layout.Start.Yaw, nameof(MenuController.ActivateReturnParkourAdvisor), nameof(MenuController.DisableReturnParkourAdvisor));
+    }
+
+    public const float FallZoneHeight = 2.5f, FallZoneMargin = 8f;
+
+    static void Zone(GameObject root, string name, Vector3 center, Vector3 size, float yaw, string enter, string exit)
+    {
+        var go = new GameObject(name, root.Transform) { Tag = CarTriggers.InteractiveTrigger };
+        go.Transform.SetPositionAndRotation(center, MathX.Euler(0, yaw, 0));
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        var it = go.AddComponent<InteractiveTrigger>();
+        it.voidEnterName = enter;
+        it.voidExitName = exit;
     }
 
     static void Solid(GameObject root, string name, Vector3 center, Vector3 size, Quaternion rot)

@@ -92,6 +92,14 @@ static class ResultPanels
         mc.resultFlash = flash.GameObject;
         mc.resultPanel = panel.GameObject;
         panel.GameObject.SetActive(false);
+
+        // Under the result: the result camera dips to black while it moves to its next viewpoint.
+        var dip = UiFactory.Panel(root, "CinematicFade", depth: 65);
+        var black = UiFactory.Sprite(dip, "CinematicFadeBlack", Vector2.Zero, Vector2.Zero, Color.Black);
+        black.Stretch = UiStretch.Both;
+        TweenBuild.Alpha(dip.GameObject, 0f, 1f, 2f, TweenCurve.Keys((0f, 0f), (0.5f, 1f), (1f, 0f))).OnFinished.AddListener(mc.DisableCinematicFade);
+        mc.finishedEventCinematicFade = dip.GameObject;
+        dip.GameObject.SetActive(false);
     }
 
     static void Promotion(UiRoot root, MenuController mc)

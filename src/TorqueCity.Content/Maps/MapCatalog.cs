@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueCity.Engine;
+using TorqueCity.Game;
 
 namespace TorqueCity.Content.Maps;
 
@@ -57,6 +58,13 @@ public static class MapCatalog
         plan.Ramps.Add(new MapRamp(new Vector3(318, 0, -90), 11, 20, 4f, 10));
         plan.Ramps.Add(new MapRamp(new Vector3(-312, 0, 160), -166, 24, 5f, 10));
         plan.Ramps.Add(new MapRamp(new Vector3(-20, 0, 100), 0, 16, 3f, 12));
+        // Challenges on the stretches without a jump, cameras on the long straights, drifting in the bowl.
+        plan.Challenges.Add(new MapChallenge(EventTypes.TimeTrial, 7, From: 3, To: 8));
+        plan.Challenges.Add(new MapChallenge(EventTypes.TimeTrial, 8, From: 10, To: 0));
+        plan.Challenges.Add(new MapChallenge(EventTypes.SpeedCamera, 10, From: 13));
+        plan.Challenges.Add(new MapChallenge(EventTypes.SpeedCamera, 11, From: 8));
+        plan.Challenges.Add(new MapChallenge(EventTypes.SpeedCamera, 12, From: 3, T: 0.6f));
+        plan.Challenges.Add(new MapChallenge(EventTypes.DriftExtreme, 4, At: P(-20, 185)));
         return plan;
     }
 
@@ -109,6 +117,13 @@ public static class MapCatalog
         plan.Pads.Add(new GroundPad(P(-370, 40), P(70, 150), new Color(0.62f, 0.8f, 0.92f), Round: true));
         plan.Ramps.Add(new MapRamp(new Vector3(-20, 0, -300), 90, 30, 7f, 10));
         plan.Ramps.Add(new MapRamp(new Vector3(60, 0, 335), -88, 18, 3.5f, 10));
+        // Time trials down the hairpins (not over the jumps), cameras on the long legs, drifting on the lake.
+        plan.Challenges.Add(new MapChallenge(EventTypes.TimeTrial, 9, From: 2, To: 6));
+        plan.Challenges.Add(new MapChallenge(EventTypes.TimeTrial, 10, From: 6, To: 10));
+        plan.Challenges.Add(new MapChallenge(EventTypes.SpeedCamera, 13, From: 4));
+        plan.Challenges.Add(new MapChallenge(EventTypes.SpeedCamera, 14, From: 8));
+        plan.Challenges.Add(new MapChallenge(EventTypes.SpeedCamera, 15, From: 12, T: 0.25f));
+        plan.Challenges.Add(new MapChallenge(EventTypes.DriftExtreme, 5, At: P(-375, 40)));
         return plan;
     }
 

@@ -16,6 +16,13 @@ public readonly record struct GroundPad(Vector2 Center, Vector2 Size, Color Colo
 public readonly record struct Gallery(int FromPoint, int ToPoint);
 
 /// <summary>
+/// A challenge of the map on its road: a time trial from road point From to road point To (in driving
+/// order), a speed camera at the fraction T of the segment that starts at From, or a timed drift
+/// extreme round At. Its slot number is its own (after the city's), so it keeps a level of its own.
+/// </summary>
+public readonly record struct MapChallenge(string Type, int Slot, int From = 0, int To = 0, float T = 0.5f, Vector2 At = default);
+
+/// <summary>
 /// One bought map as data: its name and price, its look (ground, road and sky), the closed loop of its
 /// road, its rocks, jumps and pads. The builder turns any plan into a driving world the same way.
 /// </summary>
@@ -40,6 +47,7 @@ public sealed class MapPlan
     public List<MapRamp> Ramps { get; } = new();
     public List<GroundPad> Pads { get; } = new();
     public List<Gallery> Galleries { get; } = new();
+    public List<MapChallenge> Challenges { get; } = new();
     public Vector3 SunRotation { get; init; } = new(50, -35, 0);
     public Color SunColor { get; init; } = new(1f, 0.95f, 0.86f);
     public float SunIntensity { get; init; } = 1.1f;

@@ -27,6 +27,7 @@ public static class MapScenes
             SunColor = plan.SunColor,
             SunIntensity = plan.SunIntensity,
         });
+        gpm.sceneStarters = Challenges.MapCourses.Slots(plan);
         if (gpm.directionalLight != null) MapWorld.Build(plan, gpm.directionalLight);
     }
 }

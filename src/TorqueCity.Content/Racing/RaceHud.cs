@@ -172,7 +172,7 @@ public static class RaceHud
         var shade = UiFactory.Sprite(panel, "Shade", Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.55f), depth: 0);
         shade.Stretch = UiStretch.Both;
         shade.RaycastTarget = true;
-        var card = CardSprite(panel, "MenuCard", Vector2.Zero, new Vector2(420, 360), PanelCard, radius: 26, depth: 1);
+        var card = CardSprite(panel, "MenuCard", new Vector2(0, -20), new Vector2(420, 450), PanelCard, radius: 26, depth: 1);
         var title = Value(card, "MenuTitle", "RACE PAUSED", new Vector2(0, 130), 32, Accent);
         title.LetterSpacing = 3;
         Localize(title, "RACE PAUSED", "比赛暂停");
@@ -180,6 +180,7 @@ public static class RaceHud
         Button(card, "ResumeButton", "RESUME", "继续", new Vector2(0, 50), new Vector2(300, 62), Accent, () => Hud()?.ToggleMenu(), shadow: false).Primary = true;
         Button(card, "RestartButton", "RESTART RACE", "重新开始", new Vector2(0, -25), new Vector2(300, 62), Blue, () => Hud()?.SceneLoad(), shadow: false);
         Button(card, "LeaveButton", "BACK TO GARAGE", "返回车库", new Vector2(0, -100), new Vector2(300, 62), new Color(0.3f, 0.33f, 0.4f), () => Hud()?.BackToGarage(), shadow: false);
+        Button(card, "QuitButton", "QUIT", "退出", new Vector2(0, -175), new Vector2(300, 62), new Color(0.3f, 0.33f, 0.4f), () => Hud()?.Quit(), shadow: false);
         return go;
     }
 

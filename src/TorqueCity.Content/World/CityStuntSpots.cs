@@ -125,6 +125,8 @@ public static class CityStuntSpots
         s.Barrels.Add(new(new Vector3(-291.5f, y, -468f), Big: true));
     }
 
+    static readonly Vector3 SpikeStripSize = new(3.6f, 2f, 1.2f);
+
     static void Pickups(WorldSpots s, CityBlock stunt)
     {
         s.Pickups.Add(new(PickupKind.DoubleScore, new Vector3(stunt.Center.X - 38f, 1.4f, stunt.Center.Y)));
@@ -135,6 +137,10 @@ public static class CityStuntSpots
         s.Pickups.Add(new(PickupKind.Repair, new Vector3(-400f, 1.4f, 2.5f)));
         s.Pickups.Add(new(PickupKind.Tire, new Vector3(200f, 1.4f, -2.5f)));
         s.Pickups.Add(new(PickupKind.Tire, new Vector3(-2.5f, 1.4f, 380f)));
+        // A spike strip across the lane a little before each tire pick-up: it bursts the rear tires, the pick-up
+        // ahead mends them.
+        s.Zones.Add(new ZoneSpot(ZoneKind.SpikeStrip, new Vector3(140f, 1f, -2.5f), SpikeStripSize, 90f));
+        s.Zones.Add(new ZoneSpot(ZoneKind.SpikeStrip, new Vector3(-2.5f, 1f, 440f), SpikeStripSize, 180f));
     }
 
     /// <summary>Road spots all over the city, facing along their road, so a car is never put back far from where it fell.</summary>

@@ -13,6 +13,7 @@ public static class StuntObjects
 {
     public const string PropsFolder = "Misc/BrokenProps/";
     static readonly Color BoostGlow = new(0.2f, 0.85f, 1f), BonusGold = new(1f, 0.8f, 0.2f), GravityPurple = new(0.6f, 0.3f, 1f);
+    static readonly Color HazardYellow = new(1f, 0.82f, 0.1f), SpikeSteel = new(0.78f, 0.8f, 0.84f), StripDark = new(0.12f, 0.12f, 0.13f);
 
     public sealed record Built(GameObject Root, List<GameObject> Zones, List<GameObject> Diamonds, List<GameObject> Maps);
 
@@ -52,6 +53,7 @@ public static class StuntObjects
             ZoneKind.SpeedBoost => (CarTriggers.SpeedBoost, "Speed Boost", "", ""),
             ZoneKind.CashBonus => (CarTriggers.InteractiveTrigger, "Cash Bonus Zone", nameof(MenuController.CashBonusAreaEnter), nameof(MenuController.CashBonusAreaExit)),
             ZoneKind.NoGravity => (CarTriggers.InteractiveTrigger, "No Gravity Zone", nameof(MenuController.EnterNoGravityZone), nameof(MenuController.ExitNoGravityZone)),
+            ZoneKind.SpikeStrip => (CarTriggers.InteractiveTrigger, "Spike Strip", nameof(MenuController.BurnedTires), ""),
             _ => (CarTriggers.InteractiveTrigger, "Reverb Zone", nameof(MenuController.AudioReverbZoneEnter), nameof(MenuController.AudioReverbZoneExit)),
         };
         var go = new GameObject(name, parent) { Tag = tag };
@@ -112,6 +114,20 @@ public static class StuntObjects
                     Shapes.Box(b, W(h.X, ry, 0), new Vector3(0.25f, 0.25f, z.Size.Z), GravityPurple, z.Yaw);
                 }
                 break;
+            case ZoneKind.SpikeStrip:
+            {
+                // A dark bar across the lane, hazard-striped, with a row of steel teeth: plain to see from afar.
+                float g = z.Ground - z.Center.Y;
+                Shapes.Box(b, W(0, g + 0.06f, 0), new Vector3(z.Size.X, 0.12f, 0.9f), StripDark, z.Yaw);
+                for (int k = 0; k < 6; k++)
+                {
+                    float x = -h.X + (k + 0.5f) * z.Size.X / 6f;
+                    Shapes.Box(b, W(x, g + 0.125f, 0), new Vector3(z.Size.X / 12f, 0.01f, 0.9f), HazardYellow, z.Yaw);
+                }
+                for (int k = 0; k < 12; k++)
+                    Shapes.Box(b, W(-h.X + (k + 0.5f) * z.Size.X / 12f, g + 0.2f, 0), new Vector3(0.1f, 0.16f, 0.1f), SpikeSteel, z.Yaw + 45f);
+                break;
+            }
         }
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace TorqueCity.Content.World;
 
-public enum ZoneKind { SpeedBoost, CashBonus, NoGravity, Reverb }
+public enum ZoneKind { SpeedBoost, CashBonus, NoGravity, Reverb, SpikeStrip }
 
 /// <summary>A box zone: its centre, full size, heading (degrees, 0 = north) and the height of the ground its markings stand on.</summary>
 public readonly record struct ZoneSpot(ZoneKind Kind, Vector3 Center, Vector3 Size, float Yaw = 0f, float Ground = 0f);

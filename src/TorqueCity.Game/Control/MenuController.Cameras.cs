@@ -20,6 +20,11 @@ public partial class MenuController
     public int previousCinematicRandom;
     public GameObject? finishedEventCinematicFade;
     public AudioSource? clickAudioSource;
+    /// <summary>The result screens' camera: it moves between the cinematic viewpoints until the screen is left.</summary>
+    public Coroutine? cinematicCo;
+
+    /// <summary>Seconds of real time the result camera stays on a viewpoint.</summary>
+    public const float CinematicViewSeconds = 3f;
 
     /// <summary>The anchor or viewpoint the rig was put on, if any.</summary>
     Transform? rigAnchor;
@@ -27,6 +32,7 @@ public partial class MenuController
     [NamedOperation]
     public void UseTPSCamera()
     {
+        LeaveCinematicCamera();
         var rig = TheManager.mox_camera;
         if (rig != null)
         {
@@ -50,6 +56,7 @@ public partial class MenuController
     void UseAnchorCamera(Transform? anchor, Transform? other, string mode)
     {
         if (anchor == null || !anchor.IsAlive) return;
+        LeaveCinematicCamera();
         anchor.GameObject.SetActive(true);
         if (TheManager.mox_camera is { } rig)
         {
@@ -123,6 +130,34 @@ public partial class MenuController
     {
         if (rig != null) AttachRig(rig, viewpoint);
         viewpoint.GameObject.SetActive(true);
+    }
+
+    /// <summary>A result screen opens: the cinematic view, moving on every few seconds.</summary>
+    public void StartResultCamera()
+    {
+        StopCoroutine(cinematicCo);
+        UseCinematicCamera();
+        cinematicCo = StartCoroutine(ResultCameraSequence());
+    }
+
+    IEnumerator ResultCameraSequence()
+    {
+        while (true)
+        {
+            yield return new WaitForSecondsRealtime(CinematicViewSeconds);
+            yield return ChangeCinematicCameraPosition();
+        }
+    }
+
+    /// <summary>Any other view ends the cinematic one: its sequence stops and its viewpoints and fade go.</summary>
+    void LeaveCinematicCamera()
+    {
+        StopCoroutine(cinematicCo);
+        cinematicCo = null;
+        if (!usingCinematicCamera) return;
+        usingCinematicCamera = false;
+        if (TheManager.cinematicCameraPositionsParent is { } set && set.IsAlive) set.SetActive(false);
+        DisableCinematicFade();
     }
 
     [NamedOperation]

@@ -22,6 +22,9 @@ public sealed partial class GamePlayManager : Behaviour
     /// <summary>Street-show slots this scene offers besides the standard starters (street shows are placed per scene).</summary>
     public int streetShowSlots;
 
+    /// <summary>A scene with starters of its own (a bought map) lists its slots here instead of the city's.</summary>
+    public (string eventType, int eventNo)[]? sceneStarters;
+
     /// <summary>How many cash pick-up sets a driving scene has to choose from.</summary>
     public const int CashSetCount = 5;
 
@@ -105,6 +108,11 @@ public sealed partial class GamePlayManager : Behaviour
     /// <summary>Each slot's starter is the variant of the level the slot has reached; a slot past its last variant stays empty.</summary>
     void PlaceChallengeStarters()
     {
+        if (sceneStarters != null)
+        {
+            foreach (var (eventType, eventNo) in sceneStarters) PlaceStarter(eventType, eventNo.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
         foreach (var (eventType, count) in StarterSlots) PlaceStarters(eventType, count);
         PlaceStarters(EventTypes.StreetShow, streetShowSlots);
     }
@@ -112,15 +120,16 @@ public sealed partial class GamePlayManager : Behaviour
     void PlaceStarters(string eventType, int count)
     {
         {
-            for (int k = 0; k < count; k++)
-            {
-                string eventNo = k.ToString(CultureInfo.InvariantCulture);
-                int level = PlayerPrefs.GetInt(SavedData.ChallengeLevelKey(eventType, eventNo));
-                var starter = Resources.Load<Prefab>(StarterPath(level, eventType, eventNo));
-                if (starter != null) GameObject.Instantiate(starter, eventsParent?.Transform);
-                else if (level == 0) Log.WarningOnce("starter:" + eventType + eventNo, $"Challenge starter '{StarterPath(level, eventType, eventNo)}' does not exist; skipped.");
-            }
+            for (int k = 0; k < count; k++) PlaceStarter(eventType, k.ToString(CultureInfo.InvariantCulture));
         }
+    }
+
+    void PlaceStarter(string eventType, string eventNo)
+    {
+        int level = PlayerPrefs.GetInt(SavedData.ChallengeLevelKey(eventType, eventNo));
+        var starter = Resources.Load<Prefab>(StarterPath(level, eventType, eventNo));
+        if (starter != null) GameObject.Instantiate(starter, eventsParent?.Transform);
+        else if (level == 0) Log.WarningOnce("starter:" + eventType + eventNo, $"Challenge starter '{StarterPath(level, eventType, eventNo)}' does not exist; skipped.");
     }
 
     public static string StarterPath(int level, string eventType, string eventNo) =>

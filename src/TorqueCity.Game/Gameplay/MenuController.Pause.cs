@@ -20,6 +20,9 @@ public partial class MenuController
     /// <summary>The layer of stunt and pick-up pop-ups: faded out behind the pause panel, their animations kept.</summary>
     public UiWidget? stuntPopupLayer;
 
+    /// <summary>The starter's offer was up when the pause opened: it comes back on resume.</summary>
+    bool offerHiddenByPause;
+
     const float PauseBlurSize = 5f;
     const float GarageFadeSeconds = 0.3f;
 
@@ -36,6 +39,10 @@ public partial class MenuController
         EnableCarSounds(false);
         Show(hudParent, false);
         if (stuntPopupLayer != null) stuntPopupLayer.Alpha = 0f;
+        // The offer of the starter the car stands in would show through the pause panel.
+        offerHiddenByPause |= IsShown(eventTriggerParent);
+        Show(eventTriggerParent, false);
+        Show(quickInfoPanel, false);
         Show(pausePanel, true);
         TheManager.AlphaTweener(pausePanel);
         Time.TimeScale = 0f;
@@ -69,6 +76,8 @@ public partial class MenuController
         Show(pausePanel, false);
         Show(hudParent, true);
         if (stuntPopupLayer != null) stuntPopupLayer.Alpha = 1f;
+        if (offerHiddenByPause && eventProperties != null && !challengeRunning) Show(eventTriggerParent, true);
+        offerHiddenByPause = false;
         EnableCarSounds(true);
         UpdateDriveKM();
         ResetCarInputs();

@@ -35,6 +35,16 @@ public sealed partial class UiManager
     [NamedOperation]
     public void BackToGarage() => Leave(GarageSceneName);
 
+    /// <summary>Ends the game from the race menu.</summary>
+    [NamedOperation]
+    public void Quit()
+    {
+        if (leaving) return;
+        leaving = true;
+        Time.TimeScale = 1f;
+        Application.Quit();
+    }
+
     void Leave(string scene)
     {
         if (leaving) return;

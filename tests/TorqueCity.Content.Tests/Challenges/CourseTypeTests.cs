@@ -64,6 +64,36 @@ public class CourseTypeTests
     }
 
     [Fact]
+    public void Falling_off_a_parkour_deck_shows_the_return_hint_and_pulses_the_button_and_the_return_hides_the_hint()
+    {
+        using var g = Ready();
+        EnterStarter(g, EventTypes.Parkour, 0);
+        var record = g.Mc.eventProperties!;
+        AcceptBet(g);
+        var button = g.Mc.returnParkourButton!;
+        var hint = g.Mc.returnParkourAdvisorParent!;
+        g.StepSeconds(1f);
+        Assert.False(hint.ActiveSelf);
+        Assert.Equal(1f, button.Transform.LocalScale.X, 2);
+
+        // Down on the street beside the decks, half-way along the course.
+        var layout = CourseCatalog.Find(EventTypes.Parkour, 0, 0)!;
+        var fwd = CourseCatalog.Forward(layout.Start.Yaw);
+        var side = new Vector3(fwd.Z, 0, -fwd.X);
+        var deck = layout.Pieces.First(p => p.Kind == PieceKind.Deck);
+        g.Place(new Vector3(deck.Center.X, 0, deck.Center.Z) + side * (deck.Size.X / 2 + 4f), layout.Start.Yaw, settle: 0f);
+        g.Step(3);
+        Assert.True(hint.ActiveSelf);
+        Assert.True(button.Transform.LocalScale.X > 1.05f, $"the return button did not pulse: {button.Transform.LocalScale}");
+
+        Press(button.GetComponent<Engine.UI.UiButton>());
+        g.Step(3);
+        Assert.False(hint.ActiveSelf);
+        Assert.True(TheManager.carObject!.Transform.Position.Y > record.Transform.Position.Y + 2f);
+        Assert.Empty(g.Game.Errors);
+    }
+
+    [Fact]
     public void The_parkour_skip_with_no_diamond_opens_the_market_and_with_one_moves_the_car_on()
     {
         using var g = Ready();
@@ -97,6 +127,28 @@ public class CourseTypeTests
 
         TheManager.carObject!.GetComponent<CourseDriver>()!.Enabled = false;
         AssertNextIsLost(g, EventTypes.StreetShow, 1);
+    }
+
+    [Fact]
+    public void A_smashed_street_show_box_flies_apart_in_loose_pieces_that_are_gone_a_few_seconds_later()
+    {
+        using var g = Ready();
+        EnterStarter(g, EventTypes.StreetShow, 0);
+        AcceptBet(g);
+        var box = g.Mc.streetShowParent!.GetComponentsInChildren<Transform>(true).First(t => t.GameObject.Tag == CarTriggers.PointBox).GameObject;
+        TheManager.carObject!.Transform.Position = box.Transform.Position;
+        g.Step(3);
+        Assert.True(box.IsDestroyed);
+        Assert.Equal(MenuController.BoxPoints, g.Mc.smashPoints);
+        var burst = GameObject.FindObjectsOfType<Content.World.TimedDestroyer>().Select(d => d.GameObject)
+            .Single(o => o.Name.StartsWith("PointBoxRigidbody", StringComparison.Ordinal));
+        var pieces = burst.GetComponentsInChildren<Rigidbody>(true);
+        Assert.Equal(4, pieces.Count);
+        var start = pieces.Select(p => p.Transform.Position).ToArray();
+        g.StepSeconds(0.5f);
+        Assert.All(pieces.Zip(start), p => Assert.True(Vector3.Distance(p.First.Transform.Position, p.Second) > 0.5f, "a piece did not fly"));
+        g.StepSeconds(3f);
+        Assert.True(burst.IsDestroyed);
     }
 
     [Fact]

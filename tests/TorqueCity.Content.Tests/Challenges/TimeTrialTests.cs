@@ -1,3 +1,5 @@
+using TorqueCity.Content.Challenges;
+using System.Numerics;
 using TorqueCity.Content.Tests.Stunts;
 using Object = TorqueCity.Engine.GameObject;
 using TorqueCity.Engine;
@@ -176,5 +178,87 @@ public class TimeTrialTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(g.Car.CanControl);
         Assert.Single(g.Warnings, w => w.Contains("Events/7/TimeTrials/4_TimeTrial"));
+    }
+    [Fact]
+    public void Pausing_at_a_starter_hides_its_offer_behind_the_pause_panel_and_resuming_brings_it_back()
+    {
+        using var g = new FreeroamGame();
+        EnterStarter(g, EventTypes.TimeTrial, 0);
+        var offer = g.Mc.eventTriggerParent!;
+        Assert.True(offer.ActiveInHierarchy);
+
+        Gameplay.DriveGame.Click("PauseButton");
+        g.Step(2);
+        Assert.True(g.Mc.pausePanel!.ActiveInHierarchy);
+        Assert.False(offer.ActiveInHierarchy);
+
+        Gameplay.DriveGame.Click("ResumeButton");
+        g.Step(2);
+        Assert.False(g.Mc.pausePanel.ActiveInHierarchy);
+        Assert.True(offer.ActiveInHierarchy);
+        Assert.True(g.Mc.startEventButton!.IsEnabled);
+
+        // Driving away after the resume still closes it.
+        g.Place(new System.Numerics.Vector3(0, 0, 0), 0, settle: 0.5f);
+        Assert.False(offer.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Pausing_by_a_speed_camera_hides_its_quick_info()
+    {
+        using var g = new FreeroamGame();
+        var camera = Starter(EventTypes.SpeedCamera, 0).Transform;
+        g.Place(camera.Position - CourseCatalog.Forward(camera.EulerAngles.Y) * 40f, camera.EulerAngles.Y, settle: 0.2f);
+        var info = g.Mc.quickInfoPanel!;
+        Assert.True(info.ActiveInHierarchy);
+        Gameplay.DriveGame.Click("PauseButton");
+        g.Step(2);
+        Assert.True(g.Mc.pausePanel!.ActiveInHierarchy);
+        Assert.False(info.ActiveInHierarchy);
+    }
+    [Fact]
+    public void The_result_screen_is_seen_through_the_moving_cinematic_camera_and_continuing_gives_the_chase_view_back()
+    {
+        using var g = new FreeroamGame();
+        PlayerPrefs.SetInt("Cash", 5000);
+        EnterStarter(g, EventTypes.TimeTrial, 0);
+        var record = g.Mc.eventProperties!;
+        AcceptBet(g);
+        Assert.Equal(MenuController.TpsMode, g.Mc.currentCameraMode);
+        AddDriver(g, () => CourseDriver.NextCheckpoint(g.Mc));
+        Assert.True(g.StepUntil(() => g.Mc.resultPanel!.ActiveInHierarchy, record.time + 12f), "no result screen");
+
+        var set = TheManager.cinematicCameraPositionsParent!;
+        var rig = TheManager.mox_camera!;
+        Assert.Equal(MenuController.CinematicMode, g.Mc.currentCameraMode);
+        Assert.True(set.ActiveInHierarchy);
+        // It dips to black on its way to the next viewpoint, and comes back from it.
+        var fade = g.Mc.finishedEventCinematicFade!;
+        Assert.True(g.StepUntil(() => fade.ActiveSelf, MenuController.CinematicViewSeconds + 1f), "no dip between viewpoints");
+        Assert.True(g.StepUntil(() => !fade.ActiveSelf, 3f), "the dip stayed black");
+        var seen = new HashSet<Engine.Transform>();
+        for (int k = 0; k < 6; k++)
+        {
+            var viewpoint = rig.Transform.Parent!;
+            Assert.Equal(set.Transform, viewpoint.Parent);
+            // The last viewpoint is never used.
+            Assert.NotEqual(set.Transform.GetChild(set.Transform.ChildCount - 1), viewpoint);
+            seen.Add(viewpoint);
+            // Looking at the car from outside its body.
+            var eye = rig.Camera!.Transform.Position;
+            Assert.True(Vector3.Distance(eye, TheManager.carObject!.Transform.Position) > 3f, $"{viewpoint.Name}: the camera at {eye} is in the car");
+            g.StepSeconds(MenuController.CinematicViewSeconds + 1.1f);
+        }
+        Assert.True(seen.Count > 1, "the result camera stayed on one viewpoint");
+
+        Assert.True(WaitForResult(g, won: true, 10f));
+        Press(g.Mc.continueButton);
+        g.StepSeconds(0.5f);
+        Assert.Equal(MenuController.TpsMode, g.Mc.currentCameraMode);
+        Assert.False(g.Mc.usingCinematicCamera);
+        Assert.False(set.ActiveSelf);
+        Assert.False(rig.Transform.Parent != null && rig.Transform.Parent.IsChildOf(set.Transform));
+        g.StepSeconds(MenuController.CinematicViewSeconds + 1.5f);
+        Assert.Null(g.Mc.cinematicCo);
     }
 }

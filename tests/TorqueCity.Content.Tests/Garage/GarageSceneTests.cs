@@ -250,6 +250,27 @@ public class GarageSceneTests
     }
 
     [Fact]
+    public void The_fourth_garage_opening_asks_for_a_review_then_to_follow_us_then_thanks_and_closes()
+    {
+        var store = new TestStore();
+        using (var first = new RealGarage(store)) first.OpenReturning();
+        store.SetInt(SavedData.ProfileKey(SavedKeys.MainGarageOpenedNew), MainGarageManager.ReviewPromptOpening);
+        using var game = new RealGarage(store);
+        var mg = game.Open();
+        game.Harness.StepSeconds(0.5f);
+        Assert.True(mg.enyingAskParent!.ActiveSelf);
+        game.Press("EnyingAskNOT_REALLYButton");
+        Assert.False(mg.enyingAskParent.ActiveSelf);
+        Assert.True(mg.followAskParent!.ActiveSelf);
+        game.Press("FollowAskFACEBOOKButton");
+        Assert.False(mg.followAskParent.ActiveSelf);
+        Assert.True(mg.thanksParent!.ActiveSelf);
+        game.Press("ThanksCLOSEButton");
+        Assert.False(mg.thanksParent.ActiveSelf);
+        Assert.True(store.Raw(SavedData.ProfileKey(SavedKeys.MainGarageOpenedNew)) is int n && n == MainGarageManager.ReviewPromptOpening + 1);
+    }
+
+    [Fact]
     public void The_exit_question_can_be_declined_or_accepted()
     {
         using var game = new RealGarage();

@@ -134,6 +134,18 @@ public class RaceFlowTests
     }
 
     [Fact]
+    public void The_race_menu_quit_ends_the_game()
+    {
+        using var race = new RaceGame().Open();
+        race.UntilGreen();
+        race.Hud.ToggleMenu();
+        Assert.False(race.Harness.Runtime.QuitRequested);
+        RaceGame.Button("QuitButton").Click();
+        Assert.True(race.Harness.Runtime.QuitRequested);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void A_car_left_on_its_roof_is_put_back_on_the_route_upright()
     {
         using var race = new RaceGame().Open();

@@ -13,7 +13,7 @@ sealed class FreeroamGame : IDisposable
 {
     public GameHarness Game { get; }
 
-    public FreeroamGame(TestStore? store = null, int language = 1, Action<GameHarness>? beforeOpen = null)
+    public FreeroamGame(TestStore? store = null, int language = 1, Action<GameHarness>? beforeOpen = null, string scene = "Freeroam")
     {
         ResourceCatalog? resources = null;
         Game = new GameHarness(store, r => resources = r, s => ContentRegistry.RegisterAll(s, resources!));
@@ -21,7 +21,7 @@ sealed class FreeroamGame : IDisposable
         SavedData.EnsureFirstRunDefaults();
         TheManager.GetCurrentCarValues(true);
         beforeOpen?.Invoke(Game);
-        Game.Open("Freeroam");
+        Game.Open(scene);
         // The start fader clears and the car settles on its wheels.
         Game.StepSeconds(1.5f);
     }

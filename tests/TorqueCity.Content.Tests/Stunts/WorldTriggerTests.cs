@@ -241,6 +241,42 @@ public class WorldTriggerTests
         g.StepSeconds(BrokenPieces.Lifetime);
         Assert.True(broken.IsDestroyed);
     }
+
+    [Fact]
+    public void A_spike_strip_bursts_the_rear_tires_once_and_the_tire_pick_up_ahead_mends_them()
+    {
+        using var g = new FreeroamGame();
+        var strips = GameObject.FindGameObjectsWithTag(CarTriggers.InteractiveTrigger).Where(o => o.Name == "Spike Strip").ToList();
+        Assert.Equal(2, strips.Count);
+        // Each lies flat on open road, a tire pick-up ahead of it.
+        foreach (var s in strips)
+        {
+            Assert.True(Physics.Raycast(s.Transform.Position + new Vector3(0, 40, 0), -Vector3.UnitY, out var hit, 60f));
+            Assert.True(MathF.Abs(hit.Point.Y) < 0.3f && hit.Normal.Y > 0.95f, $"the strip at {s.Transform.Position} lies on {hit.Collider?.GameObject.Name} at {hit.Point}");
+            float ahead = GameObject.FindGameObjectsWithTag(CarTriggers.Tire).Min(t => Vector3.Distance(t.Transform.Position, s.Transform.Position));
+            Assert.InRange(ahead, 20f, 100f);
+        }
+        var strip = strips[0];
+        var tire = GameObject.FindGameObjectsWithTag(CarTriggers.Tire)
+            .OrderBy(t => Vector3.Distance(t.Transform.Position, strip.Transform.Position)).First();
+        var rear = g.Car.RearLeftWheel!;
+        float grip = rear.ForwardFriction.Stiffness, side = rear.SidewaysFriction.Stiffness;
+
+        DriveInto(g, strip.Transform.Position + new Vector3(0, -0.4f, 0));
+        Assert.True(g.Mc.burnedTires);
+        Assert.True(rear.ForwardFriction.Stiffness < grip);
+        Assert.False(TheManager.tires[2]!.ActiveSelf);
+        // Over the strip a second time: still the one burst, the tires' own grip remembered.
+        DriveInto(g, strip.Transform.Position + new Vector3(0, 30, 0));
+        DriveInto(g, strip.Transform.Position + new Vector3(0, -0.4f, 0));
+
+        DriveInto(g, tire.Transform.Position);
+        Assert.False(g.Mc.burnedTires);
+        Assert.False(tire.ActiveSelf);
+        Assert.Equal(grip, rear.ForwardFriction.Stiffness);
+        Assert.Equal(side, g.Car.RearRightWheel!.SidewaysFriction.Stiffness);
+        Assert.True(TheManager.tires[2]!.ActiveSelf);
+    }
 }
 
 static class ObjectExtensions

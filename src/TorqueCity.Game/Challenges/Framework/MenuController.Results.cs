@@ -138,6 +138,7 @@ public partial class MenuController
         Show(hudParent, false);
         totalReward = eventProperties?.winCash ?? 0;
         Flash();
+        StartResultCamera();
         yield return new WaitForSecondsRealtime(0.1f);
 
         ResetCarInputs();

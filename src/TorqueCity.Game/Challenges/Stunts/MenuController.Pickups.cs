@@ -108,7 +108,8 @@ public partial class MenuController
     public void BurnedTires()
     {
         var car = moxController;
-        if (car == null) return;
+        // Burst once: a second strip must not take the burned grip as the tires' own.
+        if (car == null || burnedTires) return;
         foreach (var wheel in (ReadOnlySpan<WheelCollider?>)[car.RearLeftWheel, car.RearRightWheel])
         {
             if (wheel == null) continue;
