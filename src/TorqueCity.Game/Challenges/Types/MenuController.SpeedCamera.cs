@@ -53,7 +53,7 @@ public partial class MenuController
         if (TheManager.mox_camera is { } rig) rig.ShakeEnabled = false;
         Time.TimeScale = 0f;
         SaveEvent();
-        PlaceNextStarter(e);
+        PlaceNextStarter(e)?.GetComponent<SpeedCameraKeeper>()?.PlacedByCapture();
         TheManager.AddLevelPoints(e.winCash / 10f + e.cupReward * 10f);
         PlayEffect(ChallengeSounds.SpeedCaptured);
         CheckForNextLeague();
