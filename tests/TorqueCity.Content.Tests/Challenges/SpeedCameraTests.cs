@@ -74,6 +74,9 @@ public class SpeedCameraTests
         Assert.Equal(1, PlayerPrefs.GetInt("SpeedCameraLevel2"));
         Assert.Equal(1, PlayerPrefs.GetInt("TotalWin"));
         Assert.InRange(Cash, cash + record.winCash, cash + record.winCash + 300);
+        // The chase view is back behind the car, not still turned the way the capture view looked.
+        var view = TheManager.mainGamePlayCam!.Transform;
+        Assert.True(System.Numerics.Vector3.Dot(view.Forward, TheManager.carObject!.Transform.Forward) > 0.8f, $"the view looks along {view.Forward}");
         TheManager.carObject!.GetComponent<CourseDriver>()!.Enabled = false;
 
         var next = Starter(EventTypes.SpeedCamera, 2);
