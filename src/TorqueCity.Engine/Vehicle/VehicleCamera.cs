@@ -159,12 +159,30 @@ public sealed class VehicleCamera : Behaviour
         for (int k = 0; k < 5; k++)
         {
             var from = car + k switch { 1 => side, 2 => -side, 3 => up, 4 => -up, _ => Vector3.Zero } * EyeRadius;
-            if (world.Raycast(from, dir, out var hit, len, ObstacleMask, false, ignore)) free = MathF.Min(free, hit.Distance - EyeRadius);
+            free = MathF.Min(free, FirstWall(world, from, dir, len, ignore) - EyeRadius);
         }
         free = Math.Clamp(free, MathF.Min(MinEyeDistance, len), len);
         pulledIn = free < pulledIn || !placedEye ? free : MathF.Min(free, MathX.Lerp(pulledIn, free, 1f - MathF.Exp(-EyeReturnRate * dt)));
         placedEye = true;
         return car + dir * pulledIn;
+    }
+
+    /// <summary>
+    /// Distance to the first fixed thing along the ray (infinity when there is none). Moving bodies (the
+    /// traffic) are looked through, so a car passing behind does not pull the view in.
+    /// </summary>
+    float FirstWall(PhysicsWorld world, Vector3 from, Vector3 dir, float len, Rigidbody? ignore)
+    {
+        float gone = 0f;
+        for (int hop = 0; hop < 3; hop++)
+        {
+            if (!world.Raycast(from, dir, out var hit, len - gone, ObstacleMask, false, ignore)) return float.PositiveInfinity;
+            if (hit.Rigidbody is not { IsKinematic: false }) return gone + hit.Distance;
+            // A ray that starts inside a collider passes it: go on from just inside the body.
+            gone += hit.Distance + 0.05f;
+            from = hit.Point + dir * 0.05f;
+        }
+        return float.PositiveInfinity;
     }
 
     Vector3 Offset(float yawRadians) =>

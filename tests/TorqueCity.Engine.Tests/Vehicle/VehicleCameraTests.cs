@@ -80,6 +80,11 @@ public class VehicleCameraTests
         Assert.True(rig.Transform.Position.Z > -4f, "the eye jumped back out");
         v.Seconds(3);
         Assert.Equal(-rig.TpsDistance, (rig.Transform.Position - v.Car.Transform.Position).Z, 1);
+
+        // A moving body (a traffic car passing behind) is looked through.
+        TorqueCity.Engine.Tests.Physics.PhysicsFixture.Box("Passing car", new Vector3(0, 1.6f, -3.5f), new Vector3(4, 1.5f, 2), mass: 1000);
+        v.Steps(2);
+        Assert.Equal(-rig.TpsDistance, (rig.Transform.Position - v.Car.Transform.Position).Z, 1);
     }
 
     [Fact]
