@@ -62,6 +62,24 @@ public class ChallengeFailureTests
         Assert.Empty(g.Game.Errors);
     }
 
+    [Fact]
+    public void A_parkour_cannot_be_lost_and_its_LEAVE_button_takes_the_mouse_back_to_free_roam()
+    {
+        using var g = new FreeroamGame();
+        PlayerPrefs.SetInt("Cash", 20000);
+        EnterStarter(g, EventTypes.Parkour, 0);
+        AcceptBet(g);
+        Assert.Null(g.Mc.timerClass);
+        g.StepSeconds(2f);
+        Tap(g, g.Mc.leaveButton!.GetComponent<UiButton>()!);
+        g.StepSeconds(0.5f);
+        Assert.False(g.Mc.challengeRunning, "LEAVE did not end the parkour");
+        Assert.False(TheManager.dontApplyDownforce);
+        Assert.True(g.Mc.hudParent!.ActiveInHierarchy);
+        Assert.True(g.Car.CanControl);
+        Assert.Equal(0, PlayerPrefs.GetInt("ParkourLevel0"));
+    }
+
     /// <summary>Runs the attempt out: the clock of a timed course, or every checkpoint passed without a drift.</summary>
     static void Lose(FreeroamGame g, EventProperties record)
     {
