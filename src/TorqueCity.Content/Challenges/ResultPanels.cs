@@ -13,6 +13,7 @@ namespace TorqueCity.Content.Challenges;
 static class ResultPanels
 {
     static readonly Color Gold = new(1f, 0.84f, 0.25f);
+    const int ResultDepth = 70;
 
     public static void Build(UiRoot root, MenuController mc)
     {
@@ -25,7 +26,7 @@ static class ResultPanels
 
     static void Result(UiRoot root, MenuController mc)
     {
-        var panel = Screen(root, "ResultPanel", 70, new Color(0.02f, 0.03f, 0.06f, 0.55f));
+        var panel = Screen(root, "ResultPanel", ResultDepth, new Color(0.02f, 0.03f, 0.06f, 0.55f));
         var pivot = UiFactory.Group(panel, "ResultPivot");
         Pop(pivot.GameObject, 0.8f, 0.35f);
         mc.resultPivot = pivot.GameObject;
@@ -78,11 +79,13 @@ static class ResultPanels
         cont.Primary = true;
         mc.continueButtonObject = cont.GameObject;
 
-        var finals = UiFactory.Panel(pivot, "FinalButtons");
+        // A panel starts a depth band of its own: at the result's depth, so the backdrop stays under the buttons.
+        var finals = UiFactory.Panel(pivot, "FinalButtons", ResultDepth);
         Fade(finals.GameObject, 0f, 1f, 0.3f);
         mc.retryButton = Wide(finals, "RetryButton", "RETRY", "重试", new Vector2(-130, -70), Accent, mc.RetryButton, 240);
         mc.leaveResultButton = Wide(finals, "LeaveButton", "LEAVE", "离开", new Vector2(130, -70), new Color(0.35f, 0.38f, 0.45f), mc.LeaveButton, 240);
         mc.retryButton.Primary = true;
+        mc.leaveResultButton.GameObject.AddComponent<UiBackKey>();
         mc.finalButtons = finals.GameObject;
         finals.GameObject.SetActive(false);
 

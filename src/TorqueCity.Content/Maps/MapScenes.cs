@@ -29,5 +29,7 @@ public static class MapScenes
         });
         gpm.sceneStarters = Challenges.MapCourses.Slots(plan);
         if (gpm.directionalLight != null) MapWorld.Build(plan, gpm.directionalLight);
+        // A reset puts the car on the map's road, one lane each way.
+        gpm.roads = RoadNetwork.TwoWayLoop([.. plan.Road.Select(p => new System.Numerics.Vector3(p.X, 0f, p.Y))], plan.RoadWidth * 0.22f, 60f);
     }
 }

@@ -42,8 +42,8 @@ public static class PublisherObjects
             "DriftGripButton", "GearUpButton", "GearDownButton", "MarketButton", "PauseMarketButton"]),
         (ADType.激励广告的按钮, ["CashPackButton", "DiamondPackButton", "VideoCashButton", "VideoDiamondButton", "PauseVideoCashButton",
             "PauseVideoDiamondButton", "GarageVideoButton", "PackContinueButton", "Card1Button", "Card2Button", "Card3Button", "ContinueGiftButton", "BetVideoButton", "DoubleCashButton"]),
-        // Driving controls, the market's own dialogs and the buttons that have a fixed ad point of their own.
-        (ADType.不接广告的按钮, ["GasPedal", "BrakePedal", "SteeringWheel", "LeftArrowButton", "RightArrowButton", "LeftArrow", "RightArrow", "NosButton",
+        // Driving controls (the car reset among them), the market's own dialogs and the buttons that have a fixed ad point of their own.
+        (ADType.不接广告的按钮, ["ResetButton", "GasPedal", "BrakePedal", "SteeringWheel", "LeftArrowButton", "RightArrowButton", "LeftArrow", "RightArrow", "NosButton",
             "CameraRotateButton", "CloseMarketButton", "ConfirmButton", "CancelButton", "OkButton", "FreeModeButton", "TrafficModeButton",
             "StartButton", "EnterGameButton", "TipButton", "PauseContinueButton", "MusicToggle", "Orvex_LogOutButton", "ExitButton",
             "ExitYesButton", "TestCloseButton", "AdvertsToggle", "LimitWarningOk"]),

@@ -34,6 +34,7 @@ public static class FreeroamScene
         gpm.mainBuildingMaterial = world.MainBuildingMaterial;
         gpm.sky = world.Sky;
         gpm.trafficManager = world.TrafficManager;
+        gpm.roads = world.RoadNetwork;
         if (mc.hudParent != null) Challenges.ChallengeMapMarkers.Attach(MiniMapHud.Build(mc.hudParent.GetComponent<Engine.UI.UiPanel>()!, plan));
         gpm.airportParent = world.Airport;
         gpm.portParent = world.Port;

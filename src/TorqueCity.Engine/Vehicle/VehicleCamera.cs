@@ -40,6 +40,11 @@ public sealed class VehicleCamera : Behaviour
     public bool ShakeEnabled { get; set; } = true;
     /// <summary>Keeps the camera in front of walls between it and the car.</summary>
     public bool AvoidObstacles { get; set; } = true;
+    /// <summary>Room kept between the eye and any wall (the near plane reaches about this far).</summary>
+    public float EyeRadius { get; set; } = 0.4f;
+    const float MinEyeDistance = 0.6f, EyeReturnRate = 4f;
+    float pulledIn = float.PositiveInfinity;
+    bool placedEye;
     public int ObstacleMask { get; set; } = Physics.DefaultRaycastLayers;
     /// <summary>The game tells the rig whether the car stands on its wheels; in the air the rig stops turning with it.</summary>
     public bool Grounded { get; set; } = true;
@@ -53,7 +58,11 @@ public sealed class VehicleCamera : Behaviour
     public void AddShake(float strength) => shake = MathF.Min(1f, shake + MathF.Max(0f, strength));
 
     /// <summary>Jumps straight to the resting place behind the car (after a teleport or a mode change).</summary>
-    public void SnapToTarget() => placed = false;
+    public void SnapToTarget()
+    {
+        placed = false;
+        placedEye = false;
+    }
 
     public override void Start()
     {
@@ -104,15 +113,6 @@ public sealed class VehicleCamera : Behaviour
         var anchor = new Vector3(target.X, followHeight, target.Z);
         var look = anchor + Vector3.UnitY * TpsLookHeight;
         var pos = anchor + offset;
-        if (AvoidObstacles)
-        {
-            var toCam = pos - look;
-            float len = toCam.Length();
-            var ignore = Target?.Body;
-            if (len > 0.1f && PhysicsWorld.Current is { } world
-                && world.Raycast(look, toCam / len, out var hit, len, ObstacleMask, false, ignore))
-                pos = hit.Point + hit.Normal * 0.2f;
-        }
 
         float speed = Target?.Speed ?? 0f;
         float wantFov = MathX.Lerp(TpsMinFov, TpsMaxFov, speed / MathF.Max(TpsFovSpeed, 1f));
@@ -127,8 +127,62 @@ public sealed class VehicleCamera : Behaviour
             var jitter = new Vector3(Noise(noiseTime, 1.3f), Noise(noiseTime, 2.1f), 0) * (0.08f * amount);
             pos += Vector3.Transform(jitter, rot);
         }
+        if (AvoidObstacles)
+        {
+            pos = KeepInFrontOfWalls(target + Vector3.UnitY * TpsLookHeight, pos, dt);
+            rot = MathX.LookRotation(look - pos);
+        }
         Transform.SetPositionAndRotation(pos, rot);
         if (Camera != null) Camera.FieldOfView = fov;
+    }
+
+    /// <summary>
+    /// The eye on the line from the car to where it would be, in front of the first solid thing on it:
+    /// a thick cast (the centre and four rays round it) keeps the near plane off walls beside the line as
+    /// well. It moves in at once and eases back out, so a wall never shows from inside.
+    /// </summary>
+    Vector3 KeepInFrontOfWalls(Vector3 car, Vector3 wanted, float dt)
+    {
+        var to = wanted - car;
+        float len = to.Length();
+        if (len < 0.1f || PhysicsWorld.Current is not { } world)
+        {
+            pulledIn = len;
+            return wanted;
+        }
+        var dir = to / len;
+        var side = Vector3.Cross(dir, Vector3.UnitY);
+        side = side.LengthSquared() > 1e-4f ? Vector3.Normalize(side) : Vector3.UnitX;
+        var up = Vector3.Cross(side, dir);
+        var ignore = Target?.Body;
+        float free = len;
+        for (int k = 0; k < 5; k++)
+        {
+            var from = car + k switch { 1 => side, 2 => -side, 3 => up, 4 => -up, _ => Vector3.Zero } * EyeRadius;
+            free = MathF.Min(free, FirstWall(world, from, dir, len, ignore) - EyeRadius);
+        }
+        free = Math.Clamp(free, MathF.Min(MinEyeDistance, len), len);
+        pulledIn = free < pulledIn || !placedEye ? free : MathF.Min(free, MathX.Lerp(pulledIn, free, 1f - MathF.Exp(-EyeReturnRate * dt)));
+        placedEye = true;
+        return car + dir * pulledIn;
+    }
+
+    /// <summary>
+    /// Distance to the first fixed thing along the ray (infinity when there is none). Moving bodies (the
+    /// traffic) are looked through, so a car passing behind does not pull the view in.
+    /// </summary>
+    float FirstWall(PhysicsWorld world, Vector3 from, Vector3 dir, float len, Rigidbody? ignore)
+    {
+        float gone = 0f;
+        for (int hop = 0; hop < 3; hop++)
+        {
+            if (!world.Raycast(from, dir, out var hit, len - gone, ObstacleMask, false, ignore)) return float.PositiveInfinity;
+            if (hit.Rigidbody is not { IsKinematic: false }) return gone + hit.Distance;
+            // A ray that starts inside a collider passes it: go on from just inside the body.
+            gone += hit.Distance + 0.05f;
+            from = hit.Point + dir * 0.05f;
+        }
+        return float.PositiveInfinity;
     }
 
     Vector3 Offset(float yawRadians) =>

@@ -58,6 +58,8 @@ public sealed partial class GamePlayManager : Behaviour
     public GameObject? portCityConnection;
     public GameObject? cityDetailsParent;
     public GameObject? trafficManager;
+    /// <summary>The scene's road lanes, where a reset puts the car (kept when the traffic is off).</summary>
+    public RoadNetwork? roads;
     public GameObject? eventsParent;
     public GameObject? allGatesLockedParent;
 

@@ -62,6 +62,58 @@ public class SpeedCameraTests
         Assert.Equal("1,000", g.Mc.captureCashLabel!.Text);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.3f)]
+    public void One_pass_pays_once_whatever_the_frame_time_and_the_next_camera_captures_on_the_next_pass(float passFrame)
+    {
+        using var g = new FreeroamGame();
+        var camera = Starter(EventTypes.SpeedCamera, 2);
+        var record = camera.GetComponent<EventProperties>()!;
+        float required = camera.GetComponent<SpeedCameraKeeper>()!.requiredSpeed;
+        int cash = Cash;
+
+        // Fast enough for the next level's camera too; the frame that goes through is a long one when the machine is loaded.
+        Approach(g, camera, required + 45f, 12f);
+        g.Game.Step(1, passFrame);
+        g.StepUntil(() => g.Mc.capturePanel!.ActiveSelf, 1f);
+        Assert.True(g.Mc.capturePanel!.ActiveSelf, "not captured");
+        g.Game.Step(5, passFrame);
+        Press(g.Mc.capturePanel.Transform.Find("CaptureCard/CaptureContinue")?.GetComponent<Engine.UI.UiButton>());
+        // The car drives on out of the camera that took its predecessor's place.
+        g.StepSeconds(3f);
+        Assert.Equal(1, PlayerPrefs.GetInt("SpeedCameraLevel2"));
+        Assert.Equal(1, PlayerPrefs.GetInt("TotalWin"));
+        Assert.InRange(Cash, cash + record.winCash, cash + record.winCash + 300);
+        // The chase view is back behind the car, not still turned the way the capture view looked.
+        var view = TheManager.mainGamePlayCam!.Transform;
+        Assert.True(System.Numerics.Vector3.Dot(view.Forward, TheManager.carObject!.Transform.Forward) > 0.8f, $"the view looks along {view.Forward}");
+        TheManager.carObject!.GetComponent<CourseDriver>()!.Enabled = false;
+
+        var next = Starter(EventTypes.SpeedCamera, 2);
+        Pass(g, next, next.GetComponent<SpeedCameraKeeper>()!.requiredSpeed + 25f);
+        Assert.True(g.Mc.capturePanel.ActiveSelf, "the next level's camera did not capture a new pass");
+        Assert.Equal(2, PlayerPrefs.GetInt("SpeedCameraLevel2"));
+        Assert.Equal(2, PlayerPrefs.GetInt("TotalWin"));
+    }
+
+    /// <summary>Drives at the camera from 250 m out at a speed until the car is this far before it.</summary>
+    static void Approach(FreeroamGame g, GameObject camera, float kmh, float before)
+    {
+        var t = camera.Transform;
+        var fwd = CourseCatalog.Forward(t.EulerAngles.Y);
+        var right = new System.Numerics.Vector3(fwd.Z, 0, -fwd.X);
+        g.Place(t.Position - fwd * 250f + right * 4f, t.EulerAngles.Y, settle: 0.3f);
+        var driver = TheManager.carObject!.GetComponent<CourseDriver>() ?? AddDriver(g, () => null);
+        var beyond = t.Position + fwd * 200f + right * 4f;
+        driver.Target = () => beyond;
+        driver.CruiseKmh = kmh;
+        driver.Enabled = true;
+        Assert.True(g.StepUntil(() => System.Numerics.Vector3.Dot(t.Position - TheManager.carObject.Transform.Position, fwd) < before, 30f));
+        Assert.False(g.Mc.capturePanel!.ActiveSelf);
+        Assert.True(g.Car.Speed > kmh - 8f, $"only {g.Car.Speed:0} km/h");
+    }
+
     /// <summary>Runs at the camera from 150 m out, holding a speed, until the car is past it.</summary>
     static void Pass(FreeroamGame g, GameObject camera, float kmh)
     {

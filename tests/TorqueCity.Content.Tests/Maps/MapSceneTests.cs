@@ -39,6 +39,27 @@ public class MapSceneTests
         var moved = car.Transform.Position - plan.Start.Position;
         Assert.True(new Vector2(moved.X, moved.Z).Length() > 15f, $"moved {moved}");
         Assert.InRange(car.Transform.Position.Y, -0.5f, 3f);
+
+        // Upset off the road: R stands it up on the map's road, facing along it.
+        var side = Vector3.Normalize(Vector3.Cross(car.Transform.Forward, Vector3.UnitY));
+        car.Transform.SetPositionAndRotation(car.Transform.Position + side * (plan.RoadWidth + 10f) + new Vector3(0, 1f, 0), MathX.Euler(0, 0, 180f));
+        game.StepSeconds(1f);
+        game.Runtime.Input.SetKey(KeyCode.R, true);
+        game.Step();
+        game.Runtime.Input.SetKey(KeyCode.R, false);
+        game.StepSeconds(2f);
+        Assert.True(car.Transform.Up.Y > 0.95f, "not upright");
+        var at = new Vector2(car.Transform.Position.X, car.Transform.Position.Z);
+        float off = float.MaxValue;
+        for (int i = 0; i < plan.Road.Length; i++)
+        {
+            var a = plan.Road[i];
+            var d = plan.Road[(i + 1) % plan.Road.Length] - a;
+            float t = Math.Clamp(Vector2.Dot(at - a, d) / d.LengthSquared(), 0f, 1f);
+            off = MathF.Min(off, Vector2.Distance(at, a + d * t));
+        }
+        Assert.True(off < plan.RoadWidth / 2, $"{off:0.0} m from the road's centre");
+        Assert.True(TheManager.carCollision!.grounded);
         Assert.Empty(game.Errors);
     }
 

@@ -33,6 +33,8 @@ public class AdPointTests
         { "CameraButton", ["ShowADOnPlay"] },
         { "VideoCashButton", ["ShowVideo"] },
         { "GasPedal", [] },
+        // The reset never waits behind an advert.
+        { "ResetButton", [] },
     };
 
     [Theory]

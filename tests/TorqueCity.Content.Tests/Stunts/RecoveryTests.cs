@@ -9,48 +9,72 @@ namespace TorqueCity.Content.Tests.Stunts;
 public class RecoveryTests
 {
     [Fact]
-    public void An_upset_car_is_put_back_on_its_wheels_by_the_key_and_the_button_but_not_while_it_flies_untouched()
+    public void Reset_puts_the_car_upright_on_the_nearest_road_from_its_roof_from_inside_a_building_and_from_the_air()
     {
         using var g = new FreeroamGame();
+        var plan = CityPlan.Default;
         var car = TheManager.carObject!.Transform;
-        var at = new Vector3(30f, CityPlan.KerbHeight, 24f);
-        void Upset()
+        void PressR()
         {
-            car.SetPositionAndRotation(at + new Vector3(0, 1.2f, 0), MathX.Euler(0, 40f, 180f));
-            g.Car.Body!.Velocity = Vector3.Zero;
-            g.StepSeconds(1.5f);
-            Assert.True(car.Up.Y < -0.5f, "the car did not stay on its roof");
-            // Rolled over while a wheel still touched: the roof's hit marked nothing, yet the car must come back.
-            Assert.False(g.Ground.grounded);
+            g.Input.SetKey(KeyCode.R, true);
+            g.Step();
+            g.Input.SetKey(KeyCode.R, false);
+        }
+        // Upright, on a road of the grid, facing along it, not far from where it was, and it settles there on its wheels.
+        void AssertOnNearestRoad(Vector3 from, float within)
+        {
+            Assert.True(car.Up.Y > 0.99f, "not upright");
+            var p = new Vector2(car.Position.X, car.Position.Z);
+            Assert.True(plan.IsOnRoad(p), $"not on a road: {car.Position}");
+            Assert.Null(plan.BlockAt(p));
+            float yaw = ((car.EulerAngles.Y % 90f) + 90f) % 90f;
+            Assert.True(yaw < 1f || yaw > 89f, $"not along the road: yaw {car.EulerAngles.Y}");
+            Assert.InRange(Vector2.Distance(p, new Vector2(from.X, from.Z)), 0f, within);
+            Assert.True(g.Mc.resetingCar);
+            g.StepSeconds(2f);
+            Assert.True(g.Ground.grounded, "it did not settle on its wheels");
+            Assert.False(g.Mc.resetingCar);
+            Assert.True(plan.IsOnRoad(new Vector2(car.Position.X, car.Position.Z)));
         }
 
-        Upset();
-        g.Input.SetKey(KeyCode.R, true);
-        g.Step();
-        g.Input.SetKey(KeyCode.R, false);
-        Assert.True(car.Up.Y > 0.99f);
-        Assert.Equal(40f, car.EulerAngles.Y, 1f);
-        Assert.True(g.Mc.resetingCar);
-        g.StepSeconds(2f);
-        Assert.True(g.Ground.grounded);
-        Assert.False(g.Mc.resetingCar);
+        // On its roof in a block, 15 m from the avenue's edge.
+        var roof = new Vector3(30f, CityPlan.KerbHeight, 24f);
+        car.SetPositionAndRotation(roof + new Vector3(0, 1.2f, 0), MathX.Euler(0, 40f, 180f));
+        g.Car.Body!.Velocity = Vector3.Zero;
+        g.StepSeconds(1.5f);
+        Assert.True(car.Up.Y < -0.5f, "the car did not stay on its roof");
+        PressR();
+        AssertOnNearestRoad(roof, 25f);
 
-        Upset();
+        car.SetPositionAndRotation(roof + new Vector3(0, 1.2f, 0), MathX.Euler(0, 40f, 180f));
+        g.StepSeconds(1.5f);
         Gameplay.DriveGame.Click("ResetButton");
         g.Step();
-        Assert.True(car.Up.Y > 0.99f);
+        AssertOnNearestRoad(roof, 25f);
 
-        // Thrown into the air untouched: no reset until it lands or hits something.
-        g.StepSeconds(2f);
-        car.Position = at + new Vector3(0, 12f, 0);
-        g.Car.Body!.Velocity = new Vector3(8f, 4f, 0);
-        g.Step(2);
-        Assert.False(g.Ground.grounded);
-        Assert.False(g.Ground.touched);
-        float height = car.Position.Y;
-        g.Mc.ResetCar();
-        Assert.Equal(height, car.Position.Y);
-        Assert.False(g.Mc.resetingCar);
+        // Inside a building, where the cameras see only walls.
+        var building = plan.Buildings.First(b => b.Size.Y > 10f && b.Size.X > 12f && b.Size.Z > 12f);
+        var inside = building.Base + new Vector3(0, building.Size.Y / 2, 0);
+        car.SetPositionAndRotation(inside, MathX.Euler(0, 0, 0));
+        g.Car.Body.Velocity = Vector3.Zero;
+        g.StepSeconds(0.5f);
+        PressR();
+        AssertOnNearestRoad(inside, building.Size.X / 2 + building.Size.Z / 2 + 30f);
+
+        // Flung into the air from the road, the jump under way: the reset drops it and pays nothing for it.
+        int cash = PlayerPrefs.GetInt("Cash");
+        var launch = car.Position + new Vector3(0, 12f, 0);
+        car.Position = launch;
+        g.Car.Body.Velocity = car.Forward * 30f + new Vector3(0, 4f, 0);
+        g.StepSeconds(0.6f);
+        Assert.True(g.Mc.jumpActivated && g.Mc.scoreToShow > 10f, "no jump under way");
+        PressR();
+        Assert.False(g.Mc.jumpActivated);
+        AssertOnNearestRoad(launch, 40f);
+        g.StepSeconds(3f);
+        Assert.Equal(cash, PlayerPrefs.GetInt("Cash"));
+        Assert.Equal(0f, PlayerPrefs.GetFloat(TheManager.currentCarID + "BestJump"));
+        Assert.Empty(g.Game.Errors);
     }
 
     [Fact]

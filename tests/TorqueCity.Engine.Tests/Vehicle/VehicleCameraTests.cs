@@ -49,6 +49,62 @@ public class VehicleCameraTests
         Assert.Equal(-rig.TpsDistance, (rig.Transform.Position - v.Car.Transform.Position).X, 1);
     }
 
+    /// <summary>Nothing solid between the car and the eye, and room round the eye for the near plane.</summary>
+    static void AssertEyeInFront(VehicleFixture v, VehicleCamera rig, string when)
+    {
+        var car = v.Car.Transform.Position + Vector3.UnitY * rig.TpsLookHeight;
+        var eye = rig.Transform.Position;
+        var to = eye - car;
+        Assert.False(PhysicsWorld.Current!.Raycast(car, to, out var hit, to.Length(), ignore: v.Body), $"{when}: {hit.Collider?.GameObject.Name} between the car and the eye at {eye}");
+        var near = TorqueCity.Engine.Physics.OverlapSphere(eye, 0.3f).Where(c => c.AttachedRigidbody != v.Body).ToArray();
+        Assert.True(near.Length == 0, $"{when}: the eye at {eye} is in {string.Join(", ", near.Select(c => c.GameObject.Name))}");
+    }
+
+    [Fact]
+    public void A_wall_behind_the_car_pulls_the_eye_in_front_of_it_at_once_and_it_eases_back_out_after()
+    {
+        using var v = new VehicleFixture();
+        var rig = Rig(v.Car);
+        v.Seconds(1);
+        Assert.Equal(-rig.TpsDistance, (rig.Transform.Position - v.Car.Transform.Position).Z, 1);
+
+        var wall = TorqueCity.Engine.Tests.Physics.PhysicsFixture.Box("Wall", new Vector3(0, 5, -3.5f), new Vector3(30, 10, 1), mass: 0);
+        v.Steps(1);
+        AssertEyeInFront(v, rig, "the frame the wall came");
+        Assert.True(rig.Transform.Position.Z > -3f);
+        v.Seconds(1);
+        AssertEyeInFront(v, rig, "a second later");
+
+        EngineObject.Destroy(wall);
+        v.Steps(2);
+        Assert.True(rig.Transform.Position.Z > -4f, "the eye jumped back out");
+        v.Seconds(3);
+        Assert.Equal(-rig.TpsDistance, (rig.Transform.Position - v.Car.Transform.Position).Z, 1);
+
+        // A moving body (a traffic car passing behind) is looked through.
+        TorqueCity.Engine.Tests.Physics.PhysicsFixture.Box("Passing car", new Vector3(0, 1.6f, -3.5f), new Vector3(4, 1.5f, 2), mass: 1000);
+        v.Steps(2);
+        Assert.Equal(-rig.TpsDistance, (rig.Transform.Position - v.Car.Transform.Position).Z, 1);
+    }
+
+    [Fact]
+    public void Turning_beside_a_wall_the_swinging_eye_never_passes_into_it()
+    {
+        using var v = new VehicleFixture();
+        var rig = Rig(v.Car);
+        // A long building 2 m to the car's left.
+        TorqueCity.Engine.Tests.Physics.PhysicsFixture.Box("Building", new Vector3(-7f, 6f, 0), new Vector3(10, 12, 60), mass: 0);
+        v.Seconds(1);
+        AssertEyeInFront(v, rig, "driving along it");
+        // A sharp turn to the right swings the eye out to the left, towards the building.
+        v.Car.Transform.Rotation = MathX.Euler(0, 90, 0);
+        for (int i = 0; i < 150; i++)
+        {
+            v.Steps(1);
+            AssertEyeInFront(v, rig, $"step {i} of the swing");
+        }
+    }
+
     [Fact]
     public void The_field_of_view_widens_with_speed_within_its_range()
     {

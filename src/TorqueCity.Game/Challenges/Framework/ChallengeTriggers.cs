@@ -34,13 +34,17 @@ static class ChallengeTriggers
             var mc = car.menuController;
             if (mc == null || mc.challengeRunning) return;
             if (CarTriggers.Need<EventProperties>(t, CarTriggers.SpeedCamera) is not { } e) return;
+            var keeper = t.GetComponent<SpeedCameraKeeper>();
+            if (keeper != null && !keeper.Judges()) return;
             mc.eventProperties = e;
             var icon = t.GetComponentInChildren<EventIconRotator>(true);
             mc.speedCameraRot = icon != null ? icon.Transform.Rotation : t.Transform.Rotation;
-            mc.requiredSpeed = t.GetComponent<SpeedCameraKeeper>()?.requiredSpeed ?? 0f;
+            mc.requiredSpeed = keeper?.requiredSpeed ?? 0f;
             mc.currentReward = e.cashReward;
             mc.SpeedCamera();
         });
+
+        CarTriggers.OnExit(CarTriggers.SpeedCamera, static (car, t) => t.GetComponent<SpeedCameraKeeper>()?.CarLeft());
 
         CarTriggers.OnEnter(CarTriggers.EventInfo, static (car, t) =>
         {

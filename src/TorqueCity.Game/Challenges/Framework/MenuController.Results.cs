@@ -115,10 +115,10 @@ public partial class MenuController
     }
 
     /// <summary>The slot's starter of its new level, when there is one; past the last level the slot stays empty.</summary>
-    void PlaceNextStarter(EventProperties e)
+    GameObject? PlaceNextStarter(EventProperties e)
     {
         var prefab = Resources.Load<Prefab>(EventTypes.StarterPath(EventTypes.Level(e.eventType, e.eventNo), e.eventType, e.eventNo));
-        if (prefab != null) GameObject.Instantiate(prefab, gpm?.eventsParent?.Transform ?? TheManager.currentEventParent?.Transform);
+        return prefab != null ? GameObject.Instantiate(prefab, gpm?.eventsParent?.Transform ?? TheManager.currentEventParent?.Transform) : null;
     }
 
     public IEnumerator FinishedGameSequence(bool finished)

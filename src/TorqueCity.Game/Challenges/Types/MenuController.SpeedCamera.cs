@@ -14,6 +14,7 @@ public partial class MenuController
     public int currentReward;
     public Quaternion speedCameraRot = Quaternion.Identity;
     public GameObject? fastEventObject;
+    Quaternion captureViewFrom = Quaternion.Identity;
 
     public GameObject? capturePanel;
     public UiLabel? captureCashLabel;
@@ -53,7 +54,7 @@ public partial class MenuController
         if (TheManager.mox_camera is { } rig) rig.ShakeEnabled = false;
         Time.TimeScale = 0f;
         SaveEvent();
-        PlaceNextStarter(e);
+        PlaceNextStarter(e)?.GetComponent<SpeedCameraKeeper>()?.PlacedByCapture();
         TheManager.AddLevelPoints(e.winCash / 10f + e.cupReward * 10f);
         PlayEffect(ChallengeSounds.SpeedCaptured);
         CheckForNextLeague();
@@ -71,6 +72,7 @@ public partial class MenuController
         var cam = TheManager.mainGamePlayCam?.Transform;
         if (cam != null)
         {
+            captureViewFrom = cam.LocalRotation;
             var icon = MathX.ToEuler(speedCameraRot);
             cam.Rotation = MathX.Euler(speedCameraRot.X, icon.Y - 180f, speedCameraRot.Z);
             if (cam.Find("Pivot") is { } pivot) pivot.LocalPosition = new Vector3(0f, -0.5f, 0.7f);
@@ -112,7 +114,12 @@ public partial class MenuController
         Show(capturePanel, false);
         Show(hudParent, true);
         EnableCarSounds(true);
-        if (TheManager.mainGamePlayCam?.Transform.Find("Pivot") is { } pivot) pivot.LocalPosition = Vector3.Zero;
+        if (TheManager.mainGamePlayCam?.Transform is { } cam)
+        {
+            // The camera sits on the chase rig: the turn of the capture view must not stay on it.
+            cam.LocalRotation = captureViewFrom;
+            if (cam.Find("Pivot") is { } pivot) pivot.LocalPosition = Vector3.Zero;
+        }
         if (TheManager.mox_camera is { } rig)
         {
             rig.TpsMaxFov = defMaxFOV;

@@ -19,8 +19,6 @@ public partial class MenuController
     public const float CrashVoiceSpeed = 9f, LoseDriftSpeed = 3f;
     /// <summary>Seconds between two crash voices, so a tumbling car does not shout at every bump.</summary>
     const float CrashVoicePause = 1.5f;
-    /// <summary>Below this speed (m/s) a car counts as lying still rather than flying.</summary>
-    const float RestingSpeed = 0.5f;
     const float ResetLift = 3f, RestartLift = 3f, RestartSlowDown = 6f, RestartSeconds = 1f;
 
     float lastCrashVoice = float.NegativeInfinity;
@@ -50,9 +48,9 @@ public partial class MenuController
     }
 
     /// <summary>
-    /// Puts an upset car back on its wheels, 3 m up, keeping its heading. A car still flying untouched
-    /// cannot be reset; one lying still can, even when its roof met the ground while a wheel still
-    /// touched (that hit spoils no jump, so it never marked the car as touched).
+    /// Puts the car upright on the nearest road, facing along it, from any state: upset, stuck inside a
+    /// building, or in the air (a jump under way is dropped, so a reset never pays a flight). In a parkour
+    /// it is the return to the last checkpoint. A scene without road lanes stands the car up 3 m higher.
     /// </summary>
     [NamedOperation]
     public void ResetCar()
@@ -60,13 +58,43 @@ public partial class MenuController
         var ground = Ground;
         var car = TheManager.carObject;
         if (ground == null || car == null) return;
-        bool resting = CarBody is { } rb && rb.Velocity.Length() < RestingSpeed;
-        if (!(ground.touched || ground.grounded || resting)) return;
-        resetingCar = true;
+        if (challengeRunning && eventProperties?.eventType == EventTypes.Parkour)
+        {
+            ReturnParkour();
+            return;
+        }
         var t = car.Transform;
-        t.SetPositionAndRotation(t.Position + new Vector3(0, ResetLift, 0), MathX.Euler(0f, t.EulerAngles.Y, 0f));
-        if (CarBody is { } body) body.AngularVelocity = Vector3.Zero;
+        if (!RoadPose.Nearest(gpm?.roads, t.Position, out var at, out float yaw))
+        {
+            at = t.Position + new Vector3(0, ResetLift, 0);
+            yaw = t.EulerAngles.Y;
+        }
+        DropRunningJump();
+        resetingCar = true;
+        t.SetPositionAndRotation(at, MathX.Euler(0f, yaw, 0f));
+        if (CarBody is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        // A drift under way goes on from here: the move itself is no slide.
+        prevDriftPoint = at;
         ground.touched = false;
+        TheManager.mox_camera?.SnapToTarget();
+    }
+
+    void DropRunningJump()
+    {
+        if (!jumpActivated) return;
+        jumpActivated = false;
+        if (cashBonusActive && scoreType == JumpType)
+        {
+            cashBonusActive = false;
+            bonusCashTemp = 0;
+            Show(cashBonusPopup, false);
+        }
+        scoreToShow = 0f;
+        Show(scorePopup, false);
     }
 
     [NamedOperation]
