@@ -17,7 +17,7 @@ public partial class MenuController
             return;
         }
         if (IsShown(pauseControlsPage)) CloseControlsPage();
-        else if (IsShown(pauseSettingsPage)) OpenPauseGeneral();
+        else if (IsShown(pauseSettingsPage) || IsShown(pauseMapPage)) OpenPauseGeneral();
         else PlayGame();
     }
 
