@@ -50,6 +50,8 @@ static class PausePanel
         mc.pauseMapHighlight = map;
         settings.SetActive(false);
         map.SetActive(false);
+        // Only a scene with a mini-map offers the map page.
+        map.Transform.Parent!.GameObject.SetActive(false);
     }
 
     static void Tab(Transform tabs, string name, string english, string chinese, Vector2 at, Action open, out GameObject highlight)
@@ -155,8 +157,8 @@ static class PausePanel
     {
         var page = UiFactory.Group(card, "MapPage");
         mc.pauseMapPage = page.GameObject;
-        var back = CardSprite(page, "LegendCard", new Vector2(0, -22), new Vector2(900, 420), new Color(1, 1, 1, 0.04f), radius: 18);
-        LeftAligned(Text(back, "LegendTitle", "MAP LEGEND", "地图图例", new Vector2(-420, 180), 18, Muted));
+        var back = CardSprite(page, "LegendCard", new Vector2(0, 10), new Vector2(900, 360), new Color(1, 1, 1, 0.04f), radius: 18);
+        LeftAligned(Text(back, "LegendTitle", "MAP LEGEND", "地图图例", new Vector2(-420, 152), 18, Muted));
         var rows = new List<(string English, string Chinese, Action<Transform> Marker)>
         {
             ("YOUR CAR", "你的车", row =>
@@ -175,12 +177,16 @@ static class PausePanel
         const int perColumn = 5;
         for (int i = 0; i < rows.Count; i++)
         {
-            var row = UiFactory.Group(back, "Legend" + i, new Vector2(-380 + 430 * (i / perColumn), 120 - 62 * (i % perColumn)));
+            var row = UiFactory.Group(back, "Legend" + i, new Vector2(-380 + 430 * (i / perColumn), 104 - 56 * (i % perColumn)));
             rows[i].Marker(row);
             LeftAligned(Text(row, "Name", rows[i].English, rows[i].Chinese, new Vector2(32, 0), 22, Color.White));
         }
+        Button(page, "FullMapButton", "OPEN WORLD MAP  (M)", "打开世界地图 (M)", new Vector2(0, -200), new Vector2(320, 50), Blue, mc.OpenFullMap, 20);
         page.GameObject.SetActive(false);
     }
+
+    /// <summary>Offers the map page, in a scene that has the mini-map.</summary>
+    public static void EnableMapTab(MenuController mc) => mc.pauseMapHighlight?.Transform.Parent?.GameObject.SetActive(true);
 
     static UiSlider Slider(Transform page, string name, string english, string chinese, float y, Action? changed, float x = -250)
     {

@@ -34,7 +34,13 @@ public static class FreeroamScene
         gpm.mainBuildingMaterial = world.MainBuildingMaterial;
         gpm.sky = world.Sky;
         gpm.trafficManager = world.TrafficManager;
-        if (mc.hudParent != null) Challenges.ChallengeMapMarkers.Attach(MiniMapHud.Build(mc.hudParent.GetComponent<Engine.UI.UiPanel>()!, plan));
+        if (mc.hudParent != null && gpm.uiroot != null)
+        {
+            var mini = MiniMapHud.Build(mc.hudParent.GetComponent<Engine.UI.UiPanel>()!, plan);
+            Challenges.ChallengeMapMarkers.Attach(mini);
+            FullMapPanel.Build(gpm.uiroot, mc, plan, RouteGuide.Attach(mini));
+            PausePanel.EnableMapTab(mc);
+        }
         gpm.airportParent = world.Airport;
         gpm.portParent = world.Port;
         gpm.cityAirportConnection = world.Connections.CityAirport;

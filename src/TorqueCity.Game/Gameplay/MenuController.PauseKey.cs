@@ -10,6 +10,11 @@ public partial class MenuController
     public void PauseKeyPressed()
     {
         if (IsShown(faderPanel) || IsShown(sceneLoadFade)) return;
+        if (FullMapShown)
+        {
+            CloseFullMap();
+            return;
+        }
         if (!paused)
         {
             // Only where the pause button itself could be pressed: driving, with the HUD up.
