@@ -14,7 +14,7 @@ public sealed class RouteGuide : Behaviour
 {
     public const int Dots = 12;
     public const float ArriveMetres = 25f;
-    const float DotSpacingPixels = 14f;
+    const float DotSpacingPixels = 14f, ArrowAhead = 6f, ArrowHeight = 1.7f;
     public static readonly Color Line = new(1f, 0.92f, 0.3f);
 
     public readonly List<UiSprite> dots = new();
@@ -41,13 +41,14 @@ public sealed class RouteGuide : Behaviour
 
         var arrow = new GameObject("RouteArrow");
         var mesh = new MeshBuilder("RouteArrow");
-        // Pointing along +z: a shaft and a head, lying flat above the car's roof.
-        mesh.AddBox(new Vector3(0, 0, -0.35f), new Vector3(0.28f, 0.12f, 0.9f));
-        mesh.AddCylinder(new Vector3(0, 0, 0.1f), 0.55f, 0f, 0.9f, 12, MathX.Euler(90f, 0, 0));
+        // Pointing along +z: a shaft and a head, floating over the road a few metres ahead of the car.
+        mesh.AddBox(new Vector3(0, 0, -0.3f), new Vector3(0.2f, 0.1f, 0.7f));
+        mesh.AddCylinder(new Vector3(0, 0, 0.05f), 0.38f, 0f, 0.6f, 12, MathX.Euler(90f, 0, 0));
         var r = arrow.AddComponent<MeshRenderer>();
         r.Mesh = mesh.Build();
         r.Material = new Material("RouteArrow", Shaders.UnlitColor) { Color = Line };
         r.CastShadows = ShadowCasting.Off;
+        arrow.Transform.LocalScale = new Vector3(1.8f, 1.8f, 1.8f);
         arrow.SetActive(false);
         g.roadArrow = arrow;
         return g;
@@ -110,7 +111,11 @@ public sealed class RouteGuide : Behaviour
         {
             if (!roadArrow.ActiveSelf) roadArrow.SetActive(true);
             float yaw = MathF.Atan2(flat.X, flat.Y) * (180f / MathF.PI);
-            roadArrow.Transform.SetPositionAndRotation(p + new Vector3(0, 2.6f, 0), MathX.Euler(0, yaw, 0));
+            // Ahead of the car's bonnet, where the driver looks, turned towards the destination.
+            var f = car.Transform.Forward;
+            var ahead = new Vector2(f.X, f.Z);
+            ahead = ahead.LengthSquared() > 1e-4f ? Vector2.Normalize(ahead) * ArrowAhead : Vector2.Zero;
+            roadArrow.Transform.SetPositionAndRotation(p + new Vector3(ahead.X, ArrowHeight, ahead.Y), MathX.Euler(0, yaw, 0));
         }
     }
 
