@@ -36,9 +36,12 @@ public static class FreeroamScene
         gpm.trafficManager = world.TrafficManager;
         if (mc.hudParent != null && gpm.uiroot != null)
         {
-            var mini = MiniMapHud.Build(mc.hudParent.GetComponent<Engine.UI.UiPanel>()!, plan);
+            var hud = mc.hudParent.GetComponent<Engine.UI.UiPanel>()!;
+            var mini = MiniMapHud.Build(hud, plan);
             Challenges.ChallengeMapMarkers.Attach(mini);
-            FullMapPanel.Build(gpm.uiroot, mc, plan, RouteGuide.Attach(mini));
+            var route = RouteGuide.Attach(mini);
+            FullMapPanel.Build(gpm.uiroot, mc, plan, route);
+            FirstDriveHints.Build(hud, mc, plan, route);
             PausePanel.EnableMapTab(mc);
         }
         gpm.airportParent = world.Airport;
