@@ -103,6 +103,7 @@ public sealed class FirstDriveHints : Behaviour
             if (card != null && card.ActiveSelf)
             {
                 card.SetActive(false);
+                ReleaseRoute();
                 wait = 1f;
             }
             return;
@@ -132,12 +133,18 @@ public sealed class FirstDriveHints : Behaviour
 
     void Finish()
     {
-        if (target is { } t && route?.Target is { } r && Vector3.DistanceSquared(r, t) < 1f) route.Clear();
-        target = null;
+        ReleaseRoute();
         Current++;
         PlayerPrefs.SetInt(SavedKey, (int)Current);
         if (card != null) card.SetActive(false);
         wait = 1.5f;
+    }
+
+    /// <summary>Clears the route if it is still the one this tip set.</summary>
+    void ReleaseRoute()
+    {
+        if (target is { } t && route?.Target is { } r && Vector3.DistanceSquared(r, t) < 1f) route.Clear();
+        target = null;
     }
 
     void Show()

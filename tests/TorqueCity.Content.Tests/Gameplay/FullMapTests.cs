@@ -197,4 +197,44 @@ public class FullMapTests
         game.Step();
         Assert.Equal($"2/{city.Diamonds.Count}", view.areaDiamonds[0].Text);
     }
+
+    [Fact]
+    public void The_open_map_the_route_the_markers_the_tips_and_the_cash_allocate_nothing_per_frame()
+    {
+        using var game = Freeroam();
+        var plan = CityPlan.Default;
+        var route = GameObject.FindObjectsOfType<RouteGuide>(includeInactive: true).Single();
+        route.SetTarget(plan.CarShopEntrance.Position, MapMarkerKind.CarShop);
+        game.Car.Transform.Position = plan.CarShopEntrance.Position + new Vector3(0, 0.6f, -200f);
+        var markers = GameObject.FindObjectOfType<TorqueCity.Content.Challenges.ChallengeMapMarkers>()!;
+        var hints = GameObject.FindObjectOfType<FirstDriveHints>()!;
+        var cash = GameObject.FindObjectOfType<HudCash>()!;
+        // With the first tip on show.
+        game.StepSeconds(1f);
+        Assert.Equal(FirstDriveHints.Step.Stunts, hints.Current);
+        Assert.True(hints.card!.ActiveSelf);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            route.LateUpdate();
+            markers.LateUpdate();
+            hints.Update();
+            cash.Update();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        game.Mc.OpenFullMap();
+        game.Step();
+        var view = View;
+        view.ZoomBy(0.3f);
+        view.CentreOn(plan.CarShopEntrance.Position);
+        view.LateUpdate();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            view.Update();
+            view.LateUpdate();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
