@@ -14,7 +14,7 @@ public sealed class RouteGuide : Behaviour
 {
     public const int Dots = 12;
     public const float ArriveMetres = 25f;
-    const float DotSpacingPixels = 14f, ArrowAhead = 6f, ArrowHeight = 1.7f;
+    const float DotSpacingPixels = 14f, ArrowAhead = 6f, ArrowHeight = 1.7f, ArrowPitch = -25f;
     public static readonly Color Line = new(1f, 0.92f, 0.3f);
 
     public readonly List<UiSprite> dots = new();
@@ -48,7 +48,8 @@ public sealed class RouteGuide : Behaviour
         r.Mesh = mesh.Build();
         r.Material = new Material("RouteArrow", Shaders.UnlitColor) { Color = Line };
         r.CastShadows = ShadowCasting.Off;
-        arrow.Transform.LocalScale = new Vector3(1.8f, 1.8f, 1.8f);
+        // Flat, so it reads as an arrow from the chase camera, not as a cone end on.
+        arrow.Transform.LocalScale = new Vector3(2f, 0.5f, 2f);
         arrow.SetActive(false);
         g.roadArrow = arrow;
         return g;
@@ -115,7 +116,7 @@ public sealed class RouteGuide : Behaviour
             var f = car.Transform.Forward;
             var ahead = new Vector2(f.X, f.Z);
             ahead = ahead.LengthSquared() > 1e-4f ? Vector2.Normalize(ahead) * ArrowAhead : Vector2.Zero;
-            roadArrow.Transform.SetPositionAndRotation(p + new Vector3(ahead.X, ArrowHeight, ahead.Y), MathX.Euler(0, yaw, 0));
+            roadArrow.Transform.SetPositionAndRotation(p + new Vector3(ahead.X, ArrowHeight, ahead.Y), MathX.Euler(ArrowPitch, yaw, 0));
         }
     }
 
