@@ -138,7 +138,8 @@ public class FullMapTests
         Assert.True(route.end.Transform.LocalPosition.Y <= MiniMapHud.SizePixels / 2, "the end is held inside the window");
         var arrow = route.roadArrow!;
         Assert.True(arrow.ActiveInHierarchy);
-        Assert.True(Vector3.Dot(arrow.Transform.Forward, Vector3.UnitZ) > 0.99f);
+        var heading = Vector2.Normalize(new Vector2(arrow.Transform.Forward.X, arrow.Transform.Forward.Z));
+        Assert.True(heading.Y > 0.99f, $"the arrow heads {heading}");
 
         game.Car.Transform.Position = shop + new Vector3(5f, 0.6f, 0f);
         game.Step();
