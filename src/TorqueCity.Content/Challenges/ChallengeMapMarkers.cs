@@ -7,13 +7,14 @@ using TorqueCity.Game;
 namespace TorqueCity.Content.Challenges;
 
 /// <summary>
-/// The starters on the mini-map: one dot in the type's colour for every starter showing in the world,
+/// The starters on the mini-map: one marker of the type's kind for every starter showing in the world,
 /// from a fixed pool so that no frame allocates; starters hidden by a running challenge drop off.
 /// </summary>
 public sealed class ChallengeMapMarkers : Behaviour
 {
     const int PoolSize = 48;
     readonly List<UiSprite> pool = new();
+    MapMarkerKind[] kinds = [];
     float scale, half;
 
     public static void Attach(MiniMapHud mini)
@@ -22,12 +23,11 @@ public sealed class ChallengeMapMarkers : Behaviour
         var markers = mini.GameObject.AddComponent<ChallengeMapMarkers>();
         for (int k = 0; k < PoolSize; k++)
         {
-            var dot = UiFactory.Sprite(mini.map, "ChallengeMarker", Vector2.Zero, new Vector2(10, 10), Color.White, UiShape.Circle, depth: 2);
-            dot.OutlineWidth = 1.5f;
-            dot.OutlineColor = new Color(0, 0, 0, 0.7f);
+            var dot = MapMarkers.Create(mini.map, "ChallengeMarker", MapMarkerKind.TimeTrial, 15, depth: 2);
             dot.GameObject.SetActive(false);
             markers.pool.Add(dot);
         }
+        markers.kinds = new MapMarkerKind[PoolSize];
         markers.scale = MiniMapHud.SizePixels / MiniMapHud.WindowMetres;
         markers.half = MiniMapHud.SizePixels / 2;
     }
@@ -47,8 +47,10 @@ public sealed class ChallengeMapMarkers : Behaviour
                 var at = e.Transform.Position;
                 var d = new Vector2(at.X - p.X, at.Z - p.Z) * scale;
                 if (MathF.Abs(d.X) >= half - 6 || MathF.Abs(d.Y) >= half - 6) continue;
-                var dot = pool[used++];
-                dot.Color = ChallengeLook.Of(e.eventType);
+                var dot = pool[used];
+                var kind = MapMarkers.OfType(e.eventType);
+                if (kinds[used] != kind) { kinds[used] = kind; MapMarkers.Restyle(dot, kind); }
+                used++;
                 dot.Transform.LocalPosition = new Vector3(d.X, d.Y, 0);
                 if (!dot.GameObject.ActiveSelf) dot.GameObject.SetActive(true);
             }

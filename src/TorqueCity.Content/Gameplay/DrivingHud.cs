@@ -32,6 +32,7 @@ static class DrivingHud
         // The pad's A would press a focused pause button while driving.
         pauseButton.Navigable = false;
         ControlsHud.Build(hud.Transform, mc);
+        HudCash.Build(hud, mc);
         var scaled = new List<Transform> { speedo.Transform, topRight.Transform, RecoveryButtons.Build(hud, mc) };
         foreach (var name in new[] { ControlsHud.BottomLeftName, ControlsHud.BottomRightName, ControlsHud.RightEdgeName })
             if (hud.Transform.Find(name) is { } group) scaled.Add(group);

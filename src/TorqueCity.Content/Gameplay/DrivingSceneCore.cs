@@ -32,6 +32,7 @@ public static class DrivingSceneCore
         var mcObject = new GameObject("MenuController");
         var mc = mcObject.AddComponent<MenuController>();
         mcObject.AddComponent<PauseKey>().menuController = mc;
+        mcObject.AddComponent<MapKey>().menuController = mc;
         mc.musicAudioSource = new GameObject("Music", mcObject.Transform).AddComponent<AudioSource>();
         mc.musicAudioSource.Bus = Orvex_BgmManager.MusicBus;
         mc.musicClip = Resources.Load<AudioClip>(options.MusicPath);

@@ -14,6 +14,8 @@ namespace TorqueCity.Content.Gameplay;
 public sealed class MiniMapHud : Behaviour
 {
     public const float WindowMetres = 480f, SizePixels = 190f;
+    const float CarDisc = 24f;
+    public static readonly Color CarArrow = new(0.08f, 0.1f, 0.14f);
 
     public UiTexture? map;
     public Transform? arrow;
@@ -30,15 +32,15 @@ public sealed class MiniMapHud : Behaviour
         tex.Depth = 1;
         var mini = frame.GameObject.AddComponent<MiniMapHud>();
         mini.map = tex;
-        foreach (var (spot, color) in new[] { (plan.CarShopEntrance, ShopEntrances.CarShopColor), (plan.TuningShopEntrance, ShopEntrances.TuningShopColor) })
-        {
-            var dot = UiFactory.Sprite(tex, "ShopMarker", Vector2.Zero, new Vector2(12, 12), color, UiShape.Circle, depth: 2);
-            dot.OutlineWidth = 2f;
-            dot.OutlineColor = Color.White;
-            mini.markers.Add((dot, spot.Position));
-        }
+        foreach (var (spot, kind) in new[] { (plan.CarShopEntrance, MapMarkerKind.CarShop), (plan.TuningShopEntrance, MapMarkerKind.TuningShop) })
+            mini.markers.Add((MapMarkers.Create(tex, "ShopMarker", kind, 16, depth: 2), spot.Position));
         MiniMapDiamonds.Build(tex, AreaStuntSpots.All(plan).SelectMany(t => t.Diamonds));
-        var car = UiFactory.Icon(tex, "MiniMapCar", UiIcon.ArrowUp, Vector2.Zero, 22, Color.White, depth: 3);
+        // The car: the only white disc, with a dark rim and a dark arrow, so it reads on the white roads
+        // and the dark blocks alike and no marker looks like it.
+        var disc = UiFactory.Sprite(tex, "MiniMapCarDisc", Vector2.Zero, new Vector2(CarDisc, CarDisc), Color.White, UiShape.Circle, depth: 4);
+        disc.OutlineWidth = 2.5f;
+        disc.OutlineColor = new Color(0.05f, 0.06f, 0.09f, 0.95f);
+        var car = UiFactory.Icon(disc, "MiniMapCar", UiIcon.ArrowUp, Vector2.Zero, CarDisc - 6, CarArrow, depth: 5);
         mini.arrow = car.Transform;
         return mini;
     }

@@ -32,6 +32,7 @@ static class PausePanel
         Tabs(card, mc);
         General(card, mc);
         Settings(card, mc);
+        MapLegend(card, mc);
         ControlsPagePanel.Build(card, mc);
 
         mc.pausePanel = panel.GameObject;
@@ -43,9 +44,14 @@ static class PausePanel
         var tabs = UiFactory.Group(card, "Tabs", new Vector2(250, CardSize.Y / 2 - 40));
         Tab(tabs, "GeneralTab", "GENERAL", "常规", new Vector2(-95, 0), mc.OpenPauseGeneral, out var general);
         Tab(tabs, "SettingsTab", "SETTINGS", "设置", new Vector2(95, 0), mc.OpenPauseSettings, out var settings);
+        Tab(tabs, "MapTab", "MAP", "地图", new Vector2(-285, 0), mc.OpenPauseMap, out var map);
         mc.pauseGeneralHighlight = general;
         mc.pauseSettingsHighlight = settings;
+        mc.pauseMapHighlight = map;
         settings.SetActive(false);
+        map.SetActive(false);
+        // Only a scene with a mini-map offers the map page.
+        map.Transform.Parent!.GameObject.SetActive(false);
     }
 
     static void Tab(Transform tabs, string name, string english, string chinese, Vector2 at, Action open, out GameObject highlight)
@@ -145,6 +151,42 @@ static class PausePanel
 
         page.GameObject.SetActive(false);
     }
+
+    /// <summary>The map page: what each marker of the mini-map stands for.</summary>
+    static void MapLegend(UiSprite card, MenuController mc)
+    {
+        var page = UiFactory.Group(card, "MapPage");
+        mc.pauseMapPage = page.GameObject;
+        var back = CardSprite(page, "LegendCard", new Vector2(0, 10), new Vector2(900, 360), new Color(1, 1, 1, 0.04f), radius: 18);
+        LeftAligned(Text(back, "LegendTitle", "MAP LEGEND", "地图图例", new Vector2(-420, 152), 18, Muted));
+        var rows = new List<(string English, string Chinese, Action<Transform> Marker)>
+        {
+            ("YOUR CAR", "你的车", row =>
+            {
+                var disc = UiFactory.Sprite(row, "Marker", Vector2.Zero, new Vector2(30, 30), Color.White, UiShape.Circle, depth: 3);
+                disc.OutlineWidth = 2.5f;
+                disc.OutlineColor = new Color(0.05f, 0.06f, 0.09f, 0.95f);
+                UiFactory.Icon(disc, "Sign", UiIcon.ArrowUp, Vector2.Zero, 24, MiniMapHud.CarArrow, depth: 4);
+            }),
+        };
+        foreach (var kind in MapMarkers.Legend)
+        {
+            var (english, chinese) = MapMarkers.NameOf(kind);
+            rows.Add((english, chinese, row => MapMarkers.Create(row, "Marker", kind, 30, depth: 3)));
+        }
+        const int perColumn = 5;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var row = UiFactory.Group(back, "Legend" + i, new Vector2(-380 + 430 * (i / perColumn), 104 - 56 * (i % perColumn)));
+            rows[i].Marker(row);
+            LeftAligned(Text(row, "Name", rows[i].English, rows[i].Chinese, new Vector2(32, 0), 22, Color.White));
+        }
+        Button(page, "FullMapButton", "OPEN WORLD MAP  (M)", "打开世界地图 (M)", new Vector2(0, -200), new Vector2(320, 50), Blue, mc.OpenFullMap, 20);
+        page.GameObject.SetActive(false);
+    }
+
+    /// <summary>Offers the map page, in a scene that has the mini-map.</summary>
+    public static void EnableMapTab(MenuController mc) => mc.pauseMapHighlight?.Transform.Parent?.GameObject.SetActive(true);
 
     static UiSlider Slider(Transform page, string name, string english, string chinese, float y, Action? changed, float x = -250)
     {

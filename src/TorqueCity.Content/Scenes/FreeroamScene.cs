@@ -35,7 +35,16 @@ public static class FreeroamScene
         gpm.sky = world.Sky;
         gpm.trafficManager = world.TrafficManager;
         gpm.roads = world.RoadNetwork;
-        if (mc.hudParent != null) Challenges.ChallengeMapMarkers.Attach(MiniMapHud.Build(mc.hudParent.GetComponent<Engine.UI.UiPanel>()!, plan));
+        if (mc.hudParent != null && gpm.uiroot != null)
+        {
+            var hud = mc.hudParent.GetComponent<Engine.UI.UiPanel>()!;
+            var mini = MiniMapHud.Build(hud, plan);
+            Challenges.ChallengeMapMarkers.Attach(mini);
+            var route = RouteGuide.Attach(mini);
+            FullMapPanel.Build(gpm.uiroot, mc, plan, route);
+            FirstDriveHints.Build(hud, mc, plan, route);
+            PausePanel.EnableMapTab(mc);
+        }
         gpm.airportParent = world.Airport;
         gpm.portParent = world.Port;
         gpm.cityAirportConnection = world.Connections.CityAirport;

@@ -13,8 +13,9 @@ public static class ShopEntrances
     public const string Tag = "ShopTrigger";
     public const string CarShop = "CarShop", TuningShop = "TuningShop";
     public static readonly Vector3 TriggerSize = new(9f, 4f, 9f);
-    public static readonly Color CarShopColor = new(1f, 0.55f, 0.12f);
-    public static readonly Color TuningShopColor = new(0.15f, 0.75f, 1f);
+    // Colours no challenge type uses, so a shop never reads as a starter on the map or in the world.
+    public static readonly Color CarShopColor = new(1f, 0.3f, 0.68f);
+    public static readonly Color TuningShopColor = new(0.92f, 0.2f, 0.2f);
     const float PadHalf = 4f, PadLine = 0.4f, ArchHalfWidth = 4.2f, ArchHeight = 5.2f;
 
     public static (GameObject CarShop, GameObject TuningShop) Build(CityPlan plan, Transform parent, ChunkedMeshes chunks, WorldMaterials m, StaticColliders colliders) =>

@@ -14,6 +14,8 @@ public partial class MenuController
     public GameObject? pauseSettingsPage;
     public GameObject? pauseGeneralHighlight;
     public GameObject? pauseSettingsHighlight;
+    public GameObject? pauseMapPage;
+    public GameObject? pauseMapHighlight;
     public UiLabel? driveKMLabel;
     public UiLabel? driftKMLabel;
     public UiLabel? jumpKMLabel;
@@ -97,6 +99,7 @@ public partial class MenuController
         Show(pauseSettingsPage, false);
         Show(pauseSettingsHighlight, false);
         Show(pauseControlsPage, false);
+        ShowPauseMap(false);
     }
 
     [NamedOperation]
@@ -107,7 +110,26 @@ public partial class MenuController
         Show(pauseSettingsPage, true);
         Show(pauseSettingsHighlight, true);
         Show(pauseControlsPage, false);
+        ShowPauseMap(false);
         ShowSettingsValues();
+    }
+
+    /// <summary>The map page: the legend of the map's markers.</summary>
+    [NamedOperation]
+    public void OpenPauseMap()
+    {
+        Show(pauseGeneralPage, false);
+        Show(pauseGeneralHighlight, false);
+        Show(pauseSettingsPage, false);
+        Show(pauseSettingsHighlight, false);
+        Show(pauseControlsPage, false);
+        ShowPauseMap(true);
+    }
+
+    void ShowPauseMap(bool on)
+    {
+        Show(pauseMapPage, on);
+        Show(pauseMapHighlight, on);
     }
 
     /// <summary>The sliders show the saved sensitivities and HUD size (the other sliders keep what the pause showed).</summary>

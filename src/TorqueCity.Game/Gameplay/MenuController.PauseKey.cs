@@ -12,6 +12,11 @@ public partial class MenuController
         if (IsShown(faderPanel) || IsShown(sceneLoadFade)) return;
         // A publisher panel over the drive holds the clock; the game's pause must not start it again behind it.
         if (Orvex_PausePanelController.Covering) return;
+        if (FullMapShown)
+        {
+            CloseFullMap();
+            return;
+        }
         if (!paused)
         {
             // Only where the pause button itself could be pressed: driving, with the HUD up.
@@ -23,7 +28,7 @@ public partial class MenuController
             // An open reset question closes first, the page after.
             if (pauseControlsPage!.GetComponent<ControlsPage>()?.CancelReset() != true) CloseControlsPage();
         }
-        else if (IsShown(pauseSettingsPage)) OpenPauseGeneral();
+        else if (IsShown(pauseSettingsPage) || IsShown(pauseMapPage)) OpenPauseGeneral();
         else PlayGame();
     }
 

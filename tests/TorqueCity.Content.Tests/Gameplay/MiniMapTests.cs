@@ -3,6 +3,7 @@ using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Content.World;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using TorqueCity.Game;
 
 namespace TorqueCity.Content.Tests.Gameplay;
@@ -43,6 +44,69 @@ public class MiniMapTests
         game.Step();
         Assert.False(carShopMarker.GameObject.ActiveSelf || tuningMarker.GameObject.ActiveSelf);
         Assert.Equal(WorldMapTexture.Uv(car.Transform.Position).X, mini.map.UvRect.X + mini.map.UvRect.Width / 2, 3);
+    }
+
+    [Fact]
+    public void Every_kind_of_marker_has_its_own_colour_and_sign_on_the_mini_map_of_the_real_scene()
+    {
+        using var game = new DriveGame(saved: s => s.SetString("CurrentCarID", DriveGame.CarID), withCar: false);
+        game.Runtime.Scenes.Open(FreeroamScene.Name);
+        game.StepSeconds(0.3f);
+        var looks = MapMarkers.Legend.Select(k => (MapMarkers.ColorOf(k), MapMarkers.IconOf(k))).ToList();
+        Assert.Equal(looks.Count, looks.Distinct().Count());
+        var colours = MapMarkers.Legend.Select(MapMarkers.ColorOf).ToList();
+        Assert.Equal(colours.Count, colours.Distinct().Count());
+
+        // Beside each shown starter in turn, its marker wears its type's sign and colour, and the
+        // shops' squares share neither with any starter.
+        var mini = GameObject.FindObjectOfType<MiniMapHud>()!;
+        foreach (var type in EventTypes.CourseTypes.Append(EventTypes.SpeedCamera))
+        {
+            var starter = EventProperties.Shown.First(e => e.eventType == type);
+            game.Car.Transform.Position = starter.Transform.Position + new Vector3(5f, 0.6f, 0f);
+            game.Step();
+            var kind = MapMarkers.OfType(type);
+            var marker = GameObject.FindObjectsOfType<UiSprite>().Where(m => m.GameObject.Name == "ChallengeMarker" && m.GameObject.ActiveInHierarchy)
+                .OrderBy(m => m.Transform.LocalPosition.LengthSquared()).First();
+            var sign = marker.Transform.GetChild(0).GameObject.GetComponent<UiSprite>()!;
+            Assert.Equal(MapMarkers.IconOf(kind), sign.Icon);
+            Assert.Equal(MapMarkers.ColorOf(kind), marker.OutlineColor);
+            Assert.Equal(UiShape.Circle, marker.Shape);
+        }
+        foreach (var (shop, _) in mini.markers)
+        {
+            var s = (UiSprite)shop;
+            Assert.Equal(UiShape.RoundedRectangle, s.Shape);
+            Assert.DoesNotContain(s.Color, EventTypes.CourseTypes.Append(EventTypes.SpeedCamera).Select(t => MapMarkers.ColorOf(MapMarkers.OfType(t))));
+        }
+        Assert.NotEqual(((UiSprite)mini.markers[0].Marker).Color, ((UiSprite)mini.markers[1].Marker).Color);
+    }
+
+    [Fact]
+    public void The_pause_panel_map_page_names_every_marker_in_both_languages_and_the_pause_key_leaves_it()
+    {
+        using var game = new DriveGame(saved: s => s.SetString("CurrentCarID", DriveGame.CarID), withCar: false);
+        game.Runtime.Scenes.Open(FreeroamScene.Name);
+        // Past the opening fade, which holds the pause key back.
+        game.StepSeconds(1.5f);
+        DriveGame.Click("PauseButton");
+        game.Step();
+        DriveGame.Click("MapTab");
+        game.Step();
+        Assert.True(game.Mc.pauseMapPage!.ActiveInHierarchy);
+        Assert.False(game.Mc.pauseGeneralPage!.ActiveSelf);
+        var names = game.Mc.pauseMapPage.GetComponentsInChildren<LanguageUILabelComponent>().ToList();
+        foreach (var kind in MapMarkers.Legend)
+        {
+            var (english, chinese) = MapMarkers.NameOf(kind);
+            Assert.Contains(names, n => n.EnglishText == english && n.ChineseText == chinese);
+        }
+        Assert.Contains(names, n => n.EnglishText == "YOUR CAR");
+
+        game.Mc.PauseKeyPressed();
+        Assert.True(game.Mc.pauseGeneralPage.ActiveSelf);
+        Assert.False(game.Mc.pauseMapPage.ActiveSelf);
+        Assert.True(game.Mc.paused);
     }
 
     [Fact]
