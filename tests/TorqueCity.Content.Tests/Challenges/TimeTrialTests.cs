@@ -36,6 +36,7 @@ public class TimeTrialTests
             Assert.Equal(1, PlayerPrefs.GetInt("TimeTrialLevel0"));
             Assert.Equal(0, PlayerPrefs.GetInt("TotalLose"));
             Assert.Equal(1, PlayerPrefs.GetInt("TotalWin"));
+            Assert.Equal(1, PlayerPrefs.GetInt("CurrentCompletedEventCount"));
             Assert.Equal(win.ToString("n0"), g.Mc.resultCashLabel!.Text);
             int paid = Cash;
             Press(g.Mc.doubleCashButton!.GetComponent<Engine.UI.UiButton>());
@@ -84,6 +85,7 @@ public class TimeTrialTests
         Assert.True(WaitForResult(g, won: false, record.time + 12f), "the timer did not fail the run");
         Assert.Equal(TimerObject.Zero, g.Mc.timeTrialTimerLabel!.Text);
         Assert.Equal(0, PlayerPrefs.GetInt("TimeTrialLevel1"));
+        Assert.Equal(0, PlayerPrefs.GetInt("CurrentCompletedEventCount"));
         Assert.Equal(300 - record.loseCash, Cash);
 
         // Retry takes the stake again even though the cash no longer covers it.
@@ -144,5 +146,35 @@ public class TimeTrialTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(g.Car.CanControl);
         Assert.Single(g.Warnings, w => w.Contains("Events/7/TimeTrials/4_TimeTrial"));
+    }
+
+    /// <summary>
+    /// The limit a player races: round every block at every level it asks for an average a city driver can
+    /// keep (well under 60 km/h, well above a crawl), and each level asks for more.
+    /// </summary>
+    [Fact]
+    public void Every_time_trial_limit_asks_for_a_city_pace_that_rises_with_the_level()
+    {
+        ResourceCatalog? resources = null;
+        using var game = new GameHarness(null, r => resources = r, s => ContentRegistry.RegisterAll(s, resources!));
+        for (int slot = 0; slot < 7; slot++)
+        {
+            string no = slot.ToString();
+            float lastPace = 0f;
+            for (int level = 0; level < 3; level++)
+            {
+                var e = Resources.Load<Prefab>(EventTypes.StarterPath(level, EventTypes.TimeTrial, no))!.Instantiate()
+                    .GetComponentInChildren<EventProperties>(true)!;
+                var cps = Resources.Load<Prefab>(EventTypes.CoursePath(level, EventTypes.TimeTrial, no))!.Instantiate()
+                    .GetComponent<CheckPointKeeper>()!.checkpoints;
+                float loop = 0f;
+                for (int k = 0; k < cps.Count; k++)
+                    loop += System.Numerics.Vector3.Distance(cps[k].Position, cps[(k + 1) % cps.Count].Position);
+                float kph = loop * Math.Max(e.lap, 1) / e.time * 3.6f;
+                Assert.True(kph is > 30f and < 55f, $"slot {no} level {level}: {e.time} s for {loop * Math.Max(e.lap, 1):0} m asks for {kph:0} km/h");
+                Assert.True(kph > lastPace, $"slot {no} level {level}: {kph:0} km/h is no harder than the level before");
+                lastPace = kph;
+            }
+        }
     }
 }
