@@ -105,8 +105,12 @@ public sealed class GameHost : IDisposable
         var runtime = new GameRuntime(scenes, resources, store);
         Runtime = runtime;
         // A scene opened directly skips the start and the garage that set a fresh save up: set it up here,
-        // or the car comes out unpainted.
-        if (options.Scene != null) SavedData.EnsureFirstRunDefaults();
+        // or the car comes out unpainted; and the drive starts at midday, as the garage's first drive does.
+        if (options.Scene != null)
+        {
+            SavedData.EnsureFirstRunDefaults();
+            TheManager.theGameHour = 12f;
+        }
         // A development scene opened directly has no language manager; start from the language it would pick.
         LanguageManager.mLanguage = (int)LanguageManager.StartingLanguage(StartScene.AuthoredLanguage);
         TheManager.ApplyRenderScale();
