@@ -60,6 +60,26 @@ public class TimeTrialTests
     }
 
     [Fact]
+    public void A_win_and_its_double_cash_at_the_largest_balance_leave_the_cash_there_not_negative()
+    {
+        using var g = new FreeroamGame();
+        PlayerPrefs.SetInt("Cash", int.MaxValue);
+        EnterStarter(g, EventTypes.TimeTrial, 0);
+        var record = g.Mc.eventProperties!;
+        AcceptBet(g);
+        Assert.Equal(int.MaxValue - record.loseCash, Cash);
+        AddDriver(g, () => CourseDriver.NextCheckpoint(g.Mc));
+        Assert.True(WaitForResult(g, won: true, record.time + 12f), "not won");
+        Assert.Equal(int.MaxValue, Cash);
+        Assert.Equal(1, PlayerPrefs.GetInt("TimeTrialLevel0"));
+        Press(g.Mc.doubleCashButton!.GetComponent<Engine.UI.UiButton>());
+        g.StepSeconds(2.5f);
+        Assert.Equal(int.MaxValue, Cash);
+        // One line however often the cash hits the top.
+        Assert.Single(g.Warnings, w => w.Contains("\"Cash\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Waiting_at_the_start_runs_out_of_time_and_retry_takes_the_stake_again_while_leave_restores_free_roam()
     {
         using var g = new FreeroamGame();

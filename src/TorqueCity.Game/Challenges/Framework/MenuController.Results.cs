@@ -108,11 +108,7 @@ public partial class MenuController
         });
     }
 
-    static void Add(string suffix, int amount)
-    {
-        string key = ProfileKey(suffix);
-        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + amount);
-    }
+    static void Add(string suffix, int amount) => SavedData.AddSaturated(ProfileKey(suffix), amount);
 
     /// <summary>The slot's starter of its new level, when there is one; past the last level the slot stays empty.</summary>
     void PlaceNextStarter(EventProperties e)
