@@ -70,16 +70,18 @@ public sealed class GameHost : IDisposable
     public int Open()
     {
         if (dataDirProblem != null) return Fatal(ExitCodes.DataFolder, "no data folder: " + dataDirProblem);
+        if (StoreMessages.FileInTheWay(DataDir) is { } file) return Fatal(ExitCodes.DataFolder, StoreMessages.NotAFolder(DataDir, file));
         try { Directory.CreateDirectory(DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var cause = StoreProblems.From(e, DataDir);
-            return Fatal(ExitCodes.DataFolder, $"the data folder '{DataDir}' cannot be made: {StoreProblems.Describe(cause)} ({e.Message}).", cause);
+            var cause = StoreMessages.LockProblem(DataDir, e);
+            string why = cause == StoreProblem.ReadOnly ? "the folder it goes in is not writable" : StoreProblems.Describe(cause);
+            return Fatal(ExitCodes.DataFolder, $"the data folder '{DataDir}' cannot be made: {why} ({e.Message}).", cause);
         }
         folderLock = DataFolderLock.TryAcquire(DataDir, out var lockProblem);
         if (folderLock == null)
         {
-            if (lockProblem != null) return Fatal(ExitCodes.Store, StoreMessages.CannotLock(DataDir, lockProblem), StoreProblems.From(lockProblem, DataDir));
+            if (lockProblem != null) return Fatal(ExitCodes.Store, StoreMessages.CannotLock(DataDir, lockProblem), StoreMessages.LockProblem(DataDir, lockProblem));
             return Fatal(ExitCodes.AlreadyRunning, StoreMessages.AlreadyRunning(DataDir));
         }
 
