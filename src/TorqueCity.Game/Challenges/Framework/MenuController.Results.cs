@@ -98,7 +98,7 @@ public partial class MenuController
         PlayerPrefs.WriteTogether(() =>
         {
             Add(SavedKeys.Cash, e.winCash);
-            PlayerPrefs.SetInt(levelKey, PlayerPrefs.GetInt(levelKey) + 1);
+            PlayerPrefs.SetInt(levelKey, EventTypes.Level(e.eventType, e.eventNo) + 1);
             if (completedChallenge)
             {
                 Add(SavedKeys.CurrentCompletedEventCount, 1);
