@@ -66,7 +66,9 @@ sealed class FlakyDisplay : IDisposable
         var server = Process.Start(psi)!;
         var until = DateTime.UtcNow.AddSeconds(30);
         why = "";
-        while (!File.Exists(SocketPath(number)))
+        // The socket alone does not say whose it is: another run's server may have taken the number a moment
+        // before ours, which then gives up. The lock file names the server that holds the number.
+        while (!File.Exists(SocketPath(number)) || LockHolder(number) != server.Id)
         {
             if (server.HasExited || DateTime.UtcNow > until)
             {
@@ -93,6 +95,14 @@ sealed class FlakyDisplay : IDisposable
     }
 
     static string SocketPath(int n) => $"{SocketFolder}/X{n}";
+
+    /// <summary>The process id written in the display's lock file, or 0 while there is none to read.</summary>
+    static int LockHolder(int n)
+    {
+        try { return int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out int pid) ? pid : 0; }
+        catch (IOException) { return 0; }
+        catch (UnauthorizedAccessException) { return 0; }
+    }
 
     static int FreeNumber(int from)
     {
