@@ -98,7 +98,7 @@ public static class SavedData
     // Bad values are read often (every scene start, every settings change): one line per run is enough.
     static readonly ConditionalWeakTable<GameRuntime, HashSet<string>> reported = new();
 
-    /// <summary>What a saved key holds, for a log line: its text, number, or "a value of another type".</summary>
+    /// <summary>What a saved key holds, for a log line: its text (quoted) or number, or "nothing readable".</summary>
     public static string Shown(string key) =>
         PlayerPrefs.TryGetString(key, out var s) ? "\"" + s + "\""
         : PlayerPrefs.TryGetInt(key, out int i) ? i.ToString(CultureInfo.InvariantCulture)
