@@ -51,7 +51,7 @@ sealed class FlakyDisplay : IDisposable
             if (started)
             {
                 Thread.Sleep(200);
-                return new FlakyDisplay(number, server, admit != null ? FreeNumber(number + 1) : null, admit);
+                return new FlakyDisplay(number, server, admit != null ? ClaimProxyNumber(number + 1) : null, admit);
             }
             server.Dispose();
             from = number + 1;
@@ -104,6 +104,27 @@ sealed class FlakyDisplay : IDisposable
         catch (UnauthorizedAccessException) { return 0; }
     }
 
+    /// <summary>
+    /// A number for the stand-in, claimed with a lock file of this process as an X server claims its own:
+    /// without it a server of another run could take the number and its socket from under the stand-in.
+    /// </summary>
+    static int ClaimProxyNumber(int from)
+    {
+        for (int n = FreeNumber(from); ; n = FreeNumber(n + 1))
+        {
+            try
+            {
+                using var lockFile = new FileStream(LockPath(n), FileMode.CreateNew, FileAccess.Write);
+                lockFile.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(10) + "\n"));
+            }
+            catch (IOException) { continue; }
+            if (!File.Exists(SocketPath(n))) return n;
+            File.Delete(LockPath(n));
+        }
+    }
+
+    static string LockPath(int n) => $"/tmp/.X{n}-lock";
+
     static int FreeNumber(int from)
     {
         for (int n = from; n < from + 300; n++)
@@ -151,7 +172,11 @@ sealed class FlakyDisplay : IDisposable
     public void Dispose()
     {
         listener?.Dispose();
-        if (ProxyNumber is int p) File.Delete(SocketPath(p));
+        if (ProxyNumber is int p)
+        {
+            File.Delete(SocketPath(p));
+            File.Delete(LockPath(p));
+        }
         Vanish();
         server.Dispose();
     }
