@@ -62,7 +62,9 @@ sealed class FlakyDisplay : IDisposable
     static Process Launch(int number, out bool started, out string why)
     {
         var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { ":" + number, "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        // Without -noreset the server resets whenever a start's last connection closes, and the next
+        // connection (a retry the test counts on) may land in the reset and be dropped.
+        foreach (var a in new[] { ":" + number, "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
         var server = Process.Start(psi)!;
         var until = DateTime.UtcNow.AddSeconds(30);
         why = "";
