@@ -50,6 +50,30 @@ public class PerformanceTests
         Assert.Equal(1.2f + 2f / 20f, TheManager.currentOffroadAbility, 5);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue, 20, 20)]
+    [InlineData(-5, -1000000, 0, 0)]
+    [InlineData(21, 20, 20, 20)]
+    [InlineData(20, 0, 20, 0)]
+    public void Saved_levels_outside_0_to_20_are_used_clamped_with_one_log_line_each(int engine, int turbo, int engineUsed, int turboUsed)
+    {
+        using var game = Game();
+        var car = DrivableCar();
+        Levels(engine: engine, turbo: turbo);
+
+        TheManager.SetCarPerformance();
+        TheManager.SetCarPerformance();
+
+        // Stock 400 Nm and 180 km/h; each engine level adds 90 Nm and 3 km/h, each turbo level 40 Nm and 2 km/h.
+        Assert.Equal(400f + 90f * engineUsed + 40f * turboUsed, TheManager.engineTorqueToSet, 3);
+        Assert.Equal(180f + 3f * engineUsed + 2f * turboUsed, TheManager.maxSpeedToSet, 3);
+        Assert.Equal(turboUsed > 0, car.TurboEnabled);
+        var lines = game.Logs.Where(l => l.message.Contains("upgrade level", StringComparison.Ordinal)).ToList();
+        Assert.Equal((engine != engineUsed ? 1 : 0) + (turbo != turboUsed ? 1 : 0), lines.Count);
+        Assert.All(lines, l => Assert.Equal(LogLevel.Warning, l.level));
+        if (engine != engineUsed) Assert.Contains(lines, l => l.message.Contains($"010CurrentEngineLevel = {engine}", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_car_without_upgrades_drives_on_its_stock_values()
     {

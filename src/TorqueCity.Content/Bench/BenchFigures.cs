@@ -24,4 +24,14 @@ public static class BenchFigures
         for (int i = sorted.Length - n; i < sorted.Length; i++) sum += sorted[i];
         return sum / n;
     }
+
+    /// <summary>
+    /// The "1 % low" frame rate of every bench: frames per second over the mean of the slowest 1 % of the
+    /// sorted frame times in milliseconds.
+    /// </summary>
+    public static double FpsLow1(ReadOnlySpan<double> sortedMs)
+    {
+        double ms = MeanOfSlowest(sortedMs, 0.01);
+        return ms > 0 ? 1000.0 / ms : 0;
+    }
 }

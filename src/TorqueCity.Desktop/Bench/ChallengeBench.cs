@@ -79,7 +79,7 @@ static class ChallengeBench
         }
         Array.Sort(times);
         BenchFigures.Line(Console.Out, name + "_fps_median", 1000.0 / BenchFigures.Percentile(times, 0.5), "fps");
-        BenchFigures.Line(Console.Out, name + "_fps_low1", 1000.0 / BenchFigures.Percentile(times, 0.99), "fps");
+        BenchFigures.Line(Console.Out, name + "_fps_low1", BenchFigures.FpsLow1(times), "fps");
         mc.CancelEvent();
     }
 }

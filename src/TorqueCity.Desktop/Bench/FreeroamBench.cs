@@ -32,7 +32,7 @@ static class FreeroamWindowBench
 
         public void Sort() => Array.Sort(Times, 0, Count);
         public double Median => BenchFigures.Percentile(Times.AsSpan(0, Count), 0.5);
-        public double SlowestPercentMean => BenchFigures.MeanOfSlowest(Times.AsSpan(0, Count), 0.01);
+        public ReadOnlySpan<double> Sorted => Times.AsSpan(0, Count);
     }
 
     public static int Run()
@@ -116,7 +116,7 @@ static class FreeroamWindowBench
         string p = "freeroam_" + name + "_";
         var o = Console.Out;
         BenchFigures.Line(o, p + "fps_median", 1000.0 / on.Median, "fps");
-        BenchFigures.Line(o, p + "fps_low1", 1000.0 / on.SlowestPercentMean, "fps");
+        BenchFigures.Line(o, p + "fps_low1", BenchFigures.FpsLow1(on.Sorted), "fps");
         BenchFigures.Line(o, p + "frame_ms_median", on.Median, "ms");
         BenchFigures.Line(o, p + "cpu_ms_per_frame", on.CpuMs / on.Count, "ms");
         BenchFigures.Line(o, p + "draw_calls", (double)on.DrawCalls / on.Count, "calls");
@@ -124,7 +124,7 @@ static class FreeroamWindowBench
         BenchFigures.Line(o, p + "shadow_draw_calls", (double)on.ShadowDrawCalls / on.Count, "calls");
         BenchFigures.Line(o, p + "static_shadow_redraws", redraws, "redraws");
         BenchFigures.Line(o, p + "fps_median_no_shadows", 1000.0 / off.Median, "fps");
-        BenchFigures.Line(o, p + "fps_low1_no_shadows", 1000.0 / off.SlowestPercentMean, "fps");
+        BenchFigures.Line(o, p + "fps_low1_no_shadows", BenchFigures.FpsLow1(off.Sorted), "fps");
         BenchFigures.Line(o, p + "cpu_ms_per_frame_no_shadows", off.CpuMs / off.Count, "ms");
         // The share of the frame the shadows add: time with them over time without, less one; the median over
         // the rounds, and over the whole lap's pooled frames for comparison.
@@ -132,7 +132,7 @@ static class FreeroamWindowBench
         BenchFigures.Line(o, p + "shadow_cost", BenchFigures.Percentile(roundCosts, 0.5), "fraction");
         BenchFigures.Line(o, p + "shadow_cost_pooled", on.Median / off.Median - 1.0, "fraction");
         BenchFigures.Line(o, p + "fps_median_scale75", 1000.0 / scaled.Median, "fps");
-        BenchFigures.Line(o, p + "fps_low1_scale75", 1000.0 / scaled.SlowestPercentMean, "fps");
+        BenchFigures.Line(o, p + "fps_low1_scale75", BenchFigures.FpsLow1(scaled.Sorted), "fps");
         BenchFigures.Line(o, p + "cpu_ms_per_frame_scale75", scaled.CpuMs / scaled.Count, "ms");
     }
 

@@ -57,11 +57,11 @@ static class GarageBench
                 }
             var sorted = times.ToArray();
             Array.Sort(sorted);
-            double median = BenchFigures.Percentile(sorted, 0.5), p99 = BenchFigures.Percentile(sorted, 0.99);
+            double median = BenchFigures.Percentile(sorted, 0.5);
             BenchFigures.Line(Console.Out, "garage_start_to_first_frame_with_cars", toGarage, "s");
             BenchFigures.Line(Console.Out, "garage_cars_placed", mg.cars.Count, "cars");
             BenchFigures.Line(Console.Out, "garage_menus_fps_median", 1000.0 / median, "fps");
-            BenchFigures.Line(Console.Out, "garage_menus_fps_low1", 1000.0 / p99, "fps");
+            BenchFigures.Line(Console.Out, "garage_menus_fps_low1", BenchFigures.FpsLow1(sorted), "fps");
             host.Close();
             return 0;
         }

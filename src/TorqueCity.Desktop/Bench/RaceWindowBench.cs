@@ -39,9 +39,9 @@ static class RaceWindowBench
             }
             var stats = host.Renderer!.Stats;
             Array.Sort(times);
-            double median = BenchFigures.Percentile(times, 0.5), p99 = BenchFigures.Percentile(times, 0.99);
+            double median = BenchFigures.Percentile(times, 0.5);
             BenchFigures.Line(Console.Out, "race_fps_median", 1000.0 / median, "fps");
-            BenchFigures.Line(Console.Out, "race_fps_low1", 1000.0 / p99, "fps");
+            BenchFigures.Line(Console.Out, "race_fps_low1", BenchFigures.FpsLow1(times), "fps");
             BenchFigures.Line(Console.Out, "race_frame_ms_median", median, "ms");
             BenchFigures.Line(Console.Out, "race_draw_calls", stats.DrawCalls, "calls");
             host.Close();

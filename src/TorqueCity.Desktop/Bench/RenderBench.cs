@@ -77,7 +77,7 @@ static class RenderBench
         string threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture);
         Line("render_fps_median", 1000.0 / median, "fps");
         // The 1 % low: the mean of the slowest 1 % of frames, as a frame rate.
-        Line("render_fps_low1", 1000.0 / Content.BenchFigures.MeanOfSlowest(times, 0.01), "fps");
+        Line("render_fps_low1", Content.BenchFigures.FpsLow1(times), "fps");
         Line("render_frame_ms_median", median, "ms");
         Line("render_frame_ms_p99", p99, "ms");
         Console.WriteLine($"render_threads: {threads} threads");

@@ -71,7 +71,7 @@ static class TourBench
                 Array.Sort(c);
                 string key = "tour_" + area;
                 BenchFigures.Line(Console.Out, key + "_fps_median", 1000.0 / BenchFigures.Percentile(sorted, 0.5), "fps");
-                BenchFigures.Line(Console.Out, key + "_fps_low1", 1000.0 / BenchFigures.Percentile(sorted, 0.99), "fps");
+                BenchFigures.Line(Console.Out, key + "_fps_low1", BenchFigures.FpsLow1(sorted), "fps");
                 BenchFigures.Line(Console.Out, key + "_draw_calls", c[c.Length / 2], "calls");
             }
             BenchFigures.Line(Console.Out, "tour_longest_frame_at_switch", longestAtSwitch, "ms");

@@ -70,16 +70,18 @@ public sealed class GameHost : IDisposable
     public int Open()
     {
         if (dataDirProblem != null) return Fatal(ExitCodes.DataFolder, "no data folder: " + dataDirProblem);
+        if (StoreMessages.FileInTheWay(DataDir) is { } file) return Fatal(ExitCodes.DataFolder, StoreMessages.NotAFolder(DataDir, file));
         try { Directory.CreateDirectory(DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var cause = StoreProblems.From(e, DataDir);
-            return Fatal(ExitCodes.DataFolder, $"the data folder '{DataDir}' cannot be made: {StoreProblems.Describe(cause)} ({e.Message}).", cause);
+            var cause = StoreMessages.LockProblem(DataDir, e);
+            string why = cause == StoreProblem.ReadOnly ? "the folder it goes in is not writable" : StoreProblems.Describe(cause);
+            return Fatal(ExitCodes.DataFolder, $"the data folder '{DataDir}' cannot be made: {why} ({e.Message}).", cause);
         }
         folderLock = DataFolderLock.TryAcquire(DataDir, out var lockProblem);
         if (folderLock == null)
         {
-            if (lockProblem != null) return Fatal(ExitCodes.Store, StoreMessages.CannotLock(DataDir, lockProblem), StoreProblems.From(lockProblem, DataDir));
+            if (lockProblem != null) return Fatal(ExitCodes.Store, StoreMessages.CannotLock(DataDir, lockProblem), StoreMessages.LockProblem(DataDir, lockProblem));
             return Fatal(ExitCodes.AlreadyRunning, StoreMessages.AlreadyRunning(DataDir));
         }
 
@@ -105,8 +107,12 @@ public sealed class GameHost : IDisposable
         var runtime = new GameRuntime(scenes, resources, store);
         Runtime = runtime;
         // A scene opened directly skips the start and the garage that set a fresh save up: set it up here,
-        // or the car comes out unpainted.
-        if (options.Scene != null) SavedData.EnsureFirstRunDefaults();
+        // or the car comes out unpainted; and the drive starts at midday, as the garage's first drive does.
+        if (options.Scene != null)
+        {
+            SavedData.EnsureFirstRunDefaults();
+            TheManager.theGameHour = 12f;
+        }
         // A development scene opened directly has no language manager; start from the language it would pick.
         LanguageManager.mLanguage = (int)LanguageManager.StartingLanguage(StartScene.AuthoredLanguage);
         TheManager.ApplyRenderScale();

@@ -1,4 +1,6 @@
 using System.Globalization;
+using TorqueCity.Content.Challenges;
+using TorqueCity.Game;
 
 namespace TorqueCity.Desktop;
 
@@ -101,7 +103,7 @@ public sealed class HostOptions
                 case "--bench": o.Bench = Next(); break;
                 case "--screenshot-after": o.ScreenshotAfterFrames = Frames(o, a, Next()); break;
                 case "--autodrive": o.AutoDrive = true; break;
-                case "--challenge": o.Challenge = Next(); break;
+                case "--challenge": o.Challenge = ChallengeValue(o, a, Next()); break;
                 case "--repair-save": o.RepairSave = true; break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--ads-now": o.AdsNow = true; break;
@@ -118,6 +120,24 @@ public sealed class HostOptions
             }
         }
         return o;
+    }
+
+    /// <summary>TYPE:SLOT naming a starter of the city (a bare TYPE is its slot 0); anything else is refused with the list.</summary>
+    static string? ChallengeValue(HostOptions o, string name, string? value)
+    {
+        if (value == null) return null;
+        string[] types = [.. EventTypes.CourseTypes, EventTypes.SpeedCamera];
+        var parts = value.Split(':');
+        string type = parts[0];
+        int count = Array.IndexOf(types, type) >= 0 ? CourseCatalog.SlotCount(type) : 0;
+        if (count > 0 && parts.Length <= 2)
+        {
+            if (parts.Length == 1) return type + ":0";
+            if (int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int slot) && slot < count) return value;
+        }
+        var list = string.Join(", ", types.Select(t => $"{t}:0-{CourseCatalog.SlotCount(t) - 1}"));
+        o.Errors.Add($"{name} takes TYPE:SLOT, one of {list}; not '{value}'.");
+        return null;
     }
 
     static int Frames(HostOptions o, string name, string? value)

@@ -9,12 +9,38 @@ public static class StoreMessages
         $"another copy of Torque City is already running with the data folder '{folder}'.\n" +
         "Close it first (or start this one with --data-dir and another folder). Nothing was changed.";
 
-    public static string CannotLock(string folder, Exception e) => StoreProblems.From(e, folder) switch
+    public static string CannotLock(string folder, Exception e) => LockProblem(folder, e) switch
     {
-        StoreProblem.ReadOnly => $"the data folder '{folder}' is read-only, so nothing can be saved. Make it writable or start with --data-dir and another folder.",
+        StoreProblem.ReadOnly => $"the data folder '{folder}' is not writable (read-only, or no file can be made in it), so nothing can be saved. Make it writable or start with --data-dir and another folder.",
         StoreProblem.DiskFull => $"the disk holding '{folder}' is full, so nothing can be saved. Free some space and start again.",
         var p => $"the data folder '{folder}' cannot be used: {StoreProblems.Describe(p)} ({e.Message}).",
     };
+
+    /// <summary>
+    /// Why the lock file could not be made in a folder that exists: a folder that refuses new files
+    /// (no permission, a system folder) is not writable, whatever the disk under it reports.
+    /// </summary>
+    public static StoreProblem LockProblem(string folder, Exception e) =>
+        e is UnauthorizedAccessException || (e is IOException io && (io.HResult & 0xFFFF) is EPERM or ENOENT or EACCES)
+            ? StoreProblem.ReadOnly
+            : StoreProblems.From(e, folder);
+
+    const int EPERM = 1, ENOENT = 2, EACCES = 13;
+
+    /// <summary>The nearest part of <paramref name="folder"/> that exists as a file, or null: no folder can be made there.</summary>
+    public static string? FileInTheWay(string folder)
+    {
+        for (string? p = Path.GetFullPath(folder); !string.IsNullOrEmpty(p); p = Path.GetDirectoryName(p))
+        {
+            if (File.Exists(p)) return p;
+            if (Directory.Exists(p)) return null;
+        }
+        return null;
+    }
+
+    public static string NotAFolder(string folder, string file) => file == Path.GetFullPath(folder)
+        ? $"the data folder '{folder}' is a file, not a folder. Start with --data-dir and a folder."
+        : $"the data folder '{folder}' cannot be made: '{file}' is a file, not a folder. Start with --data-dir and a folder.";
 
     /// <summary>The same cause in Chinese, shown under the English text in the window.</summary>
     public static string Chinese(int exitCode, StoreProblem problem) => exitCode switch

@@ -8,5 +8,10 @@ public static class PreferenceLog
     /// <summary>Receives one line per problem; null drops them.</summary>
     public static Action<string>? Error { get; set; } = static message => Log.Error(message);
 
+    /// <summary>Receives news that is no problem (saving works again); null drops it.</summary>
+    public static Action<string>? Info { get; set; } = static message => Log.Info(message);
+
     internal static void Report(string message) => Error?.Invoke(message);
+
+    internal static void ReportInfo(string message) => Info?.Invoke(message);
 }

@@ -163,7 +163,7 @@ public abstract class PreferenceStoreBase : IPreferenceStore
         }
         pending.Clear();
         if (WriteProblem != StoreProblem.None)
-            PreferenceLog.Report("The preference store takes writes again; everything waiting was saved.");
+            PreferenceLog.ReportInfo("The preference store takes writes again; everything waiting was saved.");
         ChangeProblem(StoreProblem.None);
         return true;
     }

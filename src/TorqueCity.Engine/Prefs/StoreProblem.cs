@@ -54,7 +54,9 @@ public static class StoreProblems
             string? folder = Directory.Exists(path) ? path : Path.GetDirectoryName(path);
             while (folder != null && !Directory.Exists(folder)) folder = Path.GetDirectoryName(folder);
             if (folder == null) return false;
-            return new DriveInfo(folder).AvailableFreeSpace < LowSpaceBytes;
+            var drive = new DriveInfo(folder);
+            // A file system without blocks of its own (proc, sysfs) is never full: it just takes no files.
+            return drive.TotalSize > 0 && drive.AvailableFreeSpace < LowSpaceBytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -43,9 +43,14 @@ public static partial class TheManager
     public static bool IsStock(Prefab part) => part.Template.GetComponent<PartProperties>()?.partNo is null or BodyKitCatalogue.StockID;
 
     /// <summary>The part of a saved ID, or the stock part when that ID is unknown.</summary>
-    public static Prefab? KitPart(BodyKitCatalogue kit, string carID, string partID) =>
-        (partID.Length > 0 ? Resources.Load<Prefab>(kit.PathOf(carID, partID)) : null)
-        ?? Resources.Load<Prefab>(kit.PathOf(carID, BodyKitCatalogue.StockID));
+    public static Prefab? KitPart(BodyKitCatalogue kit, string carID, string partID)
+    {
+        var part = partID.Length > 0 ? Resources.Load<Prefab>(kit.PathOf(carID, partID)) : null;
+        if (part != null) return part;
+        if (partID.Length > 0 && partID != BodyKitCatalogue.StockID)
+            SavedData.ReportOnce(kit.PathOf(carID, partID), $"The saved part \"{partID}\" ({CarKeys.Key(carID, kit.Key)}) is not in the catalogue; the stock part is used.");
+        return Resources.Load<Prefab>(kit.PathOf(carID, BodyKitCatalogue.StockID));
+    }
 
     /// <summary>
     /// Saved rim, tire size and vinyl IDs that name nothing in the catalogues read as the car's stock ones,
@@ -55,13 +60,30 @@ public static partial class TheManager
     {
         var def = CarDefinition(currentCarID);
         if (def == null) return;
-        if (!Exists<Prefab>(CarPaths.Rim(currentRimID)) && Exists<Prefab>(CarPaths.Rim(def.stockRimID))) currentRimID = def.stockRimID;
-        if (CurrentRimSizeKnown(currentTireSizeID) == false && def.stockTireSizeID.Length > 0) currentTireSizeID = def.stockTireSizeID;
+        if (!Exists<Prefab>(CarPaths.Rim(currentRimID)) && Exists<Prefab>(CarPaths.Rim(def.stockRimID)))
+        {
+            ReportUnknownPart(CarKeys.CurrentRimID, currentRimID, "rim", def.stockRimID);
+            currentRimID = def.stockRimID;
+        }
+        if (CurrentRimSizeKnown(currentTireSizeID) == false && def.stockTireSizeID.Length > 0)
+        {
+            ReportUnknownPart(CarKeys.CurrentTireSizeID, currentTireSizeID, "tire size", def.stockTireSizeID);
+            currentTireSizeID = def.stockTireSizeID;
+        }
         if (!Exists<Texture>(CarPaths.Vinyl(currentVinylType, currentVinylID)))
         {
+            ReportUnknownPart(CarKeys.CurrentVinylName, currentVinylType + "/" + currentVinylID, "vinyl", "Plain/000");
             currentVinylType = "Plain";
             currentVinylID = "000";
         }
+    }
+
+    // Only a saved ID is news: a car that never saved one simply has the stock part.
+    static void ReportUnknownPart(string suffix, string id, string what, string stock)
+    {
+        string key = CarKeys.Key(currentCarID, suffix);
+        if (!PlayerPrefs.HasKey(key)) return;
+        SavedData.ReportOnce(key + ":" + id, $"The saved {what} \"{id}\" ({key}) is not in the catalogue; the stock {what} {stock} is used.");
     }
 
     static bool CurrentRimSizeKnown(string sizeID) => sizeID is "010" or "020" or "030" or "040" or "050" or "060" or "070";

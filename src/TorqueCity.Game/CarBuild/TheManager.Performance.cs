@@ -20,7 +20,24 @@ public static partial class TheManager
         currentNitroLevel = CarInt(CarKeys.CurrentNitroLevel);
     }
 
-    static int CarInt(string suffix) => PlayerPrefs.GetInt(CarKeys.Key(currentCarID, suffix));
+    /// <summary>The top level of each of the six upgrades.</summary>
+    public const int MaxUpgradeLevel = 20;
+
+    static int CarInt(string suffix) => UpgradeLevel(suffix, MaxUpgradeLevel);
+
+    /// <summary>
+    /// One saved upgrade level of the car in use, within 0 to <paramref name="max"/>: a damaged save must not
+    /// give the car negative or runaway power. A level outside is reported once and clamped.
+    /// </summary>
+    public static int UpgradeLevel(string suffix, int max)
+    {
+        string key = CarKeys.Key(currentCarID, suffix);
+        int level = PlayerPrefs.GetInt(key);
+        if (level >= 0 && level <= max) return level;
+        int used = Math.Clamp(level, 0, max);
+        SavedData.ReportOnce(key + ":" + level, $"The saved upgrade level {key} = {level} is outside 0 to {max}; {used} is used.");
+        return used;
+    }
 
     /// <summary>Resets the working values to the stock values of the car in use.</summary>
     public static void GetStockPerformanceValues()

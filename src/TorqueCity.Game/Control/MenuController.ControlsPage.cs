@@ -60,7 +60,10 @@ public partial class MenuController
 
     public static int SavedTouchControlsMode()
     {
-        int m = PlayerPrefs.GetInt(TouchControlsModeKey);
-        return m is TouchControlsShown or TouchControlsHidden ? m : TouchControlsAuto;
+        if (!PlayerPrefs.HasKey(TouchControlsModeKey)) return TouchControlsAuto;
+        if (PlayerPrefs.TryGetInt(TouchControlsModeKey, out int m) && m is TouchControlsAuto or TouchControlsShown or TouchControlsHidden) return m;
+        SavedData.ReportOnce("TouchControlsMode:" + SavedData.Shown(TouchControlsModeKey),
+            $"The saved on-screen controls mode {SavedData.Shown(TouchControlsModeKey)} is not 0, 1 or 2; auto (0) is used.");
+        return TouchControlsAuto;
     }
 }

@@ -75,10 +75,13 @@ public static class SavedData
     /// </summary>
     public static string CurrentCarID()
     {
-        string id = PlayerPrefs.GetString(ProfileKey(SavedKeys.CurrentCarID));
+        string key = ProfileKey(SavedKeys.CurrentCarID);
+        string id = PlayerPrefs.GetString(key);
         if (id.Length > 0 && TheManager.CarDefinition(id) != null) return id;
         if (id.Length > 0)
             ReportOnce("CurrentCarID:" + id, $"The saved car \"{id}\" does not exist; the starter car {SavedKeys.StarterCarID} is used.");
+        else if (PlayerPrefs.HasKey(key))
+            ReportOnce("CurrentCarID:", $"The saved car {key} = {Shown(key)} names no car; the starter car {SavedKeys.StarterCarID} is used.");
         return SavedKeys.StarterCarID;
     }
 
@@ -95,11 +98,35 @@ public static class SavedData
     // Bad values are read often (every scene start, every settings change): one line per run is enough.
     static readonly ConditionalWeakTable<GameRuntime, HashSet<string>> reported = new();
 
-    static void ReportOnce(string what, string message)
+    /// <summary>What a saved key holds, for a log line: its text (quoted) or number, or "nothing readable".</summary>
+    public static string Shown(string key) =>
+        PlayerPrefs.TryGetString(key, out var s) ? "\"" + s + "\""
+        : PlayerPrefs.TryGetInt(key, out int i) ? i.ToString(CultureInfo.InvariantCulture)
+        : PlayerPrefs.TryGetFloat(key, out float f) ? f.ToString(CultureInfo.InvariantCulture)
+        : "nothing readable";
+
+    /// <summary>One warning per run for a saved value that cannot be used as it is; <paramref name="what"/> tells them apart.</summary>
+    public static void ReportOnce(string what, string message)
     {
         var runtime = GameRuntime.Current;
         if (runtime != null && !reported.GetOrCreateValue(runtime).Add(what)) return;
         Log.Warning(message);
+    }
+
+    /// <summary>
+    /// Adds to a saved count (cash, diamonds, wins) without wrapping: a total past the int range stays at
+    /// its end, with one log line, instead of turning negative. Returns the new total.
+    /// </summary>
+    public static int AddSaturated(string key, int amount)
+    {
+        int had = PlayerPrefs.GetInt(key);
+        long sum = (long)had + amount;
+        int total = (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+        if (total != sum)
+            ReportOnce("saturated:" + key, string.Create(CultureInfo.InvariantCulture,
+                $"\"{key}\" {had} + {amount} passes the largest amount the save holds; it stays at {total}."));
+        PlayerPrefs.SetInt(key, total);
+        return total;
     }
 
     /// <summary>Far above what the settings slider writes; anything beyond puts the camera out of sight.</summary>

@@ -124,8 +124,14 @@ public static partial class TheManager
     /// <summary>The saved render scale, brought into 0.5..1; full resolution when none is saved or it is unreadable.</summary>
     public static float currentRenderScale()
     {
-        float s = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.RenderScale), RenderQuality.MaxScale);
-        return float.IsFinite(s) ? Math.Clamp(s, RenderQuality.MinScale, RenderQuality.MaxScale) : RenderQuality.MaxScale;
+        string key = SavedData.ProfileKey(SavedKeys.RenderScale);
+        if (!PlayerPrefs.HasKey(key)) return RenderQuality.MaxScale;
+        bool number = PlayerPrefs.TryGetFloat(key, out float s);
+        float used = number && float.IsFinite(s) ? Math.Clamp(s, RenderQuality.MinScale, RenderQuality.MaxScale) : RenderQuality.MaxScale;
+        if (!number || used != s)
+            SavedData.ReportOnce("RenderScale:" + SavedData.Shown(key),
+                $"The saved render scale {SavedData.Shown(key)} is not a share from {RenderQuality.MinScale} to {RenderQuality.MaxScale}; {used} is used.");
+        return used;
     }
 
     /// <summary>Saves the render scale and applies it to the frames that follow.</summary>

@@ -140,8 +140,8 @@ public static partial class TheManager
     public static string currentMapID = "";
 
     // Run-time state, mode flags and counters.
-    /// <summary>Hour of day of the sky, 0 to 24; a drive opened without the garage starts at midday, as the garage's first drive does.</summary>
-    public static float theGameHour = 12f;
+    /// <summary>Hour of day of the sky, 0 to 24; the garage sets midday when it first opens.</summary>
+    public static float theGameHour;
     public static bool trafficMode;
     /// <summary>True while the garage runs: collisions there do not mark the car as touched.</summary>
     public static bool menu;

@@ -128,10 +128,15 @@ public sealed partial class GamePlayManager : Behaviour
 
     void PlaceStarter(string eventType, string eventNo)
     {
-        int level = PlayerPrefs.GetInt(SavedData.ChallengeLevelKey(eventType, eventNo));
+        int level = EventTypes.Level(eventType, eventNo);
         var starter = Resources.Load<Prefab>(StarterPath(level, eventType, eventNo));
         if (starter != null) GameObject.Instantiate(starter, eventsParent?.Transform);
         else if (level == 0) Log.WarningOnce("starter:" + eventType + eventNo, $"Challenge starter '{StarterPath(level, eventType, eventNo)}' does not exist; skipped.");
+        // A slot is won at most once past its last level; a count beyond that is damage. The slot stays done.
+        else if (Resources.Load<Prefab>(StarterPath(level - 1, eventType, eventNo)) == null
+                 && Resources.Load<Prefab>(StarterPath(0, eventType, eventNo)) != null)
+            SavedData.ReportOnce(SavedData.ChallengeLevelKey(eventType, eventNo) + ":" + level.ToString(CultureInfo.InvariantCulture),
+                $"The saved challenge level {SavedData.ChallengeLevelKey(eventType, eventNo)} = {level} is past the slot's last level; the slot counts as done.");
     }
 
     public static string StarterPath(int level, string eventType, string eventNo) =>

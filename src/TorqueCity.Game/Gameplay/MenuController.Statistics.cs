@@ -42,8 +42,7 @@ public partial class MenuController
     [NamedOperation]
     public void SaveGame()
     {
-        string cash = SavedData.ProfileKey(SavedKeys.Cash);
-        PlayerPrefs.SetInt(cash, PlayerPrefs.GetInt(cash) + totalCollectedCash);
+        SavedData.AddSaturated(SavedData.ProfileKey(SavedKeys.Cash), totalCollectedCash);
         string drift = CarKeys.CarTotalDriftKey(TheManager.currentCarID);
         PlayerPrefs.SetFloat(drift, PlayerPrefs.GetFloat(drift) + driftKM);
     }

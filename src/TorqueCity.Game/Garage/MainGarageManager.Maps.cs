@@ -68,7 +68,11 @@ public partial class MainGarageManager
         if (carPosition != null) carPosition.GameObject.SetActive(false);
         if (mainCamera != null) mainCamera.Enabled = false;
 
-        int last = mapKeepers.FindIndex(k => k.mapID == PlayerPrefs.GetString(SavedKeys.LastMap));
+        string lastMap = PlayerPrefs.GetString(SavedKeys.LastMap);
+        int last = mapKeepers.FindIndex(k => k.mapID == lastMap);
+        if (last < 0 && PlayerPrefs.HasKey(SavedKeys.LastMap))
+            SavedData.ReportOnce("LastMap:" + SavedData.Shown(SavedKeys.LastMap),
+                $"The saved last map {SavedData.Shown(SavedKeys.LastMap)} is not one of the maps; the menu opens on the first.");
         if (last >= 0 && mapCenter != null)
         {
             mapScroll?.StopMomentum();

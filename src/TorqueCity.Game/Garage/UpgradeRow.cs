@@ -16,8 +16,8 @@ public sealed class UpgradeRow(string carKey, int maxLevel, int priceUnit)
     public UiButton? button;
     public GameObject? maxObject;
 
-    /// <summary>The saved level of the car in use, never below 0.</summary>
-    public int Level => Math.Max(0, PlayerPrefs.GetInt(CarKeys.Key(TheManager.currentCarID, carKey)));
+    /// <summary>The saved level of the car in use, within 0 to the top.</summary>
+    public int Level => TheManager.UpgradeLevel(carKey, maxLevel);
 
     public bool AtMax => Level >= maxLevel;
 

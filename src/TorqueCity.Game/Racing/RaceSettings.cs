@@ -17,8 +17,11 @@ public static class RaceSettings
     {
         get
         {
-            int v = PlayerPrefs.GetInt(CircuitKey);
-            return v >= 0 && v < CircuitCount ? v : 0;
+            if (!PlayerPrefs.HasKey(CircuitKey)) return 0;
+            if (PlayerPrefs.TryGetInt(CircuitKey, out int v) && v >= 0 && v < CircuitCount) return v;
+            SavedData.ReportOnce("RaceCircuit:" + SavedData.Shown(CircuitKey),
+                $"The saved race circuit {SavedData.Shown(CircuitKey)} is not one of the {CircuitCount} circuits; the first is used.");
+            return 0;
         }
         set => PlayerPrefs.SetInt(CircuitKey, ((value % CircuitCount) + CircuitCount) % CircuitCount);
     }

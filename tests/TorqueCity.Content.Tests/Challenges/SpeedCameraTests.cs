@@ -33,6 +33,8 @@ public class SpeedCameraTests
             Assert.Equal(0f, Time.TimeScale);
             Assert.Equal(1, PlayerPrefs.GetInt("SpeedCameraLevel0"));
             Assert.Equal(1, PlayerPrefs.GetInt("TotalWin"));
+            // A camera is no course: it counts a win, not a completed challenge.
+            Assert.Equal(0, PlayerPrefs.GetInt("CurrentCompletedEventCount"));
             Assert.InRange(Cash, cash + record.winCash, cash + record.winCash + 300);
             g.Step(2);
             Assert.True(camera.IsDestroyed);

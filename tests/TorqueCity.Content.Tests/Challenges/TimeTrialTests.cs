@@ -40,6 +40,7 @@ public class TimeTrialTests
             Assert.Equal(1, PlayerPrefs.GetInt("TimeTrialLevel0"));
             Assert.Equal(0, PlayerPrefs.GetInt("TotalLose"));
             Assert.Equal(1, PlayerPrefs.GetInt("TotalWin"));
+            Assert.Equal(1, PlayerPrefs.GetInt("CurrentCompletedEventCount"));
             Assert.Equal(win.ToString("n0"), g.Mc.resultCashLabel!.Text);
             int paid = Cash;
             // Double cash is a rewarded video: the click only asks for it, a video watched to the end doubles.
@@ -73,6 +74,26 @@ public class TimeTrialTests
     }
 
     [Fact]
+    public void A_win_and_its_double_cash_at_the_largest_balance_leave_the_cash_there_not_negative()
+    {
+        using var g = new FreeroamGame();
+        PlayerPrefs.SetInt("Cash", int.MaxValue);
+        EnterStarter(g, EventTypes.TimeTrial, 0);
+        var record = g.Mc.eventProperties!;
+        AcceptBet(g);
+        Assert.Equal(int.MaxValue - record.loseCash, Cash);
+        AddDriver(g, () => CourseDriver.NextCheckpoint(g.Mc));
+        Assert.True(WaitForResult(g, won: true, record.time + 12f), "not won");
+        Assert.Equal(int.MaxValue, Cash);
+        Assert.Equal(1, PlayerPrefs.GetInt("TimeTrialLevel0"));
+        Press(g.Mc.doubleCashButton!.GetComponent<Engine.UI.UiButton>());
+        g.StepSeconds(2.5f);
+        Assert.Equal(int.MaxValue, Cash);
+        // One line however often the cash hits the top.
+        Assert.Single(g.Warnings, w => w.Contains("\"Cash\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Waiting_at_the_start_runs_out_of_time_and_retry_takes_the_stake_again_while_leave_restores_free_roam()
     {
         using var g = new FreeroamGame();
@@ -98,6 +119,7 @@ public class TimeTrialTests
         Assert.True(WaitForResult(g, won: false, record.time + 12f), "the timer did not fail the run");
         Assert.Equal(TimerObject.Zero, g.Mc.timeTrialTimerLabel!.Text);
         Assert.Equal(0, PlayerPrefs.GetInt("TimeTrialLevel1"));
+        Assert.Equal(0, PlayerPrefs.GetInt("CurrentCompletedEventCount"));
         Assert.Equal(300 - record.loseCash, Cash);
 
         // Retry takes the stake again even though the cash no longer covers it.
@@ -260,5 +282,35 @@ public class TimeTrialTests
         Assert.False(rig.Transform.Parent != null && rig.Transform.Parent.IsChildOf(set.Transform));
         g.StepSeconds(MenuController.CinematicViewSeconds + 1.5f);
         Assert.Null(g.Mc.cinematicCo);
+    }
+
+    /// <summary>
+    /// The limit a player races: round every block at every level it asks for an average a city driver can
+    /// keep (well under 60 km/h, well above a crawl), and each level asks for more.
+    /// </summary>
+    [Fact]
+    public void Every_time_trial_limit_asks_for_a_city_pace_that_rises_with_the_level()
+    {
+        ResourceCatalog? resources = null;
+        using var game = new GameHarness(null, r => resources = r, s => ContentRegistry.RegisterAll(s, resources!));
+        for (int slot = 0; slot < 7; slot++)
+        {
+            string no = slot.ToString();
+            float lastPace = 0f;
+            for (int level = 0; level < 3; level++)
+            {
+                var e = Resources.Load<Prefab>(EventTypes.StarterPath(level, EventTypes.TimeTrial, no))!.Instantiate()
+                    .GetComponentInChildren<EventProperties>(true)!;
+                var cps = Resources.Load<Prefab>(EventTypes.CoursePath(level, EventTypes.TimeTrial, no))!.Instantiate()
+                    .GetComponent<CheckPointKeeper>()!.checkpoints;
+                float loop = 0f;
+                for (int k = 0; k < cps.Count; k++)
+                    loop += System.Numerics.Vector3.Distance(cps[k].Position, cps[(k + 1) % cps.Count].Position);
+                float kph = loop * Math.Max(e.lap, 1) / e.time * 3.6f;
+                Assert.True(kph is > 30f and < 55f, $"slot {no} level {level}: {e.time} s for {loop * Math.Max(e.lap, 1):0} m asks for {kph:0} km/h");
+                Assert.True(kph > lastPace, $"slot {no} level {level}: {kph:0} km/h is no harder than the level before");
+                lastPace = kph;
+            }
+        }
     }
 }

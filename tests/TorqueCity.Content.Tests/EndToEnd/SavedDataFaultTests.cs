@@ -177,4 +177,69 @@ public sealed class SavedDataFaultTests : IDisposable
         }
         file.Dispose();
     }
+
+    /// <summary>A saved value of the newer features, damaged: the key, what it holds, and words of its log line.</summary>
+    public static TheoryData<string, object, string> BadNewerValues => new()
+    {
+        { "RenderScale", -1f, "render scale" },
+        { "RenderScale", float.NaN, "render scale" },
+        { "RenderScale", 1e30f, "render scale" },
+        { "RenderScale", "big", "render scale" },
+        { "RaceCircuit", 57, "race circuit" },
+        { "RaceCircuit", "fast", "race circuit" },
+        { "010CurrentRimID", "999", "rim \"999\"" },
+        { "010CurrentVinylName", "777", "vinyl" },
+        { "010CurrentSpoilerID", "555", "part \"555\"" },
+        { "LastMap", "Atlantis", "last map" },
+        { "TimeTrialLevel0", 99, "TimeTrialLevel0 = 99" },
+        { "TimeTrialLevel0", -3, "TimeTrialLevel0 = -3" },
+        { "TouchControlsMode", 99, "on-screen controls" },
+        { "CurrentCarID", "", "names no car" },
+        { "ControlKeysGas", 5, "key bindings" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadNewerValues))]
+    public void A_damaged_newer_value_reads_as_its_default_with_one_log_line(string key, object value, string words)
+    {
+        SeedProfile(more: store =>
+        {
+            switch (value)
+            {
+                case int i: store.SetInt(key, i); break;
+                case float f: store.SetFloat(key, f); break;
+                case string t: store.SetString(key, t); break;
+            }
+        });
+        var file = SqlitePreferenceStore.Open(StoreFile);
+        using (var game = Boot(new TestStore(file)))
+        {
+            // What the host does once the runtime exists.
+            TheManager.ApplyRenderScale();
+            if (key == "LastMap")
+            {
+                RealGarage.Button("MapsButton").Click();
+                game.StepSeconds(1f);
+            }
+            else
+            {
+                DriveOut(game);
+                game.StepSeconds(1f);
+                Assert.NotNull(TheManager.carObject);
+                Assert.Equal("010", TheManager.currentCarID);
+            }
+            var lines = game.Logs.Where(l => l.message.Contains(words, StringComparison.Ordinal)).ToList();
+            Assert.True(lines.Count == 1, $"{key} = {value}: {lines.Count} lines with \"{words}\" in {string.Join(" | ", game.Logs.Where(l => l.level != LogLevel.Info).Select(l => l.message))}");
+            Assert.Equal(LogLevel.Warning, lines[0].level);
+            switch (key)
+            {
+                case "RenderScale": Assert.InRange(RenderQuality.Of(game.Runtime).RenderScale, 0.5f, 1f); break;
+                // A negative count is a slot never won: its first starter stands; one far past the last leaves the slot done.
+                case "TimeTrialLevel0": Assert.Equal((int)value < 0 ? 30 : 29, EventProperties.Shown.Count); break;
+                case "TouchControlsMode": Assert.Equal(MenuController.TouchControlsAuto, MenuController.SavedTouchControlsMode()); break;
+                case "ControlKeysGas": Assert.Equal(ControlBindings.DefaultKey(DriveAction.Gas, 0), ControlBindings.KeyAt(DriveAction.Gas, 0)); break;
+            }
+        }
+        file.Dispose();
+    }
 }

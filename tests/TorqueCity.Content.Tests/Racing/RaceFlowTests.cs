@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueCity.Content.Racing;
 using TorqueCity.Engine;
 using TorqueCity.Game;
+using TorqueCity.Game.Tests;
 
 namespace TorqueCity.Content.Tests.Racing;
 
@@ -165,5 +166,31 @@ public class RaceFlowTests
         race.Harness.StepSeconds(3f);
         Assert.True(car.GetCurrentKPH > 20f, $"{car.GetCurrentKPH} km/h after the recovery");
         Assert.True(car.Transform.Up.Y > 0.95f);
+    }
+
+    [Theory]
+    [InlineData(2.5f, 0)]
+    [InlineData(3.3f, 1)]
+    public void A_car_that_drives_but_cannot_move_is_put_back_after_3_seconds(float heldSeconds, int recoveries)
+    {
+        using var race = new RaceGame().Open();
+        race.UntilGreen();
+        race.Harness.StepSeconds(6f);
+        var car = race.Car(2);
+        var recovery = car.GetComponent<RaceRecovery>()!;
+        var body = car.GetComponent<Rigidbody>()!;
+        // Pinned where it is, as against a wall, while its driver keeps the gas down.
+        var at = car.Transform.Position;
+        var facing = car.Transform.Rotation;
+        int frames = (int)MathF.Round(heldSeconds / GameHarness.FrameTime);
+        for (int i = 0; i < frames && recovery.Recoveries == 0; i++)
+        {
+            car.Transform.SetPositionAndRotation(at, facing);
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            race.Harness.Step();
+            Assert.True(MathF.Abs(car._controllerThrottle) > 0.1f, "the driver keeps trying");
+        }
+        Assert.Equal(recoveries, recovery.Recoveries);
     }
 }

@@ -10,6 +10,8 @@ public class DirectSceneTests
     public void The_city_opened_directly_on_a_fresh_save_drives_the_starter_car_in_its_stock_paint_at_midday()
     {
         using var dir = new TempDir();
+        // As in a fresh process, whatever the tests before left.
+        TheManager.theGameHour = 0f;
         using var host = new GameHost(HostOptions.Parse(["--data-dir", dir.Path, "--scene", "Freeroam", "--width", "640", "--height", "360"]));
         Assert.Equal(0, host.Open());
         for (int i = 0; i < 10; i++) host.Frame();

@@ -51,7 +51,7 @@ sealed class FlakyDisplay : IDisposable
             if (started)
             {
                 Thread.Sleep(200);
-                return new FlakyDisplay(number, server, admit != null ? FreeNumber(number + 1) : null, admit);
+                return new FlakyDisplay(number, server, admit != null ? ClaimProxyNumber(number + 1) : null, admit);
             }
             server.Dispose();
             from = number + 1;
@@ -62,11 +62,15 @@ sealed class FlakyDisplay : IDisposable
     static Process Launch(int number, out bool started, out string why)
     {
         var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { ":" + number, "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        // Without -noreset the server resets whenever a start's last connection closes, and the next
+        // connection (a retry the test counts on) may land in the reset and be dropped.
+        foreach (var a in new[] { ":" + number, "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
         var server = Process.Start(psi)!;
         var until = DateTime.UtcNow.AddSeconds(30);
         why = "";
-        while (!File.Exists(SocketPath(number)))
+        // The socket alone does not say whose it is: another run's server may have taken the number a moment
+        // before ours, which then gives up. The lock file names the server that holds the number.
+        while (!File.Exists(SocketPath(number)) || LockHolder(number) != server.Id)
         {
             if (server.HasExited || DateTime.UtcNow > until)
             {
@@ -93,6 +97,35 @@ sealed class FlakyDisplay : IDisposable
     }
 
     static string SocketPath(int n) => $"{SocketFolder}/X{n}";
+
+    /// <summary>The process id written in the display's lock file, or 0 while there is none to read.</summary>
+    static int LockHolder(int n)
+    {
+        try { return int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out int pid) ? pid : 0; }
+        catch (IOException) { return 0; }
+        catch (UnauthorizedAccessException) { return 0; }
+    }
+
+    /// <summary>
+    /// A number for the stand-in, claimed with a lock file of this process as an X server claims its own:
+    /// without it a server of another run could take the number and its socket from under the stand-in.
+    /// </summary>
+    static int ClaimProxyNumber(int from)
+    {
+        for (int n = FreeNumber(from); ; n = FreeNumber(n + 1))
+        {
+            try
+            {
+                using var lockFile = new FileStream(LockPath(n), FileMode.CreateNew, FileAccess.Write);
+                lockFile.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(10) + "\n"));
+            }
+            catch (IOException) { continue; }
+            if (!File.Exists(SocketPath(n))) return n;
+            File.Delete(LockPath(n));
+        }
+    }
+
+    static string LockPath(int n) => $"/tmp/.X{n}-lock";
 
     static int FreeNumber(int from)
     {
@@ -141,7 +174,11 @@ sealed class FlakyDisplay : IDisposable
     public void Dispose()
     {
         listener?.Dispose();
-        if (ProxyNumber is int p) File.Delete(SocketPath(p));
+        if (ProxyNumber is int p)
+        {
+            File.Delete(SocketPath(p));
+            File.Delete(LockPath(p));
+        }
         Vanish();
         server.Dispose();
     }

@@ -127,6 +127,34 @@ public class HostOptionsTests
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
+    [Theory]
+    [InlineData("TimeTrial:0", "TimeTrial:0")]
+    [InlineData("TimeTrial:6", "TimeTrial:6")]
+    [InlineData("SpeedCamera:9", "SpeedCamera:9")]
+    [InlineData("Parkour", "Parkour:0")]
+    public void A_challenge_starter_of_the_city_is_taken(string value, string taken)
+    {
+        var o = HostOptions.Parse(["--challenge", value]);
+        Assert.Empty(o.Errors);
+        Assert.Equal(taken, o.Challenge);
+    }
+
+    [Theory]
+    [InlineData("Nope:0")]
+    [InlineData("TimeTrial:99")]
+    [InlineData("TimeTrial:7")]
+    [InlineData("TimeTrial:-1")]
+    [InlineData("TimeTrial:")]
+    [InlineData("")]
+    [InlineData("timetrial:0")]
+    public void A_challenge_that_is_no_starter_is_refused_with_code_64_and_the_types_and_slots(string value)
+    {
+        var (code, err) = RunGame(_ => { }, "--challenge", value, "--data-dir", Path.Combine(Path.GetTempPath(), "torquecity-unused"));
+        Assert.Equal(64, code);
+        Assert.Contains($"not '{value}'", err);
+        Assert.Contains("TimeTrial:0-6, Parkour:0-4, StreetShow:0-3, DriftExtreme:0-3, SpeedCamera:0-9", err);
+    }
+
     [Fact]
     public void A_bad_option_prints_the_usage_and_fails()
     {

@@ -20,6 +20,36 @@ public class StartupFailureTests
     }
 
     [Fact]
+    public void A_data_folder_that_is_a_file_is_called_a_file_and_left_alone()
+    {
+        using var dir = new TempDir();
+        string file = dir.File("notes.txt");
+        File.WriteAllText(file, "mine");
+
+        var (code, err, _) = GameProcess.Run("--data-dir", file, "--message-seconds", "0");
+        Assert.Equal(ExitCodes.DataFolder, code);
+        Assert.Contains($"'{file}' is a file, not a folder", err);
+
+        (code, err, _) = GameProcess.Run("--data-dir", Path.Combine(file, "saves"), "--message-seconds", "0");
+        Assert.Equal(ExitCodes.DataFolder, code);
+        Assert.Contains($"'{file}' is a file, not a folder", err);
+        Assert.DoesNotContain("disk", err);
+        Assert.Equal("mine", File.ReadAllText(file));
+    }
+
+    [Theory]
+    // A system folder that takes no files, on a file system that reports no free room.
+    [InlineData("/proc/1", ExitCodes.Store)]
+    [InlineData("/proc/1/saves", ExitCodes.DataFolder)]
+    public void A_data_folder_that_takes_no_files_is_called_not_writable_not_a_full_disk(string folder, int exit)
+    {
+        var (code, err, _) = GameProcess.Run("--data-dir", folder, "--message-seconds", "0");
+        Assert.Equal(exit, code);
+        Assert.Contains("not writable", err);
+        Assert.DoesNotContain("full", err);
+    }
+
+    [Fact]
     public void Without_HOME_the_save_follows_XDG_DATA_HOME()
     {
         using var xdg = new TempDir();

@@ -20,16 +20,25 @@ internal sealed class TempFolder : IDisposable
 /// <summary>Collects what the preference code reports while it lives.</summary>
 internal sealed class LogCapture : IDisposable
 {
-    private readonly List<string> lines = [];
+    private readonly List<string> lines = [], errors = [];
+    private readonly Action<string>? info = PreferenceLog.Info;
 
     public LogCapture()
     {
-        PreferenceLog.Error = lines.Add;
+        PreferenceLog.Error = m => { lines.Add(m); errors.Add(m); };
+        PreferenceLog.Info = lines.Add;
     }
 
+    /// <summary>Every line, errors and news alike.</summary>
     public IReadOnlyList<string> Lines => lines;
 
-    public void Dispose() => PreferenceLog.Error = PreferenceLog.ToStandardError;
+    public IReadOnlyList<string> Errors => errors;
+
+    public void Dispose()
+    {
+        PreferenceLog.Error = PreferenceLog.ToStandardError;
+        PreferenceLog.Info = info;
+    }
 }
 
 internal static class FileBytes

@@ -54,6 +54,9 @@ public sealed class StoreWriteFailureTests : IDisposable
         // One line when saving stops and one when it works again, not one per refused write.
         Assert.Equal(2, log.Lines.Count);
         Assert.Contains("disk full", log.Lines[0], StringComparison.Ordinal);
+        // Saving again is news, not an error.
+        Assert.Contains("disk full", Assert.Single(log.Errors), StringComparison.Ordinal);
+        Assert.Contains("takes writes again", log.Lines[1], StringComparison.Ordinal);
     }
 
     [Fact]

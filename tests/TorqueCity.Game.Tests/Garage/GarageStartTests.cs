@@ -88,6 +88,8 @@ public class GarageStartTests
         var store = new TestStore();
         using (var game = new GarageFixture(store))
         {
+            // A process starts at midnight; the first garage is what makes it midday.
+            Assert.Equal(0f, TheManager.theGameHour);
             game.Open();
             Assert.Equal([12f], game.SkyHours);
             Assert.True(MainGarageManager.hourSet);

@@ -101,6 +101,23 @@ public class RewardTests
     }
 
     [Fact]
+    public void A_cash_video_watched_at_the_largest_balance_leaves_it_there_with_one_log_line()
+    {
+        using var ads = new AdGame();
+        var (mc, _, hud) = DrivingController();
+        ads.Game.Step();
+        hud.SetActive(false);
+        PlayerPrefs.SetInt("Cash", int.MaxValue - 400);
+
+        mc.ShowRewardedVideoZell();
+        ads.Service.FinishVideo();
+        ads.Game.Step(2);
+
+        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt("Cash"));
+        Assert.Single(ads.Game.Logs, l => l.level == LogLevel.Warning && l.message.Contains("\"Cash\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Videos_from_the_driving_HUD_hide_its_button_and_the_diamond_one_leaves_the_cool_down_alone()
     {
         using var ads = new AdGame();

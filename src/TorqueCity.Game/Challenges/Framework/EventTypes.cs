@@ -48,5 +48,13 @@ public static class EventTypes
 
     public static string LevelKey(string type, string eventNo) => SavedData.ChallengeLevelKey(type, eventNo);
 
-    public static int Level(string type, string eventNo) => Engine.PlayerPrefs.GetInt(LevelKey(type, eventNo));
+    /// <summary>How often the slot was won; a negative saved count reads as 0, with one log line.</summary>
+    public static int Level(string type, string eventNo)
+    {
+        string key = LevelKey(type, eventNo);
+        int level = Engine.PlayerPrefs.GetInt(key);
+        if (level >= 0) return level;
+        SavedData.ReportOnce(key + ":" + level.ToString(CultureInfo.InvariantCulture), $"The saved challenge level {key} = {level} is below 0; 0 is used.");
+        return 0;
+    }
 }

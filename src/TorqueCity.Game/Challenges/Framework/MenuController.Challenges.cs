@@ -260,7 +260,7 @@ public partial class MenuController
             int refund = stakeTaken;
             PlayerPrefs.WriteTogether(() =>
             {
-                PlayerPrefs.SetInt(ProfileKey(SavedKeys.Cash), Cash + refund);
+                SavedData.AddSaturated(ProfileKey(SavedKeys.Cash), refund);
                 string lose = ProfileKey(SavedKeys.TotalLose);
                 PlayerPrefs.SetInt(lose, PlayerPrefs.GetInt(lose) - 1);
             });

@@ -98,7 +98,7 @@ public partial class MenuController
         PlayerPrefs.WriteTogether(() =>
         {
             Add(SavedKeys.Cash, e.winCash);
-            PlayerPrefs.SetInt(levelKey, PlayerPrefs.GetInt(levelKey) + 1);
+            PlayerPrefs.SetInt(levelKey, EventTypes.Level(e.eventType, e.eventNo) + 1);
             if (completedChallenge)
             {
                 Add(SavedKeys.CurrentCompletedEventCount, 1);
@@ -108,11 +108,7 @@ public partial class MenuController
         });
     }
 
-    static void Add(string suffix, int amount)
-    {
-        string key = ProfileKey(suffix);
-        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + amount);
-    }
+    static void Add(string suffix, int amount) => SavedData.AddSaturated(ProfileKey(suffix), amount);
 
     /// <summary>The slot's starter of its new level, when there is one; past the last level the slot stays empty.</summary>
     GameObject? PlaceNextStarter(EventProperties e)

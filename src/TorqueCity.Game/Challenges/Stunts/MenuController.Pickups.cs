@@ -48,8 +48,7 @@ public partial class MenuController
 
     public void DiamondCollect(string diamondID)
     {
-        string diamonds = SavedData.ProfileKey(SavedKeys.Diamond);
-        PlayerPrefs.SetInt(diamonds, PlayerPrefs.GetInt(diamonds) + 1);
+        SavedData.AddSaturated(SavedData.ProfileKey(SavedKeys.Diamond), 1);
         PlayerPrefs.SetInt(SavedData.DiamondCollectedKey(diamondID), 1);
         Show(diamondPopup, true);
         TheManager.RotationTweener(diamondPopup);

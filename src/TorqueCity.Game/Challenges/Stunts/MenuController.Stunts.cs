@@ -342,8 +342,7 @@ public partial class MenuController
     static void AddCash(int cash)
     {
         if (cash == 0) return;
-        string key = SavedData.ProfileKey(SavedKeys.Cash);
-        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + cash);
+        SavedData.AddSaturated(SavedData.ProfileKey(SavedKeys.Cash), cash);
     }
 
     // A pop-up counts as up while its own switch is on, even when the HUD around it is hidden.

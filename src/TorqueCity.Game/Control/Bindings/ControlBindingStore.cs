@@ -19,6 +19,8 @@ public static class ControlBindingStore
         foreach (var a in ControlBindings.Rebindable)
         {
             var keys = new KeyCode[ControlBindings.KeySlots];
+            // A binding is text; a number in its place is damage, not "nothing saved".
+            if (OtherType(KeysPrefix + a) || OtherType(PadPrefix + a)) readable = false;
             string savedKeys = PlayerPrefs.GetString(KeysPrefix + a);
             if (savedKeys.Length == 0)
                 for (int s = 0; s < keys.Length; s++) keys[s] = ControlBindings.DefaultKey(a, s);
@@ -62,6 +64,8 @@ public static class ControlBindingStore
             for (int s = 0; s < keys.Length; s++) keys[s] = ControlBindings.DefaultKey(a, s);
         return true;
     }
+
+    static bool OtherType(string key) => PlayerPrefs.HasKey(key) && !PlayerPrefs.TryGetString(key, out _);
 
     /// <summary>Writes every rebindable action's keys and button.</summary>
     public static void Save()

@@ -11,8 +11,7 @@ public static class RewardPayout
         int total = 0;
         PlayerPrefs.WriteTogether(() =>
         {
-            total = PlayerPrefs.GetInt(key) + amount;
-            PlayerPrefs.SetInt(key, total);
+            total = SavedData.AddSaturated(key, amount);
             if (restartCooldown) RewardedAdTimer.Restart();
         });
         return total;

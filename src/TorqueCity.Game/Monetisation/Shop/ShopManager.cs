@@ -159,10 +159,9 @@ public partial class ShopManager : Behaviour
         currentDiamond = PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.Diamond));
         if (currentDiamond >= requiredDiamond)
         {
-            currentCash = PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.Cash));
             PlayerPrefs.WriteTogether(() =>
             {
-                PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.Cash), currentCash + cashToBuy);
+                currentCash = SavedData.AddSaturated(SavedData.ProfileKey(SavedKeys.Cash), cashToBuy);
                 PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.Diamond), currentDiamond - requiredDiamond);
             });
         }
