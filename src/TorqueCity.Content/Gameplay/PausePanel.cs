@@ -65,7 +65,7 @@ static class PausePanel
     static void General(UiSprite card, MenuController mc)
     {
         var page = UiFactory.Group(card, "GeneralPage");
-        mc.pauseGeneralPage = page.GameObject;
+        mc.Pause.pauseGeneralPage = page.GameObject;
 
         var stats = CardSprite(page, "StatsCard", new Vector2(-290, 40), new Vector2(360, 250), new Color(1, 1, 1, 0.04f), radius: 18);
         LeftAligned(Text(stats, "StatsTitle", "THIS DRIVE", "本次驾驶", new Vector2(-155, 95), 18, Muted));
@@ -105,7 +105,7 @@ static class PausePanel
     static void Settings(UiSprite card, MenuController mc)
     {
         var page = UiFactory.Group(card, "SettingsPage");
-        mc.pauseSettingsPage = page.GameObject;
+        mc.Pause.pauseSettingsPage = page.GameObject;
 
         mc.audioVolumeSlider = Slider(page, "AudioVolumeSlider", "MUSIC VOLUME", "音乐音量", 155, mc.SetAudioVolume);
         mc.cameraViewDistanceSlider = Slider(page, "CameraViewDistanceSlider", "VIEW DISTANCE", "视角距离", 100, mc.SetCameraViewDistance);
@@ -156,7 +156,7 @@ static class PausePanel
     static void MapLegend(UiSprite card, MenuController mc)
     {
         var page = UiFactory.Group(card, "MapPage");
-        mc.pauseMapPage = page.GameObject;
+        mc.Pause.pauseMapPage = page.GameObject;
         var back = CardSprite(page, "LegendCard", new Vector2(0, 10), new Vector2(900, 360), new Color(1, 1, 1, 0.04f), radius: 18);
         LeftAligned(Text(back, "LegendTitle", "MAP LEGEND", "地图图例", new Vector2(-420, 152), 18, Muted));
         var rows = new List<(string English, string Chinese, Action<Transform> Marker)>

@@ -19,16 +19,16 @@ public sealed class ControlSettings
     /// <summary>From the settings page to the key bindings page.</summary>
     public void OpenControlsPage()
     {
-        MenuController.Show(m.pauseSettingsPage, false);
-        MenuController.Show(m.pauseControlsPage, true);
+        MenuController.Show(m.Pause.pauseSettingsPage, false);
+        MenuController.Show(m.Pause.pauseControlsPage, true);
     }
 
     /// <summary>Back from the key bindings page to the settings page.</summary>
     public void CloseControlsPage()
     {
         KeyBindingCapture.Cancel();
-        MenuController.Show(m.pauseControlsPage, false);
-        MenuController.Show(m.pauseSettingsPage, true);
+        MenuController.Show(m.Pause.pauseControlsPage, false);
+        MenuController.Show(m.Pause.pauseSettingsPage, true);
     }
 
     public void SetTouchControlsMode(int mode)

@@ -9,18 +9,21 @@ public sealed class DriveMessages
 {
     readonly MenuController m;
 
+    /// <summary>The message panel, as the scene wires it.</summary>
+    public GameObject? messagePanel;
+
     internal DriveMessages(MenuController owner) => m = owner;
 
     /// <summary>Shows a message that stays readable for a time that grows with its length.</summary>
     public void Open(string messageText)
     {
         if (m.messageLabel != null) m.messageLabel.Text = messageText;
-        MenuController.Show(m.messagePanel, true);
+        MenuController.Show(messagePanel, true);
         // Outside a league the reader is new to the game: slower.
         int seconds = messageText.Length / (m.eventLevel == 0 ? 2 : 5);
         var fade = m.messageLabel?.GetComponent<TweenAlpha>();
         if (fade != null) fade.Duration = seconds;
-        TheManager.PositionTweener(m.messagePanel);
+        TheManager.PositionTweener(messagePanel);
         TheManager.AlphaTweener(m.messageLabel?.GameObject);
     }
 
@@ -32,7 +35,7 @@ public sealed class DriveMessages
         Open(text);
     }
 
-    public void Hide() => MenuController.Show(m.messagePanel, false);
+    public void Hide() => MenuController.Show(messagePanel, false);
 
     public void DestroyFader()
     {

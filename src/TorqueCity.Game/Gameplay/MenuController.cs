@@ -7,8 +7,8 @@ using TorqueCity.Engine.UI;
 namespace TorqueCity.Game;
 
 /// <summary>
-/// The driving scene's controller: HUD, stunts, challenges, pause, market, cameras and controls. This
-/// file holds the drive's state, its start and the HUD readouts; each concern has its own file.
+/// The driving scene's controller: HUD, stunts, challenges, pause, market, cameras and controls. It
+/// holds the drive's state, its start and the HUD readouts, and owns a component for each concern.
 /// </summary>
 public partial class MenuController : Behaviour
 {
@@ -213,44 +213,26 @@ public partial class MenuController : Behaviour
     // Each concern is a class of its own with its state private; the controller owns them, keeps the
     // scene's wiring they read, and answers the named operations in one line each.
 
-    PauseFlow? pauseFlow;
-    FullMapFlow? fullMapFlow;
-    MarketOverlay? marketOverlay;
-    LockedAreaNotice? lockedAreaNotice;
-    DriveMessages? driveMessages;
-    RewardedVideos? rewardedVideos;
-    DriveStatistics? driveStatistics;
-    CarRecovery? carRecovery;
-    AreaStreaming? areaStreaming;
-    DriveSettings? driveSettings;
-    ZoneEffects? zoneEffects;
-    CameraRig? cameraRig;
-    DrivingControls? drivingControls;
-    ControlSettings? controlSettings;
-
-    public PauseFlow Pause => pauseFlow ??= new(this);
-    public FullMapFlow FullMap => fullMapFlow ??= new(this);
-    public MarketOverlay Market => marketOverlay ??= new(this);
-    public LockedAreaNotice LockedArea => lockedAreaNotice ??= new(this);
-    public DriveMessages Messages => driveMessages ??= new(this);
-    public RewardedVideos Videos => rewardedVideos ??= new(this);
-    public DriveStatistics Statistics => driveStatistics ??= new(this);
-    public CarRecovery Recovery => carRecovery ??= new(this);
-    public AreaStreaming Areas => areaStreaming ??= new(this);
-    public DriveSettings Settings => driveSettings ??= new(this);
-    public ZoneEffects Zones => zoneEffects ??= new(this);
-    public CameraRig Cameras => cameraRig ??= new(this);
-    public DrivingControls Controls => drivingControls ??= new(this);
-    public ControlSettings ControlPages => controlSettings ??= new(this);
+    public PauseFlow Pause => field ??= new(this);
+    public FullMapFlow FullMap => field ??= new(this);
+    public MarketOverlay Market => field ??= new(this);
+    public LockedAreaNotice LockedArea => field ??= new(this);
+    public DriveMessages Messages => field ??= new(this);
+    public RewardedVideos Videos => field ??= new(this);
+    public DriveStatistics Statistics => field ??= new(this);
+    public CarRecovery Recovery => field ??= new(this);
+    public AreaStreaming Areas => field ??= new(this);
+    public DriveSettings Settings => field ??= new(this);
+    public ZoneEffects Zones => field ??= new(this);
+    public CameraRig Cameras => field ??= new(this);
+    public DrivingControls Controls => field ??= new(this);
+    public ControlSettings ControlPages => field ??= new(this);
 
     // Pause.
     public GameObject? pausePanel;
     public GameObject? topBar;
     public UiLabel? cashLabel;
     public UiLabel? diamondLabel;
-    public GameObject? pauseGeneralPage;
-    public GameObject? pauseSettingsPage;
-    public GameObject? pauseMapPage;
     /// <summary>The layer of stunt and pick-up pop-ups: faded out behind the pause panel, their animations kept.</summary>
     public UiWidget? stuntPopupLayer;
 
@@ -283,7 +265,6 @@ public partial class MenuController : Behaviour
     };
 
     // Messages.
-    public GameObject? messagePanel;
     public UiLabel? messageLabel;
     // Fades and effects closed by the end of their animation.
     public GameObject? faderPanel;
@@ -421,7 +402,6 @@ public partial class MenuController : Behaviour
     public const int TouchControlsAuto = 0, TouchControlsShown = 1, TouchControlsHidden = 2;
     /// <summary>Our own saved key: 0 auto (hide while keys drive), 1 always shown, 2 always hidden.</summary>
     public const string TouchControlsModeKey = "TouchControlsMode";
-    public GameObject? pauseControlsPage;
 
     public static int SavedTouchControlsMode()
     {

@@ -13,7 +13,11 @@ public sealed class PauseFlow
     const float PauseBlurSize = 5f;
     const float GarageFadeSeconds = 0.3f;
 
-    // The pause panel's tab highlights and the drive's distances, as the scene wires them.
+    // The pause panel's pages, their tab highlights and the drive's distances, as the scene wires them.
+    public GameObject? pauseGeneralPage;
+    public GameObject? pauseSettingsPage;
+    public GameObject? pauseMapPage;
+    public GameObject? pauseControlsPage;
     public GameObject? pauseGeneralHighlight;
     public GameObject? pauseSettingsHighlight;
     public GameObject? pauseMapHighlight;
@@ -106,12 +110,12 @@ public sealed class PauseFlow
 
     void ShowPage(bool general, bool settings, bool map)
     {
-        Show(m.pauseGeneralPage, general);
+        Show(pauseGeneralPage, general);
         Show(pauseGeneralHighlight, general);
-        Show(m.pauseSettingsPage, settings);
+        Show(pauseSettingsPage, settings);
         Show(pauseSettingsHighlight, settings);
-        Show(m.pauseControlsPage, false);
-        Show(m.pauseMapPage, map);
+        Show(pauseControlsPage, false);
+        Show(pauseMapPage, map);
         Show(pauseMapHighlight, map);
     }
 
@@ -206,12 +210,12 @@ public sealed class PauseFlow
             if (IsShown(m.hudParent) && Time.TimeScale > 0f) PauseGame();
             return;
         }
-        if (IsShown(m.pauseControlsPage))
+        if (IsShown(pauseControlsPage))
         {
             // An open reset question closes first, the page after.
-            if (m.pauseControlsPage!.GetComponent<ControlsPage>()?.CancelReset() != true) m.CloseControlsPage();
+            if (pauseControlsPage!.GetComponent<ControlsPage>()?.CancelReset() != true) m.CloseControlsPage();
         }
-        else if (IsShown(m.pauseSettingsPage) || IsShown(m.pauseMapPage)) OpenPauseGeneral();
+        else if (IsShown(pauseSettingsPage) || IsShown(pauseMapPage)) OpenPauseGeneral();
         else PlayGame();
     }
 
