@@ -55,7 +55,7 @@ public static class ControlsHud
         var visibility = area.GameObject.AddComponent<TouchControlsVisibility>();
         visibility.groups.Add(left);
         visibility.groups.Add(right);
-        mc.touchControlsVisibility = visibility;
+        mc.ControlPages.touchControlsVisibility = visibility;
     }
 
     /// <summary>
@@ -182,7 +182,7 @@ public static class ControlsHud
         var caption = UiFactory.Label(button, "Caption", "NOS", new Vector2(0, -28), 15, Color.White, depth: 3);
         caption.Effect = UiTextEffect.Shadow;
         HudButton(button);
-        mc.nosButton = button.GameObject.AddComponent<NOSButton>();
+        mc.Controls.nosButton = button.GameObject.AddComponent<NOSButton>();
     }
 
     // Pedals, lever and gears.
@@ -201,7 +201,7 @@ public static class ControlsHud
         HudButton(brake);
         var brakeButton = brake.GameObject.AddComponent<BrakeButton>();
         brakeButton.brakeSpritePivot = brakeImage;
-        mc.brakeButton = brakeButton;
+        mc.Controls.brakeButton = brakeButton;
     }
 
     /// <summary>A metal pedal with grip ridges and a coloured foot strip; it tilts back when pressed.</summary>

@@ -19,7 +19,7 @@ static class ControlsPagePanel
     public static void Build(UiSprite card, MenuController mc)
     {
         var page = UiFactory.Group(card, "ControlsPage");
-        mc.pauseControlsPage = page.GameObject;
+        mc.Pause.pauseControlsPage = page.GameObject;
         var view = page.GameObject.AddComponent<ControlsPage>();
         view.slotColor = mc.controllerDefaultColor;
         view.listeningColor = mc.controllerActivatedColor;

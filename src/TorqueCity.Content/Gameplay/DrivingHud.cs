@@ -159,7 +159,7 @@ static class DrivingHud
         fade.Enabled = false;
         fade.OnFinished.AddListener(mc.DisableMessage);
 
-        mc.messagePanel = panel.GameObject;
+        mc.Messages.messagePanel = panel.GameObject;
         mc.messageLabel = label;
         panel.GameObject.SetActive(false);
     }

@@ -64,7 +64,7 @@ public static class DrivingSceneCore
         Monetisation.DrivingShopButtons.Build(root, mc);
         Challenges.ChallengeHud.Build(root, mc);
         Monetisation.PublisherObjects.Ensure();
-        if (mc.pauseSettingsPage != null) ControlsHud.WireSettings(mc.pauseSettingsPage.Transform, mc);
+        if (mc.Pause.pauseSettingsPage != null) ControlsHud.WireSettings(mc.Pause.pauseSettingsPage.Transform, mc);
         return (gpm, mc);
     }
 }

@@ -69,7 +69,7 @@ public static class FullMapPanel
         view.car = disc;
 
         Side(panel, mc, view);
-        mc.fullMapPanel = panel.GameObject;
+        mc.FullMap.fullMapPanel = panel.GameObject;
         panel.GameObject.SetActive(false);
         return view;
     }

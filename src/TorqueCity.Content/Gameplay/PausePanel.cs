@@ -45,9 +45,9 @@ static class PausePanel
         Tab(tabs, "GeneralTab", "GENERAL", "常规", new Vector2(-95, 0), mc.OpenPauseGeneral, out var general);
         Tab(tabs, "SettingsTab", "SETTINGS", "设置", new Vector2(95, 0), mc.OpenPauseSettings, out var settings);
         Tab(tabs, "MapTab", "MAP", "地图", new Vector2(-285, 0), mc.OpenPauseMap, out var map);
-        mc.pauseGeneralHighlight = general;
-        mc.pauseSettingsHighlight = settings;
-        mc.pauseMapHighlight = map;
+        mc.Pause.pauseGeneralHighlight = general;
+        mc.Pause.pauseSettingsHighlight = settings;
+        mc.Pause.pauseMapHighlight = map;
         settings.SetActive(false);
         map.SetActive(false);
         // Only a scene with a mini-map offers the map page.
@@ -65,14 +65,14 @@ static class PausePanel
     static void General(UiSprite card, MenuController mc)
     {
         var page = UiFactory.Group(card, "GeneralPage");
-        mc.pauseGeneralPage = page.GameObject;
+        mc.Pause.pauseGeneralPage = page.GameObject;
 
         var stats = CardSprite(page, "StatsCard", new Vector2(-290, 40), new Vector2(360, 250), new Color(1, 1, 1, 0.04f), radius: 18);
         LeftAligned(Text(stats, "StatsTitle", "THIS DRIVE", "本次驾驶", new Vector2(-155, 95), 18, Muted));
         var units = new List<UiLabel>();
-        mc.driveKMLabel = StatRow(stats, "Drive", "DRIVE", "驾驶", 40, units);
-        mc.driftKMLabel = StatRow(stats, "Drift", "DRIFT", "漂移", -20, units);
-        mc.jumpKMLabel = StatRow(stats, "Jump", "JUMP", "飞跃", -80, units);
+        mc.Pause.driveKMLabel = StatRow(stats, "Drive", "DRIVE", "驾驶", 40, units);
+        mc.Pause.driftKMLabel = StatRow(stats, "Drift", "DRIFT", "漂移", -20, units);
+        mc.Pause.jumpKMLabel = StatRow(stats, "Jump", "JUMP", "飞跃", -80, units);
         mc.KMLabels = [.. units];
 
         Button(page, "ResumeButton", "RESUME", "继续", new Vector2(-380, -170), new Vector2(172, 62), Green, mc.PlayGame, 24).Primary = true;
@@ -105,7 +105,7 @@ static class PausePanel
     static void Settings(UiSprite card, MenuController mc)
     {
         var page = UiFactory.Group(card, "SettingsPage");
-        mc.pauseSettingsPage = page.GameObject;
+        mc.Pause.pauseSettingsPage = page.GameObject;
 
         mc.audioVolumeSlider = Slider(page, "AudioVolumeSlider", "MUSIC VOLUME", "音乐音量", 155, mc.SetAudioVolume);
         mc.cameraViewDistanceSlider = Slider(page, "CameraViewDistanceSlider", "VIEW DISTANCE", "视角距离", 100, mc.SetCameraViewDistance);
@@ -138,16 +138,16 @@ static class PausePanel
         // How the on-screen pedals and arrows show while keys or a gamepad drive.
         Heading(right, "TouchControlsTitle", "ON-SCREEN CONTROLS", "屏幕按键", -150);
         var touch = UiFactory.Group(right, "TouchControlsButtons", new Vector2(0, -190));
-        mc.touchControlsAutoButton = Choice(touch, "TouchControlsAutoButton", "AUTO", "自动", new Vector2(-120, 0), 112, mc.UseTouchControlsAuto, mc.controllerDefaultColor);
-        mc.touchControlsShownButton = Choice(touch, "TouchControlsShownButton", "SHOWN", "显示", new Vector2(0, 0), 112, mc.UseTouchControlsShown, mc.controllerDefaultColor);
-        mc.touchControlsHiddenButton = Choice(touch, "TouchControlsHiddenButton", "HIDDEN", "隐藏", new Vector2(120, 0), 112, mc.UseTouchControlsHidden, mc.controllerDefaultColor);
+        mc.ControlPages.touchControlsAutoButton = Choice(touch, "TouchControlsAutoButton", "AUTO", "自动", new Vector2(-120, 0), 112, mc.UseTouchControlsAuto, mc.controllerDefaultColor);
+        mc.ControlPages.touchControlsShownButton = Choice(touch, "TouchControlsShownButton", "SHOWN", "显示", new Vector2(0, 0), 112, mc.UseTouchControlsShown, mc.controllerDefaultColor);
+        mc.ControlPages.touchControlsHiddenButton = Choice(touch, "TouchControlsHiddenButton", "HIDDEN", "隐藏", new Vector2(120, 0), 112, mc.UseTouchControlsHidden, mc.controllerDefaultColor);
 
         Button(page, "KeyBindingsButton", "KEY BINDINGS", "按键设置", new Vector2(-250, -240), new Vector2(SliderWidth, 42), Blue, mc.OpenControlsPage, 18);
-        mc.renderScaleSlider = Slider(page, "RenderScaleSlider", "RENDER SCALE", "渲染比例", -175, mc.SetRenderScale);
-        var percent = Value(mc.renderScaleSlider.Transform.Parent!, "RenderScaleLabel", "100%", new Vector2(SliderWidth / 2, 18), 16, Muted);
+        mc.Settings.renderScaleSlider = Slider(page, "RenderScaleSlider", "RENDER SCALE", "渲染比例", -175, mc.SetRenderScale);
+        var percent = Value(mc.Settings.renderScaleSlider.Transform.Parent!, "RenderScaleLabel", "100%", new Vector2(SliderWidth / 2, 18), 16, Muted);
         percent.Pivot = UiAlign.Right;
         percent.Alignment = UiTextAlign.Right;
-        mc.renderScaleLabel = percent;
+        mc.Settings.renderScaleLabel = percent;
 
         page.GameObject.SetActive(false);
     }
@@ -156,7 +156,7 @@ static class PausePanel
     static void MapLegend(UiSprite card, MenuController mc)
     {
         var page = UiFactory.Group(card, "MapPage");
-        mc.pauseMapPage = page.GameObject;
+        mc.Pause.pauseMapPage = page.GameObject;
         var back = CardSprite(page, "LegendCard", new Vector2(0, 10), new Vector2(900, 360), new Color(1, 1, 1, 0.04f), radius: 18);
         LeftAligned(Text(back, "LegendTitle", "MAP LEGEND", "地图图例", new Vector2(-420, 152), 18, Muted));
         var rows = new List<(string English, string Chinese, Action<Transform> Marker)>
@@ -186,7 +186,7 @@ static class PausePanel
     }
 
     /// <summary>Offers the map page, in a scene that has the mini-map.</summary>
-    public static void EnableMapTab(MenuController mc) => mc.pauseMapHighlight?.Transform.Parent?.GameObject.SetActive(true);
+    public static void EnableMapTab(MenuController mc) => mc.Pause.pauseMapHighlight?.Transform.Parent?.GameObject.SetActive(true);
 
     static UiSlider Slider(Transform page, string name, string english, string chinese, float y, Action? changed, float x = -250)
     {

@@ -24,16 +24,16 @@ static class ShopEntrancePanel
         var card = CardSprite(pivot, "ShopCard", Vector2.Zero, Vector2.Zero, radius: 22);
         card.Stretch = UiStretch.Both;
         card.OutlineColor = new Color(Accent.r, Accent.g, Accent.b, 0.6f);
-        mc.shopTitleLabel = Value(card, "ShopTitleLabel", "CAR SHOP", new Vector2(0, 58), 30, Accent, depth: 3);
+        mc.Zones.shopTitleLabel = Value(card, "ShopTitleLabel", "CAR SHOP", new Vector2(0, 58), 30, Accent, depth: 3);
         var info = UiFactory.Paragraph(card, "ShopDescriptionLabel", "", new Vector2(0, 8), 260, 19, Muted, depth: 3);
-        mc.shopDescriptionLabel = info;
+        mc.Zones.shopDescriptionLabel = info;
         var enter = Button(card, "ShopEnterButton", "ENTER", "进入", new Vector2(0, -56), new Vector2(200, 52), Accent, null, 24);
         var opener = enter.GameObject.AddComponent<SceneOpenerButton>();
         enter.Clicked.AddListener(mc.SaveDriveBeforeLeaving);
         enter.Clicked.AddListener(opener.OnClick);
-        mc.shopSceneOpener = opener;
-        mc.shopEntrancePanel = panel.GameObject;
-        mc.shopEntrancePivot = pivot.GameObject;
+        mc.Zones.shopSceneOpener = opener;
+        mc.Zones.shopEntrancePanel = panel.GameObject;
+        mc.Zones.shopEntrancePivot = pivot.GameObject;
         panel.GameObject.SetActive(false);
     }
 }

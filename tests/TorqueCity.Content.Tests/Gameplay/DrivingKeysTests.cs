@@ -41,13 +41,13 @@ public class DrivingKeysTests
         DriveGame.Click("SettingsTab");
         DriveGame.Click("KeyBindingsButton");
         game.Step();
-        Assert.True(Shown(mc.pauseControlsPage));
+        Assert.True(Shown(mc.Pause.pauseControlsPage));
         Tap(game, key);
-        Assert.True(Shown(mc.pauseSettingsPage));
-        Assert.False(Shown(mc.pauseControlsPage));
+        Assert.True(Shown(mc.Pause.pauseSettingsPage));
+        Assert.False(Shown(mc.Pause.pauseControlsPage));
         Tap(game, key);
-        Assert.True(Shown(mc.pauseGeneralPage));
-        Assert.False(Shown(mc.pauseSettingsPage));
+        Assert.True(Shown(mc.Pause.pauseGeneralPage));
+        Assert.False(Shown(mc.Pause.pauseSettingsPage));
         Assert.True(mc.paused);
 
         Tap(game, key);
@@ -72,7 +72,7 @@ public class DrivingKeysTests
         Tap(game, KeyCode.PadStart);
         DriveGame.Click("SettingsTab");
         Tap(game, KeyCode.PadB);
-        Assert.True(Shown(mc.pauseGeneralPage));
+        Assert.True(Shown(mc.Pause.pauseGeneralPage));
         Assert.True(mc.paused);
         Tap(game, KeyCode.PadB);
         Assert.False(mc.paused);
@@ -297,7 +297,7 @@ public class DrivingKeysTests
         Assert.Equal(KeyCode.T, ControlBindings.KeyAt(DriveAction.Reset, 0));
         Rebind(game, DriveAction.Nos, 0, KeyCode.Escape);
         Assert.Equal(KeyCode.LeftShift, ControlBindings.KeyAt(DriveAction.Nos, 0));
-        Assert.True(Shown(game.Mc.pauseControlsPage));
+        Assert.True(Shown(game.Mc.Pause.pauseControlsPage));
 
         foreach (var a in ControlBindings.Rebindable) Assert.NotEqual(KeyCode.None, ControlBindings.KeyAt(a, 0));
 
@@ -314,7 +314,7 @@ public class DrivingKeysTests
         game.Step();
         Tap(game, KeyCode.Escape);
         Assert.False(Shown(DriveGame.Find<Transform>("ResetConfirm").GameObject));
-        Assert.True(Shown(game.Mc.pauseControlsPage));
+        Assert.True(Shown(game.Mc.Pause.pauseControlsPage));
         Assert.Equal(KeyCode.S, ControlBindings.KeyAt(DriveAction.Gas, 0));
         Assert.NotEqual("W,UpArrow", game.Store.GetString("ControlKeysGas"));
 

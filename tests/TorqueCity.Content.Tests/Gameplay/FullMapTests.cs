@@ -57,7 +57,7 @@ public class FullMapTests
         Assert.True(mc.FullMapShown);
         Tap(game, KeyCode.Escape);
         Assert.False(mc.FullMapShown);
-        Assert.True(mc.pausePanel.ActiveSelf && mc.pauseMapPage!.ActiveInHierarchy);
+        Assert.True(mc.pausePanel.ActiveSelf && mc.Pause.pauseMapPage!.ActiveInHierarchy);
         Assert.True(mc.paused);
     }
 

@@ -76,7 +76,7 @@ public class HudTests
 
         mc.driveKM = 10f;
         DriveGame.Click("PauseButton");
-        Assert.Equal("6.21", mc.driveKMLabel!.Text);
+        Assert.Equal("6.21", mc.Pause.driveKMLabel!.Text);
         mc.OpenPauseSettings();
         DriveGame.Click("KMButton");
         Assert.Equal("KM", game.Store.GetString("DistanceUnit"));
@@ -84,13 +84,13 @@ public class HudTests
         Assert.Equal(3, mc.KMLabels.Length);
         Assert.All(mc.KMLabels, l => Assert.Equal("KM", l.Text));
         Assert.Equal("KPH", DriveGame.Find<UiLabel>("SpeedUnitLabel").Text);
-        Assert.Equal("10.00", mc.driveKMLabel.Text);
+        Assert.Equal("10.00", mc.Pause.driveKMLabel.Text);
         Assert.Equal(mc.controllerActivatedColor, mc.kmButton!.DefaultColor);
         Assert.Equal(mc.controllerDefaultColor, mc.mileButton!.DefaultColor);
 
         DriveGame.Click("MileButton");
         Assert.Equal("Mile", game.Store.GetString("DistanceUnit"));
-        Assert.Equal("6.21", mc.driveKMLabel.Text);
+        Assert.Equal("6.21", mc.Pause.driveKMLabel.Text);
         Assert.Equal(mc.controllerActivatedColor, mc.mileButton.DefaultColor);
     }
 
@@ -110,9 +110,9 @@ public class HudTests
 
         DriveGame.Click("PauseButton");
         DriveGame.Click("SettingsTab");
-        Assert.True(mc.pauseSettingsPage!.ActiveSelf);
-        Assert.False(mc.pauseGeneralPage!.ActiveSelf);
-        Assert.True(mc.pauseSettingsHighlight!.ActiveSelf);
+        Assert.True(mc.Pause.pauseSettingsPage!.ActiveSelf);
+        Assert.False(mc.Pause.pauseGeneralPage!.ActiveSelf);
+        Assert.True(mc.Pause.pauseSettingsHighlight!.ActiveSelf);
         Assert.Equal(0.7f, mc.audioVolumeSlider!.Value, 4);
         Assert.Equal(0.5f, mc.cameraViewDistanceSlider!.Value, 4);
         Assert.Equal(0.5f, mc.guiSizeSlider!.Value, 4);
@@ -132,8 +132,8 @@ public class HudTests
         mc.cameraViewDistanceSlider.Value = 1f;
         Assert.Equal(1.37f, game.Store.GetFloat("CarViewDistanceMultiplier"), 4);
         DriveGame.Click("GeneralTab");
-        Assert.True(mc.pauseGeneralPage.ActiveSelf);
-        Assert.False(mc.pauseSettingsHighlight.ActiveSelf);
+        Assert.True(mc.Pause.pauseGeneralPage.ActiveSelf);
+        Assert.False(mc.Pause.pauseSettingsHighlight.ActiveSelf);
         DriveGame.Click("ResumeButton");
         Assert.Equal(TestCar.StockViewDistance * 1.75f, TheManager.mox_camera!.TpsDistance, 4);
         Assert.Equal(mc.stockTpsHeight * ((1.37f - 0.9f) * 0.3f + 1f), TheManager.mox_camera.TpsHeight, 4);
@@ -160,14 +160,14 @@ public class HudTests
         DriveGame.Click("PauseButton");
         mc.OpenMessageYield(0.5f, text);
         game.StepSeconds(0.45f);
-        Assert.False(mc.messagePanel!.ActiveSelf);
+        Assert.False(mc.Messages.messagePanel!.ActiveSelf);
         game.StepSeconds(0.1f);
-        Assert.True(mc.messagePanel.ActiveSelf);
+        Assert.True(mc.Messages.messagePanel.ActiveSelf);
         Assert.Equal(text, mc.messageLabel!.Text);
         game.StepSeconds(seconds - 0.2f);
-        Assert.True(mc.messagePanel.ActiveSelf);
+        Assert.True(mc.Messages.messagePanel.ActiveSelf);
         game.StepSeconds(0.3f);
-        Assert.False(mc.messagePanel.ActiveSelf);
+        Assert.False(mc.Messages.messagePanel.ActiveSelf);
     }
 
     [Theory]

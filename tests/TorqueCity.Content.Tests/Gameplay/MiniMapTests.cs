@@ -93,9 +93,9 @@ public class MiniMapTests
         game.Step();
         DriveGame.Click("MapTab");
         game.Step();
-        Assert.True(game.Mc.pauseMapPage!.ActiveInHierarchy);
-        Assert.False(game.Mc.pauseGeneralPage!.ActiveSelf);
-        var names = game.Mc.pauseMapPage.GetComponentsInChildren<LanguageUILabelComponent>().ToList();
+        Assert.True(game.Mc.Pause.pauseMapPage!.ActiveInHierarchy);
+        Assert.False(game.Mc.Pause.pauseGeneralPage!.ActiveSelf);
+        var names = game.Mc.Pause.pauseMapPage.GetComponentsInChildren<LanguageUILabelComponent>().ToList();
         foreach (var kind in MapMarkers.Legend)
         {
             var (english, chinese) = MapMarkers.NameOf(kind);
@@ -104,8 +104,8 @@ public class MiniMapTests
         Assert.Contains(names, n => n.EnglishText == "YOUR CAR");
 
         game.Mc.PauseKeyPressed();
-        Assert.True(game.Mc.pauseGeneralPage.ActiveSelf);
-        Assert.False(game.Mc.pauseMapPage.ActiveSelf);
+        Assert.True(game.Mc.Pause.pauseGeneralPage.ActiveSelf);
+        Assert.False(game.Mc.Pause.pauseMapPage.ActiveSelf);
         Assert.True(game.Mc.paused);
     }
 

@@ -159,8 +159,8 @@ public class WorldTriggerTests
         using var g = new FreeroamGame();
         var entrance = GameObject.FindGameObjectsWithTag(CarTriggers.Shop).First(s => s.Name == shop);
         DriveInto(g, entrance.Transform.Position + new Vector3(0, 0.6f, 0));
-        Assert.True(g.Mc.shopEntrancePanel!.ActiveSelf);
-        Assert.Equal(title, g.Mc.shopTitleLabel!.Text);
+        Assert.True(g.Mc.Zones.shopEntrancePanel!.ActiveSelf);
+        Assert.Equal(title, g.Mc.Zones.shopTitleLabel!.Text);
 
         Gameplay.DriveGame.Click("ShopEnterButton");
         Assert.True(g.StepUntil(() => SceneManager.ActiveSceneName == shop && GameObject.FindObjectOfType<MainGarageManager>() != null, 3f));
@@ -186,7 +186,7 @@ public class WorldTriggerTests
         var exit = entrance.IsAlive ? null : GameObject.FindGameObjectsWithTag(CarTriggers.Shop).First(s => s.Name == shop).Transform.Find(ShopVisit.ExitName);
         Assert.NotNull(exit);
         Assert.True(Vector3.Distance(exit.Position, TheManager.carObject!.Transform.Position) < 3f);
-        Assert.False(g.Mc.shopEntrancePanel!.ActiveSelf);
+        Assert.False(g.Mc.Zones.shopEntrancePanel!.ActiveSelf);
         Assert.Empty(g.Game.Errors);
     }
 
@@ -200,7 +200,7 @@ public class WorldTriggerTests
         DriveInto(g, door + new Vector3(1200f, 0, 0));
         g.StepSeconds(1.1f);
         DriveInto(g, door);
-        Assert.True(g.Mc.shopEntrancePanel!.ActiveSelf);
+        Assert.True(g.Mc.Zones.shopEntrancePanel!.ActiveSelf);
 
         Gameplay.DriveGame.Click("ShopEnterButton");
         float saved = g.Store.GetFloat("010TotalDrive");

@@ -2,34 +2,22 @@ using System.Collections;
 using System.Numerics;
 using TorqueCity.Engine;
 using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Game;
 
-// Camera modes of the drive: third person, hood, inside and the cinematic viewpoints, and the
-// view-distance setting of the third-person view.
-public partial class MenuController
+/// <summary>
+/// Camera modes of the drive: third person, hood, inside and the cinematic viewpoints, and the
+/// view-distance setting of the third-person view.
+/// </summary>
+public sealed class CameraRig
 {
-    public const string TpsMode = "TPS", HoodMode = "Hood", InsideMode = "Inside", CinematicMode = "Cinematic";
-    /// <summary>Where the rig sits in front of a hood, inside or cinematic anchor.</summary>
-    public static readonly Vector3 AnchorOffset = new(0, 0, 3);
+    readonly MenuController m;
 
-    /// <summary>Position in the camera button's cycle: 0 third person, 1 hood.</summary>
-    public int currentCameraModeNumber;
-    public bool usingCinematicCamera;
-    public int previousCinematicRandom;
-    public GameObject? finishedEventCinematicFade;
-    public AudioSource? clickAudioSource;
-    /// <summary>The result screens' camera: it moves between the cinematic viewpoints until the screen is left.</summary>
-    public Coroutine? cinematicCo;
-
-    /// <summary>Seconds of real time the result camera stays on a viewpoint.</summary>
-    public const float CinematicViewSeconds = 3f;
+    internal CameraRig(MenuController owner) => m = owner;
 
     /// <summary>The anchor or viewpoint the rig was put on, if any.</summary>
     Transform? rigAnchor;
 
-    [NamedOperation]
     public void UseTPSCamera()
     {
         LeaveCinematicCamera();
@@ -39,18 +27,16 @@ public partial class MenuController
             rig.Mode = VehicleCameraMode.ThirdPerson;
             DetachRig(rig);
         }
-        currentCameraMode = TpsMode;
+        m.currentCameraMode = MenuController.TpsMode;
         ShowAnchors(false, false);
         ShowWheels(true);
-        if (headLightsOn) LensFlaresArray.SetActive(TheManager.headLensFlares, true);
-        currentCameraModeNumber = 0;
+        if (m.headLightsOn) LensFlaresArray.SetActive(TheManager.headLensFlares, true);
+        m.currentCameraModeNumber = 0;
     }
 
-    [NamedOperation]
-    public void UseHoodCamera() => UseAnchorCamera(TheManager.carKeeper?.hoodCameraTransform, TheManager.carKeeper?.insideCameraTransform, HoodMode);
+    public void UseHoodCamera() => UseAnchorCamera(TheManager.carKeeper?.hoodCameraTransform, TheManager.carKeeper?.insideCameraTransform, MenuController.HoodMode);
 
-    [NamedOperation]
-    public void UseInsideCamera() => UseAnchorCamera(TheManager.carKeeper?.insideCameraTransform, TheManager.carKeeper?.hoodCameraTransform, InsideMode);
+    public void UseInsideCamera() => UseAnchorCamera(TheManager.carKeeper?.insideCameraTransform, TheManager.carKeeper?.hoodCameraTransform, MenuController.InsideMode);
 
     /// <summary>First person from one of the car's anchors; a car without that anchor keeps its view.</summary>
     void UseAnchorCamera(Transform? anchor, Transform? other, string mode)
@@ -63,41 +49,39 @@ public partial class MenuController
             rig.Mode = VehicleCameraMode.FirstPerson;
             AttachRig(rig, anchor);
         }
-        currentCameraMode = mode;
+        m.currentCameraMode = mode;
         other?.GameObject.SetActive(false);
         ShowWheels(false);
         LensFlaresArray.SetActive(TheManager.headLensFlares, false);
     }
 
     /// <summary>The camera button: third person and hood by turns (the inside view has its own button).</summary>
-    [NamedOperation]
     public void ChangeCamera()
     {
         if (TheManager.mox_camera is { } rig) rig.ShakeEnabled = false;
-        currentCameraModeNumber++;
-        if (currentCameraModeNumber >= 2)
+        m.currentCameraModeNumber++;
+        if (m.currentCameraModeNumber >= 2)
         {
-            currentCameraModeNumber = 0;
+            m.currentCameraModeNumber = 0;
             UseTPSCamera();
         }
-        else if (currentCameraModeNumber == 1) UseHoodCamera();
-        else if (currentCameraModeNumber == 0) UseTPSCamera();
-        if (clickAudioSource != null) clickAudioSource.PlayOneShot(generalClick);
+        else if (m.currentCameraModeNumber == 1) UseHoodCamera();
+        else if (m.currentCameraModeNumber == 0) UseTPSCamera();
+        if (m.clickAudioSource != null) m.clickAudioSource.PlayOneShot(m.generalClick);
     }
 
     /// <summary>A random viewpoint of the car's cinematic set (never the last one).</summary>
-    [NamedOperation]
     public void UseCinematicCamera()
     {
         var set = TheManager.cinematicCameraPositionsParent;
-        usingCinematicCamera = true;
+        m.usingCinematicCamera = true;
         set?.SetActive(true);
         var rig = TheManager.mox_camera;
         if (rig != null) rig.Mode = VehicleCameraMode.FirstPerson;
         int n = set?.Transform.ChildCount ?? 0;
-        previousCinematicRandom = Rng.Range(0, n - 1);
-        if (set != null && n > 0) PutRigOnViewpoint(rig, set.Transform.GetChild(previousCinematicRandom));
-        currentCameraMode = CinematicMode;
+        m.previousCinematicRandom = Rng.Range(0, n - 1);
+        if (set != null && n > 0) PutRigOnViewpoint(rig, set.Transform.GetChild(m.previousCinematicRandom));
+        m.currentCameraMode = MenuController.CinematicMode;
         ShowAnchors(false, false);
         ShowWheels(true);
     }
@@ -108,10 +92,10 @@ public partial class MenuController
     /// </summary>
     public IEnumerator ChangeCinematicCameraPosition()
     {
-        if (finishedEventCinematicFade != null)
+        if (m.finishedEventCinematicFade != null)
         {
-            finishedEventCinematicFade.SetActive(true);
-            TweenAlpha.Restart(finishedEventCinematicFade);
+            m.finishedEventCinematicFade.SetActive(true);
+            TweenAlpha.Restart(m.finishedEventCinematicFade);
         }
         yield return new WaitForSecondsRealtime(1f);
         var set = TheManager.cinematicCameraPositionsParent;
@@ -119,8 +103,8 @@ public partial class MenuController
         if (set == null || n < 2) yield break;
         if (rigAnchor != null && rigAnchor.IsAlive && rigAnchor.IsChildOf(set.Transform)) rigAnchor.GameObject.SetActive(false);
         int step = Rng.Range(1, 5);
-        int index = (step + previousCinematicRandom) % (n - 1);
-        previousCinematicRandom = step;
+        int index = (step + m.previousCinematicRandom) % (n - 1);
+        m.previousCinematicRandom = step;
         var viewpoint = set.Transform.GetChild(index);
         PutRigOnViewpoint(TheManager.mox_camera, viewpoint);
         TweenPosition.Restart(viewpoint.GameObject);
@@ -135,16 +119,16 @@ public partial class MenuController
     /// <summary>A result screen opens: the cinematic view, moving on every few seconds.</summary>
     public void StartResultCamera()
     {
-        StopCoroutine(cinematicCo);
+        m.StopCoroutine(m.cinematicCo);
         UseCinematicCamera();
-        cinematicCo = StartCoroutine(ResultCameraSequence());
+        m.cinematicCo = m.StartCoroutine(ResultCameraSequence());
     }
 
     IEnumerator ResultCameraSequence()
     {
         while (true)
         {
-            yield return new WaitForSecondsRealtime(CinematicViewSeconds);
+            yield return new WaitForSecondsRealtime(MenuController.CinematicViewSeconds);
             yield return ChangeCinematicCameraPosition();
         }
     }
@@ -152,16 +136,15 @@ public partial class MenuController
     /// <summary>Any other view ends the cinematic one: its sequence stops and its viewpoints and fade go.</summary>
     void LeaveCinematicCamera()
     {
-        StopCoroutine(cinematicCo);
-        cinematicCo = null;
-        if (!usingCinematicCamera) return;
-        usingCinematicCamera = false;
+        m.StopCoroutine(m.cinematicCo);
+        m.cinematicCo = null;
+        if (!m.usingCinematicCamera) return;
+        m.usingCinematicCamera = false;
         if (TheManager.cinematicCameraPositionsParent is { } set && set.IsAlive) set.SetActive(false);
         DisableCinematicFade();
     }
 
-    [NamedOperation]
-    public void DisableCinematicFade() => finishedEventCinematicFade?.SetActive(false);
+    public void DisableCinematicFade() => m.finishedEventCinematicFade?.SetActive(false);
 
     /// <summary>Switches the gameplay camera off after some seconds of real time.</summary>
     public IEnumerator DisableMainCamera(float time)
@@ -177,23 +160,21 @@ public partial class MenuController
     /// </summary>
     public void ApplyViewDistance(bool sceneStart)
     {
-        float m = SavedData.CarViewDistanceMultiplier();
+        float multiplier = SavedData.CarViewDistanceMultiplier();
         var rig = TheManager.mox_camera;
         if (sceneStart)
         {
             var config = TheManager.carObject?.GetComponentInChildren<CarCameraConfig>(true);
-            if (config != null) config.distance *= m;
-            stockTpsHeight = config?.height ?? rig?.TpsHeight ?? stockTpsHeight;
+            if (config != null) config.distance *= multiplier;
+            m.stockTpsHeight = config?.height ?? rig?.TpsHeight ?? m.stockTpsHeight;
         }
         if (rig != null)
         {
-            rig.TpsDistance = TheManager.stockCarViewDistance() * TheManager.ViewDistanceFactor(m);
-            rig.TpsHeight = stockTpsHeight * TheManager.ViewHeightFactor(m);
+            rig.TpsDistance = TheManager.stockCarViewDistance() * TheManager.ViewDistanceFactor(multiplier);
+            rig.TpsHeight = m.stockTpsHeight * TheManager.ViewHeightFactor(multiplier);
         }
-        cameraViewDistanceSlider?.SetValueWithoutNotify(ViewDistanceSliderFor(m));
+        m.cameraViewDistanceSlider?.SetValueWithoutNotify(MenuController.ViewDistanceSliderFor(multiplier));
     }
-
-    public static float ViewDistanceSliderFor(float m) => (m - 0.87f) * 2f;
 
     /// <summary>Scene start: the hood and inside anchors hidden until their view is chosen.</summary>
     public void HideCameraAnchors() => ShowAnchors(false, false);
@@ -216,7 +197,7 @@ public partial class MenuController
     void AttachRig(VehicleCamera rig, Transform anchor)
     {
         rig.Transform.SetParent(anchor, false);
-        rig.Transform.LocalPosition = AnchorOffset;
+        rig.Transform.LocalPosition = MenuController.AnchorOffset;
         rig.Transform.LocalRotation = Quaternion.Identity;
         rigAnchor = anchor;
     }

@@ -8,12 +8,11 @@ namespace TorqueCity.Game;
 /// Later rules of an operation override earlier ones on the same piece; an area that does not exist
 /// counts as inactive.
 /// </summary>
-public partial class MenuController
+public sealed class AreaStreaming
 {
-    /// <summary>Headlight range while the car is out of the city, where the roads are long and dark.</summary>
-    public const float OpenCountryHeadlightRange = 150f;
-    public const float OffroadFarFactor = 2.2f, AirportFarFactor = 3f;
-    public const string OffroadParentPath = "Misc/OffroadParent";
+    readonly MenuController m;
+
+    internal AreaStreaming(MenuController owner) => m = owner;
 
     static bool IsOn(GameObject? area) => area != null && !area.IsDestroyed && area.ActiveSelf;
 
@@ -34,24 +33,22 @@ public partial class MenuController
 
     void SwitchTrafficCars(bool on)
     {
-        if (TheManager.trafficMode) Switch(gpm?.trafficSpawnerObject, on);
+        if (TheManager.trafficMode) Switch(m.gpm?.trafficSpawnerObject, on);
     }
 
-    [NamedOperation]
     public void EnableCity()
     {
-        if (gpm == null) return;
-        Switch(gpm.cityParent, true);
-        SetFar(defaultCameraFar);
+        if (m.gpm == null) return;
+        Switch(m.gpm.cityParent, true);
+        SetFar(m.defaultCameraFar);
         SwitchTrafficCars(true);
-        Switch(gpm.cityDetailsParent, true);
-        SetHeadlightRange(defaultRange);
+        Switch(m.gpm.cityDetailsParent, true);
+        SetHeadlightRange(m.defaultRange);
     }
 
-    [NamedOperation]
     public void DisableCity()
     {
-        var g = gpm;
+        var g = m.gpm;
         if (g == null || !IsOn(g.cityParent)) return;
         if (IsOn(g.portParent))
         {
@@ -65,8 +62,8 @@ public partial class MenuController
             Switch(g.airportOffroadConnection, true);
             Switch(g.cityAirportConnection, false);
             Switch(g.portCityConnection, false);
-            SetHeadlightRange(OpenCountryHeadlightRange);
-            SetFar(defaultCameraFar * OffroadFarFactor);
+            SetHeadlightRange(MenuController.OpenCountryHeadlightRange);
+            SetFar(m.defaultCameraFar * MenuController.OffroadFarFactor);
         }
         if (IsOn(g.airportParent))
         {
@@ -74,25 +71,24 @@ public partial class MenuController
             Switch(g.portCityConnection, false);
             Switch(g.cityOffroadConnection, false);
             Switch(g.cityAirportConnection, true);
-            SetHeadlightRange(OpenCountryHeadlightRange);
-            SetFar(defaultCameraFar * AirportFarFactor);
+            SetHeadlightRange(MenuController.OpenCountryHeadlightRange);
+            SetFar(m.defaultCameraFar * MenuController.AirportFarFactor);
         }
         Switch(g.cityParent, false);
         SwitchTrafficCars(false);
         Switch(g.cityDetailsParent, false);
     }
 
-    [NamedOperation]
     public void EnableOffroad()
     {
-        var g = gpm;
+        var g = m.gpm;
         if (g == null) return;
         if (g.offroadParent == null || g.offroadParent.IsDestroyed)
         {
-            var prefab = Resources.Load<Prefab>(OffroadParentPath);
+            var prefab = Resources.Load<Prefab>(MenuController.OffroadParentPath);
             if (prefab == null)
             {
-                Log.WarningOnce("offroad-missing", $"The off-road area '{OffroadParentPath}' does not exist; it stays off.");
+                Log.WarningOnce("offroad-missing", $"The off-road area '{MenuController.OffroadParentPath}' does not exist; it stays off.");
                 return;
             }
             g.offroadParent = GameObject.Instantiate(prefab);
@@ -104,10 +100,9 @@ public partial class MenuController
         Switch(g.airportOffroadConnection, true);
     }
 
-    [NamedOperation]
     public void DisableOffroad()
     {
-        var g = gpm;
+        var g = m.gpm;
         if (g == null || !IsOn(g.offroadParent)) return;
         Switch(g.offroadParent, false);
         if (IsOn(g.cityParent))
@@ -125,10 +120,9 @@ public partial class MenuController
         }
     }
 
-    [NamedOperation]
     public void EnableAirport()
     {
-        var g = gpm;
+        var g = m.gpm;
         if (g == null) return;
         Switch(g.airportParent, true);
         Switch(g.portCityConnection, false);
@@ -137,10 +131,9 @@ public partial class MenuController
         Switch(g.cityAirportConnection, true);
     }
 
-    [NamedOperation]
     public void DisableAirport()
     {
-        var g = gpm;
+        var g = m.gpm;
         if (g == null || !IsOn(g.airportParent)) return;
         Switch(g.airportParent, false);
         if (IsOn(g.cityParent))
@@ -157,26 +150,18 @@ public partial class MenuController
         }
     }
 
-    [NamedOperation]
     public void EnablePort()
     {
-        if (gpm != null) Switch(gpm.portParent, true);
+        if (m.gpm != null) Switch(m.gpm.portParent, true);
     }
 
-    [NamedOperation]
     public void DisablePort()
     {
-        var g = gpm;
+        var g = m.gpm;
         if (g == null || !IsOn(g.portParent)) return;
         Switch(g.portParent, false);
         Switch(g.cityOffroadConnection, true);
         Switch(g.cityAirportConnection, true);
         Switch(g.portCityConnection, true);
     }
-
-    // Older zones name these; the terrain and the city props are switched with their areas now.
-    [NamedOperation] public void ActivateTerrain() { }
-    [NamedOperation] public void DisableTerrain() { }
-    [NamedOperation] public void ActivateCityProps() { }
-    [NamedOperation] public void DisableCityProps() { }
 }

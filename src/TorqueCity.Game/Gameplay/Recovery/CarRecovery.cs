@@ -4,47 +4,39 @@ using TorqueCity.Engine;
 
 namespace TorqueCity.Game;
 
-// Getting the car back: crash voices, the reset of an upset car, the restart zones' fade back to a safe
-// place, and the repair button and pick-up.
-public partial class MenuController
+/// <summary>
+/// Getting the car back: crash voices, the reset of an upset car, the restart zones' fade back to a safe
+/// place, and the repair button and pick-up.
+/// </summary>
+public sealed class CarRecovery
 {
-    public float remainingDurability;
-    public bool crashedCar;
-    public GameObject? crashedWarningParent;
-    public GameObject? crashSmoke;
-    public GameObject? crashFinishedSmoke;
-    public Coroutine? finishGameCo;
-
-    /// <summary>Closing speed (m/s) of an impact that makes the driver cry out, and of one that loses a drift.</summary>
-    public const float CrashVoiceSpeed = 9f, LoseDriftSpeed = 3f;
     /// <summary>Seconds between two crash voices, so a tumbling car does not shout at every bump.</summary>
     const float CrashVoicePause = 1.5f;
     const float ResetLift = 3f, RestartLift = 3f, RestartSlowDown = 6f, RestartSeconds = 1f;
 
+    readonly MenuController m;
     float lastCrashVoice = float.NegativeInfinity;
     readonly Dictionary<string, AudioClip?> effectClips = new(StringComparer.Ordinal);
+
+    internal CarRecovery(MenuController owner) => m = owner;
 
     /// <summary>The car hit something: a hard hit is a crash, any real hit while drifting loses the drift.</summary>
     public void CarImpact(Collision collision)
     {
         if (collision.Tag == CarTriggers.DestructibleProp) return;
         float closing = MathF.Abs(Vector3.Dot(collision.RelativeVelocity, collision.Normal));
-        if (closing >= CrashVoiceSpeed && Time.GameTime - lastCrashVoice >= CrashVoicePause)
+        if (closing >= MenuController.CrashVoiceSpeed && Time.GameTime - lastCrashVoice >= CrashVoicePause)
         {
             lastCrashVoice = Time.GameTime;
-            CrashedCar(closing);
+            m.CrashedCar(closing);
         }
-        if (driftActivated && !collidedDrifting && closing >= LoseDriftSpeed) CollidedCar();
+        if (m.driftActivated && !m.collidedDrifting && closing >= MenuController.LoseDriftSpeed) m.CollidedCar();
     }
 
-    /// <summary>A crash plays one of the driver's voices (the intensity does not change which).</summary>
-    public void CrashedCar(float intensity) => PlayCrashHuman();
-
-    [NamedOperation]
     public void PlayCrashHuman()
     {
-        if (crashHumanClips.Count == 0 || effectAudioSource == null) return;
-        effectAudioSource.PlayOneShot(crashHumanClips[Rng.Range(0, crashHumanClips.Count)]);
+        if (m.crashHumanClips.Count == 0 || m.effectAudioSource == null) return;
+        m.effectAudioSource.PlayOneShot(m.crashHumanClips[Rng.Range(0, m.crashHumanClips.Count)]);
     }
 
     /// <summary>
@@ -52,25 +44,24 @@ public partial class MenuController
     /// building, or in the air (a jump under way is dropped, so a reset never pays a flight). In a parkour
     /// it is the return to the last checkpoint. A scene without road lanes stands the car up 3 m higher.
     /// </summary>
-    [NamedOperation]
     public void ResetCar()
     {
-        var ground = Ground;
+        var ground = TheManager.carCollision;
         var car = TheManager.carObject;
         if (ground == null || car == null) return;
-        if (challengeRunning && eventProperties?.eventType == EventTypes.Parkour)
+        if (m.challengeRunning && m.eventProperties?.eventType == EventTypes.Parkour)
         {
-            ReturnParkour();
+            m.ReturnParkour();
             return;
         }
         var t = car.Transform;
-        if (!RoadPose.Nearest(gpm?.roads, t.Position, out var at, out float yaw))
+        if (!RoadPose.Nearest(m.gpm?.roads, t.Position, out var at, out float yaw))
         {
             at = t.Position + new Vector3(0, ResetLift, 0);
             yaw = t.EulerAngles.Y;
         }
         DropRunningJump();
-        resetingCar = true;
+        m.resetingCar = true;
         t.SetPositionAndRotation(at, MathX.Euler(0f, yaw, 0f));
         if (CarBody is { } body)
         {
@@ -78,59 +69,56 @@ public partial class MenuController
             body.AngularVelocity = Vector3.Zero;
         }
         // A drift under way goes on from here: the move itself is no slide.
-        prevDriftPoint = at;
+        m.prevDriftPoint = at;
         ground.touched = false;
         TheManager.mox_camera?.SnapToTarget();
     }
 
     void DropRunningJump()
     {
-        if (!jumpActivated) return;
-        jumpActivated = false;
-        if (cashBonusActive && scoreType == JumpType)
+        if (!m.jumpActivated) return;
+        m.jumpActivated = false;
+        if (m.cashBonusActive && m.scoreType == MenuController.JumpType)
         {
-            cashBonusActive = false;
-            bonusCashTemp = 0;
-            Show(cashBonusPopup, false);
+            m.cashBonusActive = false;
+            m.bonusCashTemp = 0;
+            MenuController.Show(m.cashBonusPopup, false);
         }
-        scoreToShow = 0f;
-        Show(scorePopup, false);
+        m.scoreToShow = 0f;
+        MenuController.Show(m.scorePopup, false);
     }
-
-    [NamedOperation]
-    public void RepairCar() => TheManager.RepairCarBody();
 
     /// <summary>The repair pick-up: the body is mended and the crash state cleared.</summary>
     public void RepairCarTrigger(GameObject trigger)
     {
-        remainingDurability = TheManager.durability;
+        m.remainingDurability = TheManager.durability;
         TheManager.RepairCarBody();
-        Show(repairedEffect, true);
-        TheManager.AlphaTweener(repairedEffect);
+        MenuController.Show(m.repairedEffect, true);
+        TheManager.AlphaTweener(m.repairedEffect);
         trigger.SetActive(false);
-        Show(crashedWarningParent, false);
-        Show(crashSmoke, false);
-        if (!burnedTires && finishGameCo != null)
+        MenuController.Show(m.crashedWarningParent, false);
+        MenuController.Show(m.crashSmoke, false);
+        if (!m.burnedTires && m.finishGameCo != null)
         {
-            StopCoroutine(finishGameCo);
-            finishGameCo = null;
+            m.StopCoroutine(m.finishGameCo);
+            m.finishGameCo = null;
         }
-        if (crashedCar)
+        if (m.crashedCar)
         {
-            if (crashFinishedSmoke != null) Destroy(crashFinishedSmoke);
-            crashFinishedSmoke = null;
-            crashedCar = false;
+            if (m.crashFinishedSmoke != null) EngineObject.Destroy(m.crashFinishedSmoke);
+            m.crashFinishedSmoke = null;
+            m.crashedCar = false;
         }
     }
 
-    public Coroutine RestartZone(Transform restartTransform) => StartCoroutine(RestartCarAt(restartTransform));
+    public Coroutine RestartZone(Transform restartTransform) => m.StartCoroutine(RestartCarAt(restartTransform));
 
     IEnumerator RestartCarAt(Transform target)
     {
-        Show(faderPanel, true);
-        Show(eventFader, true);
-        TheManager.AlphaTweener(eventFader);
-        moxController?.KillEngine();
+        MenuController.Show(m.faderPanel, true);
+        MenuController.Show(m.eventFader, true);
+        TheManager.AlphaTweener(m.eventFader);
+        m.moxController?.KillEngine();
         var body = CarBody;
         if (body != null)
         {
@@ -139,8 +127,8 @@ public partial class MenuController
         }
         yield return new WaitForSeconds(RestartSeconds);
         if (body != null) body.UseGravity = true;
-        UseTPSCamera();
-        moxController?.StartEngine();
+        m.UseTPSCamera();
+        m.moxController?.StartEngine();
         if (TheManager.carObject is { } car) car.Transform.SetPositionAndRotation(target.Position + new Vector3(0, RestartLift, 0), target.Rotation);
         if (body != null)
         {
@@ -150,12 +138,12 @@ public partial class MenuController
         TheManager.mox_camera?.SnapToTarget();
     }
 
-    static Rigidbody? CarBody => TheManager.mox_controller?.Body ?? TheManager.carObject?.GetComponent<Rigidbody>();
+    internal static Rigidbody? CarBody => TheManager.mox_controller?.Body ?? TheManager.carObject?.GetComponent<Rigidbody>();
 
     /// <summary>Plays a short game sound once on the effect source; the clip is loaded on first use.</summary>
     public void PlayEffect(string clipPath, float volume = 1f)
     {
         if (!effectClips.TryGetValue(clipPath, out var clip)) effectClips[clipPath] = clip = Resources.Load<AudioClip>(clipPath);
-        if (clip != null) effectAudioSource?.PlayOneShot(clip, volume);
+        if (clip != null) m.effectAudioSource?.PlayOneShot(clip, volume);
     }
 }

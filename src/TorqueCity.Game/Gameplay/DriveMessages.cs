@@ -1,0 +1,75 @@
+using System.Collections;
+using TorqueCity.Engine;
+using TorqueCity.Engine.Tweens;
+
+namespace TorqueCity.Game;
+
+/// <summary>The drive's messages, and the fades and effects that their animations close.</summary>
+public sealed class DriveMessages
+{
+    readonly MenuController m;
+
+    /// <summary>The message panel, as the scene wires it.</summary>
+    public GameObject? messagePanel;
+
+    internal DriveMessages(MenuController owner) => m = owner;
+
+    /// <summary>Shows a message that stays readable for a time that grows with its length.</summary>
+    public void Open(string messageText)
+    {
+        if (m.messageLabel != null) m.messageLabel.Text = messageText;
+        MenuController.Show(messagePanel, true);
+        // Outside a league the reader is new to the game: slower.
+        int seconds = messageText.Length / (m.eventLevel == 0 ? 2 : 5);
+        var fade = m.messageLabel?.GetComponent<TweenAlpha>();
+        if (fade != null) fade.Duration = seconds;
+        TheManager.PositionTweener(messagePanel);
+        TheManager.AlphaTweener(m.messageLabel?.GameObject);
+    }
+
+    public Coroutine OpenAfter(float waitTime, string text) => m.StartCoroutine(MessageAfter(waitTime, text));
+
+    IEnumerator MessageAfter(float waitTime, string text)
+    {
+        yield return new WaitForSecondsRealtime(waitTime);
+        Open(text);
+    }
+
+    public void Hide() => MenuController.Show(messagePanel, false);
+
+    public void DestroyFader()
+    {
+        if (m.startFader != null) EngineObject.Destroy(m.startFader);
+        m.startFader = null;
+        MenuController.Show(m.faderPanel, false);
+    }
+
+    public void DisableFaderPanel()
+    {
+        MenuController.Show(m.faderPanel, false);
+        MenuController.Show(m.eventFader, false);
+        MenuController.Show(m.continueFlash, false);
+    }
+
+    public void DisableEffects()
+    {
+        MenuController.Show(m.doubleScoreEffect, false);
+        MenuController.Show(m.repairedEffect, false);
+        MenuController.Show(m.tireCollectedEffect, false);
+    }
+
+    /// <summary>An arrow above the car that points at <paramref name="lookTarget"/>; null when the arrow has no template.</summary>
+    public static GameObject? InstantiateNavArrow(Transform lookTarget, Transform carPosition)
+    {
+        var prefab = Resources.Load<Prefab>("Misc/NavArrow");
+        if (prefab == null) return null;
+        var arrow = GameObject.Instantiate(prefab);
+        var nav = arrow.GetComponentInChildren<NavArrow>(true);
+        if (nav != null)
+        {
+            nav.lookTarget = lookTarget;
+            nav.carTransform = carPosition;
+        }
+        return arrow;
+    }
+}

@@ -1,0 +1,80 @@
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game;
+
+/// <summary>The drive's rewarded videos: a video for cash or a diamond, paid once when the service calls back.</summary>
+public sealed class RewardedVideos
+{
+    readonly MenuController m;
+    readonly PendingVideos pending = new();
+
+    internal RewardedVideos(MenuController owner) => m = owner;
+
+    /// <summary>The videos asked for and not yet paid, shared with the result screens' double-cash video.</summary>
+    internal PendingVideos Pending => pending;
+
+    public void RequestCash() => pending.Request(m, MenuController.CashCallback);
+
+    public void RequestDiamond() => pending.Request(m, MenuController.DiamondCallback);
+
+    /// <summary>The cash video's callback; true when it paid while the bet panel was open, whose stake may be affordable now.</summary>
+    public bool CashCallBack()
+    {
+        if (!pending.Claim(MenuController.CashCallback)) return false;
+        Log.Info("回调成功");
+        HandleShowResult();
+        return m.eventMenu;
+    }
+
+    public void DiamondCallBack()
+    {
+        if (!pending.Claim(MenuController.DiamondCallback)) return;
+        Log.Info("回调成功");
+        HandleShowResultDiamond();
+    }
+
+    internal bool DrivingHudShown => m.hudParent != null && m.hudParent.IsAlive && m.hudParent.ActiveSelf;
+
+    void HandleShowResult()
+    {
+        bool onHud = DrivingHudShown;
+        bool pay = RewardedAdTimer.Payable;
+        // Away from the HUD the cool-down starts with the payout, in the same commit.
+        PlayerPrefs.WriteTogether(() =>
+        {
+            if (pay) RewardPayout.Pay(SavedKeys.Cash, MenuController.VideoCash, restartCooldown: false);
+            if (!onHud) RewardedAdTimer.Restart();
+        });
+        if (onHud)
+        {
+            MenuController.Show(m.rewardedVideoGameplayButtonObject, false);
+            TheManager.rewardedGameplayWatched = true;
+        }
+        else
+        {
+            if (m.rewardedVideoButton != null) m.rewardedVideoButton.IsEnabled = false;
+            m.cashLabel?.SetNumber(PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.Cash)), "n0");
+        }
+        MenuController.Show(m.rewardAdSuccessParent, true);
+        TheManager.AlphaTweener(m.rewardAdSuccessParent);
+    }
+
+    void HandleShowResultDiamond()
+    {
+        if (RewardedAdTimer.Payable) RewardPayout.Pay(SavedKeys.Diamond, MenuController.VideoDiamonds, restartCooldown: false);
+        if (DrivingHudShown)
+        {
+            MenuController.Show(m.rewardedVideoGameplayButtonObject, false);
+            TheManager.rewardedGameplayWatched = true;
+        }
+        else m.UpdateTopBar();
+        MenuController.Show(m.successRewardedDiamondParent, true);
+        TheManager.AlphaTweener(m.successRewardedDiamondParent);
+    }
+
+    public void CloseSuccess()
+    {
+        MenuController.Show(m.rewardAdSuccessParent, false);
+        MenuController.Show(m.successRewardedDiamondParent, false);
+    }
+}
