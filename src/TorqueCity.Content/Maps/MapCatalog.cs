@@ -30,7 +30,20 @@ public static class MapCatalog
 
     static MapsFile? file;
 
-    static MapsFile File => file ??= DataFile.Read<MapsFile>(typeof(MapCatalog).Assembly, FileName);
+    static MapsFile File => file ??= Check(DataFile.Read<MapsFile>(typeof(MapCatalog).Assembly, FileName));
+
+    /// <summary>What the schema alone cannot say: each map built in code is listed, and once.</summary>
+    public static MapsFile Check(MapsFile f)
+    {
+        foreach (var id in new[] { CanyonId, PassId })
+        {
+            int n = f.Maps.Count(m => m.Id == id);
+            if (n != 1) throw new DataFileException(FileName, 0, n == 0 ? $"the map \"{id}\" is missing" : $"the map \"{id}\" is listed {n} times");
+        }
+        if (f.Maps.FirstOrDefault(m => m.Id != CanyonId && m.Id != PassId) is { } extra)
+            throw new DataFileException(FileName, 0, $"there is no map \"{extra.Id}\" to price");
+        return f;
+    }
 
     /// <summary>The entry of a map built in code; a map the file leaves out cannot start the game.</summary>
     public static MapEntry Entry(string id) =>

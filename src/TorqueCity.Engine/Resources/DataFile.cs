@@ -67,8 +67,12 @@ public static class DataFile
     /// <summary>Reads <paramref name="fileName"/> from the Data folder embedded in <paramref name="assembly"/>.</summary>
     public static T Read<T>(Assembly assembly, string fileName) => (T)Read(typeof(T), assembly, fileName);
 
+    /// <summary>Texts that stand in for embedded files, by file name: how the tests start the game on a broken file.</summary>
+    internal static readonly Dictionary<string, string> Replacements = new(StringComparer.Ordinal);
+
     public static object Read(Type type, Assembly assembly, string fileName)
     {
+        if (Replacements.TryGetValue(fileName, out var replaced)) return Parse(type, fileName, replaced);
         using var stream = assembly.GetManifestResourceStream(ResourcePrefix + fileName)
             ?? throw new DataFileException(fileName, 0, $"it is not embedded in {assembly.GetName().Name}");
         using var reader = new StreamReader(stream);
@@ -95,7 +99,8 @@ public static class DataFile
     /// <summary>The serializer's message without its own position suffix (the file and line say it better).</summary>
     static string Reason(string message)
     {
-        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        int cut = message.IndexOf(" Consider updating", StringComparison.Ordinal);
+        if (cut < 0) cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
         if (cut < 0) cut = message.IndexOf(" LineNumber: ", StringComparison.Ordinal);
         return (cut >= 0 ? message[..cut] : message).TrimEnd('.', ' ');
     }
@@ -110,7 +115,7 @@ public static class DataFile
         return t.Length > 80 ? t[..77] + "..." : t;
     }
 
-    /// <summary>Puts the range and count checks of a record's properties on their converters.</summary>
+    /// <summary>Puts the range checks of a record's properties on their converters and the count checks on their setters.</summary>
     static void AddChecks(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
@@ -118,34 +123,39 @@ public static class DataFile
         {
             var range = p.AttributeProvider?.GetCustomAttributes(typeof(InRangeAttribute), false).OfType<InRangeAttribute>().FirstOrDefault();
             var count = p.AttributeProvider?.GetCustomAttributes(typeof(ItemCountAttribute), false).OfType<ItemCountAttribute>().FirstOrDefault();
-            if (range == null && count == null) continue;
-            p.CustomConverter = CheckedConverter(p.PropertyType, p.Name, range, count)
-                ?? throw new InvalidOperationException($"{info.Type.Name}.{p.Name}: no checks for {p.PropertyType.Name}");
+            if (range != null)
+                p.CustomConverter = RangeConverter(p.PropertyType, p.Name, range.Min, range.Max)
+                    ?? throw new InvalidOperationException($"{info.Type.Name}.{p.Name}: no range check for {p.PropertyType.Name}");
+            if (count != null)
+            {
+                if (!p.PropertyType.IsArray || p.Set is not { } set) throw new InvalidOperationException($"{info.Type.Name}.{p.Name}: no count check for {p.PropertyType.Name}");
+                // Thrown while the array is read, so the serializer adds the line where it ends.
+                string name = p.Name;
+                p.Set = (owner, value) =>
+                {
+                    CheckCount(name, ((Array?)value)?.Length ?? 0, count.Min, count.Max);
+                    set(owner, value);
+                };
+            }
         }
     }
 
-    static JsonConverter? CheckedConverter(Type type, string name, InRangeAttribute? range, ItemCountAttribute? count)
-    {
-        double min = range?.Min ?? double.NegativeInfinity, max = range?.Max ?? double.PositiveInfinity;
-        int least = count?.Min ?? 0, most = count?.Max ?? int.MaxValue;
-        if (type == typeof(int)) return new NumberConverter<int>(name, min, max);
-        if (type == typeof(float)) return new NumberConverter<float>(name, min, max);
-        if (type == typeof(double)) return new NumberConverter<double>(name, min, max);
-        if (type == typeof(int[])) return new NumberArrayConverter<int>(name, min, max, least, most);
-        if (type == typeof(float[])) return new NumberArrayConverter<float>(name, min, max, least, most);
-        if (type.IsArray && range == null)
-            return (JsonConverter?)Activator.CreateInstance(typeof(CountedArrayConverter<>).MakeGenericType(type.GetElementType()!), name, least, most);
-        return null;
-    }
+    static JsonConverter? RangeConverter(Type type, string name, double min, double max) =>
+        type == typeof(int) ? new NumberConverter<int>(name, min, max)
+        : type == typeof(float) ? new NumberConverter<float>(name, min, max)
+        : type == typeof(double) ? new NumberConverter<double>(name, min, max)
+        : type == typeof(int[]) ? new NumberArrayConverter<int>(name, min, max)
+        : type == typeof(float[]) ? new NumberArrayConverter<float>(name, min, max)
+        : null;
 
     static T ReadNumber<T>(ref Utf8JsonReader reader, string name, double min, double max) where T : INumber<T>
     {
         if (reader.TokenType != JsonTokenType.Number) throw new JsonException($"{name} must be a number");
         double v = reader.GetDouble();
-        if (typeof(T) == typeof(int) && (v != Math.Floor(v) || !reader.TryGetInt32(out _)))
-            throw new JsonException($"{name} must be a whole number, not {v.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         if (v < min || v > max)
             throw new JsonException($"{name} {Show(v)} is out of its range {Show(min)} to {Show(max)}");
+        if (typeof(T) == typeof(int) && (v != Math.Floor(v) || !reader.TryGetInt32(out _)))
+            throw new JsonException($"{name} must be a whole number, not {Show(v)}");
         return typeof(T) == typeof(int) ? T.CreateChecked(reader.GetInt32())
             : typeof(T) == typeof(float) ? T.CreateChecked(reader.GetSingle())
             : T.CreateChecked(v);
@@ -159,30 +169,13 @@ public static class DataFile
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => throw new NotSupportedException();
     }
 
-    sealed class NumberArrayConverter<T>(string name, double min, double max, int least, int most) : JsonConverter<T[]> where T : INumber<T>
+    sealed class NumberArrayConverter<T>(string name, double min, double max) : JsonConverter<T[]> where T : INumber<T>
     {
         public override T[] Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException($"{name} must be an array of numbers");
             var list = new List<T>();
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) list.Add(ReadNumber<T>(ref reader, name, min, max));
-            CheckCount(name, list.Count, least, most);
-            return [.. list];
-        }
-
-        public override void Write(Utf8JsonWriter writer, T[] value, JsonSerializerOptions options) => throw new NotSupportedException();
-    }
-
-    sealed class CountedArrayConverter<T>(string name, int least, int most) : JsonConverter<T[]>
-    {
-        public override T[] Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-        {
-            if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException($"{name} must be an array");
-            var list = new List<T>();
-            var item = (JsonConverter<T>)options.GetConverter(typeof(T));
-            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                list.Add(item.Read(ref reader, typeof(T), options) ?? throw new JsonException($"{name} holds a null"));
-            CheckCount(name, list.Count, least, most);
             return [.. list];
         }
 
