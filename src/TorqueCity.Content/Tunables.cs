@@ -29,6 +29,7 @@ public static class Tunables
         new(Content, Circuits.FileName, typeof(Circuits.CircuitsFile), _ => { }),
         new(Content, MapCatalog.FileName, typeof(MapCatalog.MapsFile), t => MapCatalog.Check((MapCatalog.MapsFile)t)),
         new(Content, CourseCatalog.FileName, typeof(CourseLevels), _ => { }),
+        new(Content, PartPrices.FileName, typeof(PartPrices.PartsFile), t => PartPrices.Check((PartPrices.PartsFile)t)),
     ];
 
     /// <summary>Reads and checks every embedded data file; throws <see cref="DataFileException"/> on the first broken one.</summary>
