@@ -58,7 +58,6 @@ public static class DataFile
         };
         o.Converters.Add(new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false));
         o.Converters.Add(new Vector2Converter());
-        o.Converters.Add(new Vector3Converter());
         o.Converters.Add(new ColorConverter());
         o.MakeReadOnly(populateMissingResolver: false);
         return o;
@@ -190,7 +189,7 @@ public static class DataFile
                 : $"{name} must hold {least} to {most} items, not {n}");
     }
 
-    /// <summary>A fixed number of finite floats written as one array: [x, y], [x, y, z], [r, g, b(, a)].</summary>
+    /// <summary>A fixed number of finite floats written as one array: [x, y] or [r, g, b(, a)].</summary>
     static float[] ReadFloats(ref Utf8JsonReader reader, string what, int least, int most)
     {
         if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException($"{what} must be an array of {least} numbers");
@@ -199,7 +198,8 @@ public static class DataFile
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
             if (reader.TokenType != JsonTokenType.Number || n == most) throw new JsonException($"{what} must hold {(least == most ? least : $"{least} or {most}")} numbers");
-            v[n++] = reader.GetSingle();
+            if (!reader.TryGetSingle(out v[n]) || !float.IsFinite(v[n])) throw new JsonException($"{what} holds a number out of range");
+            n++;
         }
         if (n < least) throw new JsonException($"{what} must hold {(least == most ? least : $"{least} or {most}")} numbers");
         return n == most ? v : v[..n];
@@ -214,17 +214,6 @@ public static class DataFile
         }
 
         public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options) => throw new NotSupportedException();
-    }
-
-    sealed class Vector3Converter : JsonConverter<Vector3>
-    {
-        public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-        {
-            var v = ReadFloats(ref reader, "a point", 3, 3);
-            return new Vector3(v[0], v[1], v[2]);
-        }
-
-        public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options) => throw new NotSupportedException();
     }
 
     /// <summary>[r, g, b] or [r, g, b, a], each 0 to 1.</summary>

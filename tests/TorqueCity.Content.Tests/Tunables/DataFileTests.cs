@@ -73,6 +73,7 @@ public class DataFileTests
     [InlineData("cars.json", "\"width\": 1.84,", "\"width\": 1.84, \"width\": 1.9,", "width")]
     [InlineData("cars.json", "[[1.9, 0.3], [1.95, 0.64], ", "[[1.95, 0.64], ", "bodyProfile must hold 6 items, not 5")]
     [InlineData("circuits.json", "{ \"at\": [0, 500], \"radius\": 36 }", "{ \"at\": [0, 500, 3], \"radius\": 36 }", "point must hold 2 numbers")]
+    [InlineData("circuits.json", "\"start\": [0, 0],", "\"start\": [1e39, 0],", "a point holds a number out of range")]
     [InlineData("circuits.json", "\"roadWidth\": 18,", "\"roadWidth\": 18,,", "',' is an invalid start of a property name")]
     [InlineData("maps.json", "\"price\": 40000", "\"price\": 4e10", "price 40000000000 is out of its range")]
     [InlineData("courses.json", "\"laps\": 2,", "\"laps\": 20,", "laps 20 is out of its range 0 to 10")]
