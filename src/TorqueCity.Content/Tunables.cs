@@ -26,7 +26,7 @@ public static class Tunables
         new(Game, GameTunables.UpgradesFile, typeof(UpgradeTable), _ => { }),
         new(Game, GameTunables.PricesFile, typeof(PriceTable), _ => { }),
         new(Content, CarCatalog.FileName, typeof(CarCatalog.CarsFile), t => CarCatalog.Check((CarCatalog.CarsFile)t)),
-        new(Content, Circuits.FileName, typeof(Circuits.CircuitsFile), _ => { }),
+        new(Content, Circuits.FileName, typeof(Circuits.CircuitsFile), t => Circuits.Check((Circuits.CircuitsFile)t)),
         new(Content, MapCatalog.FileName, typeof(MapCatalog.MapsFile), t => MapCatalog.Check((MapCatalog.MapsFile)t)),
         new(Content, CourseCatalog.FileName, typeof(CourseLevels), _ => { }),
         new(Content, PartPrices.FileName, typeof(PartPrices.PartsFile), t => PartPrices.Check((PartPrices.PartsFile)t)),

@@ -84,16 +84,34 @@ public static class Circuits
 {
     public const string FileName = "circuits.json";
 
-    /// <summary>The schema of circuits.json.</summary>
+    /// <summary>The schema of circuits.json: the circuits and the field that races on them.</summary>
     public sealed record CircuitsFile
     {
         [ItemCount(1)]
         public required CircuitData[] Circuits { get; init; }
+        /// <summary>The grid is laid out for four cars.</summary>
+        [ItemCount(4, 4)]
+        public required RaceCarData[] Field { get; init; }
     }
 
+    static CircuitsFile? file;
     static IReadOnlyList<CircuitPlan>? all;
 
-    public static IReadOnlyList<CircuitPlan> All => all ??= [.. DataFile.Read<CircuitsFile>(typeof(Circuits).Assembly, FileName).Circuits.Select(c => c.ToPlan())];
+    public static CircuitsFile File => file ??= Check(DataFile.Read<CircuitsFile>(typeof(Circuits).Assembly, FileName));
+
+    public static IReadOnlyList<CircuitPlan> All => all ??= [.. File.Circuits.Select(c => c.ToPlan())];
+
+    /// <summary>What the schema alone cannot say: the field's bodies are cars of the catalogue, each once.</summary>
+    public static CircuitsFile Check(CircuitsFile f)
+    {
+        var bodies = new HashSet<string>();
+        foreach (var c in f.Field)
+        {
+            if (Cars.CarCatalog.Find(c.BodyId) == null) throw new DataFileException(FileName, 0, $"the race car {c.Name} is built on \"{c.BodyId}\", which is not a car of cars.json");
+            if (!bodies.Add(c.BodyId)) throw new DataFileException(FileName, 0, $"the body \"{c.BodyId}\" races twice");
+        }
+        return f;
+    }
 
     /// <summary>Downtown streets: a long start straight, square city corners, a left-right flick and a fast sweep back.</summary>
     public static CircuitPlan CityStreets => All[0];

@@ -96,6 +96,7 @@ public class DataFileTests
     [InlineData("cars.json", "\"id\": \"020\"", "\"id\": \"20\"", "the car ID \"20\" is not three digits")]
     [InlineData("career.json", "50, 200, 500, 1200", "50, 40, 500, 1200", "requiredCups must rise: 40 follows 50")]
     [InlineData("maps.json", "\"id\": \"030\"", "\"id\": \"040\"", "the map \"030\" is missing")]
+    [InlineData("circuits.json", "\"bodyId\": \"020\"", "\"bodyId\": \"060\"", "the body \"060\" races twice")]
     [InlineData("parts.json", "{ \"id\": \"120\", \"price\": 22000 }", "{ \"id\": \"130\", \"price\": 22000 }", "rims has no price for \"120\"")]
     public void What_the_catalogue_checks_beyond_the_schema_names_the_file(string file, string from, string to, string words)
     {
