@@ -25,12 +25,23 @@ public static class Tunables
         new(Game, GameTunables.CareerFile, typeof(CareerTable), t => GameTunables.CheckCareer((CareerTable)t)),
         new(Game, GameTunables.UpgradesFile, typeof(UpgradeTable), _ => { }),
         new(Game, GameTunables.PricesFile, typeof(PriceTable), _ => { }),
+        new(Game, GameTunables.TiresFile, typeof(TireTable), t => CheckTires((TireTable)t)),
         new(Content, CarCatalog.FileName, typeof(CarCatalog.CarsFile), t => CarCatalog.Check((CarCatalog.CarsFile)t)),
         new(Content, Circuits.FileName, typeof(Circuits.CircuitsFile), t => Circuits.Check((Circuits.CircuitsFile)t)),
         new(Content, MapCatalog.FileName, typeof(MapCatalog.MapsFile), t => MapCatalog.Check((MapCatalog.MapsFile)t)),
         new(Content, CourseCatalog.FileName, typeof(CourseLevels), _ => { }),
         new(Content, PartPrices.FileName, typeof(PartPrices.PartsFile), t => PartPrices.Check((PartPrices.PartsFile)t)),
     ];
+
+    /// <summary>Every tire size the content builds has its rim scale, and no scale is for a size that is not built.</summary>
+    static void CheckTires(TireTable t)
+    {
+        GameTunables.CheckTires(t);
+        foreach (var size in WheelSizes.Tires)
+            if (t.ScaleOf(size.Id) == null) throw new DataFileException(GameTunables.TiresFile, 0, $"the tire size \"{size.Id}\" has no rim scale");
+        if (t.RimScales.FirstOrDefault(r => !WheelSizes.Tires.Any(s => s.Id == r.TireSizeId)) is { } extra)
+            throw new DataFileException(GameTunables.TiresFile, 0, $"the tire size \"{extra.TireSizeId}\" is not built");
+    }
 
     /// <summary>Reads and checks every embedded data file; throws <see cref="DataFileException"/> on the first broken one.</summary>
     public static void CheckAll()

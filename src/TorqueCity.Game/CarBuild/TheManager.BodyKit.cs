@@ -64,7 +64,7 @@ public static partial class TheManager
         }
     }
 
-    static bool CurrentRimSizeKnown(string sizeID) => sizeID is "010" or "020" or "030" or "040" or "050" or "060" or "070";
+    static bool CurrentRimSizeKnown(string sizeID) => GameTunables.Tires.ScaleOf(sizeID) != null;
 
     static bool Exists<T>(string path) where T : class => Resources.Load<T>(path) != null;
 }

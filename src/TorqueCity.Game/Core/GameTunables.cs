@@ -127,22 +127,47 @@ public sealed record VinylPrices
     [InRange(0, 1000000)] public required int Camouflage { get; init; }
 }
 
+/// <summary>The rim scale of one tire size.</summary>
+public sealed record TireRimScale
+{
+    public required string TireSizeId { get; init; }
+    [InRange(0.3, 2)] public required float RimScale { get; init; }
+}
+
+/// <summary>The tire sizes' rim scales (tires.json).</summary>
+public sealed record TireTable
+{
+    [ItemCount(1)]
+    public required TireRimScale[] RimScales { get; init; }
+    [InRange(0.3, 2)] public required float OtherRimScale { get; init; }
+
+    /// <summary>The listed scale of a size, or null; a loop over a handful, no allocation.</summary>
+    public float? ScaleOf(string tireSizeId)
+    {
+        foreach (var t in RimScales)
+            if (t.TireSizeId == tireSizeId) return t.RimScale;
+        return null;
+    }
+}
+
 /// <summary>The Game project's tunables, read once from its embedded Data folder.</summary>
 public static class GameTunables
 {
-    public const string CareerFile = "career.json", UpgradesFile = "upgrades.json", PricesFile = "prices.json";
+    public const string CareerFile = "career.json", UpgradesFile = "upgrades.json", PricesFile = "prices.json", TiresFile = "tires.json";
 
     static CareerTable? career;
     static UpgradeTable? upgrades;
     static PriceTable? prices;
+    static TireTable? tires;
 
     public static CareerTable Career => career ??= CheckCareer(Read<CareerTable>(CareerFile));
     public static UpgradeTable Upgrades => upgrades ??= Read<UpgradeTable>(UpgradesFile);
     public static PriceTable Prices => prices ??= Read<PriceTable>(PricesFile);
+    public static TireTable Tires => tires ??= CheckTires(Read<TireTable>(TiresFile));
 
     /// <summary>Every data file of this project with the record it is read into.</summary>
     public static readonly IReadOnlyList<(string File, Type Schema)> Files =
-        [(CareerFile, typeof(CareerTable)), (UpgradesFile, typeof(UpgradeTable)), (PricesFile, typeof(PriceTable))];
+        [(CareerFile, typeof(CareerTable)), (UpgradesFile, typeof(UpgradeTable)), (PricesFile, typeof(PriceTable)), (TiresFile, typeof(TireTable))];
 
     /// <summary>Reads every file now, so a broken one stops the start instead of a later screen.</summary>
     public static void LoadAll()
@@ -150,6 +175,7 @@ public static class GameTunables
         _ = Career;
         _ = Upgrades;
         _ = Prices;
+        _ = Tires;
     }
 
     static T Read<T>(string file) => DataFile.Read<T>(typeof(GameTunables).Assembly, file);
@@ -161,6 +187,15 @@ public static class GameTunables
         if (cups[0] != 0) throw new DataFileException(CareerFile, 0, $"requiredCups must start at 0, not {cups[0]}");
         for (int i = 1; i < cups.Length; i++)
             if (cups[i] <= cups[i - 1]) throw new DataFileException(CareerFile, 0, $"requiredCups must rise: {cups[i]} follows {cups[i - 1]}");
+        return t;
+    }
+
+    /// <summary>Every tire size once.</summary>
+    public static TireTable CheckTires(TireTable t)
+    {
+        var seen = new HashSet<string>();
+        foreach (var r in t.RimScales)
+            if (!seen.Add(r.TireSizeId)) throw new DataFileException(TiresFile, 0, $"the tire size \"{r.TireSizeId}\" is listed twice");
         return t;
     }
 }

@@ -97,6 +97,7 @@ public class DataFileTests
     [InlineData("career.json", "50, 200, 500, 1200", "50, 40, 500, 1200", "requiredCups must rise: 40 follows 50")]
     [InlineData("maps.json", "\"id\": \"030\"", "\"id\": \"040\"", "the map \"030\" is missing")]
     [InlineData("circuits.json", "\"bodyId\": \"020\"", "\"bodyId\": \"060\"", "the body \"060\" races twice")]
+    [InlineData("tires.json", "\"tireSizeId\": \"070\"", "\"tireSizeId\": \"080\"", "the tire size \"070\" has no rim scale")]
     [InlineData("parts.json", "{ \"id\": \"120\", \"price\": 22000 }", "{ \"id\": \"130\", \"price\": 22000 }", "rims has no price for \"120\"")]
     public void What_the_catalogue_checks_beyond_the_schema_names_the_file(string file, string from, string to, string words)
     {
