@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
@@ -69,13 +70,18 @@ public static class DataFile
     /// <summary>Texts that stand in for embedded files, by file name: how the tests start the game on a broken file.</summary>
     internal static readonly Dictionary<string, string> Replacements = new(StringComparer.Ordinal);
 
+    /// <summary>Each embedded file is parsed once: the start's check and the catalogues share the result.</summary>
+    static readonly ConcurrentDictionary<(Assembly, string, Type), object> parsed = new();
+
     public static object Read(Type type, Assembly assembly, string fileName)
     {
         if (Replacements.TryGetValue(fileName, out var replaced)) return Parse(type, fileName, replaced);
+        var key = (assembly, fileName, type);
+        if (parsed.TryGetValue(key, out var done)) return done;
         using var stream = assembly.GetManifestResourceStream(ResourcePrefix + fileName)
             ?? throw new DataFileException(fileName, 0, $"it is not embedded in {assembly.GetName().Name}");
         using var reader = new StreamReader(stream);
-        return Parse(type, fileName, reader.ReadToEnd());
+        return parsed.GetOrAdd(key, Parse(type, fileName, reader.ReadToEnd()));
     }
 
     public static T Parse<T>(string fileName, string json) => (T)Parse(typeof(T), fileName, json);
