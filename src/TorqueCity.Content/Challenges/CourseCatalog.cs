@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueCity.Content.World;
+using TorqueCity.Engine;
 using TorqueCity.Game;
 
 namespace TorqueCity.Content.Challenges;
@@ -8,7 +9,8 @@ namespace TorqueCity.Content.Challenges;
 /// Every challenge slot at every level, laid out on the city: time trials round blocks on the right-hand
 /// lanes, parkours as raised decks over long streets and the stunt plaza, street shows of boxes down
 /// quiet streets, drift extremes on the plaza paving and round blocks, speed cameras on the long straights.
-/// Difficulty rises with the level: less time, more laps, higher targets and speeds, bigger stakes and wins.
+/// Difficulty rises with the level as Data/courses.json sets it: less time, more laps, higher targets and
+/// speeds, bigger stakes and wins.
 /// The bought maps' own slots follow the city's (<see cref="MapCourses"/>).
 /// </summary>
 public static class CourseCatalog
@@ -17,7 +19,13 @@ public static class CourseCatalog
     public const int StreetShowSlots = 4;
     const float Lane = 4f;
 
+    public const string FileName = "courses.json";
+
     static IReadOnlyList<CourseLayout>? all;
+    static CourseLevels? levels;
+
+    /// <summary>Each type's figures per level.</summary>
+    public static CourseLevels LevelData => levels ??= DataFile.Read<CourseLevels>(typeof(CourseCatalog).Assembly, FileName);
 
     public static IReadOnlyList<CourseLayout> All => all ??= Build();
 
@@ -65,15 +73,16 @@ public static class CourseCatalog
     {
         var (x0, z0, x1, z1) = TimeTrialBlocks[slot];
         var loop = BlockLoop(x0, z0, x1, z1, out float length);
-        int laps = level == 2 ? 2 : 0;
-        // Seconds per 100 m: a clean run at about 60 km/h has time to spare; stopping or crashing does not.
-        float per100 = level switch { 0 => 9.5f, 1 => 8f, _ => 7.5f };
+        var type = LevelData.TimeTrial;
+        var figures = type.Levels[level];
+        int laps = figures.Laps;
+        float per100 = figures.SecondsPer100m;
         float run = length * (laps == 0 ? 1 : laps);
         var layout = new CourseLayout
         {
             Type = EventTypes.TimeTrial, Slot = slot, Level = level,
             Start = new CoursePoint(new Vector3(x0 + Lane, 0, z0 + 30), 0),
-            Figures = new Figures(WinCash: 1000 * (level + 1) + 100 * slot, LoseCash: 200 * (1 << level) + 50 * slot,
+            Figures = new Figures(WinCash: figures.WinCash + type.WinCashPerSlot * slot, LoseCash: figures.LoseCash + type.LoseCashPerSlot * slot,
                 Time: MathF.Round(run / 100f * per100), Lap: laps),
         };
         layout.Checkpoints.AddRange(loop);
@@ -111,13 +120,15 @@ public static class CourseCatalog
         var (start, yaw) = ParkourLines[slot];
         var fwd = Forward(yaw);
         var side = new Vector3(fwd.Z, 0, -fwd.X);
-        float width = level switch { 0 => 12f, 1 => 9f, _ => 7.5f };
-        float height = 5f + level * 1.5f;
+        var type = LevelData.Parkour;
+        var figures = type.Levels[level];
+        float width = figures.Width;
+        float height = figures.Height;
         var layout = new CourseLayout
         {
             Type = EventTypes.Parkour, Slot = slot, Level = level,
             Start = new CoursePoint(start, yaw),
-            Figures = new Figures(WinCash: 1500 * (level + 1) + 100 * slot, LoseCash: 300 * (1 << level)),
+            Figures = new Figures(WinCash: figures.WinCash + type.WinCashPerSlot * slot, LoseCash: figures.LoseCash + type.LoseCashPerSlot * slot),
             GateWidth = width + 2f,
         };
         float rampLength = height / MathF.Tan(12f * MathF.PI / 180f);
@@ -125,24 +136,24 @@ public static class CourseCatalog
         float d = 10f;
         layout.Pieces.Add(new Piece(PieceKind.Ramp, start + fwd * (d + rampLength / 2) + new Vector3(0, height / 2, 0), new Vector3(width, height, rampLength), yaw));
         d += rampLength;
-        int segments = 4 + level;
+        int segments = figures.Segments;
         for (int k = 0; k < segments; k++)
         {
             const float seg = 28f;
             var mid = start + fwd * (d + seg / 2);
-            bool slider = level > 0 && k % 2 == 1;
+            bool slider = figures.SliderSway > 0f && k % 2 == 1;
             if (slider)
             {
                 // A platform over a gap, sliding sideways: time the crossing.
-                float sway = level == 1 ? 2.5f : 4f;
-                layout.Pieces.Add(new Piece(PieceKind.Slider, mid + new Vector3(0, height - 0.5f, 0), new Vector3(width + 2f, 1f, seg - 4f), yaw, side * sway, 2.2f - 0.4f * level));
+                float sway = figures.SliderSway;
+                layout.Pieces.Add(new Piece(PieceKind.Slider, mid + new Vector3(0, height - 0.5f, 0), new Vector3(width + 2f, 1f, seg - 4f), yaw, side * sway, figures.SliderPeriod));
             }
             else layout.Pieces.Add(new Piece(PieceKind.Deck, mid + new Vector3(0, height - 0.5f, 0), new Vector3(width, 1f, seg), yaw));
             if (k % 2 == 0 && k > 0)
             {
-                // Level 0 swings its hammers beside the deck; higher levels swing them across it.
-                float offset = level == 0 ? width / 2 + 3.5f : 0f;
-                layout.Pieces.Add(new Piece(PieceKind.Hammer, mid + side * offset + new Vector3(0, height + 7f, 0), new Vector3(1.6f, 6.5f, 2.4f), yaw, Swing: level == 0 ? 35f : 55f + 5f * level));
+                // The first level swings its hammers beside the deck; higher levels swing them across it.
+                float offset = figures.HammersBeside ? width / 2 + 3.5f : 0f;
+                layout.Pieces.Add(new Piece(PieceKind.Hammer, mid + side * offset + new Vector3(0, height + 7f, 0), new Vector3(1.6f, 6.5f, 2.4f), yaw, Swing: figures.HammerSwing));
             }
             d += seg;
             layout.Checkpoints.Add(new CoursePoint(start + fwd * (d - 3f) + new Vector3(0, height, 0), yaw));
@@ -163,21 +174,23 @@ public static class CourseCatalog
         var (start, yaw) = StreetShowLines[slot];
         var fwd = Forward(yaw);
         var side = new Vector3(fwd.Z, 0, -fwd.X);
-        int points = 10 + 4 * level;
-        int antis = 3 + 3 * level;
-        int target = 300 * (5 + 3 * level);
+        var type = LevelData.StreetShow;
+        var figures = type.Levels[level];
+        int points = figures.Boxes;
+        int antis = figures.AntiBoxes;
+        int target = figures.Target;
         var layout = new CourseLayout
         {
             Type = EventTypes.StreetShow, Slot = slot, Level = level,
             Start = new CoursePoint(start - fwd * 40f, yaw),
-            Figures = new Figures(WinCash: 1200 * (level + 1) + 100 * slot, LoseCash: 250 * (1 << level), Time: 40f - 5f * level, Target: target),
+            Figures = new Figures(WinCash: figures.WinCash + type.WinCashPerSlot * slot, LoseCash: figures.LoseCash + type.LoseCashPerSlot * slot, Time: figures.Time, Target: target),
         };
         layout.Checkpoints.Add(new CoursePoint(start, yaw));
         // The boxes go down the right lane, 12 m apart; anti boxes sit in the way between them on higher levels.
         for (int k = 0; k < points; k++) layout.Boxes.Add(new BoxSpot(start + fwd * (20f + 12f * k) + side * (k % 2 == 0 ? 0f : -0.8f) + new Vector3(0, 0.6f, 0), false));
         for (int k = 0; k < antis; k++)
         {
-            float lateral = level == 0 ? -6.5f : (k % 2 == 0 ? -3.5f : 2.5f);
+            float lateral = !figures.AntiBoxesInTheWay ? -6.5f : (k % 2 == 0 ? -3.5f : 2.5f);
             layout.Boxes.Add(new BoxSpot(start + fwd * (26f + 24f * k) + side * lateral + new Vector3(0, 0.6f, 0), true));
         }
         layout.Checkpoints.Add(new CoursePoint(start + fwd * (20f + 12f * points + 10f), yaw));
@@ -196,13 +209,16 @@ public static class CourseCatalog
     static CourseLayout Drift(int slot, int level)
     {
         var (checkpointMode, start, yaw, block) = DriftCourses[slot];
+        var type = LevelData.DriftExtreme;
+        var f = type.Levels[level];
+        int perSlot = type.WinCashPerSlot * slot, losePerSlot = type.LoseCashPerSlot * slot;
         var layout = new CourseLayout
         {
             Type = EventTypes.DriftExtreme, Slot = slot, Level = level,
             Start = new CoursePoint(start, yaw),
             Figures = checkpointMode
-                ? new Figures(WinCash: 1500 * (level + 1), LoseCash: 300 * (1 << level), Target: 120 + 120 * level)
-                : new Figures(WinCash: 1300 * (level + 1), LoseCash: 250 * (1 << level), Time: 45f, Target: 150 + 150 * level),
+                ? new Figures(WinCash: f.CheckpointWinCash + perSlot, LoseCash: f.CheckpointLoseCash + losePerSlot, Target: f.CheckpointTarget)
+                : new Figures(WinCash: f.TimedWinCash + perSlot, LoseCash: f.TimedLoseCash + losePerSlot, Time: f.Time, Target: f.TimedTarget),
             DriftCheckpoints = checkpointMode,
         };
         if (checkpointMode)
@@ -225,11 +241,14 @@ public static class CourseCatalog
     static CourseLayout Camera(int slot, int level)
     {
         var (at, yaw) = CameraSpots[slot];
+        var type = LevelData.SpeedCamera;
+        var f = type.Levels[level];
         return new CourseLayout
         {
             Type = EventTypes.SpeedCamera, Slot = slot, Level = level,
             Start = new CoursePoint(at, yaw),
-            Figures = new Figures(WinCash: 500 * (level + 1) + 50 * slot, LoseCash: 0, CupReward: level + 1, RequiredSpeed: 60f + 30f * level + 5f * (slot % 3)),
+            Figures = new Figures(WinCash: f.WinCash + type.WinCashPerSlot * slot, LoseCash: type.LoseCashPerSlot * slot, CupReward: f.CupReward,
+                RequiredSpeed: f.RequiredSpeed + type.SpeedStepPerSlot * (slot % 3)),
             // The highway's camera watches the carriageway back to the city only.
             GateWidth = at.X > CityPlan.BorderDistance ? ConnectionRoads.HighwayWidth / 2 + 0.5f : MathF.Abs(at.X) < 1f || MathF.Abs(at.Z) < 1f ? 20f : 16f,
         };

@@ -10,10 +10,52 @@ public static class MapCatalog
     public const string FreeroamId = "010", CanyonId = "020", PassId = "030";
     public const string CanyonScene = "RedCanyon", PassScene = "FrostPass";
 
+    public const string FileName = "maps.json";
+
+    /// <summary>What maps.json says of one map: its ID, its titles and its price.</summary>
+    public sealed record MapEntry
+    {
+        public required string Id { get; init; }
+        public required string Title { get; init; }
+        public required string TitleChinese { get; init; }
+        [InRange(0, 100000000)]
+        public required int Price { get; init; }
+    }
+
+    /// <summary>The schema of maps.json.</summary>
+    public sealed record MapsFile
+    {
+        [ItemCount(1)]
+        public required MapEntry[] Maps { get; init; }
+    }
+
+    static MapsFile? file;
+
+    static MapsFile File => file ??= Check(DataFile.Read<MapsFile>(typeof(MapCatalog).Assembly, FileName));
+
+    /// <summary>What the schema alone cannot say: each map built in code is listed, and once.</summary>
+    public static MapsFile Check(MapsFile f)
+    {
+        foreach (var id in new[] { CanyonId, PassId })
+        {
+            int n = f.Maps.Count(m => m.Id == id);
+            if (n != 1) throw new DataFileException(FileName, 0, n == 0 ? $"the map \"{id}\" is missing" : $"the map \"{id}\" is listed {n} times");
+        }
+        if (f.Maps.FirstOrDefault(m => m.Id != CanyonId && m.Id != PassId) is { } extra)
+            throw new DataFileException(FileName, 0, $"there is no map \"{extra.Id}\" to price");
+        return f;
+    }
+
+    /// <summary>The entry of a map built in code; a map the file leaves out cannot start the game.</summary>
+    public static MapEntry Entry(string id) =>
+        File.Maps.FirstOrDefault(m => m.Id == id) ?? throw new DataFileException(FileName, 0, $"there is no map \"{id}\"");
+
     static Vector2 P(float x, float z) => new(x, z);
 
-    public static readonly MapPlan Canyon = BuildCanyon();
-    public static readonly MapPlan Pass = BuildPass();
+    static MapPlan? canyon, pass;
+
+    public static MapPlan Canyon => canyon ??= BuildCanyon();
+    public static MapPlan Pass => pass ??= BuildPass();
 
     public static IReadOnlyList<MapPlan> All => [Canyon, Pass];
 
@@ -25,9 +67,10 @@ public static class MapCatalog
         var rock = new Color(0.72f, 0.33f, 0.2f);
         var rockDark = new Color(0.58f, 0.25f, 0.16f);
         var rockLight = new Color(0.84f, 0.5f, 0.32f);
+        var entry = Entry(CanyonId);
         var plan = new MapPlan
         {
-            Id = CanyonId, Title = "RED CANYON", TitleChinese = "红色峡谷", SceneName = CanyonScene, Price = 40000,
+            Id = CanyonId, Title = entry.Title, TitleChinese = entry.TitleChinese, SceneName = CanyonScene, Price = entry.Price,
             GroundColor = new Color(0.86f, 0.64f, 0.42f), GroundPatchColor = new Color(0.8f, 0.56f, 0.36f),
             RoadColor = new Color(0.27f, 0.25f, 0.24f), RoadEdgeColor = new Color(0.95f, 0.85f, 0.6f),
             WallColor = rockDark,
@@ -74,9 +117,10 @@ public static class MapCatalog
         var snow = new Color(0.93f, 0.95f, 0.98f);
         var stone = new Color(0.45f, 0.48f, 0.55f);
         var pine = new Color(0.16f, 0.34f, 0.28f);
+        var entry = Entry(PassId);
         var plan = new MapPlan
         {
-            Id = PassId, Title = "FROST PASS", TitleChinese = "冰霜山口", SceneName = PassScene, Price = 75000,
+            Id = PassId, Title = entry.Title, TitleChinese = entry.TitleChinese, SceneName = PassScene, Price = entry.Price,
             GroundColor = new Color(0.88f, 0.91f, 0.96f), GroundPatchColor = new Color(0.8f, 0.85f, 0.93f),
             RoadColor = new Color(0.3f, 0.32f, 0.36f), RoadEdgeColor = new Color(0.95f, 0.3f, 0.2f),
             WallColor = stone, RoadWidth = 13f,

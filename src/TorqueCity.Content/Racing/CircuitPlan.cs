@@ -1,4 +1,5 @@
 using System.Numerics;
+using TorqueCity.Engine;
 
 namespace TorqueCity.Content.Racing;
 
@@ -44,41 +45,79 @@ public sealed class CircuitPlan
     }
 }
 
-/// <summary>The race circuits, in the order the garage offers them.</summary>
+/// <summary>One corner of a circuit in circuits.json: where the two straights meet, rounded with its radius.</summary>
+public sealed record CircuitCorner
+{
+    public required Vector2 At { get; init; }
+    [InRange(5, 200)]
+    public required float Radius { get; init; }
+}
+
+/// <summary>One circuit of circuits.json; the path, racing line and grid are built from it in code.</summary>
+public sealed record CircuitData
+{
+    public required string Name { get; init; }
+    public required string ChineseName { get; init; }
+    public required CircuitStyle Style { get; init; }
+    [ItemCount(3)]
+    public required CircuitCorner[] Corners { get; init; }
+    public required Vector2 Start { get; init; }
+    [InRange(8, 30)]
+    public float RoadWidth { get; init; } = 14f;
+    [InRange(0.5, 10)]
+    public float BarrierGap { get; init; } = 1.2f;
+    [InRange(4, 50)]
+    public float WaypointStep { get; init; } = 16f;
+    [InRange(-360, 360)]
+    public float SunYaw { get; init; } = -35f;
+
+    public CircuitPlan ToPlan() => new()
+    {
+        Name = Name, ChineseName = ChineseName, Style = Style,
+        Corners = [.. Corners.Select(c => (c.At, c.Radius))],
+        Start = Start, RoadWidth = RoadWidth, BarrierGap = BarrierGap, WaypointStep = WaypointStep, SunYaw = SunYaw,
+    };
+}
+
+/// <summary>The race circuits, in the order the garage offers them, as Data/circuits.json lists them.</summary>
 public static class Circuits
 {
-    static Vector2 P(float x, float z) => new(x, z);
+    public const string FileName = "circuits.json";
+
+    /// <summary>The schema of circuits.json: the circuits and the field that races on them.</summary>
+    public sealed record CircuitsFile
+    {
+        [ItemCount(1)]
+        public required CircuitData[] Circuits { get; init; }
+        /// <summary>The grid is laid out for four cars.</summary>
+        [ItemCount(4, 4)]
+        public required RaceCarData[] Field { get; init; }
+    }
+
+    static CircuitsFile? file;
+    static IReadOnlyList<CircuitPlan>? all;
+
+    public static CircuitsFile File => file ??= Check(DataFile.Read<CircuitsFile>(typeof(Circuits).Assembly, FileName));
+
+    public static IReadOnlyList<CircuitPlan> All => all ??= [.. File.Circuits.Select(c => c.ToPlan())];
+
+    /// <summary>What the schema alone cannot say: the field's bodies are cars of the catalogue, each once.</summary>
+    public static CircuitsFile Check(CircuitsFile f)
+    {
+        var bodies = new HashSet<string>();
+        foreach (var c in f.Field)
+        {
+            if (Cars.CarCatalog.Find(c.BodyId) == null) throw new DataFileException(FileName, 0, $"the race car {c.Name} is built on \"{c.BodyId}\", which is not a car of cars.json");
+            if (!bodies.Add(c.BodyId)) throw new DataFileException(FileName, 0, $"the body \"{c.BodyId}\" races twice");
+        }
+        return f;
+    }
 
     /// <summary>Downtown streets: a long start straight, square city corners, a left-right flick and a fast sweep back.</summary>
-    public static readonly CircuitPlan CityStreets = new()
-    {
-        Name = "City Streets", ChineseName = "城市街道", Style = CircuitStyle.City,
-        Corners =
-        [
-            (P(0, -100), 38), (P(0, 500), 36), (P(300, 500), 32), (P(300, 300), 40), (P(520, 300), 34),
-            (P(520, -200), 55), (P(250, -200), 30), (P(250, -100), 30),
-        ],
-        Start = P(0, 0),
-        RoadWidth = 14f,
-        SunYaw = -35f,
-    };
+    public static CircuitPlan CityStreets => All[0];
 
     /// <summary>The airport: the runway flat out, a hairpin at its end, back along the taxiways past the terminal.</summary>
-    public static readonly CircuitPlan Airport = new()
-    {
-        Name = "Airport", ChineseName = "机场", Style = CircuitStyle.Airport,
-        Corners =
-        [
-            (P(-520, 0), 42), (P(560, 0), 48), (P(560, 120), 48), (P(220, 120), 38), (P(120, 230), 38),
-            (P(-300, 230), 40), (P(-420, 110), 40), (P(-520, 110), 40),
-        ],
-        Start = P(-300, 0),
-        RoadWidth = 18f,
-        BarrierGap = 2.5f,
-        SunYaw = 60f,
-    };
-
-    public static readonly IReadOnlyList<CircuitPlan> All = [CityStreets, Airport];
+    public static CircuitPlan Airport => All[Math.Min(1, All.Count - 1)];
 
     public static CircuitPlan At(int index) => All[Math.Clamp(index, 0, All.Count - 1)];
 }

@@ -9,14 +9,28 @@ namespace TorqueCity.Content.Racing;
 public sealed record RaceCarEntry(string Name, string BodyId, Color Paint, Color Accent, float TopSpeed, float LookAheadOffset, float LookAheadFactor,
     float HeadingOffset, float HeadingFactor, float Wander);
 
+/// <summary>One car of the field in circuits.json.</summary>
+public sealed record RaceCarData
+{
+    public required string Name { get; init; }
+    public required string BodyId { get; init; }
+    public required Color Paint { get; init; }
+    public required Color Accent { get; init; }
+    [InRange(50, 400)] public required float TopSpeed { get; init; }
+    [InRange(0, 50)] public required float LookAheadOffset { get; init; }
+    [InRange(0, 2)] public required float LookAheadFactor { get; init; }
+    [InRange(0, 50)] public required float HeadingOffset { get; init; }
+    [InRange(0, 5)] public required float HeadingFactor { get; init; }
+    [InRange(0, 5)] public required float Wander { get; init; }
+
+    public RaceCarEntry ToEntry() => new(Name, BodyId, Paint, Accent, TopSpeed, LookAheadOffset, LookAheadFactor, HeadingOffset, HeadingFactor, Wander);
+}
+
 /// <summary>The field: four cars on four distinct bodies; the first is the player's unless the player's own body is one of the others.</summary>
 public static class RaceCars
 {
-    public static readonly IReadOnlyList<RaceCarEntry> All =
-    [
-        new("Torque Orange", "050", new Color(0.97f, 0.45f, 0.06f), new Color(0.08f, 0.08f, 0.09f), 176f, 9f, 0.28f, 16f, 1.5f, 0.8f),
-        new("Blue Streak", "060", new Color(0.1f, 0.32f, 0.9f), new Color(0.95f, 0.95f, 0.97f), 175f, 9.5f, 0.28f, 17f, 1.5f, 0.9f),
-        new("Green Flash", "020", new Color(0.1f, 0.62f, 0.32f), new Color(0.98f, 0.85f, 0.1f), 174f, 9f, 0.3f, 16f, 1.55f, 0.7f),
-        new("Crimson Fury", "030", new Color(0.78f, 0.06f, 0.1f), new Color(0.96f, 0.96f, 0.96f), 176f, 10f, 0.27f, 15f, 1.45f, 1.0f),
-    ];
+    static IReadOnlyList<RaceCarEntry>? all;
+
+    /// <summary>The field of circuits.json.</summary>
+    public static IReadOnlyList<RaceCarEntry> All => all ??= [.. Circuits.File.Field.Select(c => c.ToEntry())];
 }

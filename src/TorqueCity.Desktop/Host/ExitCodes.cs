@@ -10,4 +10,6 @@ public static class ExitCodes
     public const int DataFolder = 73;
     public const int Store = 74;
     public const int AlreadyRunning = 75;
+    /// <summary>A tunables file built into the game is broken.</summary>
+    public const int DataFile = 78;
 }

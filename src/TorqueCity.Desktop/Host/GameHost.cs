@@ -69,6 +69,10 @@ public sealed class GameHost : IDisposable
     /// <summary>Opens the window and the first scene; 0, or an exit code after a clear message.</summary>
     public int Open()
     {
+        // The tunables first: a broken one names its file and line instead of failing in some later screen.
+        try { Tunables.CheckAll(); }
+        catch (DataFileException e) { return Fatal(ExitCodes.DataFile, e.Message + ". Your save was not changed."); }
+
         if (dataDirProblem != null) return Fatal(ExitCodes.DataFolder, "no data folder: " + dataDirProblem);
         if (StoreMessages.FileInTheWay(DataDir) is { } file) return Fatal(ExitCodes.DataFolder, StoreMessages.NotAFolder(DataDir, file));
         try { Directory.CreateDirectory(DataDir); }

@@ -70,7 +70,8 @@ public sealed class HostOptions
         "  --message-seconds S     how long an error that ends the game stays on screen (default 60; 0: terminal only)\n" +
         "  --help                  show this text\n\n" +
         "Exit codes: 0 done, 2 no display or no window, 64 bad command line, 65 unknown scene,\n" +
-        "73 the data folder cannot be made, 74 the save cannot be opened, 75 another copy uses the data folder.";
+        "73 the data folder cannot be made, 74 the save cannot be opened, 75 another copy uses the data folder,\n" +
+        "78 a data file built into the game is broken.";
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {

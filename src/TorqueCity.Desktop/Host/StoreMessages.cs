@@ -46,6 +46,7 @@ public static class StoreMessages
     public static string Chinese(int exitCode, StoreProblem problem) => exitCode switch
     {
         ExitCodes.AlreadyRunning => "另一个 Torque City 正在使用这个存档文件夹。请先关闭它。存档没有被改动。",
+        ExitCodes.DataFile => "游戏自带的数据文件有错误，无法启动。存档没有被改动。",
         _ => problem switch
         {
             StoreProblem.ReadOnly => "存档所在的磁盘或文件夹是只读的，无法保存。存档没有被改动，请不要删除它。",

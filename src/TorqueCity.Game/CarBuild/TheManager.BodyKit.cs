@@ -86,7 +86,7 @@ public static partial class TheManager
         SavedData.ReportOnce(key + ":" + id, $"The saved {what} \"{id}\" ({key}) is not in the catalogue; the stock {what} {stock} is used.");
     }
 
-    static bool CurrentRimSizeKnown(string sizeID) => sizeID is "010" or "020" or "030" or "040" or "050" or "060" or "070";
+    static bool CurrentRimSizeKnown(string sizeID) => GameTunables.Tires.ScaleOf(sizeID) != null;
 
     static bool Exists<T>(string path) where T : class => Resources.Load<T>(path) != null;
 }

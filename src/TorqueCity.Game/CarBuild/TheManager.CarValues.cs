@@ -105,18 +105,8 @@ public static partial class TheManager
         CarKeys.CurrentSpoilerMetallic, CarKeys.CurrentCaliperMetallic,
     ];
 
-    /// <summary>The rim scale across the wheel for a tire size: bigger tires leave a smaller rim.</summary>
-    public static float CurrentRimSize(string tireSizeID) => tireSizeID switch
-    {
-        "010" => 1.21f,
-        "020" => 1.17f,
-        "030" => 1.09f,
-        "040" => 1.0f,
-        "050" => 0.9f,
-        "060" => 0.8f,
-        "070" => 0.75f,
-        _ => 1.0f,
-    };
+    /// <summary>The rim scale across the wheel for a tire size (Data/tires.json): bigger tires leave a smaller rim.</summary>
+    public static float CurrentRimSize(string tireSizeID) => GameTunables.Tires.ScaleOf(tireSizeID) ?? GameTunables.Tires.OtherRimScale;
 
     public static float currentCarAttraction() => PlayerPrefs.GetFloat(CarKeys.Key(currentCarID, CarKeys.CurrentCarAttraction));
 

@@ -56,17 +56,18 @@ public static partial class TheManager
         GetCurrentPerformanceValues();
         float e = currentEngineLevel, x = currentTransmissionLevel, t = currentTurboLevel;
         float r = currentTireLevel, s = currentSuspensionLevel, n = currentNitroLevel;
-        engineTorqueToSet += 90f * e;
-        maxSpeedToSet += 3f * e;
-        maxSpeedToSet += 2f * t;
-        gearDelayToSet += x / -30f;
-        maxSpeedToSet += x;
-        transmissionBarMultiplier = 0.01f * x;
-        turboToSet = t / 14f;
-        engineTorqueToSet += 40f * t;
-        steerHelperToSet += s / 70f + r / 60f + x / 60f;
-        currentOffroadAbility += r / 15f + s / 25f + x / 20f;
-        extraNosToSet = n / 40f;
+        var g = GameTunables.Upgrades.Gains;
+        engineTorqueToSet += g.EngineTorque * e;
+        maxSpeedToSet += g.EngineTopSpeed * e;
+        maxSpeedToSet += g.TurboTopSpeed * t;
+        gearDelayToSet += x / g.TransmissionLevelsPerGearDelay;
+        maxSpeedToSet += g.TransmissionTopSpeed * x;
+        transmissionBarMultiplier = g.TransmissionHandlingBar * x;
+        turboToSet = t / g.TurboLevelsPerMultiplier;
+        engineTorqueToSet += g.TurboTorque * t;
+        steerHelperToSet += s / g.SuspensionLevelsPerHandling + r / g.TireLevelsPerHandling + x / g.TransmissionLevelsPerHandling;
+        currentOffroadAbility += r / g.TireLevelsPerOffroad + s / g.SuspensionLevelsPerOffroad + x / g.TransmissionLevelsPerOffroad;
+        extraNosToSet = n / g.NitroLevelsPerExtraNos;
     }
 
     /// <summary>The garage's bar figures and dashboard values for the car in use.</summary>
@@ -116,8 +117,12 @@ public static partial class TheManager
         c.DriveType = TorqueCity.Engine.DriveType.AWD;
     }
 
-    /// <summary>A bigger tank at nitro levels 8 and 15.</summary>
-    public static float NosTankFor(int nitroLevel) => nitroLevel >= 15 ? 300f : nitroLevel >= 8 ? 200f : 100f;
+    /// <summary>A bigger tank from the middle and the large nitro level on (8 and 15 as shipped).</summary>
+    public static float NosTankFor(int nitroLevel)
+    {
+        var k = GameTunables.Upgrades.NitroTanks;
+        return nitroLevel >= k.LargeFromLevel ? k.Large : nitroLevel >= k.MiddleFromLevel ? k.Middle : k.Small;
+    }
 
     /// <summary>
     /// The pitch entry for an engine level. A table authored with one entry per level (1..max) has no

@@ -8,15 +8,15 @@ namespace TorqueCity.Game;
 /// </summary>
 public static partial class TheManager
 {
-    // League-indexed tables, by league number 0 to 10.
-    static readonly int[] cupRewards = [3, 7, 11, 21, 52, 55, 80, 105, 125, 150, 300];
-    static readonly int[] leagueBonusCash = [0, 100, 200, 400, 600, 800, 1000, 1200, 1500, 2000, 3000];
-    static readonly int[] leagueBonusSP = [200, 500, 700, 1000, 1500, 2000, 3000, 4000, 5000, 7000, 10000];
-    static readonly int[] promotionCash = [0, 1000, 3000, 6000, 10000, 20000, 30000, 50000, 70000, 100000, 200000];
-    static readonly int[] expectedBets = [100, 100, 200, 500, 1000, 1500, 2000, 3000, 4000, 6000, 10000];
+    // League-indexed tables, by league number 0 to 10 (Data/career.json).
+    static int[] cupRewards => GameTunables.Career.CupRewards;
+    static int[] leagueBonusCash => GameTunables.Career.LeagueBonusCash;
+    static int[] leagueBonusSP => GameTunables.Career.LeagueBonusSP;
+    static int[] promotionCash => GameTunables.Career.PromotionCash;
+    static int[] expectedBets => GameTunables.Career.ExpectedBets;
 
     // What a league number outside the tables gets.
-    const int FallbackCupReward = 0, FallbackBonusCash = 0, FallbackBonusSP = 500, FallbackPromotionCash = 500, FallbackExpectedBet = 100;
+    static CareerFallbacks Fallback => GameTunables.Career.Fallbacks;
 
     static int LeagueValue(int[] table, int leagueNo, int fallback) =>
         leagueNo >= 0 && leagueNo < table.Length ? table[leagueNo] : fallback;
@@ -83,17 +83,17 @@ public static partial class TheManager
         return currentCup() - (n >= 0 && n < requiredCups.Length ? requiredCups[n] : 0);
     }
 
-    public static int cupReward() => LeagueValue(cupRewards, CurrentLeagueNumber(), FallbackCupReward);
+    public static int cupReward() => LeagueValue(cupRewards, CurrentLeagueNumber(), Fallback.CupReward);
 
     public static int currentBonus() => bonusCashForLeague(CurrentLeagueNumber());
 
-    public static int bonusCashForLeague(int leagueNo) => LeagueValue(leagueBonusCash, leagueNo, FallbackBonusCash);
+    public static int bonusCashForLeague(int leagueNo) => LeagueValue(leagueBonusCash, leagueNo, Fallback.BonusCash);
 
-    public static int bonusSPForLeague(int leagueNo) => LeagueValue(leagueBonusSP, leagueNo, FallbackBonusSP);
+    public static int bonusSPForLeague(int leagueNo) => LeagueValue(leagueBonusSP, leagueNo, Fallback.BonusSP);
 
-    public static int bonusCashForLeaguePromotion(int leagueNo) => LeagueValue(promotionCash, leagueNo, FallbackPromotionCash);
+    public static int bonusCashForLeaguePromotion(int leagueNo) => LeagueValue(promotionCash, leagueNo, Fallback.PromotionCash);
 
-    public static int desiredCashBet() => LeagueValue(expectedBets, CurrentLeagueNumber(), FallbackExpectedBet);
+    public static int desiredCashBet() => LeagueValue(expectedBets, CurrentLeagueNumber(), Fallback.ExpectedBet);
 
     public static float loseDifficulty() => (CurrentLeagueNumber() + 5) / 30f;
 
@@ -108,7 +108,7 @@ public static partial class TheManager
 
     // Prices scaled by the level of the car in use.
 
-    public static int partPrice(int price) => MathX.RoundToInt((float)currentCarLevel * currentCarLevel * price * 4f);
+    public static int partPrice(int price) => MathX.RoundToInt((float)currentCarLevel * currentCarLevel * price * GameTunables.Prices.PartPriceFactor);
 
     public static int paintPrice(int price) => price * currentCarLevel;
 

@@ -132,7 +132,8 @@ public static partial class TheManager
         "UNRANKED", "NOVICE", "ROOKIE", "COMPETITOR", "CHALLENGER", "RACER",
         "PRO", "SUPERIOR", "MASTER", "CHAMPION", "LEGEND",
     ];
-    public static int[] requiredCups = [0, 5, 50, 200, 500, 1200, 2000, 3100, 4500, 6000, 7900];
+    /// <summary>Cups each league starts at (Data/career.json).</summary>
+    public static int[] requiredCups = [.. GameTunables.Career.RequiredCups];
     /// <summary>Kilometres to the shown unit: 1 for kilometres, 0.621371 for miles.</summary>
     public static float mileMultiplier;
     public static string currentSpeedUnit = "";

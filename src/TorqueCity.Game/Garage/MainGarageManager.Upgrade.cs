@@ -9,13 +9,13 @@ public partial class MainGarageManager
     public static readonly Vector3 UpgradeCentre = new(-1f, 0.67f, 0f);
     public const float UpgradeYaw = -145f, UpgradeRoll = -10f;
 
-    // Settings of the six upgrades: the scene may author other tops and units.
-    public UpgradeRow engine = new(CarKeys.CurrentEngineLevel, 20, 400);
-    public UpgradeRow turbo = new(CarKeys.CurrentTurboLevel, 20, 300);
-    public UpgradeRow tires = new(CarKeys.CurrentTireLevel, 20, 250);
-    public UpgradeRow transmission = new(CarKeys.CurrentTransmissionLevel, 20, 300);
-    public UpgradeRow nitro = new(CarKeys.CurrentNitroLevel, 20, 500);
-    public UpgradeRow suspension = new(CarKeys.CurrentSuspensionLevel, 20, 200);
+    // Settings of the six upgrades, from Data/upgrades.json: the scene may author other tops and units.
+    public UpgradeRow engine = Row(CarKeys.CurrentEngineLevel, GameTunables.Upgrades.Engine);
+    public UpgradeRow turbo = Row(CarKeys.CurrentTurboLevel, GameTunables.Upgrades.Turbo);
+    public UpgradeRow tires = Row(CarKeys.CurrentTireLevel, GameTunables.Upgrades.Tires);
+    public UpgradeRow transmission = Row(CarKeys.CurrentTransmissionLevel, GameTunables.Upgrades.Transmission);
+    public UpgradeRow nitro = Row(CarKeys.CurrentNitroLevel, GameTunables.Upgrades.Nitro);
+    public UpgradeRow suspension = Row(CarKeys.CurrentSuspensionLevel, GameTunables.Upgrades.Suspension);
 
     public GameObject? upgradePanel;
     public GameObject? nitroRow;
@@ -25,6 +25,8 @@ public partial class MainGarageManager
     public AudioSource? clickAudioSource;
 
     public UpgradeRow[] Upgrades => [engine, turbo, tires, transmission, nitro, suspension];
+
+    static UpgradeRow Row(string carKey, UpgradeKind kind) => new(carKey, kind.MaxLevel, kind.PriceUnit);
 
     /// <summary>The upgrade menu for the shown car.</summary>
     public void OpenUpgrade()

@@ -10,28 +10,40 @@ namespace TorqueCity.Content.Cars;
 /// </summary>
 public static class BodyKitDesigns
 {
-    public sealed record Design(string Id, string Name, int Price, Action<CarFacets, CarDesign, BodyShell, CabinShell> Build);
+    public sealed record Design(string Id, string Name, Action<CarFacets, CarDesign, BodyShell, CabinShell> Build)
+    {
+        /// <summary>From parts.json.</summary>
+        public int Price { get; init; }
+    }
+
+    static IReadOnlyList<Design>? spoilers, hoods;
+
+    public static IReadOnlyList<Design> Spoilers => spoilers ??= Priced(SpoilerShapes, PartPrices.File.Spoilers);
+    public static IReadOnlyList<Design> Hoods => hoods ??= Priced(HoodShapes, PartPrices.File.Hoods);
+
+    static Design[] Priced(IReadOnlyList<Design> shapes, PartPrices.PartPrice[] prices) =>
+        [.. shapes.Select(d => d with { Price = PartPrices.Of(prices, d.Id) })];
 
     /// <summary>"010" is each body's own spoiler, built into it.</summary>
-    public static readonly IReadOnlyList<Design> Spoilers =
+    public static readonly IReadOnlyList<Design> SpoilerShapes =
     [
-        new("010", "Factory", 0, (_, _, _, _) => { }),
-        new("020", "Ducktail", 3000, Ducktail),
-        new("030", "Street Wing", 5000, (f, d, s, c) => Wing(f, d, s, c, height: 0.14f, chord: 0.26f, plates: 0.08f, angle: 6)),
-        new("040", "GT Wing", 9000, (f, d, s, c) => Wing(f, d, s, c, height: 0.3f, chord: 0.34f, plates: 0.16f, angle: 10)),
-        new("050", "Twin Deck", 12000, TwinDeck),
-        new("060", "Roof Visor", 4000, RoofVisor),
+        new("010", "Factory", (_, _, _, _) => { }),
+        new("020", "Ducktail", Ducktail),
+        new("030", "Street Wing", (f, d, s, c) => Wing(f, d, s, c, height: 0.14f, chord: 0.26f, plates: 0.08f, angle: 6)),
+        new("040", "GT Wing", (f, d, s, c) => Wing(f, d, s, c, height: 0.3f, chord: 0.34f, plates: 0.16f, angle: 10)),
+        new("050", "Twin Deck", TwinDeck),
+        new("060", "Roof Visor", RoofVisor),
     ];
 
     /// <summary>"010" is the plain hood of the body.</summary>
-    public static readonly IReadOnlyList<Design> Hoods =
+    public static readonly IReadOnlyList<Design> HoodShapes =
     [
-        new("010", "Factory", 0, (_, _, _, _) => { }),
-        new("020", "Power Bulge", 2500, PowerBulge),
-        new("030", "Ram Scoop", 4000, RamScoop),
-        new("040", "Twin Vents", 3500, TwinVents),
-        new("050", "Louvres", 4500, Louvres),
-        new("060", "Cowl", 5500, Cowl),
+        new("010", "Factory", (_, _, _, _) => { }),
+        new("020", "Power Bulge", PowerBulge),
+        new("030", "Ram Scoop", RamScoop),
+        new("040", "Twin Vents", TwinVents),
+        new("050", "Louvres", Louvres),
+        new("060", "Cowl", Cowl),
     ];
 
     const string Spoiler = CarBodyMeshes.Spoiler, Hood = CarBodyMeshes.Hood, Trim = CarBodyMeshes.Trim;

@@ -31,22 +31,22 @@ public sealed record PaintEditor(string Name, GarageShot Camera, string Painting
 
     public static readonly PaintEditor[] Paint =
     [
-        new("FULL BODY PAINT", new(-140, -4, 0.2f, 1, 5), "fullBody", PaintPart.Body, 1000, false),
-        new("RIMS PAINT", new(-120, -4, 0.2f, 1, 5), "singlePart", PaintPart.Rim, 1000, false),
-        new("CALIPER PAINT", new(-100, -4.5f, 0.2f, 0.8f, 5), "singlePart", PaintPart.Caliper, 50, false),
-        new("HOOD PAINT", new(-155, -4, 0.45f, 0.6f, 5), "singlePart", PaintPart.Hood, 100, false),
-        new("ROOF PAINT", new(-140, -2.5f, 1, 0, 5), "singlePart", PaintPart.Roof, 100, false),
-        new("SPOILER PAINT", new(-20, -4.5f, 0.5f, 0, 5), "singlePart", PaintPart.Spoiler, 100, false),
+        new("FULL BODY PAINT", new(-140, -4, 0.2f, 1, 5), "fullBody", PaintPart.Body, GameTunables.Prices.Paint.FullBody, false),
+        new("RIMS PAINT", new(-120, -4, 0.2f, 1, 5), "singlePart", PaintPart.Rim, GameTunables.Prices.Paint.Rims, false),
+        new("CALIPER PAINT", new(-100, -4.5f, 0.2f, 0.8f, 5), "singlePart", PaintPart.Caliper, GameTunables.Prices.Paint.Caliper, false),
+        new("HOOD PAINT", new(-155, -4, 0.45f, 0.6f, 5), "singlePart", PaintPart.Hood, GameTunables.Prices.Paint.Hood, false),
+        new("ROOF PAINT", new(-140, -2.5f, 1, 0, 5), "singlePart", PaintPart.Roof, GameTunables.Prices.Paint.Roof, false),
+        new("SPOILER PAINT", new(-20, -4.5f, 0.5f, 0, 5), "singlePart", PaintPart.Spoiler, GameTunables.Prices.Paint.Spoiler, false),
     ];
 
     public static readonly PaintEditor[] MetalEditors =
     [
-        new("FULL BODY METAL", new(-140, -4, 0.2f, 0.7f, 5), "metallicFull", PaintPart.Body, 100, true),
-        new("RIMS METAL", new(-120, -4, 0.2f, 0.6f, 5), "metallicSingle", PaintPart.Rim, 30, true),
-        new("HOOD METAL", new(-155, -3.7f, 0.45f, 0.6f, 5), "metallicSingle", PaintPart.Hood, 20, true),
-        new("ROOF METAL", new(-140, -3, 0.9f, 0, 5), "metallicSingle", PaintPart.Roof, 20, true),
-        new("SPOILER METAL", new(-20, -4, 0.5f, 0, 5), "metallicSingle", PaintPart.Spoiler, 7, true),
-        new("CALIPER METAL", new(-100, -4, 0.2f, 0.7f, 5), "metallicSingle", PaintPart.Caliper, 5, true),
+        new("FULL BODY METAL", new(-140, -4, 0.2f, 0.7f, 5), "metallicFull", PaintPart.Body, GameTunables.Prices.Metal.FullBody, true),
+        new("RIMS METAL", new(-120, -4, 0.2f, 0.6f, 5), "metallicSingle", PaintPart.Rim, GameTunables.Prices.Metal.Rims, true),
+        new("HOOD METAL", new(-155, -3.7f, 0.45f, 0.6f, 5), "metallicSingle", PaintPart.Hood, GameTunables.Prices.Metal.Hood, true),
+        new("ROOF METAL", new(-140, -3, 0.9f, 0, 5), "metallicSingle", PaintPart.Roof, GameTunables.Prices.Metal.Roof, true),
+        new("SPOILER METAL", new(-20, -4, 0.5f, 0, 5), "metallicSingle", PaintPart.Spoiler, GameTunables.Prices.Metal.Spoiler, true),
+        new("CALIPER METAL", new(-100, -4, 0.2f, 0.7f, 5), "metallicSingle", PaintPart.Caliper, GameTunables.Prices.Metal.Caliper, true),
     ];
 
     public static PaintEditor? Find(string name) =>

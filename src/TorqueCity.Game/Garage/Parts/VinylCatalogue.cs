@@ -9,9 +9,9 @@ public sealed record VinylCatalogue(string Name, string Type, int PriceBase)
 
     public static readonly VinylCatalogue[] All =
     [
-        new("PLAIN VINYLS", Plain, 2000),
-        new("COLORFUL VINYLS", Colorful, 2500),
-        new("CAMOUFLAGE VINYLS", Camouflage, 2500),
+        new("PLAIN VINYLS", Plain, GameTunables.Prices.Vinyls.Plain),
+        new("COLORFUL VINYLS", Colorful, GameTunables.Prices.Vinyls.Colorful),
+        new("CAMOUFLAGE VINYLS", Camouflage, GameTunables.Prices.Vinyls.Camouflage),
     ];
 
     public static VinylCatalogue? Find(string name) => Array.Find(All, c => c.Name == name);

@@ -6,7 +6,7 @@ namespace TorqueCity.Game;
 public partial class MainGarageManager
 {
     public static readonly GarageShot StanceCamera = new(-140, -4.5f, 0.2f, 0, 5);
-    public const int StancePriceBase = 500;
+    public static int StancePriceBase => GameTunables.Prices.Stance;
 
     public void OpenTuningStance()
     {
