@@ -67,6 +67,68 @@ public partial class MenuController : Behaviour
 
     static readonly string[] gearNames = BuildGearNames(24);
 
+    // ---- Challenges, stunts and pick-ups: the components and their wiring ----
+
+    // Street show.
+    public const int BoxPoints = 300;
+    readonly StreetShowCourse streetShow;
+    public int smashPoints { get => streetShow.SmashPoints; set => streetShow.SmashPoints = value; }
+    public int tempSmashPoints { get => streetShow.TempSmashPoints; set => streetShow.TempSmashPoints = value; }
+    public Coroutine? smashCo { get => streetShow.SmashCo; set => streetShow.SmashCo = value; }
+    public GameObject? streetShowParent;
+    public GameObject? streetShowDashboard;
+    public GameObject? streetShowFinishPanel;
+    public UiSlider? streetShowSlider;
+    public UiLabel? streetShowTimerLabel;
+    public UiLabel? smashPointsLabel;
+    public UiLabel? smashTargetLabel;
+    public GameObject? smashPopup;
+    public UiLabel? smashPopupLabel;
+    public GameObject? extraTimeSmashButton;
+    public UiLabel? extraTimeSmashCaption;
+    public UiLabel? extraTimeSmashPriceLabel;
+    internal static readonly Color SmashRed = new(0.95f, 0.25f, 0.22f), SmashGreen = new(0.3f, 0.9f, 0.4f);
+    bool SetUpStreetShow(EventProperties e, out Transform? carAt) => streetShow.SetUp(e, out carAt);
+    void GoStreetShow(EventProperties e) => streetShow.Go(e);
+    public void StreetShowPointUp(int point) => streetShow.Hit(point);
+    public void StreetShowPointDown(int point) => streetShow.Hit(-point);
+    public IEnumerator SmashPointsSequence() => streetShow.SmashPointsSequence();
+    public void SetStreetShowSliderValue() => streetShow.RefreshDashboard();
+    [NamedOperation] public void ExtraTimeSmash() => streetShow.ExtraTime();
+
+    // Parkour.
+    public const string AllGatesLockedPath = "Misc/AllGatesLocked";
+    readonly ParkourCourse parkour;
+    public GameObject? parkourParent;
+    public GameObject? parkourDashboard;
+    public UiLabel? parkourProgressLabel;
+    public UiLabel? parkourTotalLabel;
+    public GameObject? returnParkourButton;
+    public GameObject? restartCarButton;
+    public GameObject? returnParkourAdvisorParent;
+    public GameObject? nextCheckpointButton;
+    public UiLabel? nextCheckpointPriceLabel;
+    bool SetUpParkour(EventProperties e) => parkour.SetUp(e);
+    void GoParkour() => parkour.Go();
+    void ParkourCheckpoint(int c, int n) => parkour.CheckpointReached(c, n);
+    void EndParkourWorld() => parkour.EndWorld();
+    [NamedOperation] public void ReturnParkour() => parkour.Return();
+    [NamedOperation] public void FalledFromParkour() => parkour.Fell();
+    [NamedOperation] public void ActivateReturnParkourAdvisor() => parkour.ShowAdvisor(true);
+    [NamedOperation] public void DisableReturnParkourAdvisor() => parkour.ShowAdvisor(false);
+    [NamedOperation] public void NextParkourCheckpoint() => parkour.SkipToNextCheckpoint();
+
+    internal static void StopCarNow() => StopCar();
+
+    public MenuController()
+    {
+        streetShow = new StreetShowCourse(this);
+        parkour = new ParkourCourse(this);
+    }
+
+    // ---- End of challenges, stunts and pick-ups ----
+
+
     public override void Start()
     {
         SetUpDrive();

@@ -165,7 +165,7 @@ public partial class MenuController
         timerClass = null;
     }
 
-    static void DestroyCourse(ref GameObject? course)
+    internal static void DestroyCourse(ref GameObject? course)
     {
         if (course != null) Destroy(course);
         course = null;

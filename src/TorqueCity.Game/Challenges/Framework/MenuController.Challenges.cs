@@ -355,7 +355,7 @@ public partial class MenuController
     }
 
     /// <summary>The course under its path, or null with one log line when the resource is missing.</summary>
-    GameObject? LoadCourse(string type, string eventNo)
+    internal GameObject? LoadCourse(string type, string eventNo)
     {
         int level = EventTypes.Level(type, eventNo);
         string path = EventTypes.CoursePath(level, type, eventNo);
@@ -369,7 +369,7 @@ public partial class MenuController
     }
 
     /// <summary>The course's checkpoints, or null with one log line when it has none.</summary>
-    static List<Transform>? CourseCheckpoints(GameObject course)
+    internal static List<Transform>? CourseCheckpoints(GameObject course)
     {
         var keeper = course.GetComponent<CheckPointKeeper>();
         if (keeper == null || keeper.checkpoints.Count == 0)
@@ -380,7 +380,7 @@ public partial class MenuController
         return keeper.checkpoints;
     }
 
-    static void SetCourseShadows(GameObject course)
+    internal static void SetCourseShadows(GameObject course)
     {
         foreach (var r in course.GetComponentsInChildren<MeshRenderer>(true))
         {
@@ -390,7 +390,7 @@ public partial class MenuController
     }
 
     /// <summary>The offer rule: without a diamond the market opens; otherwise one is taken.</summary>
-    bool TakeBoostDiamond()
+    internal bool TakeBoostDiamond()
     {
         string key = ProfileKey(SavedKeys.Diamond);
         int diamonds = PlayerPrefs.GetInt(key);

@@ -40,9 +40,9 @@ public partial class MenuController
     public GameObject? extraTimePopup;
     public UiLabel? extraTimePopupLabel;
 
-    static string Num(int n) => NumberFormat.Format(n, "n0");
+    internal static string Num(int n) => NumberFormat.Format(n, "n0");
 
-    string ExtraSecondsCaption => "+" + Num(eventLevelNoZero * 5) + (English ? " secs" : "秒");
+    internal string ExtraSecondsCaption => "+" + Num(eventLevelNoZero * 5) + (English ? " secs" : "秒");
 
     bool SetUpTimeTrial(EventProperties e)
     {
@@ -80,7 +80,7 @@ public partial class MenuController
     }
 
     /// <summary>The checkpoint trigger of the course: the one already made, or a new one from its template.</summary>
-    bool ObtainCheckpointTrigger(string path)
+    internal bool ObtainCheckpointTrigger(string path)
     {
         if (checkpointCollider == null || !checkpointCollider.IsAlive)
         {
@@ -98,14 +98,14 @@ public partial class MenuController
         return true;
     }
 
-    void PutTriggerOn(int index)
+    internal void PutTriggerOn(int index)
     {
         currentCheckpointNumber = index;
         if (checkpointCollider != null && index >= 0 && index < checkpoints.Count)
             checkpointCollider.Transform.Position = checkpoints[index].Position;
     }
 
-    void StartTimer(float seconds)
+    internal void StartTimer(float seconds)
     {
         if (timerObject == null || !timerObject.IsAlive)
         {
@@ -178,7 +178,7 @@ public partial class MenuController
         AddExtraTime();
     }
 
-    void AddExtraTime()
+    internal void AddExtraTime()
     {
         int seconds = eventLevelNoZero * 5;
         if (timerClass != null) timerClass.time += seconds;
@@ -186,7 +186,7 @@ public partial class MenuController
         UpdateTopBar();
     }
 
-    void ShowExtraTimePopup(string text)
+    internal void ShowExtraTimePopup(string text)
     {
         if (extraTimePopupLabel != null) extraTimePopupLabel.Text = text;
         Show(extraTimePopup, true);

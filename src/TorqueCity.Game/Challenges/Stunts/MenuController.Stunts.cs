@@ -54,7 +54,7 @@ public partial class MenuController
     const float CloseDriftAfter = 1f, BonusPayAfter = 1f, LostDriftSeconds = 1f;
     const string MetresSuffix = " m", PlusPrefix = "+";
 
-    static bool English => LanguageManager.mLanguage != 0;
+    internal static bool English => LanguageManager.mLanguage != 0;
 
     CarCollision? Ground => TheManager.carCollision;
 
