@@ -120,10 +120,44 @@ public partial class MenuController : Behaviour
 
     internal static void StopCarNow() => StopCar();
 
+    // Speed cameras.
+    public const float TooSlowFrom = 30f;
+    readonly SpeedCameraCourse speedCamera;
+    public float requiredSpeed { get => speedCamera.RequiredSpeed; set => speedCamera.RequiredSpeed = value; }
+    public float currentSpeed { get => speedCamera.CurrentSpeed; set => speedCamera.CurrentSpeed = value; }
+    public int currentReward { get => speedCamera.CurrentReward; set => speedCamera.CurrentReward = value; }
+    public Quaternion speedCameraRot { get => speedCamera.CameraRotation; set => speedCamera.CameraRotation = value; }
+    public GameObject? fastEventObject { get => speedCamera.FastEventObject; set => speedCamera.FastEventObject = value; }
+    public GameObject? capturePanel;
+    public UiLabel? captureCashLabel;
+    public UiLabel? captureSpeedLabel;
+    public GameObject? flash;
+    public GameObject? tooSlowPanel;
+    public UiLabel? tooSlowRequiredLabel;
+    public UiLabel? tooSlowCapturedLabel;
+    public UiLabel? lowerSpeedPriceLabel;
+    /// <summary>The too-slow panel's animated parts: background, captured block, required block, caption, back effect.</summary>
+    public GameObject? tooSlowBackground, tooSlowCapturedBlock, tooSlowRequiredBlock, tooSlowCaption, tooSlowBackEffect;
+    public GameObject? quickInfoPanel;
+    public UiLabel? quickInfoNameLabel, quickInfoPurposeLabel, quickInfoCashLabel;
+    /// <summary>What a pass at a speed does: capture, the too-slow panel, or nothing.</summary>
+    public enum CameraPass { Nothing, TooSlow, Captured }
+    public static CameraPass JudgePass(float speed, float required) =>
+        speed >= required ? CameraPass.Captured : speed >= TooSlowFrom ? CameraPass.TooSlow : CameraPass.Nothing;
+    [NamedOperation] public void SpeedCamera() => speedCamera.Pass();
+    [NamedOperation] public void DisableCapturedSpeed() => speedCamera.CloseCapture();
+    [NamedOperation] public void DisableFlash() => Show(flash, false);
+    [NamedOperation] public void DisableTooSlow() => Show(tooSlowPanel, false);
+    /// <summary>The quick info of a speed camera the car is about to pass.</summary>
+    public void EventInfo(GameObject eventPropertiesObject) => speedCamera.ShowInfo(eventPropertiesObject);
+    [NamedOperation] public void DisableQuickInfo() => Show(quickInfoPanel, false);
+
+
     public MenuController()
     {
         streetShow = new StreetShowCourse(this);
         parkour = new ParkourCourse(this);
+        speedCamera = new SpeedCameraCourse(this);
     }
 
     // ---- End of challenges, stunts and pick-ups ----

@@ -408,7 +408,7 @@ public partial class MenuController
         if (label != null) label.Text = English ? english : chinese;
     }
 
-    static void SetWidgetAlpha(GameObject? go, float alpha)
+    internal static void SetWidgetAlpha(GameObject? go, float alpha)
     {
         if (go?.GetComponent<UiWidget>() is { } w) w.Alpha = alpha;
     }

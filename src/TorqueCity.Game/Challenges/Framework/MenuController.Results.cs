@@ -115,7 +115,7 @@ public partial class MenuController
     }
 
     /// <summary>The slot's starter of its new level, when there is one; past the last level the slot stays empty.</summary>
-    GameObject? PlaceNextStarter(EventProperties e)
+    internal GameObject? PlaceNextStarter(EventProperties e)
     {
         var prefab = Resources.Load<Prefab>(EventTypes.StarterPath(EventTypes.Level(e.eventType, e.eventNo), e.eventType, e.eventNo));
         return prefab != null ? GameObject.Instantiate(prefab, gpm?.eventsParent?.Transform ?? TheManager.currentEventParent?.Transform) : null;
