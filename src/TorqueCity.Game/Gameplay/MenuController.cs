@@ -153,11 +153,48 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void DisableQuickInfo() => Show(quickInfoPanel, false);
 
 
+    // Drift extreme.
+    public const float WrongWayAfter = 12f, DoubleDriftSeconds = 10f, FarAway = 1000000f;
+    readonly DriftExtremeCourse driftExtreme;
+    public bool activateWrongWay { get => driftExtreme.ActivateWrongWay; set => driftExtreme.ActivateWrongWay = value; }
+    public float closestDistance { get => driftExtreme.ClosestDistance; set => driftExtreme.ClosestDistance = value; }
+    public float distanceFromCheckpoint { get => driftExtreme.DistanceFromCheckpoint; set => driftExtreme.DistanceFromCheckpoint = value; }
+    public bool wrongWayStarted { get => driftExtreme.WrongWayStarted; set => driftExtreme.WrongWayStarted = value; }
+    public Vector3 wrongWayStartedPosition { get => driftExtreme.WrongWayStartedPosition; set => driftExtreme.WrongWayStartedPosition = value; }
+    public float wrongWayDistance { get => driftExtreme.WrongWayDistance; set => driftExtreme.WrongWayDistance = value; }
+    public Coroutine? doubleDriftCo { get => driftExtreme.DoubleDriftCo; set => driftExtreme.DoubleDriftCo = value; }
+    public SliderDecreaseValueOverTime? doubleDriftSliderDecrease;
+    public GameObject? driftExtremeParent;
+    public GameObject? driftExtremeDashboard;
+    public UiLabel? driftTimerLabel;
+    public UiLabel? driftPointsLabel;
+    public UiLabel? driftTargetLabel;
+    public UiSlider? driftPointsBar;
+    public GameObject? driftTimeDisplay;
+    public GameObject? driftCheckpointDisplay;
+    public UiLabel? driftCheckpointTotalLabel;
+    public UiLabel? driftCheckpointCurrentLabel;
+    public GameObject? wrongWaySign;
+    public GameObject? doubleDriftButton;
+    public UiLabel? doubleDriftPriceLabel;
+    public GameObject? doubleDriftPanel;
+    public UiSlider? doubleDriftBar;
+    bool SetUpDriftExtreme(EventProperties e, out Transform? carAt) => driftExtreme.SetUp(e, out carAt);
+    void GoDriftExtreme(EventProperties e) => driftExtreme.Go(e);
+    void DriftCheckpoint(int c, int n) => driftExtreme.CheckpointReached(c, n);
+    void CloseDrift() => driftExtreme.CloseDrift();
+    void EndDriftWorld(bool stopDoubleDrift) => driftExtreme.EndWorld(stopDoubleDrift);
+    public void SetDriftExtremeDashboard() => driftExtreme.RefreshDashboard();
+    public void WrongWayStep() => driftExtreme.WrongWayStep();
+    [NamedOperation] public void DoubleDrift() => driftExtreme.DoubleDrift();
+    public IEnumerator DoubleDriftPoints() => driftExtreme.DoubleDriftPoints();
+
     public MenuController()
     {
         streetShow = new StreetShowCourse(this);
         parkour = new ParkourCourse(this);
         speedCamera = new SpeedCameraCourse(this);
+        driftExtreme = new DriftExtremeCourse(this);
     }
 
     // ---- End of challenges, stunts and pick-ups ----
