@@ -189,12 +189,38 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void DoubleDrift() => driftExtreme.DoubleDrift();
     public IEnumerator DoubleDriftPoints() => driftExtreme.DoubleDriftPoints();
 
+    // Pick-ups.
+    public const string RimSparkPath = "Misc/RimSpark", TireExplosionPath = "Misc/TireExplosion", OuterRimPath = "Misc/OuterRim";
+    readonly PickupCollector pickups;
+    public bool burnedTires { get => pickups.BurnedTires; set => pickups.BurnedTires = value; }
+    public float defaultForwardFriction { get => pickups.DefaultForwardFriction; set => pickups.DefaultForwardFriction = value; }
+    public float defaultSidewaysFriction { get => pickups.DefaultSidewaysFriction; set => pickups.DefaultSidewaysFriction = value; }
+    public float remainingTireTime { get => pickups.RemainingTireTime; set => pickups.RemainingTireTime = value; }
+    public GameObject? cashPopup;
+    public UiLabel? cashPopupLabel;
+    public GameObject? diamondPopup;
+    public GameObject? diamondVortex;
+    public GameObject? mapCollectedParent;
+    public GameObject? mapCollectedBackground;
+    public GameObject? tiresAttention;
+    public void GeneralCash(int cash) => pickups.Cash(cash);
+    public void GeneralItem(string itemType, string itemID) => pickups.Item(itemType, itemID);
+    public void DiamondCollect(string diamondID) => pickups.Diamond(diamondID);
+    [NamedOperation] public void MapCollected() => pickups.MapPiece();
+    [NamedOperation] public void DisableMapCollected() => Show(mapCollectedParent, false);
+    [NamedOperation] public void DisableGeneralCash() => Show(cashPopup, false);
+    [NamedOperation] public void DisableDiamond() => Show(diamondPopup, false);
+    public void DoubleScoreTrigger(GameObject trigger) => pickups.DoubleScore(trigger);
+    public void TireTrigger(GameObject trigger) => pickups.Tires(trigger);
+    [NamedOperation] public void BurnedTires() => pickups.BurnTires();
+
     public MenuController()
     {
         streetShow = new StreetShowCourse(this);
         parkour = new ParkourCourse(this);
         speedCamera = new SpeedCameraCourse(this);
         driftExtreme = new DriftExtremeCourse(this);
+        pickups = new PickupCollector(this);
     }
 
     // ---- End of challenges, stunts and pick-ups ----

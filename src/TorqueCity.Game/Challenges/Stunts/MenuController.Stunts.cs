@@ -52,7 +52,7 @@ public partial class MenuController
 
     const float PopupShowFrom = 5f, DriftPopupFrom = 3f, PopupHideBelow = 2f, DriftEventPopupScale = 1.2f;
     const float CloseDriftAfter = 1f, BonusPayAfter = 1f, LostDriftSeconds = 1f;
-    const string MetresSuffix = " m", PlusPrefix = "+";
+    internal const string MetresSuffix = " m", PlusPrefix = "+";
 
     internal static bool English => LanguageManager.mLanguage != 0;
 
@@ -339,7 +339,7 @@ public partial class MenuController
     [NamedOperation]
     public void DisableBestScore() => Show(bestScorePopup, false);
 
-    static void AddCash(int cash)
+    internal static void AddCash(int cash)
     {
         if (cash == 0) return;
         string key = SavedData.ProfileKey(SavedKeys.Cash);
@@ -349,7 +349,7 @@ public partial class MenuController
     // A pop-up counts as up while its own switch is on, even when the HUD around it is hidden.
     static bool IsSwitchedOn(GameObject? go) => go != null && go.IsAlive && go.ActiveSelf;
 
-    static void SetAlpha(GameObject? go, float alpha)
+    internal static void SetAlpha(GameObject? go, float alpha)
     {
         if (go?.GetComponent<UiWidget>() is { } w) w.Alpha = alpha;
     }
