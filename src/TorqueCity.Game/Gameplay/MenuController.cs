@@ -110,7 +110,7 @@ public partial class MenuController : Behaviour
     public UiLabel? nextCheckpointPriceLabel;
     bool SetUpParkour(EventProperties e) => parkour.SetUp(e);
     void GoParkour() => parkour.Go();
-    void ParkourCheckpoint(int c, int n) => parkour.CheckpointReached(c, n);
+    internal void ParkourCheckpoint(int c, int n) => parkour.CheckpointReached(c, n);
     void EndParkourWorld() => parkour.EndWorld();
     [NamedOperation] public void ReturnParkour() => parkour.Return();
     [NamedOperation] public void FalledFromParkour() => parkour.Fell();
@@ -181,7 +181,7 @@ public partial class MenuController : Behaviour
     public UiSlider? doubleDriftBar;
     bool SetUpDriftExtreme(EventProperties e, out Transform? carAt) => driftExtreme.SetUp(e, out carAt);
     void GoDriftExtreme(EventProperties e) => driftExtreme.Go(e);
-    void DriftCheckpoint(int c, int n) => driftExtreme.CheckpointReached(c, n);
+    internal void DriftCheckpoint(int c, int n) => driftExtreme.CheckpointReached(c, n);
     void CloseDrift() => driftExtreme.CloseDrift();
     void EndDriftWorld(bool stopDoubleDrift) => driftExtreme.EndWorld(stopDoubleDrift);
     public void SetDriftExtremeDashboard() => driftExtreme.RefreshDashboard();
@@ -214,6 +214,57 @@ public partial class MenuController : Behaviour
     public void TireTrigger(GameObject trigger) => pickups.Tires(trigger);
     [NamedOperation] public void BurnedTires() => pickups.BurnTires();
 
+    // Time trial, with the checkpoint trigger and the timer the course challenges share.
+    public static readonly Color TimeTrialTint = new(0f, 1f, 1f, 0.2f), ParkourTint = new(0.3f, 0f, 1f, 0.2f),
+        DriftTint = new(0f, 1f, 0.1f, 0.2f), LastCheckpointTint = new(1f, 0f, 0f, 0.1f);
+
+    public const string CheckpointColliderPath = "Events/CheckpointCollider", CheckpointColliderParkourPath = "Events/CheckpointColliderParkour",
+        DriftCheckpointPath = "Events/DriftCheckpoint", TimerObjectPath = "TimerObject";
+
+    public List<Transform> checkpoints = new();
+    public GameObject? checkpointCollider;
+    public int currentCheckpointNumber;
+    public CheckpointRotator? cr;
+    public Transform? lastCheckpointPosition;
+    public GameObject? timerObject;
+    public TimerObject? timerClass;
+    public UiLabel? currentTimerLabel;
+    public GameObject? timeTrialParent;
+
+    public GameObject? timeTrialDashboard;
+    public UiLabel? timeTrialTimerLabel;
+    public GameObject? lapDisplay;
+    public GameObject? singleRunDisplay;
+    public UiLabel? lapTotalLabel;
+    public UiLabel? lapCurrentLabel;
+    /// <summary>The checkpoint counter the time trial and the parkour share.</summary>
+    public UiLabel? checkpointTotalLabel;
+    public UiLabel? checkpointCompletedLabel;
+    public GameObject? extraTimeButton;
+    public UiLabel? extraTimeCaption;
+    public UiLabel? extraTimePriceLabel;
+    public GameObject? extraTimePopup;
+    public UiLabel? extraTimePopupLabel;
+
+    internal static string Num(int n) => NumberFormat.Format(n, "n0");
+
+    internal string ExtraSecondsCaption => "+" + Num(eventLevelNoZero * 5) + (English ? " secs" : "秒");
+    readonly CheckpointTrack track;
+    readonly TimeTrialCourse timeTrial;
+    public int currentLap { get => timeTrial.CurrentLap; set => timeTrial.CurrentLap = value; }
+    bool SetUpTimeTrial(EventProperties e) => timeTrial.SetUp(e);
+    void GoTimeTrial(EventProperties e) => timeTrial.Go(e);
+    internal void TimeTrialCheckpoint(EventProperties e, int c, int n) => timeTrial.CheckpointReached(e, c, n);
+    internal bool ObtainCheckpointTrigger(string path) => track.ObtainTrigger(path);
+    internal void PutTriggerOn(int index) => track.PutTriggerOn(index);
+    internal void StartTimer(float seconds) => track.StartTimer(seconds);
+    /// <summary>The car reached the trigger's checkpoint: the trigger moves on, or the challenge ends there.</summary>
+    [NamedOperation] public void MoveCheckpointCollider() => track.Reached();
+    [NamedOperation] public void ExtraTime() => timeTrial.BuyExtraTime();
+    internal void AddExtraTime() => timeTrial.AddExtraTime();
+    internal void ShowExtraTimePopup(string text) => timeTrial.ShowPopup(text);
+    [NamedOperation] public void DisableExtraTimeParent() => Show(extraTimePopup, false);
+
     public MenuController()
     {
         streetShow = new StreetShowCourse(this);
@@ -221,6 +272,8 @@ public partial class MenuController : Behaviour
         speedCamera = new SpeedCameraCourse(this);
         driftExtreme = new DriftExtremeCourse(this);
         pickups = new PickupCollector(this);
+        track = new CheckpointTrack(this);
+        timeTrial = new TimeTrialCourse(this);
     }
 
     // ---- End of challenges, stunts and pick-ups ----
