@@ -111,7 +111,7 @@ public partial class MenuController : Behaviour
     bool SetUpParkour(EventProperties e) => parkour.SetUp(e);
     void GoParkour() => parkour.Go();
     internal void ParkourCheckpoint(int c, int n) => parkour.CheckpointReached(c, n);
-    void EndParkourWorld() => parkour.EndWorld();
+    internal void EndParkourWorld() => parkour.EndWorld();
     [NamedOperation] public void ReturnParkour() => parkour.Return();
     [NamedOperation] public void FalledFromParkour() => parkour.Fell();
     [NamedOperation] public void ActivateReturnParkourAdvisor() => parkour.ShowAdvisor(true);
@@ -183,7 +183,7 @@ public partial class MenuController : Behaviour
     void GoDriftExtreme(EventProperties e) => driftExtreme.Go(e);
     internal void DriftCheckpoint(int c, int n) => driftExtreme.CheckpointReached(c, n);
     void CloseDrift() => driftExtreme.CloseDrift();
-    void EndDriftWorld(bool stopDoubleDrift) => driftExtreme.EndWorld(stopDoubleDrift);
+    internal void EndDriftWorld(bool stopDoubleDrift) => driftExtreme.EndWorld(stopDoubleDrift);
     public void SetDriftExtremeDashboard() => driftExtreme.RefreshDashboard();
     public void WrongWayStep() => driftExtreme.WrongWayStep();
     [NamedOperation] public void DoubleDrift() => driftExtreme.DoubleDrift();
@@ -265,6 +265,54 @@ public partial class MenuController : Behaviour
     internal void ShowExtraTimePopup(string text) => timeTrial.ShowPopup(text);
     [NamedOperation] public void DisableExtraTimeParent() => Show(extraTimePopup, false);
 
+    // Results.
+    readonly ChallengeResults results;
+    public int totalReward { get => results.TotalReward; set => results.TotalReward = value; }
+    public bool nextLeague { get => results.NextLeagueReached; set => results.NextLeagueReached = value; }
+    public Coroutine? resultCo { get => results.ResultCo; set => results.ResultCo = value; }
+    public Coroutine? countCo { get => results.CountCo; set => results.CountCo = value; }
+    public GameObject? resultPanel;
+    public GameObject? resultTextPanel;
+    public UiLabel? resultTextLabel;
+    public GameObject? resultTotalsPanel;
+    public GameObject? resultFlash;
+    public GameObject? resultCaption;
+    public UiLabel? resultCashLabel;
+    public GameObject? resultCashMover;
+    public GameObject? resultCashBackground;
+    public GameObject? resultPivot;
+    public GameObject? doubleCashButton;
+    public UiButton? continueButton;
+    public GameObject? finalButtons;
+    public GameObject? failedPanel;
+    public UiButton? retryButton;
+    public UiButton? leaveResultButton;
+    public UiButton? marketButton;
+    public GameObject? promotionPanel;
+    public UiLabel? promotionLabel;
+    public GameObject? promotionIcon;
+    [NamedOperation] public void FinishedEvent() => results.FinishedEvent();
+    [NamedOperation] public void FailedEvent() => results.FailedEvent();
+    /// <summary>Pays the win and raises the slot's level in one write; a course challenge also counts its completion.</summary>
+    public void SaveEvent(bool completedChallenge = false) => results.SaveEvent(completedChallenge);
+    internal GameObject? PlaceNextStarter(EventProperties e) => results.PlaceNextStarter(e);
+    public IEnumerator FinishedGameSequence(bool finished) => results.FinishedGameSequence(finished);
+    [NamedOperation] public void FinishedContinue() => StartCoroutine(results.FinishedContinueCo());
+    public IEnumerator FinishedContinueCo() => results.FinishedContinueCo();
+    public const string DoubleCashCallback = "ShowRewardedVideoDoubleCashCallBack";
+    /// <summary>The double-cash button carries the video sign: it asks for a video, and only a video watched to the end doubles.</summary>
+    [NamedOperation] public void DoubleCashAD() => pendingVideos.Request(this, DoubleCashCallback);
+    [ServiceMessage] public void ShowRewardedVideoDoubleCashCallBack() { if (pendingVideos.Claim(DoubleCashCallback)) results.DoubleCashAnswered(); }
+    public void HandleShowResultDoubleCash() => results.HandleShowResultDoubleCash();
+    /// <summary>Saves the league the player's cups reach when it changed (never past the top league).</summary>
+    public void CheckForNextLeague() => results.CheckForNextLeague();
+    public void NextLeague() => results.NextLeague();
+    [NamedOperation] public void DisableNextLeagueParent() => results.DisableNextLeagueParent();
+    /// <summary>Holds the car standing for a view: inputs at rest, handbrake on.</summary>
+    public void StopCarForVisual() => results.StopCarForVisual();
+    [NamedOperation] public void RestartGameButton() => StartCoroutine(results.RestartGame());
+    [NamedOperation] public void RestartFull() => StartCoroutine(results.RestartGame());
+
     public MenuController()
     {
         streetShow = new StreetShowCourse(this);
@@ -274,6 +322,7 @@ public partial class MenuController : Behaviour
         pickups = new PickupCollector(this);
         track = new CheckpointTrack(this);
         timeTrial = new TimeTrialCourse(this);
+        results = new ChallengeResults(this);
     }
 
     // ---- End of challenges, stunts and pick-ups ----

@@ -113,7 +113,7 @@ public partial class MenuController
         CancelEvent();
     }
 
-    void DropCheckpoint()
+    internal void DropCheckpoint()
     {
         if (checkpointCollider != null) Destroy(checkpointCollider);
         checkpointCollider = null;
@@ -121,7 +121,7 @@ public partial class MenuController
     }
 
     /// <summary>Removes the course of a challenge type with its timer and dashboard; the caller hides its own extras.</summary>
-    void TearDownCourse(string? type)
+    internal void TearDownCourse(string? type)
     {
         switch (type)
         {
@@ -148,7 +148,7 @@ public partial class MenuController
     }
 
     /// <summary>The last steps of every way out of a challenge: the car is the player's again and the course's memory goes.</summary>
-    void HandBackToFreeRoam()
+    internal void HandBackToFreeRoam()
     {
         Show(pauseChallengeVariant, false);
         challengeRunning = false;

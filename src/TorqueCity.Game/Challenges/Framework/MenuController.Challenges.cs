@@ -59,8 +59,8 @@ public partial class MenuController
 
     public int eventBoostDiamond() => EventBoostPrice;
 
-    static string ProfileKey(string suffix) => SavedData.ProfileKey(suffix);
-    static int Cash => PlayerPrefs.GetInt(ProfileKey(SavedKeys.Cash));
+    internal static string ProfileKey(string suffix) => SavedData.ProfileKey(suffix);
+    internal static int Cash => PlayerPrefs.GetInt(ProfileKey(SavedKeys.Cash));
 
     /// <summary>The car entered a starter: its offer.</summary>
     [NamedOperation]
