@@ -313,8 +313,30 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void RestartGameButton() => StartCoroutine(results.RestartGame());
     [NamedOperation] public void RestartFull() => StartCoroutine(results.RestartGame());
 
+    // Ways out of a challenge.
+    readonly ChallengeExit exits;
+    public GameObject? continueButtonObject;
+    /// <summary>Straight into the next attempt: the stake is taken again, without looking at the cash.</summary>
+    [NamedOperation] public void RetryButton() => exits.RetryButton();
+    [NamedOperation] public void LeaveButton() => exits.LeaveButton();
+    public IEnumerator LeaveChallenge() => exits.LeaveChallenge();
+    /// <summary>Back to free roam from anywhere in a challenge; the stake stays taken.</summary>
+    [NamedOperation] public void CancelEvent() => exits.CancelEvent();
+    /// <summary>Leaves the challenge from the pause panel: the game resumes in free roam.</summary>
+    [NamedOperation] public void LeaveChallengeFromPause() => exits.LeaveChallengeFromPause();
+    internal void DropCheckpoint() => exits.DropCheckpoint();
+    internal void TearDownCourse(string? type) => exits.TearDownCourse(type);
+    internal void HandBackToFreeRoam() => exits.HandBackToFreeRoam();
+    internal void DestroyTimer() => exits.DestroyTimer();
+    internal static void DestroyCourse(ref GameObject? course)
+    {
+        if (course != null) Destroy(course);
+        course = null;
+    }
+
     public MenuController()
     {
+        exits = new ChallengeExit(this);
         streetShow = new StreetShowCourse(this);
         parkour = new ParkourCourse(this);
         speedCamera = new SpeedCameraCourse(this);
