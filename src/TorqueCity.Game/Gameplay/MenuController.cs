@@ -88,8 +88,8 @@ public partial class MenuController : Behaviour
     public UiLabel? extraTimeSmashCaption;
     public UiLabel? extraTimeSmashPriceLabel;
     internal static readonly Color SmashRed = new(0.95f, 0.25f, 0.22f), SmashGreen = new(0.3f, 0.9f, 0.4f);
-    bool SetUpStreetShow(EventProperties e, out Transform? carAt) => streetShow.SetUp(e, out carAt);
-    void GoStreetShow(EventProperties e) => streetShow.Go(e);
+    internal bool SetUpStreetShow(EventProperties e, out Transform? carAt) => streetShow.SetUp(e, out carAt);
+    internal void GoStreetShow(EventProperties e) => streetShow.Go(e);
     public void StreetShowPointUp(int point) => streetShow.Hit(point);
     public void StreetShowPointDown(int point) => streetShow.Hit(-point);
     public IEnumerator SmashPointsSequence() => streetShow.SmashPointsSequence();
@@ -108,8 +108,8 @@ public partial class MenuController : Behaviour
     public GameObject? returnParkourAdvisorParent;
     public GameObject? nextCheckpointButton;
     public UiLabel? nextCheckpointPriceLabel;
-    bool SetUpParkour(EventProperties e) => parkour.SetUp(e);
-    void GoParkour() => parkour.Go();
+    internal bool SetUpParkour(EventProperties e) => parkour.SetUp(e);
+    internal void GoParkour() => parkour.Go();
     internal void ParkourCheckpoint(int c, int n) => parkour.CheckpointReached(c, n);
     internal void EndParkourWorld() => parkour.EndWorld();
     [NamedOperation] public void ReturnParkour() => parkour.Return();
@@ -119,6 +119,7 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void NextParkourCheckpoint() => parkour.SkipToNextCheckpoint();
 
     internal static void StopCarNow() => StopCar();
+    internal IEnumerator FreezeFrameNow() => FreezeFrame();
 
     // Speed cameras.
     public const float TooSlowFrom = 30f;
@@ -179,8 +180,8 @@ public partial class MenuController : Behaviour
     public UiLabel? doubleDriftPriceLabel;
     public GameObject? doubleDriftPanel;
     public UiSlider? doubleDriftBar;
-    bool SetUpDriftExtreme(EventProperties e, out Transform? carAt) => driftExtreme.SetUp(e, out carAt);
-    void GoDriftExtreme(EventProperties e) => driftExtreme.Go(e);
+    internal bool SetUpDriftExtreme(EventProperties e, out Transform? carAt) => driftExtreme.SetUp(e, out carAt);
+    internal void GoDriftExtreme(EventProperties e) => driftExtreme.Go(e);
     internal void DriftCheckpoint(int c, int n) => driftExtreme.CheckpointReached(c, n);
     void CloseDrift() => driftExtreme.CloseDrift();
     internal void EndDriftWorld(bool stopDoubleDrift) => driftExtreme.EndWorld(stopDoubleDrift);
@@ -252,8 +253,8 @@ public partial class MenuController : Behaviour
     readonly CheckpointTrack track;
     readonly TimeTrialCourse timeTrial;
     public int currentLap { get => timeTrial.CurrentLap; set => timeTrial.CurrentLap = value; }
-    bool SetUpTimeTrial(EventProperties e) => timeTrial.SetUp(e);
-    void GoTimeTrial(EventProperties e) => timeTrial.Go(e);
+    internal bool SetUpTimeTrial(EventProperties e) => timeTrial.SetUp(e);
+    internal void GoTimeTrial(EventProperties e) => timeTrial.Go(e);
     internal void TimeTrialCheckpoint(EventProperties e, int c, int n) => timeTrial.CheckpointReached(e, c, n);
     internal bool ObtainCheckpointTrigger(string path) => track.ObtainTrigger(path);
     internal void PutTriggerOn(int index) => track.PutTriggerOn(index);
@@ -334,8 +335,96 @@ public partial class MenuController : Behaviour
         course = null;
     }
 
+    // The challenge runner: offer, bet, start and countdown.
+    readonly ChallengeRunner runner;
+    public int requiredPointsToComplete { get => runner.RequiredPointsToComplete; set => runner.RequiredPointsToComplete = value; }
+    public bool challengeRunning { get => runner.ChallengeRunning; set => runner.ChallengeRunning = value; }
+    public bool eventFinished { get => runner.EventFinished; set => runner.EventFinished = value; }
+    public bool fromRetry { get => runner.FromRetry; set => runner.FromRetry = value; }
+    public bool zeroLose { get => runner.ZeroLose; set => runner.ZeroLose = value; }
+    public Coroutine? countdownCo { get => runner.CountdownCo; set => runner.CountdownCo = value; }
+    public Coroutine? eventCo { get => runner.EventCo; set => runner.EventCo = value; }
+    public EventProperties? eventProperties;
+    public List<UiButton> allGamePlayButtons = new();
+    // The offer panel.
+    public GameObject? offerFirstPanel;
+    public GameObject? offerTitleBlock;
+    public UiLabel? offerTitleLabel;
+    public UiLabel? offerWinLabel;
+    public UiButton? startEventButton;
+    // The bet panel.
+    public GameObject? acceptBetParent;
+    public UiLabel? betWinLabel;
+    public UiLabel? betLoseLabel;
+    public UiLabel? betTipLabel;
+    public UiButton? acceptBetButton;
+    public UiButton? cancelBetButton;
+    public GameObject? betVideoButton;
+    public UiLabel? betVideoLabel;
+    public UiSprite? betStakeBackground;
+    public Color betLoseColor = new(0.95f, 0.25f, 0.22f, 0.9f);
+    // The countdown and what the running challenge shows.
+    public GameObject? countdownWidget;
+    public UiLabel? countdownLabel;
+    public GameObject? leaveButton;
+    public GameObject? loadingIndicator;
+    /// <summary>The HUD parts that belong to free roam only (hidden while a challenge runs).</summary>
+    public GameObject? freeRoamHud;
+    /// <summary>The pause panel's challenge variant (its leave button); hidden in free roam.</summary>
+    public GameObject? pauseChallengeVariant;
+    public UiLabel?[] dashboardTitleLabels = [];
+    public const int EventBoostPrice = 1;
+    public int eventBoostDiamond() => runner.eventBoostDiamond();
+    internal static string ProfileKey(string suffix) => SavedData.ProfileKey(suffix);
+    internal static int Cash => PlayerPrefs.GetInt(ProfileKey(SavedKeys.Cash));
+    /// <summary>The car entered a starter: its offer.</summary>
+    [NamedOperation] public void ActivateEventTriggerParent() => runner.ActivateEventTriggerParent();
+    /// <summary>The car left the starter.</summary>
+    [NamedOperation] public void CancelEventTrigger() => runner.CancelEventTrigger();
+    [NamedOperation] public void ActivateAcceptBetParent() => runner.ActivateAcceptBetParent();
+    internal void RefreshBetAffordability() => runner.RefreshBetAffordability();
+    [NamedOperation] public void DisableAcceptBetParent() => runner.DisableAcceptBetParent();
+    /// <summary>Takes the stake and starts the challenge the record names.</summary>
+    [NamedOperation] public void StartEvent() => runner.StartEvent();
+    public void StartTimeTrial() => runner.StartTimeTrial();
+    public void StartParkour() => runner.StartParkour();
+    public void StartStreetShow() => runner.StartStreetShow();
+    public void StartDriftExtreme() => runner.StartDriftExtreme();
+    /// <summary>3, 2, 1 a second apart, then "GO!" and the car is the player's again.</summary>
+    public IEnumerator CountDownChallenge() => runner.CountDownChallenge();
+    public void SetActiveAllButtons(bool activated) => runner.SetActiveAllButtons(activated);
+    /// <summary>The car stands still now and again one frame later.</summary>
+    public IEnumerator KeepCarSamePlace() => runner.KeepCarSamePlace();
+    internal GameObject? LoadCourse(string type, string eventNo) => runner.LoadCourse(type, eventNo);
+    /// <summary>The course's checkpoints, or null with one log line when it has none.</summary>
+    internal static List<Transform>? CourseCheckpoints(GameObject course)
+    {
+        var keeper = course.GetComponent<CheckPointKeeper>();
+        if (keeper == null || keeper.checkpoints.Count == 0)
+        {
+            Log.WarningOnce("course-checkpoints:" + course.Name, $"Challenge course '{course.Name}' has no checkpoints; the challenge is cancelled.");
+            return null;
+        }
+        return keeper.checkpoints;
+    }
+    internal static void SetCourseShadows(GameObject course)
+    {
+        foreach (var r in course.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            r.CastShadows = ShadowCasting.Off;
+            r.ReceiveShadows = true;
+        }
+    }
+    internal bool TakeBoostDiamond() => runner.TakeBoostDiamond();
+    internal void SetText(UiLabel? label, string english, string chinese) => runner.SetText(label, english, chinese);
+    internal static void SetWidgetAlpha(GameObject? go, float alpha)
+    {
+        if (go?.GetComponent<UiWidget>() is { } w) w.Alpha = alpha;
+    }
+
     public MenuController()
     {
+        runner = new ChallengeRunner(this);
         exits = new ChallengeExit(this);
         streetShow = new StreetShowCourse(this);
         parkour = new ParkourCourse(this);
