@@ -422,8 +422,86 @@ public partial class MenuController : Behaviour
         if (go?.GetComponent<UiWidget>() is { } w) w.Alpha = alpha;
     }
 
+    // The stunt scorer.
+    readonly StuntScorer stunts;
+    public bool restartingCar { get => stunts.RestartingCar; set => stunts.RestartingCar = value; }
+    public bool resetingCar { get => stunts.ResetingCar; set => stunts.ResetingCar = value; }
+    public float currentDriftPoints { get => stunts.CurrentDriftPoints; set => stunts.CurrentDriftPoints = value; }
+    public bool wrongWay { get => stunts.WrongWay; set => stunts.WrongWay = value; }
+    public bool driftEventMode { get => stunts.DriftEventMode; set => stunts.DriftEventMode = value; }
+    public bool collidedDrifting { get => stunts.CollidedDrifting; set => stunts.CollidedDrifting = value; }
+    public float extraNos { get => stunts.ExtraNosAmount; set => stunts.ExtraNosAmount = value; }
+    public float totalJumpScore { get => stunts.TotalJumpScore; set => stunts.TotalJumpScore = value; }
+    public float bestJumpScore { get => stunts.BestJumpScore; set => stunts.BestJumpScore = value; }
+    public float bestDriftScore { get => stunts.BestDriftScore; set => stunts.BestDriftScore = value; }
+    public int bonusCashTemp { get => stunts.BonusCashTemp; set => stunts.BonusCashTemp = value; }
+    public float bonusStartedScore { get => stunts.BonusStartedScore; set => stunts.BonusStartedScore = value; }
+    public bool cashBonusActive { get => stunts.CashBonusActive; set => stunts.CashBonusActive = value; }
+    public float driftMultiplier { get => stunts.DriftMultiplier; set => stunts.DriftMultiplier = value; }
+    public Vector3 prevDriftPoint { get => stunts.PrevDriftPoint; set => stunts.PrevDriftPoint = value; }
+    public Vector3 jumpedPoint { get => stunts.JumpedPoint; set => stunts.JumpedPoint = value; }
+    public bool driftActivated { get => stunts.DriftActivated; set => stunts.DriftActivated = value; }
+    public bool jumpActivated { get => stunts.JumpActivated; set => stunts.JumpActivated = value; }
+    public string scoreType { get => stunts.ScoreType; set => stunts.ScoreType = value; }
+    public float scoreToShow { get => stunts.ScoreToShow; set => stunts.ScoreToShow = value; }
+    public const string JumpType = "jump", DriftType = "drift";
+    // The pop-ups.
+    public GameObject? scorePopup;
+    public UiLabel? scoreTypeLabel;
+    public UiLabel? scoreLabel;
+    public GameObject? driftMultiplierLabel;
+    public GameObject? bestScorePopup;
+    public GameObject? bestScoreEffect;
+    public UiLabel? bestScoreLabel;
+    public UiLabel? bestScoreTitle;
+    public GameObject? cashBonusPopup;
+    /// <summary>The moving part of the cash-bonus pop-up.</summary>
+    public GameObject? cashBonusMover;
+    public UiLabel? bonusCashLabel;
+    public UiLabel? extraNosLabel;
+    internal const string MetresSuffix = " m", PlusPrefix = "+";
+    internal static bool English => LanguageManager.mLanguage != 0;
+    CarCollision? Ground => TheManager.carCollision;
+    internal void LoadBests() => stunts.LoadBests();
+    internal void StuntStep() => stunts.StuntStep();
+    internal void PopupHidingStep() => stunts.PopupHidingStep();
+    internal void CashBonusStep() => stunts.CashBonusStep();
+    [NamedOperation] public void JumpedScore() => stunts.JumpedScore();
+    [NamedOperation] public void DriftingScore() => stunts.DriftingScore();
+    [NamedOperation] public void StartedScore() => stunts.StartedScore();
+    [NamedOperation] public void FinishedJumpScore() => stunts.FinishedJumpScore();
+    [NamedOperation] public void FinishedScore() => stunts.FinishedScore();
+    /// <summary>A drift closes one second after it stopped, unless it was resumed in between.</summary>
+    public IEnumerator FinalizeDrifting() => stunts.FinalizeDrifting();
+    [NamedOperation] public void CashBonusArea() => stunts.CashBonusArea();
+    [NamedOperation] public void CashBonusAreaEnter() => stunts.CashBonusAreaEnter();
+    [NamedOperation] public void CashBonusAreaExit() => stunts.CashBonusAreaExit();
+    /// <summary>
+    /// Pays the bonus a second after it ended. The amount is the one counted when it ended: a new bonus
+    /// starting within that second counts afresh and cannot shrink what this one pays.
+    /// </summary>
+    public IEnumerator ExitCashBonus() => stunts.ExitCashBonus();
+    [NamedOperation] public void ExtraNos() => stunts.ExtraNos();
+    /// <summary>The running drift is lost: the score shows "LOST!" in red for a second and starts again from nothing.</summary>
+    [NamedOperation] public void CollidedCar() => stunts.CollidedCar();
+    public IEnumerator LostDrift() => stunts.LostDrift();
+    [NamedOperation] public void DisableScorePopup() => stunts.DisableScorePopup();
+    [NamedOperation] public void DisableExtraNosLabel() => stunts.DisableExtraNosLabel();
+    [NamedOperation] public void DisableBestScore() => stunts.DisableBestScore();
+    internal static void AddCash(int cash)
+    {
+        if (cash == 0) return;
+        string key = SavedData.ProfileKey(SavedKeys.Cash);
+        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + cash);
+    }
+    internal static void SetAlpha(GameObject? go, float alpha)
+    {
+        if (go?.GetComponent<UiWidget>() is { } w) w.Alpha = alpha;
+    }
+
     public MenuController()
     {
+        stunts = new StuntScorer(this);
         runner = new ChallengeRunner(this);
         exits = new ChallengeExit(this);
         streetShow = new StreetShowCourse(this);
