@@ -67,7 +67,150 @@ public partial class MenuController : Behaviour
 
     static readonly string[] gearNames = BuildGearNames(24);
 
-    // ---- Challenges, stunts and pick-ups: the components and their wiring ----
+    public override void Start()
+    {
+        SetUpDrive();
+        gpm?.StartSky();
+        BeginDrive();
+    }
+
+    /// <summary>Runs after the world controller built the car: reads the drive's starting state and settings.</summary>
+    void SetUpDrive()
+    {
+        moxController = TheManager.mox_controller;
+        driftEventMode = false;
+        TheManager.burnedTires = false;
+        burnedTires = false;
+        crashedCar = false;
+        remainingTireTime = TheManager.tireTime;
+        remainingDurability = TheManager.durability;
+
+        faderPanel?.SetActive(true);
+        TheManager.GetCurrentCarValues(true);
+        ActivateSavedController();
+        ControlBindingStore.Load();
+        ApplyTouchControlsMode();
+
+        startedDriveKM = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.DriveKM));
+        if (TheManager.mox_camera is { } rig)
+        {
+            defMinFOV = rig.TpsMinFov;
+            defMaxFOV = rig.TpsMaxFov;
+        }
+        if (musicAudioSource != null) musicAudioSource.Volume = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.AudioVolume));
+        generalClick = Resources.Load<AudioClip>("Audios/GeneralClick");
+        TheManager.carObject?.GetComponentInChildren<MeshShadowEditor>(true)?.ApplyAndRemove();
+        eventLevelNoZero = Math.Clamp(eventLevel, 1, 10);
+        DisableHeadLights();
+
+        string unit = PlayerPrefs.GetString(SavedData.ProfileKey(SavedKeys.DistanceUnit));
+        if (unit == "KM") UseKM();
+        else if (unit == "Mile") UseMile();
+
+        crashHumanClips = Resources.LoadAll<AudioClip>("Audios/CrashHuman/");
+
+        // The first frames of the scene show a captured frame while the fader clears.
+        CaptureFrame();
+
+        string car = TheManager.currentCarID;
+        startedCarDriveKM = PlayerPrefs.GetFloat(CarKeys.Key(car, CarKeys.TotalDrive));
+        startedDriftKM = PlayerPrefs.GetFloat(CarKeys.Key(car, CarKeys.TotalDrift));
+        startedJumpKM = PlayerPrefs.GetFloat(CarKeys.Key(car, CarKeys.TotalJump));
+        nosPanel?.SetActive(TheManager.currentNitroLevel > 0);
+    }
+
+    /// <summary>Hands the car to the player: camera, brake lights, distance samples, view, inputs, music.</summary>
+    void BeginDrive()
+    {
+        LoadBests();
+        if (TheManager.headLight != null) defaultRange = TheManager.headLight.Range;
+
+        if (TheManager.mainGamePlayCam != null) TheManager.mainGamePlayCam.TargetTexture = null;
+        Invoke(nameof(DisableRenderTexture), FirstFrameHold);
+
+        TheManager.SetBrakeMaterial(TheManager.brakeLightsOnDefaultEmmision);
+        if (TheManager.carCollision != null) TheManager.carCollision.menuController = this;
+        if (moxController != null) moxController.HandbrakeInput = 0f;
+
+        lastCarPosition = currentCarPosition = CarPosition;
+        InvokeRepeating(nameof(UpdateDriveKM), 0f, DriveSampleSeconds);
+
+        StartCoroutine(HoldCarStill());
+
+        if (TheManager.maxNosTank < 150f) nosBars[1]?.GameObject.SetActive(false);
+        if (TheManager.maxNosTank < 250f) nosBars[2]?.GameObject.SetActive(false);
+
+        ApplyShiftingMode();
+        ApplySensitivities();
+        HideCameraAnchors();
+
+        SetGuiSizes();
+        UseTPSCamera();
+        ApplyViewDistance(sceneStart: true);
+
+        constantBlurEffect = TheManager.mainGamePlayCam?.GetComponent<BlurEffect>();
+        ResetCarInputs();
+
+        StartCoroutine(StartMusic());
+    }
+
+    /// <summary>The car may have been placed while moving: it stands still now and again after its first step.</summary>
+    IEnumerator HoldCarStill()
+    {
+        StopCar();
+        yield return null;
+        StopCar();
+    }
+
+    static void StopCar()
+    {
+        var body = TheManager.mox_controller?.Body ?? TheManager.carObject?.GetComponent<Rigidbody>();
+        if (body == null) return;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+    }
+
+    IEnumerator StartMusic()
+    {
+        yield return new WaitForSeconds(MusicDelay);
+        if (musicAudioSource == null) yield break;
+        musicAudioSource.Clip = musicClip;
+        musicAudioSource.Loop = true;
+        musicAudioSource.Play();
+    }
+
+    static Vector3 CarPosition => TheManager.carObject?.Transform.Position ?? Vector3.Zero;
+
+    public override void Update()
+    {
+        var c = moxController;
+        if (c == null) return;
+        speedLabel?.SetNumber(c.Speed * mileMultiplier, "f0");
+        if (gearLabel != null) gearLabel.Text = c.Direction == 1 ? GearName(c.CurrentGear + 1) : "R";
+        StuntStep();
+        WrongWayStep();
+
+        float a = c.NosAmount / 100f;
+        for (int k = 0; k < nosBars.Length; k++)
+            if (nosBars[k] is { } bar) bar.FillAmount = a - k;
+        PopupHidingStep();
+
+        if (revNeedle != null) revNeedle.LocalRotation = MathX.Euler(0f, 0f, -(c.EngineRpm / 160f));
+        CashBonusStep();
+    }
+
+    static string GearName(int gear) =>
+        gear >= 0 && gear < gearNames.Length ? gearNames[gear] : gear.ToString(CultureInfo.InvariantCulture);
+
+    static string[] BuildGearNames(int count)
+    {
+        var names = new string[count];
+        for (int g = 0; g < count; g++) names[g] = g.ToString(CultureInfo.InvariantCulture);
+        return names;
+    }
+
+    // ---- Challenges, stunts and pick-ups: the components the controller owns, the scene wiring they use,
+    // and one-line forwards for the members the scene, the triggers and the content reach by name. ----
 
     // Street show.
     public const int BoxPoints = 300;
@@ -338,6 +481,7 @@ public partial class MenuController : Behaviour
     // The challenge runner: offer, bet, start and countdown.
     readonly ChallengeRunner runner;
     public int requiredPointsToComplete { get => runner.RequiredPointsToComplete; set => runner.RequiredPointsToComplete = value; }
+    /// <summary>A challenge is between its start and its end (countdown, running or result).</summary>
     public bool challengeRunning { get => runner.ChallengeRunning; set => runner.ChallengeRunning = value; }
     public bool eventFinished { get => runner.EventFinished; set => runner.EventFinished = value; }
     public bool fromRetry { get => runner.FromRetry; set => runner.FromRetry = value; }
@@ -425,6 +569,7 @@ public partial class MenuController : Behaviour
     // The stunt scorer.
     readonly StuntScorer stunts;
     public bool restartingCar { get => stunts.RestartingCar; set => stunts.RestartingCar = value; }
+    /// <summary>Set while the car is put back on its wheels or restarted; cleared once it stands on four wheels.</summary>
     public bool resetingCar { get => stunts.ResetingCar; set => stunts.ResetingCar = value; }
     public float currentDriftPoints { get => stunts.CurrentDriftPoints; set => stunts.CurrentDriftPoints = value; }
     public bool wrongWay { get => stunts.WrongWay; set => stunts.WrongWay = value; }
@@ -439,6 +584,7 @@ public partial class MenuController : Behaviour
     public bool cashBonusActive { get => stunts.CashBonusActive; set => stunts.CashBonusActive = value; }
     public float driftMultiplier { get => stunts.DriftMultiplier; set => stunts.DriftMultiplier = value; }
     public Vector3 prevDriftPoint { get => stunts.PrevDriftPoint; set => stunts.PrevDriftPoint = value; }
+    /// <summary>Take-off point of the current jump, written by the car's ground state.</summary>
     public Vector3 jumpedPoint { get => stunts.JumpedPoint; set => stunts.JumpedPoint = value; }
     public bool driftActivated { get => stunts.DriftActivated; set => stunts.DriftActivated = value; }
     public bool jumpActivated { get => stunts.JumpActivated; set => stunts.JumpActivated = value; }
@@ -515,147 +661,4 @@ public partial class MenuController : Behaviour
     }
 
     // ---- End of challenges, stunts and pick-ups ----
-
-
-    public override void Start()
-    {
-        SetUpDrive();
-        gpm?.StartSky();
-        BeginDrive();
-    }
-
-    /// <summary>Runs after the world controller built the car: reads the drive's starting state and settings.</summary>
-    void SetUpDrive()
-    {
-        moxController = TheManager.mox_controller;
-        driftEventMode = false;
-        TheManager.burnedTires = false;
-        burnedTires = false;
-        crashedCar = false;
-        remainingTireTime = TheManager.tireTime;
-        remainingDurability = TheManager.durability;
-
-        faderPanel?.SetActive(true);
-        TheManager.GetCurrentCarValues(true);
-        ActivateSavedController();
-        ControlBindingStore.Load();
-        ApplyTouchControlsMode();
-
-        startedDriveKM = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.DriveKM));
-        if (TheManager.mox_camera is { } rig)
-        {
-            defMinFOV = rig.TpsMinFov;
-            defMaxFOV = rig.TpsMaxFov;
-        }
-        if (musicAudioSource != null) musicAudioSource.Volume = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.AudioVolume));
-        generalClick = Resources.Load<AudioClip>("Audios/GeneralClick");
-        TheManager.carObject?.GetComponentInChildren<MeshShadowEditor>(true)?.ApplyAndRemove();
-        eventLevelNoZero = Math.Clamp(eventLevel, 1, 10);
-        DisableHeadLights();
-
-        string unit = PlayerPrefs.GetString(SavedData.ProfileKey(SavedKeys.DistanceUnit));
-        if (unit == "KM") UseKM();
-        else if (unit == "Mile") UseMile();
-
-        crashHumanClips = Resources.LoadAll<AudioClip>("Audios/CrashHuman/");
-
-        // The first frames of the scene show a captured frame while the fader clears.
-        CaptureFrame();
-
-        string car = TheManager.currentCarID;
-        startedCarDriveKM = PlayerPrefs.GetFloat(CarKeys.Key(car, CarKeys.TotalDrive));
-        startedDriftKM = PlayerPrefs.GetFloat(CarKeys.Key(car, CarKeys.TotalDrift));
-        startedJumpKM = PlayerPrefs.GetFloat(CarKeys.Key(car, CarKeys.TotalJump));
-        nosPanel?.SetActive(TheManager.currentNitroLevel > 0);
-    }
-
-    /// <summary>Hands the car to the player: camera, brake lights, distance samples, view, inputs, music.</summary>
-    void BeginDrive()
-    {
-        LoadBests();
-        if (TheManager.headLight != null) defaultRange = TheManager.headLight.Range;
-
-        if (TheManager.mainGamePlayCam != null) TheManager.mainGamePlayCam.TargetTexture = null;
-        Invoke(nameof(DisableRenderTexture), FirstFrameHold);
-
-        TheManager.SetBrakeMaterial(TheManager.brakeLightsOnDefaultEmmision);
-        if (TheManager.carCollision != null) TheManager.carCollision.menuController = this;
-        if (moxController != null) moxController.HandbrakeInput = 0f;
-
-        lastCarPosition = currentCarPosition = CarPosition;
-        InvokeRepeating(nameof(UpdateDriveKM), 0f, DriveSampleSeconds);
-
-        StartCoroutine(HoldCarStill());
-
-        if (TheManager.maxNosTank < 150f) nosBars[1]?.GameObject.SetActive(false);
-        if (TheManager.maxNosTank < 250f) nosBars[2]?.GameObject.SetActive(false);
-
-        ApplyShiftingMode();
-        ApplySensitivities();
-        HideCameraAnchors();
-
-        SetGuiSizes();
-        UseTPSCamera();
-        ApplyViewDistance(sceneStart: true);
-
-        constantBlurEffect = TheManager.mainGamePlayCam?.GetComponent<BlurEffect>();
-        ResetCarInputs();
-
-        StartCoroutine(StartMusic());
-    }
-
-    /// <summary>The car may have been placed while moving: it stands still now and again after its first step.</summary>
-    IEnumerator HoldCarStill()
-    {
-        StopCar();
-        yield return null;
-        StopCar();
-    }
-
-    static void StopCar()
-    {
-        var body = TheManager.mox_controller?.Body ?? TheManager.carObject?.GetComponent<Rigidbody>();
-        if (body == null) return;
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
-    }
-
-    IEnumerator StartMusic()
-    {
-        yield return new WaitForSeconds(MusicDelay);
-        if (musicAudioSource == null) yield break;
-        musicAudioSource.Clip = musicClip;
-        musicAudioSource.Loop = true;
-        musicAudioSource.Play();
-    }
-
-    static Vector3 CarPosition => TheManager.carObject?.Transform.Position ?? Vector3.Zero;
-
-    public override void Update()
-    {
-        var c = moxController;
-        if (c == null) return;
-        speedLabel?.SetNumber(c.Speed * mileMultiplier, "f0");
-        if (gearLabel != null) gearLabel.Text = c.Direction == 1 ? GearName(c.CurrentGear + 1) : "R";
-        StuntStep();
-        WrongWayStep();
-
-        float a = c.NosAmount / 100f;
-        for (int k = 0; k < nosBars.Length; k++)
-            if (nosBars[k] is { } bar) bar.FillAmount = a - k;
-        PopupHidingStep();
-
-        if (revNeedle != null) revNeedle.LocalRotation = MathX.Euler(0f, 0f, -(c.EngineRpm / 160f));
-        CashBonusStep();
-    }
-
-    static string GearName(int gear) =>
-        gear >= 0 && gear < gearNames.Length ? gearNames[gear] : gear.ToString(CultureInfo.InvariantCulture);
-
-    static string[] BuildGearNames(int count)
-    {
-        var names = new string[count];
-        for (int g = 0; g < count; g++) names[g] = g.ToString(CultureInfo.InvariantCulture);
-        return names;
-    }
 }
