@@ -1,99 +1,86 @@
 using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Game;
 
-// The free-roam pick-ups: cash bundles, diamonds, collectible items and map pieces, double score, and
-// the tire pick-up that ends the burned-tires state.
-public partial class MenuController
+/// <summary>
+/// The free-roam pick-ups: cash bundles, diamonds, collectible items and map pieces, double score, and
+/// the tire pick-up that ends the burned-tires state.
+/// </summary>
+public sealed class PickupCollector(MenuController mc)
 {
-    public GameObject? cashPopup;
-    public UiLabel? cashPopupLabel;
-    public GameObject? diamondPopup;
-    public GameObject? diamondVortex;
-    public GameObject? mapCollectedParent;
-    public GameObject? mapCollectedBackground;
-    public GameObject? tiresAttention;
+    const float BurnedStiffness = 0.5f;
 
-    public bool burnedTires;
-    public float defaultForwardFriction;
-    public float defaultSidewaysFriction;
-    public float remainingTireTime;
+    bool burnedTires;
+    float defaultForwardFriction;
+    float defaultSidewaysFriction;
+    float remainingTireTime;
     /// <summary>The rim sparks and outer rims put on the rear wheels while the tires are burned.</summary>
     readonly List<GameObject> burnedTireEffects = new();
 
-    public const string RimSparkPath = "Misc/RimSpark", TireExplosionPath = "Misc/TireExplosion", OuterRimPath = "Misc/OuterRim";
-    const float BurnedStiffness = 0.5f;
+    public bool BurnedTires { get => burnedTires; set => burnedTires = value; }
+    public float DefaultForwardFriction { get => defaultForwardFriction; set => defaultForwardFriction = value; }
+    public float DefaultSidewaysFriction { get => defaultSidewaysFriction; set => defaultSidewaysFriction = value; }
+    public float RemainingTireTime { get => remainingTireTime; set => remainingTireTime = value; }
 
-    public void GeneralCash(int cash)
+    public void Cash(int cash)
     {
-        cashPopupLabel?.SetNumber(cash, "n0", PlusPrefix);
-        Show(cashPopup, true);
-        TheManager.PositionTweener(cashPopup);
-        TheManager.AlphaTweener(cashPopup);
-        PlayEffect(TriggerPaths.CashPickup);
+        mc.cashPopupLabel?.SetNumber(cash, "n0", MenuController.PlusPrefix);
+        Show(mc.cashPopup, true);
+        TheManager.PositionTweener(mc.cashPopup);
+        TheManager.AlphaTweener(mc.cashPopup);
+        mc.PlayEffect(TriggerPaths.CashPickup);
         TheManager.AddLevelPoints(10);
-        AddCash(cash);
+        MenuController.AddCash(cash);
     }
 
-    public void GeneralItem(string itemType, string itemID)
+    public void Item(string itemType, string itemID)
     {
         PlayerPrefs.SetInt(SavedData.CollectibleKey(itemType, itemID), 1);
         if (itemType == ItemProperties.CollectibleMap)
         {
-            PlayEffect(TriggerPaths.DiamondPickup);
-            MapCollected();
+            mc.PlayEffect(TriggerPaths.DiamondPickup);
+            MapPiece();
         }
     }
 
-    public void DiamondCollect(string diamondID)
+    public void Diamond(string diamondID)
     {
         SavedData.AddSaturated(SavedData.ProfileKey(SavedKeys.Diamond), 1);
         PlayerPrefs.SetInt(SavedData.DiamondCollectedKey(diamondID), 1);
-        Show(diamondPopup, true);
-        TheManager.RotationTweener(diamondPopup);
-        TheManager.AlphaTweener(diamondPopup);
-        TheManager.AlphaTweener(diamondVortex);
-        TheManager.ScaleTweener(diamondVortex);
-        TheManager.RotationTweener(diamondVortex);
-        PlayEffect(TriggerPaths.DiamondPickup);
+        Show(mc.diamondPopup, true);
+        TheManager.RotationTweener(mc.diamondPopup);
+        TheManager.AlphaTweener(mc.diamondPopup);
+        TheManager.AlphaTweener(mc.diamondVortex);
+        TheManager.ScaleTweener(mc.diamondVortex);
+        TheManager.RotationTweener(mc.diamondVortex);
+        mc.PlayEffect(TriggerPaths.DiamondPickup);
         TheManager.AddLevelPoints(100);
     }
 
-    [NamedOperation]
-    public void MapCollected()
+    public void MapPiece()
     {
-        Show(mapCollectedParent, true);
-        SetAlpha(mapCollectedParent, 0f);
-        TheManager.AlphaTweener(mapCollectedParent);
-        TheManager.ScaleTweener(mapCollectedBackground);
+        Show(mc.mapCollectedParent, true);
+        MenuController.SetAlpha(mc.mapCollectedParent, 0f);
+        TheManager.AlphaTweener(mc.mapCollectedParent);
+        TheManager.ScaleTweener(mc.mapCollectedBackground);
     }
-
-    [NamedOperation]
-    public void DisableMapCollected() => Show(mapCollectedParent, false);
-
-    [NamedOperation]
-    public void DisableGeneralCash() => Show(cashPopup, false);
-
-    [NamedOperation]
-    public void DisableDiamond() => Show(diamondPopup, false);
 
     /// <summary>Doubles the running score; a jump still being measured recomputes it on the next frame.</summary>
-    public void DoubleScoreTrigger(GameObject trigger)
+    public void DoubleScore(GameObject trigger)
     {
-        scoreToShow *= 2f;
-        Show(doubleScoreEffect, true);
-        TheManager.AlphaTweener(doubleScoreEffect);
+        mc.scoreToShow *= 2f;
+        Show(mc.doubleScoreEffect, true);
+        TheManager.AlphaTweener(mc.doubleScoreEffect);
         trigger.SetActive(false);
     }
 
-    public void TireTrigger(GameObject trigger)
+    public void Tires(GameObject trigger)
     {
         remainingTireTime = TheManager.tireTime;
-        Show(tireCollectedEffect, true);
-        TheManager.AlphaTweener(tireCollectedEffect);
+        Show(mc.tireCollectedEffect, true);
+        TheManager.AlphaTweener(mc.tireCollectedEffect);
         trigger.SetActive(false);
-        Show(tiresAttention, false);
+        Show(mc.tiresAttention, false);
         if (!burnedTires) return;
         foreach (var e in burnedTireEffects) if (e.IsAlive) e.SetActive(false);
         burnedTireEffects.Clear();
@@ -103,19 +90,18 @@ public partial class MenuController
     }
 
     /// <summary>The rear tires burst: sparks and bare rims at the back, and little grip left there.</summary>
-    [NamedOperation]
-    public void BurnedTires()
+    public void BurnTires()
     {
-        var car = moxController;
+        var car = mc.moxController;
         // Burst once: a second strip must not take the burned grip as the tires' own.
         if (car == null || burnedTires) return;
         foreach (var wheel in (ReadOnlySpan<WheelCollider?>)[car.RearLeftWheel, car.RearRightWheel])
         {
             if (wheel == null) continue;
             var mount = wheel.Transform.ChildCount > 0 ? wheel.Transform.GetChild(0) : wheel.Transform;
-            AddWheelEffect(RimSparkPath, wheel, mount, keep: true);
-            AddWheelEffect(TireExplosionPath, wheel, mount, keep: false);
-            if (AddWheelEffect(OuterRimPath, wheel, mount, keep: true) is { } rim)
+            AddWheelEffect(MenuController.RimSparkPath, wheel, mount, keep: true);
+            AddWheelEffect(MenuController.TireExplosionPath, wheel, mount, keep: false);
+            if (AddWheelEffect(MenuController.OuterRimPath, wheel, mount, keep: true) is { } rim)
             {
                 rim.Transform.Rotation = wheel.Transform.Rotation;
                 rim.Transform.LocalScale = System.Numerics.Vector3.One;
@@ -129,7 +115,7 @@ public partial class MenuController
             defaultSidewaysFriction = rl.SidewaysFriction.Stiffness;
         }
         SetRearFriction(BurnedStiffness, BurnedStiffness);
-        PlayEffect(TriggerPaths.TireBlow);
+        mc.PlayEffect(TriggerPaths.TireBlow);
     }
 
     GameObject? AddWheelEffect(string path, WheelCollider wheel, Transform mount, bool keep)
@@ -150,7 +136,7 @@ public partial class MenuController
     /// <summary>Both rear wheels take the rear-left wheel's curves with the given stiffnesses.</summary>
     void SetRearFriction(float forward, float sideways)
     {
-        var car = moxController;
+        var car = mc.moxController;
         if (car?.RearLeftWheel is not { } rl) return;
         var f = rl.ForwardFriction;
         f.Stiffness = forward;
@@ -162,5 +148,10 @@ public partial class MenuController
             wheel.ForwardFriction = f;
             wheel.SidewaysFriction = s;
         }
+    }
+
+    static void Show(GameObject? go, bool on)
+    {
+        if (go != null && go.IsAlive) go.SetActive(on);
     }
 }
