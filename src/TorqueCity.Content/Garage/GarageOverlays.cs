@@ -69,9 +69,9 @@ static class GarageOverlays
         Text(card, "GraphicsCaption", "GRAPHICS", "画质", new Vector2(0, 148), 16, Muted).Depth = 2;
         mg.graphicsButtons =
         [
-            Button(card, "LowGraphicsButton", "LOW", "低", new Vector2(-160, 110), new Vector2(140, 46), Slate, mg.LowGraphics, 20),
-            Button(card, "MediumGraphicsButton", "MEDIUM", "中", new Vector2(0, 110), new Vector2(140, 46), Slate, mg.MediumGraphics, 20),
-            Button(card, "HighGraphicsButton", "HIGH", "高", new Vector2(160, 110), new Vector2(140, 46), Slate, mg.HighGraphics, 20),
+            Button(card, "LowGraphicsButton", "LOW", "低", new Vector2(-160, 110), new Vector2(140, 46), Slate, mg.Settings.LowGraphics, 20),
+            Button(card, "MediumGraphicsButton", "MEDIUM", "中", new Vector2(0, 110), new Vector2(140, 46), Slate, mg.Settings.MediumGraphics, 20),
+            Button(card, "HighGraphicsButton", "HIGH", "高", new Vector2(160, 110), new Vector2(140, 46), Slate, mg.Settings.HighGraphics, 20),
         ];
 
         Text(card, "UnitCaption", "DISTANCE UNIT", "距离单位", new Vector2(0, 54), 16, Muted).Depth = 2;
@@ -87,9 +87,9 @@ static class GarageOverlays
 
         // Each language names itself, so a player who cannot read the other one still finds their own.
         Text(card, "LanguageCaption", "LANGUAGE", "语言", new Vector2(0, -124), 16, Muted).Depth = 2;
-        mg.chineseButton = UiFactory.Button(card, "ChineseButton", "中文", new Vector2(-80, -162), new Vector2(140, 46), Slate, mg.UseChinese, 20, 2);
-        mg.englishButton = UiFactory.Button(card, "EnglishButton", "ENGLISH", new Vector2(80, -162), new Vector2(140, 46), Slate, mg.UseEnglish, 20, 2);
-        IconButton(card, "SettingsClose", UiIcon.Close, new Vector2(240, 196), new Vector2(44, 44), Slate, mg.CloseSettings).GameObject.AddComponent<UiBackKey>();
+        mg.Settings.chineseButton = UiFactory.Button(card, "ChineseButton", "中文", new Vector2(-80, -162), new Vector2(140, 46), Slate, mg.Settings.UseChinese, 20, 2);
+        mg.Settings.englishButton = UiFactory.Button(card, "EnglishButton", "ENGLISH", new Vector2(80, -162), new Vector2(140, 46), Slate, mg.Settings.UseEnglish, 20, 2);
+        IconButton(card, "SettingsClose", UiIcon.Close, new Vector2(240, 196), new Vector2(44, 44), Slate, mg.Settings.CloseSettings).GameObject.AddComponent<UiBackKey>();
     }
 
     static void CareerCreated(UiPanel overlays, MainGarageManager mg)
@@ -141,7 +141,7 @@ static class GarageOverlays
         mg.exitGameParent = panel.GameObject;
         mg.exitGamePivot = card.GameObject;
         Text(card, "ExitTitle", "LEAVE THE GAME?", "退出游戏？", new Vector2(0, 48), 28).Depth = 2;
-        YesNo(card, "Exit", noAt: new Vector2(110, -40), new Vector2(180, 56), mg.ExitGame, mg.CloseExitGame, yesFirst: false);
+        YesNo(card, "Exit", noAt: new Vector2(110, -40), new Vector2(180, 56), mg.ExitGame, mg.Prompts.CloseExitGame, yesFirst: false);
     }
 
     static void Message(UiPanel overlays, MainGarageManager mg)

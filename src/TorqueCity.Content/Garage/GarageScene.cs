@@ -32,7 +32,7 @@ public static class GarageScene
 
         var mg = new GameObject("MainGarageManager").AddComponent<MainGarageManager>();
         mg.carPosition = carPosition.Transform;
-        mg.shopMode = shopMode;
+        mg.Market.shopMode = shopMode;
         mg.directionalLight = keyLight;
         mg.carDisplayName = id => CarCatalog.Find(id) is { } car ? CarNames.Shown(car) : id;
         CameraRig(mg);

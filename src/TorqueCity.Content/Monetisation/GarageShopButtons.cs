@@ -13,7 +13,7 @@ static class GarageShopButtons
     public static void Build(UiRoot root, MainGarageManager mg)
     {
         var hud = root.Transform.Find("Hud");
-        mg.mainMenuParent = hud?.GameObject;
+        mg.Market.mainMenuParent = hud?.GameObject;
         var bar = hud?.Find("TopBar")?.GameObject.GetComponent<UiSprite>();
         if (bar == null) return;
 

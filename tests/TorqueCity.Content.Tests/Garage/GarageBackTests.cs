@@ -22,9 +22,9 @@ public class GarageBackTests
         game.Harness.StepSeconds(1.1f);
         Assert.Equal("Garage", mg.currentMenu);
         Assert.True(mg.carSelectPanel!.ActiveSelf);
-        Assert.False(mg.upgradePanel!.ActiveSelf);
-        Assert.False(mg.customizePanel!.ActiveSelf);
-        Assert.False(mg.partsPanel!.ActiveSelf);
+        Assert.False(mg.Upgrade.upgradePanel!.ActiveSelf);
+        Assert.False(mg.Customization.customizePanel!.ActiveSelf);
+        Assert.False(mg.Customization.partsPanel!.ActiveSelf);
         Assert.True(mg.topLeftButtons!.ActiveSelf);
         Assert.Equal("GARAGE", mg.titleLabel!.Text);
         Assert.Empty(game.Harness.Errors);
@@ -143,8 +143,8 @@ public class GarageBackTests
         game.Harness.StepSeconds(1.5f);
         Assert.Equal("Drive", mg.currentMenu);
         Assert.Equal(MainGarageManager.DriveYaw, mg.cameraCenter!.LocalEulerAngles.Y, 1);
-        Assert.False(mg.upgradePanel!.ActiveSelf);
-        Assert.False(mg.customizePanel!.ActiveSelf);
+        Assert.False(mg.Upgrade.upgradePanel!.ActiveSelf);
+        Assert.False(mg.Customization.customizePanel!.ActiveSelf);
         Assert.Empty(game.Harness.Errors);
     }
 
@@ -167,7 +167,7 @@ public class GarageBackTests
         game.Press("BuyCarButton");
         game.Harness.StepSeconds(0.5f);
         Escape(game);
-        Assert.False(mg.ConfirmationOpen);
+        Assert.False(mg.Purchase.ConfirmationOpen);
         Assert.Equal(90000, PlayerPrefs.GetInt("Cash"));
         Assert.True(mg.carList!.ActiveSelf);
         Escape(game);

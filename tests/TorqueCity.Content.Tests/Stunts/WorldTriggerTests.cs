@@ -168,7 +168,7 @@ public class WorldTriggerTests
         var mg = GameObject.FindObjectOfType<MainGarageManager>()!;
         Assert.Equal(menu, mg.currentMenu);
         Assert.Equal(shop == "CarShop", mg.carList!.ActiveSelf);
-        Assert.Equal(shop == "TuningShop", mg.upgradePanel!.ActiveSelf);
+        Assert.Equal(shop == "TuningShop", mg.Upgrade.upgradePanel!.ActiveSelf);
         Assert.False(mg.mapsButton!.GameObject.ActiveSelf);
         Assert.True(mg.backButton!.ActiveSelf);
 
