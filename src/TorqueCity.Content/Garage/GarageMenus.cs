@@ -22,9 +22,9 @@ static class GarageMenus
     /// <summary>Upgrade, customise, parts and maps: a column on the right for a car the player owns.</summary>
     static void MenuButtons(MainGarageManager mg)
     {
-        var pivot = mg.mainButtonsPivot!.Transform;
+        var pivot = mg.Navigation.mainButtonsPivot!.Transform;
         var column = UiFactory.Group(pivot, "CustomizationButtons", new Vector2(0, 0));
-        mg.customizationButtons = column.GameObject;
+        mg.Showroom.customizationButtons = column.GameObject;
         (string name, string en, string zh, UiIcon icon, Action click)[] rows =
         [
             ("UpgradeButton", "UPGRADE", "升级", UiIcon.Nitro, mg.OpenUpgrade),
@@ -43,7 +43,7 @@ static class GarageMenus
             caption.Size = new Vector2(170, 30);
             caption.Overflow = UiOverflow.ShrinkContent;
             UiFactory.Icon(b, "Icon", icon, new Vector2(-86, 0), 28, Orange, depth: 3);
-            if (name == "MapsButton") mg.mapsButton = b;
+            if (name == "MapsButton") mg.Showroom.mapsButton = b;
             y -= 70;
         }
     }
@@ -51,7 +51,7 @@ static class GarageMenus
     /// <summary>The buy button beside the price of a car not owned.</summary>
     static void BuyButton(MainGarageManager mg)
     {
-        var locked = mg.lockPanel!.Transform;
+        var locked = mg.Showroom.lockPanel!.Transform;
         var buy = Button(locked, "BuyCarButton", "BUY", "购买", new Vector2(0, -50), new Vector2(200, 46), CashGreenDeep, mg.BuyCar, 22);
         buy.GetComponent<UiSprite>()!.Depth = 3;
         mg.Purchase.buyCarButton = buy.GameObject;

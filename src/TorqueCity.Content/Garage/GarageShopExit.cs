@@ -17,6 +17,6 @@ static class GarageShopExit
         var sprite = b.GetComponent<UiSprite>()!;
         sprite.Anchor = UiAlign.BottomLeft;
         UiFactory.Icon(b, "DriveIcon", UiIcon.Play, new Vector2(-100, 0), 24, Color.White, depth: 3);
-        if (mg.mapsButton != null) mg.mapsButton.GameObject.SetActive(false);
+        if (mg.Showroom.mapsButton != null) mg.Showroom.mapsButton.GameObject.SetActive(false);
     }
 }

@@ -4,6 +4,7 @@ using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>Buying: the shared buy confirmation for cars, maps and customisations, the not-enough note, and the purchase of the shown car.</summary>
 public sealed class CarPurchase
 {
     readonly MainGarageManager g;
@@ -169,16 +170,16 @@ public sealed class CarPurchase
         // The car list may have moved on under the confirmation: only the car shown changes its panels.
         if (number == g.currentCarNumber)
         {
-            SetEnabled(g.mapsButton, true);
-            Show(g.lockPanel, false);
-            Show(g.carDashboard, true);
-            Show(g.selectCarButton, true);
-            if (g.totalDriveLabel != null) g.totalDriveLabel.Text = "0";
-            if (g.bestDriftLabel != null) g.bestDriftLabel.Text = "0";
-            if (g.bestJumpLabel != null) g.bestJumpLabel.Text = "0";
+            SetEnabled(g.Showroom.mapsButton, true);
+            Show(g.Showroom.lockPanel, false);
+            Show(g.Showroom.carDashboard, true);
+            Show(g.Showroom.selectCarButton, true);
+            if (g.Labels.totalDriveLabel != null) g.Labels.totalDriveLabel.Text = "0";
+            if (g.Labels.bestDriftLabel != null) g.Labels.bestDriftLabel.Text = "0";
+            if (g.Labels.bestJumpLabel != null) g.Labels.bestJumpLabel.Text = "0";
             TheManager.SetPartColors();
             g.Showroom.UpdateCarLeds();
-            Show(g.customizationButtons, true);
+            Show(g.Showroom.customizationButtons, true);
         }
         else g.scp = g.cars[g.currentCarNumber].GetComponentInChildren<StockCarProperties>(true);
 

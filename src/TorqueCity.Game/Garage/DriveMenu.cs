@@ -2,15 +2,21 @@ using System.Collections;
 using System.Numerics;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The drive menu and the ways from the garage into a drive.</summary>
 public sealed class DriveMenu
 {
     readonly MainGarageManager g;
 
     public DriveMenu(MainGarageManager garage) => g = garage;
+
+    // Its part of the scene, set by the scene builder.
+    /// <summary>Slides the drive-mode buttons in (its position tween starts at local x 250).</summary>
+    public GameObject? drivePivot;
 
     /// <summary>The drive panel: the shown car becomes the car in use and the camera turns to the door.</summary>
     public void DriveButton()
@@ -21,19 +27,19 @@ public sealed class DriveMenu
             g.Market.ReturnToDrive();
             return;
         }
-        Show(g.firstMenu, false);
-        Show(g.carList, false);
-        Show(g.customizationButtons, false);
-        Show(g.driveMenu, true);
+        Show(g.Navigation.firstMenu, false);
+        Show(g.Navigation.carList, false);
+        Show(g.Showroom.customizationButtons, false);
+        Show(g.Navigation.driveMenu, true);
         g.ShowBack(true);
         g.CameraRig.TurnCameraCentre(DriveYaw);
         g.CameraRig.MoveCameraCentre(new Vector3(0f, g.startedCameraCenterPos.Y, 0.1f));
         g.CameraRig.RotatePivotHome();
-        if (g.drivePivot != null)
+        if (drivePivot != null)
         {
-            TheManager.PositionTweener(g.drivePivot);
-            var p = g.drivePivot.Transform.LocalPosition;
-            g.drivePivot.Transform.LocalPosition = new Vector3(DrivePivotStartX, p.Y, p.Z);
+            TheManager.PositionTweener(drivePivot);
+            var p = drivePivot.Transform.LocalPosition;
+            drivePivot.Transform.LocalPosition = new Vector3(DrivePivotStartX, p.Y, p.Z);
         }
         g.currentMenu = "Drive";
     }

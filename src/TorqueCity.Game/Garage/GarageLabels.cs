@@ -5,11 +5,29 @@ using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The garage's labels: currency, the shown car's name, price and performance bars, its records and the title.</summary>
 public sealed class GarageLabels
 {
     readonly MainGarageManager g;
 
     public GarageLabels(MainGarageManager garage) => g = garage;
+
+    // Its part of the scene, set by the scene builder.
+    public UiLabel? bestDriftLabel;
+    public UiLabel? bestJumpLabel;
+    public UiLabel? totalDriveLabel;
+
+    // Its part of the scene, set by the scene builder.
+    public UiProgressBar? accelerationBar;
+    /// <summary>The name shown for a car ID; the ID itself when unset.</summary>
+    public Func<string, string>? carDisplayName;
+    public UiLabel? carNameLabel;
+    public GameObject? cashPriceGroup;
+    public UiLabel? cashPriceLabel;
+    public GameObject? diamondPriceGroup;
+    public UiLabel? diamondPriceLabel;
+    public UiProgressBar? handlingBar;
+    public UiProgressBar? offroadBar;
 
     Coroutine? titleSwap;
     internal string titleText = "";
@@ -26,11 +44,11 @@ public sealed class GarageLabels
     {
         var d = g.scp;
         if (d == null) return;
-        if (g.carNameLabel != null) g.carNameLabel.Text = g.carDisplayName?.Invoke(d.carID) ?? d.carID;
-        var label = d.diamondPrice ? g.diamondPriceLabel : g.cashPriceLabel;
+        if (carNameLabel != null) carNameLabel.Text = carDisplayName?.Invoke(d.carID) ?? d.carID;
+        var label = d.diamondPrice ? diamondPriceLabel : cashPriceLabel;
         label?.SetNumber(d.price, "n0");
-        Show(g.diamondPriceGroup, d.diamondPrice);
-        Show(g.cashPriceGroup, !d.diamondPrice);
+        Show(diamondPriceGroup, d.diamondPrice);
+        Show(cashPriceGroup, !d.diamondPrice);
         UpdatePerformanceBars();
     }
 
@@ -38,9 +56,9 @@ public sealed class GarageLabels
     public void UpdatePerformanceBars()
     {
         TheManager.GetNormalizedPerformanceValues(true);
-        SetBar(g.accelerationBar, TheManager.normalizedTorque);
-        SetBar(g.handlingBar, TheManager.normalizedHandling);
-        SetBar(g.offroadBar, TheManager.normalizedOffroad);
+        SetBar(accelerationBar, TheManager.normalizedTorque);
+        SetBar(handlingBar, TheManager.normalizedHandling);
+        SetBar(offroadBar, TheManager.normalizedOffroad);
     }
 
     static void SetBar(UiProgressBar? bar, float figure)
@@ -52,9 +70,9 @@ public sealed class GarageLabels
     public void UpdateDashboard()
     {
         var id = g.scp?.carID ?? g.currentCarID;
-        g.totalDriveLabel?.SetNumber(PlayerPrefs.GetFloat(CarKeys.Key(id, CarKeys.TotalDrive)) * g.mileMultiplier, "n0");
-        g.bestDriftLabel?.SetNumber(PlayerPrefs.GetFloat(CarKeys.Key(id, CarKeys.BestDrift)), "n0");
-        g.bestJumpLabel?.SetNumber(PlayerPrefs.GetFloat(CarKeys.Key(id, CarKeys.BestJump)), "n0");
+        totalDriveLabel?.SetNumber(PlayerPrefs.GetFloat(CarKeys.Key(id, CarKeys.TotalDrive)) * g.mileMultiplier, "n0");
+        bestDriftLabel?.SetNumber(PlayerPrefs.GetFloat(CarKeys.Key(id, CarKeys.BestDrift)), "n0");
+        bestJumpLabel?.SetNumber(PlayerPrefs.GetFloat(CarKeys.Key(id, CarKeys.BestJump)), "n0");
     }
 
     /// <summary>Fades the title and swaps its text halfway, in the player's language.</summary>

@@ -5,11 +5,19 @@ using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The market overlay, the shop visits and the rewarded video as the garage opens them.</summary>
 public sealed class GarageMarket
 {
     readonly MainGarageManager g;
 
     public GarageMarket(MainGarageManager garage) => g = garage;
+
+    // Its part of the scene, set by the scene builder.
+    public GameObject? bankHint;
+    /// <summary>Switches the camera's blur, with its size.</summary>
+    public Action<bool, float>? blurSetter;
+    public GameObject? frozenFrameTexture;
+    public Camera? mainCamera;
 
     /// <summary>The garage's menus, hidden while the market is open.</summary>
     public GameObject? mainMenuParent;
@@ -23,7 +31,7 @@ public sealed class GarageMarket
     {
         var market = MarketParent.Ensure();
         if (market == null) return;
-        g.blurSetter?.Invoke(true, MarketBlurSize);
+        blurSetter?.Invoke(true, MarketBlurSize);
         g.StopCoroutine(freezeFrameCo);
         freezeFrameCo = g.StartCoroutine(FreezeFrame());
         TheManager.AlphaTweener(market);
@@ -31,7 +39,7 @@ public sealed class GarageMarket
         TheManager.shopManager?.RefreshWallet();
         Show(mainMenuParent, false);
         if (TheManager.shopManager?.background is { } bg) bg.SetActive(g.currentMenu == "Maps");
-        Show(g.bankHint, false);
+        Show(bankHint, false);
         PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.BankOpened), 1);
     }
 
@@ -48,28 +56,28 @@ public sealed class GarageMarket
     public IEnumerator FreezeFrame()
     {
         yield return null;
-        if (g.mainCamera == null) yield break;
+        if (mainCamera == null) yield break;
         int w = Screen.Width, h = Screen.Height;
         if (frozenFrame == null || frozenFrame.TargetWidth != w || frozenFrame.TargetHeight != h)
             frozenFrame = new RenderTexture("GarageFrozenFrame", w, h);
-        g.mainCamera.TargetTexture = frozenFrame;
-        if (g.frozenFrameTexture?.GetComponent<UiTexture>() is { } view) view.Texture = frozenFrame;
-        Show(g.frozenFrameTexture, true);
+        mainCamera.TargetTexture = frozenFrame;
+        if (frozenFrameTexture?.GetComponent<UiTexture>() is { } view) view.Texture = frozenFrame;
+        Show(frozenFrameTexture, true);
         yield return null;
-        g.mainCamera.Enabled = false;
+        mainCamera.Enabled = false;
     }
 
     /// <summary>The live showroom again, without blur.</summary>
     public void DisableBlur()
     {
         g.StopCoroutine(freezeFrameCo);
-        if (g.mainCamera != null)
+        if (mainCamera != null)
         {
-            g.mainCamera.TargetTexture = null;
-            g.mainCamera.Enabled = true;
+            mainCamera.TargetTexture = null;
+            mainCamera.Enabled = true;
         }
-        Show(g.frozenFrameTexture, false);
-        g.blurSetter?.Invoke(false, 0f);
+        Show(frozenFrameTexture, false);
+        blurSetter?.Invoke(false, 0f);
     }
 
     /// <summary>Empty in the garage; "CarShop" or "TuningShop" when g scene is one of the world's shops.</summary>

@@ -6,52 +6,71 @@ using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The garage's messages and prompts: starter car note, exit, real-name, review and follow asks, and the storage permission panels.</summary>
 public sealed class GaragePrompts
 {
     readonly MainGarageManager g;
 
     public GaragePrompts(MainGarageManager garage) => g = garage;
 
+    // Its part of the scene, set by the scene builder.
+    public GameObject? careerCreatedParent;
+
+    // Its part of the scene, set by the scene builder.
+    public GameObject? enyingAskParent;
+    public GameObject? enyingAskPivot;
+    public GameObject? exitGameParent;
+    public GameObject? exitGamePivot;
+    public GameObject? followAskParent;
+    public GameObject? followAskPivot;
+    public UiLabel? messageLabel;
+    public GameObject? messageParent;
+    public GameObject? messagePivot;
+    public GameObject? reviewAskParent;
+    public GameObject? reviewAskPivot;
+    public GameObject? thanksParent;
+    public GameObject? thanksPivot;
+
     /// <summary>A message pop-up: the text, the pivot scaling in from almost nothing, the panel fully shown.</summary>
     public void OpenMessage(string text)
     {
-        if (g.messageLabel != null) g.messageLabel.Text = text;
-        if (g.messagePivot != null)
+        if (messageLabel != null) messageLabel.Text = text;
+        if (messagePivot != null)
         {
-            g.messagePivot.Transform.LocalScale = new System.Numerics.Vector3(0.01f);
-            TheManager.ScaleTweener(g.messagePivot);
+            messagePivot.Transform.LocalScale = new System.Numerics.Vector3(0.01f);
+            TheManager.ScaleTweener(messagePivot);
         }
-        if (g.messageParent?.GetComponent<UiWidget>() is { } panel) panel.Alpha = 1f;
-        Show(g.messageParent, true);
+        if (messageParent?.GetComponent<UiWidget>() is { } panel) panel.Alpha = 1f;
+        Show(messageParent, true);
     }
 
     /// <summary>Fades the message out; the end of the fade hides it (<see cref="DisableMessage"/>).</summary>
     public void CloseMessage()
     {
-        var fade = g.messageParent?.GetComponent<TweenAlpha>();
+        var fade = messageParent?.GetComponent<TweenAlpha>();
         if (fade == null) DisableMessage();
         else fade.PlayReverse();
     }
 
-    public void DisableMessage() => Show(g.messageParent, false);
+    public void DisableMessage() => Show(messageParent, false);
 
     /// <summary>The new-career panel gives way to the note about the starter car.</summary>
     public void CloseCareerCreatedParent()
     {
-        Show(g.careerCreatedParent, false);
+        Show(careerCreatedParent, false);
         OpenMessage(LanguageManager.mLanguage != 0 ? StarterCarMessage : StarterCarMessageChinese);
     }
 
-    public void DisableCareerCreatedParent() => Show(g.careerCreatedParent, false);
+    public void DisableCareerCreatedParent() => Show(careerCreatedParent, false);
 
     /// <summary>Asks whether to leave the game.</summary>
     public void ExitGameButton()
     {
-        FadeIn(g.exitGameParent);
-        TheManager.ScaleTweener(g.exitGamePivot);
+        FadeIn(exitGameParent);
+        TheManager.ScaleTweener(exitGamePivot);
     }
 
-    public void CloseExitGame() => Show(g.exitGameParent, false);
+    public void CloseExitGame() => Show(exitGameParent, false);
 
     public void ExitGame() => Application.Quit();
 
@@ -60,30 +79,30 @@ public sealed class GaragePrompts
 
     internal void OpenReviewPrompt()
     {
-        PromptStep(null, g.enyingAskParent, g.enyingAskPivot);
-        g.blurSetter?.Invoke(true, 0f);
+        PromptStep(null, enyingAskParent, enyingAskPivot);
+        g.Market.blurSetter?.Invoke(true, 0f);
     }
 
-    public void EnyingButton() => PromptStep(g.enyingAskParent, g.reviewAskParent, g.reviewAskPivot);
+    public void EnyingButton() => PromptStep(enyingAskParent, reviewAskParent, reviewAskPivot);
 
-    public void NotEnyingButton() => PromptStep(g.enyingAskParent, g.followAskParent, g.followAskPivot);
+    public void NotEnyingButton() => PromptStep(enyingAskParent, followAskParent, followAskPivot);
 
-    public void ReviewButton() => PromptStep(g.reviewAskParent, g.followAskParent, g.followAskPivot);
+    public void ReviewButton() => PromptStep(reviewAskParent, followAskParent, followAskPivot);
 
-    public void NoReviewButton() => PromptStep(g.reviewAskParent, g.followAskParent, g.followAskPivot);
+    public void NoReviewButton() => PromptStep(reviewAskParent, followAskParent, followAskPivot);
 
-    public void OpenFacebookFromWindow() => PromptStep(g.followAskParent, g.thanksParent, g.thanksPivot);
+    public void OpenFacebookFromWindow() => PromptStep(followAskParent, thanksParent, thanksPivot);
 
-    public void OpenTwitterFromWindow() => PromptStep(g.followAskParent, g.thanksParent, g.thanksPivot);
+    public void OpenTwitterFromWindow() => PromptStep(followAskParent, thanksParent, thanksPivot);
 
     /// <summary>Closes every panel of the review prompt and takes the blur away.</summary>
     public void DisableEnyingAsk()
     {
-        Show(g.enyingAskParent, false);
-        Show(g.reviewAskParent, false);
-        Show(g.followAskParent, false);
-        Show(g.thanksParent, false);
-        g.blurSetter?.Invoke(false, 0f);
+        Show(enyingAskParent, false);
+        Show(reviewAskParent, false);
+        Show(followAskParent, false);
+        Show(thanksParent, false);
+        g.Market.blurSetter?.Invoke(false, 0f);
     }
 
     static void PromptStep(GameObject? from, GameObject? to, GameObject? toPivot)

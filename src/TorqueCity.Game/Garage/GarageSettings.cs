@@ -4,22 +4,33 @@ using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The settings overlay of the garage: controls, graphics level, distance unit, view distance and language.</summary>
 public sealed class GarageSettings
 {
     readonly MainGarageManager g;
 
     public GarageSettings(MainGarageManager garage) => g = garage;
 
+    // Its part of the scene, set by the scene builder.
+    /// <summary>Arrows, steering wheel, tilt: the order of the saved controller type.</summary>
+    public UiButton?[] controllerButtons = new UiButton?[3];
+    /// <summary>Low, medium, high: the order of the saved graphics level.</summary>
+    public UiButton?[] graphicsButtons = new UiButton?[3];
+
+    // Its part of the scene, set by the scene builder.
+    /// <summary>Switches the camera's ambient occlusion.</summary>
+    public Action<bool>? ambientOcclusionSetter;
+
     /// <summary>The settings panel over the frozen, blurred showroom (graphics, distance unit, camera distance, language).</summary>
     public void OpenSettings()
     {
         if (g.settingsParent == null || g.currentAltMenu == "SettingsMenu") return;
-        g.blurSetter?.Invoke(true, GarageMarket.MarketBlurSize);
+        g.Market.blurSetter?.Invoke(true, GarageMarket.MarketBlurSize);
         g.StopCoroutine(g.Market.freezeFrameCo);
         g.Market.freezeFrameCo = g.StartCoroutine(g.Market.FreezeFrame());
-        carListWasOpen = g.carList != null && g.carList.ActiveSelf;
-        Show(g.carList, false);
-        Show(g.driveMenu, false);
+        carListWasOpen = g.Navigation.carList != null && g.Navigation.carList.ActiveSelf;
+        Show(g.Navigation.carList, false);
+        Show(g.Navigation.driveMenu, false);
         ShowCameraViewDistance();
         FadeInFromClear(g.settingsParent);
         g.ShowBack(true);
@@ -33,10 +44,10 @@ public sealed class GarageSettings
         Show(g.settingsParent, false);
         if (g.currentMenu == "Garage")
         {
-            Show(g.carSelectPanel, true);
-            Show(g.carList, carListWasOpen);
+            Show(g.Navigation.carSelectPanel, true);
+            Show(g.Navigation.carList, carListWasOpen);
         }
-        if (g.currentMenu == "Drive") Show(g.driveMenu, true);
+        if (g.currentMenu == "Drive") Show(g.Navigation.driveMenu, true);
         g.ShowBack(g.currentMenu != "Garage" || carListWasOpen);
         g.Market.DisableBlur();
         g.currentAltMenu = "";
@@ -69,7 +80,7 @@ public sealed class GarageSettings
     void SetControllerType(int type)
     {
         PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.CurrentControllerType), type);
-        ColorChoice(g.controllerButtons, type);
+        ColorChoice(controllerButtons, type);
     }
 
     public void LowGraphics() => SetGraphicsLevel(0);
@@ -81,14 +92,14 @@ public sealed class GarageSettings
     void SetGraphicsLevel(int level)
     {
         PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.CurrentGraphicsLevel), level);
-        ColorChoice(g.graphicsButtons, level);
+        ColorChoice(graphicsButtons, level);
         SetGraphicsQuality();
     }
 
     /// <summary>Ambient occlusion only at the high graphics level; the renderer follows the level at once.</summary>
     public void SetGraphicsQuality()
     {
-        g.ambientOcclusionSetter?.Invoke(TheManager.currentGraphicsLevel() >= 2);
+        ambientOcclusionSetter?.Invoke(TheManager.currentGraphicsLevel() >= 2);
         TheManager.ApplyGraphicsLevel();
     }
 

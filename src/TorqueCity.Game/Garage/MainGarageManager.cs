@@ -31,8 +31,6 @@ public class MainGarageManager : Behaviour
     public string currentTuningType = "";
     /// <summary>Saved "GameStatus" as this garage started: 0 on a fresh installation.</summary>
     public int currentGameStatus;
-    /// <summary>How many garage starts this profile had before this one.</summary>
-    public int openingCount;
 
     // Showroom state.
     public List<GameObject> cars = new();
@@ -56,17 +54,7 @@ public class MainGarageManager : Behaviour
     public Vector3 startCamPivotPosition;
     public Vector3 camAnimStartPosition;
 
-    // Camera rig: the camera orbits the centre from inside the rotate pivot; the screen-ratio pivot
-    // backs off on narrow screens and the animation pivot pulls back in look mode.
-    public Transform? cameraCenter;
-    public Transform? rotatePivot;
-    public Transform? screenRatioPivot;
-    public Transform? animPivot;
-    public Transform? cameraObject;
-    public Camera? mainCamera;
     public Light? directionalLight;
-    /// <summary>Where the cars stand (on the turntable).</summary>
-    public Transform? carPosition;
 
     // Top bar.
     public UiLabel? titleLabel;
@@ -75,93 +63,17 @@ public class MainGarageManager : Behaviour
     public GameObject? topLeftButtons;
     public GameObject? backButton;
 
-    // Menus.
-    public GameObject? carSelectPanel;
-    public GameObject? firstMenu;
-    public GameObject? carList;
-    public GameObject? driveMenu;
-    /// <summary>Slides the drive-mode buttons in (its position tween starts at local x 250).</summary>
-    public GameObject? drivePivot;
-    public GameObject? lookPanel;
-    /// <summary>The orbit button of the showroom camera.</summary>
-    public GameObject? cameraRotateButton;
-    public GameObject? mainButtonsPivot;
-    /// <summary>Fades the main buttons out for look mode; played back to show them again.</summary>
-    public TweenAlpha? mainButtonsFade;
-    /// <summary>Switched by <see cref="SetActiveAllButtons"/> (menu arrows, settings, market).</summary>
-    public UiButton[] mainButtons = [];
-    public UiButton? leftCarArrow;
-    public UiButton? rightCarArrow;
-    public UiButton? mapsButton;
-    public GameObject? lockPanel;
-    public GameObject? customizationButtons;
-    public GameObject? selectCarButton;
-
-    // The shown car: name, price and performance.
-    public UiLabel? carNameLabel;
-    public GameObject? cashPriceGroup;
-    public GameObject? diamondPriceGroup;
-    public UiLabel? cashPriceLabel;
-    public UiLabel? diamondPriceLabel;
-    public UiProgressBar? accelerationBar;
-    public UiProgressBar? handlingBar;
-    public UiProgressBar? offroadBar;
-    public GameObject? carDashboard;
-    public UiLabel? totalDriveLabel;
-    public UiLabel? bestDriftLabel;
-    public UiLabel? bestJumpLabel;
-
     // Settings shown in the garage.
     public Color activeButtonColor = new(0.98f, 0.55f, 0.12f);
     public Color deactiveButtonColor = new(0.25f, 0.28f, 0.34f);
-    /// <summary>Arrows, steering wheel, tilt: the order of the saved controller type.</summary>
-    public UiButton?[] controllerButtons = new UiButton?[3];
-    /// <summary>Low, medium, high: the order of the saved graphics level.</summary>
-    public UiButton?[] graphicsButtons = new UiButton?[3];
     public UiButton? kmButton;
     public UiButton? mileButton;
     public UiLabel[] KMLabels = [];
     public UiLabel[] KMHLabels = [];
     public GameObject? settingsParent;
 
-    // Faders, hints, prompts and messages.
-    public GameObject? startFader;
-    public GameObject? loadingFader;
     /// <summary>Fades the screen out before the garage is left.</summary>
     public GameObject? fadeClose;
-    public GameObject? bankHint;
-    public GameObject? frozenFrameTexture;
-    public GameObject? careerCreatedParent;
-    public GameObject? messageParent;
-    public GameObject? messagePivot;
-    public UiLabel? messageLabel;
-    public GameObject? exitGameParent;
-    public GameObject? exitGamePivot;
-    public GameObject? enyingAskParent;
-    public GameObject? enyingAskPivot;
-    public GameObject? reviewAskParent;
-    public GameObject? reviewAskPivot;
-    public GameObject? followAskParent;
-    public GameObject? followAskPivot;
-    public GameObject? thanksParent;
-    public GameObject? thanksPivot;
-
-    // Music.
-    public AudioSource? musicSource;
-    public AudioClip? introClip;
-    public AudioClip? loopClip;
-
-    // Seams to effects that the scene wires to whatever the renderer offers.
-    /// <summary>Sets the hour of the scene's sky.</summary>
-    public Action<float>? skyHourSetter;
-    /// <summary>Switches the camera's blur, with its size.</summary>
-    public Action<bool, float>? blurSetter;
-    /// <summary>Switches the camera's ambient occlusion.</summary>
-    public Action<bool>? ambientOcclusionSetter;
-    /// <summary>Returns the orbit camera to its rest pose (its <c>reset</c> flag).</summary>
-    public Action? orbitReset;
-    /// <summary>The name shown for a car ID; the ID itself when unset.</summary>
-    public Func<string, string>? carDisplayName;
 
     internal Coroutine? holdStill;
     internal bool leaving;

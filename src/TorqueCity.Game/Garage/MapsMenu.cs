@@ -6,6 +6,7 @@ using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The maps menu: the map cards, buying a map and driving the chosen one.</summary>
 public sealed class MapsMenu
 {
     readonly MainGarageManager g;
@@ -32,8 +33,8 @@ public sealed class MapsMenu
     {
         g.currentMenu = "Maps";
         FadeInFromClear(g.nextFade);
-        SetEnabled(g.leftCarArrow, false);
-        SetEnabled(g.rightCarArrow, false);
+        SetEnabled(g.Navigation.leftCarArrow, false);
+        SetEnabled(g.Navigation.rightCarArrow, false);
         yield return new WaitForSeconds(MapsFadeWait);
 
         if (g.mapMenuPivot != null && g.mapMenuPivot.GameObject.IsAlive)
@@ -45,13 +46,13 @@ public sealed class MapsMenu
         else RefreshMapCards();
 
         g.Navigation.SetActiveArrows();
-        Show(g.carList, false);
-        Show(g.carSelectPanel, false);
+        Show(g.Navigation.carList, false);
+        Show(g.Navigation.carSelectPanel, false);
         Show(mapsMenu, true);
         g.ShowBack(true);
         g.Labels.ChangeTitle("MAPS");
-        if (g.carPosition != null) g.carPosition.GameObject.SetActive(false);
-        if (g.mainCamera != null) g.mainCamera.Enabled = false;
+        if (g.Showroom.carPosition != null) g.Showroom.carPosition.GameObject.SetActive(false);
+        if (g.Market.mainCamera != null) g.Market.mainCamera.Enabled = false;
 
         int last = g.mapKeepers.FindIndex(k => k.mapID == PlayerPrefs.GetString(SavedKeys.LastMap));
         if (last >= 0 && mapCenter != null)
@@ -251,10 +252,10 @@ public sealed class MapsMenu
     {
         yield return new WaitForSeconds(BackToCarsDelay);
         SetActiveMapArrows();
-        Show(g.carSelectPanel, true);
+        Show(g.Navigation.carSelectPanel, true);
         Show(mapsMenu, false);
-        if (g.carPosition != null) g.carPosition.GameObject.SetActive(true);
-        if (g.mainCamera != null) g.mainCamera.Enabled = true;
+        if (g.Showroom.carPosition != null) g.Showroom.carPosition.GameObject.SetActive(true);
+        if (g.Market.mainCamera != null) g.Market.mainCamera.Enabled = true;
         g.Navigation.OpenCars();
     }
 }

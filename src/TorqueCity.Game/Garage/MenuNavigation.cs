@@ -1,22 +1,42 @@
 using System.Numerics;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>Moves between the garage menus: first menu, car list, look mode, the menu buttons and the way back.</summary>
 public sealed class MenuNavigation
 {
     readonly MainGarageManager g;
 
     public MenuNavigation(MainGarageManager garage) => g = garage;
 
+    // Its part of the scene, set by the scene builder.
+    /// <summary>The orbit button of the showroom camera.</summary>
+    public GameObject? cameraRotateButton;
+    public GameObject? carList;
+    public GameObject? carSelectPanel;
+    public GameObject? driveMenu;
+    public GameObject? firstMenu;
+    public UiButton? leftCarArrow;
+    public UiButton? rightCarArrow;
+
+    // Its part of the scene, set by the scene builder.
+    public GameObject? lookPanel;
+    /// <summary>Switched by <see cref="SetActiveAllButtons"/> (menu arrows, settings, market).</summary>
+    public UiButton[] mainButtons = [];
+    /// <summary>Fades the main buttons out for look mode; played back to show them again.</summary>
+    public TweenAlpha? mainButtonsFade;
+    public GameObject? mainButtonsPivot;
+
     /// <summary>Back to the first menu with the car in use.</summary>
     public void OpenFirstMenu()
     {
-        Show(g.firstMenu, true);
-        Show(g.carList, false);
-        Show(g.driveMenu, false);
+        Show(firstMenu, true);
+        Show(carList, false);
+        Show(driveMenu, false);
         g.ShowBack(false);
         g.currentMenu = "Garage";
         g.CameraRig.TurnCameraCentre(FirstMenuYaw);
@@ -27,9 +47,9 @@ public sealed class MenuNavigation
     /// <summary>The car list: step through every car with the arrows.</summary>
     public void OpenCars()
     {
-        Show(g.firstMenu, false);
-        Show(g.driveMenu, false);
-        Show(g.carList, true);
+        Show(firstMenu, false);
+        Show(driveMenu, false);
+        Show(carList, true);
         g.ShowBack(true);
         g.CameraRig.TurnCameraCentre(CarListYaw);
         g.CameraRig.MoveCameraCentre(CarListCentre);
@@ -55,39 +75,39 @@ public sealed class MenuNavigation
     /// <summary>Look mode: the menus slide away and the camera pulls back so the car can be orbited.</summary>
     public void LookButton()
     {
-        Show(g.cameraRotateButton, true);
+        Show(cameraRotateButton, true);
         g.currentMenu = "LookCar";
         SetActiveAllButtons(false);
         SlideMainButtons(MainButtonsHiddenY);
-        if (g.mainButtonsFade != null)
+        if (mainButtonsFade != null)
         {
-            g.mainButtonsFade.ResetToBeginning();
-            g.mainButtonsFade.PlayForward();
+            mainButtonsFade.ResetToBeginning();
+            mainButtonsFade.PlayForward();
         }
-        Show(g.lookPanel, true);
+        Show(lookPanel, true);
         g.ShowBack(true);
         g.CameraRig.MoveAnimPivot(LookModePivot);
     }
 
     void SlideMainButtons(float y)
     {
-        if (g.mainButtonsPivot == null) return;
-        var p = g.mainButtonsPivot.Transform.LocalPosition;
-        Tween3D.MoveTo(g.mainButtonsPivot, new Vector3(p.X, y, p.Z), MainButtonsMoveTime, CameraEase, isLocal: true);
+        if (mainButtonsPivot == null) return;
+        var p = mainButtonsPivot.Transform.LocalPosition;
+        Tween3D.MoveTo(mainButtonsPivot, new Vector3(p.X, y, p.Z), MainButtonsMoveTime, CameraEase, isLocal: true);
     }
 
     /// <summary>Enables or disables the menu's own buttons, then refreshes the car arrows.</summary>
     public void SetActiveAllButtons(bool active)
     {
-        foreach (var b in g.mainButtons) SetEnabled(b, active);
+        foreach (var b in mainButtons) SetEnabled(b, active);
         SetActiveArrows();
     }
 
     /// <summary>Both car arrows, except the right one on the last car and the left one on the first.</summary>
     public void SetActiveArrows()
     {
-        SetEnabled(g.leftCarArrow, g.currentCarNumber > 0);
-        SetEnabled(g.rightCarArrow, g.currentCarNumber < g.cars.Count - 1);
+        SetEnabled(leftCarArrow, g.currentCarNumber > 0);
+        SetEnabled(rightCarArrow, g.currentCarNumber < g.cars.Count - 1);
     }
     /// <summary>
     /// The one way back out of every menu state. Each state's way back lives here, so a new menu adds its
@@ -112,7 +132,7 @@ public sealed class MenuNavigation
             return;
         }
         SetActiveAllButtons(true);
-        g.orbitReset?.Invoke();
+        g.CameraRig.orbitReset?.Invoke();
 
         if (g.currentAltMenu == "SettingsMenu")
         {
@@ -149,18 +169,18 @@ public sealed class MenuNavigation
 
     void BackFromLook()
     {
-        Show(g.lookPanel, false);
+        Show(lookPanel, false);
         SlideMainButtons(0f);
-        g.mainButtonsFade?.PlayReverse();
+        mainButtonsFade?.PlayReverse();
         g.CameraRig.MoveAnimPivot(g.camAnimStartPosition);
         g.currentMenu = "Garage";
-        g.ShowBack(g.carList != null && g.carList.ActiveSelf);
+        g.ShowBack(carList != null && carList.ActiveSelf);
     }
 
     /// <summary>From the car list back to the first menu with the car in use; from the first menu, the exit question (in a shop, the drive).</summary>
     void BackFromGarage()
     {
-        bool carListOpen = g.carList != null && g.carList.ActiveSelf;
+        bool carListOpen = carList != null && carList.ActiveSelf;
         if (g.Market.InShop && (!carListOpen || g.Market.shopMode == CarShopScene)) g.Market.ReturnToDrive();
         else if (carListOpen) OpenFirstMenu();
         else g.Prompts.ExitGameButton();

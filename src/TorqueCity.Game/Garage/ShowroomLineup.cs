@@ -1,15 +1,26 @@
 using System.Collections;
 using System.Numerics;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The showroom: places every car on the turntable, shows the chosen one with its saved or stock look, and holds it still while it settles.</summary>
 public sealed class ShowroomLineup
 {
     readonly MainGarageManager g;
 
     public ShowroomLineup(MainGarageManager garage) => g = garage;
+
+    // Its part of the scene, set by the scene builder.
+    public GameObject? carDashboard;
+    /// <summary>Where the cars stand (on the turntable).</summary>
+    public Transform? carPosition;
+    public GameObject? customizationButtons;
+    public GameObject? lockPanel;
+    public UiButton? mapsButton;
+    public GameObject? selectCarButton;
 
     /// <summary>The LED glow sits g much under the shadow and is g much wider; with LEDs on, the shadow shrinks to a share of the glow.</summary>
     internal const float LedSpread = 1.15f, LedShadowShare = 0.7f;
@@ -43,7 +54,7 @@ public sealed class ShowroomLineup
 
     GameObject? PlaceCar(Prefab template, int index)
     {
-        var at = g.carPosition;
+        var at = carPosition;
         var car = at == null ? GameObject.Instantiate(template) : GameObject.Instantiate(template, at.Position, at.Rotation, at);
         var def = car.GetComponentInChildren<StockCarProperties>(true);
         var controller = car.GetComponentInChildren<VehicleController>(true);
@@ -183,21 +194,21 @@ public sealed class ShowroomLineup
         if (TheManager.IsCarOwned(g.currentCarID))
         {
             TheManager.GetCurrentCarValues(false);
-            Show(g.customizationButtons, true);
-            Show(g.carDashboard, true);
-            Show(g.selectCarButton, true);
-            Show(g.lockPanel, false);
-            SetEnabled(g.mapsButton, true);
+            Show(customizationButtons, true);
+            Show(carDashboard, true);
+            Show(selectCarButton, true);
+            Show(lockPanel, false);
+            SetEnabled(mapsButton, true);
             g.Labels.UpdateDashboard();
             TheManager.SetPartColors();
         }
         else
         {
-            if (g.lockPanel != null && !g.lockPanel.ActiveSelf) FadeIn(g.lockPanel);
-            SetEnabled(g.mapsButton, false);
-            Show(g.carDashboard, false);
-            Show(g.customizationButtons, false);
-            Show(g.selectCarButton, false);
+            if (lockPanel != null && !lockPanel.ActiveSelf) FadeIn(lockPanel);
+            SetEnabled(mapsButton, false);
+            Show(carDashboard, false);
+            Show(customizationButtons, false);
+            Show(selectCarButton, false);
             UpdateMaterials();
         }
         UpdateCarLeds();
@@ -215,11 +226,11 @@ public sealed class ShowroomLineup
         g.currentCarNumber = found;
         SelectShownCar();
         TheManager.GetCurrentCarValues(true);
-        Show(g.lockPanel, false);
-        Show(g.carDashboard, true);
-        Show(g.customizationButtons, true);
-        Show(g.selectCarButton, true);
-        SetEnabled(g.mapsButton, true);
+        Show(lockPanel, false);
+        Show(carDashboard, true);
+        Show(customizationButtons, true);
+        Show(selectCarButton, true);
+        SetEnabled(mapsButton, true);
         ApplyShownCarLook(owned: true);
         g.Labels.UpdateDashboard();
         HoldCarStill();

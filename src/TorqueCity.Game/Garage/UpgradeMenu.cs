@@ -1,10 +1,12 @@
 using System.Numerics;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The upgrade menu: six kinds of performance upgrade for the shown car, one level at a time, for cash.</summary>
 public sealed class UpgradeMenu
 {
     readonly MainGarageManager g;
@@ -33,20 +35,20 @@ public sealed class UpgradeMenu
         g.Labels.ChangeTitle("UPGRADE");
         Show(nitroRow, true);
         g.Navigation.StoreShownCar();
-        Show(g.cameraRotateButton, false);
+        Show(g.Navigation.cameraRotateButton, false);
         TheManager.GetCurrentCarValues(true);
         g.currentMenu = "Upgrade";
 
         g.CameraRig.OrbitHome();
-        if (g.cameraCenter != null)
+        if (g.CameraRig.cameraCenter != null)
         {
-            float pitch = g.cameraCenter.LocalEulerAngles.X;
-            Tween3D.RotateTo(g.cameraCenter.GameObject, new Vector3(pitch, UpgradeYaw, UpgradeRoll), CameraMoveTime, CameraEase, isLocal: true);
-            Tween3D.MoveTo(g.cameraCenter.GameObject, UpgradeCentre, CameraMoveTime, CameraEase);
+            float pitch = g.CameraRig.cameraCenter.LocalEulerAngles.X;
+            Tween3D.RotateTo(g.CameraRig.cameraCenter.GameObject, new Vector3(pitch, UpgradeYaw, UpgradeRoll), CameraMoveTime, CameraEase, isLocal: true);
+            Tween3D.MoveTo(g.CameraRig.cameraCenter.GameObject, UpgradeCentre, CameraMoveTime, CameraEase);
         }
 
         FadeInFromClear(upgradePanel);
-        Show(g.carSelectPanel, false);
+        Show(g.Navigation.carSelectPanel, false);
         g.ShowBack(true);
         TheManager.GetCurrentPerformanceValues();
         foreach (var row in Upgrades) row.Refresh();
@@ -104,15 +106,15 @@ public sealed class UpgradeMenu
     {
         g.Labels.ChangeTitle("GARAGE");
         Show(upgradePanel, false);
-        Show(g.carSelectPanel, true);
+        Show(g.Navigation.carSelectPanel, true);
         g.ShowBack(false);
         g.CameraRig.OrbitHome();
         g.CameraRig.TurnCameraCentre(CarListYaw);
         g.CameraRig.MoveCameraCentre(g.startCamCenterPosition);
         g.currentMenu = "Garage";
-        Show(g.cameraRotateButton, true);
+        Show(g.Navigation.cameraRotateButton, true);
         g.Labels.UpdatePerformanceBars();
         // The car list was open before: it is still the menu under the back button.
-        g.ShowBack(g.carList != null && g.carList.ActiveSelf);
+        g.ShowBack(g.Navigation.carList != null && g.Navigation.carList.ActiveSelf);
     }
 }

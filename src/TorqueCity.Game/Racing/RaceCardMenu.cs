@@ -3,6 +3,7 @@ using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The race card of the garage: the circuits to race and the start of a race.</summary>
 public sealed class RaceCardMenu
 {
     readonly MainGarageManager g;

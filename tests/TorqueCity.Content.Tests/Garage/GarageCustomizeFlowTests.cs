@@ -34,7 +34,7 @@ public class GarageCustomizeFlowTests
 
         Assert.Equal("Garage", g.Mg.currentMenu);
         Assert.False(g.Mg.Customization.customizePanel!.ActiveSelf);
-        Assert.True(g.Mg.customizationButtons!.ActiveInHierarchy);
+        Assert.True(g.Mg.Showroom.customizationButtons!.ActiveInHierarchy);
         Assert.Equal(saved, TheManager.carMainMaterial.GetColor("_Color"));
         Assert.Empty(LooksGarage.Changed(before, g.Snapshot()));
         Assert.Empty(g.Game.Harness.Errors);

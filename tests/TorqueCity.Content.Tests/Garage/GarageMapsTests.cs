@@ -169,8 +169,8 @@ public class GarageMapsTests
         game.Harness.StepSeconds(0.5f);
         Assert.Equal("Garage", mg.currentMenu);
         Assert.False(mg.Maps.mapsMenu!.ActiveSelf);
-        Assert.True(mg.carList!.ActiveSelf);
-        Assert.False(mg.firstMenu!.ActiveSelf);
-        Assert.True(mg.mainCamera!.Enabled);
+        Assert.True(mg.Navigation.carList!.ActiveSelf);
+        Assert.False(mg.Navigation.firstMenu!.ActiveSelf);
+        Assert.True(mg.Market.mainCamera!.Enabled);
     }
 }

@@ -86,7 +86,7 @@ public class GarageLanguageTests
             g.Harness.Step();
             AssertEveryLabelIn(0);
             Assert.Equal("车库", GameObject.Find("Title")!.GetComponent<UiLabel>()!.Text);
-            Assert.Equal("新手掀背", g.Garage.carNameLabel!.Text);
+            Assert.Equal("新手掀背", g.Garage.Labels.carNameLabel!.Text);
             Assert.Equal("zh", PlayerPrefs.GetString(SavedKeys.GameLanguage));
         }
 

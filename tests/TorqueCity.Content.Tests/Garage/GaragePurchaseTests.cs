@@ -42,7 +42,7 @@ public class GaragePurchaseTests
         Assert.Equal("020", PlayerPrefs.GetString("020CurrentRimID"));
         Assert.Equal(4f, PlayerPrefs.GetFloat("020CurrentCamberValue"));
         Assert.True(mg.Purchase.purchasedParent!.ActiveSelf);
-        Assert.False(mg.lockPanel!.ActiveSelf);
+        Assert.False(mg.Showroom.lockPanel!.ActiveSelf);
         Assert.Equal("0", mg.cashLabel!.Text);
         // Price, ownership, current car and the car's default keys land in one transaction.
         var bought = Assert.Single(game.Harness.Store.Transactions.Skip(transactionsBefore));
@@ -53,7 +53,7 @@ public class GaragePurchaseTests
 
         game.Press("PurchasedOkButton");
         Assert.False(mg.Purchase.purchasedParent.ActiveSelf);
-        Assert.True(mg.selectCarButton!.ActiveSelf);
+        Assert.True(mg.Showroom.selectCarButton!.ActiveSelf);
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public class GarageUpgradeTests
         var mg = game.OpenReturning();
         PlayerPrefs.SetInt("Cash", 399);
         game.Press("UpgradeButton");
-        float barBefore = mg.accelerationBar!.Value;
+        float barBefore = mg.Labels.accelerationBar!.Value;
         game.Press("EngineUpgradeButton");
         Assert.Equal("NOT ENOUGH CASH: 1 MORE", mg.Purchase.shortTitleLabel!.Text);
         game.Press("ShortMarketButton");
@@ -74,7 +74,7 @@ public class GarageUpgradeTests
         PlayerPrefs.SetInt("Cash", 400);
         game.Press("EngineUpgradeButton");
         Assert.Equal(1, TheManager.currentEngineLevel);
-        Assert.True(mg.accelerationBar.Value > barBefore);
+        Assert.True(mg.Labels.accelerationBar.Value > barBefore);
         Assert.Equal("800", mg.Upgrade.engine.priceLabel!.Text);
 
         // The drivable car is built from the stock values raised by the saved levels.
@@ -101,7 +101,7 @@ public class GarageUpgradeTests
         Assert.Equal(1_000_000, PlayerPrefs.GetInt("Cash"));
         // A damaged negative level counts as 0: the next level costs the first price.
         Assert.Equal("500", mg.Upgrade.nitro.priceLabel!.Text);
-        Assert.True(mg.accelerationBar!.Value is >= 0f and <= 1f);
+        Assert.True(mg.Labels.accelerationBar!.Value is >= 0f and <= 1f);
         Assert.Empty(game.Harness.Errors);
     }
 }

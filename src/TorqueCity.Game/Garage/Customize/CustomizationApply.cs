@@ -1,8 +1,10 @@
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>Pays for the pending customisation and writes it, or asks for the market when the wallet falls short.</summary>
 public sealed class CustomizationApply
 {
     readonly MainGarageManager g;

@@ -6,6 +6,7 @@ using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The customise menu's families and editors: opening and leaving them, the install caption and the camera shots of the editors.</summary>
 public sealed class CustomizationMenus
 {
     readonly MainGarageManager g;
@@ -105,9 +106,9 @@ public sealed class CustomizationMenus
     /// <summary>The camera centre rises or falls to a height, keeping its place on the floor.</summary>
     internal void LiftCameraCentre(float y, float seconds, string ease)
     {
-        if (g.cameraCenter == null) return;
-        var p = g.cameraCenter.Position;
-        Tween3D.MoveTo(g.cameraCenter.GameObject, new Vector3(p.X, y, p.Z), seconds, ease);
+        if (g.CameraRig.cameraCenter == null) return;
+        var p = g.CameraRig.cameraCenter.Position;
+        Tween3D.MoveTo(g.CameraRig.cameraCenter.GameObject, new Vector3(p.X, y, p.Z), seconds, ease);
     }
 
     internal void PlayPaintSound() => PlayClip(paintSound, 1f);
@@ -222,8 +223,8 @@ public sealed class CustomizationMenus
     void EditorCameraBack()
     {
         LiftCameraCentre(PaintMenu.CustomizeCentreY, CameraMoveTime, "easeOutCubic");
-        if (g.cameraObject != null)
-            Tween3D.MoveTo(g.cameraObject.GameObject, new Vector3(0, 0, g.cameraStartZ), 2f, "easeOutCubic", isLocal: true);
+        if (g.CameraRig.cameraObject != null)
+            Tween3D.MoveTo(g.CameraRig.cameraObject.GameObject, new Vector3(0, 0, g.cameraStartZ), 2f, "easeOutCubic", isLocal: true);
     }
 
     /// <summary>Out of the customise (or parts) menu to the garage's first menu with the shown car.</summary>
@@ -233,8 +234,8 @@ public sealed class CustomizationMenus
         Show(customizePanel, false);
         Show(partsPanel, false);
         g.ShowBack(false);
-        Show(g.carSelectPanel, true);
-        Show(g.carDashboard, true);
+        Show(g.Navigation.carSelectPanel, true);
+        Show(g.Showroom.carDashboard, true);
         g.currentMenu = "Garage";
         g.currentCustomizationMenu = "";
         g.currentCustomizationName = "";

@@ -4,6 +4,7 @@ using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The paint and finish editors of the customise menu: plain paint, metal, softness, window tint and the LEDs under the car.</summary>
 public sealed class PaintMenu
 {
     readonly MainGarageManager g;
@@ -22,7 +23,7 @@ public sealed class PaintMenu
 
     internal void OpenCustomizeFamily(string menu, GameObject? panel)
     {
-        Show(g.carDashboard, false);
+        Show(g.Showroom.carDashboard, false);
         g.Navigation.StoreShownCar();
         TheManager.GetCurrentCarValues(false);
         g.currentMenu = menu;
@@ -30,7 +31,7 @@ public sealed class PaintMenu
         g.currentCustomizationName = "";
         g.Customization.LiftCameraCentre(CustomizeCentreY, CameraMoveTime, CameraEase);
         FadeIn(panel);
-        Show(g.carSelectPanel, false);
+        Show(g.Navigation.carSelectPanel, false);
         g.ShowBack(true);
         Show(g.Customization.visualButtons, true);
         HideEditorControls();

@@ -1,9 +1,11 @@
 using System.Numerics;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The body parts editors: spoilers and hoods.</summary>
 public sealed class BodyKitMenu
 {
     readonly MainGarageManager g;

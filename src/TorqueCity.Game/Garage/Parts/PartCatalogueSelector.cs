@@ -6,6 +6,7 @@ using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The selector the rims, vinyls and body parts share: up and down arrows over a catalogue and a column of dots.</summary>
 public sealed class PartCatalogueSelector
 {
     readonly MainGarageManager g;

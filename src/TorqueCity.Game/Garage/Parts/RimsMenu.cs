@@ -5,6 +5,7 @@ using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The rims editor: rim catalogue and tire size of the shown car.</summary>
 public sealed class RimsMenu
 {
     readonly MainGarageManager g;

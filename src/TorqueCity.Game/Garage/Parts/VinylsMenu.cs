@@ -1,8 +1,10 @@
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The vinyl editors: plain, colourful and camouflage overlays with their colour.</summary>
 public sealed class VinylsMenu
 {
     readonly MainGarageManager g;

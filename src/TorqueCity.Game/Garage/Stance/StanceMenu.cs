@@ -1,8 +1,10 @@
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
+/// <summary>The stance editor: camber and suspension height of the shown car.</summary>
 public sealed class StanceMenu
 {
     readonly MainGarageManager g;
