@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine;
+using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using static TorqueCity.Game.MainGarageManager;
 

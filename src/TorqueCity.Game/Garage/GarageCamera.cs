@@ -1,6 +1,6 @@
 using System.Numerics;
-using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine;
+using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using static TorqueCity.Game.MainGarageManager;
 

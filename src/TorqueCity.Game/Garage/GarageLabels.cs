@@ -1,6 +1,6 @@
 using System.Collections;
-using TorqueCity.Engine.UI;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;

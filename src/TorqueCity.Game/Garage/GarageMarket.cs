@@ -1,6 +1,6 @@
 using System.Collections;
-using TorqueCity.Engine.UI;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
@@ -80,7 +80,7 @@ public sealed class GarageMarket
         blurSetter?.Invoke(false, 0f);
     }
 
-    /// <summary>Empty in the garage; "CarShop" or "TuningShop" when g scene is one of the world's shops.</summary>
+    /// <summary>Empty in the garage; "CarShop" or "TuningShop" when this scene is one of the world's shops.</summary>
     public string shopMode = "";
 
     public bool InShop => shopMode.Length > 0;

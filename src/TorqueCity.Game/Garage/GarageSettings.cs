@@ -1,5 +1,5 @@
-using TorqueCity.Engine.UI;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine.UI;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;

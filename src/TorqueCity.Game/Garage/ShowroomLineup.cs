@@ -22,7 +22,7 @@ public sealed class ShowroomLineup
     public UiButton? mapsButton;
     public GameObject? selectCarButton;
 
-    /// <summary>The LED glow sits g much under the shadow and is g much wider; with LEDs on, the shadow shrinks to a share of the glow.</summary>
+    /// <summary>The LED glow sits this much under the shadow and is this much wider; with LEDs on, the shadow shrinks to a share of the glow.</summary>
     internal const float LedSpread = 1.15f, LedShadowShare = 0.7f;
 
     /// <summary>

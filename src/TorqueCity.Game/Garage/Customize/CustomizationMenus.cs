@@ -1,7 +1,7 @@
 using System.Numerics;
+using TorqueCity.Engine;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
-using TorqueCity.Engine;
 using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
