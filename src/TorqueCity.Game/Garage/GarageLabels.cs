@@ -30,7 +30,10 @@ public sealed class GarageLabels
     public UiProgressBar? offroadBar;
 
     Coroutine? titleSwap;
-    internal string titleText = "";
+    string titleText = "";
+
+    /// <summary>The title again, in the language now chosen.</summary>
+    internal void ShowTitleAgain() => SetTitle(titleText);
 
     /// <summary>Cash and diamonds of the profile.</summary>
     public void UpdateMainLabels()

@@ -22,7 +22,7 @@ public sealed class GarageMarket
     /// <summary>The garage's menus, hidden while the market is open.</summary>
     public GameObject? mainMenuParent;
     public RenderTexture? frozenFrame;
-    internal Coroutine? freezeFrameCo;
+    Coroutine? freezeFrameCo;
 
     internal const float MarketBlurSize = 6f;
 
@@ -32,8 +32,7 @@ public sealed class GarageMarket
         var market = MarketParent.Ensure();
         if (market == null) return;
         blurSetter?.Invoke(true, MarketBlurSize);
-        g.StopCoroutine(freezeFrameCo);
-        freezeFrameCo = g.StartCoroutine(FreezeFrame());
+        StartFreezeFrame();
         TheManager.AlphaTweener(market);
         market.SetActive(true);
         TheManager.shopManager?.RefreshWallet();
@@ -50,6 +49,12 @@ public sealed class GarageMarket
         if (TheManager.shopManager?.background is { } bg) bg.SetActive(false);
         DisableBlur();
         Show(mainMenuParent, true);
+    }
+
+    internal void StartFreezeFrame()
+    {
+        g.StopCoroutine(freezeFrameCo);
+        freezeFrameCo = g.StartCoroutine(FreezeFrame());
     }
 
     /// <summary>One frame on, the camera draws into a texture shown behind the menus; one frame later it stops.</summary>

@@ -26,8 +26,7 @@ public sealed class GarageSettings
     {
         if (g.settingsParent == null || g.currentAltMenu == "SettingsMenu") return;
         g.Market.blurSetter?.Invoke(true, GarageMarket.MarketBlurSize);
-        g.StopCoroutine(g.Market.freezeFrameCo);
-        g.Market.freezeFrameCo = g.StartCoroutine(g.Market.FreezeFrame());
+        g.Market.StartFreezeFrame();
         carListWasOpen = g.Navigation.carList != null && g.Navigation.carList.ActiveSelf;
         Show(g.Navigation.carList, false);
         Show(g.Navigation.driveMenu, false);
@@ -145,7 +144,7 @@ public sealed class GarageSettings
     /// <summary>The authored texts have switched already; the ones composed here are written again.</summary>
     internal void OnLanguageChanged()
     {
-        g.Labels.SetTitle(g.Labels.titleText);
+        g.Labels.ShowTitleAgain();
         ShowLanguageChoice();
         g.Labels.UpdateCarValues();
     }

@@ -75,7 +75,6 @@ public class MainGarageManager : Behaviour
     /// <summary>Fades the screen out before the garage is left.</summary>
     public GameObject? fadeClose;
 
-    internal Coroutine? holdStill;
     internal bool leaving;
 
     internal static void Show(GameObject? go, bool visible)

@@ -13,6 +13,8 @@ public sealed class ShowroomLineup
 
     public ShowroomLineup(MainGarageManager garage) => g = garage;
 
+    Coroutine? holdStill;
+
     // Its part of the scene, set by the scene builder.
     public GameObject? carDashboard;
     /// <summary>Where the cars stand (on the turntable).</summary>
@@ -296,9 +298,9 @@ public sealed class ShowroomLineup
     /// <summary>The frozen car may still have been nudged while it settled: keep it still for a few frames.</summary>
     void HoldCarStill()
     {
-        g.StopCoroutine(g.holdStill);
+        g.StopCoroutine(holdStill);
         var body = TheManager.mox_controller?.Body ?? TheManager.carObject?.GetComponentInChildren<Rigidbody>(true);
-        g.holdStill = body == null ? null : g.StartCoroutine(HoldStill(body));
+        holdStill = body == null ? null : g.StartCoroutine(HoldStill(body));
     }
 
     static IEnumerator HoldStill(Rigidbody body)

@@ -12,7 +12,9 @@ public sealed class BodyKitMenu
 
     public BodyKitMenu(MainGarageManager garage) => g = garage;
 
-    internal readonly List<GameObject> kitPreviews = new();
+    readonly List<GameObject> kitPreviews = new();
+
+    internal int PreviewCount => kitPreviews.Count;
     readonly List<PartProperties?> kitProperties = new();
     BodyKitCatalogue? openKit;
 

@@ -30,7 +30,7 @@ public sealed class PartCatalogueSelector
     {
         SelectorKind.Rims => g.showingRims.Count,
         SelectorKind.Vinyls => g.currentShowingTextures.Count,
-        SelectorKind.BodyKit => g.BodyKit.kitPreviews.Count,
+        SelectorKind.BodyKit => g.BodyKit.PreviewCount,
         _ => 0,
     };
 
