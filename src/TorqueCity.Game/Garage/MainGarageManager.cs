@@ -110,55 +110,27 @@ public class MainGarageManager : Behaviour
         if (button != null) button.IsEnabled = enabled;
     }
 
-    // Constants, tables and the state the menus share.
-    public const string CarPrefabsFolder = "CarPrefabs/";
-    public const int HoldStillFrames = 10;
+    // Menu state and references that the scene builder, the buttons and the menus reach on the controller.
     // The buy confirmation (shared by cars, maps and customisations) and the purchased panel.
     public GameObject? buyConfirmationParent;
     public UiLabel? buyPriceLabel;
     public UiLabel? buyBankLabel;
     public AudioSource? effectAudioSource;
-    public static readonly Vector3 UpgradeCentre = new(-1f, 0.67f, 0f);
-    public const float UpgradeYaw = -145f, UpgradeRoll = -10f;
     public AudioSource? clickAudioSource;
-    public static readonly GarageShot CategoryCamera = new(-140, -4.5f, 0.2f, 0, 5);
-    public const float TintScale = 1.1f;
-    /// <summary>Softness 0.75..1 on a 0..1 slider.</summary>
-    public static float SliderToSoftness(float v) => 0.75f + 0.25f * v;
-    public static float SoftnessToSlider(float s) => MathX.Clamp01((s - 0.75f) * 4f);
-    public const float PivotHiddenY = -200f;
-    public const string CustomizeMenu = "Visual", PartsMenu = "Parts";
     public TuningColorSetter? tuningColorSetter;
     public TuningStanceSetter? tuningStanceSetter;
     /// <summary>The price of the pending edit.</summary>
     public int currentCustomizationPrice;
     /// <summary>The metal base price of the open metal editor.</summary>
     public int currentMetalPrice;
-    /// <summary>What each editor is called on screen in Chinese; the English names are the editors' own.</summary>
-    public static readonly IReadOnlyDictionary<string, string> CustomizationTitles = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        ["CUSTOMIZE"] = "定制", ["PARTS"] = "改装件",
-        ["FULL BODY PAINT"] = "车身喷漆", ["RIMS PAINT"] = "轮毂喷漆", ["CALIPER PAINT"] = "卡钳喷漆", ["HOOD PAINT"] = "引擎盖喷漆",
-        ["ROOF PAINT"] = "车顶喷漆", ["SPOILER PAINT"] = "尾翼喷漆",
-        ["FULL BODY METAL"] = "车身金属漆", ["RIMS METAL"] = "轮毂金属漆", ["HOOD METAL"] = "引擎盖金属漆", ["ROOF METAL"] = "车顶金属漆",
-        ["SPOILER METAL"] = "尾翼金属漆", ["CALIPER METAL"] = "卡钳金属漆",
-        ["LEDS"] = "底盘灯", ["WINDOW TINT"] = "车窗贴膜", ["RIMS"] = "轮毂", ["TUNING STANCE"] = "姿态调校",
-        ["PLAIN VINYLS"] = "单色拉花", ["COLORFUL VINYLS"] = "彩色拉花", ["CAMOUFLAGE VINYLS"] = "迷彩拉花",
-        ["SPOILERS"] = "尾翼", ["HOODS"] = "引擎盖",
-    };
     public int currentArrayNumber;
     /// <summary>The vinyl already on the car in the open catalogue; −1000 when it is from another.</summary>
     public int currentArrayNumberToRemember = NotInCatalogue;
-    public const int NotInCatalogue = -1000;
     public int dotDistance = 80;
     /// <summary>Shown while a selector is open: its arrows and the dot column.</summary>
     public GameObject? partSelectorDots;
     /// <summary>The column the dots are made in; it slides so the shown item's dot sits at the marker.</summary>
     public Transform? selectorDots;
-    public const string RimsFolder = "Wheels/Rims/";
-    public const string StandardTires = "Standard";
-    public const float SizeBarStep = 0.166666f;
-    public static readonly GarageShot RimCamera = new(-130, -4.5f, 0.2f, 0, 5);
     /// <summary>Every rim template, loaded once and kept.</summary>
     public List<Prefab> showingRims = new();
     public List<string> tireIDs = new();
@@ -166,26 +138,7 @@ public class MainGarageManager : Behaviour
     public int currentRimSizeLevel = 3;
     public int currentTireSizeArrayNumber;
     public bool rimEditing;
-    public static int getRimSizeLevel(string tireSizeID)
-    {
-        int i = Array.IndexOf(RimsMenu.SizeByLevel, tireSizeID);
-        return i < 0 ? 3 : i;
-    }
-    public static string getTireSizeID(int level) => level is >= 0 and <= 6 ? RimsMenu.SizeByLevel[level] : "040";
-    public const string StandardTiresFolder = "Wheels/Tires/" + StandardTires + "/";
-    public static readonly GarageShot VinylCamera = new(-130, -5, 0.2f, 1.1f, 9);
     public List<Texture> currentShowingTextures = new();
-    /// <summary>The bare paint at the head of each catalogue.</summary>
-    public const string NoVinylID = "000";
-    public static readonly GarageShot SpoilerCamera = new(-25, -5, 0.6f, 0, 10);
-    public static readonly GarageShot HoodCamera = new(-155, -4.5f, 0.8f, 0.4f, 14);
-    public static readonly GarageShot StanceCamera = new(-140, -4.5f, 0.2f, 0, 5);
-    public const int StancePriceBase = 500;
-    public const string MapObjectsFolder = "MapObjects/";
-    public const string MapTexturesFolder = "MapTextures/";
-    /// <summary>Reference pixels of one card unit: cards stand 1.35 units apart.</summary>
-    public const float MapCardUnit = 240f, MapCardSpacing = 1.35f;
-    public const float MapsFadeWait = 0.25f, BackToCarsDelay = 0.35f;
     /// <summary>Where the cards are built; gone once they are, so they are built once per garage visit.</summary>
     public Transform? mapMenuPivot;
     public Prefab? mapMenuObject;
@@ -201,17 +154,9 @@ public class MainGarageManager : Behaviour
     public GameObject? mapUnlockedParent;
     public GameObject? nextFade;
     public UiSlider? cameraViewDistanceSlider;
-    public const float ViewDistanceBase = 0.9f, ViewDistanceSpan = 0.25f;
-    public const string CarShopScene = "CarShop", TuningShopScene = "TuningShop";
     public GameObject? adLoadingParent;
     public GameObject? rewardAdSuccesParent;
     public UiButton? rewardedVideoButton;
-    public const string VideoCallback = "ShowRewardedVideoCallBack";
-    public const string StarterCarMessage =
-        "  This is your test car to help you start driving. Complete the available challenges and drive to the Car Shop to buy your first car. Good luck!";
-    public const string StarterCarMessageChinese =
-        "  这是帮助你开始驾驶的测试车。完成可用的挑战，然后开车去汽车商店购买你的第一辆车。祝你好运！";
-    public const float PermissionFaderDelay = 0.2f, PermissionReloadDelay = 0.5f;
     // The storage-permission panels (shown only when the content cannot be read).
     public GameObject? mainButtonsParent;
     public GameObject? upBarParent;
@@ -220,6 +165,63 @@ public class MainGarageManager : Behaviour
     public GameObject? permissionDeniedParent;
     public GameObject? thanksForPermissionParent;
     public GameObject? restartSceneFirstFader;
+
+    // Constants and tables of the menus.
+    public const string CarPrefabsFolder = "CarPrefabs/";
+    public const int HoldStillFrames = 10;
+    public static readonly Vector3 UpgradeCentre = new(-1f, 0.67f, 0f);
+    public const float UpgradeYaw = -145f, UpgradeRoll = -10f;
+    public static readonly GarageShot CategoryCamera = new(-140, -4.5f, 0.2f, 0, 5);
+    public const float TintScale = 1.1f;
+    /// <summary>Softness 0.75..1 on a 0..1 slider.</summary>
+    public static float SliderToSoftness(float v) => 0.75f + 0.25f * v;
+    public static float SoftnessToSlider(float s) => MathX.Clamp01((s - 0.75f) * 4f);
+    public const float PivotHiddenY = -200f;
+    public const string CustomizeMenu = "Visual", PartsMenu = "Parts";
+    /// <summary>What each editor is called on screen in Chinese; the English names are the editors' own.</summary>
+    public static readonly IReadOnlyDictionary<string, string> CustomizationTitles = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["CUSTOMIZE"] = "定制", ["PARTS"] = "改装件",
+        ["FULL BODY PAINT"] = "车身喷漆", ["RIMS PAINT"] = "轮毂喷漆", ["CALIPER PAINT"] = "卡钳喷漆", ["HOOD PAINT"] = "引擎盖喷漆",
+        ["ROOF PAINT"] = "车顶喷漆", ["SPOILER PAINT"] = "尾翼喷漆",
+        ["FULL BODY METAL"] = "车身金属漆", ["RIMS METAL"] = "轮毂金属漆", ["HOOD METAL"] = "引擎盖金属漆", ["ROOF METAL"] = "车顶金属漆",
+        ["SPOILER METAL"] = "尾翼金属漆", ["CALIPER METAL"] = "卡钳金属漆",
+        ["LEDS"] = "底盘灯", ["WINDOW TINT"] = "车窗贴膜", ["RIMS"] = "轮毂", ["TUNING STANCE"] = "姿态调校",
+        ["PLAIN VINYLS"] = "单色拉花", ["COLORFUL VINYLS"] = "彩色拉花", ["CAMOUFLAGE VINYLS"] = "迷彩拉花",
+        ["SPOILERS"] = "尾翼", ["HOODS"] = "引擎盖",
+    };
+    public const int NotInCatalogue = -1000;
+    public const string RimsFolder = "Wheels/Rims/";
+    public const string StandardTires = "Standard";
+    public const float SizeBarStep = 0.166666f;
+    public static readonly GarageShot RimCamera = new(-130, -4.5f, 0.2f, 0, 5);
+    public static int getRimSizeLevel(string tireSizeID)
+    {
+        int i = Array.IndexOf(RimsMenu.SizeByLevel, tireSizeID);
+        return i < 0 ? 3 : i;
+    }
+    public static string getTireSizeID(int level) => level is >= 0 and <= 6 ? RimsMenu.SizeByLevel[level] : "040";
+    public const string StandardTiresFolder = "Wheels/Tires/" + StandardTires + "/";
+    public static readonly GarageShot VinylCamera = new(-130, -5, 0.2f, 1.1f, 9);
+    /// <summary>The bare paint at the head of each catalogue.</summary>
+    public const string NoVinylID = "000";
+    public static readonly GarageShot SpoilerCamera = new(-25, -5, 0.6f, 0, 10);
+    public static readonly GarageShot HoodCamera = new(-155, -4.5f, 0.8f, 0.4f, 14);
+    public static readonly GarageShot StanceCamera = new(-140, -4.5f, 0.2f, 0, 5);
+    public const int StancePriceBase = 500;
+    public const string MapObjectsFolder = "MapObjects/";
+    public const string MapTexturesFolder = "MapTextures/";
+    /// <summary>Reference pixels of one card unit: cards stand 1.35 units apart.</summary>
+    public const float MapCardUnit = 240f, MapCardSpacing = 1.35f;
+    public const float MapsFadeWait = 0.25f, BackToCarsDelay = 0.35f;
+    public const float ViewDistanceBase = 0.9f, ViewDistanceSpan = 0.25f;
+    public const string CarShopScene = "CarShop", TuningShopScene = "TuningShop";
+    public const string VideoCallback = "ShowRewardedVideoCallBack";
+    public const string StarterCarMessage =
+        "  This is your test car to help you start driving. Complete the available challenges and drive to the Car Shop to buy your first car. Good luck!";
+    public const string StarterCarMessageChinese =
+        "  这是帮助你开始驾驶的测试车。完成可用的挑战，然后开车去汽车商店购买你的第一辆车。祝你好运！";
+    public const float PermissionFaderDelay = 0.2f, PermissionReloadDelay = 0.5f;
     public const float CameraMoveTime = 1f;
     public const float FirstMenuYaw = -140f;
     public const float CarListYaw = -145f;
@@ -251,6 +253,7 @@ public class MainGarageManager : Behaviour
     /// <summary>Real seconds the closing fade runs before the loader opens.</summary>
     public const float LeaveDelay = 0.3f;
     public const float DrivePivotStartX = 250f;
+
     public enum SelectorKind { None, Rims, Vinyls, BodyKit }
 
     // The components.
