@@ -17,10 +17,10 @@ static class GarageHud
         TopBar(hud, mg);
 
         var select = UiFactory.Panel(hud, "CarSelectPanel", depth: 10);
-        mg.carSelectPanel = select.GameObject;
-        mg.mainButtonsFade = Fade(select.GameObject, 1f, 0f, MainGarageManager.MainButtonsMoveTime);
+        mg.Navigation.carSelectPanel = select.GameObject;
+        mg.Navigation.mainButtonsFade = Fade(select.GameObject, 1f, 0f, MainGarageManager.MainButtonsMoveTime);
         var pivot = UiFactory.Group(select, "MainButtonsPivot");
-        mg.mainButtonsPivot = pivot.GameObject;
+        mg.Navigation.mainButtonsPivot = pivot.GameObject;
         CarInfo(pivot, mg);
         FirstMenu(pivot, mg);
         CarList(pivot, mg);
@@ -35,7 +35,7 @@ static class GarageHud
         var area = UiFactory.Sprite(hud, "CameraRotateButton", Vector2.Zero, Vector2.Zero, Color.Clear, depth: -50);
         area.Stretch = UiStretch.Both;
         area.RaycastTarget = true;
-        mg.cameraRotateButton = area.GameObject;
+        mg.Navigation.cameraRotateButton = area.GameObject;
     }
 
     static void TopBar(UiPanel hud, MainGarageManager mg)
@@ -107,19 +107,19 @@ static class GarageHud
         name.Overflow = UiOverflow.ShrinkContent;
         name.Size = new Vector2(290, 36);
         name.Effect = UiTextEffect.Shadow;
-        mg.carNameLabel = name;
+        mg.Labels.carNameLabel = name;
         var accent = UiFactory.Sprite(card, "NameAccent", new Vector2(0, -54), new Vector2(80, 3), Orange, depth: 2);
         accent.Anchor = UiAlign.Top;
 
-        mg.accelerationBar = Bar(card, "Acceleration", "ACCELERATION", "加速", -84);
-        mg.handlingBar = Bar(card, "Handling", "HANDLING", "操控", -128);
-        mg.offroadBar = Bar(card, "Offroad", "OFF-ROAD", "越野", -172);
+        mg.Labels.accelerationBar = Bar(card, "Acceleration", "ACCELERATION", "加速", -84);
+        mg.Labels.handlingBar = Bar(card, "Handling", "HANDLING", "操控", -128);
+        mg.Labels.offroadBar = Bar(card, "Offroad", "OFF-ROAD", "越野", -172);
 
         var dash = UiFactory.Group(card, "Dashboard", new Vector2(0, -85));
-        mg.carDashboard = dash.GameObject;
-        mg.totalDriveLabel = Record(dash, "TotalDrive", "DRIVEN", "行驶", -100, "KM", out var unit);
-        mg.bestDriftLabel = Record(dash, "BestDrift", "BEST DRIFT", "最佳漂移", 0, "M", out _);
-        mg.bestJumpLabel = Record(dash, "BestJump", "BEST JUMP", "最佳飞跃", 100, "M", out _);
+        mg.Showroom.carDashboard = dash.GameObject;
+        mg.Labels.totalDriveLabel = Record(dash, "TotalDrive", "DRIVEN", "行驶", -100, "KM", out var unit);
+        mg.Labels.bestDriftLabel = Record(dash, "BestDrift", "BEST DRIFT", "最佳漂移", 0, "M", out _);
+        mg.Labels.bestJumpLabel = Record(dash, "BestJump", "BEST JUMP", "最佳飞跃", 100, "M", out _);
         mg.KMLabels = [unit];
 
         var locked = UiFactory.Group(card, "LockPanel", new Vector2(0, -85));
@@ -127,13 +127,13 @@ static class GarageHud
         locked.GameObject.AddComponent<UiPanel>().Depth = 11;
         Fade(locked.GameObject, 0f, 1f, 0.35f);
         locked.GameObject.SetActive(false);
-        mg.lockPanel = locked.GameObject;
+        mg.Showroom.lockPanel = locked.GameObject;
         UiFactory.Icon(locked, "LockIcon", UiIcon.Lock, new Vector2(-118, 34), 30, Muted, depth: 2);
         var notOwned = Text(locked, "NotOwned", "NOT OWNED", "未拥有", new Vector2(-96, 34), 18, Muted);
         notOwned.Alignment = UiTextAlign.Left;
         notOwned.Pivot = UiAlign.Left;
-        mg.cashPriceGroup = Price(locked, "CashPrice", UiIcon.Cash, CashGreen, out mg.cashPriceLabel);
-        mg.diamondPriceGroup = Price(locked, "DiamondPrice", UiIcon.Diamond, DiamondBlue, out mg.diamondPriceLabel);
+        mg.Labels.cashPriceGroup = Price(locked, "CashPrice", UiIcon.Cash, CashGreen, out mg.Labels.cashPriceLabel);
+        mg.Labels.diamondPriceGroup = Price(locked, "DiamondPrice", UiIcon.Diamond, DiamondBlue, out mg.Labels.diamondPriceLabel);
     }
 
     static UiProgressBar Bar(UiSprite card, string name, string english, string chinese, float y)
@@ -173,26 +173,26 @@ static class GarageHud
     static void FirstMenu(Transform pivot, MainGarageManager mg)
     {
         var menu = UiFactory.Group(pivot, "FirstMenu", new Vector2(0, -286));
-        mg.firstMenu = menu.GameObject;
-        mg.mainButtons =
+        mg.Navigation.firstMenu = menu.GameObject;
+        mg.Navigation.mainButtons =
         [
             Button(menu, "CarsButton", "CARS", "车辆", new Vector2(-250, 0), new Vector2(200, 64), Slate, mg.OpenCars),
             Button(menu, "DriveButton", "DRIVE", "驾驶", new Vector2(0, 0), new Vector2(260, 76), Orange, mg.DriveButton, 30),
             Button(menu, "LookButton", "LOOK", "观察", new Vector2(250, 0), new Vector2(200, 64), Slate, mg.LookButton),
         ];
-        mg.mainButtons[1].Primary = true;
+        mg.Navigation.mainButtons[1].Primary = true;
     }
 
     static void CarList(Transform pivot, MainGarageManager mg)
     {
         var list = UiFactory.Group(pivot, "CarList", new Vector2(0, -286));
         list.GameObject.SetActive(false);
-        mg.carList = list.GameObject;
-        mg.leftCarArrow = Arrow(list, "LeftArrow", UiIcon.ArrowLeft, -230, mg, right: false);
-        mg.rightCarArrow = Arrow(list, "RightArrow", UiIcon.ArrowRight, 230, mg, right: true);
+        mg.Navigation.carList = list.GameObject;
+        mg.Navigation.leftCarArrow = Arrow(list, "LeftArrow", UiIcon.ArrowLeft, -230, mg, right: false);
+        mg.Navigation.rightCarArrow = Arrow(list, "RightArrow", UiIcon.ArrowRight, 230, mg, right: true);
         var select = Button(list, "SelectButton", "SELECT", "选择", Vector2.Zero, new Vector2(260, 76), Orange, mg.SelectCarButton, 30);
         select.Primary = true;
-        mg.selectCarButton = select.GameObject;
+        mg.Showroom.selectCarButton = select.GameObject;
     }
 
     static UiButton Arrow(Transform parent, string name, UiIcon icon, float x, MainGarageManager mg, bool right)
@@ -210,9 +210,9 @@ static class GarageHud
     {
         var panel = UiFactory.Panel(hud, "DriveMenu", depth: 12);
         panel.GameObject.SetActive(false);
-        mg.driveMenu = panel.GameObject;
+        mg.Navigation.driveMenu = panel.GameObject;
         var pivot = UiFactory.Group(panel, "DrivePivot", Vector2.Zero);
-        mg.drivePivot = pivot.GameObject;
+        mg.Drive.drivePivot = pivot.GameObject;
         TweenBuild.Position(pivot.GameObject, new Vector3(MainGarageManager.DrivePivotStartX, 0, 0), Vector3.Zero, 0.45f, TweenCurve.EaseOut);
 
         ModeCard(pivot, "FreeMode", "FREE MODE", "自由模式", "Cruise the open city", "在开放的城市中自由驾驶", 220, Orange, mg.FreeModeButton);
@@ -222,7 +222,7 @@ static class GarageHud
         var controls = Card(pivot, "Controls", new Vector2(380, -232), new Vector2(420, 110));
         var caption = Text(controls, "ControlsCaption", "CONTROLS", "操控方式", new Vector2(0, -20), 16, Muted);
         caption.Anchor = UiAlign.Top;
-        mg.controllerButtons =
+        mg.Settings.controllerButtons =
         [
             Button(controls, "ArrowsButton", SteeringSchemeNames.Arrows.English, SteeringSchemeNames.Arrows.Chinese, new Vector2(-130, -12), new Vector2(120, 46), Slate, mg.ActivateArrowsController, 18),
             Button(controls, "SteeringButton", SteeringSchemeNames.Wheel.English, SteeringSchemeNames.Wheel.Chinese, new Vector2(0, -12), new Vector2(120, 46), Slate, mg.ActivateSteeringController, 18),
@@ -245,7 +245,7 @@ static class GarageHud
     {
         var panel = UiFactory.Panel(hud, "LookPanel", depth: 12);
         panel.GameObject.SetActive(false);
-        mg.lookPanel = panel.GameObject;
+        mg.Navigation.lookPanel = panel.GameObject;
         var hint = UiFactory.Sprite(panel, "LookHint", new Vector2(0, 60), new Vector2(360, 52), Ink, UiShape.RoundedRectangle, 1);
         hint.Anchor = UiAlign.Bottom;
         hint.CornerRadius = 26;

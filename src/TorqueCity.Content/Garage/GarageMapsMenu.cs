@@ -19,7 +19,7 @@ public static class GarageMapsMenu
         var hud = root.Transform.Find("Hud")!.GameObject.GetComponent<UiPanel>()!;
         var menu = UiFactory.Panel(hud, "MapsMenu", depth: 8);
         menu.GameObject.SetActive(false);
-        mg.mapsMenu = menu.GameObject;
+        mg.Maps.mapsMenu = menu.GameObject;
         // The showroom camera is off under the maps: the menu brings its own backdrop.
         var backdrop = UiFactory.Sprite(menu, "MapsBackdrop", Vector2.Zero, Vector2.Zero, new Color(0.09f, 0.1f, 0.14f));
         backdrop.Stretch = UiStretch.Both;
@@ -41,7 +41,7 @@ public static class GarageMapsMenu
         var content = UiFactory.Group(view, "MapContent");
         scroll.Content = content;
         mg.mapScroll = scroll;
-        mg.mapCenter = centre;
+        mg.Maps.mapCenter = centre;
         mg.mapMenuPivot = UiFactory.Group(view, "MapMenuPivot");
         mg.mapMenuObject = Resources.Load<Prefab>(CardPath);
         var sizer = menu.GameObject.AddComponent<MapParentSizeSetter>();
@@ -49,8 +49,8 @@ public static class GarageMapsMenu
 
         // Arrows either side of the drive button, under the row: the cards slide to the screen's edges.
         var controls = UiFactory.Panel(menu, "MapControls", depth: 10);
-        mg.leftMapArrow = IconButton(controls, "LeftMapArrow", UiIcon.ArrowLeft, new Vector2(-235, -290), new Vector2(80, 70), Slate, mg.ClickedMapArrowLeft, 4);
-        mg.rightMapArrow = IconButton(controls, "RightMapArrow", UiIcon.ArrowRight, new Vector2(235, -290), new Vector2(80, 70), Slate, mg.ClickedMapArrowRight, 4);
+        mg.leftMapArrow = IconButton(controls, "LeftMapArrow", UiIcon.ArrowLeft, new Vector2(-235, -290), new Vector2(80, 70), Slate, mg.Maps.ClickedMapArrowLeft, 4);
+        mg.rightMapArrow = IconButton(controls, "RightMapArrow", UiIcon.ArrowRight, new Vector2(235, -290), new Vector2(80, 70), Slate, mg.Maps.ClickedMapArrowRight, 4);
         mg.nextMapButton = Button(controls, "SelectMapButton", "DRIVE", "驾驶", new Vector2(0, -290), new Vector2(280, 70), Orange, mg.SelectMap, 30, 4);
         mg.nextMapButton.Primary = true;
 

@@ -22,15 +22,15 @@ static class GarageMenus
     /// <summary>Upgrade, customise, parts and maps: a column on the right for a car the player owns.</summary>
     static void MenuButtons(MainGarageManager mg)
     {
-        var pivot = mg.mainButtonsPivot!.Transform;
+        var pivot = mg.Navigation.mainButtonsPivot!.Transform;
         var column = UiFactory.Group(pivot, "CustomizationButtons", new Vector2(0, 0));
-        mg.customizationButtons = column.GameObject;
+        mg.Showroom.customizationButtons = column.GameObject;
         (string name, string en, string zh, UiIcon icon, Action click)[] rows =
         [
             ("UpgradeButton", "UPGRADE", "升级", UiIcon.Nitro, mg.OpenUpgrade),
             ("CustomizeButton", "CUSTOMIZE", "定制", UiIcon.Star, mg.OpenVisual),
             ("PartsButton", "PARTS", "改装件", UiIcon.Settings, mg.OpenParts),
-            ("MapsButton", "MAPS", "地图", UiIcon.Home, mg.OpenMapsMenu),
+            ("MapsButton", "MAPS", "地图", UiIcon.Home, mg.Maps.OpenMapsMenu),
         ];
         float y = 138;
         foreach (var (name, en, zh, icon, click) in rows)
@@ -43,7 +43,7 @@ static class GarageMenus
             caption.Size = new Vector2(170, 30);
             caption.Overflow = UiOverflow.ShrinkContent;
             UiFactory.Icon(b, "Icon", icon, new Vector2(-86, 0), 28, Orange, depth: 3);
-            if (name == "MapsButton") mg.mapsButton = b;
+            if (name == "MapsButton") mg.Showroom.mapsButton = b;
             y -= 70;
         }
     }
@@ -51,10 +51,10 @@ static class GarageMenus
     /// <summary>The buy button beside the price of a car not owned.</summary>
     static void BuyButton(MainGarageManager mg)
     {
-        var locked = mg.lockPanel!.Transform;
+        var locked = mg.Showroom.lockPanel!.Transform;
         var buy = Button(locked, "BuyCarButton", "BUY", "购买", new Vector2(0, -50), new Vector2(200, 46), CashGreenDeep, mg.BuyCar, 22);
         buy.GetComponent<UiSprite>()!.Depth = 3;
-        mg.buyCarButton = buy.GameObject;
+        mg.Purchase.buyCarButton = buy.GameObject;
     }
 
     static void Upgrades(UiPanel hud, MainGarageManager mg)
@@ -62,25 +62,25 @@ static class GarageMenus
         var panel = UiFactory.Panel(hud, "UpgradePanel", depth: 14);
         Fade(panel.GameObject, 0f, 1f, 0.35f);
         panel.GameObject.SetActive(false);
-        mg.upgradePanel = panel.GameObject;
+        mg.Upgrade.upgradePanel = panel.GameObject;
         var card = Card(panel, "UpgradeCard", new Vector2(-30, -24), new Vector2(520, 540));
         card.Anchor = UiAlign.Right;
         card.Pivot = UiAlign.Right;
 
         (string name, string en, string zh, UpgradeRow row, Action buy)[] kinds =
         [
-            ("Engine", "ENGINE", "引擎", mg.engine, mg.UpgradeEngine),
-            ("Turbo", "TURBO", "涡轮", mg.turbo, mg.UpgradeTurbo),
-            ("Tires", "TIRES", "轮胎", mg.tires, mg.UpgradeTires),
-            ("Transmission", "TRANSMISSION", "变速箱", mg.transmission, mg.UpgradeTransmission),
-            ("Nitro", "NITRO", "氮气", mg.nitro, mg.UpgradeNitro),
-            ("Suspension", "SUSPENSION", "悬挂", mg.suspension, mg.UpgradeSuspension),
+            ("Engine", "ENGINE", "引擎", mg.Upgrade.engine, mg.Upgrade.UpgradeEngine),
+            ("Turbo", "TURBO", "涡轮", mg.Upgrade.turbo, mg.Upgrade.UpgradeTurbo),
+            ("Tires", "TIRES", "轮胎", mg.Upgrade.tires, mg.Upgrade.UpgradeTires),
+            ("Transmission", "TRANSMISSION", "变速箱", mg.Upgrade.transmission, mg.Upgrade.UpgradeTransmission),
+            ("Nitro", "NITRO", "氮气", mg.Upgrade.nitro, mg.Upgrade.UpgradeNitro),
+            ("Suspension", "SUSPENSION", "悬挂", mg.Upgrade.suspension, mg.Upgrade.UpgradeSuspension),
         ];
         float y = 216;
         foreach (var (name, en, zh, row, buy) in kinds)
         {
             var line = UiFactory.Group(card, name + "Row", new Vector2(0, y));
-            if (name == "Nitro") mg.nitroRow = line.GameObject;
+            if (name == "Nitro") mg.Upgrade.nitroRow = line.GameObject;
             // The track of the level circle under its fill.
             UiFactory.Sprite(line, name + "Ring", new Vector2(-206, 0), new Vector2(58, 58), new Color(1, 1, 1, 0.12f), UiShape.Ring, depth: 2);
             var fill = UiFactory.Sprite(line, name + "FillCircle", new Vector2(-206, 0), new Vector2(58, 58), Orange, UiShape.Ring, depth: 3);
@@ -117,11 +117,11 @@ static class GarageMenus
         // The install flash over a bought row: a rising arrow that fades.
         var flash = UiFactory.Panel(panel, "UpgradeVisual", depth: 16);
         var fade = Fade(flash.GameObject, 1f, 0f, 0.9f);
-        fade.OnFinished.AddListener(mg.DisableUpgradeVisual);
+        fade.OnFinished.AddListener(mg.Upgrade.DisableUpgradeVisual);
         var arrow = UiFactory.Icon(flash, "UpgradeArrow", UiIcon.ArrowUp, Vector2.Zero, 56, CashGreen, depth: 1);
         SlideIn(arrow.GameObject, new Vector2(0, -40), 0.6f);
         flash.GameObject.SetActive(false);
-        mg.upgradeVisual = flash.GameObject;
-        mg.upgradeVisualArrow = arrow.GameObject;
+        mg.Upgrade.upgradeVisual = flash.GameObject;
+        mg.Upgrade.upgradeVisualArrow = arrow.GameObject;
     }
 }

@@ -24,11 +24,11 @@ static class GarageOverlays
         var frozen = UiFactory.Add<UiTexture>(overlays, "FrozenFrame", Vector2.Zero, Vector2.Zero);
         frozen.Stretch = UiStretch.Both;
         frozen.Depth = -100;
-        mg.frozenFrameTexture = frozen.GameObject;
+        mg.Market.frozenFrameTexture = frozen.GameObject;
 
         var faders = UiFactory.Panel(root, "Faders", depth: 200);
-        mg.startFader = FadeOut(faders, "StartFader", 1.2f);
-        mg.loadingFader = FadeOut(faders, "LoadingFader", 0.6f);
+        mg.Startup.startFader = FadeOut(faders, "StartFader", 1.2f);
+        mg.Startup.loadingFader = FadeOut(faders, "LoadingFader", 0.6f);
         var close = Sheet(faders, "FadeClose", blocksTouches: true);
         Fade(close.GameObject, 0f, 1f, MainGarageManager.LeaveDelay);
         mg.fadeClose = close.GameObject;
@@ -55,7 +55,7 @@ static class GarageOverlays
         var pulse = Fade(hint.GameObject, 0.55f, 1f, 0.8f);
         pulse.Style = TweenStyle.PingPong;
         hint.GameObject.SetActive(false);
-        mg.bankHint = hint.GameObject;
+        mg.Market.bankHint = hint.GameObject;
     }
 
     static void Settings(UiPanel overlays, MainGarageManager mg)
@@ -67,11 +67,11 @@ static class GarageOverlays
         Text(card, "SettingsTitle", "SETTINGS", "设置", new Vector2(0, 198), 28).Depth = 2;
 
         Text(card, "GraphicsCaption", "GRAPHICS", "画质", new Vector2(0, 148), 16, Muted).Depth = 2;
-        mg.graphicsButtons =
+        mg.Settings.graphicsButtons =
         [
-            Button(card, "LowGraphicsButton", "LOW", "低", new Vector2(-160, 110), new Vector2(140, 46), Slate, mg.LowGraphics, 20),
-            Button(card, "MediumGraphicsButton", "MEDIUM", "中", new Vector2(0, 110), new Vector2(140, 46), Slate, mg.MediumGraphics, 20),
-            Button(card, "HighGraphicsButton", "HIGH", "高", new Vector2(160, 110), new Vector2(140, 46), Slate, mg.HighGraphics, 20),
+            Button(card, "LowGraphicsButton", "LOW", "低", new Vector2(-160, 110), new Vector2(140, 46), Slate, mg.Settings.LowGraphics, 20),
+            Button(card, "MediumGraphicsButton", "MEDIUM", "中", new Vector2(0, 110), new Vector2(140, 46), Slate, mg.Settings.MediumGraphics, 20),
+            Button(card, "HighGraphicsButton", "HIGH", "高", new Vector2(160, 110), new Vector2(140, 46), Slate, mg.Settings.HighGraphics, 20),
         ];
 
         Text(card, "UnitCaption", "DISTANCE UNIT", "距离单位", new Vector2(0, 54), 16, Muted).Depth = 2;
@@ -87,16 +87,16 @@ static class GarageOverlays
 
         // Each language names itself, so a player who cannot read the other one still finds their own.
         Text(card, "LanguageCaption", "LANGUAGE", "语言", new Vector2(0, -124), 16, Muted).Depth = 2;
-        mg.chineseButton = UiFactory.Button(card, "ChineseButton", "中文", new Vector2(-80, -162), new Vector2(140, 46), Slate, mg.UseChinese, 20, 2);
-        mg.englishButton = UiFactory.Button(card, "EnglishButton", "ENGLISH", new Vector2(80, -162), new Vector2(140, 46), Slate, mg.UseEnglish, 20, 2);
-        IconButton(card, "SettingsClose", UiIcon.Close, new Vector2(240, 196), new Vector2(44, 44), Slate, mg.CloseSettings).GameObject.AddComponent<UiBackKey>();
+        mg.Settings.chineseButton = UiFactory.Button(card, "ChineseButton", "中文", new Vector2(-80, -162), new Vector2(140, 46), Slate, mg.Settings.UseChinese, 20, 2);
+        mg.Settings.englishButton = UiFactory.Button(card, "EnglishButton", "ENGLISH", new Vector2(80, -162), new Vector2(140, 46), Slate, mg.Settings.UseEnglish, 20, 2);
+        IconButton(card, "SettingsClose", UiIcon.Close, new Vector2(240, 196), new Vector2(44, 44), Slate, mg.Settings.CloseSettings).GameObject.AddComponent<UiBackKey>();
     }
 
     static void CareerCreated(UiPanel overlays, MainGarageManager mg)
     {
         var panel = Overlay(overlays, "CareerCreatedParent", depth: 110);
         Fade(panel.GameObject, 0f, 1f, 0.4f);
-        mg.careerCreatedParent = panel.GameObject;
+        mg.Prompts.careerCreatedParent = panel.GameObject;
         var card = Card(panel, "CareerCard", Vector2.Zero, new Vector2(600, 300), depth: 1);
         UiFactory.Icon(card, "Trophy", UiIcon.Trophy, new Vector2(0, 96), 54, Orange, depth: 2);
         Text(card, "CareerTitle", "NEW CAREER CREATED", "新生涯已创建", new Vector2(0, 44), 30).Depth = 2;
@@ -108,13 +108,13 @@ static class GarageOverlays
 
     static void ReviewPrompt(UiPanel overlays, MainGarageManager mg)
     {
-        (mg.enyingAskParent, mg.enyingAskPivot) = Question(overlays, mg, "EnyingAsk", "ARE YOU ENJOYING TORQUE CITY?", "你喜欢扭力城吗？",
+        (mg.Prompts.enyingAskParent, mg.Prompts.enyingAskPivot) = Question(overlays, mg, "EnyingAsk", "ARE YOU ENJOYING TORQUE CITY?", "你喜欢扭力城吗？",
             ("YES", "喜欢", mg.EnyingButton), ("NOT REALLY", "一般", mg.NotEnyingButton));
-        (mg.reviewAskParent, mg.reviewAskPivot) = Question(overlays, mg, "ReviewAsk", "WOULD YOU RATE US?", "给我们评个分吧？",
+        (mg.Prompts.reviewAskParent, mg.Prompts.reviewAskPivot) = Question(overlays, mg, "ReviewAsk", "WOULD YOU RATE US?", "给我们评个分吧？",
             ("RATE", "评分", mg.ReviewButton), ("LATER", "以后", mg.NoReviewButton));
-        (mg.followAskParent, mg.followAskPivot) = Question(overlays, mg, "FollowAsk", "FOLLOW US FOR NEWS", "关注我们，获取最新消息",
+        (mg.Prompts.followAskParent, mg.Prompts.followAskPivot) = Question(overlays, mg, "FollowAsk", "FOLLOW US FOR NEWS", "关注我们，获取最新消息",
             ("FACEBOOK", "脸书", mg.OpenFacebookFromWindow), ("TWITTER", "推特", mg.OpenTwitterFromWindow));
-        (mg.thanksParent, mg.thanksPivot) = Question(overlays, mg, "Thanks", "THANK YOU!", "谢谢你！", ("CLOSE", "关闭", mg.DisableEnyingAsk));
+        (mg.Prompts.thanksParent, mg.Prompts.thanksPivot) = Question(overlays, mg, "Thanks", "THANK YOU!", "谢谢你！", ("CLOSE", "关闭", mg.DisableEnyingAsk));
     }
 
     static (GameObject panel, GameObject pivot) Question(UiPanel overlays, MainGarageManager mg, string name, string english, string chinese,
@@ -138,10 +138,10 @@ static class GarageOverlays
     static void ExitQuestion(UiPanel overlays, MainGarageManager mg)
     {
         var (panel, _, card) = PoppedCard(overlays, "ExitGame", depth: 130, new Vector2(480, 220));
-        mg.exitGameParent = panel.GameObject;
-        mg.exitGamePivot = card.GameObject;
+        mg.Prompts.exitGameParent = panel.GameObject;
+        mg.Prompts.exitGamePivot = card.GameObject;
         Text(card, "ExitTitle", "LEAVE THE GAME?", "退出游戏？", new Vector2(0, 48), 28).Depth = 2;
-        YesNo(card, "Exit", noAt: new Vector2(110, -40), new Vector2(180, 56), mg.ExitGame, mg.CloseExitGame, yesFirst: false);
+        YesNo(card, "Exit", noAt: new Vector2(110, -40), new Vector2(180, 56), mg.ExitGame, mg.Prompts.CloseExitGame, yesFirst: false);
     }
 
     static void Message(UiPanel overlays, MainGarageManager mg)
@@ -151,10 +151,10 @@ static class GarageOverlays
         {
             if (!fade.IsPlayingForward) mg.DisableMessage();
         });
-        mg.messageParent = panel.GameObject;
-        mg.messagePivot = card.GameObject;
+        mg.Prompts.messageParent = panel.GameObject;
+        mg.Prompts.messagePivot = card.GameObject;
         UiFactory.Icon(card, "MessageIcon", UiIcon.Star, new Vector2(0, 100), 40, Orange, depth: 2);
-        mg.messageLabel = UiFactory.Paragraph(card, "MessageLabel", "", new Vector2(0, 18), 570, 21, Color.White, depth: 2);
+        mg.Prompts.messageLabel = UiFactory.Paragraph(card, "MessageLabel", "", new Vector2(0, 18), 570, 21, Color.White, depth: 2);
         var ok = Button(card, "MessageOkButton", "OK", "好的", new Vector2(0, -92), new Vector2(200, 56), Orange, mg.CloseMessage);
         ok.GameObject.AddComponent<UiBackKey>();
         ok.Primary = true;

@@ -11,7 +11,7 @@ static class GaragePermission
 {
     public static void Build(UiRoot root, MainGarageManager mg)
     {
-        mg.mainButtonsParent = mg.carSelectPanel;
+        mg.mainButtonsParent = mg.Navigation.carSelectPanel;
         mg.upBarParent = root.Transform.FindDeep("TopBar")?.GameObject;
 
         var panel = Overlay(root, "PermissionRequiredParent", depth: 150);

@@ -15,20 +15,20 @@ static class GaragePurchasePanels
         var overlays = root.Transform.Find("Overlays")!.GameObject.GetComponent<UiPanel>()!;
         Confirmation(overlays, mg);
         Short(overlays, mg);
-        (mg.purchasedParent, mg.purchasedPivot, mg.purchasedBackground, mg.purchasedVortex) =
+        (mg.Purchase.purchasedParent, mg.Purchase.purchasedPivot, mg.Purchase.purchasedBackground, mg.Purchase.purchasedVortex) =
             Celebration(overlays, "Purchased", "NEW CAR!", "新车到手！", "It is yours: drive it, upgrade it, make it your own.", "它属于你了：驾驶它、升级它、打造它。", mg.ClosePurchased);
-        (mg.mapUnlockedParent, mg.mapUnlockedPivot, mg.mapUnlockedBackground, mg.mapUnlockedVortex) =
-            Celebration(overlays, "MapUnlocked", "MAP UNLOCKED!", "地图已解锁！", "A new world to drive: choose it and press DRIVE.", "新的世界等你驾驶：选中它并按驾驶。", mg.CloseMapUnlocked);
+        (mg.mapUnlockedParent, mg.Maps.mapUnlockedPivot, mg.Maps.mapUnlockedBackground, mg.Maps.mapUnlockedVortex) =
+            Celebration(overlays, "MapUnlocked", "MAP UNLOCKED!", "地图已解锁！", "A new world to drive: choose it and press DRIVE.", "新的世界等你驾驶：选中它并按驾驶。", mg.Maps.CloseMapUnlocked);
     }
 
     static void Confirmation(UiPanel overlays, MainGarageManager mg)
     {
         var (panel, _, card) = PoppedCard(overlays, "BuyConfirmation", depth: 125, new Vector2(520, 290));
         mg.buyConfirmationParent = panel.GameObject;
-        mg.buyConfirmationPivot = card.GameObject;
+        mg.Purchase.buyConfirmationPivot = card.GameObject;
         Text(card, "BuyTitle", "BUY IT?", "确定购买？", new Vector2(0, 104), 30).Depth = 2;
-        mg.buyCashGroup = Amounts(card, "Cash", UiIcon.Cash, CashGreen, out mg.buyPriceLabel, out mg.buyBankLabel);
-        mg.buyDiamondGroup = Amounts(card, "Diamond", UiIcon.Diamond, DiamondBlue, out mg.buyDiamondPriceLabel, out mg.buyDiamondBankLabel);
+        mg.Purchase.buyCashGroup = Amounts(card, "Cash", UiIcon.Cash, CashGreen, out mg.buyPriceLabel, out mg.buyBankLabel);
+        mg.Purchase.buyDiamondGroup = Amounts(card, "Diamond", UiIcon.Diamond, DiamondBlue, out mg.Purchase.buyDiamondPriceLabel, out mg.Purchase.buyDiamondBankLabel);
         YesNo(card, "Buy", noAt: new Vector2(115, -96), new Vector2(190, 58), mg.ConfirmYes, mg.BuyNo);
     }
 
@@ -36,15 +36,15 @@ static class GaragePurchasePanels
     static void Short(UiPanel overlays, MainGarageManager mg)
     {
         var (panel, _, card) = PoppedCard(overlays, "Short", depth: 125, new Vector2(520, 260));
-        mg.shortParent = panel.GameObject;
-        mg.shortPivot = card.GameObject;
+        mg.Purchase.shortParent = panel.GameObject;
+        mg.Purchase.shortPivot = card.GameObject;
         UiFactory.Icon(card, "ShortIcon", UiIcon.Cash, new Vector2(0, 82), 36, CashGreen, depth: 2);
-        mg.shortTitleLabel = UiFactory.Label(card, "ShortTitle", "NOT ENOUGH CASH", new Vector2(0, 38), 28, Color.White, depth: 2);
-        mg.shortTitleLabel.Overflow = UiOverflow.ShrinkContent;
-        mg.shortTitleLabel.Size = new Vector2(480, 36);
-        mg.shortLabel = UiFactory.Paragraph(card, "ShortLabel", "", new Vector2(0, -6), 460, 20, Muted, depth: 2);
-        Button(card, "ShortMarketButton", "OPEN MARKET", "打开商店", new Vector2(-115, -82), new Vector2(200, 56), Orange, mg.ShortToMarket, 20);
-        Button(card, "ShortBackButton", "BACK", "返回", new Vector2(115, -82), new Vector2(190, 56), Slate, mg.CloseShort).GameObject.AddComponent<UiBackKey>();
+        mg.Purchase.shortTitleLabel = UiFactory.Label(card, "ShortTitle", "NOT ENOUGH CASH", new Vector2(0, 38), 28, Color.White, depth: 2);
+        mg.Purchase.shortTitleLabel.Overflow = UiOverflow.ShrinkContent;
+        mg.Purchase.shortTitleLabel.Size = new Vector2(480, 36);
+        mg.Purchase.shortLabel = UiFactory.Paragraph(card, "ShortLabel", "", new Vector2(0, -6), 460, 20, Muted, depth: 2);
+        Button(card, "ShortMarketButton", "OPEN MARKET", "打开商店", new Vector2(-115, -82), new Vector2(200, 56), Orange, mg.Purchase.ShortToMarket, 20);
+        Button(card, "ShortBackButton", "BACK", "返回", new Vector2(115, -82), new Vector2(190, 56), Slate, mg.Purchase.CloseShort).GameObject.AddComponent<UiBackKey>();
     }
 
     /// <summary>The price and what the wallet holds, side by side.</summary>

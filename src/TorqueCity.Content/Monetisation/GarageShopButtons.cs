@@ -13,7 +13,7 @@ static class GarageShopButtons
     public static void Build(UiRoot root, MainGarageManager mg)
     {
         var hud = root.Transform.Find("Hud");
-        mg.mainMenuParent = hud?.GameObject;
+        mg.Market.mainMenuParent = hud?.GameObject;
         var bar = hud?.Find("TopBar")?.GameObject.GetComponent<UiSprite>();
         if (bar == null) return;
 
@@ -21,7 +21,7 @@ static class GarageShopButtons
         market.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
         UiFactory.Icon(market, "Icon", UiIcon.Cash, new Vector2(-48, 0), 20, Color.White, depth: 4);
         market.GameObject.Transform.Find("Label")!.LocalPosition = new Vector3(12, 0, 0);
-        mg.mainButtons = [.. mg.mainButtons, market];
+        mg.Navigation.mainButtons = [.. mg.Navigation.mainButtons, market];
 
         var video = Button(bar, "GarageVideoButton", "+1", "+1", new Vector2(358, 0), new Vector2(110, 44), Orange, mg.ShowRewardedVideo, 18);
         video.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;

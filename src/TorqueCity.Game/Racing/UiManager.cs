@@ -10,8 +10,9 @@ namespace TorqueCity.Game;
 /// and shows the result when it has done its laps. The texts it composes follow the language flag; the
 /// speed reads in the unit chosen in the settings, as in free roam.
 /// </summary>
-public sealed partial class UiManager : Behaviour
+public sealed class UiManager : Behaviour
 {
+    public const string GarageSceneName = "MainGarage";
     public const string DriverCameraName = "Driver Camera";
     public const string ChangeCameraText = "Change camera", ChangeCameraTextChinese = "切换视角";
     static readonly string[] finishedTexts = ["You finished 1st.", "You finished 2nd.", "You finished 3rd.", "You finished 4th."];
@@ -50,6 +51,11 @@ public sealed partial class UiManager : Behaviour
     public int totalLaps = 3;
     /// <summary>Speeds in miles per hour: the distance unit chosen in the settings, read at start.</summary>
     public bool useMiles;
+
+    bool leaving;
+
+    /// <summary>The scene this race was opened as, so a restart opens the same one.</summary>
+    public string raceSceneName = "Race";
 
     static bool English => LanguageManager.mLanguage != 0;
 
@@ -242,5 +248,60 @@ public sealed partial class UiManager : Behaviour
     static void SetActive(GameObject? go, bool on)
     {
         if (go != null && go.IsAlive && go.ActiveSelf != on) go.SetActive(on);
+    }
+
+    // The race's menu and the ways out of the race.
+    public override void LateUpdate()
+    {
+        if (leaving) return;
+        if (ControlBindings.Pressed(DriveAction.Pause)) ToggleMenu();
+        if (ControlBindings.Pressed(DriveAction.Camera) && (menu == null || !menu.ActiveSelf)) NextCamera();
+    }
+
+    /// <summary>Opens or closes the race menu; the race stands still while it is open.</summary>
+    public void ToggleMenu()
+    {
+        if (menu == null || finished) return;
+        bool open = !menu.ActiveSelf;
+        menu.SetActive(open);
+        Time.TimeScale = open ? 0f : 1f;
+    }
+
+    /// <summary>Runs the race again from the grid.</summary>
+    [NamedOperation]
+    public void SceneLoad() => Leave(raceSceneName);
+
+    /// <summary>Back to the garage through the loader.</summary>
+    [NamedOperation]
+    public void BackToGarage() => Leave(GarageSceneName);
+
+    /// <summary>Ends the game from the race menu.</summary>
+    [NamedOperation]
+    public void Quit()
+    {
+        if (leaving) return;
+        leaving = true;
+        Time.TimeScale = 1f;
+        Application.Quit();
+    }
+
+    void Leave(string scene)
+    {
+        if (leaving) return;
+        leaving = true;
+        Time.TimeScale = 1f;
+        SceneLoaderManager.GoTo(scene);
+    }
+
+    /// <summary>After the flag the followed car drives on by itself under the result.</summary>
+    void HandOverToAi()
+    {
+        var c0 = car.Length > 0 ? car[0] : null;
+        if (c0 == null) return;
+        var player = c0.GetComponent<CarControl>();
+        var ai = c0.GetComponent<AiControl>();
+        if (player == null || ai == null || !player.Enabled) return;
+        player.Enabled = false;
+        ai.Enabled = true;
     }
 }

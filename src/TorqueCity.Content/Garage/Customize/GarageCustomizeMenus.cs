@@ -17,18 +17,18 @@ static class GarageCustomizeMenus
 
     public static void Build(UiRoot root, MainGarageManager mg)
     {
-        mg.selectorSound = Click.Value;
-        mg.paintSound = Spray.Value;
-        mg.installSounds = [Clunk.Value, Shutter.Value];
+        mg.Customization.selectorSound = Click.Value;
+        mg.Customization.paintSound = Spray.Value;
+        mg.Customization.installSounds = [Clunk.Value, Shutter.Value];
 
         var panel = UiFactory.Panel(root, "CustomizePanel", depth: 13);
         Fade(panel.GameObject, 0f, 1f, 0.35f);
         panel.GameObject.SetActive(false);
-        mg.customizePanel = panel.GameObject;
+        mg.Customization.customizePanel = panel.GameObject;
 
         var visualPivot = UiFactory.Group(panel, "VisualPivot");
-        mg.visualPivot = visualPivot.GameObject;
-        mg.visualButtons = Row(visualPivot, "VisualButtons",
+        mg.Customization.visualPivot = visualPivot.GameObject;
+        mg.Customization.visualButtons = Row(visualPivot, "VisualButtons",
         [
             ("PaintButton", "PAINT", "喷漆", mg.OpenPaint),
             ("MetalButton", "METAL", "金属漆", mg.OpenMetal),
@@ -39,8 +39,8 @@ static class GarageCustomizeMenus
             ("StanceButton", "STANCE", "姿态", mg.OpenTuningStance),
         ], 150);
 
-        mg.paintPivot = Category(panel, "PaintPivot", out var paint);
-        mg.paintButtons = Row(paint, "PaintButtons",
+        mg.Customization.paintPivot = Category(panel, "PaintPivot", out var paint);
+        mg.Customization.paintButtons = Row(paint, "PaintButtons",
         [
             ("PaintBodyButton", "BODY", "车身", mg.OpenFullPaint),
             ("PaintHoodButton", "HOOD", "引擎盖", mg.OpenHoodPaint),
@@ -49,8 +49,8 @@ static class GarageCustomizeMenus
             ("PaintRimsButton", "RIMS", "轮毂", mg.OpenRimPaint),
             ("PaintCalipersButton", "CALIPERS", "卡钳", mg.OpenCaliperPaint),
         ], 164);
-        mg.metalPivot = Category(panel, "MetalPivot", out var metal);
-        mg.metalButtons = Row(metal, "MetalButtons",
+        mg.Customization.metalPivot = Category(panel, "MetalPivot", out var metal);
+        mg.Customization.metalButtons = Row(metal, "MetalButtons",
         [
             ("MetalBodyButton", "BODY", "车身", mg.OpenFullMetal),
             ("MetalHoodButton", "HOOD", "引擎盖", mg.OpenHoodMetal),
@@ -59,8 +59,8 @@ static class GarageCustomizeMenus
             ("MetalRimsButton", "RIMS", "轮毂", mg.OpenRimMetal),
             ("MetalCalipersButton", "CALIPERS", "卡钳", mg.OpenCaliperMetal),
         ], 164);
-        mg.vinylPivot = Category(panel, "VinylPivot", out var vinyl);
-        mg.vinylButtons = Row(vinyl, "VinylButtons",
+        mg.Customization.vinylPivot = Category(panel, "VinylPivot", out var vinyl);
+        mg.Customization.vinylButtons = Row(vinyl, "VinylButtons",
         [
             ("PlainVinylsButton", "PLAIN", "单色", mg.OpenPlainVinyls),
             ("ColorfulVinylsButton", "COLORFUL", "彩色", mg.OpenColorfulVinyls),
@@ -70,11 +70,11 @@ static class GarageCustomizeMenus
         var parts = UiFactory.Panel(root, "PartsPanel", depth: 13);
         Fade(parts.GameObject, 0f, 1f, 0.35f);
         parts.GameObject.SetActive(false);
-        mg.partsPanel = parts.GameObject;
-        mg.partsButtons = Row(parts, "PartsButtons",
+        mg.Customization.partsPanel = parts.GameObject;
+        mg.Customization.partsButtons = Row(parts, "PartsButtons",
         [
-            ("SpoilersButton", "SPOILERS", "尾翼", mg.OpenSpoilers),
-            ("HoodsButton", "HOODS", "引擎盖", mg.OpenHoods),
+            ("SpoilersButton", "SPOILERS", "尾翼", mg.BodyKit.OpenSpoilers),
+            ("HoodsButton", "HOODS", "引擎盖", mg.BodyKit.OpenHoods),
         ], 240);
     }
 

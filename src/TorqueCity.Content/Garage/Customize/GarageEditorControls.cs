@@ -37,7 +37,7 @@ static class GarageEditorControls
     static void Picker(UiPanel panel, MainGarageManager mg)
     {
         var card = RightCard(panel, "ColorSetter", 90, 330);
-        mg.colorSetter = card.GameObject;
+        mg.Customization.colorSetter = card.GameObject;
         var tcs = card.GameObject.AddComponent<TuningColorSetter>();
         mg.tuningColorSetter = tcs;
         Text(card, "ColorCaption", "COLOR", "颜色", new Vector2(0, 143), 16, Muted);
@@ -46,8 +46,8 @@ static class GarageEditorControls
         var strip = UiFactory.Add<UiHueStrip>(card, "HueStrip", new Vector2(124, 30), new Vector2(28, 190));
         tcs.colorField = field;
         tcs.hueStrip = strip;
-        strip.HueChanged.AddListener(h => { tcs.SetHue(h); mg.PickerTouched(); });
-        field.Changed.AddListener((s, b) => { tcs.SetSaturationBrightness(s, b); mg.PickerTouched(); });
+        strip.HueChanged.AddListener(h => { tcs.SetHue(h); mg.Paint.PickerTouched(); });
+        field.Changed.AddListener((s, b) => { tcs.SetSaturationBrightness(s, b); mg.Paint.PickerTouched(); });
 
         var palette = GaragePalettes.Paint;
         for (int i = 0; i < palette.Length; i++)
@@ -58,7 +58,7 @@ static class GarageEditorControls
             swatch.OutlineWidth = 1.5f;
             swatch.OutlineColor = new Color(1, 1, 1, 0.35f);
             var b = swatch.GameObject.AddComponent<UiButton>();
-            b.Clicked.AddListener(() => mg.ChoosePaintSwatch(c));
+            b.Clicked.AddListener(() => mg.Paint.ChoosePaintSwatch(c));
         }
         var sample = UiFactory.Sprite(card, "ColorSample", new Vector2(0, -140), new Vector2(290, 16), Color.White, UiShape.RoundedRectangle, depth: 2);
         sample.CornerRadius = 8;
@@ -67,12 +67,12 @@ static class GarageEditorControls
 
     static void Sliders(UiPanel panel, MainGarageManager mg)
     {
-        mg.softnessSlider = LabelledSlider(panel, "SoftnessSlider", "GLOSS", "光泽", -125, out mg.softnessLabel);
-        mg.softnessSlider.OnChange.AddListener(mg.SoftnessChanged);
-        mg.softnessCard = mg.softnessSlider.Transform.Parent!.GameObject;
-        mg.tintSlider = LabelledSlider(panel, "TintSlider", "TINT", "深浅", -125, out mg.tintLabel);
-        mg.tintSlider.OnChange.AddListener(mg.TintChanged);
-        mg.tintCard = mg.tintSlider.Transform.Parent!.GameObject;
+        mg.Customization.softnessSlider = LabelledSlider(panel, "SoftnessSlider", "GLOSS", "光泽", -125, out mg.Customization.softnessLabel);
+        mg.Customization.softnessSlider.OnChange.AddListener(mg.Paint.SoftnessChanged);
+        mg.Customization.softnessCard = mg.Customization.softnessSlider.Transform.Parent!.GameObject;
+        mg.Customization.tintSlider = LabelledSlider(panel, "TintSlider", "TINT", "深浅", -125, out mg.Customization.tintLabel);
+        mg.Customization.tintSlider.OnChange.AddListener(mg.Paint.TintChanged);
+        mg.Customization.tintCard = mg.Customization.tintSlider.Transform.Parent!.GameObject;
     }
 
     /// <summary>A card with a caption, a slider and its percentage.</summary>
@@ -94,7 +94,7 @@ static class GarageEditorControls
     static void Metals(UiPanel panel, MainGarageManager mg)
     {
         var card = RightCard(panel, "MetalSelector", 90, 330);
-        mg.metalSelector = card.GameObject;
+        mg.Customization.metalSelector = card.GameObject;
         Text(card, "MetalCaption", "METAL FINISH", "金属质感", new Vector2(0, 143), 16, Muted);
         var metals = GaragePalettes.Metals;
         for (int i = 0; i < metals.Length; i++)
@@ -127,7 +127,7 @@ static class GarageEditorControls
     static void Stance(UiPanel panel, MainGarageManager mg)
     {
         var card = RightCard(panel, "StancePanel", 20, 230);
-        mg.stancePanel = card.GameObject;
+        mg.Customization.stancePanel = card.GameObject;
         var setter = card.GameObject.AddComponent<TuningStanceSetter>();
         setter.mgm = mg;
         mg.tuningStanceSetter = setter;
@@ -146,7 +146,7 @@ static class GarageEditorControls
         value.Pivot = UiAlign.Right;
         percent = value;
         var slider = UiFactory.Slider(card, name, new Vector2(0, y - 20), 280, new Color(1, 1, 1, 0.12f), Orange, 0.5f, depth: 2);
-        slider.OnChange.AddListener(_ => mg.StanceTouched());
+        slider.OnChange.AddListener(_ => mg.Stance.StanceTouched());
         return slider;
     }
 
@@ -162,11 +162,11 @@ static class GarageEditorControls
         var clip = UiFactory.Group(group, "SelectorColumn");
         mg.selectorDots = clip;
         mg.dotDistance = 34;
-        mg.selectorUpArrow = SelectorArrow(group, "SelectorUp", UiIcon.ArrowUp, 232, mg, down: false);
-        mg.selectorDownArrow = SelectorArrow(group, "SelectorDown", UiIcon.ArrowDown, -232, mg, down: true);
+        mg.Selector.selectorUpArrow = SelectorArrow(group, "SelectorUp", UiIcon.ArrowUp, 232, mg, down: false);
+        mg.Selector.selectorDownArrow = SelectorArrow(group, "SelectorDown", UiIcon.ArrowDown, -232, mg, down: true);
         var count = UiFactory.Label(group, "SelectorCount", "1 / 1", new Vector2(0, -282), 18, Color.White, depth: 5);
         count.Effect = UiTextEffect.Shadow;
-        mg.selectorCountLabel = count;
+        mg.Selector.selectorCountLabel = count;
     }
 
     static UiButton SelectorArrow(Transform parent, string name, UiIcon icon, float y, MainGarageManager mg, bool down)
@@ -184,36 +184,36 @@ static class GarageEditorControls
     {
         var card = Card(panel, "RimSizeSetter", new Vector2(-40, -268), new Vector2(460, 76));
         card.GameObject.SetActive(false);
-        mg.rimSizeSetter = card.GameObject;
+        mg.Rims.rimSizeSetter = card.GameObject;
         Text(card, "RimSizeCaption", "RIM SIZE", "轮毂尺寸", new Vector2(0, 20), 15, Muted);
-        mg.smallerRimButton = IconButton(card, "SmallerRimButton", UiIcon.ArrowLeft, new Vector2(-188, -4), new Vector2(60, 46), Slate, mg.SmallerRimButton);
-        mg.largerRimButton = IconButton(card, "LargerRimButton", UiIcon.ArrowRight, new Vector2(188, -4), new Vector2(60, 46), Slate, mg.LargerRimButton);
-        mg.rimSizeBar = UiFactory.ProgressBar(card, "RimSizeBar", new Vector2(0, -10), new Vector2(280, 14), new Color(1, 1, 1, 0.12f), Orange, depth: 2);
+        mg.Rims.smallerRimButton = IconButton(card, "SmallerRimButton", UiIcon.ArrowLeft, new Vector2(-188, -4), new Vector2(60, 46), Slate, mg.SmallerRimButton);
+        mg.Rims.largerRimButton = IconButton(card, "LargerRimButton", UiIcon.ArrowRight, new Vector2(188, -4), new Vector2(60, 46), Slate, mg.LargerRimButton);
+        mg.Rims.rimSizeBar = UiFactory.ProgressBar(card, "RimSizeBar", new Vector2(0, -10), new Vector2(280, 14), new Color(1, 1, 1, 0.12f), Orange, depth: 2);
     }
 
     static void Install(UiPanel panel, MainGarageManager mg)
     {
         var group = UiFactory.Group(panel, "CustomizationPanel", new Vector2(455, -290));
         group.GameObject.SetActive(false);
-        mg.customizationPanel = group.GameObject;
+        mg.Customization.customizationPanel = group.GameObject;
 
         var price = UiFactory.Sprite(group, "PricePanel", new Vector2(0, 70), new Vector2(250, 48), Ink, UiShape.RoundedRectangle, depth: 1);
         price.CornerRadius = 24;
         price.OutlineWidth = 1.5f;
         price.OutlineColor = CashGreen.WithAlpha(0.5f);
         UiFactory.Icon(price, "PriceIcon", UiIcon.Cash, new Vector2(-90, 0), 28, CashGreen, depth: 2);
-        mg.priceLabel = UiFactory.Label(price, "PriceLabel", "0", new Vector2(14, 0), 26, Color.White, depth: 2);
-        mg.pricePanel = price.GameObject;
+        mg.Customization.priceLabel = UiFactory.Label(price, "PriceLabel", "0", new Vector2(14, 0), 26, Color.White, depth: 2);
+        mg.Customization.pricePanel = price.GameObject;
 
         // The caption follows the open editor, so it carries no fixed text of its own.
         var install = UiFactory.Button(group, "InstallButton", "PAINT", Vector2.Zero, new Vector2(250, 66), Orange, mg.ConfirmationAskCustomization, 26, 2);
         install.GetComponent<UiSprite>()!.GradientBottom = Scale(Orange, 0.78f);
-        mg.installButton = install.GameObject;
-        mg.installLabel = install.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>();
-        if (mg.installLabel != null) mg.installLabel.Effect = UiTextEffect.Shadow;
+        mg.Customization.installButton = install.GameObject;
+        mg.Customization.installLabel = install.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>();
+        if (mg.Customization.installLabel != null) mg.Customization.installLabel.Effect = UiTextEffect.Shadow;
 
-        mg.paintedMarker = Marker(group, "PaintedMarker", "INSTALLED", "已安装");
-        mg.installedMarker = Marker(group, "InstalledMarker", "INSTALLED", "已安装");
+        mg.Customization.paintedMarker = Marker(group, "PaintedMarker", "INSTALLED", "已安装");
+        mg.Customization.installedMarker = Marker(group, "InstalledMarker", "INSTALLED", "已安装");
     }
 
     static GameObject Marker(Transform parent, string name, string english, string chinese)

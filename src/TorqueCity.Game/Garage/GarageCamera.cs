@@ -1,17 +1,25 @@
 using System.Numerics;
 using TorqueCity.Engine;
 using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.UI;
+using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
-public partial class MainGarageManager
+/// <summary>The showroom camera rig: the camera orbits the centre from inside the rotate pivot; the screen-ratio pivot backs off on narrow screens and the animation pivot pulls back in look mode.</summary>
+public sealed class GarageCamera
 {
-    public const float CameraMoveTime = 1f;
-    public const float FirstMenuYaw = -140f;
-    public const float CarListYaw = -145f;
-    public const float DriveYaw = 40f;
-    public static readonly Vector3 CarListCentre = new(-0.818f, 1.25f, 0.5f);
-    public static readonly Vector3 LookModePivot = new(0f, 0.1f, -4.5f);
+    readonly MainGarageManager g;
+
+    public GarageCamera(MainGarageManager garage) => g = garage;
+
+    // Its part of the scene, set by the scene builder.
+    public Transform? animPivot;
+    public Transform? cameraCenter;
+    public Transform? cameraObject;
+    /// <summary>Returns the orbit camera to its rest pose (its <c>reset</c> flag).</summary>
+    public Action? orbitReset;
+    public Transform? rotatePivot;
 
     /// <summary>
     /// Turns the camera centre to (<paramref name="cameraCenterRotationX"/>, <paramref name="cameraCenterRotationY"/>),
@@ -28,7 +36,7 @@ public partial class MainGarageManager
     }
 
     /// <summary>Turns the camera centre about the vertical axis to <paramref name="yaw"/>, level on its roll, keeping its pitch.</summary>
-    void TurnCameraCentre(float yaw)
+    internal void TurnCameraCentre(float yaw)
     {
         OrbitHome();
         if (cameraCenter == null) return;
@@ -36,25 +44,25 @@ public partial class MainGarageManager
         Tween3D.RotateTo(cameraCenter.GameObject, new Vector3(pitch, yaw, 0), CameraMoveTime, CameraEase, isLocal: true);
     }
 
-    void MoveCameraCentre(Vector3 position)
+    internal void MoveCameraCentre(Vector3 position)
     {
         OrbitHome();
         if (cameraCenter != null) Tween3D.MoveTo(cameraCenter.GameObject, position, CameraMoveTime, CameraEase);
     }
 
     /// <summary>Every camera move of the garage ends the orbit and brings the pivot back to its rest pose.</summary>
-    void OrbitHome()
+    internal void OrbitHome()
     {
         orbitReset?.Invoke();
         RotatePivotHome();
     }
 
-    void RotatePivotHome()
+    internal void RotatePivotHome()
     {
         if (rotatePivot != null) Tween3D.MoveTo(rotatePivot.GameObject, Vector3.Zero, CameraMoveTime, CameraEase, isLocal: true);
     }
 
-    void MoveAnimPivot(Vector3 localPosition)
+    internal void MoveAnimPivot(Vector3 localPosition)
     {
         OrbitHome();
         if (animPivot != null) Tween3D.MoveTo(animPivot.GameObject, localPosition, CameraMoveTime, CameraEase, isLocal: true);

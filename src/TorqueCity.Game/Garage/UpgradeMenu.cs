@@ -1,13 +1,17 @@
 using System.Numerics;
 using TorqueCity.Engine;
 using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.UI;
+using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
-public partial class MainGarageManager
+/// <summary>The upgrade menu: six kinds of performance upgrade for the shown car, one level at a time, for cash.</summary>
+public sealed class UpgradeMenu
 {
-    public static readonly Vector3 UpgradeCentre = new(-1f, 0.67f, 0f);
-    public const float UpgradeYaw = -145f, UpgradeRoll = -10f;
+    readonly MainGarageManager g;
+
+    public UpgradeMenu(MainGarageManager garage) => g = garage;
 
     // Settings of the six upgrades, from Data/upgrades.json: the scene may author other tops and units.
     public UpgradeRow engine = Row(CarKeys.CurrentEngineLevel, GameTunables.Upgrades.Engine);
@@ -22,7 +26,6 @@ public partial class MainGarageManager
     public GameObject? upgradeVisual;
     public GameObject? upgradeVisualArrow;
     public AudioClip? upgradeSound;
-    public AudioSource? clickAudioSource;
 
     public UpgradeRow[] Upgrades => [engine, turbo, tires, transmission, nitro, suspension];
 
@@ -31,27 +34,27 @@ public partial class MainGarageManager
     /// <summary>The upgrade menu for the shown car.</summary>
     public void OpenUpgrade()
     {
-        ChangeTitle("UPGRADE");
+        g.Labels.ChangeTitle("UPGRADE");
         Show(nitroRow, true);
-        StoreShownCar();
-        Show(cameraRotateButton, false);
+        g.Navigation.StoreShownCar();
+        Show(g.Navigation.cameraRotateButton, false);
         TheManager.GetCurrentCarValues(true);
-        currentMenu = "Upgrade";
+        g.currentMenu = "Upgrade";
 
-        OrbitHome();
-        if (cameraCenter != null)
+        g.CameraRig.OrbitHome();
+        if (g.CameraRig.cameraCenter != null)
         {
-            float pitch = cameraCenter.LocalEulerAngles.X;
-            Tween3D.RotateTo(cameraCenter.GameObject, new Vector3(pitch, UpgradeYaw, UpgradeRoll), CameraMoveTime, CameraEase, isLocal: true);
-            Tween3D.MoveTo(cameraCenter.GameObject, UpgradeCentre, CameraMoveTime, CameraEase);
+            float pitch = g.CameraRig.cameraCenter.LocalEulerAngles.X;
+            Tween3D.RotateTo(g.CameraRig.cameraCenter.GameObject, new Vector3(pitch, UpgradeYaw, UpgradeRoll), CameraMoveTime, CameraEase, isLocal: true);
+            Tween3D.MoveTo(g.CameraRig.cameraCenter.GameObject, UpgradeCentre, CameraMoveTime, CameraEase);
         }
 
         FadeInFromClear(upgradePanel);
-        Show(carSelectPanel, false);
-        ShowBack(true);
+        Show(g.Navigation.carSelectPanel, false);
+        g.ShowBack(true);
         TheManager.GetCurrentPerformanceValues();
         foreach (var row in Upgrades) row.Refresh();
-        UpdatePerformanceBars();
+        g.Labels.UpdatePerformanceBars();
     }
 
     public void UpgradeEngine() => BuyUpgrade(engine);
@@ -64,13 +67,13 @@ public partial class MainGarageManager
     /// <summary>One level more of a kind, paid in cash; the level and the payment are one write.</summary>
     void BuyUpgrade(UpgradeRow row)
     {
-        if (currentMenu != "Upgrade" || row.AtMax) return;
+        if (g.currentMenu != "Upgrade" || row.AtMax) return;
         int price = row.NextPrice;
-        currentCustomizationPrice = price;
+        g.currentCustomizationPrice = price;
         string cashKey = SavedData.ProfileKey(SavedKeys.Cash);
         if (PlayerPrefs.GetInt(cashKey) < price)
         {
-            NotEnoughCash(price);
+            g.Purchase.NotEnoughCash(price);
             return;
         }
         string levelKey = CarKeys.Key(TheManager.currentCarID, row.carKey);
@@ -83,16 +86,16 @@ public partial class MainGarageManager
         TheManager.GetCurrentPerformanceValues();
         row.Refresh();
         if (row.button != null) UpgradePerformanceVisual(row.button.Transform.Position);
-        UpdatePerformanceBars();
-        UpdateMainLabels();
+        g.Labels.UpdatePerformanceBars();
+        g.Labels.UpdateMainLabels();
     }
 
     /// <summary>The install effect over the button that was bought.</summary>
     public void UpgradePerformanceVisual(Vector3 position)
     {
-        if (installSounds.Length > 0)
-            effectAudioSource?.PlayOneShot(installSounds[Rng.Range(0, installSounds.Length)], 0.5f);
-        clickAudioSource?.PlayOneShot(upgradeSound, 0.7f);
+        if (g.Customization.installSounds.Length > 0)
+            g.effectAudioSource?.PlayOneShot(g.Customization.installSounds[Rng.Range(0, g.Customization.installSounds.Length)], 0.5f);
+        g.clickAudioSource?.PlayOneShot(upgradeSound, 0.7f);
         if (upgradeVisual == null || !upgradeVisual.IsAlive) return;
         upgradeVisual.Transform.Position = position;
         FadeInFromClear(upgradeVisual);
@@ -101,19 +104,19 @@ public partial class MainGarageManager
 
     public void DisableUpgradeVisual() => Show(upgradeVisual, false);
 
-    void BackFromUpgrade()
+    internal void BackFromUpgrade()
     {
-        ChangeTitle("GARAGE");
+        g.Labels.ChangeTitle("GARAGE");
         Show(upgradePanel, false);
-        Show(carSelectPanel, true);
-        ShowBack(false);
-        OrbitHome();
-        TurnCameraCentre(CarListYaw);
-        MoveCameraCentre(startCamCenterPosition);
-        currentMenu = "Garage";
-        Show(cameraRotateButton, true);
-        UpdatePerformanceBars();
+        Show(g.Navigation.carSelectPanel, true);
+        g.ShowBack(false);
+        g.CameraRig.OrbitHome();
+        g.CameraRig.TurnCameraCentre(CarListYaw);
+        g.CameraRig.MoveCameraCentre(g.startCamCenterPosition);
+        g.currentMenu = "Garage";
+        Show(g.Navigation.cameraRotateButton, true);
+        g.Labels.UpdatePerformanceBars();
         // The car list was open before: it is still the menu under the back button.
-        ShowBack(carList != null && carList.ActiveSelf);
+        g.ShowBack(g.Navigation.carList != null && g.Navigation.carList.ActiveSelf);
     }
 }

@@ -1,29 +1,51 @@
 using System.Collections;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
+using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
-public partial class MainGarageManager
+/// <summary>The garage's labels: currency, the shown car's name, price and performance bars, its records and the title.</summary>
+public sealed class GarageLabels
 {
-    /// <summary>The widest a performance bar draws: a little past full for the strongest cars.</summary>
-    public const float MaxBarValue = 1.16f;
-    public const float TitleSwapDelay = 0.25f;
+    readonly MainGarageManager g;
+
+    public GarageLabels(MainGarageManager garage) => g = garage;
+
+    // Its part of the scene, set by the scene builder.
+    public UiLabel? bestDriftLabel;
+    public UiLabel? bestJumpLabel;
+    public UiLabel? totalDriveLabel;
+
+    // Its part of the scene, set by the scene builder.
+    public UiProgressBar? accelerationBar;
+    /// <summary>The name shown for a car ID; the ID itself when unset.</summary>
+    public Func<string, string>? carDisplayName;
+    public UiLabel? carNameLabel;
+    public GameObject? cashPriceGroup;
+    public UiLabel? cashPriceLabel;
+    public GameObject? diamondPriceGroup;
+    public UiLabel? diamondPriceLabel;
+    public UiProgressBar? handlingBar;
+    public UiProgressBar? offroadBar;
 
     Coroutine? titleSwap;
     string titleText = "";
 
+    /// <summary>The title again, in the language now chosen.</summary>
+    internal void ShowTitleAgain() => SetTitle(titleText);
+
     /// <summary>Cash and diamonds of the profile.</summary>
     public void UpdateMainLabels()
     {
-        cashLabel?.SetNumber(PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.Cash)), "n0");
-        diamondLabel?.SetNumber(PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.Diamond)), "n0");
+        g.cashLabel?.SetNumber(PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.Cash)), "n0");
+        g.diamondLabel?.SetNumber(PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.Diamond)), "n0");
     }
 
     /// <summary>The shown car's name, its price in the currency it is sold for, and its performance bars.</summary>
     public void UpdateCarValues()
     {
-        var d = scp;
+        var d = g.scp;
         if (d == null) return;
         if (carNameLabel != null) carNameLabel.Text = carDisplayName?.Invoke(d.carID) ?? d.carID;
         var label = d.diamondPrice ? diamondPriceLabel : cashPriceLabel;
@@ -42,9 +64,6 @@ public partial class MainGarageManager
         SetBar(offroadBar, TheManager.normalizedOffroad);
     }
 
-    /// <summary>A bar's full length stands for <see cref="MaxBarValue"/>.</summary>
-    public static float BarFill(float figure) => Math.Clamp(figure, 0f, MaxBarValue) / MaxBarValue;
-
     static void SetBar(UiProgressBar? bar, float figure)
     {
         if (bar != null) bar.Value = BarFill(figure);
@@ -53,8 +72,8 @@ public partial class MainGarageManager
     /// <summary>Distance driven in the shown unit, best drift and best jump of the shown car.</summary>
     public void UpdateDashboard()
     {
-        var id = scp?.carID ?? currentCarID;
-        totalDriveLabel?.SetNumber(PlayerPrefs.GetFloat(CarKeys.Key(id, CarKeys.TotalDrive)) * mileMultiplier, "n0");
+        var id = g.scp?.carID ?? g.currentCarID;
+        totalDriveLabel?.SetNumber(PlayerPrefs.GetFloat(CarKeys.Key(id, CarKeys.TotalDrive)) * g.mileMultiplier, "n0");
         bestDriftLabel?.SetNumber(PlayerPrefs.GetFloat(CarKeys.Key(id, CarKeys.BestDrift)), "n0");
         bestJumpLabel?.SetNumber(PlayerPrefs.GetFloat(CarKeys.Key(id, CarKeys.BestJump)), "n0");
     }
@@ -62,10 +81,10 @@ public partial class MainGarageManager
     /// <summary>Fades the title and swaps its text halfway, in the player's language.</summary>
     public void ChangeTitle(string text)
     {
-        if (titleLabel == null) return;
-        TheManager.AlphaTweener(titleLabel.GameObject);
-        StopCoroutine(titleSwap);
-        titleSwap = StartCoroutine(SwapTitle(text));
+        if (g.titleLabel == null) return;
+        TheManager.AlphaTweener(g.titleLabel.GameObject);
+        g.StopCoroutine(titleSwap);
+        titleSwap = g.StartCoroutine(SwapTitle(text));
     }
 
     IEnumerator SwapTitle(string text)
@@ -74,24 +93,9 @@ public partial class MainGarageManager
         SetTitle(text);
     }
 
-    void SetTitle(string text)
+    internal void SetTitle(string text)
     {
         titleText = text;
-        if (titleLabel != null) titleLabel.Text = TranslateTitle(text);
-    }
-
-    /// <summary>The menu titles in Chinese when the language is Chinese; other texts as they are.</summary>
-    public static string TranslateTitle(string text)
-    {
-        if (LanguageManager.mLanguage != 0) return text;
-        return text switch
-        {
-            "GARAGE" => "车库",
-            "CUSTOMIZE" => "定制",
-            "UPGRADE" => "升级",
-            "MAPS" => "地图",
-            "CAR SHOP" => "车商店",
-            _ => CustomizationTitles.TryGetValue(text, out var zh) ? zh : text,
-        };
+        if (g.titleLabel != null) g.titleLabel.Text = TranslateTitle(text);
     }
 }

@@ -1,15 +1,31 @@
 using System.Collections;
 using System.Numerics;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
-public partial class MainGarageManager
+/// <summary>The showroom: places every car on the turntable, shows the chosen one with its saved or stock look, and holds it still while it settles.</summary>
+public sealed class ShowroomLineup
 {
-    public const string CarPrefabsFolder = "CarPrefabs/";
-    public const int HoldStillFrames = 10;
+    readonly MainGarageManager g;
+
+    public ShowroomLineup(MainGarageManager garage) => g = garage;
+
+    Coroutine? holdStill;
+
+    // Its part of the scene, set by the scene builder.
+    public GameObject? carDashboard;
+    /// <summary>Where the cars stand (on the turntable).</summary>
+    public Transform? carPosition;
+    public GameObject? customizationButtons;
+    public GameObject? lockPanel;
+    public UiButton? mapsButton;
+    public GameObject? selectCarButton;
+
     /// <summary>The LED glow sits this much under the shadow and is this much wider; with LEDs on, the shadow shrinks to a share of the glow.</summary>
-    const float LedSpread = 1.15f, LedShadowShare = 0.7f;
+    internal const float LedSpread = 1.15f, LedShadowShare = 0.7f;
 
     /// <summary>
     /// Places every car template in the showroom, each set up from its saved configuration (or its stock
@@ -17,9 +33,9 @@ public partial class MainGarageManager
     /// </summary>
     public void InstantiateCars()
     {
-        garageLoaded = true;
-        currentCarID = SavedData.CurrentCarID();
-        TheManager.currentCarID = currentCarID;
+        g.garageLoaded = true;
+        g.currentCarID = SavedData.CurrentCarID();
+        TheManager.currentCarID = g.currentCarID;
         TheManager.GetMaterials();
         TheManager.menu = true;
 
@@ -27,13 +43,13 @@ public partial class MainGarageManager
         for (int i = 0; i < templates.Count; i++)
         {
             var car = PlaceCar(templates[i], i);
-            if (car != null) cars.Add(car);
+            if (car != null) g.cars.Add(car);
         }
-        if (cars.Count == 0) return;
+        if (g.cars.Count == 0) return;
 
         TheManager.GetCurrentCarValues(true);
         SelectShownCar();
-        cars[currentCarNumber].SetActive(true);
+        g.cars[g.currentCarNumber].SetActive(true);
         ApplyShownCarLook(owned: true);
         HoldCarStill();
     }
@@ -46,7 +62,7 @@ public partial class MainGarageManager
         var controller = car.GetComponentInChildren<VehicleController>(true);
         if (def == null)
         {
-            Destroy(car);
+            EngineObject.Destroy(car);
             return null;
         }
         TheManager.carObject = car;
@@ -101,7 +117,7 @@ public partial class MainGarageManager
         TheManager.SetBrakeMaterial(TheManager.brakeLightsOnDefaultEmmision);
         if (flares != null) LensFlaresArray.SetActive(flares.brakelights, true);
 
-        if (def.carID == currentCarID) currentCarNumber = index;
+        if (def.carID == g.currentCarID) g.currentCarNumber = index;
         else car.SetActive(false);
 
         if (keeper != null && partKeeper?.partsParentPosition != null) TheManager.CreateLensPivots(keeper, partKeeper.partsParentPosition);
@@ -114,16 +130,16 @@ public partial class MainGarageManager
     /// </summary>
     public void InstantiateCurrentRims(int carNumber, StockCarProperties definition)
     {
-        if (carNumber < 0 || carNumber >= cars.Count) return;
-        MountRims(cars[carNumber].GetComponentInChildren<PartKeeperSimple>(true), definition);
+        if (carNumber < 0 || carNumber >= g.cars.Count) return;
+        MountRims(g.cars[carNumber].GetComponentInChildren<PartKeeperSimple>(true), definition);
     }
 
     static void MountRims(PartKeeperSimple? keeper, StockCarProperties definition)
     {
         for (int i = 0; i < 4; i++)
         {
-            Destroy(definition.rimsFirst[i]);
-            Destroy(definition.tiresFirst[i]);
+            EngineObject.Destroy(definition.rimsFirst[i]);
+            EngineObject.Destroy(definition.tiresFirst[i]);
             definition.rimsFirst[i] = null;
             definition.tiresFirst[i] = null;
         }
@@ -136,23 +152,23 @@ public partial class MainGarageManager
     /// <summary>Makes the car at <see cref="currentCarNumber"/> the current one of the garage and the game.</summary>
     void SelectShownCar()
     {
-        var car = cars[currentCarNumber];
-        scp = car.GetComponentInChildren<StockCarProperties>(true);
-        carKeeper = car.GetComponentInChildren<CarKeeper>(true);
-        currentPartKeeper = car.GetComponentInChildren<PartKeeperSimple>(true);
-        partsPivot = currentPartKeeper?.partsParentPosition;
+        var car = g.cars[g.currentCarNumber];
+        g.scp = car.GetComponentInChildren<StockCarProperties>(true);
+        g.carKeeper = car.GetComponentInChildren<CarKeeper>(true);
+        g.currentPartKeeper = car.GetComponentInChildren<PartKeeperSimple>(true);
+        g.partsPivot = g.currentPartKeeper?.partsParentPosition;
         TheManager.carObject = car;
         TheManager.mox_controller = car.GetComponentInChildren<VehicleController>(true);
-        TheManager.carKeeper = carKeeper;
-        TheManager.currentPartKeeperSimple = currentPartKeeper;
-        TheManager.currentHeadLensFlareStrenght = scp?.headLensStrenght ?? 0f;
-        currentPrice = scp?.price ?? 0;
+        TheManager.carKeeper = g.carKeeper;
+        TheManager.currentPartKeeperSimple = g.currentPartKeeper;
+        TheManager.currentHeadLensFlareStrenght = g.scp?.headLensStrenght ?? 0f;
+        g.currentPrice = g.scp?.price ?? 0;
     }
 
     /// <summary>Labels, the stock look, the LEDs and, for an owned car, its saved paint.</summary>
     void ApplyShownCarLook(bool owned)
     {
-        UpdateCarValues();
+        g.Labels.UpdateCarValues();
         UpdateMaterials();
         UpdateCarLeds();
         if (owned) TheManager.SetPartColors();
@@ -161,23 +177,23 @@ public partial class MainGarageManager
     /// <summary>Shows the car the arrows point to: the next one for +1, the previous for −1.</summary>
     public void UpdateShowingCar()
     {
-        if (!garageLoaded) InstantiateCars();
-        int next = currentCarNumber + currentDirection;
-        if (next < 0 || next >= cars.Count) return;
+        if (!g.garageLoaded) InstantiateCars();
+        int next = g.currentCarNumber + g.currentDirection;
+        if (next < 0 || next >= g.cars.Count) return;
 
-        cars[currentCarNumber].SetActive(false);
-        currentCarNumber = next;
+        g.cars[g.currentCarNumber].SetActive(false);
+        g.currentCarNumber = next;
         SelectShownCar();
-        var car = cars[currentCarNumber];
+        var car = g.cars[g.currentCarNumber];
         car.Transform.LocalPosition = Vector3.Zero;
         car.SetActive(true);
-        currentCarID = scp?.carID ?? "";
-        TheManager.currentCarID = currentCarID;
+        g.currentCarID = g.scp?.carID ?? "";
+        TheManager.currentCarID = g.currentCarID;
 
-        UpdateCarValues();
-        SetActiveArrows();
+        g.Labels.UpdateCarValues();
+        g.Navigation.SetActiveArrows();
 
-        if (TheManager.IsCarOwned(currentCarID))
+        if (TheManager.IsCarOwned(g.currentCarID))
         {
             TheManager.GetCurrentCarValues(false);
             Show(customizationButtons, true);
@@ -185,7 +201,7 @@ public partial class MainGarageManager
             Show(selectCarButton, true);
             Show(lockPanel, false);
             SetEnabled(mapsButton, true);
-            UpdateDashboard();
+            g.Labels.UpdateDashboard();
             TheManager.SetPartColors();
         }
         else
@@ -202,14 +218,14 @@ public partial class MainGarageManager
     }
 
     /// <summary>Makes the car in use the only car shown, with its saved look.</summary>
-    void ShowCurrentCar()
+    internal void ShowCurrentCar()
     {
-        if (!garageLoaded) InstantiateCars();
-        currentCarID = SavedData.CurrentCarID();
-        int found = cars.FindIndex(c => c.GetComponentInChildren<StockCarProperties>(true)?.carID == currentCarID);
+        if (!g.garageLoaded) InstantiateCars();
+        g.currentCarID = SavedData.CurrentCarID();
+        int found = g.cars.FindIndex(c => c.GetComponentInChildren<StockCarProperties>(true)?.carID == g.currentCarID);
         if (found < 0) return;
-        for (int i = 0; i < cars.Count; i++) cars[i].SetActive(i == found);
-        currentCarNumber = found;
+        for (int i = 0; i < g.cars.Count; i++) g.cars[i].SetActive(i == found);
+        g.currentCarNumber = found;
         SelectShownCar();
         TheManager.GetCurrentCarValues(true);
         Show(lockPanel, false);
@@ -218,14 +234,14 @@ public partial class MainGarageManager
         Show(selectCarButton, true);
         SetEnabled(mapsButton, true);
         ApplyShownCarLook(owned: true);
-        UpdateDashboard();
+        g.Labels.UpdateDashboard();
         HoldCarStill();
     }
 
     /// <summary>The stock paint and finish of the shown car's definition (a car that is not owned).</summary>
     public void UpdateMaterials()
     {
-        var d = scp;
+        var d = g.scp;
         if (d == null) return;
         foreach (var m in PaintedMaterials())
         {
@@ -260,17 +276,17 @@ public partial class MainGarageManager
     /// <summary>Shows the LED glow under the shown car when it has LEDs, and narrows the shadow to match.</summary>
     public void UpdateCarLeds()
     {
-        var keeper = carKeeper;
+        var keeper = g.carKeeper;
         var led = keeper?.ledProjector;
         var shadow = keeper?.shadowProjector;
-        if (led == null || scp == null) return;
+        if (led == null || g.scp == null) return;
         var glow = led.GetComponent<Projector>();
         var dark = shadow?.GetComponent<Projector>();
-        if (PlayerPrefs.GetInt(CarKeys.Key(scp.carID, CarKeys.CarLedEnabled)) == 1)
+        if (PlayerPrefs.GetInt(CarKeys.Key(g.scp.carID, CarKeys.CarLedEnabled)) == 1)
         {
             led.SetActive(true);
             if (dark != null && glow != null) dark.OrthographicSize = LedShadowShare * glow.OrthographicSize;
-            TheManager.carLedMat?.SetColor("_Color", PlayerPrefsX.GetColor(CarKeys.Key(scp.carID, CarKeys.CurrentCarLedColor)));
+            TheManager.carLedMat?.SetColor("_Color", PlayerPrefsX.GetColor(CarKeys.Key(g.scp.carID, CarKeys.CurrentCarLedColor)));
         }
         else
         {
@@ -282,9 +298,9 @@ public partial class MainGarageManager
     /// <summary>The frozen car may still have been nudged while it settled: keep it still for a few frames.</summary>
     void HoldCarStill()
     {
-        StopCoroutine(holdStill);
+        g.StopCoroutine(holdStill);
         var body = TheManager.mox_controller?.Body ?? TheManager.carObject?.GetComponentInChildren<Rigidbody>(true);
-        holdStill = body == null ? null : StartCoroutine(HoldStill(body));
+        holdStill = body == null ? null : g.StartCoroutine(HoldStill(body));
     }
 
     static IEnumerator HoldStill(Rigidbody body)

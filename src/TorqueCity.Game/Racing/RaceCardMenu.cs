@@ -1,10 +1,15 @@
 using TorqueCity.Engine.UI;
+using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
-// The drive panel's race card: pick the circuit (saved) and go racing.
-public partial class MainGarageManager
+/// <summary>The race card of the garage: the circuits to race and the start of a race.</summary>
+public sealed class RaceCardMenu
 {
+    readonly MainGarageManager g;
+
+    public RaceCardMenu(MainGarageManager garage) => g = garage;
+
     public UiLabel? raceCircuitLabel;
     /// <summary>Circuit names in English and Chinese, by circuit.</summary>
     public string[] raceCircuitNames = [], raceCircuitNamesChinese = [];
@@ -12,9 +17,9 @@ public partial class MainGarageManager
     /// <summary>Three laps against three rivals on the chosen circuit.</summary>
     public void RaceModeButton()
     {
-        if (leaving) return;
-        leaving = true;
-        StartCoroutine(FadeOutThen(() => SceneLoaderManager.GoTo(RaceSettings.SceneName), realTime: true));
+        if (g.leaving) return;
+        g.leaving = true;
+        g.StartCoroutine(g.Drive.FadeOutThen(() => SceneLoaderManager.GoTo(RaceSettings.SceneName), realTime: true));
     }
 
     public void NextCircuitButton() => StepCircuit(1);

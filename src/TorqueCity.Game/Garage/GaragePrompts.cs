@@ -1,15 +1,35 @@
+using System.Collections;
 using TorqueCity.Engine;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
+using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
-public partial class MainGarageManager
+/// <summary>The garage's messages and prompts: starter car note, exit, real-name, review and follow asks, and the storage permission panels.</summary>
+public sealed class GaragePrompts
 {
-    public const string StarterCarMessage =
-        "  This is your test car to help you start driving. Complete the available challenges and drive to the Car Shop to buy your first car. Good luck!";
-    public const string StarterCarMessageChinese =
-        "  这是帮助你开始驾驶的测试车。完成可用的挑战，然后开车去汽车商店购买你的第一辆车。祝你好运！";
+    readonly MainGarageManager g;
+
+    public GaragePrompts(MainGarageManager garage) => g = garage;
+
+    // Its part of the scene, set by the scene builder.
+    public GameObject? careerCreatedParent;
+
+    // Its part of the scene, set by the scene builder.
+    public GameObject? enyingAskParent;
+    public GameObject? enyingAskPivot;
+    public GameObject? exitGameParent;
+    public GameObject? exitGamePivot;
+    public GameObject? followAskParent;
+    public GameObject? followAskPivot;
+    public UiLabel? messageLabel;
+    public GameObject? messageParent;
+    public GameObject? messagePivot;
+    public GameObject? reviewAskParent;
+    public GameObject? reviewAskPivot;
+    public GameObject? thanksParent;
+    public GameObject? thanksPivot;
 
     /// <summary>A message pop-up: the text, the pivot scaling in from almost nothing, the panel fully shown.</summary>
     public void OpenMessage(string text)
@@ -57,10 +77,10 @@ public partial class MainGarageManager
     // The review prompt: do you enjoy the game, then a review, then following us, then thanks. Nothing
     // here opens a link or stores an answer.
 
-    void OpenReviewPrompt()
+    internal void OpenReviewPrompt()
     {
         PromptStep(null, enyingAskParent, enyingAskPivot);
-        blurSetter?.Invoke(true, 0f);
+        g.Market.blurSetter?.Invoke(true, 0f);
     }
 
     public void EnyingButton() => PromptStep(enyingAskParent, reviewAskParent, reviewAskPivot);
@@ -82,7 +102,7 @@ public partial class MainGarageManager
         Show(reviewAskParent, false);
         Show(followAskParent, false);
         Show(thanksParent, false);
-        blurSetter?.Invoke(false, 0f);
+        g.Market.blurSetter?.Invoke(false, 0f);
     }
 
     static void PromptStep(GameObject? from, GameObject? to, GameObject? toPivot)
@@ -90,5 +110,41 @@ public partial class MainGarageManager
         FadeIn(to);
         TheManager.PositionTweener(toPivot);
         Show(from, false);
+    }
+
+    /// <summary>Thanks the player and opens the garage again, now that its content can be read.</summary>
+    public void PermissionGranted()
+    {
+        Show(g.thanksForPermissionParent, true);
+        Show(g.permissionRequiredWindowParent, false);
+        Show(g.permissionDeniedParent, false);
+        Show(g.permissionAskParent, false);
+        g.StartCoroutine(ReloadAfterPermission());
+    }
+
+    IEnumerator ReloadAfterPermission()
+    {
+        yield return new WaitForSecondsRealtime(PermissionFaderDelay);
+        Show(g.restartSceneFirstFader, true);
+        yield return new WaitForSecondsRealtime(PermissionReloadDelay);
+        SceneManager.LoadScene(SceneName);
+    }
+
+    /// <summary>Counts the refusal; after the first request the panel explains why the permission is needed.</summary>
+    public void PermissionDenied(int requestNumber)
+    {
+        PlayerPrefs.SetInt(SavedKeys.DeniedPermission, PlayerPrefs.GetInt(SavedKeys.DeniedPermission) + 1);
+        if (requestNumber == 1)
+        {
+            Show(g.permissionAskParent, false);
+            Show(g.permissionDeniedParent, true);
+            Show(g.permissionRequiredWindowParent, true);
+        }
+        else if (requestNumber == 0)
+        {
+            Show(g.permissionAskParent, true);
+            Show(g.permissionDeniedParent, false);
+            Show(g.permissionRequiredWindowParent, true);
+        }
     }
 }

@@ -1,21 +1,27 @@
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
-/// <summary>The shared install step of every editor: the confirmation, the charge and the save.</summary>
-public partial class MainGarageManager
+/// <summary>Pays for the pending customisation and writes it, or asks for the market when the wallet falls short.</summary>
+public sealed class CustomizationApply
 {
+    readonly MainGarageManager g;
+
+    public CustomizationApply(MainGarageManager garage) => g = garage;
+
     /// <summary>The install button: the garage's one buy confirmation, or the market when the cash does not reach the price.</summary>
     public void ConfirmationAskCustomization()
     {
-        if (ConfirmationOpen || !IsCustomizing || !KnowsEdit(currentCustomizationName)) return;
-        if (Balance(false) < currentCustomizationPrice) NotEnoughCash(currentCustomizationPrice);
+        if (g.Purchase.ConfirmationOpen || !IsCustomizing || !KnowsEdit(g.currentCustomizationName)) return;
+        if (CarPurchase.Balance(false) < g.currentCustomizationPrice) g.Purchase.NotEnoughCash(g.currentCustomizationPrice);
         // Nothing to pay (the vinyl taken off): nothing to confirm.
-        else if (currentCustomizationPrice <= 0) ApplyChanges();
-        else OpenConfirmation(currentCustomizationPrice, diamonds: false);
+        else if (g.currentCustomizationPrice <= 0) ApplyChanges();
+        else g.Purchase.OpenConfirmation(g.currentCustomizationPrice, diamonds: false);
     }
 
-    bool IsCustomizing => currentMenu is CustomizeMenu or PartsMenu;
+    bool IsCustomizing => g.currentMenu is CustomizeMenu or PartsMenu;
 
     static bool KnowsEdit(string name) =>
         PaintEditor.Find(name) != null || VinylCatalogue.Find(name) != null || BodyKitCatalogue.Find(name) != null
@@ -28,13 +34,13 @@ public partial class MainGarageManager
     /// </summary>
     public void ApplyChanges()
     {
-        if (!IsCustomizing || !KnowsEdit(currentCustomizationName)) return;
+        if (!IsCustomizing || !KnowsEdit(g.currentCustomizationName)) return;
         string cashKey = SavedData.ProfileKey(SavedKeys.Cash);
         int cash = PlayerPrefs.GetInt(cashKey);
-        int price = Math.Max(0, currentCustomizationPrice);
+        int price = Math.Max(0, g.currentCustomizationPrice);
         if (cash < price) return;
 
-        string name = currentCustomizationName;
+        string name = g.currentCustomizationName;
         bool paintSound = true;
         PlayerPrefs.WriteTogether(() =>
         {
@@ -42,48 +48,48 @@ public partial class MainGarageManager
             paintSound = SaveEdit(name);
         });
         AfterSave(name);
-        if (paintSound) PlayPaintSound();
-        else PlayInstallSound();
-        BackButton();
+        if (paintSound) g.Customization.PlayPaintSound();
+        else g.Customization.PlayInstallSound();
+        g.Navigation.BackButton();
     }
 
     /// <summary>Writes the keys of one edit; true when it is a paint job (the paint sound), false for a fitting.</summary>
     bool SaveEdit(string name)
     {
-        var tcs = tuningColorSetter;
+        var tcs = g.tuningColorSetter;
         if (PaintEditor.Find(name) is { } editor && tcs != null)
         {
             var c = editor.Metal ? tcs.colorToSet : tcs.PickerColor;
             foreach (var part in editor.Parts)
             {
-                PlayerPrefsX.SetColor(CarKey(part.ColorKey), c);
-                PlayerPrefs.SetFloat(CarKey(part.SoftnessKey), tcs.softness);
-                PlayerPrefs.SetFloat(CarKey(part.MetallicKey), tcs.metallic);
+                PlayerPrefsX.SetColor(g.Paint.CarKey(part.ColorKey), c);
+                PlayerPrefs.SetFloat(g.Paint.CarKey(part.SoftnessKey), tcs.softness);
+                PlayerPrefs.SetFloat(g.Paint.CarKey(part.MetallicKey), tcs.metallic);
             }
             return true;
         }
         switch (name)
         {
             case "WINDOW TINT" when tcs != null:
-                PlayerPrefsX.SetColor(CarKey(CarKeys.CurrentWindowColor), tcs.PickerColor);
+                PlayerPrefsX.SetColor(g.Paint.CarKey(CarKeys.CurrentWindowColor), tcs.PickerColor);
                 return true;
             case "LEDS" when tcs != null:
-                PlayerPrefsX.SetColor(CarKey(CarKeys.CurrentCarLedColor), tcs.PickerColor);
-                PlayerPrefs.SetInt(CarKey(CarKeys.CarLedEnabled), 1);
+                PlayerPrefsX.SetColor(g.Paint.CarKey(CarKeys.CurrentCarLedColor), tcs.PickerColor);
+                PlayerPrefs.SetInt(g.Paint.CarKey(CarKeys.CarLedEnabled), 1);
                 return false;
             case "RIMS":
-                SaveRims();
+                g.Rims.SaveRims();
                 return false;
             case "TUNING STANCE":
-                SaveStance();
+                g.Stance.SaveStance();
                 return false;
         }
         if (VinylCatalogue.Find(name) is { } vinyls)
         {
-            SaveVinyl(vinyls);
+            g.Vinyls.SaveVinyl(vinyls);
             return true;
         }
-        if (BodyKitCatalogue.Find(name) is { } kit) SaveBodyKit(kit);
+        if (BodyKitCatalogue.Find(name) is { } kit) g.BodyKit.SaveBodyKit(kit);
         return false;
     }
 

@@ -1,17 +1,19 @@
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
+using static TorqueCity.Game.MainGarageManager;
 
 namespace TorqueCity.Game;
 
-public partial class MainGarageManager
+/// <summary>Buying: the shared buy confirmation for cars, maps and customisations, the not-enough note, and the purchase of the shown car.</summary>
+public sealed class CarPurchase
 {
-    // The buy confirmation (shared by cars, maps and customisations) and the purchased panel.
-    public GameObject? buyConfirmationParent;
+    readonly MainGarageManager g;
+
+    public CarPurchase(MainGarageManager garage) => g = garage;
+
     public GameObject? buyConfirmationPivot;
     public GameObject? buyCashGroup;
     public GameObject? buyDiamondGroup;
-    public UiLabel? buyPriceLabel;
-    public UiLabel? buyBankLabel;
     public UiLabel? buyDiamondPriceLabel;
     public UiLabel? buyDiamondBankLabel;
     public GameObject? purchasedParent;
@@ -24,35 +26,34 @@ public partial class MainGarageManager
     public GameObject? shortPivot;
     public UiLabel? shortTitleLabel;
     public UiLabel? shortLabel;
-    public AudioSource? effectAudioSource;
     public AudioClip? purchaseSound;
 
     /// <summary>The car the open confirmation is about: a later arrow click cannot change what is bought.</summary>
     int pendingCarNumber = -1;
 
-    public bool ConfirmationOpen => buyConfirmationParent is { IsAlive: true, ActiveSelf: true };
+    public bool ConfirmationOpen => g.buyConfirmationParent is { IsAlive: true, ActiveSelf: true };
 
-    static int Balance(bool diamonds) =>
+    internal static int Balance(bool diamonds) =>
         PlayerPrefs.GetInt(SavedData.ProfileKey(diamonds ? SavedKeys.Diamond : SavedKeys.Cash));
 
     /// <summary>Buys the shown car: the confirmation when the wallet holds its price, the market otherwise.</summary>
     public void BuyCar()
     {
-        if (ConfirmationOpen || scp == null || TheManager.IsCarOwned(scp.carID)) return;
-        if (Balance(scp.diamondPrice) < currentPrice) NotEnoughCash(currentPrice, scp.diamondPrice);
+        if (ConfirmationOpen || g.scp == null || TheManager.IsCarOwned(g.scp.carID)) return;
+        if (Balance(g.scp.diamondPrice) < g.currentPrice) NotEnoughCash(g.currentPrice, g.scp.diamondPrice);
         else CarBuy();
     }
 
     /// <summary>Asks before the shown car is paid for.</summary>
     public void CarBuy()
     {
-        if (scp == null) return;
-        pendingCarNumber = currentCarNumber;
-        OpenConfirmation(currentPrice, scp.diamondPrice);
+        if (g.scp == null) return;
+        pendingCarNumber = g.currentCarNumber;
+        OpenConfirmation(g.currentPrice, g.scp.diamondPrice);
     }
 
     /// <summary>The confirmation with the price and the balance of the currency it is paid in.</summary>
-    void OpenConfirmation(int price, bool diamonds)
+    internal void OpenConfirmation(int price, bool diamonds)
     {
         if (diamonds)
         {
@@ -61,12 +62,12 @@ public partial class MainGarageManager
         }
         else
         {
-            buyPriceLabel?.SetNumber(price, "n0");
-            buyBankLabel?.SetNumber(Balance(false), "n0");
+            g.buyPriceLabel?.SetNumber(price, "n0");
+            g.buyBankLabel?.SetNumber(Balance(false), "n0");
         }
         Show(buyDiamondGroup, diamonds);
         Show(buyCashGroup, !diamonds);
-        FadeInFromClear(buyConfirmationParent);
+        FadeInFromClear(g.buyConfirmationParent);
         TheManager.ScaleTweener(buyConfirmationPivot);
     }
 
@@ -74,27 +75,27 @@ public partial class MainGarageManager
     public void ConfirmYes()
     {
         if (!ConfirmationOpen) return;
-        Show(buyConfirmationParent, false);
-        switch (currentMenu)
+        Show(g.buyConfirmationParent, false);
+        switch (g.currentMenu)
         {
             case "Garage":
                 BuyCarYes();
                 break;
             case "Maps":
-                UnlockMapYes();
+                g.Maps.UnlockMapYes();
                 break;
             case CustomizeMenu:
             case PartsMenu:
-                ApplyChanges();
+                g.Apply.ApplyChanges();
                 break;
         }
-        UpdateMainLabels();
+        g.Labels.UpdateMainLabels();
     }
 
     public void BuyNo()
     {
         pendingCarNumber = -1;
-        Show(buyConfirmationParent, false);
+        Show(g.buyConfirmationParent, false);
     }
 
     /// <summary>
@@ -104,10 +105,10 @@ public partial class MainGarageManager
     public void NotEnoughCash(int price, bool diamonds = false)
     {
         pendingCarNumber = -1;
-        Show(buyConfirmationParent, false);
+        Show(g.buyConfirmationParent, false);
         if (shortParent == null || !shortParent.IsAlive)
         {
-            OpenMarket();
+            g.Market.OpenMarket();
             return;
         }
         int missing = Math.Max(1, price - Balance(diamonds));
@@ -131,7 +132,7 @@ public partial class MainGarageManager
     public void ShortToMarket()
     {
         Show(shortParent, false);
-        OpenMarket();
+        g.Market.OpenMarket();
     }
 
     public void CloseShort() => Show(shortParent, false);
@@ -145,15 +146,15 @@ public partial class MainGarageManager
     {
         int number = pendingCarNumber;
         pendingCarNumber = -1;
-        if (number < 0 || number >= cars.Count) return;
-        var def = cars[number].GetComponentInChildren<StockCarProperties>(true);
+        if (number < 0 || number >= g.cars.Count) return;
+        var def = g.cars[number].GetComponentInChildren<StockCarProperties>(true);
         if (def == null || TheManager.IsCarOwned(def.carID)) return;
         if (Balance(def.diamondPrice) < def.price)
         {
             NotEnoughCash(def.price, def.diamondPrice);
             return;
         }
-        scp = def;
+        g.scp = def;
         string walletKey = SavedData.ProfileKey(def.diamondPrice ? SavedKeys.Diamond : SavedKeys.Cash);
         PlayerPrefs.WriteTogether(() =>
         {
@@ -162,25 +163,25 @@ public partial class MainGarageManager
             PlayerPrefs.SetString(SavedData.ProfileKey(SavedKeys.CurrentCarID), def.carID);
             TheManager.SetCarPrefs(def);
         });
-        currentCarID = def.carID;
+        g.currentCarID = def.carID;
         TheManager.currentCarID = def.carID;
         TheManager.GetCurrentCarValues(true);
 
         // The car list may have moved on under the confirmation: only the car shown changes its panels.
-        if (number == currentCarNumber)
+        if (number == g.currentCarNumber)
         {
-            SetEnabled(mapsButton, true);
-            Show(lockPanel, false);
-            Show(carDashboard, true);
-            Show(selectCarButton, true);
-            if (totalDriveLabel != null) totalDriveLabel.Text = "0";
-            if (bestDriftLabel != null) bestDriftLabel.Text = "0";
-            if (bestJumpLabel != null) bestJumpLabel.Text = "0";
+            SetEnabled(g.Showroom.mapsButton, true);
+            Show(g.Showroom.lockPanel, false);
+            Show(g.Showroom.carDashboard, true);
+            Show(g.Showroom.selectCarButton, true);
+            if (g.Labels.totalDriveLabel != null) g.Labels.totalDriveLabel.Text = "0";
+            if (g.Labels.bestDriftLabel != null) g.Labels.bestDriftLabel.Text = "0";
+            if (g.Labels.bestJumpLabel != null) g.Labels.bestJumpLabel.Text = "0";
             TheManager.SetPartColors();
-            UpdateCarLeds();
-            Show(customizationButtons, true);
+            g.Showroom.UpdateCarLeds();
+            Show(g.Showroom.customizationButtons, true);
         }
-        else scp = cars[currentCarNumber].GetComponentInChildren<StockCarProperties>(true);
+        else g.scp = g.cars[g.currentCarNumber].GetComponentInChildren<StockCarProperties>(true);
 
         FadeInFromClear(purchasedParent);
         TheManager.ScaleTweener(purchasedPivot);
@@ -188,13 +189,13 @@ public partial class MainGarageManager
         TheManager.AlphaTweener(purchasedVortex);
         TheManager.ScaleTweener(purchasedVortex);
         TheManager.RotationTweener(purchasedVortex);
-        SetActiveAllButtons(false);
-        effectAudioSource?.PlayOneShot(purchaseSound);
+        g.Navigation.SetActiveAllButtons(false);
+        g.effectAudioSource?.PlayOneShot(purchaseSound);
     }
 
     public void ClosePurchased()
     {
         Show(purchasedParent, false);
-        SetActiveAllButtons(true);
+        g.Navigation.SetActiveAllButtons(true);
     }
 }
