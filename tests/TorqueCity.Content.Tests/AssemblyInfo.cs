@@ -7,6 +7,6 @@ namespace TorqueCity.Content.Tests
     {
         // The content keeps a few statics of its own (the start scene's authored language): every harness puts them back too.
         [System.Runtime.CompilerServices.ModuleInitializer]
-        internal static void Track() => Game.Tests.StaticState.Track(typeof(Scenes.StartScene));
+        internal static void Track() => Game.Tests.Harness.StaticState.Track(typeof(Scenes.StartScene));
     }
 }

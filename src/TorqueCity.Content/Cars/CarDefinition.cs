@@ -1,5 +1,4 @@
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Game.CarBuild;
 
 namespace TorqueCity.Content.Cars;
 

@@ -1,5 +1,9 @@
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Cars;
 

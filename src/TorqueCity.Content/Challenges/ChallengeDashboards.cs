@@ -1,9 +1,11 @@
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game;
 using static TorqueCity.Content.Gameplay.HudStyle;
 using static TorqueCity.Content.Challenges.HudKit;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Challenges;
 

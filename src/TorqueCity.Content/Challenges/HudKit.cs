@@ -1,8 +1,9 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using static TorqueCity.Content.Gameplay.HudStyle;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
-using static TorqueCity.Content.Gameplay.HudStyle;
 
 namespace TorqueCity.Content.Challenges;
 

@@ -1,11 +1,14 @@
 using System.Numerics;
-using TorqueCity.Content.Gameplay;
-using TorqueCity.Engine;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game;
 using static TorqueCity.Content.Gameplay.HudStyle;
 using static TorqueCity.Content.Challenges.HudKit;
+using TorqueCity.Content.Gameplay;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Monetisation.Ads;
+using TorqueCity.Game.Monetisation.Rewards;
 
 namespace TorqueCity.Content.Challenges;
 

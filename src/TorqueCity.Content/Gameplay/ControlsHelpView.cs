@@ -1,8 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game;
 using static TorqueCity.Content.Gameplay.HudStyle;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Content.Gameplay;
 

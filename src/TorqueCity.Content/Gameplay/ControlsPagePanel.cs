@@ -1,8 +1,11 @@
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game;
 using static TorqueCity.Content.Gameplay.HudStyle;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game.Control.Bindings;
+using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Gameplay;
 

@@ -1,9 +1,18 @@
 using System.Numerics;
-using TorqueCity.Content.World;
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game;
 using static TorqueCity.Content.Gameplay.HudStyle;
+using TorqueCity.Content.World;
+using TorqueCity.Content.World.Areas;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Challenges.Stunts;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Gameplay;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Gameplay;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
+using TorqueCity.Content.World.Areas;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Gameplay;
 

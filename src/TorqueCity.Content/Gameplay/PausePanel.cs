@@ -1,8 +1,10 @@
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game;
 using static TorqueCity.Content.Gameplay.HudStyle;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game.Control;
+using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Gameplay;
 

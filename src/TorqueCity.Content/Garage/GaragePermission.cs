@@ -1,8 +1,10 @@
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game;
 using static TorqueCity.Content.Garage.GarageUiKit;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Garage;
 

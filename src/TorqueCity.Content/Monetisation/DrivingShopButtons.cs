@@ -1,10 +1,12 @@
 using System.Numerics;
-using TorqueCity.Content.Gameplay;
-using TorqueCity.Engine;
+using static TorqueCity.Content.Gameplay.HudStyle;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
-using static TorqueCity.Content.Gameplay.HudStyle;
+using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Monetisation.Ads;
+using TorqueCity.Game.Monetisation.Rewards;
 
 namespace TorqueCity.Content.Monetisation;
 

@@ -1,9 +1,12 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using static TorqueCity.Content.Garage.GarageUiKit;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
-using static TorqueCity.Content.Garage.GarageUiKit;
+using TorqueCity.Game.Monetisation.Ads;
+using TorqueCity.Game.Monetisation.Rewards;
+using TorqueCity.Game.Monetisation.Shop;
 
 namespace TorqueCity.Content.Monetisation;
 

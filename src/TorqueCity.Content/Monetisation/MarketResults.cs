@@ -1,9 +1,10 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using static TorqueCity.Content.Garage.GarageUiKit;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
-using static TorqueCity.Content.Garage.GarageUiKit;
+using TorqueCity.Game.Monetisation.Shop;
 
 namespace TorqueCity.Content.Monetisation;
 

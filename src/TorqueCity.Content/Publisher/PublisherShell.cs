@@ -1,9 +1,11 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using static TorqueCity.Content.Publisher.PublisherUi;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
-using static TorqueCity.Content.Publisher.PublisherUi;
+using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Publisher;
 

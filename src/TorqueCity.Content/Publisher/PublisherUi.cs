@@ -1,8 +1,9 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Publisher;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using TorqueCity.Content.Gameplay;
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game;
 using static TorqueCity.Content.Gameplay.HudStyle;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Racing;
 

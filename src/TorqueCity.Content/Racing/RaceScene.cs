@@ -1,9 +1,15 @@
 using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay.SceneFlow;
+using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Racing;
 

@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Prefs;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>What the player is told when the save cannot be used: the real cause, and that a good save was left alone.</summary>
 public static class StoreMessages

@@ -1,8 +1,10 @@
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Desktop.Publisher;
 

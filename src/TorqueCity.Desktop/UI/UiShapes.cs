@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using TorqueCity.Engine.UI;
 using RColor = Raylib_cs.Color;
+using TorqueCity.Engine.UI;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.UI;
 
 /// <summary>
 /// Sprites and icons from raylib primitives, drawn in a widget's draw space: x right, y down, origin at

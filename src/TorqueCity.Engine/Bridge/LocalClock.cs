@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Bridge;
 
 /// <summary>The local date and time; tests set a fixed source.</summary>
 public static class LocalClock

@@ -1,7 +1,8 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Physics;
 
 /// <summary>
 /// Finds which colliders overlap triggers after each step and sends enter and exit once per overlap.

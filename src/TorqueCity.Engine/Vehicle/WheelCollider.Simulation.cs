@@ -1,7 +1,9 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Vehicle;
 
 // The wheel's physics step: suspension, tyre forces and spin.
 public sealed partial class WheelCollider

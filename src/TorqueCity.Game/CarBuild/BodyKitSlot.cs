@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.CarBuild;
 
 /// <summary>Marks a part built into a body (its own spoiler) that a fitted part of the same family replaces.</summary>
 public sealed class BodyKitSlot : Behaviour

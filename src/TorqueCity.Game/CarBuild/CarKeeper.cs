@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.CarBuild;
 
 /// <summary>Per-car parts of a car template: camera anchors, wheel models, projectors, sound tuning.</summary>
 public sealed class CarKeeper : Component

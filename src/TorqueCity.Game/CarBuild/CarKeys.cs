@@ -1,4 +1,4 @@
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.CarBuild;
 
 /// <summary>
 /// Car keys: the car ID followed directly by one of these suffixes ("010" + "CurrentBodyColor").

@@ -1,4 +1,4 @@
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.CarBuild;
 
 /// <summary>Resource paths of the car build.</summary>
 public static class CarPaths

@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.CarBuild;
 
 /// <summary>Where body parts and wheels are attached on a car body.</summary>
 public sealed class PartKeeperSimple : Component

@@ -1,7 +1,12 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Garage.Parts;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 public static partial class TheManager
 {

@@ -1,7 +1,14 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 public static partial class TheManager
 {

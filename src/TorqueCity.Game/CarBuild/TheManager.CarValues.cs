@@ -1,6 +1,9 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.CarBuild;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 public static partial class TheManager
 {

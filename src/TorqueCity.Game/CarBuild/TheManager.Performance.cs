@@ -1,7 +1,10 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Control;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 public static partial class TheManager
 {
@@ -114,7 +117,7 @@ public static partial class TheManager
         if (carKeeper != null && carKeeper.updateEnginePitch && EnginePitchFor(carKeeper, currentEngineLevel) is float pitch)
             c.MaxEngineSoundPitch = pitch;
         c.MaxEngineSoundVolume = 1f;
-        c.DriveType = TorqueCity.Engine.DriveType.AWD;
+        c.DriveType = TorqueCity.Engine.Vehicle.DriveType.AWD;
     }
 
     /// <summary>A bigger tank from the middle and the large nitro level on (8 and 15 as shipped).</summary>

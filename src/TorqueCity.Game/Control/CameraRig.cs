@@ -1,9 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Control;
 
 /// <summary>
 /// Camera modes of the drive: third person, hood, inside and the cinematic viewpoints, and the

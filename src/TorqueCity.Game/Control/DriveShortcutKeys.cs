@@ -1,6 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Control;
 
 /// <summary>
 /// The one-press keys of the driving HUD: headlights, camera, the car reset and, while the manual gear

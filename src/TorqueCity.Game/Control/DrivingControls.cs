@@ -1,8 +1,13 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.UI;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Control;
 
 /// <summary>
 /// Driving controls: the three steering schemes, shifting, sensitivities, headlights, driving aids,

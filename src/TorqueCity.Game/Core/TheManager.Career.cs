@@ -1,6 +1,10 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.CarBuild;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 /// <summary>
 /// The career: level points make the level, cups make the league, and the league number (0 to 10)

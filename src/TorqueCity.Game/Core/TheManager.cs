@@ -1,6 +1,12 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Monetisation.Shop;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 /// <summary>
 /// The one global game state, shared by every scene for the whole process. Scene references go stale

@@ -1,10 +1,31 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Challenges.Stunts;
+using TorqueCity.Game.Challenges.Types;
+using TorqueCity.Game.Control;
+using TorqueCity.Game.Control.Bindings;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Gameplay.Recovery;
+using TorqueCity.Game.Gameplay.Settings;
+using TorqueCity.Game.Gameplay.Streaming;
+using TorqueCity.Game.Gameplay.Triggers;
+using TorqueCity.Game.Monetisation.Rewards;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>
 /// The driving scene's controller: HUD, stunts, challenges, pause, market, cameras and controls. It

@@ -1,8 +1,15 @@
 using System.Collections;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Control.Bindings;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay.SceneFlow;
+using TorqueCity.Game.Publisher;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>
 /// The drive's pause: stops the car behind a frozen, blurred frame, saves the drive's totals, shows the

@@ -1,10 +1,15 @@
 using System.Collections;
-using TorqueCity.Engine;
+using static TorqueCity.Game.Garage.MainGarageManager;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
-using static TorqueCity.Game.MainGarageManager;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Language;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage;
 
 /// <summary>The garage's messages and prompts: starter car note, exit, real-name, review and follow asks, and the storage permission panels.</summary>
 public sealed class GaragePrompts

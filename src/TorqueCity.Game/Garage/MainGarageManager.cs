@@ -1,10 +1,22 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Control;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Garage.Customize;
+using TorqueCity.Game.Garage.Paint;
+using TorqueCity.Game.Garage.Parts;
+using TorqueCity.Game.Garage.Stance;
+using TorqueCity.Game.Racing;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage;
 
 /// <summary>
 /// The garage scene's controller: places every car in the showroom, keeps the menu state, moves the

@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Game.Gameplay.SceneFlow;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage;
 
 /// <summary>
 /// Remembers which driving scene a shop was entered from, so that leaving the shop drives on from its

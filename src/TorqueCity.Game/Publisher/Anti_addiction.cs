@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Publisher;
 
 /// <summary>
 /// Play-time rules for minors. The publisher service answers the identity question with a message: an

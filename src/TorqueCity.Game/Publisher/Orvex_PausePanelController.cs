@@ -1,8 +1,9 @@
 using System.Collections;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Publisher;
 
 /// <summary>
 /// On a publisher panel that covers the game: stops the game's clock while the panel shows, and keeps

@@ -1,4 +1,6 @@
-namespace TorqueCity.Game;
+using TorqueCity.Game.Core.Language;
+
+namespace TorqueCity.Game.Publisher;
 
 /// <summary>The publisher's own Chinese texts and their English versions, for the texts its panels are handed.</summary>
 public static class PublisherTexts

@@ -1,4 +1,4 @@
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Publisher;
 
 /// <summary>
 /// The system's runtime permissions. A desktop has none to ask for, so everything counts as granted;

@@ -1,7 +1,10 @@
+using static TorqueCity.Game.Garage.MainGarageManager;
 using TorqueCity.Engine.UI;
-using static TorqueCity.Game.MainGarageManager;
+using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Gameplay.SceneFlow;
+using TorqueCity.Game.Garage;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Racing;
 
 /// <summary>The race card of the garage: the circuits to race and the start of a race.</summary>
 public sealed class RaceCardMenu

@@ -1,6 +1,9 @@
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Tests.Cars;
 

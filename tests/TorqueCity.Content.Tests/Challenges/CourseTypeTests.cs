@@ -1,9 +1,15 @@
 using System.Numerics;
+using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine;
-using TorqueCity.Game;
-using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Content.Tests.Challenges;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Step = TorqueCity.Content.Gameplay.FirstDriveHints.Step;
 using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game;
-using Step = TorqueCity.Content.Gameplay.FirstDriveHints.Step;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 

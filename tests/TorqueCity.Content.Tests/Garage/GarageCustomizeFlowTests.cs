@@ -1,5 +1,7 @@
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Garage.Parts;
 
 namespace TorqueCity.Content.Tests.Garage;
 

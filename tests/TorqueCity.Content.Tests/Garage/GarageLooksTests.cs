@@ -1,8 +1,13 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
-using TorqueCity.Game.Tests;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Garage.Parts;
+using TorqueCity.Game.Tests.Garage;
+using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Garage;
 
@@ -148,8 +153,8 @@ public class GarageLooksTests
         }
         using var again = new RealGarage(store, resources: r =>
         {
-            TorqueCity.Content.Cars.WheelPrefabs.Register(r);
-            TorqueCity.Content.Cars.VinylTextures.Register(r);
+            TorqueCity.Content.Cars.Wheels.WheelPrefabs.Register(r);
+            TorqueCity.Content.Cars.Vinyls.VinylTextures.Register(r);
         });
         again.Open();
         var body = TheManager.carMainMaterial!;

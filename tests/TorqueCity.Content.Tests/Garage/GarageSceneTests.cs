@@ -1,10 +1,20 @@
 using System.Numerics;
 using TorqueCity.Content.Garage;
 using TorqueCity.Content.Publisher;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
-using TorqueCity.Game.Tests;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Gameplay.SceneFlow;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Tests.Garage;
+using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Garage;
 

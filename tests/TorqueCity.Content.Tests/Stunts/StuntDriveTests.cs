@@ -1,7 +1,8 @@
 using System.Numerics;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Tests.Stunts;
 

@@ -1,4 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Control;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Tests.Control;
 

@@ -1,8 +1,15 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Gameplay.SceneFlow;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Tests.Harness;
 
-namespace TorqueCity.Game.Tests;
+namespace TorqueCity.Game.Tests.Garage;
 
 /// <summary>
 /// A bare garage scene: the controller with its camera rig, car position, the labels and buttons the

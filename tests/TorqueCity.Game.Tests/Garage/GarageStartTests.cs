@@ -1,6 +1,10 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Tests.Harness;
 
-namespace TorqueCity.Game.Tests;
+namespace TorqueCity.Game.Tests.Garage;
 
 public class GarageStartTests
 {

@@ -1,7 +1,15 @@
 using System.Reflection;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Control;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Monetisation.Ads;
+using TorqueCity.Game.Monetisation.Diagnostics;
+using TorqueCity.Game.Monetisation.Rewards;
+using TorqueCity.Game.Publisher;
 
-namespace TorqueCity.Game.Tests;
+namespace TorqueCity.Game.Tests.Harness;
 
 /// <summary>
 /// The game keeps process-wide statics. Their values are recorded once, before any test has touched

@@ -1,8 +1,11 @@
 using System.Collections.Concurrent;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Garage.Parts;
 
-namespace TorqueCity.Content.Cars;
+namespace TorqueCity.Content.Cars.BodyKit;
 
 /// <summary>The spoiler and hood templates of every car, under "CarParts/" + car ID + "/Spoilers/" and "/Hoods/".</summary>
 public static class BodyKitPrefabs

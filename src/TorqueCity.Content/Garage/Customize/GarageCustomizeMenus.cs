@@ -1,10 +1,13 @@
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game;
 using static TorqueCity.Content.Garage.GarageUiKit;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Audio.Synth;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game.Garage;
 
-namespace TorqueCity.Content.Garage;
+namespace TorqueCity.Content.Garage.Customize;
 
 /// <summary>The customise and parts menus: the rows of customise buttons and their category lists.</summary>
 static class GarageCustomizeMenus

@@ -1,10 +1,14 @@
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game;
 using static TorqueCity.Content.Garage.GarageUiKit;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Garage.Paint;
+using TorqueCity.Game.Garage.Parts;
+using TorqueCity.Game.Garage.Stance;
 
-namespace TorqueCity.Content.Garage;
+namespace TorqueCity.Content.Garage.Customize;
 
 /// <summary>
 /// The controls the editors share, each hidden until an editor shows it: the colour picker with its

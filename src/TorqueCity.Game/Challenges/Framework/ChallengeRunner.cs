@@ -1,9 +1,15 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>What every challenge shares: the offer, the bet panel, the start and the countdown.</summary>
 public sealed class ChallengeRunner(MenuController mc)

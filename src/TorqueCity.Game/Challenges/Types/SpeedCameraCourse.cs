@@ -1,7 +1,12 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Control;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Types;
 
 /// <summary>Speed cameras: passed fast enough they capture the car and pay; a bit too slow shows both speeds.</summary>
 public sealed class SpeedCameraCourse(MenuController mc)

@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Rendering;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core.Language;
 
 /// <summary>A text object that a language component writes to (a label, a standard-UI text, a 3D text).</summary>
 public interface ILocalizedText

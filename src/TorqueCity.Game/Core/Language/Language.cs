@@ -1,4 +1,4 @@
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core.Language;
 
 public enum Language
 {

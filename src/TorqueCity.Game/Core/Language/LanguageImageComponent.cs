@@ -1,7 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.StandardUI;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core.Language;
 
 /// <summary>A standard-UI picture in both languages.</summary>
 public sealed class LanguageImageComponent : Behaviour

@@ -1,6 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Scenes;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core.Language;
 
 /// <summary>
 /// Owns the language flag. The first manager wins and lives for the whole process; a later copy (the

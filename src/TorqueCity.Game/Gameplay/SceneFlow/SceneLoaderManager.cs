@@ -1,6 +1,9 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay.SceneFlow;
 
 /// <summary>
 /// The loader scene's controller: every scene change passes through it so that memory is freed and the

@@ -1,7 +1,13 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.Challenges.Stunts;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay.Triggers;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 // The effects of the world's triggers that act on the car itself.
 public partial class CarCollision

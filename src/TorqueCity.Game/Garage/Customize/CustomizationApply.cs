@@ -1,8 +1,11 @@
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
-using static TorqueCity.Game.MainGarageManager;
+using static TorqueCity.Game.Garage.MainGarageManager;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Garage.Paint;
+using TorqueCity.Game.Garage.Parts;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage.Customize;
 
 /// <summary>Pays for the pending customisation and writes it, or asks for the market when the wallet falls short.</summary>
 public sealed class CustomizationApply

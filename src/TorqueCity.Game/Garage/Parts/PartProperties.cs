@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage.Parts;
 
 /// <summary>On every rim, tire and body-kit template: the item's ID (a rim ID, a tire size ID, a part ID) and its shop price.</summary>
 public sealed class PartProperties : Behaviour

@@ -1,8 +1,10 @@
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
-using static TorqueCity.Game.MainGarageManager;
+using static TorqueCity.Game.Garage.MainGarageManager;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Garage.Customize;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage.Stance;
 
 /// <summary>The stance editor: camber and suspension height of the shown car.</summary>
 public sealed class StanceMenu

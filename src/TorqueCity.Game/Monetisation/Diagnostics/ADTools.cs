@@ -1,4 +1,4 @@
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Diagnostics;
 
 /// <summary>Test helpers: show which object raised a pop-up.</summary>
 public static class ADTools

@@ -1,6 +1,9 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Garage;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Shop;
 
 /// <summary>The market overlay: made once per process from its prefab and kept across scene changes.</summary>
 public sealed class MarketParent : Behaviour
