@@ -143,7 +143,7 @@ static class GarageHud
         caption.Anchor = UiAlign.TopLeft;
         caption.Pivot = UiAlign.Left;
         caption.Alignment = UiTextAlign.Left;
-        var bar = UiFactory.ProgressBar(card, name + "Bar", new Vector2(0, y - 8), new Vector2(276, 12), new Color(1, 1, 1, 0.1f), Accent, depth: 2);
+        var bar = UiFactory.ProgressBar(card, name + "Bar", new Vector2(0, y - 8), new Vector2(276, 12), Faint, Accent, depth: 2);
         bar.GetComponent<UiSprite>()!.Anchor = UiAlign.Top;
         if (bar.Foreground is UiSprite fg) fg.GradientBottom = AccentDeep;
         return bar;
@@ -251,6 +251,6 @@ static class GarageHud
         hint.Anchor = UiAlign.Bottom;
         hint.CornerRadius = 26;
         UiFactory.Icon(hint, "HintIcon", UiIcon.Camera, new Vector2(-140, 0), 28, Accent, depth: 2);
-        Text(hint, "HintText", "DRAG TO LOOK AROUND", "拖动屏幕环视车辆", new Vector2(16, 0), 20, depth: 1).Depth = 2;
+        Text(hint, "HintText", "DRAG TO LOOK AROUND", "拖动屏幕环视车辆", new Vector2(16, 0), 20, depth: 2);
     }
 }

@@ -96,12 +96,12 @@ public static class GarageMapsMenu
         cost.Overflow = UiOverflow.ShrinkContent;
         cost.Size = new Vector2(150, 34);
         keeper.costLabel = cost;
-        Text(locked, "TapToBuy", "TAP TO BUY", "点击购买", new Vector2(0, -38), 24, Accent, depth: 1).Depth = 4;
+        Text(locked, "TapToBuy", "TAP TO BUY", "点击购买", new Vector2(0, -38), 24, Accent, depth: 4);
         keeper.lockedParent = locked.GameObject;
 
         var open = UiFactory.Group(bg, "UnlockedParent", new Vector2(0, -134));
-        Text(open, "BestScoreCaption", "BEST SCORE", "最高分", new Vector2(-80, 20), 14, Muted, depth: 1).Depth = 4;
-        Text(open, "TotalDriftCaption", "TOTAL DRIFT", "总漂移", new Vector2(80, 20), 14, Muted, depth: 1).Depth = 4;
+        Text(open, "BestScoreCaption", "BEST SCORE", "最高分", new Vector2(-80, 20), 14, Muted, depth: 4);
+        Text(open, "TotalDriftCaption", "TOTAL DRIFT", "总漂移", new Vector2(80, 20), 14, Muted, depth: 4);
         keeper.bestScoreLabel = UiFactory.Label(open, "BestScoreLabel", "0", new Vector2(-80, -6), 24, Color.White, depth: 4);
         keeper.totalDriftLabel = UiFactory.Label(open, "TotalDriftLabel", "0", new Vector2(70, -6), 24, Color.White, depth: 4);
         keeper.totalDriftKMLabel = UiFactory.Label(open, "TotalDriftKMLabel", "KM", new Vector2(128, -8), 14, Accent, depth: 4);

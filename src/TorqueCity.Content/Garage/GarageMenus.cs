@@ -109,7 +109,7 @@ static class GarageMenus
             maxMarker.CornerRadius = 14;
             maxMarker.OutlineWidth = 1.5f;
             maxMarker.OutlineColor = Accent;
-            Text(maxMarker, "MaxText", "MAX", "满级", Vector2.Zero, 22, Accent, depth: 1).Depth = 3;
+            Text(maxMarker, "MaxText", "MAX", "满级", Vector2.Zero, 22, Accent, depth: 3);
             maxMarker.GameObject.SetActive(false);
             row.maxObject = maxMarker.GameObject;
             y -= 86;

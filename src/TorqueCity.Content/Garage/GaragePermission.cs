@@ -39,7 +39,7 @@ static class GaragePermission
 
         var thanks = Overlay(root, "ThanksForPermissionParent", depth: 151);
         var thanksCard = Card(thanks, "ThanksCard", Vector2.Zero, new Vector2(520, 180), depth: 1);
-        Text(thanksCard, "ThanksText", "THANK YOU! RESTARTING…", "谢谢！正在重新载入…", Vector2.Zero, 26, depth: 1).Depth = 2;
+        Text(thanksCard, "ThanksText", "THANK YOU! RESTARTING…", "谢谢！正在重新载入…", Vector2.Zero, 26, depth: 2);
         mg.thanksForPermissionParent = thanks.GameObject;
 
         var fader = Sheet(root, "RestartSceneFirstFader", blocksTouches: true);

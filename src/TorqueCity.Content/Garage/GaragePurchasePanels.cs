@@ -27,7 +27,7 @@ static class GaragePurchasePanels
         var (panel, _, card) = PoppedCard(overlays, "BuyConfirmation", depth: 125, new Vector2(520, 290));
         mg.buyConfirmationParent = panel.GameObject;
         mg.buyConfirmationPivot = card.GameObject;
-        Text(card, "BuyTitle", "BUY IT?", "确定购买？", new Vector2(0, 104), 30, depth: 1).Depth = 2;
+        Text(card, "BuyTitle", "BUY IT?", "确定购买？", new Vector2(0, 104), 30, depth: 2);
         mg.buyCashGroup = Amounts(card, "Cash", UiIcon.Cash, CashGreen, out mg.buyPriceLabel, out mg.buyBankLabel);
         mg.buyDiamondGroup = Amounts(card, "Diamond", UiIcon.Diamond, Diamond, out mg.buyDiamondPriceLabel, out mg.buyDiamondBankLabel);
         YesNo(card, "Buy", noAt: new Vector2(115, -96), new Vector2(190, 58), mg.ConfirmYes, mg.BuyNo);
@@ -52,8 +52,8 @@ static class GaragePurchasePanels
     static GameObject Amounts(UiSprite card, string name, UiIcon icon, Color tint, out UiLabel? price, out UiLabel? bank)
     {
         var group = UiFactory.Group(card, name + "Amounts", new Vector2(0, 22));
-        Text(group, name + "PriceCaption", "PRICE", "价格", new Vector2(-120, 34), 15, Muted, depth: 1).Depth = 2;
-        Text(group, name + "BankCaption", "YOU HAVE", "你拥有", new Vector2(120, 34), 15, Muted, depth: 1).Depth = 2;
+        Text(group, name + "PriceCaption", "PRICE", "价格", new Vector2(-120, 34), 15, Muted, depth: 2);
+        Text(group, name + "BankCaption", "YOU HAVE", "你拥有", new Vector2(120, 34), 15, Muted, depth: 2);
         UiFactory.Icon(group, name + "PriceIcon", icon, new Vector2(-190, 0), 26, tint, depth: 2);
         UiFactory.Icon(group, name + "BankIcon", icon, new Vector2(50, 0), 26, tint, depth: 2);
         price = UiFactory.Label(group, name + "BuyPriceLabel", "0", new Vector2(-110, 0), 30, Color.White, depth: 2);
@@ -94,7 +94,7 @@ static class GaragePurchasePanels
         var card = Card(panel, name + "Pivot", Vector2.Zero, new Vector2(560, 270), depth: 2);
         PopIn(card.GameObject, 0.45f);
         UiFactory.Icon(card, name + "Icon", UiIcon.Trophy, new Vector2(0, 84), 56, Accent, depth: 3);
-        Text(card, name + "Title", en, zh, new Vector2(0, 28), 34, Color.White, depth: 1).Depth = 3;
+        Text(card, name + "Title", en, zh, new Vector2(0, 28), 34, Color.White, depth: 3);
         var line = UiFactory.Paragraph(card, name + "Line", "", new Vector2(0, -20), 500, 19, Muted, depth: 3);
         Localize(line, lineEn, lineZh);
         var ok = RaisedButton(card, name + "OkButton", "GREAT!", "太棒了！", new Vector2(0, -90), new Vector2(220, 56), Accent, close);

@@ -98,7 +98,7 @@ static class StandardUiKit
         var box = UiFactory.Add<Image>(group, "MusicToggle", new Vector2(-84, 0), new Vector2(34, 34));
         box.Shape = UiShape.RoundedRectangle;
         box.CornerRadius = 8;
-        box.Color = PaperControl;
+        box.Color = Metal;
         box.OutlineWidth = 2;
         box.OutlineColor = PaperAccent;
         box.Depth = depth + 1;

@@ -39,6 +39,7 @@ static class UiStyle
     public static readonly Color MutedDeep = new(0.62f, 0.67f, 0.74f);
     /// <summary>A switch that is off.</summary>
     public static readonly Color Unlit = new(0.4f, 0.43f, 0.48f);
+    /// <summary>Metal of the pedals and the wheel, and the publisher's switch box.</summary>
     public static readonly Color Metal = new(0.86f, 0.88f, 0.9f);
     public static readonly Color MetalBottom = new(0.5f, 0.53f, 0.58f);
     public static readonly Color Lamp = new(1f, 0.9f, 0.45f);
@@ -63,7 +64,6 @@ static class UiStyle
     public static readonly Color PaperInk = new(0.12f, 0.13f, 0.17f);
     public static readonly Color PaperGrey = new(0.45f, 0.48f, 0.55f);
     public static readonly Color PaperLocked = new(0.7f, 0.72f, 0.76f);
-    public static readonly Color PaperControl = new(0.85f, 0.87f, 0.9f);
     public static readonly Color PaperTrack = new(0.78f, 0.8f, 0.84f);
     public static readonly Color Shade = new(0.02f, 0.03f, 0.06f, 0.72f);
 

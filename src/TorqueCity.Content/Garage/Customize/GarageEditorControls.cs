@@ -224,7 +224,7 @@ static class GarageEditorControls
         pill.OutlineWidth = 2;
         pill.OutlineColor = CashGreen.WithAlpha(0.7f);
         UiFactory.Icon(pill, name + "Icon", UiIcon.Check, new Vector2(-92, 0), 26, CashGreen, depth: 2);
-        Text(pill, name + "Text", english, chinese, new Vector2(14, 0), 20, depth: 1).Depth = 2;
+        Text(pill, name + "Text", english, chinese, new Vector2(14, 0), 20, depth: 2);
         pill.GameObject.SetActive(false);
         return pill.GameObject;
     }
