@@ -79,12 +79,9 @@ static class GarageHud
 
     static UiLabel Wallet(UiSprite bar, string name, UiIcon icon, Color tint, Vector2 position)
     {
-        var pill = UiFactory.Sprite(bar, name + "Pill", position, new Vector2(176, 42), InkLight, UiShape.RoundedRectangle, depth: 2);
+        var pill = Pill(bar, name + "Pill", position, new Vector2(176, 42), tint);
         pill.Anchor = UiAlign.Right;
         pill.Pivot = UiAlign.Right;
-        pill.CornerRadius = 21;
-        pill.OutlineWidth = 1.5f;
-        pill.OutlineColor = tint.WithAlpha(0.45f);
         UiFactory.Icon(pill, name + "Icon", icon, new Vector2(-62, 0), 28, tint, depth: 3);
         var value = UiFactory.Label(pill, name + "Label", "0", new Vector2(-10, 0), 24, Color.White, depth: 3);
         value.Alignment = UiTextAlign.Right;

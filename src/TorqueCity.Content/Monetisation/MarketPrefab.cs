@@ -42,8 +42,8 @@ static class MarketPrefab
         title.Effect = UiTextEffect.Shadow;
         title.LetterSpacing = 3;
 
-        shop.cashLabel = Pill(card, "Cash", UiIcon.Cash, CashGreen, new Vector2(-340, -42));
-        shop.diamondLabel = Pill(card, "Diamond", UiIcon.Diamond, Diamond, new Vector2(-155, -42));
+        shop.cashLabel = Wallet(card, "Cash", UiIcon.Cash, CashGreen, new Vector2(-340, -42));
+        shop.diamondLabel = Wallet(card, "Diamond", UiIcon.Diamond, Diamond, new Vector2(-155, -42));
         var close = IconButton(card, "CloseMarketButton", UiIcon.Close, new Vector2(-44, -42), new Vector2(56, 48), Slate, null);
         close.GetComponent<UiSprite>()!.Anchor = UiAlign.TopRight;
         close.GameObject.AddComponent<UiBackKey>();
@@ -71,13 +71,10 @@ static class MarketPrefab
         return go;
     }
 
-    static UiLabel Pill(UiSprite card, string name, UiIcon icon, Color tint, Vector2 at)
+    static UiLabel Wallet(UiSprite card, string name, UiIcon icon, Color tint, Vector2 at)
     {
-        var pill = UiFactory.Sprite(card, name + "Pill", at, new Vector2(170, 44), InkLight, UiShape.RoundedRectangle, depth: 2);
+        var pill = Pill(card, name + "Pill", at, new Vector2(170, 44), tint);
         pill.Anchor = UiAlign.TopRight;
-        pill.CornerRadius = 22;
-        pill.OutlineWidth = 1.5f;
-        pill.OutlineColor = tint.WithAlpha(0.45f);
         UiFactory.Icon(pill, name + "Icon", icon, new Vector2(-58, 0), 26, tint, depth: 3);
         var value = UiFactory.Label(pill, name + "Label", "0", new Vector2(14, 0), 24, Color.White, depth: 3);
         value.Overflow = UiOverflow.ShrinkContent;

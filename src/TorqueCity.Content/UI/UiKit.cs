@@ -73,6 +73,16 @@ static class UiKit
         return s;
     }
 
+    /// <summary>A fully rounded plate edged in its tint, for a wallet, a price or a state (its icon and text go on it).</summary>
+    public static UiSprite Pill(Component parent, string name, Vector2 at, Vector2 size, Color tint, int depth = 2, float edgeAlpha = 0.45f, float edgeWidth = EdgeWidth)
+    {
+        var pill = UiFactory.Sprite(parent, name, at, size, InkLight, UiShape.RoundedRectangle, depth);
+        pill.CornerRadius = size.Y * 0.5f;
+        pill.OutlineWidth = edgeWidth;
+        pill.OutlineColor = tint.WithAlpha(edgeAlpha);
+        return pill;
+    }
+
     /// <summary>An invisible rectangle anchored to a corner or edge of its parent, for groups that scale about that point.</summary>
     public static UiWidget Anchored(Component parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {

@@ -219,10 +219,7 @@ static class GarageEditorControls
 
     static GameObject Marker(Transform parent, string name, string english, string chinese)
     {
-        var pill = UiFactory.Sprite(parent, name, Vector2.Zero, new Vector2(250, 60), InkLight, UiShape.RoundedRectangle, depth: 1);
-        pill.CornerRadius = 30;
-        pill.OutlineWidth = 2;
-        pill.OutlineColor = CashGreen.WithAlpha(0.7f);
+        var pill = Pill(parent, name, Vector2.Zero, new Vector2(250, 60), CashGreen, depth: 1, edgeAlpha: 0.7f, edgeWidth: 2);
         UiFactory.Icon(pill, name + "Icon", UiIcon.Check, new Vector2(-92, 0), 26, CashGreen, depth: 2);
         Text(pill, name + "Text", english, chinese, new Vector2(14, 0), 20, depth: 2);
         pill.GameObject.SetActive(false);
