@@ -89,43 +89,56 @@ static class StandardUiKit
         return b;
     }
 
+    /// <summary>A square check box edged in the accent; the tick shows while it is on.</summary>
+    public static Toggle Toggle(Component parent, string name, Vector2 position, float size, int depth = 3)
+    {
+        var box = UiFactory.Add<Image>(parent, name, position, new Vector2(size, size));
+        box.Shape = UiShape.RoundedRectangle;
+        box.CornerRadius = 8;
+        box.Color = Metal;
+        box.OutlineWidth = 2;
+        box.OutlineColor = PaperAccent;
+        box.Depth = depth;
+        var check = UiFactory.Icon(box, "Checkmark", UiIcon.Check, Vector2.Zero, size - 6, AccentDeep, depth + 1);
+        var toggle = box.GameObject.AddComponent<Toggle>();
+        toggle.Graphic = check;
+        return toggle;
+    }
+
+    /// <summary>A slider of whole steps from 0 to <paramref name="maxValue"/>: a grey track filling in the accent, with a round white handle.</summary>
+    public static Slider Slider(Component parent, string name, Vector2 position, float width, int maxValue, int depth = 3)
+    {
+        var track = UiFactory.Add<Image>(parent, name, position, new Vector2(width, 12));
+        track.Shape = UiShape.RoundedRectangle;
+        track.CornerRadius = 6;
+        track.Color = PaperTrack;
+        track.RaycastTarget = true;
+        track.Depth = depth;
+        var fill = UiFactory.Add<Image>(track, "Fill", Vector2.Zero, new Vector2(width, 12));
+        fill.Shape = UiShape.RoundedRectangle;
+        fill.CornerRadius = 6;
+        fill.Color = PaperAccent;
+        fill.Fill = UiFill.Horizontal;
+        fill.Depth = depth + 1;
+        var thumb = UiFactory.Sprite(track, "Handle", Vector2.Zero, new Vector2(26, 26), Color.White, UiShape.Circle, depth + 2);
+        thumb.OutlineWidth = 2;
+        thumb.OutlineColor = AccentDeep;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.Foreground = fill;
+        slider.Thumb = thumb.Transform;
+        slider.MaxValue = maxValue;
+        slider.WholeNumbers = true;
+        return slider;
+    }
+
     /// <summary>The music switch, the volume slider and its value, wired to an <see cref="Orvex_MusicSetting"/>.</summary>
     public static Orvex_MusicSetting MusicSetting(Component parent, string name, Vector2 position, Color textColor, int depth = 2)
     {
         var group = UiFactory.Group(parent, name, position);
         Text(group, "MusicCaption", "Music", "背景音乐", new Vector2(-150, 0), new Vector2(96, 34), 22, textColor, depth + 1);
 
-        var box = UiFactory.Add<Image>(group, "MusicToggle", new Vector2(-84, 0), new Vector2(34, 34));
-        box.Shape = UiShape.RoundedRectangle;
-        box.CornerRadius = 8;
-        box.Color = Metal;
-        box.OutlineWidth = 2;
-        box.OutlineColor = PaperAccent;
-        box.Depth = depth + 1;
-        var check = UiFactory.Icon(box, "Checkmark", UiIcon.Check, Vector2.Zero, 28, AccentDeep, depth + 2);
-        var toggle = box.GameObject.AddComponent<Toggle>();
-        toggle.Graphic = check;
-
-        var track = UiFactory.Add<Image>(group, "VolumeSlider", new Vector2(28, 0), new Vector2(160, 12));
-        track.Shape = UiShape.RoundedRectangle;
-        track.CornerRadius = 6;
-        track.Color = PaperTrack;
-        track.RaycastTarget = true;
-        track.Depth = depth + 1;
-        var fill = UiFactory.Add<Image>(track, "Fill", Vector2.Zero, new Vector2(160, 12));
-        fill.Shape = UiShape.RoundedRectangle;
-        fill.CornerRadius = 6;
-        fill.Color = PaperAccent;
-        fill.Fill = UiFill.Horizontal;
-        fill.Depth = depth + 2;
-        var thumb = UiFactory.Sprite(track, "Handle", Vector2.Zero, new Vector2(26, 26), Color.White, UiShape.Circle, depth + 3);
-        thumb.OutlineWidth = 2;
-        thumb.OutlineColor = AccentDeep;
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.Foreground = fill;
-        slider.Thumb = thumb.Transform;
-        slider.MaxValue = 10;
-        slider.WholeNumbers = true;
+        var toggle = Toggle(group, "MusicToggle", new Vector2(-84, 0), 34, depth + 1);
+        var slider = Slider(group, "VolumeSlider", new Vector2(28, 0), 160, 10, depth + 1);
 
         var value = Plain(group, "VolumeValue", new Vector2(150, 0), new Vector2(84, 30), 20, textColor, depth + 1);
         var setting = group.GameObject.AddComponent<Orvex_MusicSetting>();
