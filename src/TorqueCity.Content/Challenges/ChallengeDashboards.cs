@@ -2,8 +2,8 @@ using System.Numerics;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Gameplay.HudStyle;
-using static TorqueCity.Content.Challenges.HudKit;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Challenges;
 
@@ -23,7 +23,7 @@ static class ChallengeDashboards
 
     static UiSprite Board(UiWidget hud, string name, Color color, List<UiLabel?> titles, float height = 120)
     {
-        var card = CardSprite(hud, name, new Vector2(0, -92), new Vector2(400, height), radius: 22);
+        var card = Card(hud, name, new Vector2(0, -92), new Vector2(400, height), Glass, radius: 22);
         card.Anchor = UiAlign.Top;
         card.Pivot = UiAlign.Top;
         card.OutlineColor = color.WithAlpha(0.7f);

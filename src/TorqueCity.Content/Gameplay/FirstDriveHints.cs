@@ -3,7 +3,8 @@ using TorqueCity.Content.World;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Gameplay.HudStyle;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -53,7 +54,7 @@ public sealed class FirstDriveHints : Behaviour
     public static FirstDriveHints Build(UiPanel hud, MenuController mc, CityPlan plan, RouteGuide route)
     {
         var holder = UiFactory.Group(hud, "FirstDriveHints");
-        var card = CardSprite(holder, "HintCard", new Vector2(0, -70), new Vector2(640, 78), radius: 18);
+        var card = Card(holder, "HintCard", new Vector2(0, -70), new Vector2(640, 78), Glass, radius: 18);
         card.Anchor = UiAlign.Top;
         card.Pivot = UiAlign.Top;
         card.OutlineColor = new Color(Accent.r, Accent.g, Accent.b, 0.7f);

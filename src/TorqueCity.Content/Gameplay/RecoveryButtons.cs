@@ -2,7 +2,8 @@ using System.Numerics;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Gameplay.HudStyle;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -21,10 +22,10 @@ static class RecoveryButtons
 
     static void Round(UiWidget group, string name, string english, string chinese, Vector2 at, Action click)
     {
-        var plate = UiFactory.Sprite(group, name, at, new Vector2(80, 46), Card, UiShape.RoundedRectangle);
+        var plate = UiFactory.Sprite(group, name, at, new Vector2(80, 46), Glass, UiShape.RoundedRectangle);
         plate.CornerRadius = 14;
         plate.OutlineWidth = 1.5f;
-        plate.OutlineColor = Edge;
+        plate.OutlineColor = Faint;
         var caption = Text(plate, "Caption", english, chinese, Vector2.Zero, 16, Color.White, depth: 2);
         caption.Overflow = UiOverflow.ShrinkContent;
         caption.Size = new Vector2(70, 20);

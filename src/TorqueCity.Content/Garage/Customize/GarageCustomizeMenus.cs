@@ -2,7 +2,8 @@ using System.Numerics;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Garage.GarageUiKit;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Garage;
 
@@ -92,7 +93,7 @@ static class GarageCustomizeMenus
         {
             var (n, en, zh, click) = buttons[i];
             float x = -total / 2 + width / 2 + i * (width + gap);
-            Button(row, n, en, zh, new Vector2(x, 0), new Vector2(width, 60), Slate, click, 19);
+            RaisedButton(row, n, en, zh, new Vector2(x, 0), new Vector2(width, 60), Slate, click, 19);
         }
         return row.GameObject;
     }
