@@ -9,7 +9,8 @@ public static class Log
     static readonly object gate = new();
 
     /// <summary>Receives every line. Replaced by hosts and tests.</summary>
-    public static Action<LogLevel, string> Sink { get; set; } = DefaultSink;
+    static readonly FlowLocal<Action<LogLevel, string>> sink = new(DefaultSink);
+    public static Action<LogLevel, string> Sink { get => sink.Value; set => sink.Value = value; }
 
     public static void Info(string message) => Sink(LogLevel.Info, message);
     public static void Warning(string message) => Sink(LogLevel.Warning, message);

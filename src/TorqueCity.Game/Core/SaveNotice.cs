@@ -8,7 +8,7 @@ namespace TorqueCity.Game;
 /// </summary>
 public static class SaveNotice
 {
-    static (StoreProblem problem, bool english, string text) shown = (StoreProblem.None, true, "");
+    static (StoreProblem problem, bool english, string text) shown { get => SaveNoticeState.Current.shown; set => SaveNoticeState.Current.shown = value; }
 
     /// <summary>The notice to show now, in the current language; null while saving works. Read every frame, so it is cached.</summary>
     public static string? Current

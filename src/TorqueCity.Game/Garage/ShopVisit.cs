@@ -11,10 +11,10 @@ public static class ShopVisit
     /// <summary>The object under a shop entrance where a car leaving the shop is placed.</summary>
     public const string ExitName = "ShopExit";
 
-    public static string drivingScene = "";
-    public static string shopName = "";
+    public static string drivingScene { get => ShopVisitState.Current.drivingScene; set => ShopVisitState.Current.drivingScene = value; }
+    public static string shopName { get => ShopVisitState.Current.shopName; set => ShopVisitState.Current.shopName = value; }
     /// <summary>Set while the car is on its way back from a shop.</summary>
-    public static bool returning;
+    public static bool returning { get => ShopVisitState.Current.returning; set => ShopVisitState.Current.returning = value; }
 
     /// <summary>A shop entrance offered its shop in this driving scene.</summary>
     public static void Offered(string shop, string scene)

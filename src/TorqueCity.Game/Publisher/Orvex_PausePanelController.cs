@@ -21,8 +21,8 @@ public sealed class Orvex_PausePanelController : Behaviour
 
     // Panels may cover one another: the clock stays stopped until the last one closes, and then runs
     // as it ran before the first.
-    static int covering;
-    static float scaleBeforeCover = 1f;
+    static int covering { get => Orvex_PausePanelControllerState.Current.covering; set => Orvex_PausePanelControllerState.Current.covering = value; }
+    static float scaleBeforeCover { get => Orvex_PausePanelControllerState.Current.scaleBeforeCover; set => Orvex_PausePanelControllerState.Current.scaleBeforeCover = value; }
 
     /// <summary>A publisher panel covers the game now.</summary>
     public static bool Covering => covering > 0;

@@ -11,7 +11,7 @@ public sealed class SceneLoaderManager : Behaviour
     public const string LoaderSceneName = "SceneLoader";
 
     /// <summary>The scene the loader opens next.</summary>
-    public static string sceneNameToLoad = "MainGarage";
+    public static string sceneNameToLoad { get => SceneLoaderManagerState.Current.sceneNameToLoad; set => SceneLoaderManagerState.Current.sceneNameToLoad = value; }
 
     public override void Start()
     {
