@@ -73,9 +73,7 @@ sealed class MainGarageManagerState
 sealed class ShopVisitState
 {
     public static ShopVisitState Current => GameRuntime.State<ShopVisitState>();
-    public string drivingScene = "";
-    public string shopName = "";
-    public bool returning;
+    public ShopTrip? offer;
 }
 
 sealed class OrvexADManagerState
