@@ -39,10 +39,16 @@ public static class ShopVisit
     }
 }
 
-/// <summary>In a shop scene: keeps the trip it was opened with, for the way back.</summary>
+/// <summary>In a shop scene: opens the garage at the trip's shop menu and keeps the trip for the way back.</summary>
 public sealed class ShopArrival : Behaviour, ISceneEnter<ShopTrip>
 {
     public ShopTrip? Trip { get; private set; }
 
-    public void Enter(ShopTrip argument) => Trip = argument;
+    public void Enter(ShopTrip argument)
+    {
+        Trip = argument;
+        if (argument.Shop is MainGarageManager.CarShopScene or MainGarageManager.TuningShopScene &&
+            GameObject.FindObjectOfType<MainGarageManager>() is { } garage)
+            garage.shopMode = argument.Shop;
+    }
 }
