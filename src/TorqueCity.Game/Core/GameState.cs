@@ -2,7 +2,11 @@ using TorqueCity.Engine;
 
 namespace TorqueCity.Game;
 
-/// <summary>References into the running scene: the car, its parts and lights, the cameras and managers. They go stale when their scene unloads; the next scene that owns them sets them again before use. Owned by the running game; TheManager's members of the same names read and write it.</summary>
+/// <summary>
+/// References into the running scene: the car, its parts and lights, the cameras and managers. They go
+/// stale when their scene unloads; the next scene that owns them sets them again before use. Owned by
+/// the running game; TheManager's members of the same names read and write it.
+/// </summary>
 public sealed class SceneRefs
 {
     public static SceneRefs Current => GameRuntime.State<SceneRefs>();
@@ -41,7 +45,10 @@ public sealed class SceneRefs
     public GameObject? marketParent;
 }
 
-/// <summary>The build of the car in use, as loaded from its car keys: its id, parts, paint layers and upgrade levels. Owned by the running game; TheManager's members of the same names read and write it.</summary>
+/// <summary>
+/// The build of the car in use, as loaded from its car keys: its id, parts, paint layers and upgrade
+/// levels. Owned by the running game; TheManager's members of the same names read and write it.
+/// </summary>
 public sealed class CurrentCar
 {
     public static CurrentCar Current => GameRuntime.State<CurrentCar>();
@@ -72,7 +79,10 @@ public sealed class CurrentCar
     public int currentNitroLevel;
 }
 
-/// <summary>The materials of the car in use that the garage paints and the lights light. Owned by the running game; TheManager's members of the same names read and write it.</summary>
+/// <summary>
+/// The materials of the car in use that the garage paints and the lights light. Owned by the running
+/// game; TheManager's members of the same names read and write it.
+/// </summary>
 public sealed class CarMaterials
 {
     public static CarMaterials Current => GameRuntime.State<CarMaterials>();
@@ -94,7 +104,10 @@ public sealed class CarMaterials
     public Material? carMainMaterial;
 }
 
-/// <summary>The car's performance: garage bars and what goes onto the vehicle controller. Owned by the running game; TheManager's members of the same names read and write it.</summary>
+/// <summary>
+/// The car's performance: garage bars and what goes onto the vehicle controller. Owned by the running
+/// game; TheManager's members of the same names read and write it.
+/// </summary>
 public sealed class PerformanceValues
 {
     public static PerformanceValues Current => GameRuntime.State<PerformanceValues>();
@@ -121,7 +134,10 @@ public sealed class PerformanceValues
     public float defaultRigidDrag = 0.1f;
 }
 
-/// <summary>Look constants and the stance of the car in use. Owned by the running game; TheManager's members of the same names read and write it.</summary>
+/// <summary>
+/// Look constants and the stance of the car in use. Owned by the running game; TheManager's members of
+/// the same names read and write it.
+/// </summary>
 public sealed class CarStance
 {
     public static CarStance Current => GameRuntime.State<CarStance>();
@@ -137,7 +153,10 @@ public sealed class CarStance
     public float currentHeadLensFlareStrenght;
 }
 
-/// <summary>The player's profile prefix, leagues and units. Owned by the running game; TheManager's members of the same names read and write it.</summary>
+/// <summary>
+/// The player's profile prefix, leagues and units. Owned by the running game; TheManager's members of
+/// the same names read and write it.
+/// </summary>
 public sealed class Career
 {
     public static Career Current => GameRuntime.State<Career>();
@@ -154,7 +173,10 @@ public sealed class Career
     public string currentMapID = "";
 }
 
-/// <summary>The hour of day of the sky. Owned by the running game; TheManager's members of the same names read and write it.</summary>
+/// <summary>
+/// The hour of day of the sky. Owned by the running game; TheManager's members of the same names read
+/// and write it.
+/// </summary>
 public sealed class GameClock
 {
     public static GameClock Current => GameRuntime.State<GameClock>();
@@ -162,7 +184,10 @@ public sealed class GameClock
     public float theGameHour = 12f;
 }
 
-/// <summary>The running game's mode flags and counters. Owned by the running game; TheManager's members of the same names read and write it.</summary>
+/// <summary>
+/// The running game's mode flags and counters. Owned by the running game; TheManager's members of the
+/// same names read and write it.
+/// </summary>
 public sealed class GameSession
 {
     public static GameSession Current => GameRuntime.State<GameSession>();

@@ -3,7 +3,9 @@ using TorqueCity.Engine;
 namespace TorqueCity.Game;
 
 /// <summary>
-/// The game state every scene reaches, kept in the running game's services (see GameState). Scene references go stale
+/// The game state every scene reaches. It lives in services of the running game (SceneRefs, CurrentCar,
+/// CarMaterials, PerformanceValues, CarStance, Career, GameSession, GameClock), so a new game starts fresh; each
+/// member here reads and writes its service. Scene references go stale
 /// when their scene unloads; the next scene that owns them sets them again before use. Nothing here is
 /// saved by itself: what survives a restart lives in the preference store.
 /// </summary>
