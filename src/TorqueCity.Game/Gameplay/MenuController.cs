@@ -43,8 +43,8 @@ public partial class MenuController : Behaviour
     public int eventLevelNoZero;
 
     /// <summary>The chase camera's field-of-view range when the scene started.</summary>
-    public static float defMinFOV;
-    public static float defMaxFOV;
+    public static float defMinFOV { get => MenuControllerState.Current.defMinFOV; set => MenuControllerState.Current.defMinFOV = value; }
+    public static float defMaxFOV { get => MenuControllerState.Current.defMaxFOV; set => MenuControllerState.Current.defMaxFOV = value; }
 
     // The HUD.
     public GameObject? hudParent;
