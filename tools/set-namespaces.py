@@ -49,6 +49,7 @@ PARTIAL_DECL = re.compile(r"^(?:(?:public|internal|sealed|static|abstract|readon
 EXTENSION = re.compile(r"\bstatic\s+[\w<>\[\]?,. ]+?\s([A-Za-z_]\w*)\s*(?:<[^>]*>)?\s*\(\s*this\s")
 NAMESPACE_LINE = re.compile(r"^namespace\s+([\w.]+)\s*;[ \t]*\n", re.M)
 OWN_USING = re.compile(r"^using\s+(TorqueCity(?:\.\w+)*)\s*;[ \t]*\n", re.M)
+STATIC_USING = re.compile(r"^using\s+static\s+(TorqueCity(?:\.\w+)*)\.(\w+)\s*;[ \t]*\n", re.M)
 COMMENTS_AND_STRINGS = re.compile(r'//[^\n]*|/\*.*?\*/|@"(?:[^"]|"")*"|"(?:\\.|[^"\\\n])*"|\'(?:\\.|[^\'\\\n])\'', re.S)
 # Names that a file's other usings bring in too: there the name is theirs, not ours.
 FOREIGN = {
@@ -75,6 +76,18 @@ def folder_namespace(path):
             parts = path.relative_to(base).parts[:-1]
             return ".".join([base.name, *parts])
     raise SystemExit(f"{path} is in no known project")
+
+
+def place_block(head, block):
+    """Our usings go after the plain usings above them, before any `using static` or alias."""
+    lines = head.rstrip("\n").split("\n") if head.strip() else []
+    at = 0
+    for i, line in enumerate(lines):
+        if re.match(r"using\s+[\w.]+\s*;", line):
+            at = i + 1
+    if at == 0 and lines and not any(l.startswith("using") for l in lines):
+        at = len(lines)
+    return "\n".join(lines[:at]) + ("\n" if at else "") + block + "".join(l + "\n" for l in lines[at:]) + "\n"
 
 
 def main():
@@ -171,6 +184,7 @@ def main():
                 print(f"warning: {p.relative_to(ROOT)}: {', '.join(sorted(ambiguous))} in several namespaces")
 
             new = OWN_USING.sub("", text)
+            new = STATIC_USING.sub(lambda m: m.group(0) if m.group(2) in homes_of else "", new)
             new = re.sub(r"(?m)^(?!namespace )(.*)$",
                          lambda m: re.sub(r"\bTorqueCity(?:\.\w+)+", requalify, m.group(0)), new)
             if ns:  # Engine.PlayerPrefs, written from inside TorqueCity.*
@@ -192,7 +206,7 @@ def main():
                     new = f"{head}namespace {ns};\n\n{block}\n{tail}"
                 else:
                     if block:
-                        head = (head.rstrip("\n") + "\n" if head.strip() else "") + block + "\n"
+                        head = place_block(head, block)
                     new = f"{head}namespace {ns};\n\n{tail}"
             else:
                 lines = new.lstrip("\n")

@@ -1,4 +1,3 @@
-using DriveType = TorqueCity.Engine.Vehicle.DriveType;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Vehicle;
@@ -6,6 +5,7 @@ using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Tests.Harness;
+using DriveType = TorqueCity.Engine.Vehicle.DriveType;
 
 namespace TorqueCity.Game.Tests;
 

@@ -1,4 +1,4 @@
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Content.Cars;
 

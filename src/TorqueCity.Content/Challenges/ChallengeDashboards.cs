@@ -1,11 +1,11 @@
 using System.Numerics;
-using static TorqueCity.Content.Gameplay.HudStyle;
-using static TorqueCity.Content.Challenges.HudKit;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Gameplay;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Challenges;
 
@@ -25,7 +25,7 @@ static class ChallengeDashboards
 
     static UiSprite Board(UiWidget hud, string name, Color color, List<UiLabel?> titles, float height = 120)
     {
-        var card = CardSprite(hud, name, new Vector2(0, -92), new Vector2(400, height), radius: 22);
+        var card = Card(hud, name, new Vector2(0, -92), new Vector2(400, height), Glass, radius: 22);
         card.Anchor = UiAlign.Top;
         card.Pivot = UiAlign.Top;
         card.OutlineColor = color.WithAlpha(0.7f);

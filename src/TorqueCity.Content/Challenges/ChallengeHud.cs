@@ -1,7 +1,8 @@
-using static TorqueCity.Content.Gameplay.HudStyle;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Gameplay;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Challenges;
 

@@ -1,15 +1,15 @@
 using System.Numerics;
-using static TorqueCity.Content.Gameplay.HudStyle;
-using static TorqueCity.Content.Challenges.HudKit;
 using TorqueCity.Content.Gameplay;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Rewards;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Challenges;
 
@@ -30,15 +30,15 @@ static class ChallengePanels
         var parent = UiFactory.Panel(root, "EventTriggerParent", depth: 30);
         Fade(parent.GameObject, 0f, 1f, 0.3f);
         // Right of the car, clear of the speedometer and the pedals.
-        var card = CardSprite(parent, "OfferFirstPanel", new Vector2(300, -10), new Vector2(420, 150), radius: 26);
+        var card = Card(parent, "OfferFirstPanel", new Vector2(300, -10), new Vector2(420, 150), Glass, radius: 26);
         card.OutlineColor = new Color(Accent.r, Accent.g, Accent.b, 0.6f);
         var title = UiFactory.Group(card, "TitleBlock");
         Slide(title.GameObject, new Vector3(0, 20, 0), Vector3.Zero, 0.3f);
         var titleLabel = Value(title, "OfferTitle", "TIME TRIAL", new Vector2(0, 46), 34, Accent);
         var winCaption = Text(card, "WinCaption", "WIN", "赢取", new Vector2(-130, 2), 20, Muted);
         winCaption.Effect = UiTextEffect.None;
-        UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(-70, 2), 26, HudStyle.Cash, depth: 2);
-        mc.offerWinLabel = LeftAligned(Value(card, "OfferWin", "0", new Vector2(-50, 2), 28, HudStyle.Cash));
+        UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(-70, 2), 26, Cash, depth: 2);
+        mc.offerWinLabel = LeftAligned(Value(card, "OfferWin", "0", new Vector2(-50, 2), 28, Cash));
         mc.startEventButton = Wide(card, "StartButton", "START", "开始", new Vector2(0, -44), Green, mc.ActivateAcceptBetParent, 200);
         mc.startEventButton.Primary = true;
         mc.eventTriggerParent = parent.GameObject;
@@ -53,15 +53,15 @@ static class ChallengePanels
         var parent = Screen(root, "AcceptBetParent", 60, new Color(0, 0, 0, 0.35f));
         Fade(parent.GameObject, 0f, 1f, 0.3f);
         Slide(parent.GameObject, new Vector3(0, -40, 0), Vector3.Zero, 0.3f);
-        var card = CardSprite(parent, "BetCard", new Vector2(0, -10), new Vector2(600, 400), PanelCard, radius: 28);
+        var card = Card(parent, "BetCard", new Vector2(0, -10), new Vector2(600, 400), PanelInk, radius: 28);
         Text(card, "BetTitle", "ACCEPT THE CHALLENGE?", "接受挑战吗?", new Vector2(0, 160), 32, Accent);
 
-        var win = CardSprite(card, "WinBox", new Vector2(-140, 70), new Vector2(240, 100), new Color(0.12f, 0.35f, 0.18f, 0.9f), radius: 18, depth: 1);
+        var win = Card(card, "WinBox", new Vector2(-140, 70), new Vector2(240, 100), new Color(0.12f, 0.35f, 0.18f, 0.9f), radius: 18, depth: 1);
         Text(win, "WinCaption", "YOU CAN WIN", "你可赢得", new Vector2(0, 26), 20, Muted, depth: 3);
-        UiFactory.Icon(win, "CashIcon", UiIcon.Cash, new Vector2(-70, -14), 28, HudStyle.Cash, depth: 3);
-        mc.betWinLabel = LeftAligned(Value(win, "BetWin", "0", new Vector2(-48, -14), 32, HudStyle.Cash, depth: 3));
+        UiFactory.Icon(win, "CashIcon", UiIcon.Cash, new Vector2(-70, -14), 28, Cash, depth: 3);
+        mc.betWinLabel = LeftAligned(Value(win, "BetWin", "0", new Vector2(-48, -14), 32, Cash, depth: 3));
 
-        var stake = CardSprite(card, "StakeBox", new Vector2(140, 70), new Vector2(240, 100), Red, radius: 18, depth: 1);
+        var stake = Card(card, "StakeBox", new Vector2(140, 70), new Vector2(240, 100), Red, radius: 18, depth: 1);
         Text(stake, "StakeCaption", "YOU STAKE", "你的赌注", new Vector2(0, 26), 20, Color.White, depth: 3);
         UiFactory.Icon(stake, "CashIcon", UiIcon.Cash, new Vector2(-70, -14), 28, Color.White, depth: 3);
         mc.betLoseLabel = LeftAligned(Value(stake, "BetLose", "0", new Vector2(-48, -14), 32, Color.White, depth: 3));
@@ -106,7 +106,7 @@ static class ChallengePanels
         if (mc.hudParent == null) return;
         var hud = mc.hudParent.Transform;
         var right = Anchored(hud.GameObject.GetComponent<UiWidget>()!, "ChallengeButtons", UiAlign.Right, new Vector2(-130, 60), new Vector2(130, 300));
-        var leave = UiFactory.Sprite(hud.GameObject.GetComponent<UiWidget>()!, "LeaveButton", new Vector2(0, -30), new Vector2(150, 44), Card, UiShape.RoundedRectangle);
+        var leave = UiFactory.Sprite(hud.GameObject.GetComponent<UiWidget>()!, "LeaveButton", new Vector2(0, -30), new Vector2(150, 44), Glass, UiShape.RoundedRectangle);
         leave.Anchor = UiAlign.Top;
         leave.Pivot = UiAlign.Top;
         leave.CornerRadius = 14;
@@ -118,11 +118,11 @@ static class ChallengePanels
         mc.leaveButton = leave.GameObject;
         leave.GameObject.SetActive(false);
 
-        var extra = Offer(right, "ExtraTimeButton", "+5 secs", "+5秒", new Vector2(0, 90), HudStyle.Nitro, mc.ExtraTime);
+        var extra = Offer(right, "ExtraTimeButton", "+5 secs", "+5秒", new Vector2(0, 90), Nitro, mc.ExtraTime);
         mc.extraTimeButton = extra.button;
         mc.extraTimeCaption = Unlocalized(extra.caption);
         mc.extraTimePriceLabel = extra.price;
-        var smash = Offer(right, "ExtraTimeSmashButton", "+5 secs", "+5秒", new Vector2(0, 90), HudStyle.Nitro, mc.ExtraTimeSmash);
+        var smash = Offer(right, "ExtraTimeSmashButton", "+5 secs", "+5秒", new Vector2(0, 90), Nitro, mc.ExtraTimeSmash);
         mc.extraTimeSmashButton = smash.button;
         mc.extraTimeSmashCaption = Unlocalized(smash.caption);
         mc.extraTimeSmashPriceLabel = smash.price;
@@ -160,7 +160,7 @@ static class ChallengePanels
     static void Popups(UiRoot root, MenuController mc)
     {
         var layer = UiFactory.Panel(root, "ChallengePopups", depth: 22);
-        var extra = Value(layer, "ExtraTimePopup", "", new Vector2(0, 120), 34, HudStyle.Nitro, depth: 3);
+        var extra = Value(layer, "ExtraTimePopup", "", new Vector2(0, 120), 34, Nitro, depth: 3);
         extra.Size = new Vector2(700, 40);
         Slide(extra.GameObject, new Vector3(0, 100, 0), new Vector3(0, 150, 0), 1.6f);
         HoldThenFade(extra.GameObject, 1.8f, mc.DisableExtraTimeParent);
@@ -176,7 +176,7 @@ static class ChallengePanels
         mc.smashPopup = smash.GameObject;
         smash.GameObject.SetActive(false);
 
-        var wrong = CardSprite(layer, "WrongWaySign", new Vector2(0, 60), new Vector2(360, 80), Red, radius: 20);
+        var wrong = Card(layer, "WrongWaySign", new Vector2(0, 60), new Vector2(360, 80), Red, radius: 20);
         Text(wrong, "WrongWayLabel", "WRONG WAY!", "走错方向!", Vector2.Zero, 40, Color.White, depth: 3);
         mc.wrongWaySign = wrong.GameObject;
         wrong.GameObject.SetActive(false);

@@ -1,8 +1,9 @@
 using System.Numerics;
-using static TorqueCity.Content.Gameplay.HudStyle;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
 using TorqueCity.Engine.UI;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using static TorqueCity.Content.Gameplay.HudStyle;
 using TorqueCity.Content.World;
 using TorqueCity.Content.World.Areas;
 using TorqueCity.Engine.Core;
@@ -10,8 +9,10 @@ using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -61,7 +62,7 @@ public sealed class FirstDriveHints : Behaviour
     public static FirstDriveHints Build(UiPanel hud, MenuController mc, CityPlan plan, RouteGuide route)
     {
         var holder = UiFactory.Group(hud, "FirstDriveHints");
-        var card = CardSprite(holder, "HintCard", new Vector2(0, -70), new Vector2(640, 78), radius: 18);
+        var card = Card(holder, "HintCard", new Vector2(0, -70), new Vector2(640, 78), Glass, radius: 18);
         card.Anchor = UiAlign.Top;
         card.Pivot = UiAlign.Top;
         card.OutlineColor = new Color(Accent.r, Accent.g, Accent.b, 0.7f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using static TorqueCity.Content.Gameplay.HudStyle;
 using TorqueCity.Content.World;
 using TorqueCity.Content.World.Areas;
 using TorqueCity.Engine.Core;
@@ -11,8 +10,10 @@ using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -34,7 +35,7 @@ public static class FullMapPanel
         dim.Stretch = UiStretch.Both;
         dim.RaycastTarget = true;
 
-        var frame = CardSprite(panel, "FullMapFrame", new Vector2(-250, -36), new Vector2(ViewPixels + 12, ViewPixels + 12), PanelCard, radius: 12);
+        var frame = Card(panel, "FullMapFrame", new Vector2(-250, -36), new Vector2(ViewPixels + 12, ViewPixels + 12), PanelInk, radius: 12);
         var tex = UiFactory.Add<UiTexture>(frame, "FullMap", Vector2.Zero, new Vector2(ViewPixels, ViewPixels));
         tex.Texture = WorldMapTexture.Get();
         tex.Depth = 1;
@@ -73,7 +74,7 @@ public static class FullMapPanel
         view.crosshair = cross;
         var disc = UiFactory.Sprite(tex, "FullMapCar", Vector2.Zero, new Vector2(26, 26), Color.White, UiShape.Circle, depth: 7);
         disc.OutlineWidth = 2.5f;
-        disc.OutlineColor = new Color(0.05f, 0.06f, 0.09f, 0.95f);
+        disc.OutlineColor = MarkerRim;
         view.carArrow = UiFactory.Icon(disc, "Arrow", UiIcon.ArrowUp, Vector2.Zero, 20, MiniMapHud.CarArrow, depth: 8).Transform;
         view.car = disc;
 
@@ -93,7 +94,7 @@ public static class FullMapPanel
 
     static void Side(UiPanel panel, MenuController mc, FullMapView view)
     {
-        var side = CardSprite(panel, "FullMapSide", new Vector2(350, -36), new Vector2(520, ViewPixels + 12), PanelCard, radius: 18);
+        var side = Card(panel, "FullMapSide", new Vector2(350, -36), new Vector2(520, ViewPixels + 12), PanelInk, radius: 18);
         var title = LeftAligned(Text(side, "FullMapTitle", "WORLD MAP", "世界地图", new Vector2(-236, 272), 30, Accent));
         title.Effect = UiTextEffect.Shadow;
         var close = Button(side, "FullMapCloseButton", "CLOSE", "关闭", new Vector2(180, 272), new Vector2(120, 42), Blue, mc.CloseFullMap, 18);
@@ -108,7 +109,7 @@ public static class FullMapPanel
             {
                 var disc = UiFactory.Sprite(row, "Marker", Vector2.Zero, new Vector2(22, 22), Color.White, UiShape.Circle, depth: 3);
                 disc.OutlineWidth = 2f;
-                disc.OutlineColor = new Color(0.05f, 0.06f, 0.09f, 0.95f);
+                disc.OutlineColor = MarkerRim;
                 UiFactory.Icon(disc, "Sign", UiIcon.ArrowUp, Vector2.Zero, 17, MiniMapHud.CarArrow, depth: 4);
                 LeftAligned(Text(row, "Name", "YOUR CAR", "你的车", new Vector2(22, 0), 16, Color.White));
                 continue;

@@ -1,11 +1,12 @@
 using System.Numerics;
-using static TorqueCity.Content.Gameplay.HudStyle;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -29,7 +30,7 @@ public sealed class HudCash : Behaviour
 
     public static HudCash Build(UiPanel hud, MenuController mc)
     {
-        var card = CardSprite(hud, "HudCashCard", new Vector2(0, -16), new Vector2(210, 44), radius: 22);
+        var card = Card(hud, "HudCashCard", new Vector2(0, -16), new Vector2(210, 44), Glass, radius: 22);
         card.Anchor = UiAlign.Top;
         card.Pivot = UiAlign.Top;
         UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(-80, 0), 26, Cash, depth: 2);

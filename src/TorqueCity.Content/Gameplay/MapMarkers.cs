@@ -1,4 +1,5 @@
 using System.Numerics;
+using TorqueCity.Content.UI;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
@@ -43,7 +44,7 @@ public static class MapMarkers
         MapMarkerKind.StreetShow => Challenges.ChallengeLook.StreetShow,
         MapMarkerKind.DriftExtreme => Challenges.ChallengeLook.DriftExtreme,
         MapMarkerKind.SpeedCamera => Challenges.ChallengeLook.SpeedCamera,
-        MapMarkerKind.Diamond => HudStyle.Diamond,
+        MapMarkerKind.Diamond => UiStyle.Diamond,
         _ => MapPiece,
     };
 

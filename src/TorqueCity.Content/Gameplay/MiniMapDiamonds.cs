@@ -1,4 +1,5 @@
 using System.Numerics;
+using TorqueCity.Content.UI;
 using TorqueCity.Content.World;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
@@ -14,7 +15,7 @@ namespace TorqueCity.Content.Gameplay;
 public sealed class MiniMapDiamonds : Behaviour
 {
     public const int PoolSize = 16;
-    public static readonly Color Waiting = HudStyle.Diamond;
+    public static readonly Color Waiting = UiStyle.Diamond;
     public static readonly Color Collected = new(0.6f, 0.66f, 0.72f, 0.55f);
 
     public Vector3[] positions = [];

@@ -1,10 +1,11 @@
 using System.Numerics;
-using static TorqueCity.Content.Gameplay.HudStyle;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Gameplay;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -26,7 +27,7 @@ static class PausePanel
         dim.Stretch = UiStretch.Both;
         dim.RaycastTarget = true;
 
-        var card = CardSprite(panel, "PauseCard", new Vector2(0, -24), CardSize, PanelCard, radius: 26);
+        var card = Card(panel, "PauseCard", new Vector2(0, -24), CardSize, PanelInk, radius: 26);
         var title = LeftAligned(Text(card, "PauseTitle", "PAUSED", "暂停", new Vector2(40, -40), 36, Accent));
         title.Anchor = UiAlign.TopLeft;
         title.Effect = UiTextEffect.Shadow;
@@ -69,7 +70,7 @@ static class PausePanel
         var page = UiFactory.Group(card, "GeneralPage");
         mc.Pause.pauseGeneralPage = page.GameObject;
 
-        var stats = CardSprite(page, "StatsCard", new Vector2(-290, 40), new Vector2(360, 250), new Color(1, 1, 1, 0.04f), radius: 18);
+        var stats = Card(page, "StatsCard", new Vector2(-290, 40), new Vector2(360, 250), new Color(1, 1, 1, 0.04f), radius: 18);
         LeftAligned(Text(stats, "StatsTitle", "THIS DRIVE", "本次驾驶", new Vector2(-155, 95), 18, Muted));
         var units = new List<UiLabel>();
         mc.Pause.driveKMLabel = StatRow(stats, "Drive", "DRIVE", "驾驶", 40, units);
@@ -99,7 +100,7 @@ static class PausePanel
     static void ControlsTable(Transform page)
     {
         var table = UiFactory.Group(page, "ControlsHelp", new Vector2(195, -22));
-        var back = CardSprite(table, "ControlsCard", Vector2.Zero, new Vector2(570, 456), new Color(1, 1, 1, 0.04f), radius: 18);
+        var back = Card(table, "ControlsCard", Vector2.Zero, new Vector2(570, 456), new Color(1, 1, 1, 0.04f), radius: 18);
         LeftAligned(Text(back, "ControlsTitle", "CONTROLS", "操作说明", new Vector2(-262, 206), 18, Muted));
         back.GameObject.AddComponent<ControlsHelpView>();
     }
@@ -159,7 +160,7 @@ static class PausePanel
     {
         var page = UiFactory.Group(card, "MapPage");
         mc.Pause.pauseMapPage = page.GameObject;
-        var back = CardSprite(page, "LegendCard", new Vector2(0, 10), new Vector2(900, 360), new Color(1, 1, 1, 0.04f), radius: 18);
+        var back = Card(page, "LegendCard", new Vector2(0, 10), new Vector2(900, 360), new Color(1, 1, 1, 0.04f), radius: 18);
         LeftAligned(Text(back, "LegendTitle", "MAP LEGEND", "地图图例", new Vector2(-420, 152), 18, Muted));
         var rows = new List<(string English, string Chinese, Action<Transform> Marker)>
         {
@@ -167,7 +168,7 @@ static class PausePanel
             {
                 var disc = UiFactory.Sprite(row, "Marker", Vector2.Zero, new Vector2(30, 30), Color.White, UiShape.Circle, depth: 3);
                 disc.OutlineWidth = 2.5f;
-                disc.OutlineColor = new Color(0.05f, 0.06f, 0.09f, 0.95f);
+                disc.OutlineColor = MarkerRim;
                 UiFactory.Icon(disc, "Sign", UiIcon.ArrowUp, Vector2.Zero, 24, MiniMapHud.CarArrow, depth: 4);
             }),
         };

@@ -1,9 +1,10 @@
 using System.Numerics;
-using static TorqueCity.Content.Gameplay.HudStyle;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Gameplay;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -22,10 +23,10 @@ static class RecoveryButtons
 
     static void Round(UiWidget group, string name, string english, string chinese, Vector2 at, Action click)
     {
-        var plate = UiFactory.Sprite(group, name, at, new Vector2(80, 46), Card, UiShape.RoundedRectangle);
+        var plate = UiFactory.Sprite(group, name, at, new Vector2(80, 46), Glass, UiShape.RoundedRectangle);
         plate.CornerRadius = 14;
         plate.OutlineWidth = 1.5f;
-        plate.OutlineColor = Edge;
+        plate.OutlineColor = Faint;
         var caption = Text(plate, "Caption", english, chinese, Vector2.Zero, 16, Color.White, depth: 2);
         caption.Overflow = UiOverflow.ShrinkContent;
         caption.Size = new Vector2(70, 20);

@@ -1,11 +1,12 @@
 using System.Numerics;
-using static TorqueCity.Content.Gameplay.HudStyle;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.SceneFlow;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -23,7 +24,7 @@ static class ShopEntrancePanel
         var at = new Vector3(-110, 60, 0);
         var pivot = Anchored(panel, "ShopEntrancePivot", UiAlign.Right, new Vector2(at.X, at.Y), new Vector2(300, 190));
         TweenBuild.Position(pivot.GameObject, at + new Vector3(420, 0, 0), at, 0.35f, TweenCurve.EaseOut);
-        var card = CardSprite(pivot, "ShopCard", Vector2.Zero, Vector2.Zero, radius: 22);
+        var card = Card(pivot, "ShopCard", Vector2.Zero, Vector2.Zero, Glass, radius: 22);
         card.Stretch = UiStretch.Both;
         card.OutlineColor = new Color(Accent.r, Accent.g, Accent.b, 0.6f);
         mc.Zones.shopTitleLabel = Value(card, "ShopTitleLabel", "CAR SHOP", new Vector2(0, 58), 30, Accent, depth: 3);

@@ -1,10 +1,11 @@
 using System.Numerics;
-using static TorqueCity.Content.Gameplay.HudStyle;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Gameplay;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -41,7 +42,7 @@ static class StuntHud
         var popup = UiFactory.Panel(layer, "ScorePopup");
         popup.Transform.LocalPosition = new Vector3(0, 215, 0);
         TweenBuild.Scale(popup.GameObject, new Vector3(0.55f), Vector3.One, 0.3f, TweenCurve.Overshoot);
-        var card = CardSprite(popup, "ScoreCard", Vector2.Zero, new Vector2(360, 112), radius: 26);
+        var card = Card(popup, "ScoreCard", Vector2.Zero, new Vector2(360, 112), Glass, radius: 26);
         card.OutlineColor = new Color(1, 1, 1, 0.2f);
         var type = Value(card, "ScoreTypeLabel", "JUMP", new Vector2(0, 26), 32);
         type.EffectDistance = 2f;
@@ -63,7 +64,7 @@ static class StuntHud
         var burst = UiFactory.Icon(popup, "BestScoreEffect", UiIcon.Star, Vector2.Zero, 150, new Color(Gold.r, Gold.g, Gold.b, 0.35f));
         Burst(burst.GameObject, 0.3f, 1.6f);
         mc.bestScoreEffect = burst.GameObject;
-        var card = CardSprite(popup, "BestScoreCard", Vector2.Zero, new Vector2(230, 86), radius: 22, depth: 1);
+        var card = Card(popup, "BestScoreCard", Vector2.Zero, new Vector2(230, 86), Glass, radius: 22, depth: 1);
         card.OutlineColor = new Color(Gold.r, Gold.g, Gold.b, 0.7f);
         mc.bestScoreTitle = Value(popup, "BestScoreTitle", "BEST JUMP!", new Vector2(0, 18), 28, Gold, depth: 3);
         mc.bestScoreLabel = Value(popup, "BestScoreLabel", "0", new Vector2(0, -18), 36, Color.White, depth: 3);
@@ -78,7 +79,7 @@ static class StuntHud
         TweenBuild.Alpha(popup.GameObject, 1f, 0f, 1f, TweenCurve.EaseIn);
         var mover = UiFactory.Group(popup, "CashBonusMover");
         TweenBuild.Position(mover.GameObject, Vector3.Zero, new Vector3(0, 70, 0), 1f, TweenCurve.EaseOut);
-        var card = CardSprite(mover, "CashBonusCard", Vector2.Zero, new Vector2(220, 46), radius: 23);
+        var card = Card(mover, "CashBonusCard", Vector2.Zero, new Vector2(220, 46), Glass, radius: 23);
         UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(-80, 0), 28, Cash, depth: 2);
         mc.bonusCashLabel = LeftAligned(Value(card, "BonusCashLabel", "0", new Vector2(-56, 0), 28, Cash));
         mc.cashBonusMover = mover.GameObject;
@@ -130,7 +131,7 @@ static class StuntHud
         panel.Transform.LocalPosition = new Vector3(-320, -30, 0);
         var fade = TweenBuild.Alpha(panel.GameObject, 0f, 1f, 3f, TweenCurve.Keys((0f, 0f), (0.1f, 1f), (0.8f, 1f), (1f, 0f)));
         fade.OnFinished.AddListener(mc.DisableMapCollected);
-        var back = CardSprite(panel, "MapCollectedBackground", Vector2.Zero, new Vector2(440, 96), radius: 24);
+        var back = Card(panel, "MapCollectedBackground", Vector2.Zero, new Vector2(440, 96), Glass, radius: 24);
         TweenBuild.Scale(back.GameObject, new Vector3(0.6f), Vector3.One, 0.35f, TweenCurve.Overshoot);
         UiFactory.Icon(back, "MapIcon", UiIcon.Star, new Vector2(-170, 0), 44, Gold, depth: 2);
         Text(back, "MapCollectedTitle", "MAP PIECE FOUND!", "找到地图碎片!", new Vector2(24, 14), 28, Gold, depth: 3);

@@ -1,11 +1,12 @@
 using System.Numerics;
-using static TorqueCity.Content.Garage.GarageUiKit;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Garage;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Garage;
 
@@ -47,7 +48,7 @@ static class GarageHud
         bar.Anchor = UiAlign.Top;
         bar.Pivot = UiAlign.Top;
         bar.GradientBottom = new Color(0.03f, 0.04f, 0.06f, 0.2f);
-        var stripe = UiFactory.Sprite(bar, "Stripe", Vector2.Zero, new Vector2(0, 3), Orange, depth: 2);
+        var stripe = UiFactory.Sprite(bar, "Stripe", Vector2.Zero, new Vector2(0, 3), Accent, depth: 2);
         stripe.Stretch = UiStretch.Horizontal;
         stripe.Anchor = UiAlign.Bottom;
         stripe.Pivot = UiAlign.Bottom;
@@ -60,7 +61,7 @@ static class GarageHud
         mg.titleLabel = title;
 
         mg.cashLabel = Wallet(bar, "Cash", UiIcon.Cash, CashGreen, new Vector2(-214, 0));
-        mg.diamondLabel = Wallet(bar, "Diamond", UiIcon.Diamond, DiamondBlue, new Vector2(-24, 0));
+        mg.diamondLabel = Wallet(bar, "Diamond", UiIcon.Diamond, Diamond, new Vector2(-24, 0));
 
         var left = UiFactory.Group(bar, "TopLeftButtons");
         mg.topLeftButtons = left.GameObject;
@@ -71,7 +72,7 @@ static class GarageHud
         var settings = IconButton(left, "SettingsButton", UiIcon.Settings, new Vector2(120, 0), new Vector2(60, 46), Slate, mg.OpenSettings);
         settings.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
 
-        var back = IconButton(bar, "BackButton", UiIcon.ArrowLeft, new Vector2(54, 0), new Vector2(72, 46), Orange, mg.BackButton);
+        var back = IconButton(bar, "BackButton", UiIcon.ArrowLeft, new Vector2(54, 0), new Vector2(72, 46), Accent, mg.BackButton);
         back.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
         back.GameObject.AddComponent<UiBackKey>();
         back.GameObject.SetActive(false);
@@ -80,12 +81,9 @@ static class GarageHud
 
     static UiLabel Wallet(UiSprite bar, string name, UiIcon icon, Color tint, Vector2 position)
     {
-        var pill = UiFactory.Sprite(bar, name + "Pill", position, new Vector2(176, 42), InkLight, UiShape.RoundedRectangle, depth: 2);
+        var pill = Pill(bar, name + "Pill", position, new Vector2(176, 42), tint);
         pill.Anchor = UiAlign.Right;
         pill.Pivot = UiAlign.Right;
-        pill.CornerRadius = 21;
-        pill.OutlineWidth = 1.5f;
-        pill.OutlineColor = tint.WithAlpha(0.45f);
         UiFactory.Icon(pill, name + "Icon", icon, new Vector2(-62, 0), 28, tint, depth: 3);
         var value = UiFactory.Label(pill, name + "Label", "0", new Vector2(-10, 0), 24, Color.White, depth: 3);
         value.Alignment = UiTextAlign.Right;
@@ -110,7 +108,7 @@ static class GarageHud
         name.Size = new Vector2(290, 36);
         name.Effect = UiTextEffect.Shadow;
         mg.Labels.carNameLabel = name;
-        var accent = UiFactory.Sprite(card, "NameAccent", new Vector2(0, -54), new Vector2(80, 3), Orange, depth: 2);
+        var accent = UiFactory.Sprite(card, "NameAccent", new Vector2(0, -54), new Vector2(80, 3), Accent, depth: 2);
         accent.Anchor = UiAlign.Top;
 
         mg.Labels.accelerationBar = Bar(card, "Acceleration", "ACCELERATION", "加速", -84);
@@ -131,34 +129,34 @@ static class GarageHud
         locked.GameObject.SetActive(false);
         mg.Showroom.lockPanel = locked.GameObject;
         UiFactory.Icon(locked, "LockIcon", UiIcon.Lock, new Vector2(-118, 34), 30, Muted, depth: 2);
-        var notOwned = Text(locked, "NotOwned", "NOT OWNED", "未拥有", new Vector2(-96, 34), 18, Muted);
+        var notOwned = Text(locked, "NotOwned", "NOT OWNED", "未拥有", new Vector2(-96, 34), 18, Muted, depth: 1);
         notOwned.Alignment = UiTextAlign.Left;
         notOwned.Pivot = UiAlign.Left;
         mg.Labels.cashPriceGroup = Price(locked, "CashPrice", UiIcon.Cash, CashGreen, out mg.Labels.cashPriceLabel);
-        mg.Labels.diamondPriceGroup = Price(locked, "DiamondPrice", UiIcon.Diamond, DiamondBlue, out mg.Labels.diamondPriceLabel);
+        mg.Labels.diamondPriceGroup = Price(locked, "DiamondPrice", UiIcon.Diamond, Diamond, out mg.Labels.diamondPriceLabel);
     }
 
     static UiProgressBar Bar(UiSprite card, string name, string english, string chinese, float y)
     {
-        var caption = Text(card, name + "Caption", english, chinese, new Vector2(22, y + 12), 15, Muted);
+        var caption = Text(card, name + "Caption", english, chinese, new Vector2(22, y + 12), 15, Muted, depth: 1);
         caption.Anchor = UiAlign.TopLeft;
         caption.Pivot = UiAlign.Left;
         caption.Alignment = UiTextAlign.Left;
-        var bar = UiFactory.ProgressBar(card, name + "Bar", new Vector2(0, y - 8), new Vector2(276, 12), new Color(1, 1, 1, 0.1f), Orange, depth: 2);
+        var bar = UiFactory.ProgressBar(card, name + "Bar", new Vector2(0, y - 8), new Vector2(276, 12), Faint, Accent, depth: 2);
         bar.GetComponent<UiSprite>()!.Anchor = UiAlign.Top;
-        if (bar.Foreground is UiSprite fg) fg.GradientBottom = OrangeDeep;
+        if (bar.Foreground is UiSprite fg) fg.GradientBottom = AccentDeep;
         return bar;
     }
 
     static UiLabel Record(Transform parent, string name, string english, string chinese, float x, string unitText, out UiLabel unit)
     {
-        var caption = Text(parent, name + "Caption", english, chinese, new Vector2(x, 18), 13, Muted);
+        var caption = Text(parent, name + "Caption", english, chinese, new Vector2(x, 18), 13, Muted, depth: 1);
         caption.Overflow = UiOverflow.ShrinkContent;
         caption.Size = new Vector2(96, 18);
         var value = UiFactory.Label(parent, name + "Label", "0", new Vector2(x, -6), 24, Color.White);
         value.Overflow = UiOverflow.ShrinkContent;
         value.Size = new Vector2(96, 28);
-        unit = UiFactory.Label(parent, name + "Unit", unitText, new Vector2(x, -28), 13, Orange);
+        unit = UiFactory.Label(parent, name + "Unit", unitText, new Vector2(x, -28), 13, Accent);
         return value;
     }
 
@@ -178,9 +176,9 @@ static class GarageHud
         mg.Navigation.firstMenu = menu.GameObject;
         mg.Navigation.mainButtons =
         [
-            Button(menu, "CarsButton", "CARS", "车辆", new Vector2(-250, 0), new Vector2(200, 64), Slate, mg.OpenCars),
-            Button(menu, "DriveButton", "DRIVE", "驾驶", new Vector2(0, 0), new Vector2(260, 76), Orange, mg.DriveButton, 30),
-            Button(menu, "LookButton", "LOOK", "观察", new Vector2(250, 0), new Vector2(200, 64), Slate, mg.LookButton),
+            RaisedButton(menu, "CarsButton", "CARS", "车辆", new Vector2(-250, 0), new Vector2(200, 64), Slate, mg.OpenCars),
+            RaisedButton(menu, "DriveButton", "DRIVE", "驾驶", new Vector2(0, 0), new Vector2(260, 76), Accent, mg.DriveButton, 30),
+            RaisedButton(menu, "LookButton", "LOOK", "观察", new Vector2(250, 0), new Vector2(200, 64), Slate, mg.LookButton),
         ];
         mg.Navigation.mainButtons[1].Primary = true;
     }
@@ -192,7 +190,7 @@ static class GarageHud
         mg.Navigation.carList = list.GameObject;
         mg.Navigation.leftCarArrow = Arrow(list, "LeftArrow", UiIcon.ArrowLeft, -230, mg, right: false);
         mg.Navigation.rightCarArrow = Arrow(list, "RightArrow", UiIcon.ArrowRight, 230, mg, right: true);
-        var select = Button(list, "SelectButton", "SELECT", "选择", Vector2.Zero, new Vector2(260, 76), Orange, mg.SelectCarButton, 30);
+        var select = RaisedButton(list, "SelectButton", "SELECT", "选择", Vector2.Zero, new Vector2(260, 76), Accent, mg.SelectCarButton, 30);
         select.Primary = true;
         mg.Showroom.selectCarButton = select.GameObject;
     }
@@ -217,29 +215,29 @@ static class GarageHud
         mg.Drive.drivePivot = pivot.GameObject;
         TweenBuild.Position(pivot.GameObject, new Vector3(MainGarageManager.DrivePivotStartX, 0, 0), Vector3.Zero, 0.45f, TweenCurve.EaseOut);
 
-        ModeCard(pivot, "FreeMode", "FREE MODE", "自由模式", "Cruise the open city", "在开放的城市中自由驾驶", 220, Orange, mg.FreeModeButton);
+        ModeCard(pivot, "FreeMode", "FREE MODE", "自由模式", "Cruise the open city", "在开放的城市中自由驾驶", 220, Accent, mg.FreeModeButton);
         ModeCard(pivot, "TrafficMode", "TRAFFIC MODE", "交通模式", "City streets full of traffic", "在车流中穿行城市街道", 80, new Color(0.2f, 0.5f, 0.95f), mg.TrafficModeButton);
         Racing.RaceCard.Build(pivot, mg, new Vector2(380, -58));
 
         var controls = Card(pivot, "Controls", new Vector2(380, -232), new Vector2(420, 110));
-        var caption = Text(controls, "ControlsCaption", "CONTROLS", "操控方式", new Vector2(0, -20), 16, Muted);
+        var caption = Text(controls, "ControlsCaption", "CONTROLS", "操控方式", new Vector2(0, -20), 16, Muted, depth: 1);
         caption.Anchor = UiAlign.Top;
         mg.Settings.controllerButtons =
         [
-            Button(controls, "ArrowsButton", SteeringSchemeNames.Arrows.English, SteeringSchemeNames.Arrows.Chinese, new Vector2(-130, -12), new Vector2(120, 46), Slate, mg.ActivateArrowsController, 18),
-            Button(controls, "SteeringButton", SteeringSchemeNames.Wheel.English, SteeringSchemeNames.Wheel.Chinese, new Vector2(0, -12), new Vector2(120, 46), Slate, mg.ActivateSteeringController, 18),
-            Button(controls, "TiltButton", SteeringSchemeNames.Tilt.English, SteeringSchemeNames.Tilt.Chinese, new Vector2(130, -12), new Vector2(120, 46), Slate, mg.ActivateTiltController, 18),
+            RaisedButton(controls, "ArrowsButton", SteeringSchemeNames.Arrows.English, SteeringSchemeNames.Arrows.Chinese, new Vector2(-130, -12), new Vector2(120, 46), Slate, mg.ActivateArrowsController, 18),
+            RaisedButton(controls, "SteeringButton", SteeringSchemeNames.Wheel.English, SteeringSchemeNames.Wheel.Chinese, new Vector2(0, -12), new Vector2(120, 46), Slate, mg.ActivateSteeringController, 18),
+            RaisedButton(controls, "TiltButton", SteeringSchemeNames.Tilt.English, SteeringSchemeNames.Tilt.Chinese, new Vector2(130, -12), new Vector2(120, 46), Slate, mg.ActivateTiltController, 18),
         ];
     }
 
     static void ModeCard(Transform pivot, string name, string english, string chinese, string englishLine, string chineseLine, float y, Color color, Action onClick)
     {
-        var b = Button(pivot, name + "Button", english, chinese, new Vector2(380, y), new Vector2(420, 130), color, onClick, 34);
+        var b = RaisedButton(pivot, name + "Button", english, chinese, new Vector2(380, y), new Vector2(420, 130), color, onClick, 34);
         b.Primary = name == "FreeMode";
         var caption = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!;
         caption.Transform.LocalPosition = new Vector3(0, 14, 0);
         caption.Size = new Vector2(380, 44);
-        var line = Text(b, name + "Line", englishLine, chineseLine, new Vector2(0, -30), 17, new Color(1, 1, 1, 0.85f));
+        var line = Text(b, name + "Line", englishLine, chineseLine, new Vector2(0, -30), 17, new Color(1, 1, 1, 0.85f), depth: 1);
         line.Depth = 3;
     }
 
@@ -251,7 +249,7 @@ static class GarageHud
         var hint = UiFactory.Sprite(panel, "LookHint", new Vector2(0, 60), new Vector2(360, 52), Ink, UiShape.RoundedRectangle, 1);
         hint.Anchor = UiAlign.Bottom;
         hint.CornerRadius = 26;
-        UiFactory.Icon(hint, "HintIcon", UiIcon.Camera, new Vector2(-140, 0), 28, Orange, depth: 2);
-        Text(hint, "HintText", "DRAG TO LOOK AROUND", "拖动屏幕环视车辆", new Vector2(16, 0), 20).Depth = 2;
+        UiFactory.Icon(hint, "HintIcon", UiIcon.Camera, new Vector2(-140, 0), 28, Accent, depth: 2);
+        Text(hint, "HintText", "DRAG TO LOOK AROUND", "拖动屏幕环视车辆", new Vector2(16, 0), 20, depth: 2);
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
-using static TorqueCity.Content.Garage.GarageUiKit;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Garage;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Garage;
 
@@ -36,14 +37,14 @@ static class GarageMenus
         float y = 138;
         foreach (var (name, en, zh, icon, click) in rows)
         {
-            var b = Button(column, name, en, zh, new Vector2(-150, y), new Vector2(230, 58), Slate, click, 22);
+            var b = RaisedButton(column, name, en, zh, new Vector2(-150, y), new Vector2(230, 58), Slate, click, 22);
             var sprite = b.GetComponent<UiSprite>()!;
             sprite.Anchor = UiAlign.Right;
             var caption = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!;
             caption.Transform.LocalPosition = new Vector3(18, 0, 0);
             caption.Size = new Vector2(170, 30);
             caption.Overflow = UiOverflow.ShrinkContent;
-            UiFactory.Icon(b, "Icon", icon, new Vector2(-86, 0), 28, Orange, depth: 3);
+            UiFactory.Icon(b, "Icon", icon, new Vector2(-86, 0), 28, Accent, depth: 3);
             if (name == "MapsButton") mg.Showroom.mapsButton = b;
             y -= 70;
         }
@@ -53,7 +54,7 @@ static class GarageMenus
     static void BuyButton(MainGarageManager mg)
     {
         var locked = mg.Showroom.lockPanel!.Transform;
-        var buy = Button(locked, "BuyCarButton", "BUY", "购买", new Vector2(0, -50), new Vector2(200, 46), CashGreenDeep, mg.BuyCar, 22);
+        var buy = RaisedButton(locked, "BuyCarButton", "BUY", "购买", new Vector2(0, -50), new Vector2(200, 46), CashGreenDeep, mg.BuyCar, 22);
         buy.GetComponent<UiSprite>()!.Depth = 3;
         mg.Purchase.buyCarButton = buy.GameObject;
     }
@@ -83,21 +84,21 @@ static class GarageMenus
             var line = UiFactory.Group(card, name + "Row", new Vector2(0, y));
             if (name == "Nitro") mg.Upgrade.nitroRow = line.GameObject;
             // The track of the level circle under its fill.
-            UiFactory.Sprite(line, name + "Ring", new Vector2(-206, 0), new Vector2(58, 58), new Color(1, 1, 1, 0.12f), UiShape.Ring, depth: 2);
-            var fill = UiFactory.Sprite(line, name + "FillCircle", new Vector2(-206, 0), new Vector2(58, 58), Orange, UiShape.Ring, depth: 3);
+            UiFactory.Sprite(line, name + "Ring", new Vector2(-206, 0), new Vector2(58, 58), Faint, UiShape.Ring, depth: 2);
+            var fill = UiFactory.Sprite(line, name + "FillCircle", new Vector2(-206, 0), new Vector2(58, 58), Accent, UiShape.Ring, depth: 3);
             fill.Fill = UiFill.Radial;
             row.fillCircle = fill;
             row.levelLabel = UiFactory.Label(line, name + "LevelLabel", "0", new Vector2(-206, 0), 20, Color.White, depth: 4);
-            var caption = Text(line, name + "Caption", en, zh, new Vector2(-160, 12), 20, Color.White);
+            var caption = Text(line, name + "Caption", en, zh, new Vector2(-160, 12), 20, Color.White, depth: 1);
             caption.Alignment = UiTextAlign.Left;
             caption.Pivot = UiAlign.Left;
             caption.Depth = 3;
-            var max = Text(line, name + "MaxOf", "LEVEL", "等级", new Vector2(-160, -14), 14, Muted);
+            var max = Text(line, name + "MaxOf", "LEVEL", "等级", new Vector2(-160, -14), 14, Muted, depth: 1);
             max.Alignment = UiTextAlign.Left;
             max.Pivot = UiAlign.Left;
             max.Depth = 3;
 
-            var b = Button(line, name + "UpgradeButton", "", "", new Vector2(150, 0), new Vector2(190, 54), CashGreenDeep, buy, 20);
+            var b = RaisedButton(line, name + "UpgradeButton", "", "", new Vector2(150, 0), new Vector2(190, 54), CashGreenDeep, buy, 20);
             UiFactory.Icon(b, "CashIcon", UiIcon.Cash, new Vector2(-68, 0), 24, Color.White, depth: 3);
             var price = UiFactory.Label(b, name + "PriceLabel", "0", new Vector2(14, 0), 22, Color.White, depth: 3);
             price.Overflow = UiOverflow.ShrinkContent;
@@ -108,8 +109,8 @@ static class GarageMenus
             var maxMarker = UiFactory.Sprite(line, name + "MaxObject", new Vector2(150, 0), new Vector2(190, 54), InkLight, UiShape.RoundedRectangle, depth: 2);
             maxMarker.CornerRadius = 14;
             maxMarker.OutlineWidth = 1.5f;
-            maxMarker.OutlineColor = Orange;
-            Text(maxMarker, "MaxText", "MAX", "满级", Vector2.Zero, 22, Orange).Depth = 3;
+            maxMarker.OutlineColor = Accent;
+            Text(maxMarker, "MaxText", "MAX", "满级", Vector2.Zero, 22, Accent, depth: 3);
             maxMarker.GameObject.SetActive(false);
             row.maxObject = maxMarker.GameObject;
             y -= 86;

@@ -1,10 +1,11 @@
 using System.Numerics;
-using static TorqueCity.Content.Garage.GarageUiKit;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Garage;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Garage;
 
@@ -27,9 +28,9 @@ static class GaragePurchasePanels
         var (panel, _, card) = PoppedCard(overlays, "BuyConfirmation", depth: 125, new Vector2(520, 290));
         mg.buyConfirmationParent = panel.GameObject;
         mg.Purchase.buyConfirmationPivot = card.GameObject;
-        Text(card, "BuyTitle", "BUY IT?", "确定购买？", new Vector2(0, 104), 30).Depth = 2;
+        Text(card, "BuyTitle", "BUY IT?", "确定购买？", new Vector2(0, 104), 30, depth: 2);
         mg.Purchase.buyCashGroup = Amounts(card, "Cash", UiIcon.Cash, CashGreen, out mg.buyPriceLabel, out mg.buyBankLabel);
-        mg.Purchase.buyDiamondGroup = Amounts(card, "Diamond", UiIcon.Diamond, DiamondBlue, out mg.Purchase.buyDiamondPriceLabel, out mg.Purchase.buyDiamondBankLabel);
+        mg.Purchase.buyDiamondGroup = Amounts(card, "Diamond", UiIcon.Diamond, Diamond, out mg.Purchase.buyDiamondPriceLabel, out mg.Purchase.buyDiamondBankLabel);
         YesNo(card, "Buy", noAt: new Vector2(115, -96), new Vector2(190, 58), mg.ConfirmYes, mg.BuyNo);
     }
 
@@ -44,16 +45,16 @@ static class GaragePurchasePanels
         mg.Purchase.shortTitleLabel.Overflow = UiOverflow.ShrinkContent;
         mg.Purchase.shortTitleLabel.Size = new Vector2(480, 36);
         mg.Purchase.shortLabel = UiFactory.Paragraph(card, "ShortLabel", "", new Vector2(0, -6), 460, 20, Muted, depth: 2);
-        Button(card, "ShortMarketButton", "OPEN MARKET", "打开商店", new Vector2(-115, -82), new Vector2(200, 56), Orange, mg.Purchase.ShortToMarket, 20);
-        Button(card, "ShortBackButton", "BACK", "返回", new Vector2(115, -82), new Vector2(190, 56), Slate, mg.Purchase.CloseShort).GameObject.AddComponent<UiBackKey>();
+        RaisedButton(card, "ShortMarketButton", "OPEN MARKET", "打开商店", new Vector2(-115, -82), new Vector2(200, 56), Accent, mg.Purchase.ShortToMarket, 20);
+        RaisedButton(card, "ShortBackButton", "BACK", "返回", new Vector2(115, -82), new Vector2(190, 56), Slate, mg.Purchase.CloseShort).GameObject.AddComponent<UiBackKey>();
     }
 
     /// <summary>The price and what the wallet holds, side by side.</summary>
     static GameObject Amounts(UiSprite card, string name, UiIcon icon, Color tint, out UiLabel? price, out UiLabel? bank)
     {
         var group = UiFactory.Group(card, name + "Amounts", new Vector2(0, 22));
-        Text(group, name + "PriceCaption", "PRICE", "价格", new Vector2(-120, 34), 15, Muted).Depth = 2;
-        Text(group, name + "BankCaption", "YOU HAVE", "你拥有", new Vector2(120, 34), 15, Muted).Depth = 2;
+        Text(group, name + "PriceCaption", "PRICE", "价格", new Vector2(-120, 34), 15, Muted, depth: 2);
+        Text(group, name + "BankCaption", "YOU HAVE", "你拥有", new Vector2(120, 34), 15, Muted, depth: 2);
         UiFactory.Icon(group, name + "PriceIcon", icon, new Vector2(-190, 0), 26, tint, depth: 2);
         UiFactory.Icon(group, name + "BankIcon", icon, new Vector2(50, 0), 26, tint, depth: 2);
         price = UiFactory.Label(group, name + "BuyPriceLabel", "0", new Vector2(-110, 0), 30, Color.White, depth: 2);
@@ -93,11 +94,11 @@ static class GaragePurchasePanels
 
         var card = Card(panel, name + "Pivot", Vector2.Zero, new Vector2(560, 270), depth: 2);
         PopIn(card.GameObject, 0.45f);
-        UiFactory.Icon(card, name + "Icon", UiIcon.Trophy, new Vector2(0, 84), 56, Orange, depth: 3);
-        Text(card, name + "Title", en, zh, new Vector2(0, 28), 34, Color.White).Depth = 3;
+        UiFactory.Icon(card, name + "Icon", UiIcon.Trophy, new Vector2(0, 84), 56, Accent, depth: 3);
+        Text(card, name + "Title", en, zh, new Vector2(0, 28), 34, Color.White, depth: 3);
         var line = UiFactory.Paragraph(card, name + "Line", "", new Vector2(0, -20), 500, 19, Muted, depth: 3);
-        Bilingual(line, lineEn, lineZh);
-        var ok = Button(card, name + "OkButton", "GREAT!", "太棒了！", new Vector2(0, -90), new Vector2(220, 56), Orange, close);
+        Localize(line, lineEn, lineZh);
+        var ok = RaisedButton(card, name + "OkButton", "GREAT!", "太棒了！", new Vector2(0, -90), new Vector2(220, 56), Accent, close);
         ok.GameObject.AddComponent<UiBackKey>();
         ok.Primary = true;
         return (panel.GameObject, card.GameObject, background.GameObject, vortex.GameObject);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using static TorqueCity.Content.Gameplay.HudStyle;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
@@ -7,6 +6,8 @@ using TorqueCity.Engine.UI;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Rewards;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Monetisation;
 
@@ -44,7 +45,7 @@ static class DrivingShopButtons
 
     static UiButton Round(Component parent, string name, UiIcon icon, Color tint, Vector2 at, Action click)
     {
-        var s = UiFactory.Sprite(parent, name, at, new Vector2(64, 64), Card, UiShape.Circle, depth: 1);
+        var s = UiFactory.Sprite(parent, name, at, new Vector2(64, 64), Glass, UiShape.Circle, depth: 1);
         s.OutlineWidth = 2f;
         s.OutlineColor = tint.WithAlpha(0.6f);
         UiFactory.Icon(s, "Icon", icon, Vector2.Zero, 30, tint, depth: 2);
@@ -83,7 +84,7 @@ static class DrivingShopButtons
     static GameObject Toast(UiRoot root, string name, UiIcon icon, Color tint, string english, string chinese, Action closed)
     {
         var panel = UiFactory.Panel(root, name, depth: 45);
-        var card = CardSprite(panel, "Card", new Vector2(0, 150), new Vector2(380, 86), radius: 24);
+        var card = Card(panel, "Card", new Vector2(0, 150), new Vector2(380, 86), Glass, radius: 24);
         card.OutlineColor = tint.WithAlpha(0.6f);
         UiFactory.Icon(card, "Icon", icon, new Vector2(-140, 0), 40, tint, depth: 2);
         Text(card, "Label", english, chinese, new Vector2(30, 0), 30, Color.White);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using TorqueCity.Content.Challenges;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Desktop.Host;
 

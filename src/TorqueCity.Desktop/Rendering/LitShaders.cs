@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using Material = TorqueCity.Engine.Rendering.Material;
 using TorqueCity.Engine.Rendering;
+using Material = TorqueCity.Engine.Rendering.Material;
 
 namespace TorqueCity.Desktop.Rendering;
 

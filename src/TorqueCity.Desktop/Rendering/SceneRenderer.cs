@@ -1,10 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using Material = TorqueCity.Engine.Rendering.Material;
 using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
+using Material = TorqueCity.Engine.Rendering.Material;
 
 namespace TorqueCity.Desktop.Rendering;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
-using StdImage = TorqueCity.Engine.StandardUI.Image;
-using RColor = Raylib_cs.Color;
-using EColor = TorqueCity.Engine.Core.Color;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
+using StdImage = TorqueCity.Engine.StandardUI.Image;
+using RColor = Raylib_cs.Color;
+using EColor = TorqueCity.Engine.Core.Color;
 
 namespace TorqueCity.Desktop.UI;
 

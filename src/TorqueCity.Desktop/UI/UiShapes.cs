@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using RColor = Raylib_cs.Color;
 using TorqueCity.Engine.UI;
+using RColor = Raylib_cs.Color;
 
 namespace TorqueCity.Desktop.UI;
 

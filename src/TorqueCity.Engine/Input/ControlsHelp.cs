@@ -1,3 +1,5 @@
+using TorqueCity.Engine.Core;
+
 namespace TorqueCity.Engine.Input;
 
 /// <summary>One row of the controls help: what it does, and how on the keyboard and on a gamepad.</summary>
@@ -14,19 +16,21 @@ public static class ControlsHelp
     public static ControlsHelpLine Heading(bool english) =>
         english ? new("Action", "Keyboard / mouse", "Gamepad") : new("操作", "键盘 / 鼠标", "手柄");
 
-    static List<ControlsHelpLine>? english, chinese;
-    static int builtVersion = -1;
+    // Written from the runtime's own bindings table, so each runtime keeps its own copy.
+    sealed class Built { public List<ControlsHelpLine>? English, Chinese; public int Version = -1; }
+    static Built built => GameRuntime.State<Built>();
 
     /// <summary>The rows in English, written from the bindings as they are now.</summary>
-    public static IReadOnlyList<ControlsHelpLine> English { get { Refresh(); return english!; } }
-    public static IReadOnlyList<ControlsHelpLine> Chinese { get { Refresh(); return chinese!; } }
+    public static IReadOnlyList<ControlsHelpLine> English { get { Refresh(); return built.English!; } }
+    public static IReadOnlyList<ControlsHelpLine> Chinese { get { Refresh(); return built.Chinese!; } }
 
     static void Refresh()
     {
-        if (builtVersion == ControlBindings.Version && english != null) return;
-        english = Build(true);
-        chinese = Build(false);
-        builtVersion = ControlBindings.Version;
+        var b = built;
+        if (b.Version == ControlBindings.Version && b.English != null) return;
+        b.English = Build(true);
+        b.Chinese = Build(false);
+        b.Version = ControlBindings.Version;
     }
 
     /// <summary>The rows in English or in Chinese.</summary>

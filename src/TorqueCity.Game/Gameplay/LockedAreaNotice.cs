@@ -1,6 +1,6 @@
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Gameplay;
 

@@ -18,7 +18,7 @@ using TorqueCity.Game.Challenges.Types;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Control.Bindings;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay.Recovery;
 using TorqueCity.Game.Gameplay.Settings;
 using TorqueCity.Game.Gameplay.Streaming;
@@ -64,8 +64,8 @@ public partial class MenuController : Behaviour
     public int eventLevelNoZero;
 
     /// <summary>The chase camera's field-of-view range when the scene started.</summary>
-    public static float defMinFOV;
-    public static float defMaxFOV;
+    public static float defMinFOV { get => MenuControllerState.Current.defMinFOV; set => MenuControllerState.Current.defMinFOV = value; }
+    public static float defMaxFOV { get => MenuControllerState.Current.defMaxFOV; set => MenuControllerState.Current.defMaxFOV = value; }
 
     // The HUD.
     public GameObject? hudParent;

@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using static TorqueCity.Game.Garage.MainGarageManager;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay.SceneFlow;
 using TorqueCity.Game.Monetisation.Ads;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static TorqueCity.Game.Garage.MainGarageManager;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Tweens;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;
 

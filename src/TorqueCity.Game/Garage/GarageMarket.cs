@@ -1,5 +1,4 @@
 using System.Collections;
-using static TorqueCity.Game.Garage.MainGarageManager;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
@@ -8,6 +7,7 @@ using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Monetisation.Rewards;
 using TorqueCity.Game.Monetisation.Shop;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;
 

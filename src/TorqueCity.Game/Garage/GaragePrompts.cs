@@ -1,5 +1,4 @@
 using System.Collections;
-using static TorqueCity.Game.Garage.MainGarageManager;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Scenes;
@@ -7,7 +6,8 @@ using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;
 

@@ -1,8 +1,8 @@
-using static TorqueCity.Game.Garage.MainGarageManager;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;
 

@@ -9,7 +9,7 @@ using TorqueCity.Engine.UI;
 using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Garage.Customize;
 using TorqueCity.Game.Garage.Paint;
 using TorqueCity.Game.Garage.Parts;
@@ -31,7 +31,7 @@ public class MainGarageManager : Behaviour
     public const string CameraEase = "easeInOutCubic";
 
     /// <summary>The sky hour was set by the first garage of this process; later garages keep the stored hour.</summary>
-    public static bool hourSet;
+    public static bool hourSet { get => MainGarageManagerState.Current.hourSet; set => MainGarageManagerState.Current.hourSet = value; }
 
     // Menu state.
     /// <summary>"Garage", "Drive", "Upgrade", "Visual", "Parts", "Maps" or "LookCar".</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using static TorqueCity.Game.Garage.MainGarageManager;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Physics;
 using TorqueCity.Engine.Prefs;
@@ -12,6 +11,7 @@ using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;
 

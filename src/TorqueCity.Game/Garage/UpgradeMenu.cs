@@ -1,11 +1,11 @@
 using System.Numerics;
-using static TorqueCity.Game.Garage.MainGarageManager;
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;
 

@@ -3,7 +3,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Monetisation.Rewards;
 
 namespace TorqueCity.Game.Publisher;

@@ -1,6 +1,6 @@
 using TorqueCity.Engine.Bridge;
 using TorqueCity.Engine.Core;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Publisher;
 

@@ -1,8 +1,8 @@
-using static TorqueCity.Game.Garage.MainGarageManager;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay.SceneFlow;
 using TorqueCity.Game.Garage;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Racing;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 using TorqueCity.Content.Tests.Stunts;
 using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Prefs;
@@ -7,6 +6,7 @@ using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Core;
+using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 
 namespace TorqueCity.Content.Tests.Challenges;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Stunts;
 using TorqueCity.Engine.Core;
@@ -10,6 +9,7 @@ using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
+using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 
 namespace TorqueCity.Content.Tests.Challenges;
 

@@ -1,4 +1,3 @@
-using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Stunts;
 using TorqueCity.Engine.Core;
@@ -7,6 +6,7 @@ using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Tests.Harness;
+using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 
 namespace TorqueCity.Content.Tests.Challenges;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Object = TorqueCity.Engine.Core.GameObject;
-using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Stunts;
 using TorqueCity.Engine.Prefs;
@@ -10,6 +8,8 @@ using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Tests.Harness;
+using Object = TorqueCity.Engine.Core.GameObject;
+using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 
 namespace TorqueCity.Content.Tests.Challenges;
 

@@ -14,7 +14,7 @@ using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.SceneFlow;
 using TorqueCity.Game.Monetisation.Ads;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Step = TorqueCity.Content.Gameplay.FirstDriveHints.Step;
 using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Content.World;
@@ -7,6 +6,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Game.Challenges.Framework;
+using Step = TorqueCity.Content.Gameplay.FirstDriveHints.Step;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 

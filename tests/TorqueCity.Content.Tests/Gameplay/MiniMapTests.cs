@@ -6,7 +6,7 @@ using TorqueCity.Content.World.Areas;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 

@@ -2,7 +2,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Publisher;
 using TorqueCity.Game.Tests.Harness;
 

@@ -1,6 +1,6 @@
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Garage;
 using TorqueCity.Game.Tests.Harness;
 

@@ -10,7 +10,7 @@ using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay.SceneFlow;
 using TorqueCity.Game.Garage;
 using TorqueCity.Game.Tests.Garage;

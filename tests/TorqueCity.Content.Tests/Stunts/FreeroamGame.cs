@@ -4,7 +4,7 @@ using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Tests.Harness;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
-using Camera = TorqueCity.Engine.Rendering.Camera;
-using Color = TorqueCity.Engine.Core.Color;
 using TorqueCity.Content.Dev;
 using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Rendering;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
+using Camera = TorqueCity.Engine.Rendering.Camera;
+using Color = TorqueCity.Engine.Core.Color;
 
 namespace TorqueCity.Desktop.Tests.Rendering;
 
@@ -89,6 +89,9 @@ public sealed class RenderWindowFixture : IDisposable
 [Collection("Window")]
 public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<RenderWindowFixture>
 {
+    // The shared window's game is the current one of every test here.
+    readonly GameRuntime runtime = fx.Host.Runtime!.MakeCurrent();
+
     readonly Frame f = fx.First;
     static float Luma(Color c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
 

@@ -1,8 +1,8 @@
 using Raylib_cs;
-using Color = TorqueCity.Engine.Core.Color;
 using TorqueCity.Content.Dev;
 using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
+using Color = TorqueCity.Engine.Core.Color;
 
 namespace TorqueCity.Desktop.Tests.Rendering;
 

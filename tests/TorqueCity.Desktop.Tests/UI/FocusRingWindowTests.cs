@@ -1,11 +1,11 @@
 using Raylib_cs;
-using Vector2 = System.Numerics.Vector2;
 using TorqueCity.Desktop.UI;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.UI;
+using Vector2 = System.Numerics.Vector2;
 
 namespace TorqueCity.Desktop.Tests.UI;
 

@@ -4,7 +4,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay.SceneFlow;
 using TorqueCity.Game.Garage;
 using TorqueCity.Game.Tests.Harness;

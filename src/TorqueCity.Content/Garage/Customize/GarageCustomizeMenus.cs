@@ -1,11 +1,11 @@
 using System.Numerics;
-using static TorqueCity.Content.Garage.GarageUiKit;
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Audio.Synth;
 using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Garage;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Garage.Customize;
 
@@ -95,7 +95,7 @@ static class GarageCustomizeMenus
         {
             var (n, en, zh, click) = buttons[i];
             float x = -total / 2 + width / 2 + i * (width + gap);
-            Button(row, n, en, zh, new Vector2(x, 0), new Vector2(width, 60), Slate, click, 19);
+            RaisedButton(row, n, en, zh, new Vector2(x, 0), new Vector2(width, 60), Slate, click, 19);
         }
         return row.GameObject;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using static TorqueCity.Content.Garage.GarageUiKit;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
@@ -7,6 +6,8 @@ using TorqueCity.Game.Garage;
 using TorqueCity.Game.Garage.Paint;
 using TorqueCity.Game.Garage.Parts;
 using TorqueCity.Game.Garage.Stance;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Garage.Customize;
 
@@ -44,7 +45,7 @@ static class GarageEditorControls
         mg.Customization.colorSetter = card.GameObject;
         var tcs = card.GameObject.AddComponent<TuningColorSetter>();
         mg.tuningColorSetter = tcs;
-        Text(card, "ColorCaption", "COLOR", "颜色", new Vector2(0, 143), 16, Muted);
+        Text(card, "ColorCaption", "COLOR", "颜色", new Vector2(0, 143), 16, Muted, depth: 1);
 
         var field = UiFactory.Add<UiColorField>(card, "ColorField", new Vector2(-26, 30), new Vector2(220, 190));
         var strip = UiFactory.Add<UiHueStrip>(card, "HueStrip", new Vector2(124, 30), new Vector2(28, 190));
@@ -83,14 +84,14 @@ static class GarageEditorControls
     static UiSlider LabelledSlider(Component parent, string name, string english, string chinese, float y, out UiLabel? percent, float x = RightX)
     {
         var card = Card(parent, name + "Card", new Vector2(x, y), new Vector2(330, 84));
-        var caption = Text(card, name + "Caption", english, chinese, new Vector2(-150, 22), 16, Muted);
+        var caption = Text(card, name + "Caption", english, chinese, new Vector2(-150, 22), 16, Muted, depth: 1);
         caption.Alignment = UiTextAlign.Left;
         caption.Pivot = UiAlign.Left;
         var value = UiFactory.Label(card, name + "Percent", "0%", new Vector2(140, 22), 18, Color.White, depth: 2);
         value.Alignment = UiTextAlign.Right;
         value.Pivot = UiAlign.Right;
         percent = value;
-        var slider = UiFactory.Slider(card, name, new Vector2(0, -14), 280, new Color(1, 1, 1, 0.12f), Orange, 0.5f, depth: 2);
+        var slider = UiFactory.Slider(card, name, new Vector2(0, -14), 280, Faint, Accent, 0.5f, depth: 2);
         card.GameObject.SetActive(false);
         return slider;
     }
@@ -99,7 +100,7 @@ static class GarageEditorControls
     {
         var card = RightCard(panel, "MetalSelector", 90, 330);
         mg.Customization.metalSelector = card.GameObject;
-        Text(card, "MetalCaption", "METAL FINISH", "金属质感", new Vector2(0, 143), 16, Muted);
+        Text(card, "MetalCaption", "METAL FINISH", "金属质感", new Vector2(0, 143), 16, Muted, depth: 1);
         var metals = GaragePalettes.Metals;
         for (int i = 0; i < metals.Length; i++)
         {
@@ -123,7 +124,7 @@ static class GarageEditorControls
             var stars = UiFactory.Label(tile, "Tier", new string('$', m.PriceMultiplier), new Vector2(0, -22), 13, CashGreen, depth: 3);
             stars.Effect = UiTextEffect.Shadow;
         }
-        Text(card, "MetalHint", "PICK A FINISH", "选择金属质感", new Vector2(0, -143), 15, Muted);
+        Text(card, "MetalHint", "PICK A FINISH", "选择金属质感", new Vector2(0, -143), 15, Muted, depth: 1);
     }
 
     static Color Lighten(Color c, float k) => new(c.r + (1 - c.r) * k, c.g + (1 - c.g) * k, c.b + (1 - c.b) * k, c.a);
@@ -135,21 +136,21 @@ static class GarageEditorControls
         var setter = card.GameObject.AddComponent<TuningStanceSetter>();
         setter.mgm = mg;
         mg.tuningStanceSetter = setter;
-        Text(card, "StanceCaption", "STANCE", "姿态", new Vector2(0, 92), 16, Muted);
+        Text(card, "StanceCaption", "STANCE", "姿态", new Vector2(0, 92), 16, Muted, depth: 1);
         setter.camberSlider = StanceSlider(card, "CamberSlider", "CAMBER", "外倾角", 40, out setter.camberLabel, mg);
         setter.heightSlider = StanceSlider(card, "HeightSlider", "RIDE HEIGHT", "车身高度", -50, out setter.heightLabel, mg);
     }
 
     static UiSlider StanceSlider(UiSprite card, string name, string english, string chinese, float y, out UiLabel? percent, MainGarageManager mg)
     {
-        var caption = Text(card, name + "Caption", english, chinese, new Vector2(-150, y + 14), 16, Color.White);
+        var caption = Text(card, name + "Caption", english, chinese, new Vector2(-150, y + 14), 16, Color.White, depth: 1);
         caption.Alignment = UiTextAlign.Left;
         caption.Pivot = UiAlign.Left;
-        var value = UiFactory.Label(card, name + "Percent", "0%", new Vector2(140, y + 14), 18, Orange, depth: 2);
+        var value = UiFactory.Label(card, name + "Percent", "0%", new Vector2(140, y + 14), 18, Accent, depth: 2);
         value.Alignment = UiTextAlign.Right;
         value.Pivot = UiAlign.Right;
         percent = value;
-        var slider = UiFactory.Slider(card, name, new Vector2(0, y - 20), 280, new Color(1, 1, 1, 0.12f), Orange, 0.5f, depth: 2);
+        var slider = UiFactory.Slider(card, name, new Vector2(0, y - 20), 280, Faint, Accent, 0.5f, depth: 2);
         slider.OnChange.AddListener(_ => mg.Stance.StanceTouched());
         return slider;
     }
@@ -161,7 +162,7 @@ static class GarageEditorControls
         mg.partSelectorDots = group.GameObject;
         var rail = UiFactory.Sprite(group, "SelectorRail", Vector2.Zero, new Vector2(70, 392), Ink, UiShape.RoundedRectangle);
         rail.CornerRadius = 35;
-        var marker = UiFactory.Sprite(group, "SelectorMarker", Vector2.Zero, new Vector2(40, 40), Orange.WithAlpha(0.9f), UiShape.Ring, depth: 4);
+        var marker = UiFactory.Sprite(group, "SelectorMarker", Vector2.Zero, new Vector2(40, 40), Accent.WithAlpha(0.9f), UiShape.Ring, depth: 4);
         marker.RingThickness = 3;
         var clip = UiFactory.Group(group, "SelectorColumn");
         mg.selectorDots = clip;
@@ -175,7 +176,7 @@ static class GarageEditorControls
 
     static UiButton SelectorArrow(Transform parent, string name, UiIcon icon, float y, MainGarageManager mg, bool down)
     {
-        var b = IconButton(parent, name, icon, new Vector2(0, y), new Vector2(70, 56), Orange, null, depth: 5);
+        var b = IconButton(parent, name, icon, new Vector2(0, y), new Vector2(70, 56), Accent, null, depth: 5);
         var s = b.GameObject.AddComponent<PartSelector>();
         s.mgm = mg;
         s.arrayDown = down;
@@ -189,10 +190,10 @@ static class GarageEditorControls
         var card = Card(panel, "RimSizeSetter", new Vector2(-40, -268), new Vector2(460, 76));
         card.GameObject.SetActive(false);
         mg.Rims.rimSizeSetter = card.GameObject;
-        Text(card, "RimSizeCaption", "RIM SIZE", "轮毂尺寸", new Vector2(0, 20), 15, Muted);
+        Text(card, "RimSizeCaption", "RIM SIZE", "轮毂尺寸", new Vector2(0, 20), 15, Muted, depth: 1);
         mg.Rims.smallerRimButton = IconButton(card, "SmallerRimButton", UiIcon.ArrowLeft, new Vector2(-188, -4), new Vector2(60, 46), Slate, mg.SmallerRimButton);
         mg.Rims.largerRimButton = IconButton(card, "LargerRimButton", UiIcon.ArrowRight, new Vector2(188, -4), new Vector2(60, 46), Slate, mg.LargerRimButton);
-        mg.Rims.rimSizeBar = UiFactory.ProgressBar(card, "RimSizeBar", new Vector2(0, -10), new Vector2(280, 14), new Color(1, 1, 1, 0.12f), Orange, depth: 2);
+        mg.Rims.rimSizeBar = UiFactory.ProgressBar(card, "RimSizeBar", new Vector2(0, -10), new Vector2(280, 14), Faint, Accent, depth: 2);
     }
 
     static void Install(UiPanel panel, MainGarageManager mg)
@@ -210,8 +211,8 @@ static class GarageEditorControls
         mg.Customization.pricePanel = price.GameObject;
 
         // The caption follows the open editor, so it carries no fixed text of its own.
-        var install = UiFactory.Button(group, "InstallButton", "PAINT", Vector2.Zero, new Vector2(250, 66), Orange, mg.ConfirmationAskCustomization, 26, 2);
-        install.GetComponent<UiSprite>()!.GradientBottom = Scale(Orange, 0.78f);
+        var install = UiFactory.Button(group, "InstallButton", "PAINT", Vector2.Zero, new Vector2(250, 66), Accent, mg.ConfirmationAskCustomization, 26, 2);
+        install.GetComponent<UiSprite>()!.GradientBottom = Scale(Accent, 0.78f);
         mg.Customization.installButton = install.GameObject;
         mg.Customization.installLabel = install.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>();
         if (mg.Customization.installLabel != null) mg.Customization.installLabel.Effect = UiTextEffect.Shadow;
@@ -222,12 +223,9 @@ static class GarageEditorControls
 
     static GameObject Marker(Transform parent, string name, string english, string chinese)
     {
-        var pill = UiFactory.Sprite(parent, name, Vector2.Zero, new Vector2(250, 60), InkLight, UiShape.RoundedRectangle, depth: 1);
-        pill.CornerRadius = 30;
-        pill.OutlineWidth = 2;
-        pill.OutlineColor = CashGreen.WithAlpha(0.7f);
+        var pill = Pill(parent, name, Vector2.Zero, new Vector2(250, 60), CashGreen, depth: 1, edgeAlpha: 0.7f, edgeWidth: 2);
         UiFactory.Icon(pill, name + "Icon", UiIcon.Check, new Vector2(-92, 0), 26, CashGreen, depth: 2);
-        Text(pill, name + "Text", english, chinese, new Vector2(14, 0), 20).Depth = 2;
+        Text(pill, name + "Text", english, chinese, new Vector2(14, 0), 20, depth: 2);
         pill.GameObject.SetActive(false);
         return pill.GameObject;
     }

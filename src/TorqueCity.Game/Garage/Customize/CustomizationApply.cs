@@ -1,9 +1,9 @@
-using static TorqueCity.Game.Garage.MainGarageManager;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Garage.Paint;
 using TorqueCity.Game.Garage.Parts;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage.Customize;
 

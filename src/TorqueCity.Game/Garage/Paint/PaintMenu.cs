@@ -1,4 +1,3 @@
-using static TorqueCity.Game.Garage.MainGarageManager;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
@@ -6,6 +5,7 @@ using TorqueCity.Engine.UI;
 using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Garage.Customize;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage.Paint;
 

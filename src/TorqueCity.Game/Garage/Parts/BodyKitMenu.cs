@@ -1,11 +1,11 @@
 using System.Numerics;
-using static TorqueCity.Game.Garage.MainGarageManager;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Garage.Paint;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage.Parts;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using static TorqueCity.Game.Garage.MainGarageManager;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage.Parts;
 

@@ -1,8 +1,8 @@
-using static TorqueCity.Game.Garage.MainGarageManager;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Garage.Customize;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage.Stance;
 

@@ -3,6 +3,7 @@ using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.StandardUI;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Monetisation.Ads;
 
@@ -12,8 +13,8 @@ namespace TorqueCity.Game.Monetisation.Ads;
 /// </summary>
 public sealed class ShowADManager : Behaviour
 {
-    public static ShowADManager? _instance;
-    public static ADList? _ADList;
+    public static ShowADManager? _instance { get => ShowADManagerState.Current._instance; set => ShowADManagerState.Current._instance = value; }
+    public static ADList? _ADList { get => ShowADManagerState.Current._ADList; set => ShowADManagerState.Current._ADList = value; }
 
     /// <summary>The scene whose controls are hooked.</summary>
     public string? _thisScene;
@@ -39,7 +40,7 @@ public sealed class ShowADManager : Behaviour
     ];
 
     public override void Awake() =>
-        PublisherSingleton.Claim(ref _instance, this, keep: GameObject.Transform.Root.GameObject, drop: GameObject);
+        PublisherSingleton.Claim(ref ShowADManagerState.Current._instance, this, keep: GameObject.Transform.Root.GameObject, drop: GameObject);
 
     public override void Start()
     {

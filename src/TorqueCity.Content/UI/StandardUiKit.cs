@@ -2,28 +2,26 @@ using System.Numerics;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core.Language;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Publisher;
+using static TorqueCity.Content.UI.UiStyle;
 
-namespace TorqueCity.Content.Publisher;
+namespace TorqueCity.Content.UI;
 
-/// <summary>The publisher panels' look, in the standard UI: light cards, dark text, one accent colour.</summary>
-static class PublisherUi
+/// <summary>
+/// The widget builders of the engine's standard UI (Text, Image, Button, Toggle, Slider) that the
+/// publisher panels are made of: light paper cards, dark text, one accent. The look comes from
+/// <see cref="UiStyle"/>, as the toolkit's builders' in <see cref="UiKit"/>.
+/// </summary>
+static class StandardUiKit
 {
-    public static readonly Color Accent = new(0.98f, 0.5f, 0.12f);
-    public static readonly Color AccentDeep = new(0.86f, 0.34f, 0.06f);
-    public static readonly Color CardColor = new(0.97f, 0.97f, 0.99f);
-    public static readonly Color Ink = new(0.12f, 0.13f, 0.17f);
-    public static readonly Color Grey = new(0.45f, 0.48f, 0.55f);
-    public static readonly Color Shade = new(0.02f, 0.03f, 0.06f, 0.72f);
-
     /// <summary>A root canvas above everything, scaled with the screen at 1280 x 720.</summary>
     public static Canvas Canvas(GameObject go)
     {
         var c = go.AddComponent<Canvas>();
         c.SortingOrder = Engine.StandardUI.Canvas.TopmostOrder;
-        c.ReferenceWidth = 1280;
-        c.ReferenceHeight = 720;
+        c.ReferenceWidth = ReferenceWidth;
+        c.ReferenceHeight = ReferenceHeight;
         return c;
     }
 
@@ -43,21 +41,21 @@ static class PublisherUi
     {
         var card = UiFactory.Add<Image>(parent, name, position, size);
         card.Shape = UiShape.RoundedRectangle;
-        card.CornerRadius = 22;
-        card.Color = CardColor;
-        card.OutlineWidth = 1.5f;
-        card.OutlineColor = new Color(0, 0, 0, 0.12f);
+        card.CornerRadius = PaperCardRadius;
+        card.Color = Paper;
+        card.OutlineWidth = EdgeWidth;
+        card.OutlineColor = PaperEdge;
         card.RaycastTarget = true;
         card.Depth = depth;
         return card;
     }
 
     /// <summary>A text in both languages; it shows the language in force when it appears and when the language changes.</summary>
-    public static Text Text(Component parent, string name, string chinese, string english, Vector2 position, Vector2 size, float fontSize, Color? color = null, int depth = 2)
+    public static Text Text(Component parent, string name, string english, string chinese, Vector2 position, Vector2 size, float fontSize, Color? color = null, int depth = 2)
     {
         var t = UiFactory.Add<Text>(parent, name, position, size);
         t.FontSize = fontSize;
-        t.Color = color ?? Ink;
+        t.Color = color ?? PaperInk;
         t.Depth = depth;
         var lang = t.GameObject.AddComponent<LanguageTextComponent>();
         lang.ChineseText = chinese;
@@ -71,64 +69,77 @@ static class PublisherUi
     {
         var t = UiFactory.Add<Text>(parent, name, position, size);
         t.FontSize = fontSize;
-        t.Color = color ?? Ink;
+        t.Color = color ?? PaperInk;
         t.Depth = depth;
         return t;
     }
 
-    public static Button Button(Component parent, string name, string chinese, string english, Vector2 position, Vector2 size, Color color, Action? onClick, float fontSize = 26, int depth = 3)
+    public static Button Button(Component parent, string name, string english, string chinese, Vector2 position, Vector2 size, Color color, Action? onClick, float fontSize = PaperButtonFont, int depth = 3)
     {
         var bg = UiFactory.Add<Image>(parent, name, position, size);
         bg.Shape = UiShape.RoundedRectangle;
-        bg.CornerRadius = MathF.Min(16, size.Y * 0.35f);
+        bg.CornerRadius = MathF.Min(PaperButtonRadius, size.Y * 0.35f);
         bg.Color = color;
         // Flat, so the locked state reads as one plain grey.
         bg.Depth = depth;
         var b = bg.GameObject.AddComponent<Button>();
-        b.DisabledColor = new Color(0.7f, 0.72f, 0.76f);
+        b.DisabledColor = PaperLocked;
         if (onClick != null) b.Clicked.AddListener(onClick);
-        var label = Text(bg, "Text", chinese, english, Vector2.Zero, size - new Vector2(16, 6), fontSize, Color.White, depth + 1);
+        var label = Text(bg, "Text", english, chinese, Vector2.Zero, size - new Vector2(16, 6), fontSize, Color.White, depth + 1);
         label.Effect = UiTextEffect.Shadow;
         return b;
+    }
+
+    /// <summary>A square check box edged in the accent; the tick shows while it is on.</summary>
+    public static Toggle Toggle(Component parent, string name, Vector2 position, float size, int depth = 3)
+    {
+        var box = UiFactory.Add<Image>(parent, name, position, new Vector2(size, size));
+        box.Shape = UiShape.RoundedRectangle;
+        box.CornerRadius = 8;
+        box.Color = Metal;
+        box.OutlineWidth = 2;
+        box.OutlineColor = PaperAccent;
+        box.Depth = depth;
+        var check = UiFactory.Icon(box, "Checkmark", UiIcon.Check, Vector2.Zero, size - 6, AccentDeep, depth + 1);
+        var toggle = box.GameObject.AddComponent<Toggle>();
+        toggle.Graphic = check;
+        return toggle;
+    }
+
+    /// <summary>A slider of whole steps from 0 to <paramref name="maxValue"/>: a grey track filling in the accent, with a round white handle.</summary>
+    public static Slider Slider(Component parent, string name, Vector2 position, float width, int maxValue, int depth = 3)
+    {
+        var track = UiFactory.Add<Image>(parent, name, position, new Vector2(width, 12));
+        track.Shape = UiShape.RoundedRectangle;
+        track.CornerRadius = 6;
+        track.Color = PaperTrack;
+        track.RaycastTarget = true;
+        track.Depth = depth;
+        var fill = UiFactory.Add<Image>(track, "Fill", Vector2.Zero, new Vector2(width, 12));
+        fill.Shape = UiShape.RoundedRectangle;
+        fill.CornerRadius = 6;
+        fill.Color = PaperAccent;
+        fill.Fill = UiFill.Horizontal;
+        fill.Depth = depth + 1;
+        var thumb = UiFactory.Sprite(track, "Handle", Vector2.Zero, new Vector2(26, 26), Color.White, UiShape.Circle, depth + 2);
+        thumb.OutlineWidth = 2;
+        thumb.OutlineColor = AccentDeep;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.Foreground = fill;
+        slider.Thumb = thumb.Transform;
+        slider.MaxValue = maxValue;
+        slider.WholeNumbers = true;
+        return slider;
     }
 
     /// <summary>The music switch, the volume slider and its value, wired to an <see cref="Orvex_MusicSetting"/>.</summary>
     public static Orvex_MusicSetting MusicSetting(Component parent, string name, Vector2 position, Color textColor, int depth = 2)
     {
         var group = UiFactory.Group(parent, name, position);
-        Text(group, "MusicCaption", "背景音乐", "Music", new Vector2(-150, 0), new Vector2(96, 34), 22, textColor, depth + 1);
+        Text(group, "MusicCaption", "Music", "背景音乐", new Vector2(-150, 0), new Vector2(96, 34), 22, textColor, depth + 1);
 
-        var box = UiFactory.Add<Image>(group, "MusicToggle", new Vector2(-84, 0), new Vector2(34, 34));
-        box.Shape = UiShape.RoundedRectangle;
-        box.CornerRadius = 8;
-        box.Color = new Color(0.85f, 0.87f, 0.9f);
-        box.OutlineWidth = 2;
-        box.OutlineColor = Accent;
-        box.Depth = depth + 1;
-        var check = UiFactory.Icon(box, "Checkmark", UiIcon.Check, Vector2.Zero, 28, AccentDeep, depth + 2);
-        var toggle = box.GameObject.AddComponent<Toggle>();
-        toggle.Graphic = check;
-
-        var track = UiFactory.Add<Image>(group, "VolumeSlider", new Vector2(28, 0), new Vector2(160, 12));
-        track.Shape = UiShape.RoundedRectangle;
-        track.CornerRadius = 6;
-        track.Color = new Color(0.78f, 0.8f, 0.84f);
-        track.RaycastTarget = true;
-        track.Depth = depth + 1;
-        var fill = UiFactory.Add<Image>(track, "Fill", Vector2.Zero, new Vector2(160, 12));
-        fill.Shape = UiShape.RoundedRectangle;
-        fill.CornerRadius = 6;
-        fill.Color = Accent;
-        fill.Fill = UiFill.Horizontal;
-        fill.Depth = depth + 2;
-        var thumb = UiFactory.Sprite(track, "Handle", Vector2.Zero, new Vector2(26, 26), Color.White, UiShape.Circle, depth + 3);
-        thumb.OutlineWidth = 2;
-        thumb.OutlineColor = AccentDeep;
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.Foreground = fill;
-        slider.Thumb = thumb.Transform;
-        slider.MaxValue = 10;
-        slider.WholeNumbers = true;
+        var toggle = Toggle(group, "MusicToggle", new Vector2(-84, 0), 34, depth + 1);
+        var slider = Slider(group, "VolumeSlider", new Vector2(28, 0), 160, 10, depth + 1);
 
         var value = Plain(group, "VolumeValue", new Vector2(150, 0), new Vector2(84, 30), 20, textColor, depth + 1);
         var setting = group.GameObject.AddComponent<Orvex_MusicSetting>();

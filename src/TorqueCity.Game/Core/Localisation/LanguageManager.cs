@@ -2,7 +2,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Scenes;
 
-namespace TorqueCity.Game.Core.Language;
+namespace TorqueCity.Game.Core.Localisation;
 
 /// <summary>
 /// Owns the language flag. The first manager wins and lives for the whole process; a later copy (the
@@ -13,14 +13,14 @@ namespace TorqueCity.Game.Core.Language;
 public sealed class LanguageManager : Behaviour
 {
     /// <summary>The language of the texts: 0 Chinese, anything else English.</summary>
-    public static int mLanguage;
+    public static int mLanguage { get => LanguageManagerState.Current.mLanguage; set => LanguageManagerState.Current.mLanguage = value; }
     /// <summary>A manager already exists.</summary>
-    public static bool isLoad;
+    public static bool isLoad { get => LanguageManagerState.Current.isLoad; set => LanguageManagerState.Current.isLoad = value; }
     /// <summary>The language asked for on the command line, for this run only; null when none was.</summary>
-    public static Language? commandLineLanguage;
+    public static Language? commandLineLanguage { get => LanguageManagerState.Current.commandLineLanguage; set => LanguageManagerState.Current.commandLineLanguage = value; }
 
     /// <summary>Raised after the language changed at run time, so composed texts can be written again.</summary>
-    public static event Action? LanguageChanged;
+    public static event Action? LanguageChanged { add => LanguageManagerState.Current.LanguageChanged += value; remove => LanguageManagerState.Current.LanguageChanged -= value; }
 
     /// <summary>The language authored on the manager.</summary>
     public Language initLanguage;
@@ -71,7 +71,7 @@ public sealed class LanguageManager : Behaviour
         if (mLanguage == (int)language) return;
         mLanguage = (int)language;
         ApplyEverywhere();
-        LanguageChanged?.Invoke();
+        LanguageManagerState.Current.LanguageChanged?.Invoke();
     }
 
     /// <summary>The saved data is gone: the language is the one a first start picks (this run's command line, else the authored one).</summary>
@@ -82,7 +82,7 @@ public sealed class LanguageManager : Behaviour
         if (language == mLanguage) return;
         mLanguage = language;
         ApplyEverywhere();
-        LanguageChanged?.Invoke();
+        LanguageManagerState.Current.LanguageChanged?.Invoke();
     }
 
     static void OnSceneLoaded(string sceneName) => ChangLanguge();

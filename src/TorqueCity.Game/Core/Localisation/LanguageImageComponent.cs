@@ -2,7 +2,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.StandardUI;
 
-namespace TorqueCity.Game.Core.Language;
+namespace TorqueCity.Game.Core.Localisation;
 
 /// <summary>A standard-UI picture in both languages.</summary>
 public sealed class LanguageImageComponent : Behaviour

@@ -1,7 +1,7 @@
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
 
-namespace TorqueCity.Game.Core.Language;
+namespace TorqueCity.Game.Core.Localisation;
 
 /// <summary>
 /// An authored text in both languages, shown on a text object of the same scene object. It applies the

@@ -1,4 +1,4 @@
-namespace TorqueCity.Game.Core.Language;
+namespace TorqueCity.Game.Core.Localisation;
 
 public enum Language
 {
