@@ -110,7 +110,7 @@ static class GarageOverlays
 
     static void ReviewPrompt(UiPanel overlays, MainGarageManager mg)
     {
-        (mg.Prompts.enyingAskParent, mg.Prompts.enyingAskPivot) = Question(overlays, mg, "EnyingAsk", "ARE YOU ENJOYING TORQUE CITY?", "你喜欢扭力城吗？",
+        (mg.Prompts.enjoyingAskParent, mg.Prompts.enjoyingAskPivot) = Question(overlays, mg, "EnjoyingAsk", "ARE YOU ENJOYING TORQUE CITY?", "你喜欢扭力城吗？",
             ("YES", "喜欢", mg.EnyingButton), ("NOT REALLY", "一般", mg.NotEnyingButton));
         (mg.Prompts.reviewAskParent, mg.Prompts.reviewAskPivot) = Question(overlays, mg, "ReviewAsk", "WOULD YOU RATE US?", "给我们评个分吧？",
             ("RATE", "评分", mg.ReviewButton), ("LATER", "以后", mg.NoReviewButton));

@@ -11,13 +11,13 @@ using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Challenges.Types;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Control.Bindings;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay.Recovery;
 using TorqueCity.Game.Gameplay.Settings;
@@ -896,7 +896,7 @@ public partial class MenuController : Behaviour
     public GameObject? pauseChallengeVariant;
     public UiLabel?[] dashboardTitleLabels = [];
     public const int EventBoostPrice = 1;
-    public int eventBoostDiamond() => runner.eventBoostDiamond();
+    public int eventBoostDiamond() => runner.EventBoostDiamond();
     internal static string ProfileKey(string suffix) => SavedData.ProfileKey(suffix);
     internal static int Cash => PlayerPrefs.GetInt(ProfileKey(SavedKeys.Cash));
     /// <summary>The car entered a starter: its offer.</summary>

@@ -22,8 +22,8 @@ public sealed class GaragePrompts
     public GameObject? careerCreatedParent;
 
     // Its part of the scene, set by the scene builder.
-    public GameObject? enyingAskParent;
-    public GameObject? enyingAskPivot;
+    public GameObject? enjoyingAskParent;
+    public GameObject? enjoyingAskPivot;
     public GameObject? exitGameParent;
     public GameObject? exitGamePivot;
     public GameObject? followAskParent;
@@ -84,13 +84,13 @@ public sealed class GaragePrompts
 
     internal void OpenReviewPrompt()
     {
-        PromptStep(null, enyingAskParent, enyingAskPivot);
+        PromptStep(null, enjoyingAskParent, enjoyingAskPivot);
         g.Market.blurSetter?.Invoke(true, 0f);
     }
 
-    public void EnyingButton() => PromptStep(enyingAskParent, reviewAskParent, reviewAskPivot);
+    public void EnjoyingButton() => PromptStep(enjoyingAskParent, reviewAskParent, reviewAskPivot);
 
-    public void NotEnyingButton() => PromptStep(enyingAskParent, followAskParent, followAskPivot);
+    public void NotEnjoyingButton() => PromptStep(enjoyingAskParent, followAskParent, followAskPivot);
 
     public void ReviewButton() => PromptStep(reviewAskParent, followAskParent, followAskPivot);
 
@@ -101,9 +101,9 @@ public sealed class GaragePrompts
     public void OpenTwitterFromWindow() => PromptStep(followAskParent, thanksParent, thanksPivot);
 
     /// <summary>Closes every panel of the review prompt and takes the blur away.</summary>
-    public void DisableEnyingAsk()
+    public void DisableEnjoyingAsk()
     {
-        Show(enyingAskParent, false);
+        Show(enjoyingAskParent, false);
         Show(reviewAskParent, false);
         Show(followAskParent, false);
         Show(thanksParent, false);

@@ -38,7 +38,7 @@ public class FullMapTests
     static FullMapView View => GameObject.FindObjectsOfType<FullMapView>(includeInactive: true).Single();
 
     [Fact]
-    public void M_opens_the_map_over_a_frozen_drive_and_closes_it_back_to_driving_and_Esc_from_the_pause_page_goes_back_there()
+    public void The_M_key_opens_the_map_over_a_frozen_drive_and_closes_it_back_to_driving_and_Esc_from_the_pause_page_goes_back_there()
     {
         using var game = Freeroam();
         var mc = game.Mc;
@@ -66,7 +66,7 @@ public class FullMapTests
     }
 
     [Fact]
-    public void M_gives_way_to_a_driving_action_bound_to_it()
+    public void The_M_key_gives_way_to_a_driving_action_bound_to_it()
     {
         using var game = Freeroam();
         Assert.Equal(BindOutcome.Bound, ControlBindings.BindKey(DriveAction.Camera, 1, KeyCode.M).Outcome);

@@ -95,7 +95,7 @@ sealed class GarageFixture : IDisposable
         mg.Navigation.driveMenu = Hidden(root, "DriveMenu");
         mg.backButton = Hidden(root, "Back");
         mg.fadeClose = Hidden(root, "FadeClose");
-        mg.Prompts.enyingAskParent = Hidden(root, "EnyingAsk");
+        mg.Prompts.enjoyingAskParent = Hidden(root, "EnjoyingAsk");
     }
 
     static UiLabel Label(Component parent, string name) => UiFactory.Label(parent, name, "", Vector2.Zero);

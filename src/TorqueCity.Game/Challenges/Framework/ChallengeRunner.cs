@@ -36,7 +36,7 @@ public sealed class ChallengeRunner(MenuController mc)
     public bool ChallengeRunning { get => challengeRunning; set => challengeRunning = value; }
     public int RequiredPointsToComplete { get => requiredPointsToComplete; set => requiredPointsToComplete = value; }
 
-    public int eventBoostDiamond() => MenuController.EventBoostPrice;
+    public int EventBoostDiamond() => MenuController.EventBoostPrice;
 
     /// <summary>The car entered a starter: its offer.</summary>
     public void ActivateEventTriggerParent()
@@ -352,7 +352,7 @@ public sealed class ChallengeRunner(MenuController mc)
             mc.OpenMarket();
             return false;
         }
-        PlayerPrefs.SetInt(key, diamonds - eventBoostDiamond());
+        PlayerPrefs.SetInt(key, diamonds - EventBoostDiamond());
         return true;
     }
 
