@@ -10,9 +10,12 @@ public class LayerTests
     // Bottom first: each project may use the ones before it.
     static readonly string[] Projects = ["TorqueCity.Engine", "TorqueCity.Game", "TorqueCity.Content", "TorqueCity"];
 
-    // Bottom first: each folder of the game may use itself and the folders before it.
+    // Bottom first: each folder of the game may use itself and the folders before it. The state and
+    // the car's build at the bottom; the on-screen controls; the market and adverts that every scene
+    // offers; the challenges the drive runs; the drive; the race; the garage, which opens races and
+    // drives; the publisher's panels over everything.
     public static readonly string[] GameFolders =
-        ["Core", "CarBuild", "Control", "Racing", "Challenges", "Gameplay", "Garage", "Monetisation", "Publisher"];
+        ["Core", "CarBuild", "Control", "Monetisation", "Challenges", "Gameplay", "Racing", "Garage", "Publisher"];
 
     // Third-party libraries that only one project may see.
     static readonly (string Library, string Owner)[] Private =
@@ -23,10 +26,45 @@ public class LayerTests
         ("Raylib-cs", "TorqueCity"),
     ];
 
-    // Uses against the folder order that are known and kept for now, each with its reason.
+    // Uses against the folder order that are known and kept for now, each group with its reason.
+    // The test below fails when one of them is gone, so the list only shrinks.
     static readonly HashSet<string> Allowed =
     [
+        // The drive's challenge components call back into the drive scene's coordinator and its car
+        // (score, HUD, pause, results, the car's collision and triggers); the coordinator owns them.
+        // Next step: a narrow host interface in Challenges that the coordinator implements.
+        Use("Challenges.Framework.ChallengeExit", "Gameplay.GamePlayManager"),
+        Use("Challenges.Framework.ChallengeExit", "Gameplay.MenuController"),
+        Use("Challenges.Framework.ChallengeResults", "Gameplay.GamePlayManager"),
+        Use("Challenges.Framework.ChallengeResults", "Gameplay.MenuController"),
+        Use("Challenges.Framework.ChallengeResults", "Gameplay.SceneFlow.SceneLoaderManager"),
+        Use("Challenges.Framework.ChallengeRunner", "Gameplay.GamePlayManager"),
+        Use("Challenges.Framework.ChallengeRunner", "Gameplay.MenuController"),
+        Use("Challenges.Framework.ChallengeTriggers", "Gameplay.CarCollision"),
+        Use("Challenges.Framework.ChallengeTriggers", "Gameplay.MenuController"),
+        Use("Challenges.Framework.ChallengeTriggers", "Gameplay.Triggers.CarTriggers"),
+        Use("Challenges.Framework.CheckpointTrack", "Gameplay.MenuController"),
+        Use("Challenges.Framework.TimerObject", "Gameplay.MenuController"),
+        Use("Challenges.Stunts.PickupCollector", "Gameplay.MenuController"),
+        Use("Challenges.Stunts.StuntScorer", "Gameplay.CarCollision"),
+        Use("Challenges.Stunts.StuntScorer", "Gameplay.MenuController"),
+        Use("Challenges.Types.DriftExtremeCourse", "Gameplay.MenuController"),
+        Use("Challenges.Types.ParkourCourse", "Gameplay.GamePlayManager"),
+        Use("Challenges.Types.ParkourCourse", "Gameplay.MenuController"),
+        Use("Challenges.Types.SpeedCameraCourse", "Gameplay.MenuController"),
+        Use("Challenges.Types.StreetShowCourse", "Gameplay.MenuController"),
+        Use("Challenges.Types.TimeTrialCourse", "Gameplay.MenuController"),
+        // The one global state keeps the live scene references that the game names on it
+        // (TheManager.carCollision, menuController, shopManager), typed as the components they hold.
+        Use("Core.SceneRefs", "Gameplay.CarCollision"),
+        Use("Core.SceneRefs", "Gameplay.MenuController"),
+        Use("Core.SceneRefs", "Monetisation.Shop.ShopManager"),
+        Use("Core.TheManager", "Gameplay.CarCollision"),
+        Use("Core.TheManager", "Gameplay.MenuController"),
+        Use("Core.TheManager", "Monetisation.Shop.ShopManager"),
     ];
+
+    static string Use(string from, string to) => $"TorqueCity.Game.{from} -> TorqueCity.Game.{to}";
 
     static readonly Lazy<List<TypeUse>> Uses = new(() =>
         [.. Projects.SelectMany(p => TypeReferences.Read(Path.Combine(AppContext.BaseDirectory, p + ".dll")))]);

@@ -4,7 +4,6 @@ using TorqueCity.Game.Control;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay.SceneFlow;
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests;

@@ -3,7 +3,7 @@ using TorqueCity.Content.Cars.Wheels;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
-using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars;
 

@@ -1,4 +1,4 @@
-using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars;
 

@@ -5,7 +5,7 @@ using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Cars;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars;
 

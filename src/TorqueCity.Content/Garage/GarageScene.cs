@@ -8,8 +8,8 @@ using TorqueCity.Engine.Physics;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game.Control;
 using TorqueCity.Game.Control.Cameras;
+using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Garage;
 using TorqueCity.Game.Publisher;
 

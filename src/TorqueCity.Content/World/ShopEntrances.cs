@@ -2,7 +2,7 @@ using System.Numerics;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Physics;
 using TorqueCity.Game.CarBuild;
-using TorqueCity.Game.Garage;
+using TorqueCity.Game.Gameplay.SceneFlow;
 
 namespace TorqueCity.Content.World;
 

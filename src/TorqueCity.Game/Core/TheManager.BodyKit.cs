@@ -3,8 +3,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
-using TorqueCity.Game.CarBuild;
-using TorqueCity.Game.Garage.Parts;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Game.Core;
 

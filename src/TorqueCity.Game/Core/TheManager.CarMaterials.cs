@@ -2,7 +2,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
-using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Game.Core;
 

@@ -1,7 +1,7 @@
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Resources;
-using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Game.Core;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.CarBuild;
-using TorqueCity.Game.Control;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Game.Core;
 
@@ -102,7 +101,7 @@ public static partial class TheManager
     {
         GetStockPerformanceValues();
         GetPerformanceValues();
-        NOSButton.extraNos = extraNosToSet;
+        NOSButtonState.Current.extraNos = extraNosToSet; // what NOSButton.extraNos reads
         maxNosTank = NosTankFor(currentNitroLevel);
         var c = mox_controller;
         if (c == null) return;

@@ -4,11 +4,10 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Core.Car;
 
-namespace TorqueCity.Game.Control;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>
 /// Camera modes of the drive: third person, hood, inside and the cinematic viewpoints, and the

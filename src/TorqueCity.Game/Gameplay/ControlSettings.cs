@@ -1,9 +1,9 @@
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Control;
 using TorqueCity.Game.Control.Bindings;
-using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game.Control;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>The settings' sub-pages: the key bindings page, and how the on-screen controls show on a desktop.</summary>
 public sealed class ControlSettings

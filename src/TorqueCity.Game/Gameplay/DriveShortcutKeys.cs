@@ -1,8 +1,7 @@
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game.Control;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>
 /// The one-press keys of the driving HUD: headlights, camera, the car reset and, while the manual gear

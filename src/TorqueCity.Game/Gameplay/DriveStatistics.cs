@@ -1,7 +1,7 @@
 using System.Numerics;
 using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Game.Gameplay;
 

@@ -3,11 +3,11 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.UI;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Control;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Core.Car;
 
-namespace TorqueCity.Game.Control;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>
 /// Driving controls: the three steering schemes, shifting, sensitivities, headlights, driving aids,

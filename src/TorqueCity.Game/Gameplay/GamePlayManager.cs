@@ -10,7 +10,7 @@ using TorqueCity.Engine.UI;
 using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Garage;
+using TorqueCity.Game.Gameplay.SceneFlow;
 
 namespace TorqueCity.Game.Gameplay;
 

@@ -7,7 +7,6 @@ using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control.Bindings;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay.SceneFlow;
-using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Game.Gameplay;
 
@@ -131,7 +130,7 @@ public sealed class PauseFlow
     {
         m.ApplySensitivities();
         m.guiSizeSlider?.SetValueWithoutNotify(PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.GuiSizeMultiplier)) + 0.6f);
-        m.Settings.ShowRenderScale(TheManager.currentRenderScale());
+        m.Settings.ShowRenderScale(TheManager.CurrentRenderScale());
     }
 
     /// <summary>Leaves for the garage through the loader; the totals are those saved by the pause.</summary>
@@ -205,7 +204,7 @@ public sealed class PauseFlow
     {
         if (IsShown(m.faderPanel) || IsShown(m.sceneLoadFade)) return;
         // A publisher panel over the drive holds the clock; the game's pause must not start it again behind it.
-        if (Orvex_PausePanelController.Covering) return;
+        if (PanelCover.Covering) return;
         if (m.FullMapShown)
         {
             m.CloseFullMap();

@@ -112,7 +112,7 @@ public sealed class GarageMarket
     {
         if (g.leaving) return;
         g.leaving = true;
-        g.StartCoroutine(g.Drive.FadeOutThen(ShopVisit.Return, realTime: true));
+        g.StartCoroutine(g.Drive.FadeOutThen(ShopArrival.Return, realTime: true));
     }
 
     readonly PendingVideos pendingVideos = new();

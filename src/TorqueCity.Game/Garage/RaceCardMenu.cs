@@ -1,10 +1,10 @@
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay.SceneFlow;
-using TorqueCity.Game.Garage;
+using TorqueCity.Game.Racing;
 using static TorqueCity.Game.Garage.MainGarageManager;
 
-namespace TorqueCity.Game.Racing;
+namespace TorqueCity.Game.Garage;
 
 /// <summary>The race card of the garage: the circuits to race and the start of a race.</summary>
 public sealed class RaceCardMenu

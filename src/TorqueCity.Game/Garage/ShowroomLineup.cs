@@ -8,8 +8,8 @@ using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Garage.MainGarageManager;
 

@@ -4,7 +4,6 @@ using TorqueCity.Engine.Bridge;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Publisher;
 

@@ -3,7 +3,6 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Publisher;
 

@@ -7,9 +7,9 @@ using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.UI;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Tests.Gameplay;

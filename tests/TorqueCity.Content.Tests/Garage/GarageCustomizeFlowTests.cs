@@ -1,7 +1,6 @@
 using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Garage.Parts;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Tests.Garage;
 

@@ -2,10 +2,9 @@ using System.Numerics;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Garage;
-using TorqueCity.Game.Garage.Parts;
 using TorqueCity.Game.Tests.Garage;
 using TorqueCity.Game.Tests.Harness;
 

@@ -4,10 +4,9 @@ using TorqueCity.Content.Cars.Vinyls;
 using TorqueCity.Content.Cars.Wheels;
 using TorqueCity.Content.Garage;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Garage;
-using TorqueCity.Game.Garage.Parts;
 using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Garage;

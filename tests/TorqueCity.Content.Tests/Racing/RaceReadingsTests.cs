@@ -7,8 +7,8 @@ using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Tests.Racing;

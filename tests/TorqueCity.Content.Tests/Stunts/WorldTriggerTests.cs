@@ -10,6 +10,7 @@ using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Gameplay.SceneFlow;
 using TorqueCity.Game.Gameplay.Triggers;
 using TorqueCity.Game.Garage;
 using TorqueCity.Game.Tests.Harness;

@@ -6,9 +6,9 @@ using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Tests.Harness;
 

@@ -4,7 +4,7 @@ using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Tests.Harness;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Game.Tests.Harness;
 

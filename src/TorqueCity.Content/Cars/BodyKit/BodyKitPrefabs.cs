@@ -2,8 +2,7 @@ using System.Collections.Concurrent;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
-using TorqueCity.Game.CarBuild;
-using TorqueCity.Game.Garage.Parts;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars.BodyKit;
 

@@ -4,8 +4,8 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Tweens;
-using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
 

@@ -1,4 +1,4 @@
-namespace TorqueCity.Game.CarBuild;
+namespace TorqueCity.Game.Core.Car;
 
 /// <summary>One family of body parts fitted to every car: its editor name, resource folder and saved car key.</summary>
 public sealed record BodyKitCatalogue(string Name, string Folder, string Key)

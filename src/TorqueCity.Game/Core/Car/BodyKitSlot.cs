@@ -1,6 +1,6 @@
 using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game.CarBuild;
+namespace TorqueCity.Game.Core.Car;
 
 /// <summary>Marks a part built into a body (its own spoiler) that a fitted part of the same family replaces.</summary>
 public sealed class BodyKitSlot : Behaviour

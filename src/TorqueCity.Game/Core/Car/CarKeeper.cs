@@ -1,6 +1,6 @@
 using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game.CarBuild;
+namespace TorqueCity.Game.Core.Car;
 
 /// <summary>Per-car parts of a car template: camera anchors, wheel models, projectors, sound tuning.</summary>
 public sealed class CarKeeper : Component

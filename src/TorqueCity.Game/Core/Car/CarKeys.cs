@@ -1,4 +1,4 @@
-namespace TorqueCity.Game.CarBuild;
+namespace TorqueCity.Game.Core.Car;
 
 /// <summary>
 /// Car keys: the car ID followed directly by one of these suffixes ("010" + "CurrentBodyColor").

@@ -1,4 +1,4 @@
-namespace TorqueCity.Game.CarBuild;
+namespace TorqueCity.Game.Core.Car;
 
 /// <summary>Resource paths of the car build.</summary>
 public static class CarPaths

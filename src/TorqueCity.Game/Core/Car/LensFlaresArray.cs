@@ -1,6 +1,6 @@
 using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game.CarBuild;
+namespace TorqueCity.Game.Core.Car;
 
 /// <summary>The light-flare groups of a car template, switched as one by the driving controls.</summary>
 public sealed class LensFlaresArray : Component

@@ -1,6 +1,6 @@
 using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game.CarBuild;
+namespace TorqueCity.Game.Core.Car;
 
 /// <summary>Where body parts and wheels are attached on a car body.</summary>
 public sealed class PartKeeperSimple : Component

@@ -1,6 +1,6 @@
 using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game.CarBuild;
+namespace TorqueCity.Game.Core.Car;
 
 /// <summary>
 /// The fixed definition of a car, authored on its template ("CarPrefabs/" + ID + "_Car"). Only the two

@@ -1,6 +1,5 @@
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Game.Gameplay.SceneFlow;
 

@@ -10,7 +10,6 @@ using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay.Recovery;
 using TorqueCity.Game.Gameplay.SceneFlow;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Game.Gameplay.Triggers;
 

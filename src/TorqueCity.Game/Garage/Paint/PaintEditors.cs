@@ -1,6 +1,6 @@
 using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Game.Garage.Paint;
 

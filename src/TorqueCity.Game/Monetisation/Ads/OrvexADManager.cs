@@ -1,7 +1,6 @@
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Monetisation.Rewards;
 
 namespace TorqueCity.Game.Monetisation.Ads;

@@ -3,7 +3,6 @@ using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.StandardUI;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Monetisation.Ads;
 

@@ -1,7 +1,6 @@
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Monetisation.Diagnostics;
 

@@ -4,7 +4,6 @@ using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Physics;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Monetisation.Ads;
 
 namespace TorqueCity.Game.Monetisation.Diagnostics;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TorqueCity.Engine.Bridge;
 using TorqueCity.Engine.Core;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Monetisation.Rewards;
 

@@ -4,7 +4,6 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Monetisation.Rewards;
 

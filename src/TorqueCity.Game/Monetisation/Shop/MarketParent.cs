@@ -1,7 +1,6 @@
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Game.Monetisation.Shop;
 
@@ -35,15 +34,5 @@ public sealed class MarketParent : Behaviour
         var made = GameObject.Instantiate(prefab);
         made.SetActive(false);
         return TheManager.marketParent ?? made;
-    }
-}
-
-/// <summary>The market's close button: the garage closes it in the garage, the driving controller while driving.</summary>
-public sealed class CloseMarketButton : Behaviour
-{
-    public void Click()
-    {
-        if (TheManager.currentScene == MainGarageManager.SceneName) GameObject.FindObjectOfType<MainGarageManager>()?.CloseMarket();
-        else if (TheManager.currentScene == "Gameplay") TheManager.menuController?.CloseMarket();
     }
 }
