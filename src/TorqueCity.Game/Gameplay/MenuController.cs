@@ -46,26 +46,13 @@ public partial class MenuController : Behaviour
     public static float defMinFOV;
     public static float defMaxFOV;
 
-    // The HUD.
-    public GameObject? hudParent;
-    public UiLabel? speedLabel;
-    public UiLabel? gearLabel;
-    public Transform? revNeedle;
-    public GameObject? nosPanel;
-    /// <summary>The three NOS gauges, 100 units each.</summary>
-    public UiSprite?[] nosBars = new UiSprite?[3];
 
-    // The frame shown behind panels while the world is not drawn.
-    public GameObject? renderTexturePanel;
-    public UiTexture? renderTextureImage;
 
     /// <summary>Seconds the captured first frame stays up before the live view takes over.</summary>
     const float FirstFrameHold = 0.1f;
     const float MusicDelay = 0.1f;
     /// <summary>Distance is sampled as straight lines between samples this far apart in game time.</summary>
     const float DriveSampleSeconds = 1f;
-
-    static readonly string[] gearNames = BuildGearNames(24);
 
     public override void Start()
     {
@@ -85,7 +72,7 @@ public partial class MenuController : Behaviour
         remainingTireTime = TheManager.tireTime;
         remainingDurability = TheManager.durability;
 
-        faderPanel?.SetActive(true);
+        Messages.faderPanel?.SetActive(true);
         TheManager.GetCurrentCarValues(true);
         ActivateSavedController();
         ControlBindingStore.Load();
@@ -116,7 +103,7 @@ public partial class MenuController : Behaviour
         startedCarDriveKM = PlayerPrefs.GetFloat(CarKeys.Key(car, CarKeys.TotalDrive));
         startedDriftKM = PlayerPrefs.GetFloat(CarKeys.Key(car, CarKeys.TotalDrift));
         startedJumpKM = PlayerPrefs.GetFloat(CarKeys.Key(car, CarKeys.TotalJump));
-        nosPanel?.SetActive(TheManager.currentNitroLevel > 0);
+        Hud.nosPanel?.SetActive(TheManager.currentNitroLevel > 0);
     }
 
     /// <summary>Hands the car to the player: camera, brake lights, distance samples, view, inputs, music.</summary>
@@ -137,8 +124,8 @@ public partial class MenuController : Behaviour
 
         StartCoroutine(HoldCarStill());
 
-        if (TheManager.maxNosTank < 150f) nosBars[1]?.GameObject.SetActive(false);
-        if (TheManager.maxNosTank < 250f) nosBars[2]?.GameObject.SetActive(false);
+        if (TheManager.maxNosTank < 150f) Hud.nosBars[1]?.GameObject.SetActive(false);
+        if (TheManager.maxNosTank < 250f) Hud.nosBars[2]?.GameObject.SetActive(false);
 
         ApplyShiftingMode();
         ApplySensitivities();
@@ -185,34 +172,19 @@ public partial class MenuController : Behaviour
     {
         var c = moxController;
         if (c == null) return;
-        speedLabel?.SetNumber(c.Speed * mileMultiplier, "f0");
-        if (gearLabel != null) gearLabel.Text = c.Direction == 1 ? GearName(c.CurrentGear + 1) : "R";
+        Hud.ShowSpeedAndGear(c);
         StuntStep();
         WrongWayStep();
-
-        float a = c.NosAmount / 100f;
-        for (int k = 0; k < nosBars.Length; k++)
-            if (nosBars[k] is { } bar) bar.FillAmount = a - k;
+        Hud.ShowNosAndRevs(c);
         PopupHidingStep();
-
-        if (revNeedle != null) revNeedle.LocalRotation = MathX.Euler(0f, 0f, -(c.EngineRpm / 160f));
         CashBonusStep();
-    }
-
-    static string GearName(int gear) =>
-        gear >= 0 && gear < gearNames.Length ? gearNames[gear] : gear.ToString(CultureInfo.InvariantCulture);
-
-    static string[] BuildGearNames(int count)
-    {
-        var names = new string[count];
-        for (int g = 0; g < count; g++) names[g] = g.ToString(CultureInfo.InvariantCulture);
-        return names;
     }
 
     // ---- The drive's own components (pause, market, cameras, controls, recovery, streaming, zones) ----
     // Each concern is a class of its own with its state private; the controller owns them, keeps the
     // scene's wiring they read, and answers the named operations in one line each.
 
+    public DrivingHud Hud => field ??= new(this);
     public PauseFlow Pause => field ??= new(this);
     public FullMapFlow FullMap => field ??= new(this);
     public MarketOverlay Market => field ??= new(this);
@@ -229,12 +201,8 @@ public partial class MenuController : Behaviour
     public ControlSettings ControlPages => field ??= new(this);
 
     // Pause.
-    public GameObject? pausePanel;
-    public GameObject? topBar;
     public UiLabel? cashLabel;
     public UiLabel? diamondLabel;
-    /// <summary>The layer of stunt and pick-up pop-ups: faded out behind the pause panel, their animations kept.</summary>
-    public UiWidget? stuntPopupLayer;
 
     // Full map.
 
@@ -265,16 +233,8 @@ public partial class MenuController : Behaviour
     };
 
     // Messages.
-    public UiLabel? messageLabel;
     // Fades and effects closed by the end of their animation.
-    public GameObject? faderPanel;
-    public GameObject? startFader;
-    public GameObject? sceneLoadFade;
-    public GameObject? eventFader;
-    public GameObject? continueFlash;
-    public GameObject? doubleScoreEffect;
     public GameObject? repairedEffect;
-    public GameObject? tireCollectedEffect;
 
     // Rewards.
     /// <summary>The video button away from the driving HUD (the pause panel's).</summary>
@@ -572,21 +532,12 @@ public partial class MenuController : Behaviour
     // Street show.
     public const int BoxPoints = 300;
     readonly StreetShowCourse streetShow;
+    public StreetShowCourse StreetShow => streetShow;
     public int smashPoints { get => streetShow.SmashPoints; set => streetShow.SmashPoints = value; }
     public int tempSmashPoints { get => streetShow.TempSmashPoints; set => streetShow.TempSmashPoints = value; }
     public Coroutine? smashCo { get => streetShow.SmashCo; set => streetShow.SmashCo = value; }
     public GameObject? streetShowParent;
-    public GameObject? streetShowDashboard;
-    public GameObject? streetShowFinishPanel;
     public UiSlider? streetShowSlider;
-    public UiLabel? streetShowTimerLabel;
-    public UiLabel? smashPointsLabel;
-    public UiLabel? smashTargetLabel;
-    public GameObject? smashPopup;
-    public UiLabel? smashPopupLabel;
-    public GameObject? extraTimeSmashButton;
-    public UiLabel? extraTimeSmashCaption;
-    public UiLabel? extraTimeSmashPriceLabel;
     internal static readonly Color SmashRed = new(0.95f, 0.25f, 0.22f), SmashGreen = new(0.3f, 0.9f, 0.4f);
     internal bool SetUpStreetShow(EventProperties e, out Transform? carAt) => streetShow.SetUp(e, out carAt);
     internal void GoStreetShow(EventProperties e) => streetShow.Go(e);
@@ -599,15 +550,11 @@ public partial class MenuController : Behaviour
     // Parkour.
     public const string AllGatesLockedPath = "Misc/AllGatesLocked";
     readonly ParkourCourse parkour;
+    public ParkourCourse Parkour => parkour;
     public GameObject? parkourParent;
-    public GameObject? parkourDashboard;
-    public UiLabel? parkourProgressLabel;
-    public UiLabel? parkourTotalLabel;
     public GameObject? returnParkourButton;
     public GameObject? restartCarButton;
     public GameObject? returnParkourAdvisorParent;
-    public GameObject? nextCheckpointButton;
-    public UiLabel? nextCheckpointPriceLabel;
     internal bool SetUpParkour(EventProperties e) => parkour.SetUp(e);
     internal void GoParkour() => parkour.Go();
     internal void ParkourCheckpoint(int c, int n) => parkour.CheckpointReached(c, n);
@@ -624,39 +571,29 @@ public partial class MenuController : Behaviour
     // Speed cameras.
     public const float TooSlowFrom = 30f;
     readonly SpeedCameraCourse speedCamera;
+    public SpeedCameraCourse SpeedCameras => speedCamera;
     public float requiredSpeed { get => speedCamera.RequiredSpeed; set => speedCamera.RequiredSpeed = value; }
     public float currentSpeed { get => speedCamera.CurrentSpeed; set => speedCamera.CurrentSpeed = value; }
     public int currentReward { get => speedCamera.CurrentReward; set => speedCamera.CurrentReward = value; }
     public Quaternion speedCameraRot { get => speedCamera.CameraRotation; set => speedCamera.CameraRotation = value; }
     public GameObject? fastEventObject { get => speedCamera.FastEventObject; set => speedCamera.FastEventObject = value; }
-    public GameObject? capturePanel;
-    public UiLabel? captureCashLabel;
-    public UiLabel? captureSpeedLabel;
-    public GameObject? flash;
-    public GameObject? tooSlowPanel;
-    public UiLabel? tooSlowRequiredLabel;
-    public UiLabel? tooSlowCapturedLabel;
-    public UiLabel? lowerSpeedPriceLabel;
-    /// <summary>The too-slow panel's animated parts: background, captured block, required block, caption, back effect.</summary>
-    public GameObject? tooSlowBackground, tooSlowCapturedBlock, tooSlowRequiredBlock, tooSlowCaption, tooSlowBackEffect;
-    public GameObject? quickInfoPanel;
-    public UiLabel? quickInfoNameLabel, quickInfoPurposeLabel, quickInfoCashLabel;
     /// <summary>What a pass at a speed does: capture, the too-slow panel, or nothing.</summary>
     public enum CameraPass { Nothing, TooSlow, Captured }
     public static CameraPass JudgePass(float speed, float required) =>
         speed >= required ? CameraPass.Captured : speed >= TooSlowFrom ? CameraPass.TooSlow : CameraPass.Nothing;
     [NamedOperation] public void SpeedCamera() => speedCamera.Pass();
     [NamedOperation] public void DisableCapturedSpeed() => speedCamera.CloseCapture();
-    [NamedOperation] public void DisableFlash() => Show(flash, false);
-    [NamedOperation] public void DisableTooSlow() => Show(tooSlowPanel, false);
+    [NamedOperation] public void DisableFlash() => Show(SpeedCameras.flash, false);
+    [NamedOperation] public void DisableTooSlow() => Show(SpeedCameras.tooSlowPanel, false);
     /// <summary>The quick info of a speed camera the car is about to pass.</summary>
     public void EventInfo(GameObject eventPropertiesObject) => speedCamera.ShowInfo(eventPropertiesObject);
-    [NamedOperation] public void DisableQuickInfo() => Show(quickInfoPanel, false);
+    [NamedOperation] public void DisableQuickInfo() => Show(SpeedCameras.quickInfoPanel, false);
 
 
     // Drift extreme.
     public const float WrongWayAfter = 12f, DoubleDriftSeconds = 10f, FarAway = 1000000f;
     readonly DriftExtremeCourse driftExtreme;
+    public DriftExtremeCourse DriftExtreme => driftExtreme;
     public bool activateWrongWay { get => driftExtreme.ActivateWrongWay; set => driftExtreme.ActivateWrongWay = value; }
     public float closestDistance { get => driftExtreme.ClosestDistance; set => driftExtreme.ClosestDistance = value; }
     public float distanceFromCheckpoint { get => driftExtreme.DistanceFromCheckpoint; set => driftExtreme.DistanceFromCheckpoint = value; }
@@ -666,20 +603,6 @@ public partial class MenuController : Behaviour
     public Coroutine? doubleDriftCo { get => driftExtreme.DoubleDriftCo; set => driftExtreme.DoubleDriftCo = value; }
     public SliderDecreaseValueOverTime? doubleDriftSliderDecrease;
     public GameObject? driftExtremeParent;
-    public GameObject? driftExtremeDashboard;
-    public UiLabel? driftTimerLabel;
-    public UiLabel? driftPointsLabel;
-    public UiLabel? driftTargetLabel;
-    public UiSlider? driftPointsBar;
-    public GameObject? driftTimeDisplay;
-    public GameObject? driftCheckpointDisplay;
-    public UiLabel? driftCheckpointTotalLabel;
-    public UiLabel? driftCheckpointCurrentLabel;
-    public GameObject? wrongWaySign;
-    public GameObject? doubleDriftButton;
-    public UiLabel? doubleDriftPriceLabel;
-    public GameObject? doubleDriftPanel;
-    public UiSlider? doubleDriftBar;
     internal bool SetUpDriftExtreme(EventProperties e, out Transform? carAt) => driftExtreme.SetUp(e, out carAt);
     internal void GoDriftExtreme(EventProperties e) => driftExtreme.Go(e);
     internal void DriftCheckpoint(int c, int n) => driftExtreme.CheckpointReached(c, n);
@@ -693,24 +616,20 @@ public partial class MenuController : Behaviour
     // Pick-ups.
     public const string RimSparkPath = "Misc/RimSpark", TireExplosionPath = "Misc/TireExplosion", OuterRimPath = "Misc/OuterRim";
     readonly PickupCollector pickups;
+    public PickupCollector Pickups => pickups;
     public bool burnedTires { get => pickups.BurnedTires; set => pickups.BurnedTires = value; }
     public float defaultForwardFriction { get => pickups.DefaultForwardFriction; set => pickups.DefaultForwardFriction = value; }
     public float defaultSidewaysFriction { get => pickups.DefaultSidewaysFriction; set => pickups.DefaultSidewaysFriction = value; }
     public float remainingTireTime { get => pickups.RemainingTireTime; set => pickups.RemainingTireTime = value; }
-    public GameObject? cashPopup;
-    public UiLabel? cashPopupLabel;
-    public GameObject? diamondPopup;
-    public GameObject? diamondVortex;
     public GameObject? mapCollectedParent;
     public GameObject? mapCollectedBackground;
-    public GameObject? tiresAttention;
     public void GeneralCash(int cash) => pickups.Cash(cash);
     public void GeneralItem(string itemType, string itemID) => pickups.Item(itemType, itemID);
     public void DiamondCollect(string diamondID) => pickups.Diamond(diamondID);
     [NamedOperation] public void MapCollected() => pickups.MapPiece();
     [NamedOperation] public void DisableMapCollected() => Show(mapCollectedParent, false);
-    [NamedOperation] public void DisableGeneralCash() => Show(cashPopup, false);
-    [NamedOperation] public void DisableDiamond() => Show(diamondPopup, false);
+    [NamedOperation] public void DisableGeneralCash() => Show(Pickups.cashPopup, false);
+    [NamedOperation] public void DisableDiamond() => Show(Pickups.diamondPopup, false);
     public void DoubleScoreTrigger(GameObject trigger) => pickups.DoubleScore(trigger);
     public void TireTrigger(GameObject trigger) => pickups.Tires(trigger);
     [NamedOperation] public void BurnedTires() => pickups.BurnTires();
@@ -732,26 +651,13 @@ public partial class MenuController : Behaviour
     public UiLabel? currentTimerLabel;
     public GameObject? timeTrialParent;
 
-    public GameObject? timeTrialDashboard;
-    public UiLabel? timeTrialTimerLabel;
-    public GameObject? lapDisplay;
-    public GameObject? singleRunDisplay;
-    public UiLabel? lapTotalLabel;
-    public UiLabel? lapCurrentLabel;
-    /// <summary>The checkpoint counter the time trial and the parkour share.</summary>
-    public UiLabel? checkpointTotalLabel;
-    public UiLabel? checkpointCompletedLabel;
-    public GameObject? extraTimeButton;
-    public UiLabel? extraTimeCaption;
-    public UiLabel? extraTimePriceLabel;
-    public GameObject? extraTimePopup;
-    public UiLabel? extraTimePopupLabel;
 
     internal static string Num(int n) => NumberFormat.Format(n, "n0");
 
     internal string ExtraSecondsCaption => "+" + Num(eventLevelNoZero * 5) + (English ? " secs" : "秒");
     readonly CheckpointTrack track;
     readonly TimeTrialCourse timeTrial;
+    public TimeTrialCourse TimeTrial => timeTrial;
     public int currentLap { get => timeTrial.CurrentLap; set => timeTrial.CurrentLap = value; }
     internal bool SetUpTimeTrial(EventProperties e) => timeTrial.SetUp(e);
     internal void GoTimeTrial(EventProperties e) => timeTrial.Go(e);
@@ -764,34 +670,15 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void ExtraTime() => timeTrial.BuyExtraTime();
     internal void AddExtraTime() => timeTrial.AddExtraTime();
     internal void ShowExtraTimePopup(string text) => timeTrial.ShowPopup(text);
-    [NamedOperation] public void DisableExtraTimeParent() => Show(extraTimePopup, false);
+    [NamedOperation] public void DisableExtraTimeParent() => Show(TimeTrial.extraTimePopup, false);
 
     // Results.
     readonly ChallengeResults results;
+    public ChallengeResults Results => results;
     public int totalReward { get => results.TotalReward; set => results.TotalReward = value; }
     public bool nextLeague { get => results.NextLeagueReached; set => results.NextLeagueReached = value; }
     public Coroutine? resultCo { get => results.ResultCo; set => results.ResultCo = value; }
     public Coroutine? countCo { get => results.CountCo; set => results.CountCo = value; }
-    public GameObject? resultPanel;
-    public GameObject? resultTextPanel;
-    public UiLabel? resultTextLabel;
-    public GameObject? resultTotalsPanel;
-    public GameObject? resultFlash;
-    public GameObject? resultCaption;
-    public UiLabel? resultCashLabel;
-    public GameObject? resultCashMover;
-    public GameObject? resultCashBackground;
-    public GameObject? resultPivot;
-    public GameObject? doubleCashButton;
-    public UiButton? continueButton;
-    public GameObject? finalButtons;
-    public GameObject? failedPanel;
-    public UiButton? retryButton;
-    public UiButton? leaveResultButton;
-    public UiButton? marketButton;
-    public GameObject? promotionPanel;
-    public UiLabel? promotionLabel;
-    public GameObject? promotionIcon;
     [NamedOperation] public void FinishedEvent() => results.FinishedEvent();
     [NamedOperation] public void FailedEvent() => results.FailedEvent();
     /// <summary>Pays the win and raises the slot's level in one write; a course challenge also counts its completion.</summary>
@@ -816,7 +703,7 @@ public partial class MenuController : Behaviour
 
     // Ways out of a challenge.
     readonly ChallengeExit exits;
-    public GameObject? continueButtonObject;
+    public ChallengeExit Exits => exits;
     /// <summary>Straight into the next attempt: the stake is taken again, without looking at the cash.</summary>
     [NamedOperation] public void RetryButton() => exits.RetryButton();
     [NamedOperation] public void LeaveButton() => exits.LeaveButton();
@@ -837,6 +724,7 @@ public partial class MenuController : Behaviour
 
     // The challenge runner: offer, bet, start and countdown.
     readonly ChallengeRunner runner;
+    public ChallengeRunner Runner => runner;
     public int requiredPointsToComplete { get => runner.RequiredPointsToComplete; set => runner.RequiredPointsToComplete = value; }
     /// <summary>A challenge is between its start and its end (countdown, running or result).</summary>
     public bool challengeRunning { get => runner.ChallengeRunning; set => runner.ChallengeRunning = value; }
@@ -848,32 +736,8 @@ public partial class MenuController : Behaviour
     public EventProperties? eventProperties;
     public List<UiButton> allGamePlayButtons = new();
     // The offer panel.
-    public GameObject? offerFirstPanel;
-    public GameObject? offerTitleBlock;
-    public UiLabel? offerTitleLabel;
-    public UiLabel? offerWinLabel;
-    public UiButton? startEventButton;
     // The bet panel.
-    public GameObject? acceptBetParent;
-    public UiLabel? betWinLabel;
-    public UiLabel? betLoseLabel;
-    public UiLabel? betTipLabel;
-    public UiButton? acceptBetButton;
-    public UiButton? cancelBetButton;
-    public GameObject? betVideoButton;
-    public UiLabel? betVideoLabel;
-    public UiSprite? betStakeBackground;
-    public Color betLoseColor = new(0.95f, 0.25f, 0.22f, 0.9f);
     // The countdown and what the running challenge shows.
-    public GameObject? countdownWidget;
-    public UiLabel? countdownLabel;
-    public GameObject? leaveButton;
-    public GameObject? loadingIndicator;
-    /// <summary>The HUD parts that belong to free roam only (hidden while a challenge runs).</summary>
-    public GameObject? freeRoamHud;
-    /// <summary>The pause panel's challenge variant (its leave button); hidden in free roam.</summary>
-    public GameObject? pauseChallengeVariant;
-    public UiLabel?[] dashboardTitleLabels = [];
     public const int EventBoostPrice = 1;
     public int eventBoostDiamond() => runner.eventBoostDiamond();
     internal static string ProfileKey(string suffix) => SavedData.ProfileKey(suffix);
@@ -925,6 +789,7 @@ public partial class MenuController : Behaviour
 
     // The stunt scorer.
     readonly StuntScorer stunts;
+    public StuntScorer Stunts => stunts;
     public bool restartingCar { get => stunts.RestartingCar; set => stunts.RestartingCar = value; }
     /// <summary>Set while the car is put back on its wheels or restarted; cleared once it stands on four wheels.</summary>
     public bool resetingCar { get => stunts.ResetingCar; set => stunts.ResetingCar = value; }
@@ -949,19 +814,7 @@ public partial class MenuController : Behaviour
     public float scoreToShow { get => stunts.ScoreToShow; set => stunts.ScoreToShow = value; }
     public const string JumpType = "jump", DriftType = "drift";
     // The pop-ups.
-    public GameObject? scorePopup;
-    public UiLabel? scoreTypeLabel;
-    public UiLabel? scoreLabel;
-    public GameObject? driftMultiplierLabel;
-    public GameObject? bestScorePopup;
-    public GameObject? bestScoreEffect;
     public UiLabel? bestScoreLabel;
-    public UiLabel? bestScoreTitle;
-    public GameObject? cashBonusPopup;
-    /// <summary>The moving part of the cash-bonus pop-up.</summary>
-    public GameObject? cashBonusMover;
-    public UiLabel? bonusCashLabel;
-    public UiLabel? extraNosLabel;
     internal const string MetresSuffix = " m", PlusPrefix = "+";
     internal static bool English => LanguageManager.mLanguage != 0;
     CarCollision? Ground => TheManager.carCollision;

@@ -41,13 +41,13 @@ public class FullMapTests
         Tap(game, KeyCode.M);
         Assert.True(mc.FullMapShown);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.False(mc.pausePanel!.ActiveSelf);
+        Assert.False(mc.Pause.pausePanel!.ActiveSelf);
         Assert.True(mc.paused);
         Tap(game, KeyCode.M);
         Assert.False(mc.FullMapShown);
         Assert.False(mc.paused);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.True(mc.hudParent!.ActiveSelf);
+        Assert.True(mc.Hud.hudParent!.ActiveSelf);
 
         // From the pause panel's map page, and back there with the pause key.
         DriveGame.Click("PauseButton");
@@ -57,7 +57,7 @@ public class FullMapTests
         Assert.True(mc.FullMapShown);
         Tap(game, KeyCode.Escape);
         Assert.False(mc.FullMapShown);
-        Assert.True(mc.pausePanel.ActiveSelf && mc.Pause.pauseMapPage!.ActiveInHierarchy);
+        Assert.True(mc.Pause.pausePanel.ActiveSelf && mc.Pause.pauseMapPage!.ActiveInHierarchy);
         Assert.True(mc.paused);
     }
 

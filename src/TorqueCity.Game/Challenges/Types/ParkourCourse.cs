@@ -1,11 +1,18 @@
 using System.Numerics;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Game;
 
 /// <summary>Parkour: a raised course of checkpoints with no clock; a fall is undone by the return button or a bought skip.</summary>
 public sealed class ParkourCourse(MenuController mc)
 {
+    public GameObject? parkourDashboard;
+    public UiLabel? parkourProgressLabel;
+    public UiLabel? parkourTotalLabel;
+    public GameObject? nextCheckpointButton;
+    public UiLabel? nextCheckpointPriceLabel;
+
     const float ReturnLift = 3f;
 
     internal bool SetUp(EventProperties e)
@@ -16,7 +23,7 @@ public sealed class ParkourCourse(MenuController mc)
                 gpm.allGatesLockedParent = GameObject.Instantiate(gates);
             Show(gpm.allGatesLockedParent, true);
         }
-        if (mc.parkourProgressLabel != null) mc.parkourProgressLabel.Text = "0";
+        if (parkourProgressLabel != null) parkourProgressLabel.Text = "0";
         mc.lastCheckpointPosition = e.Transform;
         Show(mc.restartCarButton, false);
         Show(mc.returnParkourButton, true);
@@ -30,18 +37,18 @@ public sealed class ParkourCourse(MenuController mc)
 
         mc.checkpoints = list;
         mc.PutTriggerOn(0);
-        if (mc.checkpointTotalLabel != null) mc.checkpointTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
-        if (mc.checkpointCompletedLabel != null) mc.checkpointCompletedLabel.Text = "0";
+        if (mc.TimeTrial.checkpointTotalLabel != null) mc.TimeTrial.checkpointTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
+        if (mc.TimeTrial.checkpointCompletedLabel != null) mc.TimeTrial.checkpointCompletedLabel.Text = "0";
         mc.cr?.Tint(MenuController.ParkourTint);
-        if (mc.parkourTotalLabel != null) mc.parkourTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
+        if (parkourTotalLabel != null) parkourTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
         TheManager.dontApplyDownforce = true;
         return true;
     }
 
     internal void Go()
     {
-        Show(mc.nextCheckpointButton, true);
-        if (mc.nextCheckpointPriceLabel != null) mc.nextCheckpointPriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
+        Show(nextCheckpointButton, true);
+        if (nextCheckpointPriceLabel != null) nextCheckpointPriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
     }
 
     internal void CheckpointReached(int c, int n)
@@ -53,7 +60,7 @@ public sealed class ParkourCourse(MenuController mc)
             return;
         }
         mc.PutTriggerOn(c + 1);
-        if (mc.parkourProgressLabel != null) mc.parkourProgressLabel.Text = MenuController.Num(c + 1);
+        if (parkourProgressLabel != null) parkourProgressLabel.Text = MenuController.Num(c + 1);
     }
 
     /// <summary>Back on the last checkpoint reached (the start at first), a little above it.</summary>
@@ -93,11 +100,11 @@ public sealed class ParkourCourse(MenuController mc)
     /// <summary>The parkour's world goes back to free roam: buttons, hint, gates, downforce.</summary>
     internal void EndWorld()
     {
-        Show(mc.parkourDashboard, false);
+        Show(parkourDashboard, false);
         Show(mc.returnParkourButton, false);
         Show(mc.restartCarButton, true);
         Show(mc.returnParkourAdvisorParent, false);
-        Show(mc.nextCheckpointButton, false);
+        Show(nextCheckpointButton, false);
         Show(mc.gpm?.allGatesLockedParent, false);
         TheManager.dontApplyDownforce = false;
         mc.ExitNoGravityZone();
