@@ -91,12 +91,12 @@ public sealed class PauseFlow
         Show(pausePanel, false);
         Show(m.Hud.hudParent, true);
         if (stuntPopupLayer != null) stuntPopupLayer.Alpha = 1f;
-        if (offerHiddenByPause && m.eventProperties != null && !m.challengeRunning) Show(m.eventTriggerParent, true);
+        if (offerHiddenByPause && m.eventProperties != null && !m.Runner.ChallengeRunning) Show(m.eventTriggerParent, true);
         offerHiddenByPause = false;
         m.EnableCarSounds(true);
         m.UpdateDriveKM();
         m.ResetCarInputs();
-        m.ApplyViewDistance(sceneStart: false);
+        m.Cameras.ApplyViewDistance(sceneStart: false);
         DisableBlur();
         m.paused = false;
         TheManager.carObject?.SetActive(true);
@@ -129,7 +129,7 @@ public sealed class PauseFlow
     /// <summary>The sliders show the saved sensitivities and HUD size (the other sliders keep what the pause showed).</summary>
     void ShowSettingsValues()
     {
-        m.ApplySensitivities();
+        m.Controls.ApplySensitivities();
         m.guiSizeSlider?.SetValueWithoutNotify(PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.GuiSizeMultiplier)) + 0.6f);
         m.Settings.ShowRenderScale(TheManager.currentRenderScale());
     }

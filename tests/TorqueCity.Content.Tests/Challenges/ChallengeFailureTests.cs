@@ -53,7 +53,7 @@ public class ChallengeFailureTests
         if (leave == Way.Mouse) Tap(g, g.Mc.Results.leaveResultButton!);
         else Key(g, KeyCode.Escape);
         g.StepSeconds(0.5f);
-        Assert.False(g.Mc.challengeRunning, "LEAVE did not end the challenge");
+        Assert.False(g.Mc.Runner.ChallengeRunning, "LEAVE did not end the challenge");
         Assert.False(g.Mc.Results.resultPanel!.ActiveSelf);
         Assert.True(g.Mc.Hud.hudParent!.ActiveInHierarchy);
         Assert.Equal(1f, Time.TimeScale);
@@ -73,7 +73,7 @@ public class ChallengeFailureTests
         g.StepSeconds(2f);
         Tap(g, g.Mc.Runner.leaveButton!.GetComponent<UiButton>()!);
         g.StepSeconds(0.5f);
-        Assert.False(g.Mc.challengeRunning, "LEAVE did not end the parkour");
+        Assert.False(g.Mc.Runner.ChallengeRunning, "LEAVE did not end the parkour");
         Assert.False(TheManager.dontApplyDownforce);
         Assert.True(g.Mc.Hud.hudParent!.ActiveInHierarchy);
         Assert.True(g.Car.CanControl);
@@ -107,7 +107,7 @@ public class ChallengeFailureTests
         Assert.False(g.Mc.Results.failedPanel!.ActiveInHierarchy, "RETRY did not close the failure screen");
         Assert.True(g.StepUntil(() => g.Mc.Runner.countdownWidget!.ActiveInHierarchy && !g.Car.CanControl, 4f), "RETRY started no countdown");
         Assert.True(g.StepUntil(() => g.Car.CanControl && g.Mc.Runner.countdownLabel!.Text == "GO!", 8f), "RETRY did not hand the car over");
-        Assert.True(g.Mc.challengeRunning);
+        Assert.True(g.Mc.Runner.ChallengeRunning);
         Assert.Equal(cashAfterStake, Cash);
     }
 

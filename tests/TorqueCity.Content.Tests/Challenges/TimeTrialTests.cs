@@ -59,7 +59,7 @@ public class TimeTrialTests
             Assert.Equal((2 * win).ToString("n0"), g.Mc.Results.resultCashLabel.Text);
             Press(g.Mc.Results.continueButton);
             g.StepSeconds(0.5f);
-            Assert.False(g.Mc.challengeRunning);
+            Assert.False(g.Mc.Runner.ChallengeRunning);
             Assert.Equal(1f, Time.TimeScale);
             Assert.True(TheManager.currentEventParent!.ActiveSelf);
             Assert.Equal(30, EventProperties.Shown.Count);
@@ -130,7 +130,7 @@ public class TimeTrialTests
 
         Press(g.Mc.Runner.leaveButton!.GetComponent<Engine.UI.UiButton>());
         g.StepSeconds(0.5f);
-        Assert.False(g.Mc.challengeRunning);
+        Assert.False(g.Mc.Runner.ChallengeRunning);
         Assert.Null(g.Mc.timeTrialParent);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(g.Car.CanControl);
@@ -194,7 +194,7 @@ public class TimeTrialTests
         Press(g.Mc.Runner.startEventButton);
         Press(g.Mc.Runner.acceptBetButton);
         g.StepSeconds(2f);
-        Assert.False(g.Mc.challengeRunning);
+        Assert.False(g.Mc.Runner.ChallengeRunning);
         Assert.Equal(5000, Cash);
         Assert.Equal(0, PlayerPrefs.GetInt("TotalLose"));
         Assert.Equal(1f, Time.TimeScale);

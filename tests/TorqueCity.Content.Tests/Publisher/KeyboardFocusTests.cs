@@ -93,7 +93,7 @@ public class KeyboardFocusTests
         Assert.Equal("AcceptButton", Focused(rt));
         Tap(rt, KeyCode.Return);
         Assert.True(g.StepUntil(() => g.Car.CanControl && g.Mc.Runner.countdownLabel!.Text == "GO!", 8f));
-        Assert.True(g.Mc.challengeRunning);
+        Assert.True(g.Mc.Runner.ChallengeRunning);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class ChallengeExit(MenuController mc)
         mc.UseTPSCamera();
         if (mc.Results.retryButton != null) mc.Results.retryButton.IsEnabled = false;
         if (mc.Results.leaveResultButton != null) mc.Results.leaveResultButton.IsEnabled = false;
-        mc.StopCoroutine(mc.resultCo);
+        mc.StopCoroutine(mc.Results.ResultCo);
         Show(mc.Results.failedPanel, false);
         Show(mc.Results.finalButtons, false);
         Show(mc.Results.resultPanel, false);
@@ -40,7 +40,7 @@ public sealed class ChallengeExit(MenuController mc)
         yield return new WaitForSecondsRealtime(LeaveFadeSeconds);
         if (mc.moxController != null) mc.moxController.Enabled = true;
         TheManager.dontApplyDownforce = false;
-        mc.StopCoroutine(mc.resultCo);
+        mc.StopCoroutine(mc.Results.ResultCo);
         Show(mc.Results.failedPanel, false);
         Show(mc.Results.finalButtons, false);
         Show(mc.Results.resultPanel, false);
@@ -83,13 +83,13 @@ public sealed class ChallengeExit(MenuController mc)
                 Show(mc.TimeTrial.extraTimeButton, false);
                 break;
             case EventTypes.Parkour:
-                mc.EndParkourWorld();
+                mc.Parkour.EndWorld();
                 break;
             case EventTypes.StreetShow:
                 Show(mc.StreetShow.extraTimeSmashButton, false);
                 break;
             case EventTypes.DriftExtreme:
-                mc.EndDriftWorld(stopDoubleDrift: false);
+                mc.DriftExtreme.EndWorld(stopDoubleDrift: false);
                 break;
         }
 
@@ -100,9 +100,9 @@ public sealed class ChallengeExit(MenuController mc)
     /// <summary>Leaves the challenge from the pause panel: the game resumes in free roam.</summary>
     public void LeaveChallengeFromPause()
     {
-        if (!mc.challengeRunning) return;
+        if (!mc.Runner.ChallengeRunning) return;
         mc.PlayGame();
-        mc.StopCoroutine(mc.resultCo);
+        mc.StopCoroutine(mc.Results.ResultCo);
         Show(mc.Results.failedPanel, false);
         Show(mc.Results.finalButtons, false);
         mc.EnableCarSounds(true);
@@ -147,7 +147,7 @@ public sealed class ChallengeExit(MenuController mc)
     public void HandBackToFreeRoam()
     {
         Show(mc.Runner.pauseChallengeVariant, false);
-        mc.challengeRunning = false;
+        mc.Runner.ChallengeRunning = false;
         mc.ResetCarInputs();
         if (mc.moxController != null) mc.moxController.CanControl = true;
         Resources.UnloadUnusedAssets();

@@ -66,7 +66,7 @@ public sealed class ChallengeResults(MenuController mc)
                 break;
             case EventTypes.Parkour:
                 Show(mc.checkpointCollider, false);
-                mc.EndParkourWorld();
+                mc.Parkour.EndWorld();
                 break;
             case EventTypes.StreetShow:
                 Show(mc.timerObject, false);
@@ -74,7 +74,7 @@ public sealed class ChallengeResults(MenuController mc)
                 break;
             case EventTypes.DriftExtreme:
                 Show(mc.timerObject, false);
-                mc.EndDriftWorld(stopDoubleDrift: true);
+                mc.DriftExtreme.EndWorld(stopDoubleDrift: true);
                 break;
         }
         Show(mc.Runner.leaveButton, false);
@@ -137,7 +137,7 @@ public sealed class ChallengeResults(MenuController mc)
         Show(mc.Hud.hudParent, false);
         totalReward = mc.eventProperties?.winCash ?? 0;
         Flash();
-        mc.StartResultCamera();
+        mc.Cameras.StartResultCamera();
         yield return new WaitForSecondsRealtime(0.1f);
 
         mc.ResetCarInputs();
@@ -148,7 +148,7 @@ public sealed class ChallengeResults(MenuController mc)
             Show(failedPanel, true);
             Show(resultPanel, true);
             Show(resultTextPanel, false);
-            mc.PlayEffect(ChallengeSounds.Fail);
+            mc.Recovery.PlayEffect(ChallengeSounds.Fail);
             yield return new WaitForSecondsRealtime(3f);
             Show(finalButtons, true);
             MenuController.SetWidgetAlpha(finalButtons, 0f);
@@ -160,7 +160,7 @@ public sealed class ChallengeResults(MenuController mc)
         Show(failedPanel, false);
         Show(resultPanel, true);
         Show(resultTextPanel, true);
-        mc.PlayEffect(ChallengeSounds.Success);
+        mc.Recovery.PlayEffect(ChallengeSounds.Success);
         yield return new WaitForSecondsRealtime(3f);
 
         Flash();
@@ -235,7 +235,7 @@ public sealed class ChallengeResults(MenuController mc)
         Time.TimeScale = 1f;
         if (TheManager.trafficMode) Show(mc.gpm?.trafficSpawnerObject, true);
         mc.SetActiveAllButtons(true);
-        mc.DropCheckpoint();
+        mc.Exits.DropCheckpoint();
         Show(mc.Hud.hudParent, true);
         if (mc.moxController != null) mc.moxController.HandbrakeInput = 0f;
         Show(resultPanel, false);
@@ -243,9 +243,9 @@ public sealed class ChallengeResults(MenuController mc)
         Show(mc.Runner.freeRoamHud, true);
 
         var type = mc.eventProperties?.eventType;
-        mc.TearDownCourse(type);
+        mc.Exits.TearDownCourse(type);
         if (type == EventTypes.Parkour) Show(mc.returnParkourAdvisorParent, false);
-        mc.HandBackToFreeRoam();
+        mc.Exits.HandBackToFreeRoam();
     }
 
     /// <summary>A double-cash video watched to the end: pays only while the offer is still up.</summary>

@@ -191,7 +191,7 @@ public sealed class ChallengeRunner(MenuController mc)
         challengeRunning = true;
 
         string type = e.eventType;
-        if (type != EventTypes.Parkour) mc.DestroyTimer();
+        if (type != EventTypes.Parkour) mc.Exits.DestroyTimer();
         bool loading = type == EventTypes.StreetShow || (type == EventTypes.DriftExtreme && !e.driftCheckpointMode);
         Show(loadingIndicator, loading);
         foreach (var l in dashboardTitleLabels)
@@ -240,8 +240,8 @@ public sealed class ChallengeRunner(MenuController mc)
         Transform? carAt = start;
         bool ready = type switch
         {
-            EventTypes.TimeTrial => mc.SetUpTimeTrial(e),
-            EventTypes.Parkour => mc.SetUpParkour(e),
+            EventTypes.TimeTrial => mc.TimeTrial.SetUp(e),
+            EventTypes.Parkour => mc.Parkour.SetUp(e),
             EventTypes.StreetShow => mc.SetUpStreetShow(e, out carAt),
             EventTypes.DriftExtreme => mc.SetUpDriftExtreme(e, out carAt),
             _ => false,
@@ -274,10 +274,10 @@ public sealed class ChallengeRunner(MenuController mc)
 
         switch (type)
         {
-            case EventTypes.TimeTrial: mc.GoTimeTrial(e); break;
-            case EventTypes.Parkour: mc.GoParkour(); break;
-            case EventTypes.StreetShow: mc.GoStreetShow(e); break;
-            case EventTypes.DriftExtreme: mc.GoDriftExtreme(e); break;
+            case EventTypes.TimeTrial: mc.TimeTrial.Go(e); break;
+            case EventTypes.Parkour: mc.Parkour.Go(); break;
+            case EventTypes.StreetShow: mc.StreetShow.Go(e); break;
+            case EventTypes.DriftExtreme: mc.DriftExtreme.Go(e); break;
         }
         GiveControl();
         if (type == EventTypes.DriftExtreme) yield break;

@@ -35,7 +35,7 @@ public sealed class PickupCollector(MenuController mc)
         Show(cashPopup, true);
         TheManager.PositionTweener(cashPopup);
         TheManager.AlphaTweener(cashPopup);
-        mc.PlayEffect(TriggerPaths.CashPickup);
+        mc.Recovery.PlayEffect(TriggerPaths.CashPickup);
         TheManager.AddLevelPoints(10);
         MenuController.AddCash(cash);
     }
@@ -45,7 +45,7 @@ public sealed class PickupCollector(MenuController mc)
         PlayerPrefs.SetInt(SavedData.CollectibleKey(itemType, itemID), 1);
         if (itemType == ItemProperties.CollectibleMap)
         {
-            mc.PlayEffect(TriggerPaths.DiamondPickup);
+            mc.Recovery.PlayEffect(TriggerPaths.DiamondPickup);
             MapPiece();
         }
     }
@@ -60,7 +60,7 @@ public sealed class PickupCollector(MenuController mc)
         TheManager.AlphaTweener(diamondVortex);
         TheManager.ScaleTweener(diamondVortex);
         TheManager.RotationTweener(diamondVortex);
-        mc.PlayEffect(TriggerPaths.DiamondPickup);
+        mc.Recovery.PlayEffect(TriggerPaths.DiamondPickup);
         TheManager.AddLevelPoints(100);
     }
 
@@ -122,7 +122,7 @@ public sealed class PickupCollector(MenuController mc)
             defaultSidewaysFriction = rl.SidewaysFriction.Stiffness;
         }
         SetRearFriction(BurnedStiffness, BurnedStiffness);
-        mc.PlayEffect(TriggerPaths.TireBlow);
+        mc.Recovery.PlayEffect(TriggerPaths.TireBlow);
     }
 
     GameObject? AddWheelEffect(string path, WheelCollider wheel, Transform mount, bool keep)

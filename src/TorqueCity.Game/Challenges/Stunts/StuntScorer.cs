@@ -315,7 +315,7 @@ public sealed class StuntScorer(MenuController mc)
     /// <summary>The running drift is lost: the score shows "LOST!" in red for a second and starts again from nothing.</summary>
     public void CollidedCar()
     {
-        mc.PlayEffect(TriggerPaths.SmallCrash, 0.5f);
+        mc.Recovery.PlayEffect(TriggerPaths.SmallCrash, 0.5f);
         if (scoreTypeLabel != null)
         {
             scoreTypeLabel.Text = MenuController.English ? "LOST!" : "失败!";

@@ -55,7 +55,7 @@ public sealed class DriftExtremeCourse(MenuController mc)
 
         MenuController.DestroyCourse(ref mc.driftExtremeParent);
         Resources.UnloadUnusedAssets();
-        mc.driftExtremeParent = mc.LoadCourse(e.eventType, e.eventNo);
+        mc.driftExtremeParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
         if (mc.driftExtremeParent == null) return false;
         var list = MenuController.CourseCheckpoints(mc.driftExtremeParent);
         if (list == null) return false;
@@ -71,9 +71,9 @@ public sealed class DriftExtremeCourse(MenuController mc)
         }
         Show(driftTimeDisplay, false);
         Show(driftCheckpointDisplay, true);
-        if (!mc.ObtainCheckpointTrigger(MenuController.DriftCheckpointPath)) return false;
+        if (!mc.Track.ObtainTrigger(MenuController.DriftCheckpointPath)) return false;
         mc.checkpoints = list;
-        mc.PutTriggerOn(0);
+        mc.Track.PutTriggerOn(0);
         if (driftCheckpointTotalLabel != null) driftCheckpointTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
         if (driftCheckpointCurrentLabel != null) driftCheckpointCurrentLabel.Text = "0";
         mc.cr?.Tint(MenuController.DriftTint);
@@ -82,7 +82,7 @@ public sealed class DriftExtremeCourse(MenuController mc)
 
     internal void Go(EventProperties e)
     {
-        if (!e.driftCheckpointMode) mc.StartTimer(e.time);
+        if (!e.driftCheckpointMode) mc.Track.StartTimer(e.time);
         activateWrongWay = e.driftCheckpointMode;
         TheManager.driftExtremeMode = true;
         mc.driftMultiplier = 1f;
@@ -129,12 +129,12 @@ public sealed class DriftExtremeCourse(MenuController mc)
             else
             {
                 Show(mc.checkpointCollider, false);
-                mc.StopCoroutine(mc.resultCo);
-                mc.resultCo = mc.StartCoroutine(mc.FinishedGameSequence(false));
+                mc.StopCoroutine(mc.Results.ResultCo);
+                mc.Results.ResultCo = mc.StartCoroutine(mc.FinishedGameSequence(false));
             }
             return;
         }
-        mc.PutTriggerOn(c + 1);
+        mc.Track.PutTriggerOn(c + 1);
         if (driftCheckpointCurrentLabel != null) driftCheckpointCurrentLabel.Text = MenuController.Num(c + 1);
     }
 
@@ -177,7 +177,7 @@ public sealed class DriftExtremeCourse(MenuController mc)
 
     public void DoubleDrift()
     {
-        if (!mc.TakeBoostDiamond()) return;
+        if (!mc.Runner.TakeBoostDiamond()) return;
         mc.StopCoroutine(doubleDriftCo);
         doubleDriftCo = mc.StartCoroutine(DoubleDriftPoints());
     }

@@ -28,15 +28,15 @@ public sealed class ParkourCourse(MenuController mc)
         Show(mc.restartCarButton, false);
         Show(mc.returnParkourButton, true);
 
-        if (mc.parkourParent == null || !mc.parkourParent.IsAlive) mc.parkourParent = mc.LoadCourse(e.eventType, e.eventNo);
+        if (mc.parkourParent == null || !mc.parkourParent.IsAlive) mc.parkourParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
         if (mc.parkourParent == null) return false;
         var list = MenuController.CourseCheckpoints(mc.parkourParent);
-        if (list == null || !mc.ObtainCheckpointTrigger(MenuController.CheckpointColliderParkourPath)) return false;
+        if (list == null || !mc.Track.ObtainTrigger(MenuController.CheckpointColliderParkourPath)) return false;
         mc.parkourParent.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         MenuController.SetCourseShadows(mc.parkourParent);
 
         mc.checkpoints = list;
-        mc.PutTriggerOn(0);
+        mc.Track.PutTriggerOn(0);
         if (mc.TimeTrial.checkpointTotalLabel != null) mc.TimeTrial.checkpointTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
         if (mc.TimeTrial.checkpointCompletedLabel != null) mc.TimeTrial.checkpointCompletedLabel.Text = "0";
         mc.cr?.Tint(MenuController.ParkourTint);
@@ -59,7 +59,7 @@ public sealed class ParkourCourse(MenuController mc)
             Show(mc.checkpointCollider, false);
             return;
         }
-        mc.PutTriggerOn(c + 1);
+        mc.Track.PutTriggerOn(c + 1);
         if (parkourProgressLabel != null) parkourProgressLabel.Text = MenuController.Num(c + 1);
     }
 
@@ -94,7 +94,7 @@ public sealed class ParkourCourse(MenuController mc)
         mc.MoveCheckpointCollider();
         Return();
         PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) - mc.eventBoostDiamond());
-        mc.ShowExtraTimePopup(MenuController.English ? "MOVED TO THE NEXT CHECKPOINT!" : "移动到下一个检查点!");
+        mc.TimeTrial.ShowPopup(MenuController.English ? "MOVED TO THE NEXT CHECKPOINT!" : "移动到下一个检查点!");
     }
 
     /// <summary>The parkour's world goes back to free roam: buttons, hint, gates, downforce.</summary>

@@ -37,7 +37,7 @@ public sealed class SpeedCameraCourse(MenuController mc)
     public void Pass()
     {
         var e = mc.eventProperties;
-        if (e == null || mc.challengeRunning) return;
+        if (e == null || mc.Runner.ChallengeRunning) return;
         currentSpeed = mc.moxController?.Speed ?? 0f;
         switch (MenuController.JudgePass(currentSpeed, requiredSpeed))
         {
@@ -52,9 +52,9 @@ public sealed class SpeedCameraCourse(MenuController mc)
         if (TheManager.mox_camera is { } rig) rig.ShakeEnabled = false;
         Time.TimeScale = 0f;
         mc.SaveEvent();
-        mc.PlaceNextStarter(e)?.GetComponent<SpeedCameraKeeper>()?.PlacedByCapture();
+        mc.Results.PlaceNextStarter(e)?.GetComponent<SpeedCameraKeeper>()?.PlacedByCapture();
         TheManager.AddLevelPoints(e.winCash / 10f + e.cupReward * 10f);
-        mc.PlayEffect(ChallengeSounds.SpeedCaptured);
+        mc.Recovery.PlayEffect(ChallengeSounds.SpeedCaptured);
         mc.CheckForNextLeague();
 
         Show(capturePanel, true);
@@ -82,7 +82,7 @@ public sealed class SpeedCameraCourse(MenuController mc)
 
     void TooSlow()
     {
-        mc.PlayEffect(ChallengeSounds.SpeedCaptured);
+        mc.Recovery.PlayEffect(ChallengeSounds.SpeedCaptured);
         Show(tooSlowPanel, true);
         TheManager.AlphaTweener(tooSlowPanel);
         if (tooSlowRequiredLabel != null) tooSlowRequiredLabel.Text = SpeedCameraKeeper.DisplaySpeedNearest(requiredSpeed);

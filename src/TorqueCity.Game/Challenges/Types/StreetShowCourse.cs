@@ -48,7 +48,7 @@ public sealed class StreetShowCourse(MenuController mc)
 
         MenuController.DestroyCourse(ref mc.streetShowParent);
         Resources.UnloadUnusedAssets();
-        mc.streetShowParent = mc.LoadCourse(e.eventType, e.eventNo);
+        mc.streetShowParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
         if (mc.streetShowParent == null) return false;
         MenuController.SetCourseShadows(mc.streetShowParent);
         var list = MenuController.CourseCheckpoints(mc.streetShowParent);
@@ -62,7 +62,7 @@ public sealed class StreetShowCourse(MenuController mc)
     {
         Show(extraTimeSmashButton, true);
         if (extraTimeSmashPriceLabel != null) extraTimeSmashPriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
-        mc.StartTimer(e.time);
+        mc.Track.StartTimer(e.time);
     }
 
     public void Hit(int points)
@@ -106,8 +106,8 @@ public sealed class StreetShowCourse(MenuController mc)
 
     public void ExtraTime()
     {
-        if (!mc.TakeBoostDiamond()) return;
-        mc.AddExtraTime();
+        if (!mc.Runner.TakeBoostDiamond()) return;
+        mc.TimeTrial.AddExtraTime();
     }
 
     static void Show(GameObject? go, bool on)

@@ -40,12 +40,12 @@ public sealed class TimeTrialCourse(MenuController mc)
         mc.currentTimerLabel = timeTrialTimerLabel;
 
         MenuController.DestroyCourse(ref mc.timeTrialParent);
-        mc.timeTrialParent = mc.LoadCourse(e.eventType, e.eventNo);
+        mc.timeTrialParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
         if (mc.timeTrialParent == null) return false;
         var list = MenuController.CourseCheckpoints(mc.timeTrialParent);
-        if (list == null || !mc.ObtainCheckpointTrigger(MenuController.CheckpointColliderPath)) return false;
+        if (list == null || !mc.Track.ObtainTrigger(MenuController.CheckpointColliderPath)) return false;
         mc.checkpoints = list;
-        mc.PutTriggerOn(0);
+        mc.Track.PutTriggerOn(0);
         if (checkpointTotalLabel != null) checkpointTotalLabel.Text = MenuController.Num(list.Count);
         if (checkpointCompletedLabel != null) checkpointCompletedLabel.Text = "0";
         mc.cr?.Tint(MenuController.TimeTrialTint);
@@ -57,7 +57,7 @@ public sealed class TimeTrialCourse(MenuController mc)
     {
         Show(extraTimeButton, true);
         if (extraTimePriceLabel != null) extraTimePriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
-        mc.StartTimer(e.time);
+        mc.Track.StartTimer(e.time);
     }
 
     internal void CheckpointReached(EventProperties e, int c, int n)
@@ -73,7 +73,7 @@ public sealed class TimeTrialCourse(MenuController mc)
                 if (currentLap != e.lap)
                 {
                     finished = false;
-                    mc.PutTriggerOn(0);
+                    mc.Track.PutTriggerOn(0);
                     if (checkpointCompletedLabel != null) checkpointCompletedLabel.Text = "0";
                 }
             }
@@ -85,14 +85,14 @@ public sealed class TimeTrialCourse(MenuController mc)
             return;
         }
         if (c >= n - 1) return;
-        mc.PutTriggerOn(c + 1);
+        mc.Track.PutTriggerOn(c + 1);
         if (checkpointCompletedLabel != null) checkpointCompletedLabel.Text = MenuController.Num(c + 1);
     }
 
     /// <summary>A diamond buys seconds on the clock (the market opens without one).</summary>
     public void BuyExtraTime()
     {
-        if (!mc.TakeBoostDiamond()) return;
+        if (!mc.Runner.TakeBoostDiamond()) return;
         AddExtraTime();
     }
 

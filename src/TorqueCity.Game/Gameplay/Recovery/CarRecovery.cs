@@ -49,7 +49,7 @@ public sealed class CarRecovery
         var ground = TheManager.carCollision;
         var car = TheManager.carObject;
         if (ground == null || car == null) return;
-        if (m.challengeRunning && m.eventProperties?.eventType == EventTypes.Parkour)
+        if (m.Runner.ChallengeRunning && m.eventProperties?.eventType == EventTypes.Parkour)
         {
             m.ReturnParkour();
             return;
