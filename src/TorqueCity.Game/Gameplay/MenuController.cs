@@ -98,8 +98,6 @@ public partial class MenuController : Behaviour
     public UiLabel? cashLabel;
     public UiLabel? diamondLabel;
 
-    // Full map.
-
     // Market.
     /// <summary>The bet panel of a challenge offer is open.</summary>
     public bool eventMenu;
@@ -127,7 +125,6 @@ public partial class MenuController : Behaviour
     };
 
     // Messages.
-    // Fades and effects closed by the end of their animation.
     public GameObject? repairedEffect;
 
     // Rewards.
@@ -277,10 +274,8 @@ public partial class MenuController : Behaviour
     public void EnableCarSounds(bool enabledSources) => TheManager.EnableCarSounds(enabledSources);
     [NamedOperation] public void DisableBlur() => Pause.DisableBlur();
     [NamedOperation] public void DisableRenderTexture() => Pause.DisableRenderTexture();
-    IEnumerator FreezeFrame() => Pause.FreezeFrame();
 
     // Full map.
-    public bool FullMapShown => FullMap.Shown;
     [NamedOperation] public void OpenFullMap() => FullMap.Open();
     [NamedOperation] public void CloseFullMap() => FullMap.Close();
 
@@ -303,8 +298,6 @@ public partial class MenuController : Behaviour
     public GameObject? InstantiateNavArrow(Transform lookTarget, Transform carPosition) => DriveMessages.InstantiateNavArrow(lookTarget, carPosition);
 
     // Rewarded videos.
-    PendingVideos pendingVideos => Videos.Pending;
-    bool DrivingHudShown => Videos.DrivingHudShown;
     public void ShowRewardedVideoZell() => Videos.RequestCash();
     public void ShowRewardedVideoZellDiamond() => Videos.RequestDiamond();
     [ServiceMessage] public void ShowRewardedVideoZellCallBack() { if (Videos.CashCallBack()) Runner.RefreshBetAffordability(); }
@@ -418,7 +411,6 @@ public partial class MenuController : Behaviour
     public GameObject? streetShowParent;
     public UiSlider? streetShowSlider;
     internal static readonly Color SmashRed = new(0.95f, 0.25f, 0.22f), SmashGreen = new(0.3f, 0.9f, 0.4f);
-    internal bool SetUpStreetShow(EventProperties e, out Transform? carAt) => StreetShow.SetUp(e, out carAt);
     public void StreetShowPointUp(int point) => StreetShow.Hit(point);
     public void StreetShowPointDown(int point) => StreetShow.Hit(-point);
     public IEnumerator SmashPointsSequence() => StreetShow.SmashPointsSequence();
@@ -439,7 +431,6 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void NextParkourCheckpoint() => Parkour.SkipToNextCheckpoint();
 
     internal static void StopCarNow() => StopCar();
-    internal IEnumerator FreezeFrameNow() => FreezeFrame();
 
     // Speed cameras.
     public const float TooSlowFrom = 30f;
@@ -474,8 +465,6 @@ public partial class MenuController : Behaviour
     public Coroutine? doubleDriftCo { get => DriftExtreme.DoubleDriftCo; set => DriftExtreme.DoubleDriftCo = value; }
     public SliderDecreaseValueOverTime? doubleDriftSliderDecrease;
     public GameObject? driftExtremeParent;
-    internal bool SetUpDriftExtreme(EventProperties e, out Transform? carAt) => DriftExtreme.SetUp(e, out carAt);
-    internal void DriftCheckpoint(int c, int n) => DriftExtreme.CheckpointReached(c, n);
     public void SetDriftExtremeDashboard() => DriftExtreme.RefreshDashboard();
     [NamedOperation] public void DoubleDrift() => DriftExtreme.DoubleDrift();
     public IEnumerator DoubleDriftPoints() => DriftExtreme.DoubleDriftPoints();
@@ -542,8 +531,8 @@ public partial class MenuController : Behaviour
     public IEnumerator FinishedContinueCo() => Results.FinishedContinueCo();
     public const string DoubleCashCallback = "ShowRewardedVideoDoubleCashCallBack";
     /// <summary>The double-cash button carries the video sign: it asks for a video, and only a video watched to the end doubles.</summary>
-    [NamedOperation] public void DoubleCashAD() => pendingVideos.Request(this, DoubleCashCallback);
-    [ServiceMessage] public void ShowRewardedVideoDoubleCashCallBack() { if (pendingVideos.Claim(DoubleCashCallback)) Results.DoubleCashAnswered(); }
+    [NamedOperation] public void DoubleCashAD() => Videos.Pending.Request(this, DoubleCashCallback);
+    [ServiceMessage] public void ShowRewardedVideoDoubleCashCallBack() { if (Videos.Pending.Claim(DoubleCashCallback)) Results.DoubleCashAnswered(); }
     public void HandleShowResultDoubleCash() => Results.HandleShowResultDoubleCash();
     /// <summary>Saves the league the player's cups reach when it changed (never past the top league).</summary>
     public void CheckForNextLeague() => Results.CheckForNextLeague();
@@ -657,7 +646,6 @@ public partial class MenuController : Behaviour
     public UiLabel? bestScoreLabel;
     internal const string MetresSuffix = " m", PlusPrefix = "+";
     internal static bool English => LanguageManager.mLanguage != 0;
-    CarCollision? Ground => TheManager.carCollision;
     [NamedOperation] public void JumpedScore() => Stunts.JumpedScore();
     [NamedOperation] public void DriftingScore() => Stunts.DriftingScore();
     [NamedOperation] public void StartedScore() => Stunts.StartedScore();

@@ -107,7 +107,7 @@ public sealed class ChallengeRunner(MenuController mc)
             mc.constantBlurEffect.Enabled = true;
         }
         mc.StopCoroutine(mc.freezeFrameCo);
-        mc.freezeFrameCo = mc.StartCoroutine(mc.FreezeFrameNow());
+        mc.freezeFrameCo = mc.StartCoroutine(mc.Pause.FreezeFrame());
         mc.EnableCarSounds(false);
         Time.TimeScale = 0f;
         Show(mc.Hud.hudParent, false);
@@ -242,8 +242,8 @@ public sealed class ChallengeRunner(MenuController mc)
         {
             EventTypes.TimeTrial => mc.TimeTrial.SetUp(e),
             EventTypes.Parkour => mc.Parkour.SetUp(e),
-            EventTypes.StreetShow => mc.SetUpStreetShow(e, out carAt),
-            EventTypes.DriftExtreme => mc.SetUpDriftExtreme(e, out carAt),
+            EventTypes.StreetShow => mc.StreetShow.SetUp(e, out carAt),
+            EventTypes.DriftExtreme => mc.DriftExtreme.SetUp(e, out carAt),
             _ => false,
         };
         Show(loadingIndicator, false);

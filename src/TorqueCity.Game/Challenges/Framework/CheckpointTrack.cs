@@ -68,7 +68,7 @@ public sealed class CheckpointTrack(MenuController mc)
         {
             case EventTypes.TimeTrial: mc.TimeTrial.CheckpointReached(e, c, n); break;
             case EventTypes.Parkour: mc.Parkour.CheckpointReached(c, n); break;
-            case EventTypes.DriftExtreme: mc.DriftCheckpoint(c, n); break;
+            case EventTypes.DriftExtreme: mc.DriftExtreme.CheckpointReached(c, n); break;
         }
     }
 }
