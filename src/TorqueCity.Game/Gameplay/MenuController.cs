@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
@@ -8,7 +7,7 @@ namespace TorqueCity.Game;
 
 /// <summary>
 /// The driving scene's controller: HUD, stunts, challenges, pause, market, cameras and controls. It
-/// holds the drive's state, its start and the HUD readouts, and owns a component for each concern.
+/// holds the drive's shared state and owns a component for each concern, the start and the HUD readouts included.
 /// </summary>
 public partial class MenuController : Behaviour
 {
