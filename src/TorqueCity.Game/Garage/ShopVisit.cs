@@ -49,6 +49,6 @@ public sealed class ShopArrival : Behaviour, ISceneEnter<ShopTrip>
         Trip = argument;
         if (argument.Shop is MainGarageManager.CarShopScene or MainGarageManager.TuningShopScene &&
             GameObject.FindObjectOfType<MainGarageManager>() is { } garage)
-            garage.shopMode = argument.Shop;
+            garage.Market.shopMode = argument.Shop;
     }
 }
