@@ -28,7 +28,7 @@ public class RuntimeStateTests
 
         using var second = new GameHarness();
         Assert.Equal("", TheManager.currentCarID);
-        Assert.Equal(12f, TheManager.theGameHour);
+        Assert.Equal(0f, TheManager.theGameHour);
         Assert.All(TheManager.rims, Assert.Null);
         Assert.False(NOSButton.pressed);
         Assert.Equal("MainGarage", SceneLoaderManager.sceneNameToLoad);

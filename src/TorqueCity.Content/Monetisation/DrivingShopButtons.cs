@@ -16,7 +16,7 @@ static class DrivingShopButtons
 {
     public static void Build(UiRoot root, MenuController mc)
     {
-        if (mc.hudParent is { } hud) Hud(hud.GetComponent<UiPanel>()!, mc);
+        if (mc.Hud.hudParent is { } hud) Hud(hud.GetComponent<UiPanel>()!, mc);
         if (mc.Pause.pauseGeneralPage is { } page) Pause(page.Transform, mc);
         mc.rewardAdSuccessParent = Toast(root, "RewardAdSuccessParent", UiIcon.Cash, Cash, "+1,000 CASH!", "+1,000 现金!", mc.CloseRewardAdSuccess);
         mc.successRewardedDiamondParent = Toast(root, "SuccessRewardedDiamondParent", UiIcon.Diamond, Diamond, "+1 DIAMOND!", "+1 钻石!", mc.CloseRewardAdSuccess);

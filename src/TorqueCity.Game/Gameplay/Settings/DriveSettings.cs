@@ -31,7 +31,7 @@ public sealed class DriveSettings
         PlayerPrefs.SetString(SavedData.ProfileKey(SavedKeys.DistanceUnit), saved);
         foreach (var l in m.KMLabels) if (l != null) l.Text = distanceUnit;
         foreach (var l in m.KMHLabels) if (l != null) l.Text = speedUnit;
-        m.UpdatePauseStatistics();
+        m.Pause.UpdatePauseStatistics();
     }
 
     public void SetAudioVolume()
