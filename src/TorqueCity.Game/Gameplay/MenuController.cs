@@ -6,7 +6,6 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Physics;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 using TorqueCity.Engine.Vehicle;
@@ -14,15 +13,12 @@ using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Challenges.Types;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Control.Bindings;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay.Recovery;
 using TorqueCity.Game.Gameplay.Settings;
 using TorqueCity.Game.Gameplay.Streaming;
 using TorqueCity.Game.Gameplay.Triggers;
-using TorqueCity.Game.Monetisation.Rewards;
 
 namespace TorqueCity.Game.Gameplay;
 
@@ -593,7 +589,7 @@ public partial class MenuController : Behaviour
     // The bet panel.
     // The countdown and what the running challenge shows.
     public const int EventBoostPrice = 1;
-    public int eventBoostDiamond() => Runner.eventBoostDiamond();
+    public int eventBoostDiamond() => Runner.EventBoostDiamond();
     internal static string ProfileKey(string suffix) => SavedData.ProfileKey(suffix);
     internal static int Cash => PlayerPrefs.GetInt(ProfileKey(SavedKeys.Cash));
     /// <summary>The car entered a starter: its offer.</summary>

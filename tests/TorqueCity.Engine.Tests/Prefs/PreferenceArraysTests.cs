@@ -4,7 +4,6 @@ using TorqueCity.Engine.Prefs;
 
 namespace TorqueCity.Engine.Tests.Prefs;
 
-[Collection(LogCapture.Collection)]
 public sealed class PreferenceArraysTests : IDisposable
 {
     private readonly TempFolder folder = new();

@@ -21,9 +21,6 @@ internal sealed class TempFolder : IDisposable
 /// <summary>Collects what the preference code reports while it lives.</summary>
 internal sealed class LogCapture : IDisposable
 {
-    /// <summary>The store's log is one for the process: the test classes that capture it run one at a time.</summary>
-    public const string Collection = "Preference log";
-
     private readonly List<string> lines = [], errors = [];
     private readonly Action<string>? info = PreferenceLog.Info;
 

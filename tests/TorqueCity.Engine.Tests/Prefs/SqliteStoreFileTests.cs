@@ -4,7 +4,6 @@ using TorqueCity.Engine.Prefs;
 namespace TorqueCity.Engine.Tests.Prefs;
 
 /// <summary>What the SQLite store puts on disk, and what it does with files it did not write.</summary>
-[Collection(LogCapture.Collection)]
 public sealed class SqliteStoreFileTests : IDisposable
 {
     private readonly TempFolder folder = new();

@@ -3,7 +3,6 @@ using TorqueCity.Engine.Prefs;
 namespace TorqueCity.Engine.Tests.Prefs;
 
 /// <summary>A disk that refuses writes loses nothing: values stay readable, wait, and land together once it takes them.</summary>
-[Collection(LogCapture.Collection)]
 public sealed class StoreWriteFailureTests : IDisposable
 {
     private const int SqliteFull = 13, SqliteIoError = 10;

@@ -5,6 +5,7 @@ using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.Timing;
+using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.SceneFlow;

@@ -1,5 +1,11 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.UI;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Game.Challenges.Stunts;
 

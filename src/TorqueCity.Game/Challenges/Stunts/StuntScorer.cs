@@ -4,6 +4,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay;

@@ -1,6 +1,11 @@
 using System.Collections;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Challenges.Types;
 

@@ -1,5 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Challenges.Types;
 

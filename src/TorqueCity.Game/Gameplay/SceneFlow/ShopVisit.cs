@@ -30,17 +30,3 @@ public static class ShopVisit
         return GameObject.Find(back.FromShop)?.Transform.Find(ExitName);
     }
 }
-
-/// <summary>In a shop scene: opens the garage at the trip's shop menu and keeps the trip for the way back.</summary>
-public sealed class ShopArrival : Behaviour, ISceneEnter<ShopTrip>
-{
-    public ShopTrip? Trip { get; private set; }
-
-    public void Enter(ShopTrip argument)
-    {
-        Trip = argument;
-        if (argument.Shop is MainGarageManager.CarShopScene or MainGarageManager.TuningShopScene &&
-            GameObject.FindObjectOfType<MainGarageManager>() is { } garage)
-            garage.Market.shopMode = argument.Shop;
-    }
-}
