@@ -33,8 +33,8 @@ public class LayerTests
     [
         // The drive's coordinator owns the challenge components, and they call back into it and into
         // the drive's other components (score and HUD, messages, pause, recovery, the car's collision
-        // and triggers, the result cameras, the loading scene). Next: a narrow host interface in
-        // Challenges that the drive implements.
+        // and triggers, the result cameras). Next: a narrow host interface in Challenges that the
+        // drive implements.
         ("Challenges", "Gameplay.MenuController"),
         ("Challenges", "Gameplay.GamePlayManager"),
         ("Challenges", "Gameplay.DrivingHud"),
@@ -44,7 +44,6 @@ public class LayerTests
         ("Challenges", "Gameplay.Recovery.CarRecovery"),
         ("Challenges", "Gameplay.CarCollision"),
         ("Challenges", "Gameplay.Triggers.CarTriggers"),
-        ("Challenges", "Gameplay.SceneFlow.SceneLoaderManager"),
         // The one global state keeps the live scene references the game names on it
         // (TheManager.carCollision, menuController, shopManager), typed as the components they hold.
         ("Core.TheManager", "Gameplay.CarCollision"),

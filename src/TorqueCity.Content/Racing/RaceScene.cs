@@ -9,7 +9,7 @@ using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Gameplay.SceneFlow;
+using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Racing;

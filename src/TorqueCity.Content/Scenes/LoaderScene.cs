@@ -1,6 +1,6 @@
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Gameplay.SceneFlow;
+using TorqueCity.Game.Core.SceneLoading;
 
 namespace TorqueCity.Content.Scenes;
 

@@ -4,7 +4,7 @@ using TorqueCity.Content.Bench;
 using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay.SceneFlow;
+using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Garage;
 using TorqueCity.Game.Publisher;
 

@@ -27,3 +27,9 @@ sealed class NOSButtonState
     public float extraNos;
     public bool pressed;
 }
+
+sealed class SceneLoaderManagerState
+{
+    public static SceneLoaderManagerState Current => GameRuntime.State<SceneLoaderManagerState>();
+    public string sceneNameToLoad = "MainGarage";
+}

@@ -12,12 +12,6 @@ sealed class MenuControllerState
     public float defMaxFOV;
 }
 
-sealed class SceneLoaderManagerState
-{
-    public static SceneLoaderManagerState Current => GameRuntime.State<SceneLoaderManagerState>();
-    public string sceneNameToLoad = "MainGarage";
-}
-
 sealed class ShopVisitState
 {
     public static ShopVisitState Current => GameRuntime.State<ShopVisitState>();

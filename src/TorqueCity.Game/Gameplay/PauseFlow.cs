@@ -6,7 +6,7 @@ using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control.Bindings;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay.SceneFlow;
+using TorqueCity.Game.Core.SceneLoading;
 
 namespace TorqueCity.Game.Gameplay;
 

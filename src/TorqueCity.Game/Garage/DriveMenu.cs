@@ -3,7 +3,7 @@ using System.Numerics;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay.SceneFlow;
+using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Monetisation.Ads;
 using static TorqueCity.Game.Garage.MainGarageManager;
 

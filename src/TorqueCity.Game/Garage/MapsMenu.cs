@@ -8,7 +8,7 @@ using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay.SceneFlow;
+using TorqueCity.Game.Core.SceneLoading;
 using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;

@@ -1,6 +1,6 @@
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay.SceneFlow;
+using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Racing;
 using static TorqueCity.Game.Garage.MainGarageManager;
 

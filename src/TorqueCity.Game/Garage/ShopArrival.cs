@@ -1,5 +1,6 @@
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Scenes;
+using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Gameplay.SceneFlow;
 
 namespace TorqueCity.Game.Garage;

@@ -8,8 +8,8 @@ using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Gameplay.SceneFlow;
 
 namespace TorqueCity.Game.Racing;
 

@@ -3,7 +3,7 @@ using TorqueCity.Content.Maps;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay.SceneFlow;
+using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Garage;
 using TorqueCity.Game.Tests.Harness;
 

@@ -11,7 +11,7 @@ using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay.SceneFlow;
+using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Garage;
 using TorqueCity.Game.Tests.Garage;
 using TorqueCity.Game.Tests.Harness;

@@ -5,7 +5,7 @@ using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay.SceneFlow;
+using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Garage;
 using TorqueCity.Game.Tests.Harness;
 

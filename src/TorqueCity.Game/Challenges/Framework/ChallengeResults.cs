@@ -7,8 +7,8 @@ using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Gameplay.SceneFlow;
 using TorqueCity.Game.Monetisation.Ads;
 
 namespace TorqueCity.Game.Challenges.Framework;

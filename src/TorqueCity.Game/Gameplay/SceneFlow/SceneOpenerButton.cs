@@ -1,5 +1,6 @@
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core.SceneLoading;
 
 namespace TorqueCity.Game.Gameplay.SceneFlow;
 

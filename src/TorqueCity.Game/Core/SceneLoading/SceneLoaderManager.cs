@@ -1,9 +1,8 @@
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Game.Core;
 
-namespace TorqueCity.Game.Gameplay.SceneFlow;
+namespace TorqueCity.Game.Core.SceneLoading;
 
 /// <summary>
 /// The loader scene's controller: every scene change passes through it so that memory is freed and the
