@@ -43,9 +43,9 @@ public sealed class CameraRig
         m.currentCameraModeNumber = 0;
     }
 
-    public void UseHoodCamera() => UseAnchorCamera(TheManager.carKeeper?.hoodCameraTransform, TheManager.carKeeper?.insideCameraTransform, CameraRig.HoodMode);
+    public void UseHoodCamera() => UseAnchorCamera(TheManager.carKeeper?.hoodCameraTransform, TheManager.carKeeper?.insideCameraTransform, HoodMode);
 
-    public void UseInsideCamera() => UseAnchorCamera(TheManager.carKeeper?.insideCameraTransform, TheManager.carKeeper?.hoodCameraTransform, CameraRig.InsideMode);
+    public void UseInsideCamera() => UseAnchorCamera(TheManager.carKeeper?.insideCameraTransform, TheManager.carKeeper?.hoodCameraTransform, InsideMode);
 
     /// <summary>First person from one of the car's anchors; a car without that anchor keeps its view.</summary>
     void UseAnchorCamera(Transform? anchor, Transform? other, string mode)
@@ -90,7 +90,7 @@ public sealed class CameraRig
         int n = set?.Transform.ChildCount ?? 0;
         m.previousCinematicRandom = Rng.Range(0, n - 1);
         if (set != null && n > 0) PutRigOnViewpoint(rig, set.Transform.GetChild(m.previousCinematicRandom));
-        m.currentCameraMode = CameraRig.CinematicMode;
+        m.currentCameraMode = CinematicMode;
         ShowAnchors(false, false);
         ShowWheels(true);
     }

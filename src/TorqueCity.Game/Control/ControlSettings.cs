@@ -56,7 +56,7 @@ public sealed class ControlSettings
         int mode = SavedTouchControlsMode();
         if (touchControlsVisibility != null) touchControlsVisibility.mode = mode;
         m.Controls.Highlight(touchControlsAutoButton, mode == TouchControlsAuto);
-        m.Controls.Highlight(touchControlsShownButton, mode == ControlSettings.TouchControlsShown);
-        m.Controls.Highlight(touchControlsHiddenButton, mode == ControlSettings.TouchControlsHidden);
+        m.Controls.Highlight(touchControlsShownButton, mode == TouchControlsShown);
+        m.Controls.Highlight(touchControlsHiddenButton, mode == TouchControlsHidden);
     }
 }

@@ -34,9 +34,9 @@ public sealed class DrivingControls
 
     public void ActivateArrowsController() => ActivateController(ArrowsController);
 
-    public void ActivateSteeringController() => ActivateController(DrivingControls.SteeringController);
+    public void ActivateSteeringController() => ActivateController(SteeringController);
 
-    public void ActivateTiltController() => ActivateController(DrivingControls.TiltController);
+    public void ActivateTiltController() => ActivateController(TiltController);
 
     void ActivateController(int type)
     {
@@ -52,7 +52,7 @@ public sealed class DrivingControls
     public void ActivateSavedController()
     {
         int type = PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.CurrentControllerType));
-        if (type is not (DrivingControls.SteeringController or DrivingControls.TiltController)) type = ArrowsController;
+        if (type is not (SteeringController or TiltController)) type = ArrowsController;
         ShowController(type);
         if (type != ArrowsController && m.nosPivot != null) m.nosPivot.LocalPosition = NosPositions[type];
     }
@@ -60,11 +60,11 @@ public sealed class DrivingControls
     void ShowController(int type)
     {
         m.arrowsControllerParent?.SetActive(type == ArrowsController);
-        m.steeringControllerParent?.SetActive(type == DrivingControls.SteeringController);
-        m.tiltControllerParent?.SetActive(type == DrivingControls.TiltController);
+        m.steeringControllerParent?.SetActive(type == SteeringController);
+        m.tiltControllerParent?.SetActive(type == TiltController);
         Highlight(m.arrowsActivateButton, type == ArrowsController);
-        Highlight(m.steeringactivateButton, type == DrivingControls.SteeringController);
-        Highlight(m.tiltActivateButton, type == DrivingControls.TiltController);
+        Highlight(m.steeringactivateButton, type == SteeringController);
+        Highlight(m.tiltActivateButton, type == TiltController);
     }
 
     internal void Highlight(UiButton? button, bool selected)
@@ -93,7 +93,7 @@ public sealed class DrivingControls
     public void ManualShiftingButton()
     {
         EnableManualShifting();
-        PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.CurrentGearShiftingType), DrivingControls.ManualShifting);
+        PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.CurrentGearShiftingType), ManualShifting);
     }
 
     public void AutomaticShiftingButton()
@@ -105,7 +105,7 @@ public sealed class DrivingControls
     /// <summary>Scene start: the saved shifting mode, saving nothing.</summary>
     public void ApplyShiftingMode()
     {
-        if (TheManager.currentGearShiftingType() == DrivingControls.ManualShifting) EnableManualShifting();
+        if (TheManager.currentGearShiftingType() == ManualShifting) EnableManualShifting();
         else EnableAutomaticShifting();
     }
 

@@ -109,8 +109,8 @@ public sealed class PickupCollector(MenuController mc)
             if (wheel == null) continue;
             var mount = wheel.Transform.ChildCount > 0 ? wheel.Transform.GetChild(0) : wheel.Transform;
             AddWheelEffect(RimSparkPath, wheel, mount, keep: true);
-            AddWheelEffect(PickupCollector.TireExplosionPath, wheel, mount, keep: false);
-            if (AddWheelEffect(PickupCollector.OuterRimPath, wheel, mount, keep: true) is { } rim)
+            AddWheelEffect(TireExplosionPath, wheel, mount, keep: false);
+            if (AddWheelEffect(OuterRimPath, wheel, mount, keep: true) is { } rim)
             {
                 rim.Transform.Rotation = wheel.Transform.Rotation;
                 rim.Transform.LocalScale = System.Numerics.Vector3.One;

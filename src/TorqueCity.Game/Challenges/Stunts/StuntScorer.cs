@@ -118,7 +118,7 @@ public sealed class StuntScorer(MenuController mc)
             else if (scoreToShow > DriftPopupFrom && !IsSwitchedOn(scorePopup))
             {
                 StartedScore();
-                scoreType = StuntScorer.DriftType;
+                scoreType = DriftType;
             }
             DriftingScore();
         }
@@ -211,7 +211,7 @@ public sealed class StuntScorer(MenuController mc)
     public void FinishedScore()
     {
         EndCashBonus();
-        if (scoreType == StuntScorer.DriftType)
+        if (scoreType == DriftType)
         {
             mc.driftKM += scoreToShow / 1000f;
             if (driftEventMode)
@@ -269,7 +269,7 @@ public sealed class StuntScorer(MenuController mc)
 
     public void CashBonusArea()
     {
-        if (scoreType == StuntScorer.DriftType) bonusCashTemp = (int)MathF.Round((scoreToShow - bonusStartedScore) * 2f, MidpointRounding.ToEven);
+        if (scoreType == DriftType) bonusCashTemp = (int)MathF.Round((scoreToShow - bonusStartedScore) * 2f, MidpointRounding.ToEven);
         else if (scoreType == JumpType) bonusCashTemp = (int)MathF.Round(scoreToShow * 10f, MidpointRounding.ToEven);
         bonusCashLabel?.SetNumber(bonusCashTemp, "n0");
     }

@@ -30,7 +30,7 @@ public sealed class DriftExtremeCourse(MenuController mc)
     public UiSlider? doubleDriftBar;
 
     bool activateWrongWay;
-    float closestDistance = DriftExtremeCourse.FarAway;
+    float closestDistance = FarAway;
     float distanceFromCheckpoint;
     bool wrongWayStarted;
     Vector3 wrongWayStartedPosition;
@@ -54,7 +54,7 @@ public sealed class DriftExtremeCourse(MenuController mc)
         if (driftPointsLabel != null) driftPointsLabel.Text = "0";
         mc.requiredPointsToComplete = e.requiredPointsToComplete;
         driftTargetLabel?.SetNumber(mc.requiredPointsToComplete, "n0");
-        closestDistance = DriftExtremeCourse.FarAway;
+        closestDistance = FarAway;
         driftPointsBar?.SetValueWithoutNotify(0f);
         mc.wrongWay = false;
         wrongWayStarted = false;
@@ -120,7 +120,7 @@ public sealed class DriftExtremeCourse(MenuController mc)
 
     internal void CheckpointReached(int c, int n)
     {
-        closestDistance = DriftExtremeCourse.FarAway;
+        closestDistance = FarAway;
         mc.wrongWay = false;
         wrongWayStarted = false;
         Show(wrongWaySign, false);
@@ -194,8 +194,8 @@ public sealed class DriftExtremeCourse(MenuController mc)
         mc.driftMultiplier = 2f;
         Show(doubleDriftButton, false);
         Show(doubleDriftPanel, true);
-        if (mc.doubleDriftSliderDecrease != null) mc.doubleDriftSliderDecrease.time = DriftExtremeCourse.DoubleDriftSeconds;
-        yield return new WaitForSeconds(DriftExtremeCourse.DoubleDriftSeconds);
+        if (mc.doubleDriftSliderDecrease != null) mc.doubleDriftSliderDecrease.time = DoubleDriftSeconds;
+        yield return new WaitForSeconds(DoubleDriftSeconds);
         Show(doubleDriftButton, true);
         Show(doubleDriftPanel, false);
         mc.driftMultiplier = 1f;

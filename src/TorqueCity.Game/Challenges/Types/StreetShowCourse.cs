@@ -43,7 +43,7 @@ public sealed class StreetShowCourse(MenuController mc)
         if (smashPointsLabel != null)
         {
             smashPointsLabel.Text = "0";
-            smashPointsLabel.Color = StreetShowCourse.SmashGreen;
+            smashPointsLabel.Color = SmashGreen;
         }
         mc.requiredPointsToComplete = e.requiredPointsToComplete;
         smashTargetLabel?.SetNumber(mc.requiredPointsToComplete, "n0");
@@ -77,7 +77,7 @@ public sealed class StreetShowCourse(MenuController mc)
         if (smashPopupLabel != null)
         {
             smashPopupLabel.Text = (MenuController.English ? "Smash:  " : "撞击:  ") + MenuController.Num(tempSmashPoints);
-            smashPopupLabel.Color = tempSmashPoints <= 0 ? SmashRed : StreetShowCourse.SmashGreen;
+            smashPopupLabel.Color = tempSmashPoints <= 0 ? SmashRed : SmashGreen;
         }
         TheManager.ScaleTweener(smashPopup);
         RefreshDashboard();
@@ -99,7 +99,7 @@ public sealed class StreetShowCourse(MenuController mc)
         if (smashPointsLabel != null)
         {
             smashPointsLabel.SetNumber(smashPoints, "n0");
-            smashPointsLabel.Color = smashPoints < 0 ? SmashRed : StreetShowCourse.SmashGreen;
+            smashPointsLabel.Color = smashPoints < 0 ? SmashRed : SmashGreen;
         }
         if (!mc.eventFinished && smashPoints >= mc.requiredPointsToComplete)
         {

@@ -33,7 +33,7 @@ public sealed class CarRecovery
             lastCrashVoice = Time.GameTime;
             m.CrashedCar(closing);
         }
-        if (m.driftActivated && !m.collidedDrifting && closing >= CarRecovery.LoseDriftSpeed) m.CollidedCar();
+        if (m.driftActivated && !m.collidedDrifting && closing >= LoseDriftSpeed) m.CollidedCar();
     }
 
     public void PlayCrashHuman()

@@ -77,7 +77,7 @@ public sealed class AreaStreaming
             Switch(g.cityOffroadConnection, false);
             Switch(g.cityAirportConnection, true);
             SetHeadlightRange(OpenCountryHeadlightRange);
-            SetFar(m.defaultCameraFar * AreaStreaming.AirportFarFactor);
+            SetFar(m.defaultCameraFar * AirportFarFactor);
         }
         Switch(g.cityParent, false);
         SwitchTrafficCars(false);
