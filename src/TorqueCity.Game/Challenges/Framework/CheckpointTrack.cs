@@ -11,6 +11,10 @@ namespace TorqueCity.Game.Challenges.Framework;
 /// </summary>
 public sealed class CheckpointTrack(MenuController mc)
 {
+    public const string TimerObjectPath = "TimerObject";
+
+    public static readonly Color LastCheckpointTint = new(1f, 0f, 0f, 0.1f);
+
     /// <summary>The checkpoint trigger of the course: the one already made, or a new one from its template.</summary>
     internal bool ObtainTrigger(string path)
     {
@@ -41,7 +45,7 @@ public sealed class CheckpointTrack(MenuController mc)
     {
         if (mc.timerObject == null || !mc.timerObject.IsAlive)
         {
-            var prefab = Resources.Load<Prefab>(MenuController.TimerObjectPath);
+            var prefab = Resources.Load<Prefab>(TimerObjectPath);
             mc.timerObject = prefab != null ? GameObject.Instantiate(prefab) : new GameObject("TimerObject");
         }
         mc.timerObject.SetActive(true);
@@ -65,7 +69,7 @@ public sealed class CheckpointTrack(MenuController mc)
             TheManager.AlphaTweener(panel);
             TheManager.ScaleTweener(panel);
         }
-        if (c == n - 2) mc.cr?.Tint(MenuController.LastCheckpointTint);
+        if (c == n - 2) mc.cr?.Tint(LastCheckpointTint);
 
         switch (e.eventType)
         {

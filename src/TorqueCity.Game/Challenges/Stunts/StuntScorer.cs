@@ -15,6 +15,8 @@ namespace TorqueCity.Game.Challenges.Stunts;
 /// <summary>Stunt scoring: jumps measured from the take-off point, drifts by the distance slid, the running score pop-up with its praise, per-car bests, the cash bonus and the nitro refill of a finished stunt.</summary>
 public sealed class StuntScorer(MenuController mc)
 {
+    public const string JumpType = "jump", DriftType = "drift";
+
     public GameObject? scorePopup;
     public UiLabel? scoreTypeLabel;
     public UiLabel? scoreLabel;
@@ -99,7 +101,7 @@ public sealed class StuntScorer(MenuController mc)
             scoreToShow = Vector3.Distance(jumpedPoint, position);
             JumpedScore();
             jumpActivated = true;
-            scoreType = MenuController.JumpType;
+            scoreType = JumpType;
             if (scoreToShow > PopupShowFrom && !IsSwitchedOn(scorePopup)) StartedScore();
         }
 
@@ -122,7 +124,7 @@ public sealed class StuntScorer(MenuController mc)
             else if (scoreToShow > DriftPopupFrom && !IsSwitchedOn(scorePopup))
             {
                 StartedScore();
-                scoreType = MenuController.DriftType;
+                scoreType = DriftType;
             }
             DriftingScore();
         }
@@ -144,7 +146,7 @@ public sealed class StuntScorer(MenuController mc)
             StopTween<TweenAlpha>(cashBonusPopup);
             StopTween<TweenPosition>(cashBonusMover);
             Show(cashBonusPopup, true);
-            MenuController.SetAlpha(cashBonusPopup, 1f);
+            DriveUi.SetAlpha(cashBonusPopup, 1f);
             if (cashBonusMover != null) cashBonusMover.Transform.LocalPosition = Vector3.Zero;
         }
         CashBonusArea();
@@ -187,7 +189,7 @@ public sealed class StuntScorer(MenuController mc)
     public void StartedScore()
     {
         Show(scorePopup, true);
-        MenuController.SetAlpha(scorePopup, 1f);
+        DriveUi.SetAlpha(scorePopup, 1f);
         if (scorePopup != null) scorePopup.Transform.LocalScale = Vector3.One * (driftEventMode ? DriftEventPopupScale : 1f);
         TheManager.ScaleTweener(scorePopup);
         if (driftEventMode && wrongWay)
@@ -203,7 +205,7 @@ public sealed class StuntScorer(MenuController mc)
         EndCashBonus();
         mc.jumpKM += scoreToShow / 1000f;
         if (scoreToShow >= 1f) ExtraNos();
-        if (scoreType == MenuController.JumpType && scoreToShow > bestJumpScore)
+        if (scoreType == JumpType && scoreToShow > bestJumpScore)
         {
             bestJumpScore = scoreToShow;
             PlayerPrefs.SetFloat(CarKeys.Key(TheManager.currentCarID, CarKeys.BestJump), bestJumpScore);
@@ -215,7 +217,7 @@ public sealed class StuntScorer(MenuController mc)
     public void FinishedScore()
     {
         EndCashBonus();
-        if (scoreType == MenuController.DriftType)
+        if (scoreType == DriftType)
         {
             mc.driftKM += scoreToShow / 1000f;
             if (driftEventMode)
@@ -273,8 +275,8 @@ public sealed class StuntScorer(MenuController mc)
 
     public void CashBonusArea()
     {
-        if (scoreType == MenuController.DriftType) bonusCashTemp = (int)MathF.Round((scoreToShow - bonusStartedScore) * 2f, MidpointRounding.ToEven);
-        else if (scoreType == MenuController.JumpType) bonusCashTemp = (int)MathF.Round(scoreToShow * 10f, MidpointRounding.ToEven);
+        if (scoreType == DriftType) bonusCashTemp = (int)MathF.Round((scoreToShow - bonusStartedScore) * 2f, MidpointRounding.ToEven);
+        else if (scoreType == JumpType) bonusCashTemp = (int)MathF.Round(scoreToShow * 10f, MidpointRounding.ToEven);
         bonusCashLabel?.SetNumber(bonusCashTemp, "n0");
     }
 
@@ -300,7 +302,7 @@ public sealed class StuntScorer(MenuController mc)
             Show(cashBonusPopup, false);
             bonusCashTemp = 0;
         }
-        MenuController.AddCash(pay);
+        DriveMoney.AddCash(pay);
     }
 
     public void ExtraNos()
