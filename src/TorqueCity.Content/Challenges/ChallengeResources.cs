@@ -2,7 +2,7 @@ using TorqueCity.Engine.Audio.Synth;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Challenges.Types;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Content.Challenges;

@@ -2,6 +2,7 @@ using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Control.Bindings;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Gameplay;
 

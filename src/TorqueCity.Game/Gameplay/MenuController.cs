@@ -3,8 +3,6 @@ using System.Numerics;
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Bridge;
 using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
@@ -512,7 +510,7 @@ public partial class MenuController : Behaviour
     // The offer panel.
     // The bet panel.
     // The countdown and what the running challenge shows.
-    public int eventBoostDiamond() => Runner.eventBoostDiamond();
+    public int eventBoostDiamond() => Runner.EventBoostDiamond();
     /// <summary>The car entered a starter: its offer.</summary>
     [NamedOperation] public void ActivateEventTriggerParent() => Runner.ActivateEventTriggerParent();
     /// <summary>The car left the starter.</summary>

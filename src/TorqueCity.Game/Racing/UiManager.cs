@@ -9,7 +9,7 @@ using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Core.SceneLoading;
-using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Gameplay.Settings;
 
 namespace TorqueCity.Game.Racing;
 

@@ -6,7 +6,6 @@ using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Garage.Parts;
 
 namespace TorqueCity.Content.Tests.Cars;

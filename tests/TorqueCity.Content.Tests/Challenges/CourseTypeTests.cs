@@ -6,8 +6,8 @@ using TorqueCity.Engine.Physics;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Challenges.Types;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
 using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 

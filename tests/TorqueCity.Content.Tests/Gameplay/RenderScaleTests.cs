@@ -1,7 +1,7 @@
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Gameplay.Settings;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using TorqueCity.Content.World;
 using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Challenges.Stunts;
 
 namespace TorqueCity.Content.Tests.Stunts;
 

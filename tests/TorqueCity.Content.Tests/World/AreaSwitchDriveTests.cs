@@ -6,7 +6,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Physics;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Gameplay.Streaming;
 
 namespace TorqueCity.Content.Tests.World;
 

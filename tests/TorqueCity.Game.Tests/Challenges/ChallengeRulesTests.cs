@@ -1,4 +1,5 @@
 using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Challenges.Types;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Tests.Harness;

@@ -63,7 +63,7 @@ public sealed class ChallengeRunner(MenuController mc)
     public bool ChallengeRunning { get => challengeRunning; set => challengeRunning = value; }
     public int RequiredPointsToComplete { get => requiredPointsToComplete; set => requiredPointsToComplete = value; }
 
-    public int eventBoostDiamond() => EventBoostPrice;
+    public int EventBoostDiamond() => EventBoostPrice;
 
     /// <summary>The car entered a starter: its offer.</summary>
     public void ActivateEventTriggerParent()

@@ -1,4 +1,4 @@
-using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Challenges.Types;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Game.Challenges.Framework;

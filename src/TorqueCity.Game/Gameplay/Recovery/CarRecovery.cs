@@ -6,6 +6,7 @@ using TorqueCity.Engine.Physics;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay.Triggers;
 

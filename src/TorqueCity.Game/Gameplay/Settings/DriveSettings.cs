@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
 

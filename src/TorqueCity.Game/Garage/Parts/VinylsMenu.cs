@@ -5,6 +5,7 @@ using TorqueCity.Engine.Resources;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Garage.Customize;
+using TorqueCity.Game.Garage.Paint;
 using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage.Parts;

@@ -1,7 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 /// <summary>Small helpers the drive's panels share: whether a panel shows, and widget fades.</summary>
 public static class DriveUi

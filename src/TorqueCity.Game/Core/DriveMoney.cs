@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Prefs;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 /// <summary>The player's cash as the drive reads and pays it, in the current profile.</summary>
 public static class DriveMoney
