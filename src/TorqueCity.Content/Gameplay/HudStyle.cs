@@ -58,6 +58,33 @@ static class HudStyle
         return l;
     }
 
+    /// <summary>A label whose text is the table's <paramref name="key"/>, in the language in force.</summary>
+    public static UiLabel Text(Component parent, string name, string key, Vector2 position, float size, Color? color = null, int depth = 2)
+    {
+        var l = UiFactory.Label(parent, name, "", position, size, color ?? Color.White, depth);
+        Localize(l, key);
+        return l;
+    }
+
+    /// <summary>The label carries <paramref name="key"/> and shows it in the language in force, also after a switch.</summary>
+    public static UiLabel Localize(UiLabel label, string key)
+    {
+        var lang = label.GameObject.GetComponent<LanguageUILabelComponent>() ?? label.GameObject.AddComponent<LanguageUILabelComponent>();
+        lang.Key = key;
+        lang.ChangLanguage(LanguageManager.mLanguage);
+        return label;
+    }
+
+    /// <summary>A rounded button whose caption is the table's <paramref name="key"/>.</summary>
+    public static UiButton Button(Component parent, string name, string key, Vector2 position, Vector2 size, Color color, Action? onClick, float fontSize = 22)
+    {
+        var b = UiFactory.Button(parent, name, "", position, size, color, onClick, fontSize);
+        var caption = b.GameObject.GetComponentInChildren<UiLabel>(true)!;
+        caption.Effect = UiTextEffect.Shadow;
+        Localize(caption, key);
+        return b;
+    }
+
     public static void Localize(UiLabel label, string english, string chinese)
     {
         var lang = label.GameObject.GetComponent<LanguageUILabelComponent>() ?? label.GameObject.AddComponent<LanguageUILabelComponent>();

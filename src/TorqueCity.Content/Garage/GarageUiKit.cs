@@ -29,6 +29,30 @@ static class GarageUiKit
         return label;
     }
 
+    /// <summary>The label carries the table's <paramref name="key"/> and shows it in the language in force whenever it appears.</summary>
+    public static UiLabel Bilingual(UiLabel label, string key)
+    {
+        var lang = label.GameObject.GetComponent<LanguageUILabelComponent>() ?? label.GameObject.AddComponent<LanguageUILabelComponent>();
+        lang.Key = key;
+        label.Text = Texts.Get(key);
+        return label;
+    }
+
+    public static UiLabel Text(Component parent, string name, string key, Vector2 position, float size, Color? color = null) =>
+        Bilingual(UiFactory.Label(parent, name, "", position, size, color), key);
+
+    /// <summary>A rounded button whose caption is the table's <paramref name="key"/>; it sits above a card's background.</summary>
+    public static UiButton Button(Component parent, string name, string key, Vector2 position, Vector2 size, Color color, Action onClick, float fontSize = 24, int depth = 2)
+    {
+        var b = UiFactory.Button(parent, name, "", position, size, color, onClick, fontSize, depth);
+        var caption = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!;
+        Bilingual(caption, key);
+        caption.Effect = UiTextEffect.Shadow;
+        var bg = b.GetComponent<UiSprite>()!;
+        bg.GradientBottom = Scale(color, 0.78f);
+        return b;
+    }
+
     public static UiLabel Text(Component parent, string name, string english, string chinese, Vector2 position, float size, Color? color = null)
     {
         var l = UiFactory.Label(parent, name, english, position, size, color);

@@ -52,15 +52,14 @@ static class PublisherUi
     }
 
     /// <summary>A text in both languages; it shows the language in force when it appears and when the language changes.</summary>
-    public static Text Text(Component parent, string name, string chinese, string english, Vector2 position, Vector2 size, float fontSize, Color? color = null, int depth = 2)
+    public static Text Text(Component parent, string name, string key, Vector2 position, Vector2 size, float fontSize, Color? color = null, int depth = 2)
     {
         var t = UiFactory.Add<Text>(parent, name, position, size);
         t.FontSize = fontSize;
         t.Color = color ?? Ink;
         t.Depth = depth;
         var lang = t.GameObject.AddComponent<LanguageTextComponent>();
-        lang.ChineseText = chinese;
-        lang.EnglishText = english;
+        lang.Key = key;
         lang.ChangLanguage(LanguageManager.mLanguage);
         return t;
     }
@@ -75,7 +74,7 @@ static class PublisherUi
         return t;
     }
 
-    public static Button Button(Component parent, string name, string chinese, string english, Vector2 position, Vector2 size, Color color, Action? onClick, float fontSize = 26, int depth = 3)
+    public static Button Button(Component parent, string name, string key, Vector2 position, Vector2 size, Color color, Action? onClick, float fontSize = 26, int depth = 3)
     {
         var bg = UiFactory.Add<Image>(parent, name, position, size);
         bg.Shape = UiShape.RoundedRectangle;
@@ -86,7 +85,7 @@ static class PublisherUi
         var b = bg.GameObject.AddComponent<Button>();
         b.DisabledColor = new Color(0.7f, 0.72f, 0.76f);
         if (onClick != null) b.Clicked.AddListener(onClick);
-        var label = Text(bg, "Text", chinese, english, Vector2.Zero, size - new Vector2(16, 6), fontSize, Color.White, depth + 1);
+        var label = Text(bg, "Text", key, Vector2.Zero, size - new Vector2(16, 6), fontSize, Color.White, depth + 1);
         label.Effect = UiTextEffect.Shadow;
         return b;
     }
@@ -95,7 +94,7 @@ static class PublisherUi
     public static Orvex_MusicSetting MusicSetting(Component parent, string name, Vector2 position, Color textColor, int depth = 2)
     {
         var group = UiFactory.Group(parent, name, position);
-        Text(group, "MusicCaption", "背景音乐", "Music", new Vector2(-150, 0), new Vector2(96, 34), 22, textColor, depth + 1);
+        Text(group, "MusicCaption", "publisher.music", new Vector2(-150, 0), new Vector2(96, 34), 22, textColor, depth + 1);
 
         var box = UiFactory.Add<Image>(group, "MusicToggle", new Vector2(-84, 0), new Vector2(34, 34));
         box.Shape = UiShape.RoundedRectangle;

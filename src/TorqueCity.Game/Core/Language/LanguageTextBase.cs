@@ -13,6 +13,19 @@ public abstract class LanguageTextBase : Behaviour
     public ILocalizedText? mText;
     public string ChineseText = "";
     public string EnglishText = "";
+    string key = "";
+
+    /// <summary>The text's key in the tables: setting it takes both languages' texts from there.</summary>
+    public string Key
+    {
+        get => key;
+        set
+        {
+            key = value;
+            EnglishText = Texts.Get(value, Language.English);
+            ChineseText = Texts.Get(value, Language.Chinese);
+        }
+    }
 
     public override void OnEnable() => ChangLanguage(LanguageManager.mLanguage);
 

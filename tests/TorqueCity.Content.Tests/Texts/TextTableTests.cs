@@ -1,0 +1,213 @@
+using System.Text.RegularExpressions;
+using TorqueCity.Content.Maps;
+using TorqueCity.Content.Racing;
+using TorqueCity.Content.Tests.Garage;
+using TorqueCity.Content.Tests.Publisher;
+using TorqueCity.Content.Tests.Racing;
+using TorqueCity.Content.Tests.Stunts;
+using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game;
+
+namespace TorqueCity.Content.Tests.Texts;
+
+/// <summary>
+/// The text tables: both languages hold the same keys, code uses every key, and every text a scene shows,
+/// in both languages, is a table's text (as it stands, or with figures filled in) or a pure figure.
+/// </summary>
+public class TextTableTests
+{
+    /// <summary>
+    /// Folders whose views still write their own wordings; a text found only there is let through until
+    /// they read from the tables. The list only shrinks.
+    /// </summary>
+    static readonly string[] StillLiteral =
+    [
+        "src/TorqueCity.Content/Gameplay",
+        "src/TorqueCity.Content/Garage",
+        "src/TorqueCity.Content/Challenges",
+        "src/TorqueCity.Content/Monetisation",
+        "src/TorqueCity.Content/World",
+        "src/TorqueCity.Content/Cars",
+        "src/TorqueCity.Content/Maps",
+        "src/TorqueCity.Game/Gameplay",
+        "src/TorqueCity.Game/Challenges",
+        "src/TorqueCity.Game/Garage",
+        "src/TorqueCity.Game/Control",
+        "src/TorqueCity.Game/Core",
+        "src/TorqueCity.Game/Monetisation",
+        "src/TorqueCity.Game/Racing/UiManager.cs",
+        "src/TorqueCity.Engine/Input",
+        "src/TorqueCity.Desktop/Host",
+    ];
+
+    static readonly string Root = FindRoot();
+
+    static string FindRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "TorqueCity.slnx"))) return d.FullName;
+        throw new DirectoryNotFoundException("the repository of the tests");
+    }
+
+    /// <summary>The game's source and data, the text tables aside.</summary>
+    static IEnumerable<(string path, string text)> Sources(string under = "src") =>
+        Directory.EnumerateFiles(Path.Combine(Root, under), "*.*", SearchOption.AllDirectories)
+            .Where(f => (f.EndsWith(".cs", StringComparison.Ordinal) || f.EndsWith(".json", StringComparison.Ordinal))
+                && !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+                && !Path.GetFileName(f).StartsWith("texts.", StringComparison.Ordinal))
+            .Select(f => (Path.GetRelativePath(Root, f).Replace('\\', '/'), File.ReadAllText(f)));
+
+    [Fact]
+    public void Both_languages_hold_the_same_keys_with_the_same_figures_filled_in()
+    {
+        var en = TextTable.Table(true);
+        var zh = TextTable.Table(false);
+        Assert.NotEmpty(en);
+        Assert.Equal(en.Keys.Order(), zh.Keys.Order());
+        foreach (var (key, text) in en)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(text), key);
+            Assert.False(string.IsNullOrWhiteSpace(zh[key]), key);
+            Assert.True(TextTable.Placeholders(text).SetEquals(TextTable.Placeholders(zh[key])), $"{key}: \"{text}\" / \"{zh[key]}\"");
+        }
+        TextTable.Check(en, zh);
+    }
+
+    [Theory]
+    [InlineData(TextTable.ChineseFile, "\"race.quit\": \"退出\",", "", "the text \"race.quit\" is missing (it is in texts.en.json)")]
+    [InlineData(TextTable.EnglishFile, "\"race.quit\": \"QUIT\",", "", "the text \"race.quit\" is missing (it is in texts.zh.json)")]
+    [InlineData(TextTable.ChineseFile, "\"ad.close_in\": \"{0} 秒后可关闭\"", "\"ad.close_in\": \"秒后可关闭\"", "the text \"ad.close_in\" fills in other values")]
+    [InlineData(TextTable.EnglishFile, "\"race.quit\": \"QUIT\",", "\"race.quit\": \"QUIT\", \"race.quit\": \"EXIT\",", "race.quit")]
+    public void A_table_that_lacks_a_key_or_a_figure_of_the_other_or_repeats_a_key_stops_the_start(string file, string from, string to, string problem)
+    {
+        string text = File.ReadAllText(Path.Combine(Root, "src/TorqueCity.Engine/Data", file));
+        Assert.Contains(from, text);
+        var e = Assert.Throws<DataFileException>(() => Content.Tunables.Check(file, text.Replace(from, to, StringComparison.Ordinal)));
+        Assert.Contains(problem, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Code_uses_every_key()
+    {
+        var sources = Sources().Select(s => s.text).ToList();
+        var unused = TextTable.Table(true).Keys.Where(k => !sources.Any(s => s.Contains('"' + k + '"', StringComparison.Ordinal))).ToList();
+        Assert.True(unused.Count == 0, "keys no code uses: " + string.Join(", ", unused));
+    }
+
+    // A pure figure: a number, a time, a count, a price, a score.
+    static readonly Regex Figure = new(@"^[\s\d.,:;+\-−–×xX/%$¥°'""()\[\]#<>·…*!?]*$");
+
+    /// <summary>Each format of a table as a pattern its filled-in texts match.</summary>
+    static List<Regex> Formats(bool english) =>
+        [.. TextTable.Table(english).Values.Where(v => v.Contains('{', StringComparison.Ordinal)).Select(Pattern).OfType<Regex>()];
+
+    static Regex? Pattern(string format)
+    {
+        var parts = Regex.Split(format, @"\{\d+[^}]*\}");
+        // A format of nothing but its values says nothing of where the text came from.
+        if (!parts.Any(p => p.Any(char.IsLetter))) return null;
+        return new Regex("^" + string.Join("(.+?)", parts.Select(Regex.Escape)) + "$", RegexOptions.Singleline);
+    }
+
+    static bool FromTable(string text, HashSet<string> values, List<Regex> formats) =>
+        string.IsNullOrWhiteSpace(text) || Figure.IsMatch(text) || values.Contains(text) || formats.Any(f => f.IsMatch(text))
+        || text.Contains('\n', StringComparison.Ordinal) && text.Split('\n').All(line => FromTable(line, values, formats));
+
+    /// <summary>The longest run of letters of a text, what a search of the source for it looks for.</summary>
+    static string Word(string text) =>
+        Regex.Matches(text, @"[\p{L}][\p{L} ]*[\p{L}]|[\p{L}]").Select(m => m.Value).OrderByDescending(w => w.Length).FirstOrDefault() ?? text;
+
+    static string PathOf(Transform t) => t.Parent == null ? t.GameObject.Name : PathOf(t.Parent) + "/" + t.GameObject.Name;
+
+    sealed class Walk(bool english)
+    {
+        // A name may show in capitals (car names on the showroom's plate).
+        readonly HashSet<string> values = [.. TextTable.Table(english).Values, .. TextTable.Table(english).Values.Select(v => v.ToUpperInvariant())];
+        readonly List<Regex> formats = Formats(english);
+        readonly List<string> literal = [.. StillLiteral.SelectMany(folder => File.Exists(Path.Combine(Root, folder))
+            ? [File.ReadAllText(Path.Combine(Root, folder))]
+            : Sources(folder).Select(s => s.text))];
+        public readonly List<string> Faults = [];
+        public int Seen, Tolerated;
+
+        /// <summary>Every label of the running scenes, shown or hidden.</summary>
+        public void Look(string where)
+        {
+            foreach (var l in GameObject.FindObjectsOfType<UiLabel>(includeInactive: true))
+            {
+                Seen++;
+                string text = l.Text;
+                var lang = l.GameObject.GetComponent<LanguageTextBase>();
+                if (lang != null && lang.Key.Length > 0 && text != TextTable.Get(lang.Key, english) && !FromTable(text, values, formats))
+                    Faults.Add($"{where}: {PathOf(l.Transform)} shows \"{text}\", not its key {lang.Key}");
+                else if (FromTable(text, values, formats)) continue;
+                else if (literal.Any(s => s.Contains(Word(text), StringComparison.Ordinal))) Tolerated++;
+                else Faults.Add($"{where}: {PathOf(l.Transform)} shows \"{text}\", which is in neither table");
+            }
+        }
+    }
+
+    static void Try(Action a)
+    {
+        try { a(); }
+        catch (InvalidOperationException) { }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Every_scene_and_panel_shows_only_texts_of_the_tables(int language)
+    {
+        var walk = new Walk(language != 0);
+
+        using (var fake = new FakePublisherService())
+        using (var start = PublisherShellTests.Boot(language: language))
+        {
+            walk.Look("start canvas");
+            PublisherShellTests.PressStartAndEnter(start);
+            walk.Look("garage after the start");
+        }
+
+        using (var garage = GarageMapsTests.Game())
+        {
+            LanguageManager.mLanguage = language;
+            garage.OpenReturning();
+            walk.Look("garage");
+            foreach (var menu in new[] { "CarsButton", "UpgradeButton", "CustomizeButton", "MapsButton" })
+            {
+                Try(() => garage.Press(menu));
+                garage.Harness.StepSeconds(0.5f);
+                walk.Look("garage " + menu);
+                Try(() => garage.Press("BackButton"));
+                garage.Harness.StepSeconds(0.5f);
+            }
+        }
+
+        using (var drive = new FreeroamGame(language: language))
+        {
+            walk.Look("free roam");
+            drive.Mc.PauseGame();
+            drive.Step();
+            walk.Look("pause");
+        }
+
+        using (var race = new RaceGame(language: language).Open())
+        {
+            race.UntilGrid();
+            walk.Look("race");
+            race.Hud.ToggleMenu();
+            race.Harness.Step();
+            walk.Look("race menu");
+        }
+
+        foreach (var map in MapCatalog.All)
+        {
+            using var scene = new FreeroamGame(language: language, scene: map.SceneName);
+            walk.Look(map.SceneName);
+        }
+
+        Assert.True(walk.Seen > 1000, $"only {walk.Seen} texts seen");
+        Assert.True(walk.Faults.Count == 0, $"{walk.Faults.Count} texts not from the tables:\n" + string.Join("\n", walk.Faults.Distinct().Take(60)));
+    }
+}
