@@ -67,10 +67,10 @@ static class HudStyle
     }
 
     /// <summary>The label carries <paramref name="key"/> and shows it in the language in force, also after a switch.</summary>
-    public static UiLabel Localize(UiLabel label, string key)
+    public static UiLabel Localize(UiLabel label, string key, params object?[] args)
     {
         var lang = label.GameObject.GetComponent<LanguageUILabelComponent>() ?? label.GameObject.AddComponent<LanguageUILabelComponent>();
-        lang.Key = key;
+        lang.Format(key, args);
         lang.ChangLanguage(LanguageManager.mLanguage);
         return label;
     }

@@ -30,11 +30,11 @@ static class GarageUiKit
     }
 
     /// <summary>The label carries the table's <paramref name="key"/> and shows it in the language in force whenever it appears.</summary>
-    public static UiLabel Bilingual(UiLabel label, string key)
+    public static UiLabel Bilingual(UiLabel label, string key, params object?[] args)
     {
         var lang = label.GameObject.GetComponent<LanguageUILabelComponent>() ?? label.GameObject.AddComponent<LanguageUILabelComponent>();
-        lang.Key = key;
-        label.Text = Texts.Get(key);
+        lang.Format(key, args);
+        lang.ChangLanguage(LanguageManager.mLanguage);
         return label;
     }
 

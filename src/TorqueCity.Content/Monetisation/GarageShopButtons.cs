@@ -17,7 +17,7 @@ static class GarageShopButtons
         var bar = hud?.Find("TopBar")?.GameObject.GetComponent<UiSprite>();
         if (bar == null) return;
 
-        var market = Button(bar, "MarketButton", "MARKET", "商店", new Vector2(228, 0), new Vector2(130, 44), new Color(0.2f, 0.6f, 0.32f), mg.OpenMarket, 18);
+        var market = Button(bar, "MarketButton", "market.market", new Vector2(228, 0), new Vector2(130, 44), new Color(0.2f, 0.6f, 0.32f), mg.OpenMarket, 18);
         market.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
         UiFactory.Icon(market, "Icon", UiIcon.Cash, new Vector2(-48, 0), 20, Color.White, depth: 4);
         market.GameObject.Transform.Find("Label")!.LocalPosition = new Vector3(12, 0, 0);
@@ -41,7 +41,7 @@ static class GarageShopButtons
         var card = Card(toast, "Card", new Vector2(0, 160), new Vector2(380, 86));
         card.OutlineColor = DiamondBlue.WithAlpha(0.6f);
         UiFactory.Icon(card, "Icon", UiIcon.Diamond, new Vector2(-140, 0), 40, DiamondBlue, depth: 2);
-        Text(card, "Label", "+1 DIAMOND!", "+1 钻石!", new Vector2(30, 0), 30, Color.White);
+        Text(card, "Label", "market.1_diamond", new Vector2(30, 0), 30, Color.White);
         var fade = TweenBuild.HoldThenFade(toast.GameObject, 2.5f);
         fade.OnFinished.AddListener(mg.CloseRewardedAdSucces);
         toast.GameObject.SetActive(false);

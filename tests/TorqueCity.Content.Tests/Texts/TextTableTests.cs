@@ -26,19 +26,22 @@ public class TextTableTests
         "src/TorqueCity.Content/Gameplay",
         "src/TorqueCity.Content/Garage",
         "src/TorqueCity.Content/Challenges",
-        "src/TorqueCity.Content/Monetisation",
-        "src/TorqueCity.Content/World",
-        "src/TorqueCity.Content/Cars",
-        "src/TorqueCity.Content/Maps",
         "src/TorqueCity.Game/Gameplay",
         "src/TorqueCity.Game/Challenges",
         "src/TorqueCity.Game/Garage",
         "src/TorqueCity.Game/Control",
         "src/TorqueCity.Game/Core",
-        "src/TorqueCity.Game/Monetisation",
         "src/TorqueCity.Game/Racing/UiManager.cs",
         "src/TorqueCity.Engine/Input",
         "src/TorqueCity.Desktop/Host",
+    ];
+
+    /// <summary>Developer-facing screens (the dev scenes, the publisher's test panel and touch read-out): their texts stay as written.</summary>
+    static readonly string[] DeveloperFacing =
+    [
+        "src/TorqueCity.Content/Dev",
+        "src/TorqueCity.Content/Monetisation/PublisherObjects.cs",
+        "src/TorqueCity.Game/Monetisation/Diagnostics",
     ];
 
     static readonly string Root = FindRoot();
@@ -125,7 +128,7 @@ public class TextTableTests
         // A name may show in capitals (car names on the showroom's plate).
         readonly HashSet<string> values = [.. TextTable.Table(english).Values, .. TextTable.Table(english).Values.Select(v => v.ToUpperInvariant())];
         readonly List<Regex> formats = Formats(english);
-        readonly List<string> literal = [.. StillLiteral.SelectMany(folder => File.Exists(Path.Combine(Root, folder))
+        readonly List<string> literal = [.. StillLiteral.Concat(DeveloperFacing).SelectMany(folder => File.Exists(Path.Combine(Root, folder))
             ? [File.ReadAllText(Path.Combine(Root, folder))]
             : Sources(folder).Select(s => s.text))];
         public readonly List<string> Faults = [];

@@ -19,19 +19,24 @@ public abstract class LanguageTextBase : Behaviour
     public string Key
     {
         get => key;
-        set
-        {
-            key = value;
-            EnglishText = Texts.Get(value, Language.English);
-            ChineseText = Texts.Get(value, Language.Chinese);
-        }
+        set => Format(value);
+    }
+
+    /// <summary>The key's texts with their {0}, {1}… filled in, in both languages.</summary>
+    public void Format(string textKey, params object?[] args)
+    {
+        key = textKey;
+        EnglishText = args.Length == 0 ? Texts.Get(textKey, Language.English) : Texts.Format(textKey, Language.English, args);
+        ChineseText = args.Length == 0 ? Texts.Get(textKey, Language.Chinese) : Texts.Format(textKey, Language.Chinese, args);
     }
 
     public override void OnEnable() => ChangLanguage(LanguageManager.mLanguage);
 
     public void ChangLanguage(int language)
     {
-        var text = WithLineBreaks(language != 0 ? EnglishText : ChineseText);
+        var text = language != 0 ? EnglishText : ChineseText;
+        // The tables hold their line breaks as they are; only authored texts mark them.
+        if (key.Length == 0) text = WithLineBreaks(text);
         mText ??= GetComponent<ILocalizedText>();
         if (mText != null) mText.SetText(text);
         else if (GetComponent<UiLabel>() is { } label) label.Text = text;
