@@ -33,7 +33,6 @@ public class TextTableTests
         "src/TorqueCity.Game/Core",
         "src/TorqueCity.Game/Racing/UiManager.cs",
         "src/TorqueCity.Engine/Input",
-        "src/TorqueCity.Desktop/Host",
     ];
 
     /// <summary>Developer-facing screens (the dev scenes, the publisher's test panel and touch read-out): their texts stay as written.</summary>
@@ -99,7 +98,7 @@ public class TextTableTests
     }
 
     // A pure figure: a number, a time, a count, a price, a score.
-    static readonly Regex Figure = new(@"^[\s\d.,:;+\-−–×xX/%$¥°'""()\[\]#<>·…*!?]*$");
+    static readonly Regex Figure = new(@"^[\s\d.,:;+\-−–—×xX/%$¥°'""()\[\]#<>·…*!?]*$");
 
     /// <summary>Each format of a table as a pattern its filled-in texts match.</summary>
     static List<Regex> Formats(bool english) =>
@@ -113,9 +112,16 @@ public class TextTableTests
         return new Regex("^" + string.Join("(.+?)", parts.Select(Regex.Escape)) + "$", RegexOptions.Singleline);
     }
 
+    /// <summary>What a key or gamepad button is called on its cap: the same in both languages.</summary>
+    static readonly HashSet<string> KeyCaps =
+        [.. Enum.GetNames<KeyCode>(), .. Enum.GetNames<KeyCode>().Where(n => n.StartsWith("Pad", StringComparison.Ordinal)).Select(n => n[3..]),
+            "Shift", "Ctrl", "Alt", "Esc", "Enter", "LB", "RB", "L3", "R3"];
+
     static bool FromTable(string text, HashSet<string> values, List<Regex> formats) =>
         string.IsNullOrWhiteSpace(text) || Figure.IsMatch(text) || values.Contains(text) || formats.Any(f => f.IsMatch(text))
-        || text.Contains('\n', StringComparison.Ordinal) && text.Split('\n').All(line => FromTable(line, values, formats));
+        || text.Contains('\n', StringComparison.Ordinal) && text.Split('\n').All(line => FromTable(line, values, formats))
+        // A list of keys and buttons, as the controls write them.
+        || text.Split(" / ").All(part => KeyCaps.Contains(part) || values.Contains(part));
 
     /// <summary>The longest run of letters of a text, what a search of the source for it looks for.</summary>
     static string Word(string text) =>
@@ -149,6 +155,14 @@ public class TextTableTests
                 else Faults.Add($"{where}: {PathOf(l.Transform)} shows \"{text}\", which is in neither table");
             }
         }
+    }
+
+    /// <summary>The first starter of each challenge kind in the city.</summary>
+    static List<int> StarterKinds()
+    {
+        using var drive = new FreeroamGame();
+        var starters = TheManager.currentEventParent!.GetComponentsInChildren<EventProperties>(true);
+        return [.. starters.Select((e, i) => (e.eventType, i)).GroupBy(e => e.eventType).Select(g => g.First().i)];
     }
 
     static void Try(Action a)
@@ -189,10 +203,48 @@ public class TextTableTests
 
         using (var drive = new FreeroamGame(language: language))
         {
+            var mc = drive.Mc;
             walk.Look("free roam");
-            drive.Mc.PauseGame();
+            mc.PauseGame();
             drive.Step();
             walk.Look("pause");
+            foreach (var (page, open) in new (string, Action)[]
+                { ("settings", mc.OpenPauseSettings), ("map", mc.OpenPauseMap), ("controls", mc.OpenControlsPage), ("general", mc.OpenPauseGeneral) })
+            {
+                open();
+                drive.Step();
+                walk.Look("pause " + page);
+            }
+            mc.CloseControlsPage();
+            mc.PlayGame();
+            mc.OpenFullMap();
+            drive.Step(2);
+            walk.Look("full map");
+            mc.CloseFullMap();
+            mc.OpenMarket();
+            drive.Step(2);
+            walk.Look("market");
+            mc.CloseMarket();
+            foreach (var area in new[] { "PORT", "COUNTRYSIDE", "BUY A CAR" })
+            {
+                mc.LockedMapInfo(area);
+                drive.Step();
+                walk.Look("locked area " + area);
+            }
+        }
+
+        // A challenge of each kind offered, and its result won and lost.
+        foreach (var starter in StarterKinds())
+        {
+            using var drive = new FreeroamGame(language: language);
+            var mc = drive.Mc;
+            mc.eventProperties = TheManager.currentEventParent!.GetComponentsInChildren<EventProperties>(true)[starter];
+            mc.ActivateEventTriggerParent();
+            drive.Step(2);
+            walk.Look("offer " + mc.eventProperties.eventType);
+            mc.StartCoroutine(mc.FinishedGameSequence(starter % 2 == 0));
+            drive.StepSeconds(4.5f);
+            walk.Look("result " + mc.eventProperties.eventType);
         }
 
         using (var race = new RaceGame(language: language).Open())
