@@ -191,11 +191,19 @@ public class TextTableTests
             LanguageManager.mLanguage = language;
             garage.OpenReturning();
             walk.Look("garage");
-            foreach (var menu in new[] { "CarsButton", "UpgradeButton", "CustomizeButton", "MapsButton" })
+            foreach (var menu in new[] { "CarsButton", "UpgradeButton", "CustomizeButton", "PartsButton", "MapsButton", "SettingsButton", "DriveButton", "ExitButton" })
             {
                 Try(() => garage.Press(menu));
                 garage.Harness.StepSeconds(0.5f);
                 walk.Look("garage " + menu);
+                if (menu == "CarsButton")
+                {
+                    // A car not owned shows its price and what is missing.
+                    Try(() => garage.Press("RightArrow"));
+                    Try(() => garage.Press("BuyCarButton"));
+                    garage.Harness.StepSeconds(0.5f);
+                    walk.Look("garage car shop");
+                }
                 Try(() => garage.Press("BackButton"));
                 garage.Harness.StepSeconds(0.5f);
             }
@@ -254,6 +262,14 @@ public class TextTableTests
             race.Hud.ToggleMenu();
             race.Harness.Step();
             walk.Look("race menu");
+            race.Hud.ToggleMenu();
+            race.UntilGreen();
+            // The player's car past the line of its last lap, ahead of the field.
+            float lap = race.Track(0).LapLength;
+            for (int k = 0; k < 4; k++) race.Track(k).Enabled = false;
+            race.Track(0)._progressDistance = lap * race.Hud.totalLaps + 1f;
+            race.Harness.Step(2);
+            walk.Look("race result");
         }
 
         foreach (var map in MapCatalog.All)
