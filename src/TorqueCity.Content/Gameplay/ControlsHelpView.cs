@@ -2,7 +2,8 @@ using System.Numerics;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Gameplay.HudStyle;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -73,7 +74,7 @@ public sealed class ControlsHelpView : Behaviour
         l.Text = chinese;
         l.UpdateLayout();
         lines = Math.Max(lines, l.LineCount);
-        Localize(l, english, chinese);
+        Composed(l, english, chinese);
         return Math.Max(1, lines);
     }
 }

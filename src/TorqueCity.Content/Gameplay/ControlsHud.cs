@@ -2,6 +2,8 @@ using System.Numerics;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -14,22 +16,6 @@ namespace TorqueCity.Content.Gameplay;
 /// </summary>
 public static class ControlsHud
 {
-    // The driving HUD's look: dark translucent plates with a faint edge, one orange accent.
-    static readonly Color Plate = new(0.05f, 0.07f, 0.1f, 0.62f);
-    static readonly Color Edge = new(1f, 1f, 1f, 0.16f);
-    static readonly Color Accent = new(0.98f, 0.55f, 0.12f);
-    static readonly Color Muted = new(0.62f, 0.67f, 0.74f);
-    static readonly Color Dim = new(0.4f, 0.43f, 0.48f);
-    static readonly Color Metal = new(0.86f, 0.88f, 0.9f);
-    static readonly Color MetalBottom = new(0.5f, 0.53f, 0.58f);
-    static readonly Color Nitro = new(0.25f, 0.78f, 1f);
-    static readonly Color NitroDeep = new(0.1f, 0.38f, 0.95f);
-    static readonly Color Green = new(0.3f, 0.86f, 0.45f);
-    static readonly Color Red = new(0.95f, 0.25f, 0.22f);
-    static readonly Color Lamp = new(1f, 0.9f, 0.45f);
-    static readonly Color Grip = new(0.45f, 0.85f, 1f);
-    static readonly Color Pressed = new(0.98f, 0.55f, 0.12f, 0.55f);
-
     public const string BottomLeftName = "ControlsBottomLeft", BottomRightName = "ControlsBottomRight", RightEdgeName = "ControlsRightEdge";
 
     public static void Build(Transform hudParent, MenuController mc)
@@ -38,18 +24,18 @@ public static class ControlsHud
         area.Stretch = UiStretch.Both;
         area.GameObject.AddComponent<DriveShortcutKeys>().menuController = mc;
 
-        var left = Corner(area, BottomLeftName, UiAlign.BottomLeft);
+        var left = Anchored(area, BottomLeftName, UiAlign.BottomLeft, Vector2.Zero, Vector2.Zero);
         Arrows(left, mc);
         Wheel(left, mc);
         Tilt(left, mc);
         Nos(left, mc);
 
-        var right = Corner(area, BottomRightName, UiAlign.BottomRight);
+        var right = Anchored(area, BottomRightName, UiAlign.BottomRight, Vector2.Zero, Vector2.Zero);
         Pedals(right, mc);
         Handbrake(right, mc);
         Gears(right, mc);
 
-        var edge = Corner(area, RightEdgeName, UiAlign.Right);
+        var edge = Anchored(area, RightEdgeName, UiAlign.Right, Vector2.Zero, Vector2.Zero);
         Switches(edge, mc);
 
         var visibility = area.GameObject.AddComponent<TouchControlsVisibility>();
@@ -88,14 +74,6 @@ public static class ControlsHud
         return s;
     }
 
-    static UiWidget Corner(UiWidget area, string name, Vector2 anchor)
-    {
-        var w = UiFactory.Add<UiWidget>(area, name, Vector2.Zero, Vector2.Zero);
-        w.Anchor = anchor;
-        w.Pivot = anchor;
-        return w;
-    }
-
     // Steering schemes.
 
     static void Arrows(UiWidget corner, MenuController mc)
@@ -108,7 +86,7 @@ public static class ControlsHud
 
     static ArrowsControlButton Arrow(GameObject panel, string name, Vector2 at, UiIcon icon, bool left)
     {
-        var plate = PlateSprite(panel.Transform, name, at, new Vector2(124, 124), radius: 30);
+        var plate = Plate(panel.Transform, name, at, new Vector2(124, 124), radius: 30);
         UiFactory.Icon(plate, "Icon", icon, Vector2.Zero, 62, Color.White, depth: 2);
         HudButton(plate);
         var arrow = plate.GameObject.AddComponent<ArrowsControlButton>();
@@ -121,9 +99,9 @@ public static class ControlsHud
     {
         var panel = UiFactory.Group(corner, "SteeringController").GameObject;
         mc.steeringControllerParent = panel;
-        var touch = UiFactory.Sprite(panel.Transform, "SteeringWheel", new Vector2(150, 128), new Vector2(220, 220), Plate, UiShape.Circle);
+        var touch = UiFactory.Sprite(panel.Transform, "SteeringWheel", new Vector2(150, 128), new Vector2(220, 220), Smoke, UiShape.Circle);
         touch.OutlineWidth = 1.5f;
-        touch.OutlineColor = Edge;
+        touch.OutlineColor = PlateEdge;
 
         // The drawn wheel turns; the round touch area under it stays put.
         var image = UiFactory.Sprite(touch, "WheelImage", Vector2.Zero, new Vector2(196, 196), Metal, UiShape.Ring, depth: 2);
@@ -156,16 +134,16 @@ public static class ControlsHud
         var panel = UiFactory.Group(corner, "TiltController").GameObject;
         mc.tiltControllerParent = panel;
         panel.AddComponent<AccelerometerInputSetter>();
-        var hint = PlateSprite(panel.Transform, "TiltHint", new Vector2(150, 62), new Vector2(220, 70), radius: 20);
-        var phone = UiFactory.Sprite(hint, "Phone", new Vector2(0, 4), new Vector2(64, 34), Muted, UiShape.RoundedRectangle, depth: 2);
+        var hint = Plate(panel.Transform, "TiltHint", new Vector2(150, 62), new Vector2(220, 70), radius: 20);
+        var phone = UiFactory.Sprite(hint, "Phone", new Vector2(0, 4), new Vector2(64, 34), MutedDeep, UiShape.RoundedRectangle, depth: 2);
         phone.CornerRadius = 8;
         phone.Transform.LocalRotation = MathX.Euler(0, 0, -12f);
         var screen = UiFactory.Sprite(phone, "Screen", Vector2.Zero, new Vector2(48, 24), new Color(0.1f, 0.13f, 0.18f), UiShape.RoundedRectangle, depth: 3);
         screen.CornerRadius = 4;
-        UiFactory.Icon(hint, "TiltLeft", UiIcon.ArrowLeft, new Vector2(-74, 0), 30, Muted, depth: 2);
-        UiFactory.Icon(hint, "TiltRight", UiIcon.ArrowRight, new Vector2(74, 0), 30, Muted, depth: 2);
-        var caption = UiFactory.Label(hint, "TiltCaption", SteeringSchemeNames.Tilt.English, new Vector2(0, -26), 13, Muted, depth: 3);
-        Localize(caption, SteeringSchemeNames.Tilt.English, SteeringSchemeNames.Tilt.Chinese);
+        UiFactory.Icon(hint, "TiltLeft", UiIcon.ArrowLeft, new Vector2(-74, 0), 30, MutedDeep, depth: 2);
+        UiFactory.Icon(hint, "TiltRight", UiIcon.ArrowRight, new Vector2(74, 0), 30, MutedDeep, depth: 2);
+        var caption = UiFactory.Label(hint, "TiltCaption", "", new Vector2(0, -26), 13, MutedDeep, depth: 3);
+        Localize(caption, SteeringSchemeNames.Tilt);
     }
 
     static void Nos(UiWidget corner, MenuController mc)
@@ -179,7 +157,7 @@ public static class ControlsHud
         button.OutlineWidth = 3;
         button.OutlineColor = new Color(1, 1, 1, 0.5f);
         UiFactory.Icon(button, "Icon", UiIcon.Nitro, new Vector2(0, 6), 46, Color.White, depth: 2);
-        var caption = UiFactory.Label(button, "Caption", "NOS", new Vector2(0, -28), 15, Color.White, depth: 3);
+        var caption = UiFactory.Label(button, "Caption", Texts.Get("drive.nos"), new Vector2(0, -28), 15, Color.White, depth: 3);
         caption.Effect = UiTextEffect.Shadow;
         HudButton(button);
         mc.Controls.nosButton = button.GameObject.AddComponent<NOSButton>();
@@ -189,14 +167,14 @@ public static class ControlsHud
 
     static void Pedals(UiWidget corner, MenuController mc)
     {
-        var gas = PlateSprite(corner.Transform, "GasPedal", new Vector2(-84, 112), new Vector2(104, 184), radius: 18);
-        var gasImage = PedalImage(gas, "GasImage", new Vector2(84, 164), Green);
+        var gas = Plate(corner.Transform, "GasPedal", new Vector2(-84, 112), new Vector2(104, 184), radius: 18);
+        var gasImage = PedalImage(gas, "GasImage", new Vector2(84, 164), LitGreen);
         HudButton(gas);
         var gasButton = gas.GameObject.AddComponent<GasButton>();
         gasButton.gasSpritePivot = gasImage;
         mc.gasButton = gasButton;
 
-        var brake = PlateSprite(corner.Transform, "BrakePedal", new Vector2(-206, 92), new Vector2(118, 144), radius: 18);
+        var brake = Plate(corner.Transform, "BrakePedal", new Vector2(-206, 92), new Vector2(118, 144), radius: 18);
         var brakeImage = PedalImage(brake, "BrakeImage", new Vector2(98, 124), Red);
         HudButton(brake);
         var brakeButton = brake.GameObject.AddComponent<BrakeButton>();
@@ -225,7 +203,7 @@ public static class ControlsHud
 
     static void Handbrake(UiWidget corner, MenuController mc)
     {
-        var plate = PlateSprite(corner.Transform, "HandBrake", new Vector2(-318, 100), new Vector2(90, 160), radius: 18);
+        var plate = Plate(corner.Transform, "HandBrake", new Vector2(-318, 100), new Vector2(90, 160), radius: 18);
         var slot = UiFactory.Sprite(plate, "Slot", new Vector2(0, -56), new Vector2(40, 16), new Color(0, 0, 0, 0.5f), UiShape.RoundedRectangle, depth: 1);
         slot.CornerRadius = 8;
         // The lever turns about its foot.
@@ -253,7 +231,7 @@ public static class ControlsHud
 
     static void GearButton(Transform parent, string name, Vector2 at, UiIcon icon, Action click)
     {
-        var plate = PlateSprite(parent, name, at, new Vector2(96, 52), radius: 16);
+        var plate = Plate(parent, name, at, new Vector2(96, 52), radius: 16);
         UiFactory.Icon(plate, "Icon", icon, new Vector2(-18, 0), 30, Accent, depth: 2);
         var caption = UiFactory.Label(plate, "Caption", icon == UiIcon.ArrowUp ? "+" : "−", new Vector2(20, 1), 30, Color.White, depth: 2);
         caption.Effect = UiTextEffect.Shadow;
@@ -267,51 +245,51 @@ public static class ControlsHud
         const float x = -52f, top = 214f, step = 56f;
         var size = new Vector2(80, 46);
 
-        var camera = PlateSprite(edge.Transform, "CameraButton", new Vector2(x, top), size);
+        var camera = Plate(edge.Transform, "CameraButton", new Vector2(x, top), size);
         UiFactory.Icon(camera, "Icon", UiIcon.Camera, Vector2.Zero, 34, Color.White, depth: 2);
         HudButton(camera).Clicked.AddListener(mc.ChangeCamera);
 
-        var inside = PlateSprite(edge.Transform, "InsideCameraButton", new Vector2(x, top - step), size);
+        var inside = Plate(edge.Transform, "InsideCameraButton", new Vector2(x, top - step), size);
         MiniWheel(inside);
         HudButton(inside).Clicked.AddListener(mc.UseInsideCamera);
 
-        var lights = PlateSprite(edge.Transform, "HeadLightsButton", new Vector2(x, top - 2 * step), size);
+        var lights = Plate(edge.Transform, "HeadLightsButton", new Vector2(x, top - 2 * step), size);
         HeadlightIcon(lights, mc);
         HudButton(lights).Clicked.AddListener(mc.HeadLightsButton);
 
-        var abs = PlateSprite(edge.Transform, "AbsButton", new Vector2(x, top - 3 * step), size);
-        (mc.absOnObject, mc.absOffObject) = Switch(abs, "ABS", "ABS", "ABS", "ABS", Green, isOn: true);
+        var abs = Plate(edge.Transform, "AbsButton", new Vector2(x, top - 3 * step), size);
+        (mc.absOnObject, mc.absOffObject) = Switch(abs, "drive.abs", "drive.abs", LitGreen, isOn: true);
         HudButton(abs).Clicked.AddListener(mc.AbsButton);
 
-        var esp = PlateSprite(edge.Transform, "EspButton", new Vector2(x, top - 4 * step), size);
-        (mc.espOnObject, mc.espOffObject) = Switch(esp, "ESP", "ESP", "ESP", "ESP", Green, isOn: true);
+        var esp = Plate(edge.Transform, "EspButton", new Vector2(x, top - 4 * step), size);
+        (mc.espOnObject, mc.espOffObject) = Switch(esp, "drive.esp", "drive.esp", LitGreen, isOn: true);
         HudButton(esp).Clicked.AddListener(mc.EspButton);
 
-        var drift = PlateSprite(edge.Transform, "DriftGripButton", new Vector2(x, top - 5 * step), size);
-        (mc.driftOnObject, mc.gripOnObject) = Switch(drift, "DRIFT", "漂移", "GRIP", "抓地", Accent, isOn: false, offColor: Grip);
+        var drift = Plate(edge.Transform, "DriftGripButton", new Vector2(x, top - 5 * step), size);
+        (mc.driftOnObject, mc.gripOnObject) = Switch(drift, "drive.drift", "drive.grip", Accent, isOn: false, offColor: Diamond);
         HudButton(drift).Clicked.AddListener(mc.DriftGripButton);
     }
 
     /// <summary>The on and off faces of a switch: a lit caption with a lamp, and the same caption dimmed.</summary>
-    static (GameObject on, GameObject off) Switch(UiSprite plate, string onEnglish, string onChinese, string offEnglish, string offChinese, Color onColor, bool isOn, Color? offColor = null)
+    static (GameObject on, GameObject off) Switch(UiSprite plate, string onKey, string offKey, Color onColor, bool isOn, Color? offColor = null)
     {
-        var on = Face(plate, "On", onEnglish, onChinese, onColor, onColor);
-        var off = Face(plate, "Off", offEnglish, offChinese, offColor ?? Dim, offColor == null ? Dim : (Color)offColor);
+        var on = Face(plate, "On", onKey, onColor, onColor);
+        var off = Face(plate, "Off", offKey, offColor ?? Unlit, offColor == null ? Unlit : (Color)offColor);
         on.SetActive(isOn);
         off.SetActive(!isOn);
         return (on, off);
     }
 
-    static GameObject Face(UiSprite plate, string name, string english, string chinese, Color text, Color lamp)
+    static GameObject Face(UiSprite plate, string name, string key, Color text, Color lamp)
     {
         var face = UiFactory.Group(plate, name);
         var dot = UiFactory.Sprite(face, "Lamp", new Vector2(-28, 0), new Vector2(9, 9), lamp, UiShape.Circle, depth: 2);
         dot.OutlineWidth = 1;
-        var label = UiFactory.Label(face, "Caption", english, new Vector2(6, 0), 16, text, depth: 2);
+        var label = UiFactory.Label(face, "Caption", "", new Vector2(6, 0), 16, text, depth: 2);
         label.Overflow = UiOverflow.ShrinkContent;
         label.Size = new Vector2(52, 20);
         label.Effect = UiTextEffect.Shadow;
-        if (english != chinese) Localize(label, english, chinese);
+        Localize(label, key);
         return face.GameObject;
     }
 
@@ -329,7 +307,7 @@ public static class ControlsHud
         var lamp = UiFactory.Sprite(plate, "Lamp", new Vector2(-12, 0), new Vector2(26, 26), Color.Gray, UiShape.Circle, depth: 2);
         UiFactory.Sprite(plate, "LampFace", new Vector2(-4, 0), new Vector2(8, 26), new Color(0.05f, 0.07f, 0.1f, 1f), depth: 3);
         mc.headlightsOnObject = Beams(plate, "BeamsOn", Lamp, 18);
-        mc.headlightsOffObject = Beams(plate, "BeamsOff", Dim, 10);
+        mc.headlightsOffObject = Beams(plate, "BeamsOff", Unlit, 10);
         mc.headlightsOnObject.SetActive(false);
         var button = plate.GameObject.GetComponent<UiButton>() ?? plate.GameObject.AddComponent<UiButton>();
         button.Target = lamp;
@@ -345,36 +323,5 @@ public static class ControlsHud
             beam.CornerRadius = 2;
         }
         return group.GameObject;
-    }
-
-    // Shared pieces.
-
-    static UiSprite PlateSprite(Transform parent, string name, Vector2 at, Vector2 size, float radius = 14f)
-    {
-        var s = UiFactory.Sprite(parent, name, at, size, Plate, UiShape.RoundedRectangle);
-        s.CornerRadius = radius;
-        s.OutlineWidth = 1.5f;
-        s.OutlineColor = Edge;
-        return s;
-    }
-
-    /// <summary>
-    /// A HUD button: lights up in the accent while pressed, by touch or by its keys (the dark plates
-    /// would only get darker), and the keyboard focus never lands on it.
-    /// </summary>
-    static UiButton HudButton(UiSprite plate)
-    {
-        var b = plate.GameObject.GetComponent<UiButton>() ?? plate.GameObject.AddComponent<UiButton>();
-        b.Navigable = false;
-        if (b.Target == plate && plate.Color.Equals(Plate)) b.PressedColor = Pressed;
-        return b;
-    }
-
-    static void Localize(UiLabel label, string english, string chinese)
-    {
-        var lang = label.GameObject.AddComponent<LanguageUILabelComponent>();
-        lang.EnglishText = english;
-        lang.ChineseText = chinese;
-        lang.ChangLanguage(LanguageManager.mLanguage);
     }
 }

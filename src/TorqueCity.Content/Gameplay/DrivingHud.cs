@@ -3,7 +3,8 @@ using TorqueCity.Engine;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Gameplay.HudStyle;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -23,7 +24,7 @@ static class DrivingHud
         mc.hudParent = hud.GameObject;
         var speedo = Speedometer(hud, mc);
         var topRight = Anchored(hud, "TopRightPivot", UiAlign.TopRight, new Vector2(-22, -22), new Vector2(84, 84));
-        var pause = UiFactory.Sprite(topRight, "PauseButton", Vector2.Zero, new Vector2(72, 72), Card, UiShape.Circle);
+        var pause = UiFactory.Sprite(topRight, "PauseButton", Vector2.Zero, new Vector2(72, 72), Glass, UiShape.Circle);
         pause.OutlineWidth = 2f;
         pause.OutlineColor = new Color(1, 1, 1, 0.28f);
         UiFactory.Icon(pause, "PauseIcon", UiIcon.Pause, Vector2.Zero, 30, Color.White, depth: 1);
@@ -47,7 +48,7 @@ static class DrivingHud
     static UiWidget Speedometer(UiPanel hud, MenuController mc)
     {
         var pivot = Anchored(hud, "SpeedoPivot", UiAlign.Bottom, new Vector2(0, 16), new Vector2(340, 186));
-        var card = CardSprite(pivot, "SpeedoCard", Vector2.Zero, Vector2.Zero, radius: 24);
+        var card = Card(pivot, "SpeedoCard", Vector2.Zero, Vector2.Zero, Glass, radius: 24);
         card.Stretch = UiStretch.Both;
 
         RevArc(pivot, mc);
@@ -55,7 +56,7 @@ static class DrivingHud
         var speed = Value(pivot, "SpeedLabel", "0", new Vector2(18, 2), 76);
         speed.EffectDistance = 2.5f;
         mc.speedLabel = speed;
-        var unit = Value(pivot, "SpeedUnitLabel", "KPH", new Vector2(128, -30), 18, Muted);
+        var unit = Value(pivot, "SpeedUnitLabel", Texts.Unit("KPH"), new Vector2(128, -30), 18, Muted);
         unit.Effect = UiTextEffect.None;
         mc.KMHLabels = [unit];
 
@@ -64,7 +65,7 @@ static class DrivingHud
         gearBadge.OutlineWidth = 2;
         gearBadge.OutlineColor = new Color(Accent.r, Accent.g, Accent.b, 0.8f);
         mc.gearLabel = Value(gearBadge, "GearLabel", "1", new Vector2(0, 4), 38, Accent, depth: 3);
-        var gearCaption = Text(gearBadge, "GearCaption", "GEAR", "档位", new Vector2(0, -22), 11, Muted, depth: 3);
+        var gearCaption = Text(gearBadge, "GearCaption", "drive.gear", new Vector2(0, -22), 11, Muted, depth: 3);
         gearCaption.Effect = UiTextEffect.None;
 
         NitroGauges(pivot, mc);
@@ -94,7 +95,7 @@ static class DrivingHud
         marker.CornerRadius = 3;
         marker.Pivot = UiAlign.Bottom;
         marker.OutlineWidth = 1;
-        marker.OutlineColor = new Color(0, 0, 0, 0.6f);
+        marker.OutlineColor = Dim;
         mc.revNeedle = needle;
     }
 
@@ -129,7 +130,7 @@ static class DrivingHud
     {
         var bar = UiFactory.Panel(root, "TopBar", depth: 40);
         FadeIn(bar.GameObject, 0.25f);
-        var card = CardSprite(bar, "TopBarCard", new Vector2(0, -18), new Vector2(440, 58), radius: 29);
+        var card = Card(bar, "TopBarCard", new Vector2(0, -18), new Vector2(440, 58), Glass, radius: 29);
         card.Anchor = UiAlign.Top;
         card.Pivot = UiAlign.Top;
         UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(-190, 0), 30, Cash, depth: 2);
@@ -149,7 +150,7 @@ static class DrivingHud
         var label = UiFactory.Paragraph(panel, "MessageLabel", "", new Vector2(0, -150), 660, 24);
         label.Anchor = UiAlign.Top;
         label.Effect = UiTextEffect.Shadow;
-        var back = CardSprite(label, "MessageCard", Vector2.Zero, new Vector2(44, 30), radius: 20, depth: -1);
+        var back = Card(label, "MessageCard", Vector2.Zero, new Vector2(44, 30), Glass, radius: 20, depth: -1);
         back.Stretch = UiStretch.Both;
         var fade = label.GameObject.AddComponent<TweenAlpha>();
         fade.From = 1f;

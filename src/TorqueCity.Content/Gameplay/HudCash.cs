@@ -2,7 +2,8 @@ using System.Numerics;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Gameplay.HudStyle;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -26,7 +27,7 @@ public sealed class HudCash : Behaviour
 
     public static HudCash Build(UiPanel hud, MenuController mc)
     {
-        var card = CardSprite(hud, "HudCashCard", new Vector2(0, -16), new Vector2(210, 44), radius: 22);
+        var card = Card(hud, "HudCashCard", new Vector2(0, -16), new Vector2(210, 44), Glass, radius: 22);
         card.Anchor = UiAlign.Top;
         card.Pivot = UiAlign.Top;
         UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(-80, 0), 26, Cash, depth: 2);

@@ -2,7 +2,8 @@ using System.Numerics;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Gameplay.HudStyle;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -13,11 +14,11 @@ static class LockedMapNotice
     {
         var panel = UiFactory.Panel(root, "LockedMapParent", depth: 21);
         DrivingHud.FadeIn(panel.GameObject, 0.35f);
-        var card = CardSprite(panel, "LockedMapCard", new Vector2(0, 180), new Vector2(560, 150), radius: 22);
+        var card = Card(panel, "LockedMapCard", new Vector2(0, 180), new Vector2(560, 150), Glass, radius: 22);
         card.OutlineColor = new Color(Accent.r, Accent.g, Accent.b, 0.6f);
         UiFactory.Icon(card, "LockedMapIcon", UiIcon.Lock, new Vector2(-240, 30), 34, Accent, depth: 3);
         mc.lockedMapTitle = Value(card, "LockedMapTitle", "", new Vector2(0, 42), 28, Accent, depth: 3);
-        var info = UiFactory.Paragraph(card, "LockedMapInfo", MenuController.ComingSoonEnglish, new Vector2(0, -18), 510, 18, Muted, depth: 3);
+        var info = UiFactory.Paragraph(card, "LockedMapInfo", Texts.Get("drive.coming_soon"), new Vector2(0, -18), 510, 18, Muted, depth: 3);
         mc.lockedMapInfo = info;
         mc.lockedMapParent = panel.GameObject;
         panel.GameObject.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueCity.Content.World;
+using TorqueCity.Content.UI;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
@@ -13,7 +14,7 @@ namespace TorqueCity.Content.Gameplay;
 public sealed class MiniMapDiamonds : Behaviour
 {
     public const int PoolSize = 16;
-    public static readonly Color Waiting = HudStyle.Diamond;
+    public static readonly Color Waiting = UiStyle.Diamond;
     public static readonly Color Collected = new(0.6f, 0.66f, 0.72f, 0.55f);
 
     public Vector3[] positions = [];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueCity.Content.World;
+using TorqueCity.Content.UI;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
@@ -24,7 +25,7 @@ public sealed class MiniMapHud : Behaviour
     public static MiniMapHud Build(Component hud, CityPlan plan)
     {
         // Below the reset and repair buttons, which share the corner.
-        var frame = HudStyle.CardSprite(hud, "MiniMapPivot", new Vector2(22, -84), new Vector2(SizePixels + 10, SizePixels + 10), radius: 14);
+        var frame = UiKit.Card(hud, "MiniMapPivot", new Vector2(22, -84), new Vector2(SizePixels + 10, SizePixels + 10), UiStyle.Glass, radius: 14);
         frame.Anchor = UiAlign.TopLeft;
         frame.Pivot = UiAlign.TopLeft;
         var tex = UiFactory.Add<UiTexture>(frame, "MiniMap", Vector2.Zero, new Vector2(SizePixels, SizePixels));
@@ -39,7 +40,7 @@ public sealed class MiniMapHud : Behaviour
         // and the dark blocks alike and no marker looks like it.
         var disc = UiFactory.Sprite(tex, "MiniMapCarDisc", Vector2.Zero, new Vector2(CarDisc, CarDisc), Color.White, UiShape.Circle, depth: 4);
         disc.OutlineWidth = 2.5f;
-        disc.OutlineColor = new Color(0.05f, 0.06f, 0.09f, 0.95f);
+        disc.OutlineColor = UiStyle.MarkerRim;
         var car = UiFactory.Icon(disc, "MiniMapCar", UiIcon.ArrowUp, Vector2.Zero, CarDisc - 6, CarArrow, depth: 5);
         mini.arrow = car.Transform;
         return mini;

@@ -3,7 +3,8 @@ using TorqueCity.Engine;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Gameplay.HudStyle;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -21,13 +22,13 @@ static class ShopEntrancePanel
         var at = new Vector3(-110, 60, 0);
         var pivot = Anchored(panel, "ShopEntrancePivot", UiAlign.Right, new Vector2(at.X, at.Y), new Vector2(300, 190));
         TweenBuild.Position(pivot.GameObject, at + new Vector3(420, 0, 0), at, 0.35f, TweenCurve.EaseOut);
-        var card = CardSprite(pivot, "ShopCard", Vector2.Zero, Vector2.Zero, radius: 22);
+        var card = Card(pivot, "ShopCard", Vector2.Zero, Vector2.Zero, Glass, radius: 22);
         card.Stretch = UiStretch.Both;
         card.OutlineColor = new Color(Accent.r, Accent.g, Accent.b, 0.6f);
-        mc.Zones.shopTitleLabel = Value(card, "ShopTitleLabel", "CAR SHOP", new Vector2(0, 58), 30, Accent, depth: 3);
+        mc.Zones.shopTitleLabel = Value(card, "ShopTitleLabel", Texts.Get("drive.car_shop_title"), new Vector2(0, 58), 30, Accent, depth: 3);
         var info = UiFactory.Paragraph(card, "ShopDescriptionLabel", "", new Vector2(0, 8), 260, 19, Muted, depth: 3);
         mc.Zones.shopDescriptionLabel = info;
-        var enter = Button(card, "ShopEnterButton", "ENTER", "进入", new Vector2(0, -56), new Vector2(200, 52), Accent, null, 24);
+        var enter = Button(card, "ShopEnterButton", "drive.enter", new Vector2(0, -56), new Vector2(200, 52), Accent, null, 24);
         var opener = enter.GameObject.AddComponent<SceneOpenerButton>();
         enter.Clicked.AddListener(mc.SaveDriveBeforeLeaving);
         enter.Clicked.AddListener(opener.OnClick);

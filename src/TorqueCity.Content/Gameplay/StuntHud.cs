@@ -3,7 +3,8 @@ using TorqueCity.Engine;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Gameplay.HudStyle;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -28,9 +29,9 @@ static class StuntHud
         CashPopup(layer, mc);
         DiamondPopup(layer, mc);
         MapCollected(layer, mc);
-        mc.doubleScoreEffect = Effect(layer, "DoubleScoreEffect", "DOUBLE SCORE!", "双倍得分!", Gold, mc);
-        mc.repairedEffect = Effect(layer, "RepairedEffect", "CAR REPAIRED!", "车辆已修复!", Green, mc);
-        mc.tireCollectedEffect = Effect(layer, "TireCollectedEffect", "NEW TIRES!", "新轮胎!", Nitro, mc);
+        mc.doubleScoreEffect = Effect(layer, "DoubleScoreEffect", "drive.double_score", Gold, mc);
+        mc.repairedEffect = Effect(layer, "RepairedEffect", "drive.car_repaired", Green, mc);
+        mc.tireCollectedEffect = Effect(layer, "TireCollectedEffect", "drive.new_tires", Nitro, mc);
         GravityOverlay(root, mc);
         if (mc.faderPanel != null) RestartFade(mc.faderPanel, mc);
     }
@@ -40,9 +41,9 @@ static class StuntHud
         var popup = UiFactory.Panel(layer, "ScorePopup");
         popup.Transform.LocalPosition = new Vector3(0, 215, 0);
         TweenBuild.Scale(popup.GameObject, new Vector3(0.55f), Vector3.One, 0.3f, TweenCurve.Overshoot);
-        var card = CardSprite(popup, "ScoreCard", Vector2.Zero, new Vector2(360, 112), radius: 26);
+        var card = Card(popup, "ScoreCard", Vector2.Zero, new Vector2(360, 112), Glass, radius: 26);
         card.OutlineColor = new Color(1, 1, 1, 0.2f);
-        var type = Value(card, "ScoreTypeLabel", "JUMP", new Vector2(0, 26), 32);
+        var type = Value(card, "ScoreTypeLabel", Texts.Get("challenge.jump"), new Vector2(0, 26), 32);
         type.EffectDistance = 2f;
         mc.scoreTypeLabel = type;
         mc.scoreLabel = Value(card, "ScoreLabel", "0 m", new Vector2(0, -20), 46);
@@ -62,9 +63,9 @@ static class StuntHud
         var burst = UiFactory.Icon(popup, "BestScoreEffect", UiIcon.Star, Vector2.Zero, 150, new Color(Gold.r, Gold.g, Gold.b, 0.35f));
         Burst(burst.GameObject, 0.3f, 1.6f);
         mc.bestScoreEffect = burst.GameObject;
-        var card = CardSprite(popup, "BestScoreCard", Vector2.Zero, new Vector2(230, 86), radius: 22, depth: 1);
+        var card = Card(popup, "BestScoreCard", Vector2.Zero, new Vector2(230, 86), Glass, radius: 22, depth: 1);
         card.OutlineColor = new Color(Gold.r, Gold.g, Gold.b, 0.7f);
-        mc.bestScoreTitle = Value(popup, "BestScoreTitle", "BEST JUMP!", new Vector2(0, 18), 28, Gold, depth: 3);
+        mc.bestScoreTitle = Value(popup, "BestScoreTitle", Texts.Get("challenge.best_jump"), new Vector2(0, 18), 28, Gold, depth: 3);
         mc.bestScoreLabel = Value(popup, "BestScoreLabel", "0", new Vector2(0, -18), 36, Color.White, depth: 3);
         mc.bestScorePopup = popup.GameObject;
         popup.GameObject.SetActive(false);
@@ -77,7 +78,7 @@ static class StuntHud
         TweenBuild.Alpha(popup.GameObject, 1f, 0f, 1f, TweenCurve.EaseIn);
         var mover = UiFactory.Group(popup, "CashBonusMover");
         TweenBuild.Position(mover.GameObject, Vector3.Zero, new Vector3(0, 70, 0), 1f, TweenCurve.EaseOut);
-        var card = CardSprite(mover, "CashBonusCard", Vector2.Zero, new Vector2(220, 46), radius: 23);
+        var card = Card(mover, "CashBonusCard", Vector2.Zero, new Vector2(220, 46), Glass, radius: 23);
         UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(-80, 0), 28, Cash, depth: 2);
         mc.bonusCashLabel = LeftAligned(Value(card, "BonusCashLabel", "0", new Vector2(-56, 0), 28, Cash));
         mc.cashBonusMover = mover.GameObject;
@@ -129,19 +130,19 @@ static class StuntHud
         panel.Transform.LocalPosition = new Vector3(-320, -30, 0);
         var fade = TweenBuild.Alpha(panel.GameObject, 0f, 1f, 3f, TweenCurve.Keys((0f, 0f), (0.1f, 1f), (0.8f, 1f), (1f, 0f)));
         fade.OnFinished.AddListener(mc.DisableMapCollected);
-        var back = CardSprite(panel, "MapCollectedBackground", Vector2.Zero, new Vector2(440, 96), radius: 24);
+        var back = Card(panel, "MapCollectedBackground", Vector2.Zero, new Vector2(440, 96), Glass, radius: 24);
         TweenBuild.Scale(back.GameObject, new Vector3(0.6f), Vector3.One, 0.35f, TweenCurve.Overshoot);
         UiFactory.Icon(back, "MapIcon", UiIcon.Star, new Vector2(-170, 0), 44, Gold, depth: 2);
-        Text(back, "MapCollectedTitle", "MAP PIECE FOUND!", "找到地图碎片!", new Vector2(24, 14), 28, Gold, depth: 3);
-        Text(back, "MapCollectedInfo", "Collect them all to complete the map.", "集齐所有碎片来完成地图。", new Vector2(24, -20), 18, Muted, depth: 3);
+        Text(back, "MapCollectedTitle", "drive.map_piece_found", new Vector2(24, 14), 28, Gold, depth: 3);
+        Text(back, "MapCollectedInfo", "drive.collect_them_all_to_complete", new Vector2(24, -20), 18, Muted, depth: 3);
         mc.mapCollectedParent = panel.GameObject;
         mc.mapCollectedBackground = back.GameObject;
         panel.GameObject.SetActive(false);
     }
 
-    static GameObject Effect(UiPanel layer, string name, string english, string chinese, Color color, MenuController mc)
+    static GameObject Effect(UiPanel layer, string name, string key, Color color, MenuController mc)
     {
-        var label = Text(layer, name, english, chinese, new Vector2(0, 160), 34, color, depth: 3);
+        var label = Text(layer, name, key, new Vector2(0, 160), 34, color, depth: 3);
         label.Effect = UiTextEffect.Outline;
         label.EffectDistance = 2f;
         HoldThenFade(label.GameObject, 1.6f).OnFinished.AddListener(mc.DisableEffects);

@@ -3,7 +3,8 @@ using TorqueCity.Engine;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Garage.GarageUiKit;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Garage;
 
@@ -17,10 +18,10 @@ static class GarageHud
         TopBar(hud, mg);
 
         var select = UiFactory.Panel(hud, "CarSelectPanel", depth: 10);
-        mg.carSelectPanel = select.GameObject;
-        mg.mainButtonsFade = Fade(select.GameObject, 1f, 0f, MainGarageManager.MainButtonsMoveTime);
+        mg.Navigation.carSelectPanel = select.GameObject;
+        mg.Navigation.mainButtonsFade = Fade(select.GameObject, 1f, 0f, MainGarageManager.MainButtonsMoveTime);
         var pivot = UiFactory.Group(select, "MainButtonsPivot");
-        mg.mainButtonsPivot = pivot.GameObject;
+        mg.Navigation.mainButtonsPivot = pivot.GameObject;
         CarInfo(pivot, mg);
         FirstMenu(pivot, mg);
         CarList(pivot, mg);
@@ -35,7 +36,7 @@ static class GarageHud
         var area = UiFactory.Sprite(hud, "CameraRotateButton", Vector2.Zero, Vector2.Zero, Color.Clear, depth: -50);
         area.Stretch = UiStretch.Both;
         area.RaycastTarget = true;
-        mg.cameraRotateButton = area.GameObject;
+        mg.Navigation.cameraRotateButton = area.GameObject;
     }
 
     static void TopBar(UiPanel hud, MainGarageManager mg)
@@ -45,12 +46,12 @@ static class GarageHud
         bar.Anchor = UiAlign.Top;
         bar.Pivot = UiAlign.Top;
         bar.GradientBottom = new Color(0.03f, 0.04f, 0.06f, 0.2f);
-        var stripe = UiFactory.Sprite(bar, "Stripe", Vector2.Zero, new Vector2(0, 3), Orange, depth: 2);
+        var stripe = UiFactory.Sprite(bar, "Stripe", Vector2.Zero, new Vector2(0, 3), Accent, depth: 2);
         stripe.Stretch = UiStretch.Horizontal;
         stripe.Anchor = UiAlign.Bottom;
         stripe.Pivot = UiAlign.Bottom;
 
-        var title = UiFactory.Label(bar, "Title", "GARAGE", new Vector2(0, -2), 34, Color.White, depth: 3);
+        var title = UiFactory.Label(bar, "Title", MainGarageManager.TranslateTitle("GARAGE"), new Vector2(0, -2), 34, Color.White, depth: 3);
         title.Effect = UiTextEffect.Shadow;
         title.LetterSpacing = 4;
         var swap = Fade(title.GameObject, 0f, 1f, MainGarageManager.TitleSwapDelay * 2f);
@@ -58,7 +59,7 @@ static class GarageHud
         mg.titleLabel = title;
 
         mg.cashLabel = Wallet(bar, "Cash", UiIcon.Cash, CashGreen, new Vector2(-214, 0));
-        mg.diamondLabel = Wallet(bar, "Diamond", UiIcon.Diamond, DiamondBlue, new Vector2(-24, 0));
+        mg.diamondLabel = Wallet(bar, "Diamond", UiIcon.Diamond, Diamond, new Vector2(-24, 0));
 
         var left = UiFactory.Group(bar, "TopLeftButtons");
         mg.topLeftButtons = left.GameObject;
@@ -69,7 +70,7 @@ static class GarageHud
         var settings = IconButton(left, "SettingsButton", UiIcon.Settings, new Vector2(120, 0), new Vector2(60, 46), Slate, mg.OpenSettings);
         settings.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
 
-        var back = IconButton(bar, "BackButton", UiIcon.ArrowLeft, new Vector2(54, 0), new Vector2(72, 46), Orange, mg.BackButton);
+        var back = IconButton(bar, "BackButton", UiIcon.ArrowLeft, new Vector2(54, 0), new Vector2(72, 46), Accent, mg.BackButton);
         back.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
         back.GameObject.AddComponent<UiBackKey>();
         back.GameObject.SetActive(false);
@@ -78,12 +79,9 @@ static class GarageHud
 
     static UiLabel Wallet(UiSprite bar, string name, UiIcon icon, Color tint, Vector2 position)
     {
-        var pill = UiFactory.Sprite(bar, name + "Pill", position, new Vector2(176, 42), InkLight, UiShape.RoundedRectangle, depth: 2);
+        var pill = Pill(bar, name + "Pill", position, new Vector2(176, 42), tint);
         pill.Anchor = UiAlign.Right;
         pill.Pivot = UiAlign.Right;
-        pill.CornerRadius = 21;
-        pill.OutlineWidth = 1.5f;
-        pill.OutlineColor = tint.WithAlpha(0.45f);
         UiFactory.Icon(pill, name + "Icon", icon, new Vector2(-62, 0), 28, tint, depth: 3);
         var value = UiFactory.Label(pill, name + "Label", "0", new Vector2(-10, 0), 24, Color.White, depth: 3);
         value.Alignment = UiTextAlign.Right;
@@ -107,19 +105,19 @@ static class GarageHud
         name.Overflow = UiOverflow.ShrinkContent;
         name.Size = new Vector2(290, 36);
         name.Effect = UiTextEffect.Shadow;
-        mg.carNameLabel = name;
-        var accent = UiFactory.Sprite(card, "NameAccent", new Vector2(0, -54), new Vector2(80, 3), Orange, depth: 2);
+        mg.Labels.carNameLabel = name;
+        var accent = UiFactory.Sprite(card, "NameAccent", new Vector2(0, -54), new Vector2(80, 3), Accent, depth: 2);
         accent.Anchor = UiAlign.Top;
 
-        mg.accelerationBar = Bar(card, "Acceleration", "ACCELERATION", "加速", -84);
-        mg.handlingBar = Bar(card, "Handling", "HANDLING", "操控", -128);
-        mg.offroadBar = Bar(card, "Offroad", "OFF-ROAD", "越野", -172);
+        mg.Labels.accelerationBar = Bar(card, "Acceleration", "garage.acceleration", -84);
+        mg.Labels.handlingBar = Bar(card, "Handling", "garage.handling", -128);
+        mg.Labels.offroadBar = Bar(card, "Offroad", "garage.off_road", -172);
 
         var dash = UiFactory.Group(card, "Dashboard", new Vector2(0, -85));
-        mg.carDashboard = dash.GameObject;
-        mg.totalDriveLabel = Record(dash, "TotalDrive", "DRIVEN", "行驶", -100, "KM", out var unit);
-        mg.bestDriftLabel = Record(dash, "BestDrift", "BEST DRIFT", "最佳漂移", 0, "M", out _);
-        mg.bestJumpLabel = Record(dash, "BestJump", "BEST JUMP", "最佳飞跃", 100, "M", out _);
+        mg.Showroom.carDashboard = dash.GameObject;
+        mg.Labels.totalDriveLabel = Record(dash, "TotalDrive", "garage.driven", -100, Texts.Unit("KM"), out var unit);
+        mg.Labels.bestDriftLabel = Record(dash, "BestDrift", "garage.best_drift", 0, "M", out _);
+        mg.Labels.bestJumpLabel = Record(dash, "BestJump", "garage.best_jump", 100, "M", out _);
         mg.KMLabels = [unit];
 
         var locked = UiFactory.Group(card, "LockPanel", new Vector2(0, -85));
@@ -127,36 +125,36 @@ static class GarageHud
         locked.GameObject.AddComponent<UiPanel>().Depth = 11;
         Fade(locked.GameObject, 0f, 1f, 0.35f);
         locked.GameObject.SetActive(false);
-        mg.lockPanel = locked.GameObject;
+        mg.Showroom.lockPanel = locked.GameObject;
         UiFactory.Icon(locked, "LockIcon", UiIcon.Lock, new Vector2(-118, 34), 30, Muted, depth: 2);
-        var notOwned = Text(locked, "NotOwned", "NOT OWNED", "未拥有", new Vector2(-96, 34), 18, Muted);
+        var notOwned = Text(locked, "NotOwned", "garage.not_owned", new Vector2(-96, 34), 18, Muted, depth: 1);
         notOwned.Alignment = UiTextAlign.Left;
         notOwned.Pivot = UiAlign.Left;
-        mg.cashPriceGroup = Price(locked, "CashPrice", UiIcon.Cash, CashGreen, out mg.cashPriceLabel);
-        mg.diamondPriceGroup = Price(locked, "DiamondPrice", UiIcon.Diamond, DiamondBlue, out mg.diamondPriceLabel);
+        mg.Labels.cashPriceGroup = Price(locked, "CashPrice", UiIcon.Cash, CashGreen, out mg.Labels.cashPriceLabel);
+        mg.Labels.diamondPriceGroup = Price(locked, "DiamondPrice", UiIcon.Diamond, Diamond, out mg.Labels.diamondPriceLabel);
     }
 
-    static UiProgressBar Bar(UiSprite card, string name, string english, string chinese, float y)
+    static UiProgressBar Bar(UiSprite card, string name, string key, float y)
     {
-        var caption = Text(card, name + "Caption", english, chinese, new Vector2(22, y + 12), 15, Muted);
+        var caption = Text(card, name + "Caption", key, new Vector2(22, y + 12), 15, Muted, depth: 1);
         caption.Anchor = UiAlign.TopLeft;
         caption.Pivot = UiAlign.Left;
         caption.Alignment = UiTextAlign.Left;
-        var bar = UiFactory.ProgressBar(card, name + "Bar", new Vector2(0, y - 8), new Vector2(276, 12), new Color(1, 1, 1, 0.1f), Orange, depth: 2);
+        var bar = UiFactory.ProgressBar(card, name + "Bar", new Vector2(0, y - 8), new Vector2(276, 12), Faint, Accent, depth: 2);
         bar.GetComponent<UiSprite>()!.Anchor = UiAlign.Top;
-        if (bar.Foreground is UiSprite fg) fg.GradientBottom = OrangeDeep;
+        if (bar.Foreground is UiSprite fg) fg.GradientBottom = AccentDeep;
         return bar;
     }
 
-    static UiLabel Record(Transform parent, string name, string english, string chinese, float x, string unitText, out UiLabel unit)
+    static UiLabel Record(Transform parent, string name, string key, float x, string unitText, out UiLabel unit)
     {
-        var caption = Text(parent, name + "Caption", english, chinese, new Vector2(x, 18), 13, Muted);
+        var caption = Text(parent, name + "Caption", key, new Vector2(x, 18), 13, Muted, depth: 1);
         caption.Overflow = UiOverflow.ShrinkContent;
         caption.Size = new Vector2(96, 18);
         var value = UiFactory.Label(parent, name + "Label", "0", new Vector2(x, -6), 24, Color.White);
         value.Overflow = UiOverflow.ShrinkContent;
         value.Size = new Vector2(96, 28);
-        unit = UiFactory.Label(parent, name + "Unit", unitText, new Vector2(x, -28), 13, Orange);
+        unit = UiFactory.Label(parent, name + "Unit", unitText, new Vector2(x, -28), 13, Accent);
         return value;
     }
 
@@ -173,26 +171,26 @@ static class GarageHud
     static void FirstMenu(Transform pivot, MainGarageManager mg)
     {
         var menu = UiFactory.Group(pivot, "FirstMenu", new Vector2(0, -286));
-        mg.firstMenu = menu.GameObject;
-        mg.mainButtons =
+        mg.Navigation.firstMenu = menu.GameObject;
+        mg.Navigation.mainButtons =
         [
-            Button(menu, "CarsButton", "CARS", "车辆", new Vector2(-250, 0), new Vector2(200, 64), Slate, mg.OpenCars),
-            Button(menu, "DriveButton", "DRIVE", "驾驶", new Vector2(0, 0), new Vector2(260, 76), Orange, mg.DriveButton, 30),
-            Button(menu, "LookButton", "LOOK", "观察", new Vector2(250, 0), new Vector2(200, 64), Slate, mg.LookButton),
+            RaisedButton(menu, "CarsButton", "garage.cars", new Vector2(-250, 0), new Vector2(200, 64), Slate, mg.OpenCars),
+            RaisedButton(menu, "DriveButton", "garage.drive", new Vector2(0, 0), new Vector2(260, 76), Accent, mg.DriveButton, 30),
+            RaisedButton(menu, "LookButton", "garage.look", new Vector2(250, 0), new Vector2(200, 64), Slate, mg.LookButton),
         ];
-        mg.mainButtons[1].Primary = true;
+        mg.Navigation.mainButtons[1].Primary = true;
     }
 
     static void CarList(Transform pivot, MainGarageManager mg)
     {
         var list = UiFactory.Group(pivot, "CarList", new Vector2(0, -286));
         list.GameObject.SetActive(false);
-        mg.carList = list.GameObject;
-        mg.leftCarArrow = Arrow(list, "LeftArrow", UiIcon.ArrowLeft, -230, mg, right: false);
-        mg.rightCarArrow = Arrow(list, "RightArrow", UiIcon.ArrowRight, 230, mg, right: true);
-        var select = Button(list, "SelectButton", "SELECT", "选择", Vector2.Zero, new Vector2(260, 76), Orange, mg.SelectCarButton, 30);
+        mg.Navigation.carList = list.GameObject;
+        mg.Navigation.leftCarArrow = Arrow(list, "LeftArrow", UiIcon.ArrowLeft, -230, mg, right: false);
+        mg.Navigation.rightCarArrow = Arrow(list, "RightArrow", UiIcon.ArrowRight, 230, mg, right: true);
+        var select = RaisedButton(list, "SelectButton", "garage.select", Vector2.Zero, new Vector2(260, 76), Accent, mg.SelectCarButton, 30);
         select.Primary = true;
-        mg.selectCarButton = select.GameObject;
+        mg.Showroom.selectCarButton = select.GameObject;
     }
 
     static UiButton Arrow(Transform parent, string name, UiIcon icon, float x, MainGarageManager mg, bool right)
@@ -210,34 +208,34 @@ static class GarageHud
     {
         var panel = UiFactory.Panel(hud, "DriveMenu", depth: 12);
         panel.GameObject.SetActive(false);
-        mg.driveMenu = panel.GameObject;
+        mg.Navigation.driveMenu = panel.GameObject;
         var pivot = UiFactory.Group(panel, "DrivePivot", Vector2.Zero);
-        mg.drivePivot = pivot.GameObject;
+        mg.Drive.drivePivot = pivot.GameObject;
         TweenBuild.Position(pivot.GameObject, new Vector3(MainGarageManager.DrivePivotStartX, 0, 0), Vector3.Zero, 0.45f, TweenCurve.EaseOut);
 
-        ModeCard(pivot, "FreeMode", "FREE MODE", "自由模式", "Cruise the open city", "在开放的城市中自由驾驶", 220, Orange, mg.FreeModeButton);
-        ModeCard(pivot, "TrafficMode", "TRAFFIC MODE", "交通模式", "City streets full of traffic", "在车流中穿行城市街道", 80, new Color(0.2f, 0.5f, 0.95f), mg.TrafficModeButton);
+        ModeCard(pivot, "FreeMode", "garage.free_mode", "garage.cruise_the_open_city", 220, Accent, mg.FreeModeButton);
+        ModeCard(pivot, "TrafficMode", "garage.traffic_mode", "garage.city_streets_full_of_traffic", 80, new Color(0.2f, 0.5f, 0.95f), mg.TrafficModeButton);
         Racing.RaceCard.Build(pivot, mg, new Vector2(380, -58));
 
         var controls = Card(pivot, "Controls", new Vector2(380, -232), new Vector2(420, 110));
-        var caption = Text(controls, "ControlsCaption", "CONTROLS", "操控方式", new Vector2(0, -20), 16, Muted);
+        var caption = Text(controls, "ControlsCaption", "garage.controls", new Vector2(0, -20), 16, Muted, depth: 1);
         caption.Anchor = UiAlign.Top;
-        mg.controllerButtons =
+        mg.Settings.controllerButtons =
         [
-            Button(controls, "ArrowsButton", SteeringSchemeNames.Arrows.English, SteeringSchemeNames.Arrows.Chinese, new Vector2(-130, -12), new Vector2(120, 46), Slate, mg.ActivateArrowsController, 18),
-            Button(controls, "SteeringButton", SteeringSchemeNames.Wheel.English, SteeringSchemeNames.Wheel.Chinese, new Vector2(0, -12), new Vector2(120, 46), Slate, mg.ActivateSteeringController, 18),
-            Button(controls, "TiltButton", SteeringSchemeNames.Tilt.English, SteeringSchemeNames.Tilt.Chinese, new Vector2(130, -12), new Vector2(120, 46), Slate, mg.ActivateTiltController, 18),
+            RaisedButton(controls, "ArrowsButton", SteeringSchemeNames.Arrows, new Vector2(-130, -12), new Vector2(120, 46), Slate, mg.ActivateArrowsController, 18),
+            RaisedButton(controls, "SteeringButton", SteeringSchemeNames.Wheel, new Vector2(0, -12), new Vector2(120, 46), Slate, mg.ActivateSteeringController, 18),
+            RaisedButton(controls, "TiltButton", SteeringSchemeNames.Tilt, new Vector2(130, -12), new Vector2(120, 46), Slate, mg.ActivateTiltController, 18),
         ];
     }
 
-    static void ModeCard(Transform pivot, string name, string english, string chinese, string englishLine, string chineseLine, float y, Color color, Action onClick)
+    static void ModeCard(Transform pivot, string name, string key, string lineKey, float y, Color color, Action onClick)
     {
-        var b = Button(pivot, name + "Button", english, chinese, new Vector2(380, y), new Vector2(420, 130), color, onClick, 34);
+        var b = RaisedButton(pivot, name + "Button", key, new Vector2(380, y), new Vector2(420, 130), color, onClick, 34);
         b.Primary = name == "FreeMode";
         var caption = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!;
         caption.Transform.LocalPosition = new Vector3(0, 14, 0);
         caption.Size = new Vector2(380, 44);
-        var line = Text(b, name + "Line", englishLine, chineseLine, new Vector2(0, -30), 17, new Color(1, 1, 1, 0.85f));
+        var line = Text(b, name + "Line", lineKey, new Vector2(0, -30), 17, new Color(1, 1, 1, 0.85f), depth: 1);
         line.Depth = 3;
     }
 
@@ -245,11 +243,11 @@ static class GarageHud
     {
         var panel = UiFactory.Panel(hud, "LookPanel", depth: 12);
         panel.GameObject.SetActive(false);
-        mg.lookPanel = panel.GameObject;
+        mg.Navigation.lookPanel = panel.GameObject;
         var hint = UiFactory.Sprite(panel, "LookHint", new Vector2(0, 60), new Vector2(360, 52), Ink, UiShape.RoundedRectangle, 1);
         hint.Anchor = UiAlign.Bottom;
         hint.CornerRadius = 26;
-        UiFactory.Icon(hint, "HintIcon", UiIcon.Camera, new Vector2(-140, 0), 28, Orange, depth: 2);
-        Text(hint, "HintText", "DRAG TO LOOK AROUND", "拖动屏幕环视车辆", new Vector2(16, 0), 20).Depth = 2;
+        UiFactory.Icon(hint, "HintIcon", UiIcon.Camera, new Vector2(-140, 0), 28, Accent, depth: 2);
+        Text(hint, "HintText", "garage.drag_to_look_around", new Vector2(16, 0), 20, depth: 2);
     }
 }

@@ -2,7 +2,8 @@ using System.Numerics;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Garage.GarageUiKit;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Garage;
 
@@ -19,7 +20,7 @@ public static class GarageMapsMenu
         var hud = root.Transform.Find("Hud")!.GameObject.GetComponent<UiPanel>()!;
         var menu = UiFactory.Panel(hud, "MapsMenu", depth: 8);
         menu.GameObject.SetActive(false);
-        mg.mapsMenu = menu.GameObject;
+        mg.Maps.mapsMenu = menu.GameObject;
         // The showroom camera is off under the maps: the menu brings its own backdrop.
         var backdrop = UiFactory.Sprite(menu, "MapsBackdrop", Vector2.Zero, Vector2.Zero, new Color(0.09f, 0.1f, 0.14f));
         backdrop.Stretch = UiStretch.Both;
@@ -41,7 +42,7 @@ public static class GarageMapsMenu
         var content = UiFactory.Group(view, "MapContent");
         scroll.Content = content;
         mg.mapScroll = scroll;
-        mg.mapCenter = centre;
+        mg.Maps.mapCenter = centre;
         mg.mapMenuPivot = UiFactory.Group(view, "MapMenuPivot");
         mg.mapMenuObject = Resources.Load<Prefab>(CardPath);
         var sizer = menu.GameObject.AddComponent<MapParentSizeSetter>();
@@ -49,9 +50,9 @@ public static class GarageMapsMenu
 
         // Arrows either side of the drive button, under the row: the cards slide to the screen's edges.
         var controls = UiFactory.Panel(menu, "MapControls", depth: 10);
-        mg.leftMapArrow = IconButton(controls, "LeftMapArrow", UiIcon.ArrowLeft, new Vector2(-235, -290), new Vector2(80, 70), Slate, mg.ClickedMapArrowLeft, 4);
-        mg.rightMapArrow = IconButton(controls, "RightMapArrow", UiIcon.ArrowRight, new Vector2(235, -290), new Vector2(80, 70), Slate, mg.ClickedMapArrowRight, 4);
-        mg.nextMapButton = Button(controls, "SelectMapButton", "DRIVE", "驾驶", new Vector2(0, -290), new Vector2(280, 70), Orange, mg.SelectMap, 30, 4);
+        mg.leftMapArrow = IconButton(controls, "LeftMapArrow", UiIcon.ArrowLeft, new Vector2(-235, -290), new Vector2(80, 70), Slate, mg.Maps.ClickedMapArrowLeft, 4);
+        mg.rightMapArrow = IconButton(controls, "RightMapArrow", UiIcon.ArrowRight, new Vector2(235, -290), new Vector2(80, 70), Slate, mg.Maps.ClickedMapArrowRight, 4);
+        mg.nextMapButton = RaisedButton(controls, "SelectMapButton", "garage.drive", new Vector2(0, -290), new Vector2(280, 70), Accent, mg.SelectMap, 30, 4);
         mg.nextMapButton.Primary = true;
 
         var fade = UiFactory.Panel(root, "NextFade", depth: 190);
@@ -95,15 +96,15 @@ public static class GarageMapsMenu
         cost.Overflow = UiOverflow.ShrinkContent;
         cost.Size = new Vector2(150, 34);
         keeper.costLabel = cost;
-        Text(locked, "TapToBuy", "TAP TO BUY", "点击购买", new Vector2(0, -38), 24, Orange).Depth = 4;
+        Text(locked, "TapToBuy", "garage.tap_to_buy", new Vector2(0, -38), 24, Accent, depth: 4);
         keeper.lockedParent = locked.GameObject;
 
         var open = UiFactory.Group(bg, "UnlockedParent", new Vector2(0, -134));
-        Text(open, "BestScoreCaption", "BEST SCORE", "最高分", new Vector2(-80, 20), 14, Muted).Depth = 4;
-        Text(open, "TotalDriftCaption", "TOTAL DRIFT", "总漂移", new Vector2(80, 20), 14, Muted).Depth = 4;
+        Text(open, "BestScoreCaption", "garage.best_score", new Vector2(-80, 20), 14, Muted, depth: 4);
+        Text(open, "TotalDriftCaption", "garage.total_drift", new Vector2(80, 20), 14, Muted, depth: 4);
         keeper.bestScoreLabel = UiFactory.Label(open, "BestScoreLabel", "0", new Vector2(-80, -6), 24, Color.White, depth: 4);
         keeper.totalDriftLabel = UiFactory.Label(open, "TotalDriftLabel", "0", new Vector2(70, -6), 24, Color.White, depth: 4);
-        keeper.totalDriftKMLabel = UiFactory.Label(open, "TotalDriftKMLabel", "KM", new Vector2(128, -8), 14, Orange, depth: 4);
+        keeper.totalDriftKMLabel = UiFactory.Label(open, "TotalDriftKMLabel", Texts.Unit("KM"), new Vector2(128, -8), 14, Accent, depth: 4);
         keeper.carBestLabel = keeper.bestScoreLabel;
         keeper.unlockedParent = open.GameObject;
         open.GameObject.SetActive(false);

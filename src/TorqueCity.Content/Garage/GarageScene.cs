@@ -31,10 +31,10 @@ public static class GarageScene
         var carPosition = new GameObject("CarPosition");
 
         var mg = new GameObject("MainGarageManager").AddComponent<MainGarageManager>();
-        mg.carPosition = carPosition.Transform;
-        mg.shopMode = shopMode;
+        mg.Showroom.carPosition = carPosition.Transform;
+        mg.Market.shopMode = shopMode;
         mg.directionalLight = keyLight;
-        mg.carDisplayName = id => CarCatalog.Find(id) is { } car ? CarNames.Shown(car) : id;
+        mg.Labels.carDisplayName = id => CarCatalog.Find(id) is { } car ? CarNames.Shown(car) : id;
         CameraRig(mg);
         Music(mg);
 
@@ -57,11 +57,11 @@ public static class GarageScene
     /// <summary>Dragging on the empty screen orbits the camera pivot round the car.</summary>
     static void Orbit(MainGarageManager mg)
     {
-        if (mg.rotatePivot == null || mg.cameraRotateButton == null) return;
-        var orbit = mg.rotatePivot.GameObject.AddComponent<CameraRotateAroundObject>();
-        orbit.b = mg.cameraRotateButton;
-        mg.cameraRotateButton.AddComponent<CameraRotateButton>().orbit = orbit;
-        mg.orbitReset = () => orbit.ReturnToRest(MainGarageManager.CameraMoveTime, MainGarageManager.CameraEase);
+        if (mg.CameraRig.rotatePivot == null || mg.Navigation.cameraRotateButton == null) return;
+        var orbit = mg.CameraRig.rotatePivot.GameObject.AddComponent<CameraRotateAroundObject>();
+        orbit.b = mg.Navigation.cameraRotateButton;
+        mg.Navigation.cameraRotateButton.AddComponent<CameraRotateButton>().orbit = orbit;
+        mg.CameraRig.orbitReset = () => orbit.ReturnToRest(MainGarageManager.CameraMoveTime, MainGarageManager.CameraEase);
     }
 
     /// <summary>The showroom cars stand on their wheels, so the floor must carry them.</summary>
@@ -96,17 +96,17 @@ public static class GarageScene
         cam.AddComponent<AudioListener>();
         var blur = cam.AddComponent<BlurEffect>();
         blur.Enabled = false;
-        mg.blurSetter = (on, size) => { blur.Enabled = on; blur.BlurSize = size; };
+        mg.Market.blurSetter = (on, size) => { blur.Enabled = on; blur.BlurSize = size; };
         // The showroom is indoors: its sky only keeps the game's hour.
         var sky = new GameObject("Sky").AddComponent<Sky>();
-        mg.skyHourSetter = hour => sky.Hour = hour;
+        mg.Startup.skyHourSetter = hour => sky.Hour = hour;
 
-        mg.cameraCenter = centre.Transform;
-        mg.rotatePivot = rotatePivot.Transform;
-        mg.screenRatioPivot = ratioPivot.Transform;
-        mg.animPivot = animPivot.Transform;
-        mg.cameraObject = cam.Transform;
-        mg.mainCamera = camera;
+        mg.CameraRig.cameraCenter = centre.Transform;
+        mg.CameraRig.rotatePivot = rotatePivot.Transform;
+        mg.Startup.screenRatioPivot = ratioPivot.Transform;
+        mg.CameraRig.animPivot = animPivot.Transform;
+        mg.CameraRig.cameraObject = cam.Transform;
+        mg.Market.mainCamera = camera;
     }
 
     static void Music(MainGarageManager mg)
@@ -116,11 +116,11 @@ public static class GarageScene
         source.IgnoreListenerPause = true;
         // The publisher's music switch and volume govern it.
         source.Bus = Orvex_BgmManager.MusicBus;
-        mg.musicSource = source;
+        mg.Startup.musicSource = source;
         var effects = new GameObject("GarageEffects").AddComponent<AudioSource>();
         effects.IgnoreListenerPause = true;
         mg.effectAudioSource = effects;
         mg.clickAudioSource = effects;
-        mg.loopClip = Resources.Load<AudioClip>(PublisherResources.Garage);
+        mg.Startup.loopClip = Resources.Load<AudioClip>(PublisherResources.Garage);
     }
 }

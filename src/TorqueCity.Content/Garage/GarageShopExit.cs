@@ -2,7 +2,8 @@ using System.Numerics;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Garage.GarageUiKit;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Garage;
 
@@ -13,10 +14,10 @@ static class GarageShopExit
     {
         var hud = root.Transform.Find("Hud")!.GameObject.GetComponent<UiPanel>()!;
         var layer = UiFactory.Panel(hud, "ShopExit", depth: 30);
-        var b = Button(layer, "BackToDriveButton", "BACK TO DRIVE", "返回驾驶", new Vector2(150, 50), new Vector2(250, 60), new Color(0.2f, 0.5f, 0.95f), mg.ReturnToDrive, 22);
+        var b = RaisedButton(layer, "BackToDriveButton", "garage.back_to_drive", new Vector2(150, 50), new Vector2(250, 60), new Color(0.2f, 0.5f, 0.95f), mg.Market.ReturnToDrive, 22);
         var sprite = b.GetComponent<UiSprite>()!;
         sprite.Anchor = UiAlign.BottomLeft;
         UiFactory.Icon(b, "DriveIcon", UiIcon.Play, new Vector2(-100, 0), 24, Color.White, depth: 3);
-        if (mg.mapsButton != null) mg.mapsButton.GameObject.SetActive(false);
+        if (mg.Showroom.mapsButton != null) mg.Showroom.mapsButton.GameObject.SetActive(false);
     }
 }

@@ -4,7 +4,8 @@ using TorqueCity.Engine;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Gameplay.HudStyle;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Monetisation;
 
@@ -42,7 +43,7 @@ static class DrivingShopButtons
 
     static UiButton Round(Component parent, string name, UiIcon icon, Color tint, Vector2 at, Action click)
     {
-        var s = UiFactory.Sprite(parent, name, at, new Vector2(64, 64), Card, UiShape.Circle, depth: 1);
+        var s = UiFactory.Sprite(parent, name, at, new Vector2(64, 64), Glass, UiShape.Circle, depth: 1);
         s.OutlineWidth = 2f;
         s.OutlineColor = tint.WithAlpha(0.6f);
         UiFactory.Icon(s, "Icon", icon, Vector2.Zero, 30, tint, depth: 2);
@@ -55,8 +56,8 @@ static class DrivingShopButtons
     {
         var row = UiFactory.Group(page, "ShopRow", new Vector2(-290, -238));
         Button(row, "PauseMarketButton", "market.market", new Vector2(-124, 0), new Vector2(112, 46), new Color(0.2f, 0.55f, 0.3f), mc.OpenMarket, 18);
-        var cash = Button(row, "PauseVideoCashButton", "1,000", "1,000", new Vector2(0, 0), new Vector2(112, 46), Accent, mc.ShowRewardedVideoZell, 16);
-        var diamond = Button(row, "PauseVideoDiamondButton", "+1", "+1", new Vector2(124, 0), new Vector2(112, 46), Blue, mc.ShowRewardedVideoZellDiamond, 16);
+        var cash = Button(row, "PauseVideoCashButton", "market.video_cash", new Vector2(0, 0), new Vector2(112, 46), Accent, mc.ShowRewardedVideoZell, 16);
+        var diamond = Button(row, "PauseVideoDiamondButton", "market.video_diamond", new Vector2(124, 0), new Vector2(112, 46), Blue, mc.ShowRewardedVideoZellDiamond, 16);
         VideoButton(cash, UiIcon.Cash, Cash);
         VideoButton(diamond, UiIcon.Diamond, Diamond);
         mc.rewardedVideoButton = cash;
@@ -81,7 +82,7 @@ static class DrivingShopButtons
     static GameObject Toast(UiRoot root, string name, UiIcon icon, Color tint, string key, Action closed)
     {
         var panel = UiFactory.Panel(root, name, depth: 45);
-        var card = CardSprite(panel, "Card", new Vector2(0, 150), new Vector2(380, 86), radius: 24);
+        var card = Card(panel, "Card", new Vector2(0, 150), new Vector2(380, 86), Glass, radius: 24);
         card.OutlineColor = tint.WithAlpha(0.6f);
         UiFactory.Icon(card, "Icon", icon, new Vector2(-140, 0), 40, tint, depth: 2);
         Text(card, "Label", key, new Vector2(30, 0), 30, Color.White);

@@ -3,7 +3,8 @@ using TorqueCity.Engine;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Garage.GarageUiKit;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Monetisation;
 
@@ -13,23 +14,23 @@ static class GarageShopButtons
     public static void Build(UiRoot root, MainGarageManager mg)
     {
         var hud = root.Transform.Find("Hud");
-        mg.mainMenuParent = hud?.GameObject;
+        mg.Market.mainMenuParent = hud?.GameObject;
         var bar = hud?.Find("TopBar")?.GameObject.GetComponent<UiSprite>();
         if (bar == null) return;
 
-        var market = Button(bar, "MarketButton", "market.market", new Vector2(228, 0), new Vector2(130, 44), new Color(0.2f, 0.6f, 0.32f), mg.OpenMarket, 18);
+        var market = RaisedButton(bar, "MarketButton", "market.market", new Vector2(228, 0), new Vector2(130, 44), new Color(0.2f, 0.6f, 0.32f), mg.OpenMarket, 18);
         market.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
         UiFactory.Icon(market, "Icon", UiIcon.Cash, new Vector2(-48, 0), 20, Color.White, depth: 4);
         market.GameObject.Transform.Find("Label")!.LocalPosition = new Vector3(12, 0, 0);
-        mg.mainButtons = [.. mg.mainButtons, market];
+        mg.Navigation.mainButtons = [.. mg.Navigation.mainButtons, market];
 
-        var video = Button(bar, "GarageVideoButton", "+1", "+1", new Vector2(358, 0), new Vector2(110, 44), Orange, mg.ShowRewardedVideo, 18);
+        var video = RaisedButton(bar, "GarageVideoButton", "market.video_diamond", new Vector2(358, 0), new Vector2(110, 44), Accent, mg.ShowRewardedVideo, 18);
         video.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
         video.GameObject.AddComponent<ShowVideo>();
         video.GameObject.AddComponent<VideoServiceGate>();
         UiFactory.Icon(video, "VideoIcon", UiIcon.Video, new Vector2(-34, 0), 20, Color.White, depth: 4);
-        UiFactory.Icon(video, "DiamondIcon", UiIcon.Diamond, new Vector2(36, 0), 18, DiamondBlue, depth: 4);
-        var fill = UiFactory.Sprite(video, "Cooldown", new Vector2(0, -25), new Vector2(100, 4), DiamondBlue, UiShape.RoundedRectangle, depth: 4);
+        UiFactory.Icon(video, "DiamondIcon", UiIcon.Diamond, new Vector2(36, 0), 18, Diamond, depth: 4);
+        var fill = UiFactory.Sprite(video, "Cooldown", new Vector2(0, -25), new Vector2(100, 4), Diamond, UiShape.RoundedRectangle, depth: 4);
         fill.CornerRadius = 2;
         fill.Fill = UiFill.Horizontal;
         var timer = video.GameObject.AddComponent<RewardedAdTimer>();
@@ -39,9 +40,9 @@ static class GarageShopButtons
 
         var toast = UiFactory.Panel(root, "RewardAdSuccesParent", depth: 150);
         var card = Card(toast, "Card", new Vector2(0, 160), new Vector2(380, 86));
-        card.OutlineColor = DiamondBlue.WithAlpha(0.6f);
-        UiFactory.Icon(card, "Icon", UiIcon.Diamond, new Vector2(-140, 0), 40, DiamondBlue, depth: 2);
-        Text(card, "Label", "market.1_diamond", new Vector2(30, 0), 30, Color.White);
+        card.OutlineColor = Diamond.WithAlpha(0.6f);
+        UiFactory.Icon(card, "Icon", UiIcon.Diamond, new Vector2(-140, 0), 40, Diamond, depth: 2);
+        Text(card, "Label", "market.1_diamond", new Vector2(30, 0), 30, Color.White, depth: 1);
         var fade = TweenBuild.HoldThenFade(toast.GameObject, 2.5f);
         fade.OnFinished.AddListener(mg.CloseRewardedAdSucces);
         toast.GameObject.SetActive(false);

@@ -3,7 +3,8 @@ using TorqueCity.Engine;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Garage.GarageUiKit;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Monetisation;
 
@@ -34,15 +35,15 @@ static class MarketPrefab
 
         var card = Card(root, "MarketCard", new Vector2(0, -10), new Vector2(1100, 580));
         card.Color = new Color(0.07f, 0.08f, 0.12f, 0.96f);
-        var title = Text(card, "MarketTitle", "market.market", new Vector2(44, -42), 36, Orange);
+        var title = Text(card, "MarketTitle", "market.market", new Vector2(44, -42), 36, Accent, depth: 1);
         title.Anchor = UiAlign.TopLeft;
         title.Pivot = UiAlign.Left;
         title.Alignment = UiTextAlign.Left;
         title.Effect = UiTextEffect.Shadow;
         title.LetterSpacing = 3;
 
-        shop.cashLabel = Pill(card, "Cash", UiIcon.Cash, CashGreen, new Vector2(-340, -42));
-        shop.diamondLabel = Pill(card, "Diamond", UiIcon.Diamond, DiamondBlue, new Vector2(-155, -42));
+        shop.cashLabel = Wallet(card, "Cash", UiIcon.Cash, CashGreen, new Vector2(-340, -42));
+        shop.diamondLabel = Wallet(card, "Diamond", UiIcon.Diamond, Diamond, new Vector2(-155, -42));
         var close = IconButton(card, "CloseMarketButton", UiIcon.Close, new Vector2(-44, -42), new Vector2(56, 48), Slate, null);
         close.GetComponent<UiSprite>()!.Anchor = UiAlign.TopRight;
         close.GameObject.AddComponent<UiBackKey>();
@@ -51,7 +52,7 @@ static class MarketPrefab
 
         var cashBuy = Offer(card, "CashPack", new Vector2(-360, -30), UiIcon.Cash, CashGreen, "10,000", "market.cash_pack",
             "market.watch_video", shop.BuyCash1, video: true);
-        var diamondBuy = Offer(card, "DiamondPack", new Vector2(0, -30), UiIcon.Diamond, DiamondBlue, "5", "market.diamond_pack",
+        var diamondBuy = Offer(card, "DiamondPack", new Vector2(0, -30), UiIcon.Diamond, Diamond, "5", "market.diamond_pack",
             "market.watch_video", shop.BuyDiamond1, video: true);
         var exchange = Offer(card, "Exchange", new Vector2(360, -30), UiIcon.Cash, Gold, shop.cashToBuy.ToString("n0", System.Globalization.CultureInfo.InvariantCulture),
             "market.exchange", "market.for_n_diamonds", shop.AskConfirmation, video: false, buyArg: shop.requiredDiamond);
@@ -70,13 +71,10 @@ static class MarketPrefab
         return go;
     }
 
-    static UiLabel Pill(UiSprite card, string name, UiIcon icon, Color tint, Vector2 at)
+    static UiLabel Wallet(UiSprite card, string name, UiIcon icon, Color tint, Vector2 at)
     {
-        var pill = UiFactory.Sprite(card, name + "Pill", at, new Vector2(170, 44), InkLight, UiShape.RoundedRectangle, depth: 2);
+        var pill = Pill(card, name + "Pill", at, new Vector2(170, 44), tint);
         pill.Anchor = UiAlign.TopRight;
-        pill.CornerRadius = 22;
-        pill.OutlineWidth = 1.5f;
-        pill.OutlineColor = tint.WithAlpha(0.45f);
         UiFactory.Icon(pill, name + "Icon", icon, new Vector2(-58, 0), 26, tint, depth: 3);
         var value = UiFactory.Label(pill, name + "Label", "0", new Vector2(14, 0), 24, Color.White, depth: 3);
         value.Overflow = UiOverflow.ShrinkContent;
@@ -96,16 +94,16 @@ static class MarketPrefab
         UiFactory.Icon(halo, "Icon", icon, Vector2.Zero, 90, tint, depth: 3);
         var big = UiFactory.Label(offer, "Amount", amount, new Vector2(0, -14), 44, Color.White, depth: 3);
         big.Effect = UiTextEffect.Shadow;
-        Text(offer, "OfferName", key, new Vector2(0, -58), 20, Muted);
-        if (video) Text(offer, "GiftHint", "market.a_mystery_gift", new Vector2(0, -86), 16, Gold);
+        Text(offer, "OfferName", key, new Vector2(0, -58), 20, Muted, depth: 1);
+        if (video) Text(offer, "GiftHint", "market.a_mystery_gift", new Vector2(0, -86), 16, Gold, depth: 1);
 
-        var button = Button(offer, name + "Button", buyKey, new Vector2(0, -150), new Vector2(250, 62), video ? Orange : Gold, buy, 20, depth: 3);
-        if (buyArg != null) Bilingual(button.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!, buyKey, buyArg);
+        var button = RaisedButton(offer, name + "Button", buyKey, new Vector2(0, -150), new Vector2(250, 62), video ? Accent : Gold, buy, 20, depth: 3);
+        if (buyArg != null) Format(button.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!, buyKey, buyArg);
         if (!video) return button;
         UiFactory.Icon(button, "VideoIcon", UiIcon.Video, new Vector2(-100, 0), 26, Color.White, depth: 6);
-        var track = UiFactory.Sprite(offer, "CooldownTrack", new Vector2(0, -190), new Vector2(250, 6), new Color(1, 1, 1, 0.12f), UiShape.RoundedRectangle, depth: 3);
+        var track = UiFactory.Sprite(offer, "CooldownTrack", new Vector2(0, -190), new Vector2(250, 6), Faint, UiShape.RoundedRectangle, depth: 3);
         track.CornerRadius = 3;
-        var fill = UiFactory.Sprite(track, "CooldownFill", Vector2.Zero, new Vector2(250, 6), Orange, UiShape.RoundedRectangle, depth: 4);
+        var fill = UiFactory.Sprite(track, "CooldownFill", Vector2.Zero, new Vector2(250, 6), Accent, UiShape.RoundedRectangle, depth: 4);
         fill.CornerRadius = 3;
         fill.Fill = UiFill.Horizontal;
         var timer = button.GameObject.AddComponent<RewardedAdTimer>();
@@ -113,7 +111,7 @@ static class MarketPrefab
         timer.button = button;
         button.GameObject.AddComponent<ShowVideo>();
         var gate = button.GameObject.AddComponent<VideoServiceGate>();
-        var off = Text(offer, name + "VideosOff", "market.no_videos_now", new Vector2(0, -150), 18, Muted);
+        var off = Text(offer, name + "VideosOff", "market.no_videos_now", new Vector2(0, -150), 18, Muted, depth: 1);
         off.GameObject.SetActive(false);
         gate.alongside = [track.GameObject];
         gate.instead = off.GameObject;
@@ -127,8 +125,8 @@ static class MarketPrefab
         var card = Card(panel, "ConfirmationCard", Vector2.Zero, new Vector2(560, 280), depth: 1);
         var label = UiFactory.Paragraph(card, "ConfirmationLabel", "", new Vector2(0, 50), 480, 24, Color.White, depth: 2);
         shop.confirmationLabel = label;
-        Button(card, "ConfirmButton", "market.yes", new Vector2(-110, -80), new Vector2(180, 58), CashGreen, shop.Confirm, 22);
-        var no = Button(card, "CancelButton", "market.no", new Vector2(110, -80), new Vector2(180, 58), Slate, shop.CloseConfirmation, 22);
+        RaisedButton(card, "ConfirmButton", "market.yes", new Vector2(-110, -80), new Vector2(180, 58), CashGreen, shop.Confirm, 22);
+        var no = RaisedButton(card, "CancelButton", "market.no", new Vector2(110, -80), new Vector2(180, 58), Slate, shop.CloseConfirmation, 22);
         card.Transform.Find("ConfirmButton")!.GameObject.GetComponent<UiButton>()!.Primary = true;
         no.GameObject.AddComponent<UiBackKey>();
         shop.confirmationParent = panel.GameObject;
@@ -141,10 +139,10 @@ static class MarketPrefab
         var pivot = UiFactory.Group(panel, "NotEnoughDiamondPivot");
         PopIn(pivot.GameObject);
         var card = Card(pivot, "NotEnoughCard", Vector2.Zero, new Vector2(520, 260), depth: 1);
-        UiFactory.Icon(card, "Icon", UiIcon.Diamond, new Vector2(0, 70), 54, DiamondBlue, depth: 2);
-        Text(card, "Title", "market.not_enough_diamonds", new Vector2(0, 10), 28, Color.White);
-        Text(card, "Hint", "market.collect_diamonds_in_the_city", new Vector2(0, -30), 18, Muted);
-        var ok = Button(card, "OkButton", "market.ok", new Vector2(0, -88), new Vector2(180, 54), Orange, shop.CloseNotEnoughDiamonds, 22);
+        UiFactory.Icon(card, "Icon", UiIcon.Diamond, new Vector2(0, 70), 54, Diamond, depth: 2);
+        Text(card, "Title", "market.not_enough_diamonds", new Vector2(0, 10), 28, Color.White, depth: 1);
+        Text(card, "Hint", "market.collect_diamonds_in_the_city", new Vector2(0, -30), 18, Muted, depth: 1);
+        var ok = RaisedButton(card, "OkButton", "market.ok", new Vector2(0, -88), new Vector2(180, 54), Accent, shop.CloseNotEnoughDiamonds, 22);
         ok.GameObject.AddComponent<UiBackKey>();
         ok.Primary = true;
         shop.notEnoughDiamondParent = panel.GameObject;

@@ -3,7 +3,8 @@ using TorqueCity.Engine;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Publisher.PublisherUi;
+using static TorqueCity.Content.UI.StandardUiKit;
+using static TorqueCity.Content.UI.UiStyle;
 
 namespace TorqueCity.Content.Publisher;
 
@@ -37,11 +38,11 @@ public static class PublisherShell
         title.LetterSpacing = 6;
         var strap = Text(home, "GameStrapline", "publisher.drive_drift_and_jump_the", new Vector2(0, 128), new Vector2(900, 40), 28, Color.White, 2);
         strap.Effect = UiTextEffect.Shadow;
-        c.StartButton = Button(home, "StartButton", "publisher.start", new Vector2(0, -150), new Vector2(300, 78), Accent, null, 36);
+        c.StartButton = Button(home, "StartButton", "publisher.start", new Vector2(0, -150), new Vector2(300, 78), PaperAccent, null, 36);
         c.StartButton.Primary = true;
         var settings = Card(home, "HomeMusicCard", new Vector2(-24, -24), new Vector2(460, 64));
         settings.Anchor = settings.Pivot = UiAlign.TopRight;
-        MusicSetting(settings, "HomeMusicSetting", new Vector2(0, 0), Ink);
+        MusicSetting(settings, "HomeMusicSetting", new Vector2(0, 0), PaperInk);
         var band = UiFactory.Add<Image>(home, "AdviceBand", Vector2.Zero, new Vector2(0, 64));
         band.Stretch = UiStretch.Horizontal;
         band.Anchor = band.Pivot = UiAlign.Bottom;
@@ -68,8 +69,8 @@ public static class PublisherShell
         var pause = Screen(canvas, "PausePanel", Shade);
         var card = Card(pause, "InfoCard", Vector2.Zero, new Vector2(640, 340));
         c._infoText = Plain(card, "InfoText", new Vector2(0, 90), new Vector2(560, 100), 48);
-        MusicSetting(card, "WelcomeMusicSetting", new Vector2(0, 0), Ink);
-        var cont = Button(card, "EnterGameButton", "publisher.continue", new Vector2(0, -105), new Vector2(280, 70), Accent, null, 30);
+        MusicSetting(card, "WelcomeMusicSetting", new Vector2(0, 0), PaperInk);
+        var cont = Button(card, "EnterGameButton", "publisher.continue", new Vector2(0, -105), new Vector2(280, 70), PaperAccent, null, 30);
         cont.Primary = true;
         var controller = pause.GameObject.AddComponent<Orvex_PausePanelController>();
         controller.button = cont;
@@ -89,7 +90,7 @@ public static class PublisherShell
         var fill = UiFactory.Add<Image>(track, "Fill", Vector2.Zero, new Vector2(760, 22));
         fill.Shape = UiShape.RoundedRectangle;
         fill.CornerRadius = 11;
-        fill.Color = Accent;
+        fill.Color = PaperAccent;
         fill.GradientBottom = AccentDeep;
         fill.Fill = UiFill.Horizontal;
         fill.Depth = 3;
@@ -108,10 +109,10 @@ public static class PublisherShell
 
         var tip = Screen(canvas, "TipPanel", new Color(0f, 0f, 0f, 0.45f));
         var tipCard = Card(tip, "TipCard", Vector2.Zero, new Vector2(800, 600));
-        Text(tipCard, "TipTitle", "publisher.a_friendly_reminder", new Vector2(0, 230), new Vector2(700, 50), 30, Grey);
+        Text(tipCard, "TipTitle", "publisher.a_friendly_reminder", new Vector2(0, 230), new Vector2(700, 50), 30, PaperGrey);
         m.TipPanelText = Plain(tipCard, "TipText", new Vector2(0, 40), new Vector2(700, 300), 45);
         m.TipPanelText.Overflow = UiOverflow.ShrinkContent;
-        m.TipButton = Button(tipCard, "TipButton", "publisher.ok", new Vector2(0, -220), new Vector2(260, 76), Accent, null, 32);
+        m.TipButton = Button(tipCard, "TipButton", "publisher.ok", new Vector2(0, -220), new Vector2(260, 76), PaperAccent, null, 32);
         m.TipButton.Primary = true;
         m.TipButtonLabel = m.TipButton.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>();
         // The reminder covers the drive, so it stops it too.
@@ -125,16 +126,16 @@ public static class PublisherShell
         promo.Depth = 2;
         m.PromoImage = promo;
         Text(card, "PromoCaption", "publisher.torque_city_the_city_the",
-            new Vector2(-200, -170), new Vector2(640, 36), 24, Grey);
+            new Vector2(-200, -170), new Vector2(640, 36), 24, PaperGrey);
 
         // Plain groups, not panels: a panel would lift its contents above the confirmation on top.
         var side = UiFactory.Group(card, "SideColumn", new Vector2(330, 40));
         Text(side, "SettingsTitle", "publisher.settings", new Vector2(0, 170), new Vector2(340, 40), 30);
-        MusicSetting(side, "PauseMusicSetting", new Vector2(0, 110), Ink);
+        MusicSetting(side, "PauseMusicSetting", new Vector2(0, 110), PaperInk);
         MoreGamesAndMail(go, side);
         LogOut(canvas, side);
 
-        var cont = Button(card, "PauseContinueButton", "publisher.continue", new Vector2(0, -250), new Vector2(320, 76), Accent, null, 32);
+        var cont = Button(card, "PauseContinueButton", "publisher.continue", new Vector2(0, -250), new Vector2(320, 76), PaperAccent, null, 32);
         cont.Primary = true;
         m.PauseButton = cont;
         pause.GameObject.AddComponent<Orvex_PausePanelController>().button = cont;
@@ -146,7 +147,7 @@ public static class PublisherShell
         var holder = new GameObject(MoreGameWithEmail.ObjectName, manager.Transform);
         var more = holder.AddComponent<MoreGameWithEmail>();
         var mail = UiFactory.Group(side, "EmailManager", new Vector2(0, 40));
-        more.Email_Address = Plain(mail, "EmailAddress", Vector2.Zero, new Vector2(340, 34), 20, Grey);
+        more.Email_Address = Plain(mail, "EmailAddress", Vector2.Zero, new Vector2(340, 34), 20, PaperGrey);
         mail.GameObject.SetActive(false);
         more.EmailManager = mail.GameObject;
         var moreButton = Button(side, "MoreGameButton", "publisher.more_games", new Vector2(0, -30), new Vector2(260, 58), new Color(0.2f, 0.55f, 0.9f), more.OpenMoreGames, 24);
@@ -166,7 +167,7 @@ public static class PublisherShell
             "publisher.closing_the_account_deletes",
             new Vector2(0, 60), new Vector2(660, 230), 22, depth: 12);
         Button(card, "LogOutYes", "publisher.close_it", new Vector2(-130, -130), new Vector2(220, 64), new Color(0.85f, 0.2f, 0.2f), clean.Confirm, 26, depth: 12);
-        Button(card, "LogOutNo", "publisher.cancel", new Vector2(130, -130), new Vector2(220, 64), Grey, clean.Cancel, 26, depth: 12).Primary = true;
+        Button(card, "LogOutNo", "publisher.cancel", new Vector2(130, -130), new Vector2(220, 64), PaperGrey, clean.Cancel, 26, depth: 12).Primary = true;
 
         var button = Button(side, CleanPackageData.ObjectName, "publisher.close_account", new Vector2(0, -110), new Vector2(260, 58), new Color(0.55f, 0.57f, 0.62f), clean.OnClick, 24);
         // The clearing is the service's: without it the button would do nothing.
@@ -186,16 +187,14 @@ public static class PublisherShell
         var go = new GameObject(Anti_addiction.ObjectName);
         var canvas = Canvas(go);
         var a = go.AddComponent<Anti_addiction>();
-        a.notRealNamePanel = ClosingPanel(canvas, a, "NotRealNamePanel",
-            "publisher.your_identity_has_not_been");
-        a.notAdultPanel = ClosingPanel(canvas, a, "NotAdultPanel",
-            "publisher.players_under_18_may_play");
+        a.notRealNamePanel = ClosingPanel(canvas, a, "NotRealNamePanel", "publisher.your_identity_has_not_been");
+        a.notAdultPanel = ClosingPanel(canvas, a, "NotAdultPanel", "publisher.players_under_18_may_play");
 
         var warning = Screen(canvas, "LimitWarningPanel", new Color(0.02f, 0.03f, 0.06f, 0.6f), depth: 15);
         var card = Card(warning, "Card", Vector2.Zero, new Vector2(700, 320), depth: 16);
-        Text(card, "Title", "publisher.play_time_notice", new Vector2(0, 105), new Vector2(640, 50), 32, Grey, depth: 17);
+        Text(card, "Title", "publisher.play_time_notice", new Vector2(0, 105), new Vector2(640, 50), 32, PaperGrey, depth: 17);
         a.limitWarningText = Plain(card, "LimitWarningText", new Vector2(0, 15), new Vector2(620, 110), 28, depth: 17);
-        Button(card, "LimitWarningOk", "publisher.ok", new Vector2(0, -100), new Vector2(240, 68), Accent, a.CloseWarning, 28, depth: 17);
+        Button(card, "LimitWarningOk", "publisher.ok", new Vector2(0, -100), new Vector2(240, 68), PaperAccent, a.CloseWarning, 28, depth: 17);
         warning.GameObject.AddComponent<Orvex_PausePanelController>();
         a.limitWarningPanel = warning.GameObject;
     }
@@ -204,9 +203,9 @@ public static class PublisherShell
     {
         var panel = Screen(canvas, name, new Color(0.02f, 0.03f, 0.06f, 0.92f), depth: 20);
         var card = Card(panel, "Card", Vector2.Zero, new Vector2(760, 380), depth: 21);
-        Text(card, "Title", "publisher.play_time_notice", new Vector2(0, 130), new Vector2(680, 50), 32, Grey, depth: 22);
+        Text(card, "Title", "publisher.play_time_notice", new Vector2(0, 130), new Vector2(680, 50), 32, PaperGrey, depth: 22);
         Text(card, "Message", key, new Vector2(0, 20), new Vector2(680, 150), 30, depth: 22);
-        Button(card, "ExitButton", "publisher.close_the_game", new Vector2(0, -120), new Vector2(300, 72), Accent, a.ZellExit, 28, depth: 22).Primary = true;
+        Button(card, "ExitButton", "publisher.close_the_game", new Vector2(0, -120), new Vector2(300, 72), PaperAccent, a.ZellExit, 28, depth: 22).Primary = true;
         panel.GameObject.AddComponent<Orvex_PausePanelController>();
         return panel.GameObject;
     }

@@ -2,7 +2,8 @@ using System.Numerics;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Garage.GarageUiKit;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Racing;
 
@@ -13,22 +14,22 @@ static class RaceCard
 
     public static void Build(Transform pivot, MainGarageManager mg, Vector2 at)
     {
-        var b = Button(pivot, "RaceModeButton", "race.race", at, new Vector2(420, 100), RaceRed, mg.RaceModeButton, 34);
+        var b = RaisedButton(pivot, "RaceModeButton", "race.race", at, new Vector2(420, 100), RaceRed, mg.RaceCard.RaceModeButton, 34);
         var caption = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!;
         caption.Transform.LocalPosition = new Vector3(0, 12, 0);
         caption.Size = new Vector2(380, 44);
-        var line = Text(b, "RaceModeLine", "race.3_laps_against_three_rivals", new Vector2(0, -24), 17, new Color(1, 1, 1, 0.85f));
+        var line = Text(b, "RaceModeLine", "race.3_laps_against_three_rivals", new Vector2(0, -24), 17, new Color(1, 1, 1, 0.85f), depth: 1);
         line.Depth = 3;
 
         var picker = Card(pivot, "CircuitPicker", at + new Vector2(0, -82), new Vector2(420, 50));
-        IconButton(picker, "PreviousCircuitButton", UiIcon.ArrowLeft, new Vector2(-176, 0), new Vector2(56, 40), Slate, mg.PreviousCircuitButton);
-        IconButton(picker, "NextCircuitButton", UiIcon.ArrowRight, new Vector2(176, 0), new Vector2(56, 40), Slate, mg.NextCircuitButton);
+        IconButton(picker, "PreviousCircuitButton", UiIcon.ArrowLeft, new Vector2(-176, 0), new Vector2(56, 40), Slate, mg.RaceCard.PreviousCircuitButton);
+        IconButton(picker, "NextCircuitButton", UiIcon.ArrowRight, new Vector2(176, 0), new Vector2(56, 40), Slate, mg.RaceCard.NextCircuitButton);
         var name = UiFactory.Label(picker, "CircuitLabel", "", Vector2.Zero, 22, Color.White, depth: 2);
         name.Overflow = UiOverflow.ShrinkContent;
         name.Size = new Vector2(280, 30);
-        mg.raceCircuitLabel = name;
-        mg.raceCircuitNames = Circuits.All.Select(c => c.Name.ToUpperInvariant()).ToArray();
-        mg.raceCircuitNamesChinese = Circuits.All.Select(c => c.ChineseName).ToArray();
-        mg.ShowCircuit();
+        mg.RaceCard.raceCircuitLabel = name;
+        mg.RaceCard.raceCircuitNames = Circuits.All.Select(c => c.Name.ToUpperInvariant()).ToArray();
+        mg.RaceCard.raceCircuitNamesChinese = Circuits.All.Select(c => c.ChineseName).ToArray();
+        mg.RaceCard.ShowCircuit();
     }
 }

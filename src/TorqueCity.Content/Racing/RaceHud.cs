@@ -3,7 +3,8 @@ using TorqueCity.Content.Gameplay;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
-using static TorqueCity.Content.Gameplay.HudStyle;
+using static TorqueCity.Content.UI.UiStyle;
+using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Racing;
 
@@ -31,7 +32,7 @@ public static class RaceHud
     static void PositionCard(UiPanel hud, UiManager ui)
     {
         var pivot = Anchored(hud, "PositionPivot", UiAlign.TopLeft, new Vector2(22, -22), new Vector2(230, 128));
-        var card = CardSprite(pivot, "PositionCard", Vector2.Zero, Vector2.Zero, radius: 20);
+        var card = Card(pivot, "PositionCard", Vector2.Zero, Vector2.Zero, Glass, radius: 20);
         card.Stretch = UiStretch.Both;
         var caption = Value(pivot, "PositionCaption", "", new Vector2(-70, 38), 16, Muted);
         caption.Effect = UiTextEffect.None;
@@ -39,7 +40,7 @@ public static class RaceHud
         ui.pos1 = Value(pivot, "PositionLabel", "4", new Vector2(-70, -8), 64, Accent);
         var of = Value(pivot, "PositionOf", "/4", new Vector2(-28, -20), 24, Muted);
         of.Effect = UiTextEffect.None;
-        var divider = UiFactory.Sprite(pivot, "Divider", new Vector2(2, 0), new Vector2(2, 90), Edge, depth: 1);
+        var divider = UiFactory.Sprite(pivot, "Divider", new Vector2(2, 0), new Vector2(2, 90), Faint, depth: 1);
         divider.Depth = 1;
         var lapCaption = Value(pivot, "LapCaption", "", new Vector2(62, 38), 16, Muted);
         lapCaption.Effect = UiTextEffect.None;
@@ -52,7 +53,7 @@ public static class RaceHud
     static void StartLights(UiPanel hud, UiManager ui)
     {
         var pivot = Anchored(hud, "StartLightsPivot", UiAlign.Top, new Vector2(0, -22), new Vector2(250, 92));
-        var card = CardSprite(pivot, "StartLightsCard", Vector2.Zero, Vector2.Zero, radius: 46);
+        var card = Card(pivot, "StartLightsCard", Vector2.Zero, Vector2.Zero, Glass, radius: 46);
         card.Stretch = UiStretch.Both;
         var mirror = pivot.GameObject.AddComponent<StartLightsMirror>();
         mirror.hud = ui;
@@ -60,7 +61,7 @@ public static class RaceHud
         {
             var lamp = UiFactory.Sprite(pivot, "Lamp " + (k + 1), new Vector2((k - 1) * 76f, 0), new Vector2(62, 62), mirror.off, UiShape.Circle, depth: 2);
             lamp.OutlineWidth = 3;
-            lamp.OutlineColor = new Color(0, 0, 0, 0.6f);
+            lamp.OutlineColor = Dim;
             mirror.lamps[k] = lamp;
         }
     }
@@ -68,10 +69,10 @@ public static class RaceHud
     static void TopRight(UiPanel hud, UiManager ui)
     {
         var pivot = Anchored(hud, "TopRightPivot", UiAlign.TopRight, new Vector2(-22, -22), new Vector2(330, 72));
-        var cams = UiFactory.Button(pivot, "CameraButton", "", new Vector2(-46, 0), new Vector2(236, 60), Card, ui.NextCamera, 18);
+        var cams = UiFactory.Button(pivot, "CameraButton", "", new Vector2(-46, 0), new Vector2(236, 60), Glass, ui.NextCamera, 18);
         var camSprite = cams.GetComponent<UiSprite>()!;
         camSprite.OutlineWidth = 1.5f;
-        camSprite.OutlineColor = Edge;
+        camSprite.OutlineColor = Faint;
         cams.Navigable = false;
         UiFactory.Icon(camSprite, "CameraIcon", UiIcon.Camera, new Vector2(-92, 0), 26, Accent, depth: 2);
         var label = cams.GameObject.GetComponentInChildren<UiLabel>(true)!;
@@ -82,7 +83,7 @@ public static class RaceHud
         ui.btoCams = cams.GameObject;
         cams.GameObject.SetActive(false);
 
-        var menu = UiFactory.Sprite(pivot, "MenuButton", new Vector2(128, 0), new Vector2(64, 64), Card, UiShape.Circle);
+        var menu = UiFactory.Sprite(pivot, "MenuButton", new Vector2(128, 0), new Vector2(64, 64), Glass, UiShape.Circle);
         menu.OutlineWidth = 2f;
         menu.OutlineColor = new Color(1, 1, 1, 0.28f);
         UiFactory.Icon(menu, "MenuIcon", UiIcon.Pause, Vector2.Zero, 26, Color.White, depth: 1);
@@ -95,11 +96,11 @@ public static class RaceHud
     {
         var pivot = Anchored(hud, "SpeedoPivot", UiAlign.BottomRight, new Vector2(-22, 22), new Vector2(280, 140));
         ui.speedometer = pivot.GameObject;
-        var card = CardSprite(pivot, "SpeedoCard", Vector2.Zero, Vector2.Zero, radius: 24);
+        var card = Card(pivot, "SpeedoCard", Vector2.Zero, Vector2.Zero, Glass, radius: 24);
         card.Stretch = UiStretch.Both;
         ui.txtSpeed = Value(pivot, "SpeedLabel", "0", new Vector2(30, 8), 72);
         ui.txtSpeed.EffectDistance = 2.5f;
-        ui.txtKm = Value(pivot, "SpeedUnitLabel", "KPH", new Vector2(30, -44), 18, Muted);
+        ui.txtKm = Value(pivot, "SpeedUnitLabel", Texts.Unit("KPH"), new Vector2(30, -44), 18, Muted);
         ui.txtKm.Effect = UiTextEffect.None;
         var badge = UiFactory.Sprite(pivot, "GearBadge", new Vector2(-92, 4), new Vector2(64, 72), new Color(1, 1, 1, 0.08f), UiShape.RoundedRectangle, depth: 1);
         badge.CornerRadius = 14;
@@ -117,7 +118,7 @@ public static class RaceHud
     {
         var pivot = Anchored(hud, "InteriorLow", UiAlign.Bottom, new Vector2(0, 22), new Vector2(420, 52));
         ui.interiorLow = pivot.GameObject;
-        var card = CardSprite(pivot, "RevCard", Vector2.Zero, Vector2.Zero, radius: 18);
+        var card = Card(pivot, "RevCard", Vector2.Zero, Vector2.Zero, Glass, radius: 18);
         card.Stretch = UiStretch.Both;
         var caption = Value(pivot, "RevCaption", "", new Vector2(-176, 0), 15, Muted);
         caption.Effect = UiTextEffect.None;
@@ -131,9 +132,9 @@ public static class RaceHud
     {
         var pivot = Anchored(hud, "InteriorHi", UiAlign.Bottom, new Vector2(0, 22), new Vector2(360, 70));
         ui.interiorHi = pivot.GameObject;
-        var card = CardSprite(pivot, "DashCard", Vector2.Zero, Vector2.Zero, radius: 20);
+        var card = Card(pivot, "DashCard", Vector2.Zero, Vector2.Zero, Glass, radius: 20);
         card.Stretch = UiStretch.Both;
-        ui.txtSpeedPainel = Value(pivot, "DashSpeed", "0 KPH", new Vector2(-80, 0), 30);
+        ui.txtSpeedPainel = Value(pivot, "DashSpeed", Texts.Format("race.speed_kph", 0), new Vector2(-80, 0), 30);
         ui.txtRPMPainel = Value(pivot, "DashRpm", "0", new Vector2(96, 4), 26, Accent);
         var unit = Value(pivot, "DashRpmUnit", "", new Vector2(96, -22), 12, Muted);
         unit.Effect = UiTextEffect.None;
@@ -145,7 +146,7 @@ public static class RaceHud
     {
         var panel = UiFactory.Panel(root, "Final Menu", depth: 40);
         ui.finalMenu = panel.GameObject;
-        var card = CardSprite(panel, "ResultCard", Vector2.Zero, new Vector2(520, 400), PanelCard.WithAlpha(0.92f), radius: 26);
+        var card = Card(panel, "ResultCard", Vector2.Zero, new Vector2(520, 400), PanelInk.WithAlpha(0.92f), radius: 26);
         var title = Value(card, "ResultTitle", "", new Vector2(0, 160), 34, Accent);
         title.LetterSpacing = 3;
         Localize(title, "race.race_finished");
@@ -158,8 +159,8 @@ public static class RaceHud
         var result = panel.GameObject.AddComponent<RaceResultPanel>();
         result.hud = ui;
         result.txtTimes = times;
-        Button(card, "RaceAgainButton", "race.race_again", new Vector2(-120, -150), new Vector2(220, 64), Accent, ui.SceneLoad).Primary = true;
-        Button(card, "GarageButton", "race.garage", new Vector2(120, -150), new Vector2(220, 64), Blue, ui.BackToGarage);
+        Button(card, "RaceAgainButton", "race.race_again", new Vector2(-120, -150), new Vector2(220, 64), Accent, ui.SceneLoad, depth: 2).Primary = true;
+        Button(card, "GarageButton", "race.garage", new Vector2(120, -150), new Vector2(220, 64), Blue, ui.BackToGarage, depth: 2);
         panel.GameObject.SetActive(false);
     }
 
@@ -172,25 +173,15 @@ public static class RaceHud
         var shade = UiFactory.Sprite(panel, "Shade", Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.55f), depth: 0);
         shade.Stretch = UiStretch.Both;
         shade.RaycastTarget = true;
-        var card = CardSprite(panel, "MenuCard", new Vector2(0, -20), new Vector2(420, 450), PanelCard, radius: 26, depth: 1);
+        var card = Card(panel, "MenuCard", new Vector2(0, -20), new Vector2(420, 450), PanelInk, radius: 26, depth: 1);
         var title = Value(card, "MenuTitle", "", new Vector2(0, 130), 32, Accent);
         title.LetterSpacing = 3;
         Localize(title, "race.race_paused");
         static UiManager? Hud() => GameObject.FindObjectOfType<UiManager>();
-        Button(card, "ResumeButton", "race.resume", new Vector2(0, 50), new Vector2(300, 62), Accent, () => Hud()?.ToggleMenu(), shadow: false).Primary = true;
-        Button(card, "RestartButton", "race.restart_race", new Vector2(0, -25), new Vector2(300, 62), Blue, () => Hud()?.SceneLoad(), shadow: false);
-        Button(card, "LeaveButton", "race.back_to_garage", new Vector2(0, -100), new Vector2(300, 62), new Color(0.3f, 0.33f, 0.4f), () => Hud()?.BackToGarage(), shadow: false);
-        Button(card, "QuitButton", "race.quit", new Vector2(0, -175), new Vector2(300, 62), new Color(0.3f, 0.33f, 0.4f), () => Hud()?.Quit(), shadow: false);
+        Button(card, "ResumeButton", "race.resume", new Vector2(0, 50), new Vector2(300, 62), Accent, () => Hud()?.ToggleMenu(), depth: 2, shadow: false).Primary = true;
+        Button(card, "RestartButton", "race.restart_race", new Vector2(0, -25), new Vector2(300, 62), Blue, () => Hud()?.SceneLoad(), depth: 2, shadow: false);
+        Button(card, "LeaveButton", "race.back_to_garage", new Vector2(0, -100), new Vector2(300, 62), Steel, () => Hud()?.BackToGarage(), depth: 2, shadow: false);
+        Button(card, "QuitButton", "race.quit", new Vector2(0, -175), new Vector2(300, 62), Steel, () => Hud()?.Quit(), depth: 2, shadow: false);
         return go;
-    }
-
-    /// <summary>A card button with its caption in both languages.</summary>
-    static UiButton Button(Component card, string name, string key, Vector2 at, Vector2 size, Color color, Action onClick, bool shadow = true)
-    {
-        var b = UiFactory.Button(card, name, "", at, size, color, onClick, 22, depth: 2);
-        var caption = b.GetComponentInChildren<UiLabel>(true)!;
-        if (shadow) caption.Effect = UiTextEffect.Shadow;
-        Localize(caption, key);
-        return b;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using TorqueCity.Content.Gameplay;
+using TorqueCity.Content.UI;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
@@ -28,7 +29,7 @@ public sealed class RaceMiniMap : Behaviour
 
     public static RaceMiniMap Build(Component hud, UiManager ui, CircuitPlan plan)
     {
-        var frame = HudStyle.CardSprite(hud, "RaceMiniMapPivot", new Vector2(22, -166), new Vector2(Pixels + 12, Pixels + 12), radius: 14);
+        var frame = UiKit.Card(hud, "RaceMiniMapPivot", new Vector2(22, -166), new Vector2(Pixels + 12, Pixels + 12), UiStyle.Glass, radius: 14);
         frame.Anchor = UiAlign.TopLeft;
         frame.Pivot = UiAlign.TopLeft;
         var (centre, scale) = Fit(plan.RacingLine);
@@ -50,7 +51,7 @@ public sealed class RaceMiniMap : Behaviour
         for (int k = ui.car.Length - 1; k >= 0; k--)
         {
             bool own = k == 0;
-            var color = own ? HudStyle.Accent : k < RaceCars.All.Count ? RaceCars.All[k].Paint : Color.White;
+            var color = own ? UiStyle.Accent : k < RaceCars.All.Count ? RaceCars.All[k].Paint : Color.White;
             float size = own ? 14f : 10f;
             var dot = UiFactory.Sprite(map, own ? "PlayerDot" : "RivalDot " + k, Vector2.Zero, new Vector2(size, size), color, UiShape.Circle, depth: own ? 4 : 3);
             dot.OutlineWidth = own ? 2.5f : 1.5f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.World;
+using TorqueCity.Content.UI;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game;
@@ -148,14 +149,14 @@ public static class RaceScene
         cam.ClearToSky = false;
         var root = UiFactory.Root("Race UI");
         var panel = UiFactory.Panel(root, "Race Refused", depth: 10);
-        var title = UiFactory.Label(panel, "RefusedTitle", "", new Vector2(0, 80), 34, new Color(0.98f, 0.55f, 0.12f));
+        var title = UiFactory.Label(panel, "RefusedTitle", "", new Vector2(0, 80), 34, UiStyle.Accent);
         title.Size = new Vector2(900, 44);
-        Gameplay.HudStyle.Localize(title, "race.the_race_cannot_start");
+        UiKit.Localize(title, "race.the_race_cannot_start");
         var text = UiFactory.Paragraph(panel, "RefusedText", problem, new Vector2(0, 10), 900, 22);
         text.Alignment = UiTextAlign.Center;
-        var back = UiFactory.Button(panel, "GarageButton", "BACK TO GARAGE", new Vector2(0, -90), new Vector2(300, 64), new Color(0.22f, 0.46f, 0.86f),
+        var back = UiFactory.Button(panel, "GarageButton", "", new Vector2(0, -90), new Vector2(300, 64), new Color(0.22f, 0.46f, 0.86f),
             () => SceneLoaderManager.GoTo(UiManager.GarageSceneName), 22);
         back.Primary = true;
-        Gameplay.HudStyle.Localize(back.GetComponentInChildren<UiLabel>(true)!, "race.back_to_garage");
+        UiKit.Localize(back.GetComponentInChildren<UiLabel>(true)!, "race.back_to_garage");
     }
 }

@@ -113,7 +113,7 @@ sealed class AdOverlayView
         tagline = UiFactory.Label(frame, "Tagline", "", new Vector2(0, -262), 22, new Color(0.75f, 0.78f, 0.85f), depth: 3);
         tagline.Overflow = UiOverflow.ShrinkContent;
         tagline.Size = new Vector2(560, 28);
-        tag = UiFactory.Label(frame, "AdTag", "AD", new Vector2(40, -30), 16, new Color(1, 1, 1, 0.7f), depth: 4);
+        tag = UiFactory.Label(frame, "AdTag", Texts.Get("ad.tag"), new Vector2(40, -30), 16, new Color(1, 1, 1, 0.7f), depth: 4);
         tag.Anchor = UiAlign.TopLeft;
         tag.Pivot = UiAlign.Left;
 
@@ -127,7 +127,7 @@ sealed class AdOverlayView
         skip.OutlineWidth = 2;
         skip.OutlineColor = new Color(1, 1, 1, 0.6f);
         skip.RaycastTarget = true;
-        skipLabel = UiFactory.Label(skip, "Label", "SKIP", new Vector2(-14, 0), 20, Color.White, depth: 6);
+        skipLabel = UiFactory.Label(skip, "Label", Texts.Get("ad.skip"), new Vector2(-14, 0), 20, Color.White, depth: 6);
         UiFactory.Icon(skip, "Icon", UiIcon.Close, new Vector2(44, 0), 18, Color.White, depth: 6);
 
         close = UiFactory.Sprite(ui, "CloseButton", new Vector2(-70, -50), new Vector2(56, 56), Accent, UiShape.Circle, depth: 5);

@@ -42,6 +42,9 @@ public static class ControlsHelp
         "controls.screenshot",
     ];
 
+    /// <summary>The key of an action's name in the text tables.</summary>
+    public static string ActionKey(DriveAction a) => names[(int)a];
+
     /// <summary>What an action is called on screen.</summary>
     public static string ActionName(DriveAction a, bool english) => TextTable.Get(names[(int)a], english);
 

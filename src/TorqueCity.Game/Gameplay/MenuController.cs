@@ -258,9 +258,9 @@ public partial class MenuController : Behaviour
     /// <summary>The sign's name in Chinese; a name without a translation shows as it is.</summary>
     public static string LockedMapTitleChinese(string mapName) => mapName switch
     {
-        "PORT" => "港口",
-        "COUNTRYSIDE" => "乡村",
-        "BUY A CAR" => "买一辆车",
+        "PORT" => Texts.Get("drive.area_port", Language.Chinese),
+        "COUNTRYSIDE" => Texts.Get("drive.area_countryside", Language.Chinese),
+        "BUY A CAR" => Texts.Get("drive.area_buy_a_car", Language.Chinese),
         _ => mapName,
     };
 
@@ -333,8 +333,8 @@ public partial class MenuController : Behaviour
     /// <summary>The entrance panel's title and description of a shop; null for a shop without texts.</summary>
     public static (string? Title, string? Description) ShopTexts(string shopName, bool english) => shopName switch
     {
-        "TuningShop" => english ? ("TUNING SHOP", "Enter to install better car parts.") : ("零部件商店", "进入安装更好的汽车零部件"),
-        "CarShop" => english ? ("CAR SHOP", "Enter to buy a new car.") : ("车商店", "去买一辆新车"),
+        "TuningShop" => (Texts.Get("drive.tuning_shop_title", english), Texts.Get("drive.tuning_shop_line", english)),
+        "CarShop" => (Texts.Get("drive.car_shop_title", english), Texts.Get("drive.car_shop_line", english)),
         _ => (null, null),
     };
 
@@ -565,4 +565,456 @@ public partial class MenuController : Behaviour
     internal static bool IsShown(GameObject? go) => go != null && go.IsAlive && go.ActiveInHierarchy;
 
     // ---- End of the drive's own components ----
+
+    // ---- Challenges, stunts and pick-ups: the components the controller owns, the scene wiring they use,
+    // and one-line forwards for the members the scene, the triggers and the content reach by name. ----
+
+    // Street show.
+    public const int BoxPoints = 300;
+    readonly StreetShowCourse streetShow;
+    public int smashPoints { get => streetShow.SmashPoints; set => streetShow.SmashPoints = value; }
+    public int tempSmashPoints { get => streetShow.TempSmashPoints; set => streetShow.TempSmashPoints = value; }
+    public Coroutine? smashCo { get => streetShow.SmashCo; set => streetShow.SmashCo = value; }
+    public GameObject? streetShowParent;
+    public GameObject? streetShowDashboard;
+    public GameObject? streetShowFinishPanel;
+    public UiSlider? streetShowSlider;
+    public UiLabel? streetShowTimerLabel;
+    public UiLabel? smashPointsLabel;
+    public UiLabel? smashTargetLabel;
+    public GameObject? smashPopup;
+    public UiLabel? smashPopupLabel;
+    public GameObject? extraTimeSmashButton;
+    public UiLabel? extraTimeSmashCaption;
+    public UiLabel? extraTimeSmashPriceLabel;
+    internal static readonly Color SmashRed = new(0.95f, 0.25f, 0.22f), SmashGreen = new(0.3f, 0.9f, 0.4f);
+    internal bool SetUpStreetShow(EventProperties e, out Transform? carAt) => streetShow.SetUp(e, out carAt);
+    internal void GoStreetShow(EventProperties e) => streetShow.Go(e);
+    public void StreetShowPointUp(int point) => streetShow.Hit(point);
+    public void StreetShowPointDown(int point) => streetShow.Hit(-point);
+    public IEnumerator SmashPointsSequence() => streetShow.SmashPointsSequence();
+    public void SetStreetShowSliderValue() => streetShow.RefreshDashboard();
+    [NamedOperation] public void ExtraTimeSmash() => streetShow.ExtraTime();
+
+    // Parkour.
+    public const string AllGatesLockedPath = "Misc/AllGatesLocked";
+    readonly ParkourCourse parkour;
+    public GameObject? parkourParent;
+    public GameObject? parkourDashboard;
+    public UiLabel? parkourProgressLabel;
+    public UiLabel? parkourTotalLabel;
+    public GameObject? returnParkourButton;
+    public GameObject? restartCarButton;
+    public GameObject? returnParkourAdvisorParent;
+    public GameObject? nextCheckpointButton;
+    public UiLabel? nextCheckpointPriceLabel;
+    internal bool SetUpParkour(EventProperties e) => parkour.SetUp(e);
+    internal void GoParkour() => parkour.Go();
+    internal void ParkourCheckpoint(int c, int n) => parkour.CheckpointReached(c, n);
+    internal void EndParkourWorld() => parkour.EndWorld();
+    [NamedOperation] public void ReturnParkour() => parkour.Return();
+    [NamedOperation] public void FalledFromParkour() => parkour.Fell();
+    [NamedOperation] public void ActivateReturnParkourAdvisor() => parkour.ShowAdvisor(true);
+    [NamedOperation] public void DisableReturnParkourAdvisor() => parkour.ShowAdvisor(false);
+    [NamedOperation] public void NextParkourCheckpoint() => parkour.SkipToNextCheckpoint();
+
+    internal static void StopCarNow() => StopCar();
+    internal IEnumerator FreezeFrameNow() => FreezeFrame();
+
+    // Speed cameras.
+    public const float TooSlowFrom = 30f;
+    readonly SpeedCameraCourse speedCamera;
+    public float requiredSpeed { get => speedCamera.RequiredSpeed; set => speedCamera.RequiredSpeed = value; }
+    public float currentSpeed { get => speedCamera.CurrentSpeed; set => speedCamera.CurrentSpeed = value; }
+    public int currentReward { get => speedCamera.CurrentReward; set => speedCamera.CurrentReward = value; }
+    public Quaternion speedCameraRot { get => speedCamera.CameraRotation; set => speedCamera.CameraRotation = value; }
+    public GameObject? fastEventObject { get => speedCamera.FastEventObject; set => speedCamera.FastEventObject = value; }
+    public GameObject? capturePanel;
+    public UiLabel? captureCashLabel;
+    public UiLabel? captureSpeedLabel;
+    public GameObject? flash;
+    public GameObject? tooSlowPanel;
+    public UiLabel? tooSlowRequiredLabel;
+    public UiLabel? tooSlowCapturedLabel;
+    public UiLabel? lowerSpeedPriceLabel;
+    /// <summary>The too-slow panel's animated parts: background, captured block, required block, caption, back effect.</summary>
+    public GameObject? tooSlowBackground, tooSlowCapturedBlock, tooSlowRequiredBlock, tooSlowCaption, tooSlowBackEffect;
+    public GameObject? quickInfoPanel;
+    public UiLabel? quickInfoNameLabel, quickInfoPurposeLabel, quickInfoCashLabel;
+    /// <summary>What a pass at a speed does: capture, the too-slow panel, or nothing.</summary>
+    public enum CameraPass { Nothing, TooSlow, Captured }
+    public static CameraPass JudgePass(float speed, float required) =>
+        speed >= required ? CameraPass.Captured : speed >= TooSlowFrom ? CameraPass.TooSlow : CameraPass.Nothing;
+    [NamedOperation] public void SpeedCamera() => speedCamera.Pass();
+    [NamedOperation] public void DisableCapturedSpeed() => speedCamera.CloseCapture();
+    [NamedOperation] public void DisableFlash() => Show(flash, false);
+    [NamedOperation] public void DisableTooSlow() => Show(tooSlowPanel, false);
+    /// <summary>The quick info of a speed camera the car is about to pass.</summary>
+    public void EventInfo(GameObject eventPropertiesObject) => speedCamera.ShowInfo(eventPropertiesObject);
+    [NamedOperation] public void DisableQuickInfo() => Show(quickInfoPanel, false);
+
+
+    // Drift extreme.
+    public const float WrongWayAfter = 12f, DoubleDriftSeconds = 10f, FarAway = 1000000f;
+    readonly DriftExtremeCourse driftExtreme;
+    public bool activateWrongWay { get => driftExtreme.ActivateWrongWay; set => driftExtreme.ActivateWrongWay = value; }
+    public float closestDistance { get => driftExtreme.ClosestDistance; set => driftExtreme.ClosestDistance = value; }
+    public float distanceFromCheckpoint { get => driftExtreme.DistanceFromCheckpoint; set => driftExtreme.DistanceFromCheckpoint = value; }
+    public bool wrongWayStarted { get => driftExtreme.WrongWayStarted; set => driftExtreme.WrongWayStarted = value; }
+    public Vector3 wrongWayStartedPosition { get => driftExtreme.WrongWayStartedPosition; set => driftExtreme.WrongWayStartedPosition = value; }
+    public float wrongWayDistance { get => driftExtreme.WrongWayDistance; set => driftExtreme.WrongWayDistance = value; }
+    public Coroutine? doubleDriftCo { get => driftExtreme.DoubleDriftCo; set => driftExtreme.DoubleDriftCo = value; }
+    public SliderDecreaseValueOverTime? doubleDriftSliderDecrease;
+    public GameObject? driftExtremeParent;
+    public GameObject? driftExtremeDashboard;
+    public UiLabel? driftTimerLabel;
+    public UiLabel? driftPointsLabel;
+    public UiLabel? driftTargetLabel;
+    public UiSlider? driftPointsBar;
+    public GameObject? driftTimeDisplay;
+    public GameObject? driftCheckpointDisplay;
+    public UiLabel? driftCheckpointTotalLabel;
+    public UiLabel? driftCheckpointCurrentLabel;
+    public GameObject? wrongWaySign;
+    public GameObject? doubleDriftButton;
+    public UiLabel? doubleDriftPriceLabel;
+    public GameObject? doubleDriftPanel;
+    public UiSlider? doubleDriftBar;
+    internal bool SetUpDriftExtreme(EventProperties e, out Transform? carAt) => driftExtreme.SetUp(e, out carAt);
+    internal void GoDriftExtreme(EventProperties e) => driftExtreme.Go(e);
+    internal void DriftCheckpoint(int c, int n) => driftExtreme.CheckpointReached(c, n);
+    void CloseDrift() => driftExtreme.CloseDrift();
+    internal void EndDriftWorld(bool stopDoubleDrift) => driftExtreme.EndWorld(stopDoubleDrift);
+    public void SetDriftExtremeDashboard() => driftExtreme.RefreshDashboard();
+    public void WrongWayStep() => driftExtreme.WrongWayStep();
+    [NamedOperation] public void DoubleDrift() => driftExtreme.DoubleDrift();
+    public IEnumerator DoubleDriftPoints() => driftExtreme.DoubleDriftPoints();
+
+    // Pick-ups.
+    public const string RimSparkPath = "Misc/RimSpark", TireExplosionPath = "Misc/TireExplosion", OuterRimPath = "Misc/OuterRim";
+    readonly PickupCollector pickups;
+    public bool burnedTires { get => pickups.BurnedTires; set => pickups.BurnedTires = value; }
+    public float defaultForwardFriction { get => pickups.DefaultForwardFriction; set => pickups.DefaultForwardFriction = value; }
+    public float defaultSidewaysFriction { get => pickups.DefaultSidewaysFriction; set => pickups.DefaultSidewaysFriction = value; }
+    public float remainingTireTime { get => pickups.RemainingTireTime; set => pickups.RemainingTireTime = value; }
+    public GameObject? cashPopup;
+    public UiLabel? cashPopupLabel;
+    public GameObject? diamondPopup;
+    public GameObject? diamondVortex;
+    public GameObject? mapCollectedParent;
+    public GameObject? mapCollectedBackground;
+    public GameObject? tiresAttention;
+    public void GeneralCash(int cash) => pickups.Cash(cash);
+    public void GeneralItem(string itemType, string itemID) => pickups.Item(itemType, itemID);
+    public void DiamondCollect(string diamondID) => pickups.Diamond(diamondID);
+    [NamedOperation] public void MapCollected() => pickups.MapPiece();
+    [NamedOperation] public void DisableMapCollected() => Show(mapCollectedParent, false);
+    [NamedOperation] public void DisableGeneralCash() => Show(cashPopup, false);
+    [NamedOperation] public void DisableDiamond() => Show(diamondPopup, false);
+    public void DoubleScoreTrigger(GameObject trigger) => pickups.DoubleScore(trigger);
+    public void TireTrigger(GameObject trigger) => pickups.Tires(trigger);
+    [NamedOperation] public void BurnedTires() => pickups.BurnTires();
+
+    // Time trial, with the checkpoint trigger and the timer the course challenges share.
+    public static readonly Color TimeTrialTint = new(0f, 1f, 1f, 0.2f), ParkourTint = new(0.3f, 0f, 1f, 0.2f),
+        DriftTint = new(0f, 1f, 0.1f, 0.2f), LastCheckpointTint = new(1f, 0f, 0f, 0.1f);
+
+    public const string CheckpointColliderPath = "Events/CheckpointCollider", CheckpointColliderParkourPath = "Events/CheckpointColliderParkour",
+        DriftCheckpointPath = "Events/DriftCheckpoint", TimerObjectPath = "TimerObject";
+
+    public List<Transform> checkpoints = new();
+    public GameObject? checkpointCollider;
+    public int currentCheckpointNumber;
+    public CheckpointRotator? cr;
+    public Transform? lastCheckpointPosition;
+    public GameObject? timerObject;
+    public TimerObject? timerClass;
+    public UiLabel? currentTimerLabel;
+    public GameObject? timeTrialParent;
+
+    public GameObject? timeTrialDashboard;
+    public UiLabel? timeTrialTimerLabel;
+    public GameObject? lapDisplay;
+    public GameObject? singleRunDisplay;
+    public UiLabel? lapTotalLabel;
+    public UiLabel? lapCurrentLabel;
+    /// <summary>The checkpoint counter the time trial and the parkour share.</summary>
+    public UiLabel? checkpointTotalLabel;
+    public UiLabel? checkpointCompletedLabel;
+    public GameObject? extraTimeButton;
+    public UiLabel? extraTimeCaption;
+    public UiLabel? extraTimePriceLabel;
+    public GameObject? extraTimePopup;
+    public UiLabel? extraTimePopupLabel;
+
+    internal static string Num(int n) => NumberFormat.Format(n, "n0");
+
+    internal string ExtraSecondsCaption => Texts.Format("drive.extra_seconds", Num(eventLevelNoZero * 5));
+    readonly CheckpointTrack track;
+    readonly TimeTrialCourse timeTrial;
+    public int currentLap { get => timeTrial.CurrentLap; set => timeTrial.CurrentLap = value; }
+    internal bool SetUpTimeTrial(EventProperties e) => timeTrial.SetUp(e);
+    internal void GoTimeTrial(EventProperties e) => timeTrial.Go(e);
+    internal void TimeTrialCheckpoint(EventProperties e, int c, int n) => timeTrial.CheckpointReached(e, c, n);
+    internal bool ObtainCheckpointTrigger(string path) => track.ObtainTrigger(path);
+    internal void PutTriggerOn(int index) => track.PutTriggerOn(index);
+    internal void StartTimer(float seconds) => track.StartTimer(seconds);
+    /// <summary>The car reached the trigger's checkpoint: the trigger moves on, or the challenge ends there.</summary>
+    [NamedOperation] public void MoveCheckpointCollider() => track.Reached();
+    [NamedOperation] public void ExtraTime() => timeTrial.BuyExtraTime();
+    internal void AddExtraTime() => timeTrial.AddExtraTime();
+    internal void ShowExtraTimePopup(string text) => timeTrial.ShowPopup(text);
+    [NamedOperation] public void DisableExtraTimeParent() => Show(extraTimePopup, false);
+
+    // Results.
+    readonly ChallengeResults results;
+    public int totalReward { get => results.TotalReward; set => results.TotalReward = value; }
+    public bool nextLeague { get => results.NextLeagueReached; set => results.NextLeagueReached = value; }
+    public Coroutine? resultCo { get => results.ResultCo; set => results.ResultCo = value; }
+    public Coroutine? countCo { get => results.CountCo; set => results.CountCo = value; }
+    public GameObject? resultPanel;
+    public GameObject? resultTextPanel;
+    public UiLabel? resultTextLabel;
+    public GameObject? resultTotalsPanel;
+    public GameObject? resultFlash;
+    public GameObject? resultCaption;
+    public UiLabel? resultCashLabel;
+    public GameObject? resultCashMover;
+    public GameObject? resultCashBackground;
+    public GameObject? resultPivot;
+    public GameObject? doubleCashButton;
+    public UiButton? continueButton;
+    public GameObject? finalButtons;
+    public GameObject? failedPanel;
+    public UiButton? retryButton;
+    public UiButton? leaveResultButton;
+    public UiButton? marketButton;
+    public GameObject? promotionPanel;
+    public UiLabel? promotionLabel;
+    public GameObject? promotionIcon;
+    [NamedOperation] public void FinishedEvent() => results.FinishedEvent();
+    [NamedOperation] public void FailedEvent() => results.FailedEvent();
+    /// <summary>Pays the win and raises the slot's level in one write; a course challenge also counts its completion.</summary>
+    public void SaveEvent(bool completedChallenge = false) => results.SaveEvent(completedChallenge);
+    internal GameObject? PlaceNextStarter(EventProperties e) => results.PlaceNextStarter(e);
+    public IEnumerator FinishedGameSequence(bool finished) => results.FinishedGameSequence(finished);
+    [NamedOperation] public void FinishedContinue() => StartCoroutine(results.FinishedContinueCo());
+    public IEnumerator FinishedContinueCo() => results.FinishedContinueCo();
+    public const string DoubleCashCallback = "ShowRewardedVideoDoubleCashCallBack";
+    /// <summary>The double-cash button carries the video sign: it asks for a video, and only a video watched to the end doubles.</summary>
+    [NamedOperation] public void DoubleCashAD() => pendingVideos.Request(this, DoubleCashCallback);
+    [ServiceMessage] public void ShowRewardedVideoDoubleCashCallBack() { if (pendingVideos.Claim(DoubleCashCallback)) results.DoubleCashAnswered(); }
+    public void HandleShowResultDoubleCash() => results.HandleShowResultDoubleCash();
+    /// <summary>Saves the league the player's cups reach when it changed (never past the top league).</summary>
+    public void CheckForNextLeague() => results.CheckForNextLeague();
+    public void NextLeague() => results.NextLeague();
+    [NamedOperation] public void DisableNextLeagueParent() => results.DisableNextLeagueParent();
+    /// <summary>Holds the car standing for a view: inputs at rest, handbrake on.</summary>
+    public void StopCarForVisual() => results.StopCarForVisual();
+    [NamedOperation] public void RestartGameButton() => StartCoroutine(results.RestartGame());
+    [NamedOperation] public void RestartFull() => StartCoroutine(results.RestartGame());
+
+    // Ways out of a challenge.
+    readonly ChallengeExit exits;
+    public GameObject? continueButtonObject;
+    /// <summary>Straight into the next attempt: the stake is taken again, without looking at the cash.</summary>
+    [NamedOperation] public void RetryButton() => exits.RetryButton();
+    [NamedOperation] public void LeaveButton() => exits.LeaveButton();
+    public IEnumerator LeaveChallenge() => exits.LeaveChallenge();
+    /// <summary>Back to free roam from anywhere in a challenge; the stake stays taken.</summary>
+    [NamedOperation] public void CancelEvent() => exits.CancelEvent();
+    /// <summary>Leaves the challenge from the pause panel: the game resumes in free roam.</summary>
+    [NamedOperation] public void LeaveChallengeFromPause() => exits.LeaveChallengeFromPause();
+    internal void DropCheckpoint() => exits.DropCheckpoint();
+    internal void TearDownCourse(string? type) => exits.TearDownCourse(type);
+    internal void HandBackToFreeRoam() => exits.HandBackToFreeRoam();
+    internal void DestroyTimer() => exits.DestroyTimer();
+    internal static void DestroyCourse(ref GameObject? course)
+    {
+        if (course != null) Destroy(course);
+        course = null;
+    }
+
+    // The challenge runner: offer, bet, start and countdown.
+    readonly ChallengeRunner runner;
+    public int requiredPointsToComplete { get => runner.RequiredPointsToComplete; set => runner.RequiredPointsToComplete = value; }
+    /// <summary>A challenge is between its start and its end (countdown, running or result).</summary>
+    public bool challengeRunning { get => runner.ChallengeRunning; set => runner.ChallengeRunning = value; }
+    public bool eventFinished { get => runner.EventFinished; set => runner.EventFinished = value; }
+    public bool fromRetry { get => runner.FromRetry; set => runner.FromRetry = value; }
+    public bool zeroLose { get => runner.ZeroLose; set => runner.ZeroLose = value; }
+    public Coroutine? countdownCo { get => runner.CountdownCo; set => runner.CountdownCo = value; }
+    public Coroutine? eventCo { get => runner.EventCo; set => runner.EventCo = value; }
+    public EventProperties? eventProperties;
+    public List<UiButton> allGamePlayButtons = new();
+    // The offer panel.
+    public GameObject? offerFirstPanel;
+    public GameObject? offerTitleBlock;
+    public UiLabel? offerTitleLabel;
+    public UiLabel? offerWinLabel;
+    public UiButton? startEventButton;
+    // The bet panel.
+    public GameObject? acceptBetParent;
+    public UiLabel? betWinLabel;
+    public UiLabel? betLoseLabel;
+    public UiLabel? betTipLabel;
+    public UiButton? acceptBetButton;
+    public UiButton? cancelBetButton;
+    public GameObject? betVideoButton;
+    public UiLabel? betVideoLabel;
+    public UiSprite? betStakeBackground;
+    public Color betLoseColor = new(0.95f, 0.25f, 0.22f, 0.9f);
+    // The countdown and what the running challenge shows.
+    public GameObject? countdownWidget;
+    public UiLabel? countdownLabel;
+    public GameObject? leaveButton;
+    public GameObject? loadingIndicator;
+    /// <summary>The HUD parts that belong to free roam only (hidden while a challenge runs).</summary>
+    public GameObject? freeRoamHud;
+    /// <summary>The pause panel's challenge variant (its leave button); hidden in free roam.</summary>
+    public GameObject? pauseChallengeVariant;
+    public UiLabel?[] dashboardTitleLabels = [];
+    public const int EventBoostPrice = 1;
+    public int eventBoostDiamond() => runner.eventBoostDiamond();
+    internal static string ProfileKey(string suffix) => SavedData.ProfileKey(suffix);
+    internal static int Cash => PlayerPrefs.GetInt(ProfileKey(SavedKeys.Cash));
+    /// <summary>The car entered a starter: its offer.</summary>
+    [NamedOperation] public void ActivateEventTriggerParent() => runner.ActivateEventTriggerParent();
+    /// <summary>The car left the starter.</summary>
+    [NamedOperation] public void CancelEventTrigger() => runner.CancelEventTrigger();
+    [NamedOperation] public void ActivateAcceptBetParent() => runner.ActivateAcceptBetParent();
+    internal void RefreshBetAffordability() => runner.RefreshBetAffordability();
+    [NamedOperation] public void DisableAcceptBetParent() => runner.DisableAcceptBetParent();
+    /// <summary>Takes the stake and starts the challenge the record names.</summary>
+    [NamedOperation] public void StartEvent() => runner.StartEvent();
+    public void StartTimeTrial() => runner.StartTimeTrial();
+    public void StartParkour() => runner.StartParkour();
+    public void StartStreetShow() => runner.StartStreetShow();
+    public void StartDriftExtreme() => runner.StartDriftExtreme();
+    /// <summary>3, 2, 1 a second apart, then "GO!" and the car is the player's again.</summary>
+    public IEnumerator CountDownChallenge() => runner.CountDownChallenge();
+    public void SetActiveAllButtons(bool activated) => runner.SetActiveAllButtons(activated);
+    /// <summary>The car stands still now and again one frame later.</summary>
+    public IEnumerator KeepCarSamePlace() => runner.KeepCarSamePlace();
+    internal GameObject? LoadCourse(string type, string eventNo) => runner.LoadCourse(type, eventNo);
+    /// <summary>The course's checkpoints, or null with one log line when it has none.</summary>
+    internal static List<Transform>? CourseCheckpoints(GameObject course)
+    {
+        var keeper = course.GetComponent<CheckPointKeeper>();
+        if (keeper == null || keeper.checkpoints.Count == 0)
+        {
+            Log.WarningOnce("course-checkpoints:" + course.Name, $"Challenge course '{course.Name}' has no checkpoints; the challenge is cancelled.");
+            return null;
+        }
+        return keeper.checkpoints;
+    }
+    internal static void SetCourseShadows(GameObject course)
+    {
+        foreach (var r in course.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            r.CastShadows = ShadowCasting.Off;
+            r.ReceiveShadows = true;
+        }
+    }
+    internal bool TakeBoostDiamond() => runner.TakeBoostDiamond();
+    internal void SetText(UiLabel? label, string key) => runner.SetText(label, key);
+    internal static void SetWidgetAlpha(GameObject? go, float alpha)
+    {
+        if (go?.GetComponent<UiWidget>() is { } w) w.Alpha = alpha;
+    }
+
+    // The stunt scorer.
+    readonly StuntScorer stunts;
+    public bool restartingCar { get => stunts.RestartingCar; set => stunts.RestartingCar = value; }
+    /// <summary>Set while the car is put back on its wheels or restarted; cleared once it stands on four wheels.</summary>
+    public bool resetingCar { get => stunts.ResetingCar; set => stunts.ResetingCar = value; }
+    public float currentDriftPoints { get => stunts.CurrentDriftPoints; set => stunts.CurrentDriftPoints = value; }
+    public bool wrongWay { get => stunts.WrongWay; set => stunts.WrongWay = value; }
+    public bool driftEventMode { get => stunts.DriftEventMode; set => stunts.DriftEventMode = value; }
+    public bool collidedDrifting { get => stunts.CollidedDrifting; set => stunts.CollidedDrifting = value; }
+    public float extraNos { get => stunts.ExtraNosAmount; set => stunts.ExtraNosAmount = value; }
+    public float totalJumpScore { get => stunts.TotalJumpScore; set => stunts.TotalJumpScore = value; }
+    public float bestJumpScore { get => stunts.BestJumpScore; set => stunts.BestJumpScore = value; }
+    public float bestDriftScore { get => stunts.BestDriftScore; set => stunts.BestDriftScore = value; }
+    public int bonusCashTemp { get => stunts.BonusCashTemp; set => stunts.BonusCashTemp = value; }
+    public float bonusStartedScore { get => stunts.BonusStartedScore; set => stunts.BonusStartedScore = value; }
+    public bool cashBonusActive { get => stunts.CashBonusActive; set => stunts.CashBonusActive = value; }
+    public float driftMultiplier { get => stunts.DriftMultiplier; set => stunts.DriftMultiplier = value; }
+    public Vector3 prevDriftPoint { get => stunts.PrevDriftPoint; set => stunts.PrevDriftPoint = value; }
+    /// <summary>Take-off point of the current jump, written by the car's ground state.</summary>
+    public Vector3 jumpedPoint { get => stunts.JumpedPoint; set => stunts.JumpedPoint = value; }
+    public bool driftActivated { get => stunts.DriftActivated; set => stunts.DriftActivated = value; }
+    public bool jumpActivated { get => stunts.JumpActivated; set => stunts.JumpActivated = value; }
+    public string scoreType { get => stunts.ScoreType; set => stunts.ScoreType = value; }
+    public float scoreToShow { get => stunts.ScoreToShow; set => stunts.ScoreToShow = value; }
+    public const string JumpType = "jump", DriftType = "drift";
+    // The pop-ups.
+    public GameObject? scorePopup;
+    public UiLabel? scoreTypeLabel;
+    public UiLabel? scoreLabel;
+    public GameObject? driftMultiplierLabel;
+    public GameObject? bestScorePopup;
+    public GameObject? bestScoreEffect;
+    public UiLabel? bestScoreLabel;
+    public UiLabel? bestScoreTitle;
+    public GameObject? cashBonusPopup;
+    /// <summary>The moving part of the cash-bonus pop-up.</summary>
+    public GameObject? cashBonusMover;
+    public UiLabel? bonusCashLabel;
+    public UiLabel? extraNosLabel;
+    internal const string MetresSuffix = " m", PlusPrefix = "+";
+    internal static bool English => LanguageManager.mLanguage != 0;
+    CarCollision? Ground => TheManager.carCollision;
+    internal void LoadBests() => stunts.LoadBests();
+    internal void StuntStep() => stunts.StuntStep();
+    internal void PopupHidingStep() => stunts.PopupHidingStep();
+    internal void CashBonusStep() => stunts.CashBonusStep();
+    [NamedOperation] public void JumpedScore() => stunts.JumpedScore();
+    [NamedOperation] public void DriftingScore() => stunts.DriftingScore();
+    [NamedOperation] public void StartedScore() => stunts.StartedScore();
+    [NamedOperation] public void FinishedJumpScore() => stunts.FinishedJumpScore();
+    [NamedOperation] public void FinishedScore() => stunts.FinishedScore();
+    /// <summary>A drift closes one second after it stopped, unless it was resumed in between.</summary>
+    public IEnumerator FinalizeDrifting() => stunts.FinalizeDrifting();
+    [NamedOperation] public void CashBonusArea() => stunts.CashBonusArea();
+    [NamedOperation] public void CashBonusAreaEnter() => stunts.CashBonusAreaEnter();
+    [NamedOperation] public void CashBonusAreaExit() => stunts.CashBonusAreaExit();
+    /// <summary>
+    /// Pays the bonus a second after it ended. The amount is the one counted when it ended: a new bonus
+    /// starting within that second counts afresh and cannot shrink what this one pays.
+    /// </summary>
+    public IEnumerator ExitCashBonus() => stunts.ExitCashBonus();
+    [NamedOperation] public void ExtraNos() => stunts.ExtraNos();
+    /// <summary>The running drift is lost: the score shows "LOST!" in red for a second and starts again from nothing.</summary>
+    [NamedOperation] public void CollidedCar() => stunts.CollidedCar();
+    public IEnumerator LostDrift() => stunts.LostDrift();
+    [NamedOperation] public void DisableScorePopup() => stunts.DisableScorePopup();
+    [NamedOperation] public void DisableExtraNosLabel() => stunts.DisableExtraNosLabel();
+    [NamedOperation] public void DisableBestScore() => stunts.DisableBestScore();
+    internal static void AddCash(int cash)
+    {
+        if (cash == 0) return;
+        SavedData.AddSaturated(SavedData.ProfileKey(SavedKeys.Cash), cash);
+    }
+    internal static void SetAlpha(GameObject? go, float alpha)
+    {
+        if (go?.GetComponent<UiWidget>() is { } w) w.Alpha = alpha;
+    }
+
+    public MenuController()
+    {
+        stunts = new StuntScorer(this);
+        runner = new ChallengeRunner(this);
+        exits = new ChallengeExit(this);
+        streetShow = new StreetShowCourse(this);
+        parkour = new ParkourCourse(this);
+        speedCamera = new SpeedCameraCourse(this);
+        driftExtreme = new DriftExtremeCourse(this);
+        pickups = new PickupCollector(this);
+        track = new CheckpointTrack(this);
+        timeTrial = new TimeTrialCourse(this);
+        results = new ChallengeResults(this);
+    }
+
+    // ---- End of challenges, stunts and pick-ups ----
 }

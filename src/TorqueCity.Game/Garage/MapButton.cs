@@ -11,6 +11,6 @@ public sealed class MapButton : Behaviour
     {
         var keeper = GetComponent<MapKeeper>();
         if (mgm == null || keeper == null) return;
-        mgm.MapCardClicked(keeper);
+        mgm.Maps.MapCardClicked(keeper);
     }
 }

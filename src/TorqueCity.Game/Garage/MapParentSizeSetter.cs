@@ -29,7 +29,7 @@ public sealed class MapParentSizeSetter : Behaviour
         {
             var card = mg.mapParents[i];
             if (card == null || !card.IsAlive) continue;
-            float scale = CardScale(mg.MapCardOffset(card));
+            float scale = CardScale(mg.Maps.MapCardOffset(card));
             card.Transform.LocalScale = new Vector3(scale, scale, 1f);
             if (scale > p)
             {
@@ -37,6 +37,6 @@ public sealed class MapParentSizeSetter : Behaviour
                 n = i;
             }
         }
-        mg.MapChosen(n);
+        mg.Maps.MapChosen(n);
     }
 }

@@ -11,13 +11,13 @@ public sealed class AskPermissionButton : Behaviour
     public void OnClick()
     {
         const int requestNumber = 1;
-        StoragePermission.Request(STORAGE_PERMISSION, () => Granted(requestNumber), () => mgm?.PermissionDenied(requestNumber));
+        StoragePermission.Request(STORAGE_PERMISSION, () => Granted(requestNumber), () => mgm?.Prompts.PermissionDenied(requestNumber));
     }
 
     void Granted(int requestNumber)
     {
         if (mgm == null) return;
         if (CheckPermission.CheckPermissions()) mgm.PermissionGranted();
-        else mgm.PermissionDenied(requestNumber);
+        else mgm.Prompts.PermissionDenied(requestNumber);
     }
 }

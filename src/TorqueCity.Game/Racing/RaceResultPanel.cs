@@ -29,10 +29,10 @@ public sealed class RaceResultPanel : Behaviour
         {
             best = MathF.Min(best, laps[k]);
             total += laps[k];
-            sb.Append(Texts.Format("race.lap_line", language, k + 1, LapTime(laps[k]))).Append('\n');
+            sb.Append(Texts.FormatIn("race.lap_line", language, k + 1, LapTime(laps[k]))).Append('\n');
         }
         if (laps.Length > 0)
-            sb.Append(Texts.Format("race.best_and_total", language, LapTime(best), LapTime(total)));
+            sb.Append(Texts.FormatIn("race.best_and_total", language, LapTime(best), LapTime(total)));
         return sb.ToString();
     }
 

@@ -10,12 +10,11 @@ namespace TorqueCity.Game;
 /// and shows the result when it has done its laps. The texts it composes follow the language flag; the
 /// speed reads in the unit chosen in the settings, as in free roam.
 /// </summary>
-public sealed partial class UiManager : Behaviour
+public sealed class UiManager : Behaviour
 {
+    public const string GarageSceneName = "MainGarage";
     public const string DriverCameraName = "Driver Camera";
-    public const string ChangeCameraText = "Change camera", ChangeCameraTextChinese = "切换视角";
-    static readonly string[] finishedTexts = ["You finished 1st.", "You finished 2nd.", "You finished 3rd.", "You finished 4th."];
-    static readonly string[] finishedTextsChinese = ["你获得了第1名。", "你获得了第2名。", "你获得了第3名。", "你获得了第4名。"];
+    static readonly string[] finishedKeys = ["race.finished_1", "race.finished_2", "race.finished_3", "race.finished_4"];
     static readonly string[] positionTexts = ["1", "2", "3", "4"];
 
     /// <summary>The race cars; index 0 is the followed car.</summary>
@@ -51,6 +50,11 @@ public sealed partial class UiManager : Behaviour
     /// <summary>Speeds in miles per hour: the distance unit chosen in the settings, read at start.</summary>
     public bool useMiles;
 
+    bool leaving;
+
+    /// <summary>The scene this race was opened as, so a restart opens the same one.</summary>
+    public string raceSceneName = "Race";
+
     static bool English => LanguageManager.mLanguage != 0;
 
     Coroutine? lights;
@@ -76,10 +80,11 @@ public sealed partial class UiManager : Behaviour
         SetActive(speedometer, false);
         SetActive(interiorHi, false);
         SetActive(interiorLow, true);
-        if (txtCamName != null) txtCamName.Text = English ? ChangeCameraText : ChangeCameraTextChinese;
+        if (txtCamName != null) txtCamName.Text = Texts.Get("race.change_camera");
         useMiles = PlayerPrefs.GetString(SavedData.ProfileKey(SavedKeys.DistanceUnit)) == "Mile";
-        speedSuffix = useMiles ? " MPH" : " KPH";
-        if (txtKm != null) txtKm.Text = useMiles ? "MPH" : "KPH";
+        speedSuffix = After(Texts.Get(useMiles ? "race.speed_mph" : "race.speed_kph"));
+        lapPrefix = Before(Texts.Get("race.lap_counter"));
+        if (txtKm != null) txtKm.Text = Texts.Unit(useMiles ? "MPH" : "KPH");
         running = false;
         foreach (var c in car) if (c != null) c._start = false;
         carControl = new TrackManager?[car.Length];
@@ -144,14 +149,27 @@ public sealed partial class UiManager : Behaviour
         var t0 = carControl.Length > 0 ? carControl[0] : null;
         if (t0 == null || finished) return;
         lap = t0.CurrentLap;
-        txtLap?.SetNumber(Math.Min(lap, totalLaps), "f0", English ? LapPrefix : null, lapSuffix ??= "/" + totalLaps.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        txtLap?.SetNumber(Math.Min(lap, totalLaps), "f0", lapPrefix, lapSuffix ??= "/" + totalLaps.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (lap > totalLaps) Finish();
     }
 
-    // The Chinese lap counter reads "1/3" under its caption.
-    const string LapPrefix = "LAP ";
-    string? lapSuffix;
+    // The per-frame read-outs write their figure between the table's words, worked out once at the start.
+    string? lapPrefix, lapSuffix;
     string speedSuffix = " KPH";
+
+    /// <summary>What a format shows before its first value; null when nothing.</summary>
+    static string? Before(string format)
+    {
+        int at = format.IndexOf("{0}", StringComparison.Ordinal);
+        return at > 0 ? format[..at] : null;
+    }
+
+    /// <summary>What a format shows after its first value.</summary>
+    static string After(string format)
+    {
+        int at = format.IndexOf("{0}", StringComparison.Ordinal);
+        return at < 0 ? "" : format[(at + 3)..];
+    }
 
     /// <summary>The whole speed forward in the chosen unit, unpadded as in free roam; 0 when not moving forward.</summary>
     void ShowSpeed(CarEngine c0)
@@ -192,7 +210,7 @@ public sealed partial class UiManager : Behaviour
         t0._startPosition = position;
         int index = Math.Clamp(position, 1, 4) - 1;
         if (pos1 != null) pos1.Text = positionTexts[index];
-        if (txtFinal != null) txtFinal.Text = (English ? finishedTexts : finishedTextsChinese)[index];
+        if (txtFinal != null) txtFinal.Text = Texts.Get(finishedKeys[index]);
     }
 
     void Finish()
@@ -242,5 +260,60 @@ public sealed partial class UiManager : Behaviour
     static void SetActive(GameObject? go, bool on)
     {
         if (go != null && go.IsAlive && go.ActiveSelf != on) go.SetActive(on);
+    }
+
+    // The race's menu and the ways out of the race.
+    public override void LateUpdate()
+    {
+        if (leaving) return;
+        if (ControlBindings.Pressed(DriveAction.Pause)) ToggleMenu();
+        if (ControlBindings.Pressed(DriveAction.Camera) && (menu == null || !menu.ActiveSelf)) NextCamera();
+    }
+
+    /// <summary>Opens or closes the race menu; the race stands still while it is open.</summary>
+    public void ToggleMenu()
+    {
+        if (menu == null || finished) return;
+        bool open = !menu.ActiveSelf;
+        menu.SetActive(open);
+        Time.TimeScale = open ? 0f : 1f;
+    }
+
+    /// <summary>Runs the race again from the grid.</summary>
+    [NamedOperation]
+    public void SceneLoad() => Leave(raceSceneName);
+
+    /// <summary>Back to the garage through the loader.</summary>
+    [NamedOperation]
+    public void BackToGarage() => Leave(GarageSceneName);
+
+    /// <summary>Ends the game from the race menu.</summary>
+    [NamedOperation]
+    public void Quit()
+    {
+        if (leaving) return;
+        leaving = true;
+        Time.TimeScale = 1f;
+        Application.Quit();
+    }
+
+    void Leave(string scene)
+    {
+        if (leaving) return;
+        leaving = true;
+        Time.TimeScale = 1f;
+        SceneLoaderManager.GoTo(scene);
+    }
+
+    /// <summary>After the flag the followed car drives on by itself under the result.</summary>
+    void HandOverToAi()
+    {
+        var c0 = car.Length > 0 ? car[0] : null;
+        if (c0 == null) return;
+        var player = c0.GetComponent<CarControl>();
+        var ai = c0.GetComponent<AiControl>();
+        if (player == null || ai == null || !player.Enabled) return;
+        player.Enabled = false;
+        ai.Enabled = true;
     }
 }

@@ -137,7 +137,7 @@ public sealed class SavedDataFaultTests : IDisposable
         using (var garage = new RealGarage(new TestStore(SqlitePreferenceStore.Open(StoreFile))))
         {
             var mg = garage.Open();
-            Assert.False(mg.careerCreatedParent!.ActiveSelf, kind);
+            Assert.False(mg.Prompts.careerCreatedParent!.ActiveSelf, kind);
             ((IDisposable)garage.Harness.Store.Inner).Dispose();
         }
 

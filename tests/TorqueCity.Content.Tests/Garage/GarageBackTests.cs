@@ -21,10 +21,10 @@ public class GarageBackTests
         game.Press("BackButton");
         game.Harness.StepSeconds(1.1f);
         Assert.Equal("Garage", mg.currentMenu);
-        Assert.True(mg.carSelectPanel!.ActiveSelf);
-        Assert.False(mg.upgradePanel!.ActiveSelf);
-        Assert.False(mg.customizePanel!.ActiveSelf);
-        Assert.False(mg.partsPanel!.ActiveSelf);
+        Assert.True(mg.Navigation.carSelectPanel!.ActiveSelf);
+        Assert.False(mg.Upgrade.upgradePanel!.ActiveSelf);
+        Assert.False(mg.Customization.customizePanel!.ActiveSelf);
+        Assert.False(mg.Customization.partsPanel!.ActiveSelf);
         Assert.True(mg.topLeftButtons!.ActiveSelf);
         Assert.Equal("GARAGE", mg.titleLabel!.Text);
         Assert.Empty(game.Harness.Errors);
@@ -78,12 +78,12 @@ public class GarageBackTests
         var mg = game.OpenReturning();
         game.Press("CarsButton");
         game.Press("BackButton");
-        Assert.True(mg.firstMenu!.ActiveSelf);
-        Assert.False(mg.carList!.ActiveSelf);
+        Assert.True(mg.Navigation.firstMenu!.ActiveSelf);
+        Assert.False(mg.Navigation.carList!.ActiveSelf);
         mg.BackButton();
-        Assert.True(mg.exitGameParent!.ActiveSelf);
+        Assert.True(mg.Prompts.exitGameParent!.ActiveSelf);
         game.Press("ExitNoButton");
-        Assert.False(mg.exitGameParent.ActiveSelf);
+        Assert.False(mg.Prompts.exitGameParent.ActiveSelf);
     }
 
     [Fact]
@@ -95,8 +95,8 @@ public class GarageBackTests
         mg.OpenSettings();
         game.Harness.Step(3);
         Assert.Equal("SettingsMenu", mg.currentAltMenu);
-        Assert.False(mg.carList!.ActiveSelf);
-        Assert.False(mg.mainCamera!.Enabled);
+        Assert.False(mg.Navigation.carList!.ActiveSelf);
+        Assert.False(mg.Market.mainCamera!.Enabled);
         // The saved distance 1 is 0.4 along the garage slider.
         Assert.Equal(0.4f, mg.cameraViewDistanceSlider!.Value, 3);
 
@@ -116,15 +116,15 @@ public class GarageBackTests
         {
             game.Press(b);
             Assert.Equal(level, PlayerPrefs.GetInt("CurrentGraphicsLevel"));
-            Assert.Equal(mg.activeButtonColor, mg.graphicsButtons[level]!.DefaultColor);
+            Assert.Equal(mg.activeButtonColor, mg.Settings.graphicsButtons[level]!.DefaultColor);
         }
 
         game.Press("BackButton");
         Assert.Equal("", mg.currentAltMenu);
         Assert.Equal("Garage", mg.currentMenu);
         Assert.False(mg.settingsParent!.ActiveSelf);
-        Assert.True(mg.carList.ActiveSelf);
-        Assert.True(mg.mainCamera.Enabled);
+        Assert.True(mg.Navigation.carList.ActiveSelf);
+        Assert.True(mg.Market.mainCamera.Enabled);
         Assert.True(mg.backButton!.ActiveSelf);
     }
 
@@ -142,9 +142,9 @@ public class GarageBackTests
         game.Press("DriveButton");
         game.Harness.StepSeconds(1.5f);
         Assert.Equal("Drive", mg.currentMenu);
-        Assert.Equal(MainGarageManager.DriveYaw, mg.cameraCenter!.LocalEulerAngles.Y, 1);
-        Assert.False(mg.upgradePanel!.ActiveSelf);
-        Assert.False(mg.customizePanel!.ActiveSelf);
+        Assert.Equal(MainGarageManager.DriveYaw, mg.CameraRig.cameraCenter!.LocalEulerAngles.Y, 1);
+        Assert.False(mg.Upgrade.upgradePanel!.ActiveSelf);
+        Assert.False(mg.Customization.customizePanel!.ActiveSelf);
         Assert.Empty(game.Harness.Errors);
     }
 
@@ -167,16 +167,16 @@ public class GarageBackTests
         game.Press("BuyCarButton");
         game.Harness.StepSeconds(0.5f);
         Escape(game);
-        Assert.False(mg.ConfirmationOpen);
+        Assert.False(mg.Purchase.ConfirmationOpen);
         Assert.Equal(90000, PlayerPrefs.GetInt("Cash"));
-        Assert.True(mg.carList!.ActiveSelf);
+        Assert.True(mg.Navigation.carList!.ActiveSelf);
         Escape(game);
-        Assert.True(mg.firstMenu!.ActiveSelf);
+        Assert.True(mg.Navigation.firstMenu!.ActiveSelf);
         game.Harness.StepSeconds(0.3f);
         Escape(game);
-        Assert.True(mg.exitGameParent!.ActiveSelf);
+        Assert.True(mg.Prompts.exitGameParent!.ActiveSelf);
         game.Harness.StepSeconds(0.5f);
         Escape(game);
-        Assert.False(mg.exitGameParent.ActiveSelf);
+        Assert.False(mg.Prompts.exitGameParent.ActiveSelf);
     }
 }

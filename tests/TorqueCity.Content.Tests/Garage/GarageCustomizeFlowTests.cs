@@ -24,17 +24,17 @@ public class GarageCustomizeFlowTests
         g.Press("BackButton");
         Assert.Equal("PaintMain", g.Mg.currentCustomizationMenu);
         Assert.Equal(saved, TheManager.carMainMaterial.GetColor("_Color"));
-        Assert.False(g.Mg.colorSetter!.ActiveSelf);
-        Assert.True(g.Mg.paintButtons!.ActiveSelf);
+        Assert.False(g.Mg.Customization.colorSetter!.ActiveSelf);
+        Assert.True(g.Mg.Customization.paintButtons!.ActiveSelf);
         g.Press("BackButton");
         Assert.Equal("Main", g.Mg.currentCustomizationMenu);
-        Assert.True(g.Mg.visualButtons!.ActiveSelf);
+        Assert.True(g.Mg.Customization.visualButtons!.ActiveSelf);
         g.Press("BackButton");
         g.Game.Harness.StepSeconds(1.1f);
 
         Assert.Equal("Garage", g.Mg.currentMenu);
-        Assert.False(g.Mg.customizePanel!.ActiveSelf);
-        Assert.True(g.Mg.customizationButtons!.ActiveInHierarchy);
+        Assert.False(g.Mg.Customization.customizePanel!.ActiveSelf);
+        Assert.True(g.Mg.Showroom.customizationButtons!.ActiveInHierarchy);
         Assert.Equal(saved, TheManager.carMainMaterial.GetColor("_Color"));
         Assert.Empty(LooksGarage.Changed(before, g.Snapshot()));
         Assert.Empty(g.Game.Harness.Errors);
@@ -50,23 +50,23 @@ public class GarageCustomizeFlowTests
         const string chosen = "030";
         g.Press("CustomizeButton", "RimsButton");
         // The fitted rim at its fitted size is not for sale again; another size of it is.
-        Assert.True(g.Mg.installedMarker!.ActiveSelf);
-        Assert.False(g.Mg.installButton!.ActiveSelf);
+        Assert.True(g.Mg.Customization.installedMarker!.ActiveSelf);
+        Assert.False(g.Mg.Customization.installButton!.ActiveSelf);
         g.Press("LargerRimButton");
-        Assert.True(g.Mg.installButton.ActiveSelf);
+        Assert.True(g.Mg.Customization.installButton.ActiveSelf);
         g.Press("SmallerRimButton");
-        Assert.False(g.Mg.installButton.ActiveSelf);
+        Assert.False(g.Mg.Customization.installButton.ActiveSelf);
         g.Press("SelectorDown");
-        Assert.True(g.Mg.installButton.ActiveSelf);
-        Assert.False(g.Mg.installedMarker.ActiveSelf);
+        Assert.True(g.Mg.Customization.installButton.ActiveSelf);
+        Assert.False(g.Mg.Customization.installedMarker.ActiveSelf);
 
         // The back button and "no" close the question without paying, the editor still open.
         g.Press("InstallButton");
-        Assert.True(g.Mg.ConfirmationOpen);
+        Assert.True(g.Mg.Purchase.ConfirmationOpen);
         Assert.Equal("6,000", g.Mg.buyPriceLabel!.Text);
         Assert.Equal("50,000", g.Mg.buyBankLabel!.Text);
         g.Press("BackButton");
-        Assert.False(g.Mg.ConfirmationOpen);
+        Assert.False(g.Mg.Purchase.ConfirmationOpen);
         Assert.Equal("Rims", g.Mg.currentCustomizationMenu);
         g.Press("InstallButton", "BuyNoButton");
         Assert.Equal(50000, g.Cash);

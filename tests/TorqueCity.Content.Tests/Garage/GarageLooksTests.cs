@@ -110,8 +110,8 @@ public class GarageLooksTests
         g.Pick("ColorField", new(1, 1));
         g.Press("InstallButton");
         Assert.False(g.Mg.buyConfirmationParent!.ActiveSelf);
-        Assert.True(g.Mg.ShortOpen);
-        Assert.Equal("NOT ENOUGH CASH: " + NumberFormat.Format(g.Mg.currentCustomizationPrice - 999, "n0") + " MORE", g.Mg.shortTitleLabel!.Text);
+        Assert.True(g.Mg.Purchase.ShortOpen);
+        Assert.Equal("NOT ENOUGH CASH: " + NumberFormat.Format(g.Mg.currentCustomizationPrice - 999, "n0") + " MORE", g.Mg.Purchase.shortTitleLabel!.Text);
         g.Press("ShortMarketButton");
         Assert.True(TheManager.marketParent is { ActiveSelf: true });
         Assert.Equal(999, g.Cash);
@@ -177,19 +177,19 @@ public class GarageLooksTests
         g.Press("CustomizeButton", "RimsButton");
         Assert.Equal(12, g.Mg.showingRims.Count);
         Assert.Equal(3, g.Mg.currentRimSizeLevel);
-        Assert.Equal(0.5f, g.Mg.rimSizeBar!.Value, 4);
+        Assert.Equal(0.5f, g.Mg.Rims.rimSizeBar!.Value, 4);
 
         for (int i = 0; i < 4; i++) g.Mg.LargerRimButton();
         Assert.Equal("010", g.Mg.selectedTireSizeID);
-        Assert.False(g.Mg.largerRimButton!.IsEnabled);
-        Assert.Equal(0.999996f, g.Mg.rimSizeBar.Value, 5);
-        Assert.All(g.Mg.showingRimCopies.SelectMany(c => c), r => Assert.Equal(new Vector3(1, 1.21f, 1.21f), r!.Transform.LocalScale));
-        Assert.Equal(["010"], g.Mg.tireCopies.SelectMany(c => c).Where(t => t!.ActiveSelf).Select(t => t!.GetComponent<PartProperties>()!.partNo).Distinct());
+        Assert.False(g.Mg.Rims.largerRimButton!.IsEnabled);
+        Assert.Equal(0.999996f, g.Mg.Rims.rimSizeBar.Value, 5);
+        Assert.All(g.Mg.Rims.showingRimCopies.SelectMany(c => c), r => Assert.Equal(new Vector3(1, 1.21f, 1.21f), r!.Transform.LocalScale));
+        Assert.Equal(["010"], g.Mg.Rims.tireCopies.SelectMany(c => c).Where(t => t!.ActiveSelf).Select(t => t!.GetComponent<PartProperties>()!.partNo).Distinct());
 
         for (int i = 0; i < 7; i++) g.Mg.SmallerRimButton();
         Assert.Equal("070", g.Mg.selectedTireSizeID);
-        Assert.False(g.Mg.smallerRimButton!.IsEnabled);
-        Assert.Equal(0f, g.Mg.rimSizeBar.Value);
+        Assert.False(g.Mg.Rims.smallerRimButton!.IsEnabled);
+        Assert.Equal(0f, g.Mg.Rims.rimSizeBar.Value);
 
         g.Mg.LargerRimButton();
         g.Press("SelectorDown", "InstallButton", "BuyYesButton");
@@ -222,7 +222,7 @@ public class GarageLooksTests
     {
         using var g = new LooksGarage();
         g.Press("CustomizeButton", "VinylsButton", "PlainVinylsButton");
-        Assert.False(g.Mg.selectorUpArrow!.IsEnabled);
+        Assert.False(g.Mg.Selector.selectorUpArrow!.IsEnabled);
         int count = g.Mg.currentShowingTextures.Count;
         for (int i = 0; i < count + 3; i++)
         {
@@ -230,9 +230,9 @@ public class GarageLooksTests
             g.Game.Harness.Step();
         }
         Assert.Equal(count - 1, g.Mg.currentArrayNumber);
-        Assert.Equal($"{count} / {count}", g.Mg.selectorCountLabel!.Text);
-        Assert.False(g.Mg.selectorDownArrow!.IsEnabled);
-        Assert.True(g.Mg.selectorUpArrow.IsEnabled);
+        Assert.Equal($"{count} / {count}", g.Mg.Selector.selectorCountLabel!.Text);
+        Assert.False(g.Mg.Selector.selectorDownArrow!.IsEnabled);
+        Assert.True(g.Mg.Selector.selectorUpArrow.IsEnabled);
     }
 
     [Fact]
@@ -245,18 +245,18 @@ public class GarageLooksTests
         });
         g.Press("CustomizeButton", "VinylsButton", "PlainVinylsButton");
         Assert.Equal(0, g.Mg.currentArrayNumber);
-        Assert.False(g.Mg.colorSetter!.ActiveSelf);
-        Assert.True(g.Mg.installButton!.ActiveSelf);
+        Assert.False(g.Mg.Customization.colorSetter!.ActiveSelf);
+        Assert.True(g.Mg.Customization.installButton!.ActiveSelf);
 
         g.Press("BackButton", "ColorfulVinylsButton");
         Assert.Equal(3, g.Mg.currentArrayNumber);
-        Assert.False(g.Mg.installButton.ActiveSelf);
-        Assert.True(g.Mg.installedMarker!.ActiveSelf);
+        Assert.False(g.Mg.Customization.installButton.ActiveSelf);
+        Assert.True(g.Mg.Customization.installedMarker!.ActiveSelf);
         g.Press("SelectorDown");
-        Assert.True(g.Mg.installButton.ActiveSelf);
+        Assert.True(g.Mg.Customization.installButton.ActiveSelf);
         g.Press("SelectorUp");
-        Assert.False(g.Mg.installButton.ActiveSelf);
-        Assert.False(g.Mg.pricePanel!.ActiveSelf);
+        Assert.False(g.Mg.Customization.installButton.ActiveSelf);
+        Assert.False(g.Mg.Customization.pricePanel!.ActiveSelf);
     }
 
     [Fact]
@@ -272,12 +272,12 @@ public class GarageLooksTests
         // Up to the first entry, the bare paint: offered at no price.
         for (int i = 0; i < 3; i++) g.Press("SelectorUp");
         Assert.Equal(0, g.Mg.currentArrayNumber);
-        Assert.True(g.Mg.pricePanel!.ActiveSelf);
-        Assert.Equal("FREE", g.Mg.priceLabel!.Text);
+        Assert.True(g.Mg.Customization.pricePanel!.ActiveSelf);
+        Assert.Equal("FREE", g.Mg.Customization.priceLabel!.Text);
         Assert.Equal(0, g.Mg.currentCustomizationPrice);
         // One entry down, a design again costs its catalogue's price.
         g.Press("SelectorDown");
-        Assert.Equal(NumberFormat.Format(g.Mg.currentCustomizationPrice, "n0"), g.Mg.priceLabel.Text);
+        Assert.Equal(NumberFormat.Format(g.Mg.currentCustomizationPrice, "n0"), g.Mg.Customization.priceLabel.Text);
         Assert.True(g.Mg.currentCustomizationPrice > 0);
         g.Press("SelectorUp");
 
@@ -290,8 +290,8 @@ public class GarageLooksTests
         // Every catalogue now opens with its bare entry marked as the one on the car.
         g.Press("CamouflageVinylsButton");
         Assert.Equal(0, g.Mg.currentArrayNumber);
-        Assert.True(g.Mg.installedMarker!.ActiveSelf);
-        Assert.False(g.Mg.installButton!.ActiveSelf);
+        Assert.True(g.Mg.Customization.installedMarker!.ActiveSelf);
+        Assert.False(g.Mg.Customization.installButton!.ActiveSelf);
     }
 
     [Fact]
@@ -299,9 +299,9 @@ public class GarageLooksTests
     {
         using var g = new LooksGarage();
         g.Press("CustomizeButton", "PaintButton", "PaintBodyButton");
-        Assert.True(g.Mg.pricePanel!.ActiveSelf);
+        Assert.True(g.Mg.Customization.pricePanel!.ActiveSelf);
         Assert.True(g.Mg.currentCustomizationPrice > 0);
-        Assert.Equal(NumberFormat.Format(g.Mg.currentCustomizationPrice, "n0"), g.Mg.priceLabel!.Text);
+        Assert.Equal(NumberFormat.Format(g.Mg.currentCustomizationPrice, "n0"), g.Mg.Customization.priceLabel!.Text);
     }
 
     [Fact]
@@ -364,12 +364,12 @@ public class GarageLooksTests
     {
         using var g = new LooksGarage(saved: s => PlayerPrefsX.SetColor(K("CurrentWindowColor"), new Color(0.1f, 0.1f, 0.1f, 0.5f)));
         g.Press("CustomizeButton", "TintButton");
-        Assert.Equal(0.55f, g.Mg.tintSlider!.Value, 4);
+        Assert.Equal(0.55f, g.Mg.Customization.tintSlider!.Value, 4);
         g.Press("InstallButton", "BuyYesButton");
         Assert.Equal(0.5f, PlayerPrefsX.GetColor(K("CurrentWindowColor")).a, 4);
         g.Press("TintButton");
         g.Slide("TintSlider", 1f);
-        Assert.Equal("100%", g.Mg.tintLabel!.Text);
+        Assert.Equal("100%", g.Mg.Customization.tintLabel!.Text);
         g.Press("InstallButton", "BuyYesButton");
         Assert.Equal(1f / 1.1f, PlayerPrefsX.GetColor(K("CurrentWindowColor")).a, 4);
     }
@@ -381,9 +381,9 @@ public class GarageLooksTests
         g.Press("CustomizeButton", "PaintButton", "PaintBodyButton");
         g.Game.Harness.StepSeconds(0.5f);
         Assert.Equal("车身喷漆", g.Mg.titleLabel!.Text);
-        Assert.Equal("喷涂", g.Mg.installLabel!.Text);
+        Assert.Equal("喷涂", g.Mg.Customization.installLabel!.Text);
         Assert.Equal("光泽", RealGarage.Object("SoftnessSliderCaption").GetComponent<UiLabel>()!.Text);
         g.Slide("SoftnessSlider", 0.88f);
-        Assert.Equal("88%", g.Mg.softnessLabel!.Text);
+        Assert.Equal("88%", g.Mg.Customization.softnessLabel!.Text);
     }
 }

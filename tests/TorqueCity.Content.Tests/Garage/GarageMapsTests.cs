@@ -80,16 +80,16 @@ public class GarageMapsTests
         SetCash(40000);
 
         // A card beside the middle one does nothing.
-        mg.MapCardClicked(mg.mapKeepers[1]);
-        Assert.False(mg.ConfirmationOpen);
+        mg.Maps.MapCardClicked(mg.mapKeepers[1]);
+        Assert.False(mg.Purchase.ConfirmationOpen);
 
         game.Press("RightMapArrow");
         game.Harness.StepSeconds(1f);
         Assert.Equal(1, mg.currentMapArrayNo);
         Assert.False(mg.nextMapButton!.IsEnabled);
 
-        mg.MapCardClicked(mg.mapKeepers[1]);
-        Assert.True(mg.ConfirmationOpen);
+        mg.Maps.MapCardClicked(mg.mapKeepers[1]);
+        Assert.True(mg.Purchase.ConfirmationOpen);
         Assert.Equal("40,000", mg.buyPriceLabel!.Text);
         Assert.Equal("40,000", mg.buyBankLabel!.Text);
         game.Press("BuyYesButton");
@@ -103,8 +103,8 @@ public class GarageMapsTests
         Assert.True(mg.nextMapButton.IsEnabled);
         Assert.True(mg.mapUnlockedParent!.ActiveSelf);
         // Clicking the bought card again asks nothing.
-        mg.MapCardClicked(mg.mapKeepers[1]);
-        Assert.False(mg.ConfirmationOpen);
+        mg.Maps.MapCardClicked(mg.mapKeepers[1]);
+        Assert.False(mg.Purchase.ConfirmationOpen);
     }
 
     [Fact]
@@ -116,9 +116,9 @@ public class GarageMapsTests
         SetCash(39999);
         game.Press("RightMapArrow");
         game.Harness.StepSeconds(1f);
-        mg.MapCardClicked(mg.mapKeepers[1]);
-        Assert.False(mg.ConfirmationOpen);
-        Assert.Equal("NOT ENOUGH CASH: 1 MORE", mg.shortTitleLabel!.Text);
+        mg.Maps.MapCardClicked(mg.mapKeepers[1]);
+        Assert.False(mg.Purchase.ConfirmationOpen);
+        Assert.Equal("NOT ENOUGH CASH: 1 MORE", mg.Purchase.shortTitleLabel!.Text);
         game.Press("ShortMarketButton");
         Assert.True(TheManager.marketParent is { ActiveSelf: true });
         Assert.Equal(39999, PlayerPrefs.GetInt("Cash"));
@@ -168,9 +168,9 @@ public class GarageMapsTests
         game.Press("BackButton");
         game.Harness.StepSeconds(0.5f);
         Assert.Equal("Garage", mg.currentMenu);
-        Assert.False(mg.mapsMenu!.ActiveSelf);
-        Assert.True(mg.carList!.ActiveSelf);
-        Assert.False(mg.firstMenu!.ActiveSelf);
-        Assert.True(mg.mainCamera!.Enabled);
+        Assert.False(mg.Maps.mapsMenu!.ActiveSelf);
+        Assert.True(mg.Navigation.carList!.ActiveSelf);
+        Assert.False(mg.Navigation.firstMenu!.ActiveSelf);
+        Assert.True(mg.Market.mainCamera!.Enabled);
     }
 }

@@ -30,13 +30,13 @@ public class GarageOrbitTests
 
     static void AssertInsideTheRoom(MainGarageManager mg)
     {
-        var p = mg.cameraObject!.Position;
+        var p = mg.CameraRig.cameraObject!.Position;
         Assert.True(p.Y > 0.1f && p.Y < Ceiling - 0.1f && MathF.Abs(p.X) < HalfWidth - 0.1f && p.Z > Back + 0.1f && p.Z < Front - 0.1f,
             $"camera at {p}");
     }
 
     static float AngleFromRest(MainGarageManager mg) =>
-        2f * MathF.Acos(Math.Min(1f, MathF.Abs(mg.rotatePivot!.LocalRotation.W))) * MathX.Rad2Deg;
+        2f * MathF.Acos(Math.Min(1f, MathF.Abs(mg.CameraRig.rotatePivot!.LocalRotation.W))) * MathX.Rad2Deg;
 
     [Theory]
     // Far down (the view from above), far up, and round to the side walls and back.
@@ -60,7 +60,7 @@ public class GarageOrbitTests
         game.Press("BackButton");
         game.Harness.StepSeconds(1.1f);
         Assert.Equal("Garage", mg.currentMenu);
-        Assert.True(AngleFromRest(mg) < 0.5f, $"orbit {mg.rotatePivot!.LocalEulerAngles}");
+        Assert.True(AngleFromRest(mg) < 0.5f, $"orbit {mg.CameraRig.rotatePivot!.LocalEulerAngles}");
         AssertInsideTheRoom(mg);
     }
 }

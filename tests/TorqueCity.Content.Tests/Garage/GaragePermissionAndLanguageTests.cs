@@ -82,11 +82,11 @@ public class GarageLanguageTests
         {
             g.OpenReturning();
             AssertEveryLabelIn(1);
-            g.Garage.UseChinese();
+            g.Garage.Settings.UseChinese();
             g.Harness.Step();
             AssertEveryLabelIn(0);
             Assert.Equal("车库", GameObject.Find("Title")!.GetComponent<UiLabel>()!.Text);
-            Assert.Equal("新手掀背", g.Garage.carNameLabel!.Text);
+            Assert.Equal("新手掀背", g.Garage.Labels.carNameLabel!.Text);
             Assert.Equal("zh", PlayerPrefs.GetString(SavedKeys.GameLanguage));
         }
 
@@ -102,11 +102,11 @@ public class GarageLanguageTests
     {
         using var g = new RealGarage(language: 0);
         var mg = g.OpenReturning();
-        mg.englishButton!.Click();
+        mg.Settings.englishButton!.Click();
         g.Harness.Step();
         Assert.Equal(1, LanguageManager.mLanguage);
-        Assert.Equal(mg.activeButtonColor, mg.englishButton.DefaultColor);
-        Assert.Equal(mg.deactiveButtonColor, mg.chineseButton!.DefaultColor);
+        Assert.Equal(mg.activeButtonColor, mg.Settings.englishButton.DefaultColor);
+        Assert.Equal(mg.deactiveButtonColor, mg.Settings.chineseButton!.DefaultColor);
         AssertEveryLabelIn(1);
     }
 }

@@ -24,10 +24,10 @@ public class GaragePurchaseTests
         var (game, mg) = OpenOn(1, cash: 25000);
         using var _ = game;
         game.Press("BuyCarButton");
-        Assert.True(mg.ConfirmationOpen);
+        Assert.True(mg.Purchase.ConfirmationOpen);
         Assert.Equal("25,000", mg.buyPriceLabel!.Text);
-        Assert.True(mg.buyCashGroup!.ActiveSelf);
-        Assert.False(mg.buyDiamondGroup!.ActiveSelf);
+        Assert.True(mg.Purchase.buyCashGroup!.ActiveSelf);
+        Assert.False(mg.Purchase.buyDiamondGroup!.ActiveSelf);
         int transactionsBefore = game.Harness.Store.Transactions.Count;
 
         game.Press("BuyYesButton");
@@ -41,8 +41,8 @@ public class GaragePurchaseTests
         Assert.Equal("020", PlayerPrefs.GetString("CurrentCarID"));
         Assert.Equal("020", PlayerPrefs.GetString("020CurrentRimID"));
         Assert.Equal(4f, PlayerPrefs.GetFloat("020CurrentCamberValue"));
-        Assert.True(mg.purchasedParent!.ActiveSelf);
-        Assert.False(mg.lockPanel!.ActiveSelf);
+        Assert.True(mg.Purchase.purchasedParent!.ActiveSelf);
+        Assert.False(mg.Showroom.lockPanel!.ActiveSelf);
         Assert.Equal("0", mg.cashLabel!.Text);
         // Price, ownership, current car and the car's default keys land in one transaction.
         var bought = Assert.Single(game.Harness.Store.Transactions.Skip(transactionsBefore));
@@ -52,8 +52,8 @@ public class GaragePurchaseTests
         Assert.Contains("020CurrentRimID", bought);
 
         game.Press("PurchasedOkButton");
-        Assert.False(mg.purchasedParent.ActiveSelf);
-        Assert.True(mg.selectCarButton!.ActiveSelf);
+        Assert.False(mg.Purchase.purchasedParent.ActiveSelf);
+        Assert.True(mg.Showroom.selectCarButton!.ActiveSelf);
     }
 
     [Fact]
@@ -62,17 +62,17 @@ public class GaragePurchaseTests
         var (game, mg) = OpenOn(1, cash: 23750);
         using var _ = game;
         game.Press("BuyCarButton");
-        Assert.False(mg.ConfirmationOpen);
-        Assert.True(mg.ShortOpen);
-        Assert.Equal("NOT ENOUGH CASH: 1,250 MORE", mg.shortTitleLabel!.Text);
+        Assert.False(mg.Purchase.ConfirmationOpen);
+        Assert.True(mg.Purchase.ShortOpen);
+        Assert.Equal("NOT ENOUGH CASH: 1,250 MORE", mg.Purchase.shortTitleLabel!.Text);
         Assert.False(TheManager.marketParent is { ActiveSelf: true });
         // Back closes the note and nothing else.
         game.Press("ShortBackButton");
-        Assert.False(mg.ShortOpen);
+        Assert.False(mg.Purchase.ShortOpen);
         Assert.False(TheManager.marketParent is { ActiveSelf: true });
         game.Press("BuyCarButton");
         game.Press("ShortMarketButton");
-        Assert.False(mg.ShortOpen);
+        Assert.False(mg.Purchase.ShortOpen);
         Assert.True(TheManager.marketParent is { ActiveSelf: true });
         mg.BuyCarYes();
         Assert.Equal(23750, PlayerPrefs.GetInt("Cash"));
@@ -86,8 +86,8 @@ public class GaragePurchaseTests
         var (game, mg) = OpenOn(2, cash: 1000, diamonds: 150);
         using var _ = game;
         game.Press("BuyCarButton");
-        Assert.True(mg.buyDiamondGroup!.ActiveSelf);
-        Assert.Equal("150", mg.buyDiamondPriceLabel!.Text);
+        Assert.True(mg.Purchase.buyDiamondGroup!.ActiveSelf);
+        Assert.Equal("150", mg.Purchase.buyDiamondPriceLabel!.Text);
         game.Press("BuyYesButton");
         Assert.Equal(0, PlayerPrefs.GetInt("Diamond"));
         Assert.Equal(1000, PlayerPrefs.GetInt("Cash"));
@@ -101,11 +101,11 @@ public class GaragePurchaseTests
         using var _ = game;
         LanguageManager.mLanguage = 0;
         game.Press("BuyCarButton");
-        Assert.True(mg.ShortOpen);
-        Assert.Equal("钻石不足：还差 50", mg.shortTitleLabel!.Text);
-        Assert.Contains("钻石", mg.shortLabel!.Text);
+        Assert.True(mg.Purchase.ShortOpen);
+        Assert.Equal("钻石不足：还差 50", mg.Purchase.shortTitleLabel!.Text);
+        Assert.Contains("钻石", mg.Purchase.shortLabel!.Text);
         mg.BackButton();
-        Assert.False(mg.ShortOpen);
+        Assert.False(mg.Purchase.ShortOpen);
         Assert.Equal(100, PlayerPrefs.GetInt("Diamond"));
         Assert.Equal(0, PlayerPrefs.GetInt("030"));
     }
@@ -127,9 +127,9 @@ public class GaragePurchaseTests
         game.Press("PurchasedOkButton");
 
         game.Press("BuyCarButton");
-        Assert.True(mg.ConfirmationOpen);
+        Assert.True(mg.Purchase.ConfirmationOpen);
         game.Press("BackButton");
-        Assert.False(mg.ConfirmationOpen);
+        Assert.False(mg.Purchase.ConfirmationOpen);
         mg.ConfirmYes();
         Assert.Equal(0, PlayerPrefs.GetInt("030"));
         Assert.Equal(500, PlayerPrefs.GetInt("Diamond"));
@@ -158,7 +158,7 @@ public class GaragePurchaseTests
         Assert.Equal("020", mg.currentCarID);
         Assert.Equal(0, PlayerPrefs.GetInt("Cash"));
         again.Press("UpgradeButton");
-        Assert.Equal("2", mg.turbo.levelLabel!.Text);
-        Assert.Equal("900", mg.turbo.priceLabel!.Text);
+        Assert.Equal("2", mg.Upgrade.turbo.levelLabel!.Text);
+        Assert.Equal("900", mg.Upgrade.turbo.priceLabel!.Text);
     }
 }

@@ -92,23 +92,23 @@ public class GarageSceneTests
         var mg = game.Open();
         Assert.Empty(game.Harness.Errors);
         Assert.Equal(["010"], mg.cars.Where(c => c.ActiveSelf).Select(c => c.GetComponent<StockCarProperties>()!.carID));
-        Assert.Equal("ROOKIE HATCH", mg.carNameLabel!.Text);
+        Assert.Equal("ROOKIE HATCH", mg.Labels.carNameLabel!.Text);
         Assert.Equal("GARAGE", mg.titleLabel!.Text);
         Assert.Equal("0", mg.cashLabel!.Text);
-        Assert.True(mg.careerCreatedParent!.ActiveSelf);
-        Assert.True(mg.startFader!.ActiveSelf);
+        Assert.True(mg.Prompts.careerCreatedParent!.ActiveSelf);
+        Assert.True(mg.Startup.startFader!.ActiveSelf);
 
         game.Press("ContinueButton");
-        Assert.False(mg.careerCreatedParent.ActiveSelf);
-        Assert.True(mg.messageParent!.ActiveSelf);
-        Assert.Equal(MainGarageManager.StarterCarMessage, mg.messageLabel!.Text);
+        Assert.False(mg.Prompts.careerCreatedParent.ActiveSelf);
+        Assert.True(mg.Prompts.messageParent!.ActiveSelf);
+        Assert.Equal(MainGarageManager.StarterCarMessage, mg.Prompts.messageLabel!.Text);
 
         game.Press("MessageOkButton");
         game.Harness.StepSeconds(0.5f);
-        Assert.False(mg.messageParent.ActiveSelf);
+        Assert.False(mg.Prompts.messageParent.ActiveSelf);
         // The welcome fade has cleared itself off the screen.
         game.Harness.StepSeconds(1.5f);
-        Assert.False(mg.startFader.ActiveSelf);
+        Assert.False(mg.Startup.startFader.ActiveSelf);
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public class GarageSceneTests
         game.Tap("DriveButton");
         Assert.Equal("Drive", mg.currentMenu);
         game.Harness.StepSeconds(1f);
-        Assert.Equal(MainGarageManager.DriveYaw, mg.cameraCenter!.LocalEulerAngles.Y, 1);
+        Assert.Equal(MainGarageManager.DriveYaw, mg.CameraRig.cameraCenter!.LocalEulerAngles.Y, 1);
         Assert.Equal(Vector3.Zero, RealGarage.Object("DrivePivot").Transform.LocalPosition);
 
         game.Tap(mode);
@@ -166,25 +166,25 @@ public class GarageSceneTests
         game.Press("DriveButton");
         game.Press("BackButton");
         Assert.Equal("Garage", mg.currentMenu);
-        Assert.True(mg.firstMenu!.ActiveSelf);
-        Assert.False(mg.driveMenu!.ActiveSelf);
+        Assert.True(mg.Navigation.firstMenu!.ActiveSelf);
+        Assert.False(mg.Navigation.driveMenu!.ActiveSelf);
         Assert.False(mg.backButton!.ActiveSelf);
 
         game.Press("LookButton");
         Assert.Equal("LookCar", mg.currentMenu);
-        Assert.True(mg.lookPanel!.ActiveSelf);
-        Assert.All(mg.mainButtons, b => Assert.False(b.IsEnabled));
+        Assert.True(mg.Navigation.lookPanel!.ActiveSelf);
+        Assert.All(mg.Navigation.mainButtons, b => Assert.False(b.IsEnabled));
         game.Harness.StepSeconds(1.1f);
-        Assert.Equal(MainGarageManager.LookModePivot, mg.animPivot!.LocalPosition);
-        Assert.Equal(0f, mg.carSelectPanel!.GetComponent<UiPanel>()!.Alpha, 3);
+        Assert.Equal(MainGarageManager.LookModePivot, mg.CameraRig.animPivot!.LocalPosition);
+        Assert.Equal(0f, mg.Navigation.carSelectPanel!.GetComponent<UiPanel>()!.Alpha, 3);
 
         game.Press("BackButton");
         game.Harness.StepSeconds(1.1f);
         Assert.Equal("Garage", mg.currentMenu);
-        Assert.False(mg.lookPanel.ActiveSelf);
-        Assert.All(mg.mainButtons, b => Assert.True(b.IsEnabled));
-        Assert.Equal(mg.camAnimStartPosition, mg.animPivot.LocalPosition);
-        Assert.Equal(1f, mg.carSelectPanel.GetComponent<UiPanel>()!.Alpha, 3);
+        Assert.False(mg.Navigation.lookPanel.ActiveSelf);
+        Assert.All(mg.Navigation.mainButtons, b => Assert.True(b.IsEnabled));
+        Assert.Equal(mg.camAnimStartPosition, mg.CameraRig.animPivot.LocalPosition);
+        Assert.Equal(1f, mg.Navigation.carSelectPanel.GetComponent<UiPanel>()!.Alpha, 3);
     }
 
     [Fact]
@@ -196,21 +196,21 @@ public class GarageSceneTests
         game.Press("CarsButton");
         Assert.False(RealGarage.Button("LeftArrow").IsEnabled);
         game.Press("RightArrow");
-        Assert.Equal("STREET COUPE", mg.carNameLabel!.Text);
-        Assert.True(mg.lockPanel!.ActiveSelf);
-        Assert.Equal("25,000", mg.cashPriceLabel!.Text);
-        Assert.False(mg.selectCarButton!.ActiveSelf);
+        Assert.Equal("STREET COUPE", mg.Labels.carNameLabel!.Text);
+        Assert.True(mg.Showroom.lockPanel!.ActiveSelf);
+        Assert.Equal("25,000", mg.Labels.cashPriceLabel!.Text);
+        Assert.False(mg.Showroom.selectCarButton!.ActiveSelf);
 
         game.Press("RightArrow");
-        Assert.Equal("MUSCLE GT", mg.carNameLabel.Text);
-        Assert.Equal("150", mg.diamondPriceLabel!.Text);
-        Assert.True(mg.diamondPriceGroup!.ActiveSelf);
-        Assert.False(mg.cashPriceGroup!.ActiveSelf);
+        Assert.Equal("MUSCLE GT", mg.Labels.carNameLabel.Text);
+        Assert.Equal("150", mg.Labels.diamondPriceLabel!.Text);
+        Assert.True(mg.Labels.diamondPriceGroup!.ActiveSelf);
+        Assert.False(mg.Labels.cashPriceGroup!.ActiveSelf);
         Assert.False(RealGarage.Button("RightArrow").IsEnabled);
 
         game.Press("BackButton");
-        Assert.True(mg.firstMenu!.ActiveSelf);
-        Assert.Equal("ROOKIE HATCH", mg.carNameLabel.Text);
+        Assert.True(mg.Navigation.firstMenu!.ActiveSelf);
+        Assert.Equal("ROOKIE HATCH", mg.Labels.carNameLabel.Text);
         Assert.Equal("010", PlayerPrefs.GetString("CurrentCarID"));
     }
 
@@ -220,11 +220,11 @@ public class GarageSceneTests
         using var game = new RealGarage(language: 0);
         var mg = game.OpenReturning();
         game.Press("CarsButton");
-        var seen = new List<string> { mg.carNameLabel!.Text };
+        var seen = new List<string> { mg.Labels.carNameLabel!.Text };
         for (int k = 0; k < 12 && RealGarage.Button("RightArrow").IsEnabled; k++)
         {
             game.Press("RightArrow");
-            seen.Add(mg.carNameLabel.Text);
+            seen.Add(mg.Labels.carNameLabel.Text);
         }
         Assert.Equal(seen.Count, seen.Distinct().Count());
         Assert.All(seen, name => Assert.DoesNotMatch("[A-Za-z]", name));
@@ -258,15 +258,15 @@ public class GarageSceneTests
         using var game = new RealGarage(store);
         var mg = game.Open();
         game.Harness.StepSeconds(0.5f);
-        Assert.True(mg.enyingAskParent!.ActiveSelf);
+        Assert.True(mg.Prompts.enyingAskParent!.ActiveSelf);
         game.Press("EnyingAskNOT_REALLYButton");
-        Assert.False(mg.enyingAskParent.ActiveSelf);
-        Assert.True(mg.followAskParent!.ActiveSelf);
+        Assert.False(mg.Prompts.enyingAskParent.ActiveSelf);
+        Assert.True(mg.Prompts.followAskParent!.ActiveSelf);
         game.Press("FollowAskFACEBOOKButton");
-        Assert.False(mg.followAskParent.ActiveSelf);
-        Assert.True(mg.thanksParent!.ActiveSelf);
+        Assert.False(mg.Prompts.followAskParent.ActiveSelf);
+        Assert.True(mg.Prompts.thanksParent!.ActiveSelf);
         game.Press("ThanksCLOSEButton");
-        Assert.False(mg.thanksParent.ActiveSelf);
+        Assert.False(mg.Prompts.thanksParent.ActiveSelf);
         Assert.True(store.Raw(SavedData.ProfileKey(SavedKeys.MainGarageOpenedNew)) is int n && n == MainGarageManager.ReviewPromptOpening + 1);
     }
 
@@ -276,9 +276,9 @@ public class GarageSceneTests
         using var game = new RealGarage();
         var mg = game.OpenReturning();
         game.Press("ExitButton");
-        Assert.True(mg.exitGameParent!.ActiveSelf);
+        Assert.True(mg.Prompts.exitGameParent!.ActiveSelf);
         game.Press("ExitNoButton");
-        Assert.False(mg.exitGameParent.ActiveSelf);
+        Assert.False(mg.Prompts.exitGameParent.ActiveSelf);
         Assert.False(game.Harness.Runtime.QuitRequested);
 
         game.Press("ExitButton");

@@ -27,7 +27,7 @@ public class GarageUpgradeTests
         PlayerPrefs.SetInt("Cash", total);
         game.Press("UpgradeButton");
         Assert.Equal("Upgrade", mg.currentMenu);
-        var row = mg.Upgrades.Single(r => r.carKey == key);
+        var row = mg.Upgrade.Upgrades.Single(r => r.carKey == key);
         Assert.Equal(unit.ToString("n0"), row.priceLabel!.Text);
 
         for (int level = 0; level < 20; level++)
@@ -62,9 +62,9 @@ public class GarageUpgradeTests
         var mg = game.OpenReturning();
         PlayerPrefs.SetInt("Cash", 399);
         game.Press("UpgradeButton");
-        float barBefore = mg.accelerationBar!.Value;
+        float barBefore = mg.Labels.accelerationBar!.Value;
         game.Press("EngineUpgradeButton");
-        Assert.Equal("NOT ENOUGH CASH: 1 MORE", mg.shortTitleLabel!.Text);
+        Assert.Equal("NOT ENOUGH CASH: 1 MORE", mg.Purchase.shortTitleLabel!.Text);
         game.Press("ShortMarketButton");
         Assert.True(TheManager.marketParent is { ActiveSelf: true });
         Assert.Equal(399, PlayerPrefs.GetInt("Cash"));
@@ -74,8 +74,8 @@ public class GarageUpgradeTests
         PlayerPrefs.SetInt("Cash", 400);
         game.Press("EngineUpgradeButton");
         Assert.Equal(1, TheManager.currentEngineLevel);
-        Assert.True(mg.accelerationBar.Value > barBefore);
-        Assert.Equal("800", mg.engine.priceLabel!.Text);
+        Assert.True(mg.Labels.accelerationBar.Value > barBefore);
+        Assert.Equal("800", mg.Upgrade.engine.priceLabel!.Text);
 
         // The drivable car is built from the stock values raised by the saved levels.
         TheManager.GetCurrentCarValues(true);
@@ -94,14 +94,14 @@ public class GarageUpgradeTests
         PlayerPrefs.SetInt("010CurrentNitroLevel", -3);
         PlayerPrefs.SetInt("Cash", 1_000_000);
         game.Press("UpgradeButton");
-        Assert.True(mg.turbo.maxObject!.ActiveSelf);
-        Assert.False(mg.turbo.button!.GameObject.ActiveSelf);
-        Assert.Equal(1f, mg.turbo.fillCircle!.FillAmount);
+        Assert.True(mg.Upgrade.turbo.maxObject!.ActiveSelf);
+        Assert.False(mg.Upgrade.turbo.button!.GameObject.ActiveSelf);
+        Assert.Equal(1f, mg.Upgrade.turbo.fillCircle!.FillAmount);
         mg.UpgradeTurbo();
         Assert.Equal(1_000_000, PlayerPrefs.GetInt("Cash"));
         // A damaged negative level counts as 0: the next level costs the first price.
-        Assert.Equal("500", mg.nitro.priceLabel!.Text);
-        Assert.True(mg.accelerationBar!.Value is >= 0f and <= 1f);
+        Assert.Equal("500", mg.Upgrade.nitro.priceLabel!.Text);
+        Assert.True(mg.Labels.accelerationBar!.Value is >= 0f and <= 1f);
         Assert.Empty(game.Harness.Errors);
     }
 }

@@ -167,9 +167,9 @@ public class WorldTriggerTests
         g.StepSeconds(0.2f);
         var mg = GameObject.FindObjectOfType<MainGarageManager>()!;
         Assert.Equal(menu, mg.currentMenu);
-        Assert.Equal(shop == "CarShop", mg.carList!.ActiveSelf);
-        Assert.Equal(shop == "TuningShop", mg.upgradePanel!.ActiveSelf);
-        Assert.False(mg.mapsButton!.GameObject.ActiveSelf);
+        Assert.Equal(shop == "CarShop", mg.Navigation.carList!.ActiveSelf);
+        Assert.Equal(shop == "TuningShop", mg.Upgrade.upgradePanel!.ActiveSelf);
+        Assert.False(mg.Showroom.mapsButton!.GameObject.ActiveSelf);
         Assert.True(mg.backButton!.ActiveSelf);
 
         // The workshop's back leads to its menus first, then out; the dealership's car list straight out.
@@ -206,11 +206,11 @@ public class WorldTriggerTests
         float saved = g.Store.GetFloat("010TotalDrive");
         Assert.True(saved > 2.2f, $"{saved} km saved");
         Assert.Equal(saved, g.Store.GetFloat("DriveKM"));
-        Assert.True(g.StepUntil(() => GameObject.FindObjectOfType<MainGarageManager>() is { totalDriveLabel: not null }, 3f));
+        Assert.True(g.StepUntil(() => GameObject.FindObjectOfType<MainGarageManager>() is { Labels.totalDriveLabel: not null }, 3f));
         g.StepSeconds(0.2f);
         var mg = GameObject.FindObjectOfType<MainGarageManager>()!;
-        Assert.Equal(NumberFormat.Format(saved, "n0"), mg.totalDriveLabel!.Text);
-        Assert.NotEqual("0", mg.totalDriveLabel.Text);
+        Assert.Equal(NumberFormat.Format(saved, "n0"), mg.Labels.totalDriveLabel!.Text);
+        Assert.NotEqual("0", mg.Labels.totalDriveLabel.Text);
     }
 
     [Fact]

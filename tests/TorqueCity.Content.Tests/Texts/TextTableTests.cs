@@ -23,16 +23,6 @@ public class TextTableTests
     /// </summary>
     static readonly string[] StillLiteral =
     [
-        "src/TorqueCity.Content/Gameplay",
-        "src/TorqueCity.Content/Garage",
-        "src/TorqueCity.Content/Challenges",
-        "src/TorqueCity.Game/Gameplay",
-        "src/TorqueCity.Game/Challenges",
-        "src/TorqueCity.Game/Garage",
-        "src/TorqueCity.Game/Control",
-        "src/TorqueCity.Game/Core",
-        "src/TorqueCity.Game/Racing/UiManager.cs",
-        "src/TorqueCity.Engine/Input",
     ];
 
     /// <summary>Developer-facing screens (the dev scenes, the publisher's test panel and touch read-out): their texts stay as written.</summary>
@@ -279,6 +269,8 @@ public class TextTableTests
         }
 
         Assert.True(walk.Seen > 1000, $"only {walk.Seen} texts seen");
-        Assert.True(walk.Faults.Count == 0, $"{walk.Faults.Count} texts not from the tables:\n" + string.Join("\n", walk.Faults.Distinct().Take(60)));
+        // One line per text, where it was first seen.
+        var faults = walk.Faults.GroupBy(f => f[(f.IndexOf(" shows ", StringComparison.Ordinal) + 1)..]).Select(g => g.First()).ToList();
+        Assert.True(faults.Count == 0, $"{faults.Count} texts not from the tables:\n" + string.Join("\n", faults.Take(200)));
     }
 }

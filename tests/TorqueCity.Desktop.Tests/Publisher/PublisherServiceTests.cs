@@ -124,7 +124,7 @@ public class PublisherServiceTests
         Assert.True(market.ActiveSelf);
         Assert.False(menus.ActiveSelf);
         Assert.Equal(1, PlayerPrefs.GetInt("BankOpened"));
-        var camera = GameObject.FindObjectOfType<MainGarageManager>()!.mainCamera!;
+        var camera = GameObject.FindObjectOfType<MainGarageManager>()!.Market.mainCamera!;
         Assert.False(camera.Enabled);
         g.Press("CloseMarketButton");
         Assert.False(market.ActiveSelf);

@@ -19,9 +19,9 @@ public class GarageDriveTests
         mg.DriveButton();
         Assert.Equal("Drive", mg.currentMenu);
         Assert.Equal("020", PlayerPrefs.GetString("CurrentCarID"));
-        Assert.True(mg.driveMenu!.ActiveSelf);
-        Assert.False(mg.firstMenu!.ActiveSelf);
-        Assert.False(mg.carList!.ActiveSelf);
+        Assert.True(mg.Navigation.driveMenu!.ActiveSelf);
+        Assert.False(mg.Navigation.firstMenu!.ActiveSelf);
+        Assert.False(mg.Navigation.carList!.ActiveSelf);
 
         // The fade and the wait run on real time, so they leave even with the game paused.
         Time.TimeScale = 0f;
@@ -51,8 +51,8 @@ public class GarageDriveTests
 
         mg.BackButton();
         Assert.Equal("Garage", mg.currentMenu);
-        Assert.True(mg.firstMenu!.ActiveSelf);
-        Assert.False(mg.driveMenu!.ActiveSelf);
+        Assert.True(mg.Navigation.firstMenu!.ActiveSelf);
+        Assert.False(mg.Navigation.driveMenu!.ActiveSelf);
         Assert.False(mg.backButton.ActiveSelf);
         Assert.Equal(GarageFixture.Scene, SceneManager.ActiveSceneName);
     }

@@ -47,12 +47,12 @@ sealed class GarageFixture : IDisposable
     void Build()
     {
         var mg = new GameObject("MainGarageManager").AddComponent<MainGarageManager>();
-        mg.skyHourSetter = SkyHours.Add;
-        mg.blurSetter = (on, size) => Blur.Add((on, size));
-        mg.carPosition = new GameObject("CarPosition").Transform;
-        mg.musicSource = new GameObject("Music").AddComponent<AudioSource>();
-        mg.introClip = Intro;
-        mg.loopClip = Loop;
+        mg.Startup.skyHourSetter = SkyHours.Add;
+        mg.Market.blurSetter = (on, size) => Blur.Add((on, size));
+        mg.Showroom.carPosition = new GameObject("CarPosition").Transform;
+        mg.Startup.musicSource = new GameObject("Music").AddComponent<AudioSource>();
+        mg.Startup.introClip = Intro;
+        mg.Startup.loopClip = Loop;
 
         var centre = new GameObject("CameraCenter");
         centre.Transform.Position = new Vector3(0, 1, 0);
@@ -61,34 +61,34 @@ sealed class GarageFixture : IDisposable
         var anim = new GameObject("AnimPivot", ratio.Transform);
         var cam = new GameObject("Main Camera", anim.Transform);
         cam.Transform.LocalPosition = new Vector3(0, 0, -7);
-        mg.cameraCenter = centre.Transform;
-        mg.rotatePivot = pivot.Transform;
-        mg.screenRatioPivot = ratio.Transform;
-        mg.animPivot = anim.Transform;
-        mg.cameraObject = cam.Transform;
-        mg.mainCamera = cam.AddComponent<Camera>();
+        mg.CameraRig.cameraCenter = centre.Transform;
+        mg.CameraRig.rotatePivot = pivot.Transform;
+        mg.Startup.screenRatioPivot = ratio.Transform;
+        mg.CameraRig.animPivot = anim.Transform;
+        mg.CameraRig.cameraObject = cam.Transform;
+        mg.Market.mainCamera = cam.AddComponent<Camera>();
 
         var root = UiFactory.Root();
         mg.titleLabel = Label(root, "Title");
         mg.cashLabel = Label(root, "Cash");
         mg.diamondLabel = Label(root, "Diamond");
-        mg.carNameLabel = Label(root, "CarName");
-        mg.cashPriceGroup = UiFactory.Group(root, "CashPrice").GameObject;
-        mg.cashPriceLabel = Label(mg.cashPriceGroup.Transform, "CashPriceLabel");
-        mg.diamondPriceGroup = UiFactory.Group(root, "DiamondPrice").GameObject;
-        mg.diamondPriceLabel = Label(mg.diamondPriceGroup.Transform, "DiamondPriceLabel");
-        mg.lockPanel = Hidden(root, "LockPanel");
-        mg.carDashboard = UiFactory.Group(root, "Dashboard").GameObject;
-        mg.totalDriveLabel = Label(mg.carDashboard.Transform, "TotalDrive");
-        mg.accelerationBar = UiFactory.ProgressBar(root, "Acceleration", Vector2.Zero, new Vector2(100, 10), Color.Gray, Color.White);
-        mg.leftCarArrow = Button(root, "Left");
-        mg.rightCarArrow = Button(root, "Right");
-        mg.firstMenu = UiFactory.Group(root, "FirstMenu").GameObject;
-        mg.carList = Hidden(root, "CarList");
-        mg.driveMenu = Hidden(root, "DriveMenu");
+        mg.Labels.carNameLabel = Label(root, "CarName");
+        mg.Labels.cashPriceGroup = UiFactory.Group(root, "CashPrice").GameObject;
+        mg.Labels.cashPriceLabel = Label(mg.Labels.cashPriceGroup.Transform, "CashPriceLabel");
+        mg.Labels.diamondPriceGroup = UiFactory.Group(root, "DiamondPrice").GameObject;
+        mg.Labels.diamondPriceLabel = Label(mg.Labels.diamondPriceGroup.Transform, "DiamondPriceLabel");
+        mg.Showroom.lockPanel = Hidden(root, "LockPanel");
+        mg.Showroom.carDashboard = UiFactory.Group(root, "Dashboard").GameObject;
+        mg.Labels.totalDriveLabel = Label(mg.Showroom.carDashboard.Transform, "TotalDrive");
+        mg.Labels.accelerationBar = UiFactory.ProgressBar(root, "Acceleration", Vector2.Zero, new Vector2(100, 10), Color.Gray, Color.White);
+        mg.Navigation.leftCarArrow = Button(root, "Left");
+        mg.Navigation.rightCarArrow = Button(root, "Right");
+        mg.Navigation.firstMenu = UiFactory.Group(root, "FirstMenu").GameObject;
+        mg.Navigation.carList = Hidden(root, "CarList");
+        mg.Navigation.driveMenu = Hidden(root, "DriveMenu");
         mg.backButton = Hidden(root, "Back");
         mg.fadeClose = Hidden(root, "FadeClose");
-        mg.enyingAskParent = Hidden(root, "EnyingAsk");
+        mg.Prompts.enyingAskParent = Hidden(root, "EnyingAsk");
     }
 
     static UiLabel Label(Component parent, string name) => UiFactory.Label(parent, name, "", Vector2.Zero);

@@ -35,7 +35,7 @@ public class GarageShowroomTests
         Assert.Equal(1, mg.currentCarNumber);
         Assert.Equal("020", mg.scp!.carID);
         Assert.Equal("020", TheManager.currentCarID);
-        Assert.All(mg.cars, c => Assert.Same(mg.carPosition, c.Transform.Parent));
+        Assert.All(mg.cars, c => Assert.Same(mg.Showroom.carPosition, c.Transform.Parent));
 
         var car = Car(mg, "020");
         Assert.Equal(RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ, car.GetComponent<Rigidbody>()!.Constraints);
@@ -87,14 +87,14 @@ public class GarageShowroomTests
         left.mg = mg;
         left.left = true;
 
-        Assert.False(mg.leftCarArrow!.IsEnabled);
-        Assert.True(mg.rightCarArrow!.IsEnabled);
+        Assert.False(mg.Navigation.leftCarArrow!.IsEnabled);
+        Assert.True(mg.Navigation.rightCarArrow!.IsEnabled);
         right.OnClick();
         Assert.Equal("020", mg.scp!.carID);
-        Assert.True(mg.leftCarArrow.IsEnabled);
+        Assert.True(mg.Navigation.leftCarArrow.IsEnabled);
         right.OnClick();
         Assert.Equal(2, mg.currentCarNumber);
-        Assert.False(mg.rightCarArrow.IsEnabled);
+        Assert.False(mg.Navigation.rightCarArrow.IsEnabled);
         Assert.Equal([false, false, true], mg.cars.Select(c => c.ActiveSelf));
 
         // Asked past the end (the arrow is off), the shown car stays.
@@ -119,11 +119,11 @@ public class GarageShowroomTests
         var def = mg.scp!;
         Assert.Equal("030", def.carID);
         Assert.Equal("030", TheManager.currentCarID);
-        Assert.True(mg.lockPanel!.ActiveSelf);
-        Assert.False(mg.carDashboard!.ActiveSelf);
-        Assert.True(mg.diamondPriceGroup!.ActiveSelf);
-        Assert.False(mg.cashPriceGroup!.ActiveSelf);
-        Assert.Equal("150", mg.diamondPriceLabel!.Text);
+        Assert.True(mg.Showroom.lockPanel!.ActiveSelf);
+        Assert.False(mg.Showroom.carDashboard!.ActiveSelf);
+        Assert.True(mg.Labels.diamondPriceGroup!.ActiveSelf);
+        Assert.False(mg.Labels.cashPriceGroup!.ActiveSelf);
+        Assert.Equal("150", mg.Labels.diamondPriceLabel!.Text);
         Assert.Equal(150, mg.currentPrice);
 
         foreach (var m in new[] { TheManager.carMainMaterial!, TheManager.hoodMat!, TheManager.roofMat!, TheManager.spoilerMat! })
@@ -145,14 +145,14 @@ public class GarageShowroomTests
         mg.UpdateShowingCar();
         mg.UpdateShowingCar();
         Assert.Equal("010", mg.scp!.carID);
-        Assert.False(mg.lockPanel.ActiveSelf);
+        Assert.False(mg.Showroom.lockPanel.ActiveSelf);
         Assert.Equal(savedGreen, TheManager.carMainMaterial.GetColor("_Color"));
         PlayerPrefs.SetInt("020", 0);
         mg.currentDirection = 1;
         mg.UpdateShowingCar();
-        Assert.True(mg.cashPriceGroup.ActiveSelf);
-        Assert.False(mg.diamondPriceGroup.ActiveSelf);
-        Assert.Equal("25,000", mg.cashPriceLabel!.Text);
+        Assert.True(mg.Labels.cashPriceGroup.ActiveSelf);
+        Assert.False(mg.Labels.diamondPriceGroup.ActiveSelf);
+        Assert.Equal("25,000", mg.Labels.cashPriceLabel!.Text);
     }
 
     [Fact]
@@ -161,12 +161,12 @@ public class GarageShowroomTests
         using var game = Returning(current: "010");
         var mg = game.Open();
         // Top speed 180: (180 - 150) / 400 of the 1.16 a full bar stands for.
-        Assert.Equal(0.075f / 1.16f, mg.accelerationBar!.Value, 4);
+        Assert.Equal(0.075f / 1.16f, mg.Labels.accelerationBar!.Value, 4);
         mg.currentDirection = 1;
         mg.UpdateShowingCar();
         mg.UpdateShowingCar();
         Assert.True(TheManager.normalizedTorque > 1.16f);
-        Assert.Equal(1f, mg.accelerationBar.Value);
+        Assert.Equal(1f, mg.Labels.accelerationBar.Value);
     }
 
     [Fact]
@@ -205,8 +205,8 @@ public class GarageShowroomTests
         using var game = Returning(current: "010");
         var mg = game.Open();
         mg.OpenCars();
-        Assert.True(mg.carList!.ActiveSelf);
-        Assert.False(mg.firstMenu!.ActiveSelf);
+        Assert.True(mg.Navigation.carList!.ActiveSelf);
+        Assert.False(mg.Navigation.firstMenu!.ActiveSelf);
         mg.currentDirection = 1;
         mg.UpdateShowingCar();
         mg.UpdateShowingCar();
@@ -214,8 +214,8 @@ public class GarageShowroomTests
 
         // Backing out of the list does not change the car in use.
         mg.BackButton();
-        Assert.True(mg.firstMenu.ActiveSelf);
-        Assert.False(mg.carList.ActiveSelf);
+        Assert.True(mg.Navigation.firstMenu.ActiveSelf);
+        Assert.False(mg.Navigation.carList.ActiveSelf);
         Assert.Equal("010", mg.scp!.carID);
         Assert.Equal([true, false, false], mg.cars.Select(c => c.ActiveSelf));
         Assert.Equal(savedGreen, TheManager.carMainMaterial!.GetColor("_Color"));
@@ -226,7 +226,7 @@ public class GarageShowroomTests
         mg.SelectCarButton();
         Assert.Equal("020", PlayerPrefs.GetString("CurrentCarID"));
         Assert.Equal("020", mg.scp!.carID);
-        Assert.True(mg.firstMenu.ActiveSelf);
+        Assert.True(mg.Navigation.firstMenu.ActiveSelf);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public class GarageStartTests
         {
             using var game = new GarageFixture(store);
             var mg = game.Open();
-            Assert.Equal(n, mg.openingCount);
+            Assert.Equal(n, mg.Startup.openingCount);
             Assert.Equal(n + 1, store.Raw("MainGarageOpenedNew"));
         }
     }
@@ -77,7 +77,7 @@ public class GarageStartTests
         using var game = new GarageFixture(store);
         store.SetInt("MainGarageOpenedNew", openedBefore);
         var mg = game.Open();
-        Assert.Equal(prompted, mg.enyingAskParent!.ActiveSelf);
+        Assert.Equal(prompted, mg.Prompts.enyingAskParent!.ActiveSelf);
         if (prompted) Assert.Equal<(bool, float)>([(true, 0f)], game.Blur);
         else Assert.Empty(game.Blur);
     }
@@ -114,7 +114,7 @@ public class GarageStartTests
         Assert.True(TheManager.menu);
         Assert.Equal("MainGarage", TheManager.currentScene);
         Assert.Equal("Garage", mg.currentMenu);
-        Assert.Same(mg.cameraObject, TheManager.cameraPosition);
+        Assert.Same(mg.CameraRig.cameraObject, TheManager.cameraPosition);
         Assert.Equal("1,234,567", mg.cashLabel!.Text);
         Assert.Equal("42", mg.diamondLabel!.Text);
         Assert.Equal("GARAGE", mg.titleLabel!.Text);
@@ -132,7 +132,7 @@ public class GarageStartTests
         var mg = game.Garage;
         Assert.Equal(MainGarageManager.MileFactor, mg.mileMultiplier);
         Assert.Equal("MI", TheManager.currentDistanceUnit);
-        Assert.Equal("62", mg.totalDriveLabel!.Text);
+        Assert.Equal("62", mg.Labels.totalDriveLabel!.Text);
     }
 
     [Theory]
@@ -143,7 +143,7 @@ public class GarageStartTests
         using var game = new GarageFixture();
         if (withIntro) game.Intro = new AudioClip("GarageIntro", new short[11025], 22050);
         var mg = game.Open();
-        var music = mg.musicSource!;
+        var music = mg.Startup.musicSource!;
         Assert.False(music.IsPlaying);
 
         game.Harness.StepSeconds(0.12f);

@@ -26,8 +26,8 @@ public abstract class LanguageTextBase : Behaviour
     public void Format(string textKey, params object?[] args)
     {
         key = textKey;
-        EnglishText = args.Length == 0 ? Texts.Get(textKey, Language.English) : Texts.Format(textKey, Language.English, args);
-        ChineseText = args.Length == 0 ? Texts.Get(textKey, Language.Chinese) : Texts.Format(textKey, Language.Chinese, args);
+        EnglishText = args.Length == 0 ? Texts.Get(textKey, Language.English) : Texts.FormatIn(textKey, Language.English, args);
+        ChineseText = args.Length == 0 ? Texts.Get(textKey, Language.Chinese) : Texts.FormatIn(textKey, Language.Chinese, args);
     }
 
     public override void OnEnable() => ChangLanguage(LanguageManager.mLanguage);

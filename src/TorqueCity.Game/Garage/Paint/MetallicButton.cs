@@ -11,5 +11,5 @@ public sealed class MetallicButton : Behaviour
     public int priceMultiplier = 1;
     public MainGarageManager? mgm;
 
-    public void OnClick() => mgm?.ChooseMetal(this);
+    public void OnClick() => mgm?.Paint.ChooseMetal(this);
 }

@@ -1,0 +1,166 @@
+using System.Collections;
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game;
+
+/// <summary>Retry, leave and cancel: the ways out of a challenge that are not a win.</summary>
+public sealed class ChallengeExit(MenuController mc)
+{
+    const float LeaveFadeSeconds = 0.2f;
+
+    /// <summary>Straight into the next attempt: the stake is taken again, without looking at the cash.</summary>
+    public void RetryButton()
+    {
+        Time.TimeScale = 0f;
+        mc.EnableCarSounds(true);
+        mc.UseTPSCamera();
+        if (mc.retryButton != null) mc.retryButton.IsEnabled = false;
+        if (mc.leaveResultButton != null) mc.leaveResultButton.IsEnabled = false;
+        mc.StopCoroutine(mc.resultCo);
+        Show(mc.failedPanel, false);
+        Show(mc.finalButtons, false);
+        Show(mc.resultPanel, false);
+        Show(mc.offerFirstPanel, false);
+        mc.fromRetry = true;
+        mc.StartEvent();
+    }
+
+    public void LeaveButton() => mc.StartCoroutine(LeaveChallenge());
+
+    public IEnumerator LeaveChallenge()
+    {
+        Show(mc.faderPanel, true);
+        Show(mc.eventFader, false);
+        Show(mc.continueFlash, true);
+        TheManager.AlphaTweener(mc.continueFlash);
+        if (mc.retryButton != null) mc.retryButton.IsEnabled = false;
+        if (mc.leaveResultButton != null) mc.leaveResultButton.IsEnabled = false;
+        yield return new WaitForSecondsRealtime(LeaveFadeSeconds);
+        if (mc.moxController != null) mc.moxController.Enabled = true;
+        TheManager.dontApplyDownforce = false;
+        mc.StopCoroutine(mc.resultCo);
+        Show(mc.failedPanel, false);
+        Show(mc.finalButtons, false);
+        Show(mc.resultPanel, false);
+        mc.EnableCarSounds(true);
+        mc.UseTPSCamera();
+        CancelEvent();
+        mc.eventMenu = false;
+    }
+
+    /// <summary>Back to free roam from anywhere in a challenge; the stake stays taken.</summary>
+    public void CancelEvent()
+    {
+        if (mc.moxController != null) mc.moxController.Enabled = true;
+        mc.eventMenu = false;
+        mc.zeroLose = false;
+        TheManager.dontApplyDownforce = false;
+        Time.TimeScale = 1f;
+        Show(mc.gpm?.detailAreasParent, true);
+        mc.activateWrongWay = false;
+        if (TheManager.trafficMode) Show(mc.gpm?.trafficSpawnerObject, true);
+        Show(mc.gpm?.cashParent, true);
+        mc.SetActiveAllButtons(true);
+
+        mc.StopCoroutine(mc.countdownCo);
+        mc.StopCoroutine(mc.eventCo);
+        DropCheckpoint();
+        Show(mc.countdownWidget, false);
+        Show(mc.hudParent, true);
+        Show(TheManager.currentEventParent, true);
+        if (mc.moxController != null) mc.moxController.HandbrakeInput = 0f;
+        Show(mc.resultPanel, false);
+        Show(mc.acceptBetParent, false);
+        Show(mc.freeRoamHud, true);
+
+        var type = mc.eventProperties?.eventType;
+        TearDownCourse(type);
+        switch (type)
+        {
+            case EventTypes.TimeTrial:
+                Show(mc.extraTimeButton, false);
+                break;
+            case EventTypes.Parkour:
+                mc.EndParkourWorld();
+                break;
+            case EventTypes.StreetShow:
+                Show(mc.extraTimeSmashButton, false);
+                break;
+            case EventTypes.DriftExtreme:
+                mc.EndDriftWorld(stopDoubleDrift: false);
+                break;
+        }
+
+        Show(mc.leaveButton, false);
+        HandBackToFreeRoam();
+    }
+
+    /// <summary>Leaves the challenge from the pause panel: the game resumes in free roam.</summary>
+    public void LeaveChallengeFromPause()
+    {
+        if (!mc.challengeRunning) return;
+        mc.PlayGame();
+        mc.StopCoroutine(mc.resultCo);
+        Show(mc.failedPanel, false);
+        Show(mc.finalButtons, false);
+        mc.EnableCarSounds(true);
+        CancelEvent();
+    }
+
+    public void DropCheckpoint()
+    {
+        if (mc.checkpointCollider != null) MenuController.Destroy(mc.checkpointCollider);
+        mc.checkpointCollider = null;
+        mc.cr = null;
+    }
+
+    /// <summary>Removes the course of a challenge type with its timer and dashboard; the caller hides its own extras.</summary>
+    public void TearDownCourse(string? type)
+    {
+        switch (type)
+        {
+            case EventTypes.TimeTrial:
+                DestroyTimer();
+                MenuController.DestroyCourse(ref mc.timeTrialParent);
+                Show(mc.timeTrialDashboard, false);
+                break;
+            case EventTypes.Parkour:
+                MenuController.DestroyCourse(ref mc.parkourParent);
+                break;
+            case EventTypes.StreetShow:
+                DestroyTimer();
+                MenuController.DestroyCourse(ref mc.streetShowParent);
+                Show(mc.streetShowFinishPanel, false);
+                Show(mc.streetShowDashboard, false);
+                break;
+            case EventTypes.DriftExtreme:
+                DestroyTimer();
+                MenuController.DestroyCourse(ref mc.driftExtremeParent);
+                Show(mc.driftExtremeDashboard, false);
+                break;
+        }
+    }
+
+    /// <summary>The last steps of every way out of a challenge: the car is the player's again and the course's memory goes.</summary>
+    public void HandBackToFreeRoam()
+    {
+        Show(mc.pauseChallengeVariant, false);
+        mc.challengeRunning = false;
+        mc.ResetCarInputs();
+        if (mc.moxController != null) mc.moxController.CanControl = true;
+        Resources.UnloadUnusedAssets();
+        GC.Collect();
+    }
+
+    public void DestroyTimer()
+    {
+        if (mc.timerObject != null) MenuController.Destroy(mc.timerObject);
+        mc.timerObject = null;
+        mc.timerClass = null;
+    }
+
+    static void Show(GameObject? go, bool on)
+    {
+        if (go != null && go.IsAlive) go.SetActive(on);
+    }
+}

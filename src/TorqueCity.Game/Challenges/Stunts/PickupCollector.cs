@@ -1,0 +1,157 @@
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game;
+
+/// <summary>
+/// The free-roam pick-ups: cash bundles, diamonds, collectible items and map pieces, double score, and
+/// the tire pick-up that ends the burned-tires state.
+/// </summary>
+public sealed class PickupCollector(MenuController mc)
+{
+    const float BurnedStiffness = 0.5f;
+
+    bool burnedTires;
+    float defaultForwardFriction;
+    float defaultSidewaysFriction;
+    float remainingTireTime;
+    /// <summary>The rim sparks and outer rims put on the rear wheels while the tires are burned.</summary>
+    readonly List<GameObject> burnedTireEffects = new();
+
+    public bool BurnedTires { get => burnedTires; set => burnedTires = value; }
+    public float DefaultForwardFriction { get => defaultForwardFriction; set => defaultForwardFriction = value; }
+    public float DefaultSidewaysFriction { get => defaultSidewaysFriction; set => defaultSidewaysFriction = value; }
+    public float RemainingTireTime { get => remainingTireTime; set => remainingTireTime = value; }
+
+    public void Cash(int cash)
+    {
+        mc.cashPopupLabel?.SetNumber(cash, "n0", MenuController.PlusPrefix);
+        Show(mc.cashPopup, true);
+        TheManager.PositionTweener(mc.cashPopup);
+        TheManager.AlphaTweener(mc.cashPopup);
+        mc.PlayEffect(TriggerPaths.CashPickup);
+        TheManager.AddLevelPoints(10);
+        MenuController.AddCash(cash);
+    }
+
+    public void Item(string itemType, string itemID)
+    {
+        PlayerPrefs.SetInt(SavedData.CollectibleKey(itemType, itemID), 1);
+        if (itemType == ItemProperties.CollectibleMap)
+        {
+            mc.PlayEffect(TriggerPaths.DiamondPickup);
+            MapPiece();
+        }
+    }
+
+    public void Diamond(string diamondID)
+    {
+        SavedData.AddSaturated(SavedData.ProfileKey(SavedKeys.Diamond), 1);
+        PlayerPrefs.SetInt(SavedData.DiamondCollectedKey(diamondID), 1);
+        Show(mc.diamondPopup, true);
+        TheManager.RotationTweener(mc.diamondPopup);
+        TheManager.AlphaTweener(mc.diamondPopup);
+        TheManager.AlphaTweener(mc.diamondVortex);
+        TheManager.ScaleTweener(mc.diamondVortex);
+        TheManager.RotationTweener(mc.diamondVortex);
+        mc.PlayEffect(TriggerPaths.DiamondPickup);
+        TheManager.AddLevelPoints(100);
+    }
+
+    public void MapPiece()
+    {
+        Show(mc.mapCollectedParent, true);
+        MenuController.SetAlpha(mc.mapCollectedParent, 0f);
+        TheManager.AlphaTweener(mc.mapCollectedParent);
+        TheManager.ScaleTweener(mc.mapCollectedBackground);
+    }
+
+    /// <summary>Doubles the running score; a jump still being measured recomputes it on the next frame.</summary>
+    public void DoubleScore(GameObject trigger)
+    {
+        mc.scoreToShow *= 2f;
+        Show(mc.doubleScoreEffect, true);
+        TheManager.AlphaTweener(mc.doubleScoreEffect);
+        trigger.SetActive(false);
+    }
+
+    public void Tires(GameObject trigger)
+    {
+        remainingTireTime = TheManager.tireTime;
+        Show(mc.tireCollectedEffect, true);
+        TheManager.AlphaTweener(mc.tireCollectedEffect);
+        trigger.SetActive(false);
+        Show(mc.tiresAttention, false);
+        if (!burnedTires) return;
+        foreach (var e in burnedTireEffects) if (e.IsAlive) e.SetActive(false);
+        burnedTireEffects.Clear();
+        ShowRearTires(true);
+        SetRearFriction(defaultForwardFriction, defaultSidewaysFriction);
+        burnedTires = false;
+    }
+
+    /// <summary>The rear tires burst: sparks and bare rims at the back, and little grip left there.</summary>
+    public void BurnTires()
+    {
+        var car = mc.moxController;
+        // Burst once: a second strip must not take the burned grip as the tires' own.
+        if (car == null || burnedTires) return;
+        foreach (var wheel in (ReadOnlySpan<WheelCollider?>)[car.RearLeftWheel, car.RearRightWheel])
+        {
+            if (wheel == null) continue;
+            var mount = wheel.Transform.ChildCount > 0 ? wheel.Transform.GetChild(0) : wheel.Transform;
+            AddWheelEffect(MenuController.RimSparkPath, wheel, mount, keep: true);
+            AddWheelEffect(MenuController.TireExplosionPath, wheel, mount, keep: false);
+            if (AddWheelEffect(MenuController.OuterRimPath, wheel, mount, keep: true) is { } rim)
+            {
+                rim.Transform.Rotation = wheel.Transform.Rotation;
+                rim.Transform.LocalScale = System.Numerics.Vector3.One;
+            }
+        }
+        ShowRearTires(false);
+        burnedTires = true;
+        if (car.RearLeftWheel is { } rl)
+        {
+            defaultForwardFriction = rl.ForwardFriction.Stiffness;
+            defaultSidewaysFriction = rl.SidewaysFriction.Stiffness;
+        }
+        SetRearFriction(BurnedStiffness, BurnedStiffness);
+        mc.PlayEffect(TriggerPaths.TireBlow);
+    }
+
+    GameObject? AddWheelEffect(string path, WheelCollider wheel, Transform mount, bool keep)
+    {
+        var prefab = Resources.Load<Prefab>(path);
+        if (prefab == null) return null;
+        var go = GameObject.Instantiate(prefab, wheel.Transform.Position, System.Numerics.Quaternion.Identity, mount);
+        if (keep) burnedTireEffects.Add(go);
+        return go;
+    }
+
+    static void ShowRearTires(bool on)
+    {
+        for (int k = 2; k < 4; k++)
+            if (TheManager.tires[k] is { } tire && tire.IsAlive) tire.SetActive(on);
+    }
+
+    /// <summary>Both rear wheels take the rear-left wheel's curves with the given stiffnesses.</summary>
+    void SetRearFriction(float forward, float sideways)
+    {
+        var car = mc.moxController;
+        if (car?.RearLeftWheel is not { } rl) return;
+        var f = rl.ForwardFriction;
+        f.Stiffness = forward;
+        var s = rl.SidewaysFriction;
+        s.Stiffness = sideways;
+        foreach (var wheel in (ReadOnlySpan<WheelCollider?>)[car.RearLeftWheel, car.RearRightWheel])
+        {
+            if (wheel == null) continue;
+            wheel.ForwardFriction = f;
+            wheel.SidewaysFriction = s;
+        }
+    }
+
+    static void Show(GameObject? go, bool on)
+    {
+        if (go != null && go.IsAlive) go.SetActive(on);
+    }
+}

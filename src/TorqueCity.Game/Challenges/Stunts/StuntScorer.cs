@@ -1,0 +1,337 @@
+using System.Collections;
+using System.Numerics;
+using TorqueCity.Engine;
+using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.UI;
+
+namespace TorqueCity.Game;
+
+/// <summary>Stunt scoring: jumps measured from the take-off point, drifts by the distance slid, the running score pop-up with its praise, per-car bests, the cash bonus and the nitro refill of a finished stunt.</summary>
+public sealed class StuntScorer(MenuController mc)
+{
+    const float PopupShowFrom = 5f, DriftPopupFrom = 3f, PopupHideBelow = 2f, DriftEventPopupScale = 1.2f;
+    const float CloseDriftAfter = 1f, BonusPayAfter = 1f, LostDriftSeconds = 1f;
+    CarCollision? Ground => TheManager.carCollision;
+    static void StopTween<T>(GameObject? go) where T : UiTweener
+    {
+        if (go?.GetComponent<T>() is { } t) t.Enabled = false;
+    }
+
+    float scoreToShow;
+    string scoreType = "";
+    bool jumpActivated;
+    bool driftActivated;
+    Vector3 jumpedPoint;
+    Vector3 prevDriftPoint;
+    float driftMultiplier = 1f;
+    bool cashBonusActive;
+    float bonusStartedScore;
+    int bonusCashTemp;
+    float bestDriftScore;
+    float bestJumpScore;
+    float totalJumpScore;
+    float extraNos;
+    bool collidedDrifting;
+    bool driftEventMode;
+    bool wrongWay;
+    float currentDriftPoints;
+    bool resetingCar;
+    bool restartingCar;
+
+    public float ScoreToShow { get => scoreToShow; set => scoreToShow = value; }
+    public string ScoreType { get => scoreType; set => scoreType = value; }
+    public bool JumpActivated { get => jumpActivated; set => jumpActivated = value; }
+    public bool DriftActivated { get => driftActivated; set => driftActivated = value; }
+    public Vector3 JumpedPoint { get => jumpedPoint; set => jumpedPoint = value; }
+    public Vector3 PrevDriftPoint { get => prevDriftPoint; set => prevDriftPoint = value; }
+    public float DriftMultiplier { get => driftMultiplier; set => driftMultiplier = value; }
+    public bool CashBonusActive { get => cashBonusActive; set => cashBonusActive = value; }
+    public float BonusStartedScore { get => bonusStartedScore; set => bonusStartedScore = value; }
+    public int BonusCashTemp { get => bonusCashTemp; set => bonusCashTemp = value; }
+    public float BestDriftScore { get => bestDriftScore; set => bestDriftScore = value; }
+    public float BestJumpScore { get => bestJumpScore; set => bestJumpScore = value; }
+    public float TotalJumpScore { get => totalJumpScore; set => totalJumpScore = value; }
+    public float ExtraNosAmount { get => extraNos; set => extraNos = value; }
+    public bool CollidedDrifting { get => collidedDrifting; set => collidedDrifting = value; }
+    public bool DriftEventMode { get => driftEventMode; set => driftEventMode = value; }
+    public bool WrongWay { get => wrongWay; set => wrongWay = value; }
+    public float CurrentDriftPoints { get => currentDriftPoints; set => currentDriftPoints = value; }
+    public bool ResetingCar { get => resetingCar; set => resetingCar = value; }
+    public bool RestartingCar { get => restartingCar; set => restartingCar = value; }
+
+    /// <summary>The car's bests, read at the start of the drive.</summary>
+    public void LoadBests()
+    {
+        string car = TheManager.currentCarID;
+        bestDriftScore = PlayerPrefs.GetFloat(CarKeys.Key(car, CarKeys.BestDrift));
+        bestJumpScore = PlayerPrefs.GetFloat(CarKeys.Key(car, CarKeys.BestJump));
+    }
+
+    /// <summary>Jump, landing, drift and drift pause, in this order, every frame.</summary>
+    public void StuntStep()
+    {
+        var car = mc.moxController;
+        var ground = Ground;
+        if (car == null || ground == null) return;
+        var position = TheManager.carObject?.Transform.Position ?? Vector3.Zero;
+
+        if (!ground.grounded && ground.firstTimeGrounded && !ground.touched && !resetingCar && !driftActivated && !restartingCar)
+        {
+            scoreToShow = Vector3.Distance(jumpedPoint, position);
+            JumpedScore();
+            jumpActivated = true;
+            scoreType = MenuController.JumpType;
+            if (scoreToShow > PopupShowFrom && !IsSwitchedOn(mc.scorePopup)) StartedScore();
+        }
+
+        if (jumpActivated && !driftActivated && ground.grounded)
+        {
+            FinishedJumpScore();
+            jumpActivated = false;
+        }
+
+        if (car.IsDrifting && !jumpActivated)
+        {
+            if (!driftActivated)
+            {
+                prevDriftPoint = position;
+                driftActivated = true;
+            }
+            scoreToShow += Vector3.Distance(prevDriftPoint, position) * driftMultiplier;
+            prevDriftPoint = position;
+            if (driftEventMode && wrongWay) scoreToShow = 0f;
+            else if (scoreToShow > DriftPopupFrom && !IsSwitchedOn(mc.scorePopup))
+            {
+                StartedScore();
+                scoreType = MenuController.DriftType;
+            }
+            DriftingScore();
+        }
+
+        if (!car.IsDrifting && driftActivated) mc.StartCoroutine(FinalizeDrifting());
+    }
+
+    /// <summary>The running score's pop-up goes once the score is gone (a lost drift keeps it up for its second).</summary>
+    public void PopupHidingStep()
+    {
+        if (!collidedDrifting && scoreToShow < PopupHideBelow) Show(mc.scorePopup, false);
+    }
+
+    public void CashBonusStep()
+    {
+        if (!cashBonusActive) return;
+        if (!IsSwitchedOn(mc.cashBonusPopup))
+        {
+            StopTween<TweenAlpha>(mc.cashBonusPopup);
+            StopTween<TweenPosition>(mc.cashBonusMover);
+            Show(mc.cashBonusPopup, true);
+            MenuController.SetAlpha(mc.cashBonusPopup, 1f);
+            if (mc.cashBonusMover != null) mc.cashBonusMover.Transform.LocalPosition = Vector3.Zero;
+        }
+        CashBonusArea();
+    }
+
+    public void JumpedScore()
+    {
+        int tier = StuntPraise.Winner(StuntPraise.Jump, scoreToShow);
+        if (tier >= 0) ApplyPraise(StuntPraise.Jump, tier);
+        ShowScoreNumber();
+    }
+
+    public void DriftingScore()
+    {
+        if (mc.scoreLabel != null) mc.scoreLabel.Color = Color.White;
+        int tier = StuntPraise.Winner(StuntPraise.Drift, scoreToShow);
+        if (tier >= 0) ApplyPraise(StuntPraise.Drift, tier);
+        ShowScoreNumber();
+    }
+
+    /// <summary>The winning tier writes the label; every holding tier's extra (bonus start, multiplier hidden) applies.</summary>
+    public void ApplyPraise(PraiseTier[] tiers, int winner)
+    {
+        var t = tiers[winner];
+        if (mc.scoreTypeLabel != null)
+        {
+            mc.scoreTypeLabel.Text = t.Text(MenuController.English);
+            mc.scoreTypeLabel.Color = t.Color;
+        }
+        for (int k = 0; k <= winner; k++)
+        {
+            if (!tiers[k].Holds(scoreToShow)) continue;
+            if (tiers[k].HidesMultiplier) Show(mc.driftMultiplierLabel, false);
+            if (tiers[k].StartsCashBonus && !cashBonusActive) StartCashBonus();
+        }
+    }
+
+    public void ShowScoreNumber() => mc.scoreLabel?.SetNumber(scoreToShow, "n0", null, MenuController.MetresSuffix);
+
+    public void StartedScore()
+    {
+        Show(mc.scorePopup, true);
+        MenuController.SetAlpha(mc.scorePopup, 1f);
+        if (mc.scorePopup != null) mc.scorePopup.Transform.LocalScale = Vector3.One * (driftEventMode ? DriftEventPopupScale : 1f);
+        TheManager.ScaleTweener(mc.scorePopup);
+        if (driftEventMode && wrongWay)
+        {
+            Show(mc.scorePopup, false);
+            scoreToShow = 0f;
+        }
+    }
+
+    public void FinishedJumpScore()
+    {
+        totalJumpScore += MathF.Round(scoreToShow, MidpointRounding.ToEven);
+        EndCashBonus();
+        mc.jumpKM += scoreToShow / 1000f;
+        if (scoreToShow >= 1f) ExtraNos();
+        if (scoreType == MenuController.JumpType && scoreToShow > bestJumpScore)
+        {
+            bestJumpScore = scoreToShow;
+            PlayerPrefs.SetFloat(CarKeys.Key(TheManager.currentCarID, CarKeys.BestJump), bestJumpScore);
+            ShowBestScore(bestJumpScore, "challenge.best_jump");
+        }
+        scoreToShow = 0f;
+    }
+
+    public void FinishedScore()
+    {
+        EndCashBonus();
+        if (scoreType == MenuController.DriftType)
+        {
+            mc.driftKM += scoreToShow / 1000f;
+            if (driftEventMode)
+            {
+                currentDriftPoints += scoreToShow;
+                mc.SetDriftExtremeDashboard();
+            }
+            if (scoreToShow > bestDriftScore)
+            {
+                bestDriftScore = scoreToShow;
+                PlayerPrefs.SetFloat(CarKeys.Key(TheManager.currentCarID, CarKeys.BestDrift), bestDriftScore);
+                ShowBestScore(bestDriftScore, "challenge.best_drift");
+            }
+        }
+        if (scoreToShow >= 1f) ExtraNos();
+        scoreToShow = 0f;
+    }
+
+    public void ShowBestScore(float best, string key)
+    {
+        mc.bestScoreLabel?.SetNumber(best, "n0");
+        if (mc.bestScoreTitle != null) mc.bestScoreTitle.Text = Texts.Get(key);
+        Show(mc.bestScorePopup, true);
+        TheManager.AlphaTweener(mc.bestScorePopup);
+        TheManager.AlphaTweener(mc.bestScoreEffect);
+        TheManager.ScaleTweener(mc.bestScoreEffect);
+    }
+
+    /// <summary>A drift closes one second after it stopped, unless it was resumed in between.</summary>
+    public IEnumerator FinalizeDrifting()
+    {
+        yield return new WaitForSeconds(CloseDriftAfter);
+        if (mc.moxController is { IsDrifting: true } || !driftActivated) yield break;
+        FinishedScore();
+        driftActivated = false;
+        if (!TheManager.driftExtremeMode)
+        {
+            TheManager.driftMode = false;
+            mc.moxController?.RefreshWheelFriction(false);
+        }
+    }
+
+    public void StartCashBonus()
+    {
+        cashBonusActive = true;
+        bonusStartedScore = scoreToShow;
+    }
+
+    public void EndCashBonus()
+    {
+        if (!cashBonusActive) return;
+        cashBonusActive = false;
+        mc.StartCoroutine(ExitCashBonus());
+    }
+
+    public void CashBonusArea()
+    {
+        if (scoreType == MenuController.DriftType) bonusCashTemp = (int)MathF.Round((scoreToShow - bonusStartedScore) * 2f, MidpointRounding.ToEven);
+        else if (scoreType == MenuController.JumpType) bonusCashTemp = (int)MathF.Round(scoreToShow * 10f, MidpointRounding.ToEven);
+        mc.bonusCashLabel?.SetNumber(bonusCashTemp, "n0");
+    }
+
+    public void CashBonusAreaEnter()
+    {
+        if (!cashBonusActive) StartCashBonus();
+    }
+
+    public void CashBonusAreaExit() => EndCashBonus();
+
+    /// <summary>
+    /// Pays the bonus a second after it ended. The amount is the one counted when it ended: a new bonus
+    /// starting within that second counts afresh and cannot shrink what this one pays.
+    /// </summary>
+    public IEnumerator ExitCashBonus()
+    {
+        int pay = bonusCashTemp;
+        TheManager.PositionTweener(mc.cashBonusMover);
+        TheManager.AlphaTweener(mc.cashBonusPopup);
+        yield return new WaitForSeconds(BonusPayAfter);
+        if (!cashBonusActive)
+        {
+            Show(mc.cashBonusPopup, false);
+            bonusCashTemp = 0;
+        }
+        MenuController.AddCash(pay);
+    }
+
+    public void ExtraNos()
+    {
+        var car = mc.moxController;
+        if (car == null) return;
+        float room = TheManager.maxNosTank - car.NosAmount;
+        if (room <= 0f) return;
+        extraNos = Math.Clamp(scoreToShow * 0.5f, 0f, room);
+        mc.extraNosLabel?.SetNumber(extraNos, "n0", MenuController.PlusPrefix);
+        car.NosAmount += extraNos;
+        var label = mc.extraNosLabel?.GameObject;
+        Show(label, true);
+        TheManager.AlphaTweener(label);
+        TheManager.PositionTweener(label);
+    }
+
+    /// <summary>The running drift is lost: the score shows "LOST!" in red for a second and starts again from nothing.</summary>
+    public void CollidedCar()
+    {
+        mc.PlayEffect(TriggerPaths.SmallCrash, 0.5f);
+        if (mc.scoreTypeLabel != null)
+        {
+            mc.scoreTypeLabel.Text = Texts.Get("challenge.lost");
+            mc.scoreTypeLabel.Color = Color.Red;
+        }
+        if (mc.scoreLabel != null) mc.scoreLabel.Color = Color.Red;
+        mc.StartCoroutine(LostDrift());
+    }
+
+    public IEnumerator LostDrift()
+    {
+        scoreToShow = 0f;
+        collidedDrifting = true;
+        yield return new WaitForSeconds(LostDriftSeconds);
+        Show(mc.scorePopup, false);
+        collidedDrifting = false;
+    }
+
+    public void DisableScorePopup() => Show(mc.scorePopup, false);
+
+    public void DisableExtraNosLabel() => Show(mc.extraNosLabel?.GameObject, false);
+
+    public void DisableBestScore() => Show(mc.bestScorePopup, false);
+
+    // A pop-up counts as up while its own switch is on, even when the HUD around it is hidden.
+    static bool IsSwitchedOn(GameObject? go) => go != null && go.IsAlive && go.ActiveSelf;
+
+    static void Show(GameObject? go, bool on)
+    {
+        if (go != null && go.IsAlive) go.SetActive(on);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using TorqueCity.Engine;
+
+namespace TorqueCity.Game;
+
+/// <summary>Parkour: a raised course of checkpoints with no clock; a fall is undone by the return button or a bought skip.</summary>
+public sealed class ParkourCourse(MenuController mc)
+{
+    const float ReturnLift = 3f;
+
+    internal bool SetUp(EventProperties e)
+    {
+        if (mc.gpm is { } gpm)
+        {
+            if (gpm.allGatesLockedParent == null && Resources.Load<Prefab>(MenuController.AllGatesLockedPath) is { } gates)
+                gpm.allGatesLockedParent = GameObject.Instantiate(gates);
+            Show(gpm.allGatesLockedParent, true);
+        }
+        if (mc.parkourProgressLabel != null) mc.parkourProgressLabel.Text = "0";
+        mc.lastCheckpointPosition = e.Transform;
+        Show(mc.restartCarButton, false);
+        Show(mc.returnParkourButton, true);
+
+        if (mc.parkourParent == null || !mc.parkourParent.IsAlive) mc.parkourParent = mc.LoadCourse(e.eventType, e.eventNo);
+        if (mc.parkourParent == null) return false;
+        var list = MenuController.CourseCheckpoints(mc.parkourParent);
+        if (list == null || !mc.ObtainCheckpointTrigger(MenuController.CheckpointColliderParkourPath)) return false;
+        mc.parkourParent.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        MenuController.SetCourseShadows(mc.parkourParent);
+
+        mc.checkpoints = list;
+        mc.PutTriggerOn(0);
+        if (mc.checkpointTotalLabel != null) mc.checkpointTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
+        if (mc.checkpointCompletedLabel != null) mc.checkpointCompletedLabel.Text = "0";
+        mc.cr?.Tint(MenuController.ParkourTint);
+        if (mc.parkourTotalLabel != null) mc.parkourTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
+        TheManager.dontApplyDownforce = true;
+        return true;
+    }
+
+    internal void Go()
+    {
+        Show(mc.nextCheckpointButton, true);
+        if (mc.nextCheckpointPriceLabel != null) mc.nextCheckpointPriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
+    }
+
+    internal void CheckpointReached(int c, int n)
+    {
+        if (c >= n - 1)
+        {
+            mc.FinishedEvent();
+            Show(mc.checkpointCollider, false);
+            return;
+        }
+        mc.PutTriggerOn(c + 1);
+        if (mc.parkourProgressLabel != null) mc.parkourProgressLabel.Text = MenuController.Num(c + 1);
+    }
+
+    /// <summary>Back on the last checkpoint reached (the start at first), a little above it.</summary>
+    public void Return()
+    {
+        if (mc.returnParkourButton?.GetComponent<Engine.Tweens.TweenScale>() is { } pulse) pulse.Enabled = false;
+        mc.resetingCar = true;
+        var at = mc.lastCheckpointPosition;
+        if (at != null && at.IsAlive && TheManager.carObject is { } car)
+        {
+            car.Transform.SetPositionAndRotation(at.Position + new Vector3(0f, ReturnLift, 0f), at.Rotation);
+            MenuController.StopCarNow();
+        }
+        TheManager.mox_camera?.SnapToTarget();
+        Show(mc.returnParkourAdvisorParent, false);
+    }
+
+    public void Fell() => TheManager.ScaleTweener(mc.returnParkourButton);
+
+    public void ShowAdvisor(bool on) => Show(mc.returnParkourAdvisorParent, on);
+
+    /// <summary>One diamond moves the car on to the next checkpoint (on the last one, it wins).</summary>
+    public void SkipToNextCheckpoint()
+    {
+        string key = SavedData.ProfileKey(SavedKeys.Diamond);
+        if (PlayerPrefs.GetInt(key) <= 0)
+        {
+            mc.OpenMarket();
+            return;
+        }
+        mc.MoveCheckpointCollider();
+        Return();
+        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) - mc.eventBoostDiamond());
+        mc.ShowExtraTimePopup(Texts.Get("challenge.moved_to_the_next_checkpoint"));
+    }
+
+    /// <summary>The parkour's world goes back to free roam: buttons, hint, gates, downforce.</summary>
+    internal void EndWorld()
+    {
+        Show(mc.parkourDashboard, false);
+        Show(mc.returnParkourButton, false);
+        Show(mc.restartCarButton, true);
+        Show(mc.returnParkourAdvisorParent, false);
+        Show(mc.nextCheckpointButton, false);
+        Show(mc.gpm?.allGatesLockedParent, false);
+        TheManager.dontApplyDownforce = false;
+        mc.ExitNoGravityZone();
+    }
+
+    static void Show(GameObject? go, bool on)
+    {
+        if (go != null && go.IsAlive) go.SetActive(on);
+    }
+}
