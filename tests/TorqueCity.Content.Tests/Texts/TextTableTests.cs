@@ -17,15 +17,7 @@ namespace TorqueCity.Content.Tests.Texts;
 /// </summary>
 public class TextTableTests
 {
-    /// <summary>
-    /// Folders whose views still write their own wordings; a text found only there is let through until
-    /// they read from the tables. The list only shrinks.
-    /// </summary>
-    static readonly string[] StillLiteral =
-    [
-    ];
-
-    /// <summary>Developer-facing screens (the dev scenes, the publisher's test panel and touch read-out): their texts stay as written.</summary>
+    /// <summary>Developer-facing screens (the dev scenes, the publisher's test panel and touch read-out): their texts stay as written, and a text found only there is let through.</summary>
     static readonly string[] DeveloperFacing =
     [
         "src/TorqueCity.Content/Dev",
@@ -124,7 +116,7 @@ public class TextTableTests
         // A name may show in capitals (car names on the showroom's plate).
         readonly HashSet<string> values = [.. TextTable.Table(english).Values, .. TextTable.Table(english).Values.Select(v => v.ToUpperInvariant())];
         readonly List<Regex> formats = Formats(english);
-        readonly List<string> literal = [.. StillLiteral.Concat(DeveloperFacing).SelectMany(folder => File.Exists(Path.Combine(Root, folder))
+        readonly List<string> literal = [.. DeveloperFacing.SelectMany(folder => File.Exists(Path.Combine(Root, folder))
             ? [File.ReadAllText(Path.Combine(Root, folder))]
             : Sources(folder).Select(s => s.text))];
         public readonly List<string> Faults = [];
