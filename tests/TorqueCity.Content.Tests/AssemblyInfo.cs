@@ -1,12 +1,2 @@
-// The engine's facades and the game state are process-wide statics, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
-namespace TorqueCity.Content.Tests
-{
-    static class ContentStatics
-    {
-        // The content keeps a few statics of its own (the start scene's authored language): every harness puts them back too.
-        [System.Runtime.CompilerServices.ModuleInitializer]
-        internal static void Track() => Game.Tests.StaticState.Track(typeof(Scenes.StartScene));
-    }
-}
+// Every test runs its own game runtime, and the game's state lives in it, so tests run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -1,2 +1,2 @@
-// The engine's facades and the game state are process-wide statics, so tests run one at a time.
+// The window tests share one display and start X servers of their own, so they run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

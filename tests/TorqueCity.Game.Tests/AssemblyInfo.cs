@@ -1,2 +1,2 @@
-// The engine's facades and the game state are process-wide statics, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test runs its own game runtime, and the game's state lives in it, so tests run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

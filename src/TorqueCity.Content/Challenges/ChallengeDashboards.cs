@@ -12,13 +12,13 @@ static class ChallengeDashboards
 {
     public static void Build(MenuController mc)
     {
-        if (mc.hudParent?.GetComponent<UiWidget>() is not { } hud) return;
+        if (mc.Hud.hudParent?.GetComponent<UiWidget>() is not { } hud) return;
         var titles = new List<UiLabel?>();
-        mc.timeTrialDashboard = TimeTrial(hud, mc, titles);
-        mc.parkourDashboard = Parkour(hud, mc, titles);
-        mc.streetShowDashboard = StreetShow(hud, mc, titles);
-        mc.driftExtremeDashboard = Drift(hud, mc, titles);
-        mc.dashboardTitleLabels = titles.ToArray();
+        mc.TimeTrial.timeTrialDashboard = TimeTrial(hud, mc, titles);
+        mc.Parkour.parkourDashboard = Parkour(hud, mc, titles);
+        mc.StreetShow.streetShowDashboard = StreetShow(hud, mc, titles);
+        mc.DriftExtreme.driftExtremeDashboard = Drift(hud, mc, titles);
+        mc.Runner.dashboardTitleLabels = titles.ToArray();
     }
 
     static UiSprite Board(UiWidget hud, string name, Color color, List<UiLabel?> titles, float height = 120)
@@ -37,21 +37,21 @@ static class ChallengeDashboards
     static GameObject TimeTrial(UiWidget hud, MenuController mc, List<UiLabel?> titles)
     {
         var card = Board(hud, "TimeTrialDashboard", ChallengeLook.TimeTrial, titles);
-        mc.timeTrialTimerLabel = Timer(card, "TimerLabel", new Vector2(-60, -4));
+        mc.TimeTrial.timeTrialTimerLabel = Timer(card, "TimerLabel", new Vector2(-60, -4));
         var cp = Text(card, "CheckpointCaption", "challenge.checkpoints", new Vector2(120, 16), 14, Muted);
         cp.Effect = UiTextEffect.None;
-        mc.checkpointCompletedLabel = Value(card, "CheckpointCompleted", "0", new Vector2(100, -8), 26);
+        mc.TimeTrial.checkpointCompletedLabel = Value(card, "CheckpointCompleted", "0", new Vector2(100, -8), 26);
         Value(card, "CheckpointSlash", "/", new Vector2(122, -8), 26, Muted);
-        mc.checkpointTotalLabel = Value(card, "CheckpointTotal", "0", new Vector2(144, -8), 26);
+        mc.TimeTrial.checkpointTotalLabel = Value(card, "CheckpointTotal", "0", new Vector2(144, -8), 26);
 
         var laps = UiFactory.Group(card, "LapDisplay", new Vector2(0, -42));
         Text(laps, "LapCaption", "challenge.lap", new Vector2(-40, 0), 18, Muted);
-        mc.lapCurrentLabel = Value(laps, "LapCurrent", "0", new Vector2(0, 0), 22);
+        mc.TimeTrial.lapCurrentLabel = Value(laps, "LapCurrent", "0", new Vector2(0, 0), 22);
         Value(laps, "LapSlash", "/", new Vector2(18, 0), 22, Muted);
-        mc.lapTotalLabel = Value(laps, "LapTotal", "0", new Vector2(36, 0), 22);
-        mc.lapDisplay = laps.GameObject;
+        mc.TimeTrial.lapTotalLabel = Value(laps, "LapTotal", "0", new Vector2(36, 0), 22);
+        mc.TimeTrial.lapDisplay = laps.GameObject;
         var single = Text(card, "SingleRun", "challenge.single_run", new Vector2(0, -42), 16, Muted);
-        mc.singleRunDisplay = single.GameObject;
+        mc.TimeTrial.singleRunDisplay = single.GameObject;
         return card.GameObject;
     }
 
@@ -59,23 +59,23 @@ static class ChallengeDashboards
     {
         var card = Board(hud, "ParkourDashboard", ChallengeLook.Parkour, titles, 100);
         Text(card, "ProgressCaption", "challenge.checkpoints", new Vector2(-70, -8), 18, Muted);
-        mc.parkourProgressLabel = Value(card, "ParkourProgress", "0", new Vector2(50, -8), 32);
+        mc.Parkour.parkourProgressLabel = Value(card, "ParkourProgress", "0", new Vector2(50, -8), 32);
         Value(card, "ParkourSlash", "/", new Vector2(80, -8), 32, Muted);
-        mc.parkourTotalLabel = Value(card, "ParkourTotal", "0", new Vector2(110, -8), 32);
+        mc.Parkour.parkourTotalLabel = Value(card, "ParkourTotal", "0", new Vector2(110, -8), 32);
         return card.GameObject;
     }
 
     static GameObject StreetShow(UiWidget hud, MenuController mc, List<UiLabel?> titles)
     {
         var card = Board(hud, "StreetShowDashboard", ChallengeLook.StreetShow, titles, 140);
-        mc.streetShowTimerLabel = Timer(card, "TimerLabel", new Vector2(0, 12));
-        mc.smashPointsLabel = Value(card, "SmashPoints", "0", new Vector2(-60, -28), 26, Green);
+        mc.StreetShow.streetShowTimerLabel = Timer(card, "TimerLabel", new Vector2(0, 12));
+        mc.StreetShow.smashPointsLabel = Value(card, "SmashPoints", "0", new Vector2(-60, -28), 26, Green);
         Value(card, "SmashSlash", "/", new Vector2(0, -28), 26, Muted);
-        mc.smashTargetLabel = Value(card, "SmashTarget", "0", new Vector2(60, -28), 26);
+        mc.StreetShow.smashTargetLabel = Value(card, "SmashTarget", "0", new Vector2(60, -28), 26);
         mc.streetShowSlider = UiFactory.ProgressBar(card, "SmashBar", new Vector2(0, -56), new Vector2(340, 10), Track, ChallengeLook.StreetShow, depth: 2);
         mc.streetShowSlider.SetValueWithoutNotify(0f);
         var finish = Text(card, "FinishPanel", "challenge.finished", new Vector2(0, -86), 22, Green);
-        mc.streetShowFinishPanel = finish.GameObject;
+        mc.StreetShow.streetShowFinishPanel = finish.GameObject;
         finish.GameObject.SetActive(false);
         return card.GameObject;
     }
@@ -84,30 +84,30 @@ static class ChallengeDashboards
     {
         var card = Board(hud, "DriftExtremeDashboard", ChallengeLook.DriftExtreme, titles, 150);
         var time = UiFactory.Group(card, "TimeDisplay", new Vector2(0, 18));
-        mc.driftTimerLabel = Value(time, "TimerLabel", TimerObject.Zero, Vector2.Zero, 36);
-        mc.driftTimeDisplay = time.GameObject;
+        mc.DriftExtreme.driftTimerLabel = Value(time, "TimerLabel", TimerObject.Zero, Vector2.Zero, 36);
+        mc.DriftExtreme.driftTimeDisplay = time.GameObject;
         var cps = UiFactory.Group(card, "CheckpointDisplay", new Vector2(0, 18));
         Text(cps, "CheckpointCaption", "challenge.checkpoints", new Vector2(-70, 0), 18, Muted);
-        mc.driftCheckpointCurrentLabel = Value(cps, "Current", "0", new Vector2(40, 0), 28);
+        mc.DriftExtreme.driftCheckpointCurrentLabel = Value(cps, "Current", "0", new Vector2(40, 0), 28);
         Value(cps, "Slash", "/", new Vector2(64, 0), 28, Muted);
-        mc.driftCheckpointTotalLabel = Value(cps, "Total", "0", new Vector2(88, 0), 28);
-        mc.driftCheckpointDisplay = cps.GameObject;
+        mc.DriftExtreme.driftCheckpointTotalLabel = Value(cps, "Total", "0", new Vector2(88, 0), 28);
+        mc.DriftExtreme.driftCheckpointDisplay = cps.GameObject;
 
-        mc.driftPointsLabel = Value(card, "DriftPoints", "0", new Vector2(-60, -22), 26, Green);
+        mc.DriftExtreme.driftPointsLabel = Value(card, "DriftPoints", "0", new Vector2(-60, -22), 26, Green);
         Value(card, "DriftSlash", "/", new Vector2(0, -22), 26, Muted);
-        mc.driftTargetLabel = Value(card, "DriftTarget", "0", new Vector2(60, -22), 26);
+        mc.DriftExtreme.driftTargetLabel = Value(card, "DriftTarget", "0", new Vector2(60, -22), 26);
         Value(card, "DriftUnit", "m", new Vector2(130, -22), 18, Muted);
-        mc.driftPointsBar = UiFactory.ProgressBar(card, "DriftBar", new Vector2(0, -50), new Vector2(340, 10), Track, ChallengeLook.DriftExtreme, depth: 2);
-        mc.driftPointsBar.SetValueWithoutNotify(0f);
+        mc.DriftExtreme.driftPointsBar = UiFactory.ProgressBar(card, "DriftBar", new Vector2(0, -50), new Vector2(340, 10), Track, ChallengeLook.DriftExtreme, depth: 2);
+        mc.DriftExtreme.driftPointsBar.SetValueWithoutNotify(0f);
 
         var doubling = UiFactory.Group(card, "DoubleDriftPanel", new Vector2(0, -76));
         Text(doubling, "DoubleCaption", "challenge.double_drift_x2", new Vector2(0, 8), 16, ChallengeLook.DriftExtreme);
         var bar = UiFactory.ProgressBar(doubling, "DoubleDriftBar", new Vector2(0, -10), new Vector2(260, 8), Track, Accent, depth: 2);
-        mc.doubleDriftBar = bar;
+        mc.DriftExtreme.doubleDriftBar = bar;
         var drain = doubling.GameObject.AddComponent<SliderDecreaseValueOverTime>();
         drain.slider = bar;
         mc.doubleDriftSliderDecrease = drain;
-        mc.doubleDriftPanel = doubling.GameObject;
+        mc.DriftExtreme.doubleDriftPanel = doubling.GameObject;
         doubling.GameObject.SetActive(false);
         return card.GameObject;
     }

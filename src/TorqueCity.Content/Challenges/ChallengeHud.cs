@@ -15,16 +15,16 @@ public static class ChallengeHud
         ChallengeDashboards.Build(mc);
         ResultPanels.Build(root, mc);
         PauseLeave(mc);
-        if (mc.hudParent != null)
-            foreach (var b in mc.hudParent.GetComponentsInChildren<UiButton>(true)) mc.allGamePlayButtons.Add(b);
+        if (mc.Hud.hudParent != null)
+            foreach (var b in mc.Hud.hudParent.GetComponentsInChildren<UiButton>(true)) mc.allGamePlayButtons.Add(b);
     }
 
     /// <summary>The pause panel's challenge variant: a button that leaves the running challenge.</summary>
     static void PauseLeave(MenuController mc)
     {
-        if (mc.pausePanel?.GetComponent<UiWidget>() is not { } pause) return;
+        if (mc.Pause.pausePanel?.GetComponent<UiWidget>() is not { } pause) return;
         var b = Button(pause, "LeaveChallengeButton", "challenge.leave_challenge", new System.Numerics.Vector2(0, -300), new System.Numerics.Vector2(260, 48), Red, mc.LeaveChallengeFromPause, 20);
-        mc.pauseChallengeVariant = b.GameObject;
+        mc.Runner.pauseChallengeVariant = b.GameObject;
         b.GameObject.SetActive(false);
     }
 }

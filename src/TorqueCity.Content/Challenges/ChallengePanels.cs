@@ -34,13 +34,13 @@ static class ChallengePanels
         var winCaption = Text(card, "WinCaption", "challenge.win", new Vector2(-130, 2), 20, Muted);
         winCaption.Effect = UiTextEffect.None;
         UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(-70, 2), 26, Cash, depth: 2);
-        mc.offerWinLabel = LeftAligned(Value(card, "OfferWin", "0", new Vector2(-50, 2), 28, Cash));
-        mc.startEventButton = Wide(card, "StartButton", "challenge.start", new Vector2(0, -44), Green, mc.ActivateAcceptBetParent, 200);
-        mc.startEventButton.Primary = true;
+        mc.Runner.offerWinLabel = LeftAligned(Value(card, "OfferWin", "0", new Vector2(-50, 2), 28, Cash));
+        mc.Runner.startEventButton = Wide(card, "StartButton", "challenge.start", new Vector2(0, -44), Green, mc.ActivateAcceptBetParent, 200);
+        mc.Runner.startEventButton.Primary = true;
         mc.eventTriggerParent = parent.GameObject;
-        mc.offerFirstPanel = card.GameObject;
-        mc.offerTitleBlock = title.GameObject;
-        mc.offerTitleLabel = titleLabel;
+        mc.Runner.offerFirstPanel = card.GameObject;
+        mc.Runner.offerTitleBlock = title.GameObject;
+        mc.Runner.offerTitleLabel = titleLabel;
         parent.GameObject.SetActive(false);
     }
 
@@ -55,20 +55,20 @@ static class ChallengePanels
         var win = Card(card, "WinBox", new Vector2(-140, 70), new Vector2(240, 100), new Color(0.12f, 0.35f, 0.18f, 0.9f), radius: 18, depth: 1);
         Text(win, "WinCaption", "challenge.you_can_win", new Vector2(0, 26), 20, Muted, depth: 3);
         UiFactory.Icon(win, "CashIcon", UiIcon.Cash, new Vector2(-70, -14), 28, Cash, depth: 3);
-        mc.betWinLabel = LeftAligned(Value(win, "BetWin", "0", new Vector2(-48, -14), 32, Cash, depth: 3));
+        mc.Runner.betWinLabel = LeftAligned(Value(win, "BetWin", "0", new Vector2(-48, -14), 32, Cash, depth: 3));
 
         var stake = Card(card, "StakeBox", new Vector2(140, 70), new Vector2(240, 100), Red, radius: 18, depth: 1);
         Text(stake, "StakeCaption", "challenge.you_stake", new Vector2(0, 26), 20, Color.White, depth: 3);
         UiFactory.Icon(stake, "CashIcon", UiIcon.Cash, new Vector2(-70, -14), 28, Color.White, depth: 3);
-        mc.betLoseLabel = LeftAligned(Value(stake, "BetLose", "0", new Vector2(-48, -14), 32, Color.White, depth: 3));
-        mc.betStakeBackground = stake;
-        mc.betLoseColor = new Color(0.78f, 0.2f, 0.18f, 0.95f);
+        mc.Runner.betLoseLabel = LeftAligned(Value(stake, "BetLose", "0", new Vector2(-48, -14), 32, Color.White, depth: 3));
+        mc.Runner.betStakeBackground = stake;
+        mc.Runner.betLoseColor = new Color(0.78f, 0.2f, 0.18f, 0.95f);
 
         var tip = UiFactory.Paragraph(card, "BetTip", Texts.Get("challenge.bigger_risks"), new Vector2(0, -10), 520, 20, Muted, depth: 2);
-        mc.betTipLabel = tip;
-        mc.acceptBetButton = Wide(card, "AcceptButton", "challenge.accept", new Vector2(-140, -80), Green, mc.StartEvent);
-        mc.acceptBetButton.Primary = true;
-        mc.cancelBetButton = Wide(card, "CancelButton", "challenge.cancel", new Vector2(140, -80), new Color(0.35f, 0.38f, 0.45f), mc.DisableAcceptBetParent);
+        mc.Runner.betTipLabel = tip;
+        mc.Runner.acceptBetButton = Wide(card, "AcceptButton", "challenge.accept", new Vector2(-140, -80), Green, mc.StartEvent);
+        mc.Runner.acceptBetButton.Primary = true;
+        mc.Runner.cancelBetButton = Wide(card, "CancelButton", "challenge.cancel", new Vector2(140, -80), new Color(0.35f, 0.38f, 0.45f), mc.DisableAcceptBetParent);
 
         var video = Wide(card, "BetVideoButton", "", new Vector2(0, -150), Blue, mc.ShowRewardedVideoZell, 420);
         var videoLabel = video.GameObject.GetComponentInChildren<UiLabel>(true)!;
@@ -77,9 +77,9 @@ static class ChallengePanels
         UiFactory.Icon(video, "VideoIcon", UiIcon.Video, new Vector2(-180, 0), 26, Color.White, depth: 3);
         video.GameObject.AddComponent<ShowVideo>();
         video.GameObject.AddComponent<VideoServiceGate>();
-        mc.betVideoButton = video.GameObject;
-        mc.betVideoLabel = videoLabel;
-        mc.acceptBetParent = parent.GameObject;
+        mc.Runner.betVideoButton = video.GameObject;
+        mc.Runner.betVideoLabel = videoLabel;
+        mc.Runner.acceptBetParent = parent.GameObject;
         parent.GameObject.SetActive(false);
     }
 
@@ -91,16 +91,16 @@ static class ChallengePanels
         label.EffectDistance = 4f;
         Pop(label.GameObject, 2f, 0.45f);
         Fade(label.GameObject, 0f, 1f, 0.2f);
-        mc.countdownWidget = widget.GameObject;
-        mc.countdownLabel = label;
+        mc.Runner.countdownWidget = widget.GameObject;
+        mc.Runner.countdownLabel = label;
         widget.GameObject.SetActive(false);
     }
 
     /// <summary>The buttons a running challenge adds to the HUD: leave, the diamond offers, parkour's return.</summary>
     static void RunningButtons(MenuController mc)
     {
-        if (mc.hudParent == null) return;
-        var hud = mc.hudParent.Transform;
+        if (mc.Hud.hudParent == null) return;
+        var hud = mc.Hud.hudParent.Transform;
         var right = Anchored(hud.GameObject.GetComponent<UiWidget>()!, "ChallengeButtons", UiAlign.Right, new Vector2(-130, 60), new Vector2(130, 300));
         var leave = UiFactory.Sprite(hud.GameObject.GetComponent<UiWidget>()!, "LeaveButton", new Vector2(0, -30), new Vector2(150, 44), Glass, UiShape.RoundedRectangle);
         leave.Anchor = UiAlign.Top;
@@ -111,23 +111,23 @@ static class ChallengePanels
         var lb = leave.GameObject.AddComponent<UiButton>();
         lb.Navigable = false;
         lb.Clicked.AddListener(mc.LeaveButton);
-        mc.leaveButton = leave.GameObject;
+        mc.Runner.leaveButton = leave.GameObject;
         leave.GameObject.SetActive(false);
 
         var extra = Offer(right, "ExtraTimeButton", "challenge.5_secs", new Vector2(0, 90), Nitro, mc.ExtraTime);
-        mc.extraTimeButton = extra.button;
-        mc.extraTimeCaption = Unlocalized(extra.caption);
-        mc.extraTimePriceLabel = extra.price;
+        mc.TimeTrial.extraTimeButton = extra.button;
+        mc.TimeTrial.extraTimeCaption = Unlocalized(extra.caption);
+        mc.TimeTrial.extraTimePriceLabel = extra.price;
         var smash = Offer(right, "ExtraTimeSmashButton", "challenge.5_secs", new Vector2(0, 90), Nitro, mc.ExtraTimeSmash);
-        mc.extraTimeSmashButton = smash.button;
-        mc.extraTimeSmashCaption = Unlocalized(smash.caption);
-        mc.extraTimeSmashPriceLabel = smash.price;
+        mc.StreetShow.extraTimeSmashButton = smash.button;
+        mc.StreetShow.extraTimeSmashCaption = Unlocalized(smash.caption);
+        mc.StreetShow.extraTimeSmashPriceLabel = smash.price;
         var skip = Offer(right, "NextCheckpointButton", "challenge.skip", new Vector2(0, 90), ChallengeLook.Parkour, mc.NextParkourCheckpoint);
-        mc.nextCheckpointButton = skip.button;
-        mc.nextCheckpointPriceLabel = skip.price;
+        mc.Parkour.nextCheckpointButton = skip.button;
+        mc.Parkour.nextCheckpointPriceLabel = skip.price;
         var drift = Offer(right, "DoubleDriftButton", "challenge.x2_drift", new Vector2(0, 90), ChallengeLook.DriftExtreme, mc.DoubleDrift);
-        mc.doubleDriftButton = drift.button;
-        mc.doubleDriftPriceLabel = drift.price;
+        mc.DriftExtreme.doubleDriftButton = drift.button;
+        mc.DriftExtreme.doubleDriftPriceLabel = drift.price;
 
         var back = UiFactory.Sprite(right, "ReturnParkourButton", new Vector2(0, -20), new Vector2(116, 64), ChallengeLook.Parkour, UiShape.RoundedRectangle);
         back.CornerRadius = 18;
@@ -160,34 +160,34 @@ static class ChallengePanels
         extra.Size = new Vector2(700, 40);
         Slide(extra.GameObject, new Vector3(0, 100, 0), new Vector3(0, 150, 0), 1.6f);
         HoldThenFade(extra.GameObject, 1.8f, mc.DisableExtraTimeParent);
-        mc.extraTimePopup = extra.GameObject;
-        mc.extraTimePopupLabel = extra;
+        mc.TimeTrial.extraTimePopup = extra.GameObject;
+        mc.TimeTrial.extraTimePopupLabel = extra;
         extra.GameObject.SetActive(false);
 
         var smash = UiFactory.Panel(layer, "SmashPopup");
         smash.Transform.LocalPosition = new Vector3(0, 40, 0);
         Pop(smash.GameObject, 0.7f, 0.25f);
-        mc.smashPopupLabel = Value(smash, "SmashLabel", Texts.Format("challenge.smash_points", 0), Vector2.Zero, 40, Green, depth: 3);
-        mc.smashPopupLabel.Size = new Vector2(500, 50);
-        mc.smashPopup = smash.GameObject;
+        mc.StreetShow.smashPopupLabel = Value(smash, "SmashLabel", Texts.Format("challenge.smash_points", "0"), Vector2.Zero, 40, Green, depth: 3);
+        mc.StreetShow.smashPopupLabel.Size = new Vector2(500, 50);
+        mc.StreetShow.smashPopup = smash.GameObject;
         smash.GameObject.SetActive(false);
 
         var wrong = Card(layer, "WrongWaySign", new Vector2(0, 60), new Vector2(360, 80), Red, radius: 20);
         Text(wrong, "WrongWayLabel", "challenge.wrong_way", Vector2.Zero, 40, Color.White, depth: 3);
-        mc.wrongWaySign = wrong.GameObject;
+        mc.DriftExtreme.wrongWaySign = wrong.GameObject;
         wrong.GameObject.SetActive(false);
 
         var loading = Value(layer, "LoadingIndicator", "", new Vector2(0, -60), 24, Muted, depth: 3);
         Localize(loading, "challenge.loading");
-        mc.loadingIndicator = loading.GameObject;
+        mc.Runner.loadingIndicator = loading.GameObject;
         loading.GameObject.SetActive(false);
 
-        if (mc.faderPanel != null)
+        if (mc.Messages.faderPanel != null)
         {
-            var flash = UiFactory.Sprite(mc.faderPanel.Transform, "ContinueFlash", Vector2.Zero, Vector2.Zero, new Color(1, 1, 1, 1), depth: 2);
+            var flash = UiFactory.Sprite(mc.Messages.faderPanel.Transform, "ContinueFlash", Vector2.Zero, Vector2.Zero, new Color(1, 1, 1, 1), depth: 2);
             flash.Stretch = UiStretch.Both;
             Fade(flash.GameObject, 0.9f, 0f, 0.5f).OnFinished.AddListener(mc.DisableFaderPanel);
-            mc.continueFlash = flash.GameObject;
+            mc.Messages.continueFlash = flash.GameObject;
             flash.GameObject.SetActive(false);
         }
     }

@@ -29,19 +29,19 @@ static class ResultPanels
         var panel = Screen(root, "ResultPanel", ResultDepth, new Color(0.02f, 0.03f, 0.06f, 0.55f));
         var pivot = UiFactory.Group(panel, "ResultPivot");
         Pop(pivot.GameObject, 0.8f, 0.35f);
-        mc.resultPivot = pivot.GameObject;
+        mc.Results.resultPivot = pivot.GameObject;
 
         var text = Card(pivot, "ResultTextPanel", new Vector2(0, 60), new Vector2(620, 130), PanelInk, radius: 28);
         text.OutlineColor = Gold.WithAlpha(0.8f);
         Text(text, "Banner", "challenge.challenge_completed", new Vector2(0, 12), 40, Gold, depth: 3);
         Text(text, "BannerSub", "challenge.well_driven", new Vector2(0, -34), 20, Muted, depth: 3);
-        mc.resultTextPanel = text.GameObject;
+        mc.Results.resultTextPanel = text.GameObject;
 
         var failed = Card(pivot, "FailedPanel", new Vector2(0, 60), new Vector2(620, 130), PanelInk, radius: 28);
         failed.OutlineColor = Red.WithAlpha(0.8f);
         Text(failed, "FailedBanner", "challenge.challenge_failed", new Vector2(0, 12), 40, Red, depth: 3);
         Text(failed, "FailedSub", "challenge.try_again", new Vector2(0, -34), 20, Muted, depth: 3);
-        mc.failedPanel = failed.GameObject;
+        mc.Results.failedPanel = failed.GameObject;
         failed.GameObject.SetActive(false);
 
         var totals = Card(pivot, "TotalsPanel", new Vector2(0, 40), new Vector2(520, 200), PanelInk, radius: 28);
@@ -52,19 +52,19 @@ static class ResultPanels
         tint.To = new Color(0.1f, 0.3f, 0.15f, 0.9f);
         tint.Duration = 2f;
         tint.Enabled = false;
-        mc.resultCashBackground = back.GameObject;
+        mc.Results.resultCashBackground = back.GameObject;
         var mover = UiFactory.Group(totals, "CashMover");
         Slide(mover.GameObject, new Vector3(0, -300, 0), Vector3.Zero, 0.5f);
         Pop(mover.GameObject, 1.3f, 0.4f);
         UiFactory.Icon(mover, "CashIcon", UiIcon.Cash, new Vector2(-120, 0), 40, Cash, depth: 3);
-        mc.resultCashLabel = LeftAligned(Value(mover, "ResultCash", "0", new Vector2(-90, 0), 48, Cash, depth: 4));
-        mc.resultCashMover = mover.GameObject;
-        mc.resultTotalsPanel = totals.GameObject;
+        mc.Results.resultCashLabel = LeftAligned(Value(mover, "ResultCash", "0", new Vector2(-90, 0), 48, Cash, depth: 4));
+        mc.Results.resultCashMover = mover.GameObject;
+        mc.Results.resultTotalsPanel = totals.GameObject;
         totals.GameObject.SetActive(false);
 
         // Just above the card it titles.
         var caption = Text(panel, "TopLeftCaption", "challenge.results", new Vector2(0, 168), 28, Gold);
-        mc.resultCaption = caption.GameObject;
+        mc.Results.resultCaption = caption.GameObject;
 
         var dbl = Wide(pivot, "DoubleCashButton", "challenge.double_cash", new Vector2(-130, -110), Blue, mc.DoubleCashAD, 240);
         UiFactory.Icon(dbl, "VideoIcon", UiIcon.Video, new Vector2(-96, 0), 24, Color.White, depth: 3);
@@ -72,28 +72,28 @@ static class ResultPanels
         dbl.GameObject.AddComponent<VideoServiceGate>();
         Fade(dbl.GameObject, 0f, 1f, 0.3f);
         Pop(dbl.GameObject, 0.7f, 0.3f);
-        mc.doubleCashButton = dbl.GameObject;
+        mc.Results.doubleCashButton = dbl.GameObject;
         var cont = Wide(pivot, "ContinueButton", "challenge.continue", new Vector2(130, -110), Green, mc.FinishedContinue, 240);
         Fade(cont.GameObject, 0f, 1f, 0.3f);
-        mc.continueButton = cont;
+        mc.Results.continueButton = cont;
         cont.Primary = true;
-        mc.continueButtonObject = cont.GameObject;
+        mc.Exits.continueButtonObject = cont.GameObject;
 
         // A panel starts a depth band of its own: at the result's depth, so the backdrop stays under the buttons.
         var finals = UiFactory.Panel(pivot, "FinalButtons", ResultDepth);
         Fade(finals.GameObject, 0f, 1f, 0.3f);
-        mc.retryButton = Wide(finals, "RetryButton", "challenge.retry", new Vector2(-130, -70), Accent, mc.RetryButton, 240);
-        mc.leaveResultButton = Wide(finals, "LeaveButton", "challenge.leave", new Vector2(130, -70), new Color(0.35f, 0.38f, 0.45f), mc.LeaveButton, 240);
-        mc.retryButton.Primary = true;
-        mc.leaveResultButton.GameObject.AddComponent<UiBackKey>();
-        mc.finalButtons = finals.GameObject;
+        mc.Results.retryButton = Wide(finals, "RetryButton", "challenge.retry", new Vector2(-130, -70), Accent, mc.RetryButton, 240);
+        mc.Results.leaveResultButton = Wide(finals, "LeaveButton", "challenge.leave", new Vector2(130, -70), new Color(0.35f, 0.38f, 0.45f), mc.LeaveButton, 240);
+        mc.Results.retryButton.Primary = true;
+        mc.Results.leaveResultButton.GameObject.AddComponent<UiBackKey>();
+        mc.Results.finalButtons = finals.GameObject;
         finals.GameObject.SetActive(false);
 
         var flash = UiFactory.Sprite(panel, "ResultFlash", Vector2.Zero, Vector2.Zero, Color.White, depth: 20);
         flash.Stretch = UiStretch.Both;
         Fade(flash.GameObject, 0.8f, 0f, 0.4f);
-        mc.resultFlash = flash.GameObject;
-        mc.resultPanel = panel.GameObject;
+        mc.Results.resultFlash = flash.GameObject;
+        mc.Results.resultPanel = panel.GameObject;
         panel.GameObject.SetActive(false);
 
         // Under the result: the result camera dips to black while it moves to its next viewpoint.
@@ -114,9 +114,9 @@ static class ResultPanels
         card.OutlineColor = Gold;
         UiFactory.Icon(card, "Trophy", UiIcon.Trophy, new Vector2(0, 70), 56, Gold, depth: 3);
         Text(card, "PromotionTitle", "challenge.new_league", new Vector2(0, 16), 34, Gold, depth: 3);
-        mc.promotionLabel = UiFactory.Paragraph(card, "PromotionLabel", "", new Vector2(0, -28), 500, 18, Muted, depth: 3);
+        mc.Results.promotionLabel = UiFactory.Paragraph(card, "PromotionLabel", "", new Vector2(0, -28), 500, 18, Muted, depth: 3);
         Wide(card, "PromotionOk", "challenge.great", new Vector2(0, -76), Green, mc.DisableNextLeagueParent, 180).Primary = true;
-        mc.promotionPanel = panel.GameObject;
+        mc.Results.promotionPanel = panel.GameObject;
         panel.GameObject.SetActive(false);
     }
 
@@ -127,20 +127,20 @@ static class ResultPanels
         var card = Card(panel, "CaptureCard", new Vector2(0, -170), new Vector2(520, 170), PanelInk, radius: 26);
         card.OutlineColor = ChallengeLook.SpeedCamera;
         Text(card, "CaptureTitle", "challenge.speed_camera_captured", new Vector2(0, 56), 28, ChallengeLook.SpeedCamera, depth: 3);
-        mc.captureSpeedLabel = Value(card, "CaptureSpeed", "0", new Vector2(-110, 6), 44, Color.White, depth: 3);
+        mc.SpeedCameras.captureSpeedLabel = Value(card, "CaptureSpeed", "0", new Vector2(-110, 6), 44, Color.White, depth: 3);
         var unit = Value(card, "CaptureUnit", Texts.Unit("KPH"), new Vector2(-40, 0), 16, Muted, depth: 3);
         mc.KMHLabels = [.. mc.KMHLabels, unit];
         UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(60, 6), 30, Cash, depth: 3);
-        mc.captureCashLabel = LeftAligned(Value(card, "CaptureCash", "0", new Vector2(84, 6), 34, Cash, depth: 3));
+        mc.SpeedCameras.captureCashLabel = LeftAligned(Value(card, "CaptureCash", "0", new Vector2(84, 6), 34, Cash, depth: 3));
         Wide(card, "CaptureContinue", "challenge.continue", new Vector2(0, -52), Green, mc.DisableCapturedSpeed, 200).Primary = true;
-        mc.capturePanel = panel.GameObject;
+        mc.SpeedCameras.capturePanel = panel.GameObject;
         panel.GameObject.SetActive(false);
 
         var flash = UiFactory.Panel(root, "Flash", depth: 90);
         var white = UiFactory.Sprite(flash, "FlashWhite", Vector2.Zero, Vector2.Zero, Color.White);
         white.Stretch = UiStretch.Both;
         Fade(flash.GameObject, 1f, 0f, 0.35f).OnFinished.AddListener(mc.DisableFlash);
-        mc.flash = flash.GameObject;
+        mc.SpeedCameras.flash = flash.GameObject;
         flash.GameObject.SetActive(false);
     }
 
@@ -151,35 +151,35 @@ static class ResultPanels
         var back = Card(panel, "TooSlowBackground", new Vector2(0, 150), new Vector2(520, 150), PanelInk, radius: 26);
         back.OutlineColor = Red;
         Pop(back.GameObject, 0.7f, 0.3f);
-        mc.tooSlowBackground = back.GameObject;
+        mc.SpeedCameras.tooSlowBackground = back.GameObject;
         var effect = UiFactory.Sprite(panel, "TooSlowBackEffect", new Vector2(0, 150), new Vector2(560, 190), Red.WithAlpha(0.25f), UiShape.RoundedRectangle, depth: -1);
         effect.CornerRadius = 30;
         Pop(effect.GameObject, 0.5f, 0.5f);
         Fade(effect.GameObject, 0f, 1f, 0.5f);
-        mc.tooSlowBackEffect = effect.GameObject;
+        mc.SpeedCameras.tooSlowBackEffect = effect.GameObject;
         var caption = Text(back, "TooSlowCaption", "challenge.too_slow", new Vector2(0, 46), 32, Red, depth: 3);
         Fade(caption.GameObject, 0f, 1f, 0.4f);
         Slide(caption.GameObject, new Vector3(0, 70, 0), new Vector3(0, 46, 0), 0.4f);
-        mc.tooSlowCaption = caption.GameObject;
+        mc.SpeedCameras.tooSlowCaption = caption.GameObject;
 
         var captured = UiFactory.Group(back, "CapturedBlock", new Vector2(-110, -16));
         Slide(captured.GameObject, new Vector3(-160, -16, 0), new Vector3(-110, -16, 0), 0.35f);
         Fade(captured.GameObject, 0f, 1f, 0.35f);
         Text(captured, "CapturedCaption", "challenge.your_speed", new Vector2(0, 24), 16, Muted, depth: 3);
-        mc.tooSlowCapturedLabel = Value(captured, "CapturedSpeed", "0", new Vector2(0, -10), 40, Color.White, depth: 3);
-        Pop(mc.tooSlowCapturedLabel.GameObject, 1.5f, 0.35f);
-        mc.tooSlowCapturedBlock = captured.GameObject;
+        mc.SpeedCameras.tooSlowCapturedLabel = Value(captured, "CapturedSpeed", "0", new Vector2(0, -10), 40, Color.White, depth: 3);
+        Pop(mc.SpeedCameras.tooSlowCapturedLabel.GameObject, 1.5f, 0.35f);
+        mc.SpeedCameras.tooSlowCapturedBlock = captured.GameObject;
 
         var required = UiFactory.Group(back, "RequiredBlock", new Vector2(110, -16));
         Slide(required.GameObject, new Vector3(160, -16, 0), new Vector3(110, -16, 0), 0.35f);
         Fade(required.GameObject, 0f, 1f, 0.5f);
         Text(required, "RequiredCaption", "challenge.required", new Vector2(0, 24), 16, Muted, depth: 3);
-        mc.tooSlowRequiredLabel = Value(required, "RequiredSpeed", "0", new Vector2(0, -10), 40, ChallengeLook.SpeedCamera, depth: 3);
-        mc.tooSlowRequiredBlock = required.GameObject;
+        mc.SpeedCameras.tooSlowRequiredLabel = Value(required, "RequiredSpeed", "0", new Vector2(0, -10), 40, ChallengeLook.SpeedCamera, depth: 3);
+        mc.SpeedCameras.tooSlowRequiredBlock = required.GameObject;
 
         UiFactory.Icon(back, "LowerIcon", UiIcon.Diamond, new Vector2(200, 50), 18, Diamond, depth: 3);
-        mc.lowerSpeedPriceLabel = LeftAligned(Value(back, "LowerSpeedPrice", "1", new Vector2(214, 50), 18, Diamond, depth: 3));
-        mc.tooSlowPanel = panel.GameObject;
+        mc.SpeedCameras.lowerSpeedPriceLabel = LeftAligned(Value(back, "LowerSpeedPrice", "1", new Vector2(214, 50), 18, Diamond, depth: 3));
+        mc.SpeedCameras.tooSlowPanel = panel.GameObject;
         panel.GameObject.SetActive(false);
     }
 
@@ -190,11 +190,11 @@ static class ResultPanels
         var card = Card(panel, "QuickInfoCard", new Vector2(-430, 120), new Vector2(280, 110), Glass, radius: 20);
         card.OutlineColor = ChallengeLook.SpeedCamera.WithAlpha(0.8f);
         UiFactory.Icon(card, "CameraIcon", UiIcon.Camera, new Vector2(-110, 28), 26, ChallengeLook.SpeedCamera, depth: 2);
-        mc.quickInfoNameLabel = LeftAligned(Value(card, "Name", Texts.Get("challenge.speed_camera"), new Vector2(-88, 28), 20, ChallengeLook.SpeedCamera));
-        mc.quickInfoPurposeLabel = LeftAligned(Value(card, "Purpose", "", new Vector2(-110, -4), 24));
+        mc.SpeedCameras.quickInfoNameLabel = LeftAligned(Value(card, "Name", Texts.Get("challenge.speed_camera"), new Vector2(-88, 28), 20, ChallengeLook.SpeedCamera));
+        mc.SpeedCameras.quickInfoPurposeLabel = LeftAligned(Value(card, "Purpose", "", new Vector2(-110, -4), 24));
         UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(-100, -34), 20, Cash, depth: 2);
-        mc.quickInfoCashLabel = LeftAligned(Value(card, "Cash", "0", new Vector2(-84, -34), 20, Cash));
-        mc.quickInfoPanel = panel.GameObject;
+        mc.SpeedCameras.quickInfoCashLabel = LeftAligned(Value(card, "Cash", "0", new Vector2(-84, -34), 20, Cash));
+        mc.SpeedCameras.quickInfoPanel = panel.GameObject;
         panel.GameObject.SetActive(false);
     }
 }

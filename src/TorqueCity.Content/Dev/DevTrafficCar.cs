@@ -12,7 +12,7 @@ public static class DevTrafficCar
     ];
 
     static Mesh? body, wheel;
-    static int count;
+    sealed class Painted { public int Count; }
 
     public static GameObject Build()
     {
@@ -26,7 +26,7 @@ public static class DevTrafficCar
         var box = go.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, 0.85f, 0);
         box.Size = new Vector3(1.8f, 1.3f, 4.3f);
-        DevLook.Show(body, Paints[count++ % Paints.Length], go.Transform, "Body", 0.6f);
+        DevLook.Show(body, Paints[GameRuntime.State<Painted>().Count++ % Paints.Length], go.Transform, "Body", 0.6f);
         var car = go.AddComponent<TrafficCar>();
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-0.8f, 1.35f), (0.8f, 1.35f), (-0.8f, -1.3f), (0.8f, -1.3f)])
         {

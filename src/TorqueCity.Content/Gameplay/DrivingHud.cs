@@ -21,7 +21,7 @@ static class DrivingHud
     public static void Build(UiRoot root, MenuController mc)
     {
         var hud = UiFactory.Panel(root, "HUD", depth: 10);
-        mc.hudParent = hud.GameObject;
+        mc.Hud.hudParent = hud.GameObject;
         var speedo = Speedometer(hud, mc);
         var topRight = Anchored(hud, "TopRightPivot", UiAlign.TopRight, new Vector2(-22, -22), new Vector2(84, 84));
         var pause = UiFactory.Sprite(topRight, "PauseButton", Vector2.Zero, new Vector2(72, 72), Glass, UiShape.Circle);
@@ -55,7 +55,7 @@ static class DrivingHud
 
         var speed = Value(pivot, "SpeedLabel", "0", new Vector2(18, 2), 76);
         speed.EffectDistance = 2.5f;
-        mc.speedLabel = speed;
+        mc.Hud.speedLabel = speed;
         var unit = Value(pivot, "SpeedUnitLabel", Texts.Unit("KPH"), new Vector2(128, -30), 18, Muted);
         unit.Effect = UiTextEffect.None;
         mc.KMHLabels = [unit];
@@ -64,7 +64,7 @@ static class DrivingHud
         gearBadge.CornerRadius = 14;
         gearBadge.OutlineWidth = 2;
         gearBadge.OutlineColor = new Color(Accent.r, Accent.g, Accent.b, 0.8f);
-        mc.gearLabel = Value(gearBadge, "GearLabel", "1", new Vector2(0, 4), 38, Accent, depth: 3);
+        mc.Hud.gearLabel = Value(gearBadge, "GearLabel", "1", new Vector2(0, 4), 38, Accent, depth: 3);
         var gearCaption = Text(gearBadge, "GearCaption", "drive.gear", new Vector2(0, -22), 11, Muted, depth: 3);
         gearCaption.Effect = UiTextEffect.None;
 
@@ -96,7 +96,7 @@ static class DrivingHud
         marker.Pivot = UiAlign.Bottom;
         marker.OutlineWidth = 1;
         marker.OutlineColor = Dim;
-        mc.revNeedle = needle;
+        mc.Hud.revNeedle = needle;
     }
 
     static void Arc(Transform dial, string name, float startAngle, float fill, Color color)
@@ -112,7 +112,7 @@ static class DrivingHud
     static void NitroGauges(UiWidget parent, MenuController mc)
     {
         var nos = UiFactory.Group(parent, "NosPanel", new Vector2(0, -68));
-        mc.nosPanel = nos.GameObject;
+        mc.Hud.nosPanel = nos.GameObject;
         UiFactory.Icon(nos, "NitroIcon", UiIcon.Nitro, new Vector2(-136, 0), 24, Nitro, depth: 2);
         for (int k = 0; k < 3; k++)
         {
@@ -122,7 +122,7 @@ static class DrivingHud
             bar.Fill = UiFill.Horizontal;
             var track = UiFactory.Sprite(bar, "Track", Vector2.Zero, new Vector2(74, 10), Track, UiShape.RoundedRectangle, depth: 2);
             track.CornerRadius = 5;
-            mc.nosBars[k] = bar;
+            mc.Hud.nosBars[k] = bar;
         }
     }
 
@@ -137,7 +137,7 @@ static class DrivingHud
         mc.cashLabel = LeftAligned(Value(card, "CashLabel", "0", new Vector2(-166, 0), 26, Cash));
         UiFactory.Icon(card, "DiamondIcon", UiIcon.Diamond, new Vector2(40, 0), 28, Diamond, depth: 2);
         mc.diamondLabel = LeftAligned(Value(card, "DiamondLabel", "0", new Vector2(64, 0), 26, Diamond));
-        mc.topBar = bar.GameObject;
+        mc.Pause.topBar = bar.GameObject;
         bar.GameObject.SetActive(false);
     }
 
@@ -161,7 +161,7 @@ static class DrivingHud
         fade.OnFinished.AddListener(mc.DisableMessage);
 
         mc.Messages.messagePanel = panel.GameObject;
-        mc.messageLabel = label;
+        mc.Messages.messageLabel = label;
         panel.GameObject.SetActive(false);
     }
 
@@ -181,9 +181,9 @@ static class DrivingHud
         FadeIn(leave.GameObject, 0.25f);
         leave.GameObject.SetActive(false);
 
-        mc.faderPanel = panel.GameObject;
-        mc.startFader = start.GameObject;
-        mc.sceneLoadFade = leave.GameObject;
+        mc.Messages.faderPanel = panel.GameObject;
+        mc.Messages.startFader = start.GameObject;
+        mc.Messages.sceneLoadFade = leave.GameObject;
     }
 
     static UiSprite Blackout(UiPanel panel, string name)
@@ -199,8 +199,8 @@ static class DrivingHud
         var panel = UiFactory.Panel(root, "RenderTexturePanel", depth: -10);
         var frame = UiFactory.Add<UiTexture>(panel, "Frame", Vector2.Zero, Vector2.Zero);
         frame.Stretch = UiStretch.Both;
-        mc.renderTexturePanel = panel.GameObject;
-        mc.renderTextureImage = frame;
+        mc.Pause.renderTexturePanel = panel.GameObject;
+        mc.Pause.renderTextureImage = frame;
         panel.GameObject.SetActive(false);
     }
 

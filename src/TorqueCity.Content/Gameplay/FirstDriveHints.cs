@@ -91,7 +91,7 @@ public sealed class FirstDriveHints : Behaviour
             return;
         }
         // Tips wait for the drive: not behind the pause, the map or a running challenge.
-        bool driving = !menuController.paused && !menuController.challengeRunning && Time.TimeScale > 0f;
+        bool driving = !menuController.paused && !menuController.Runner.ChallengeRunning && Time.TimeScale > 0f;
         if (!driving)
         {
             // Put away during a challenge; shown again, towards what is nearest then, after it.

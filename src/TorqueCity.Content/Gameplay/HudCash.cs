@@ -66,7 +66,7 @@ public sealed class HudCash : Behaviour
             label?.SetNumber(Shown, "n0");
         }
         // A running challenge has its own board at the top.
-        bool show = menuController == null || !menuController.challengeRunning;
+        bool show = menuController == null || !menuController.Runner.ChallengeRunning;
         if (card != null && card.ActiveSelf != show) card.SetActive(show);
     }
 }

@@ -36,7 +36,7 @@ static class PausePanel
         MapLegend(card, mc);
         ControlsPagePanel.Build(card, mc);
 
-        mc.pausePanel = panel.GameObject;
+        mc.Pause.pausePanel = panel.GameObject;
         panel.GameObject.SetActive(false);
     }
 

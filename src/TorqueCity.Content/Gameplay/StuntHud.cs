@@ -21,7 +21,7 @@ static class StuntHud
     public static void Build(UiRoot root, MenuController mc)
     {
         var layer = UiFactory.Panel(root, "StuntPopups", depth: 20);
-        mc.stuntPopupLayer = layer;
+        mc.Pause.stuntPopupLayer = layer;
         ScorePopup(layer, mc);
         BestScore(layer, mc);
         CashBonus(layer, mc);
@@ -29,11 +29,11 @@ static class StuntHud
         CashPopup(layer, mc);
         DiamondPopup(layer, mc);
         MapCollected(layer, mc);
-        mc.doubleScoreEffect = Effect(layer, "DoubleScoreEffect", "drive.double_score", Gold, mc);
+        mc.Messages.doubleScoreEffect = Effect(layer, "DoubleScoreEffect", "drive.double_score", Gold, mc);
         mc.repairedEffect = Effect(layer, "RepairedEffect", "drive.car_repaired", Green, mc);
-        mc.tireCollectedEffect = Effect(layer, "TireCollectedEffect", "drive.new_tires", Nitro, mc);
+        mc.Messages.tireCollectedEffect = Effect(layer, "TireCollectedEffect", "drive.new_tires", Nitro, mc);
         GravityOverlay(root, mc);
-        if (mc.faderPanel != null) RestartFade(mc.faderPanel, mc);
+        if (mc.Messages.faderPanel != null) RestartFade(mc.Messages.faderPanel, mc);
     }
 
     static void ScorePopup(UiPanel layer, MenuController mc)
@@ -45,12 +45,12 @@ static class StuntHud
         card.OutlineColor = new Color(1, 1, 1, 0.2f);
         var type = Value(card, "ScoreTypeLabel", Texts.Get("challenge.jump"), new Vector2(0, 26), 32);
         type.EffectDistance = 2f;
-        mc.scoreTypeLabel = type;
-        mc.scoreLabel = Value(card, "ScoreLabel", "0 m", new Vector2(0, -20), 46);
+        mc.Stunts.scoreTypeLabel = type;
+        mc.Stunts.scoreLabel = Value(card, "ScoreLabel", "0 m", new Vector2(0, -20), 46);
         var multiplier = Value(card, "DriftMultiplierLabel", "x2", new Vector2(150, 26), 24, Accent);
         multiplier.GameObject.SetActive(false);
-        mc.driftMultiplierLabel = multiplier.GameObject;
-        mc.scorePopup = popup.GameObject;
+        mc.Stunts.driftMultiplierLabel = multiplier.GameObject;
+        mc.Stunts.scorePopup = popup.GameObject;
         popup.GameObject.SetActive(false);
     }
 
@@ -62,12 +62,12 @@ static class StuntHud
         HoldThenFade(popup.GameObject, 2.6f).OnFinished.AddListener(mc.DisableBestScore);
         var burst = UiFactory.Icon(popup, "BestScoreEffect", UiIcon.Star, Vector2.Zero, 150, new Color(Gold.r, Gold.g, Gold.b, 0.35f));
         Burst(burst.GameObject, 0.3f, 1.6f);
-        mc.bestScoreEffect = burst.GameObject;
+        mc.Stunts.bestScoreEffect = burst.GameObject;
         var card = Card(popup, "BestScoreCard", Vector2.Zero, new Vector2(230, 86), Glass, radius: 22, depth: 1);
         card.OutlineColor = new Color(Gold.r, Gold.g, Gold.b, 0.7f);
-        mc.bestScoreTitle = Value(popup, "BestScoreTitle", Texts.Get("challenge.best_jump"), new Vector2(0, 18), 28, Gold, depth: 3);
+        mc.Stunts.bestScoreTitle = Value(popup, "BestScoreTitle", Texts.Get("challenge.best_jump"), new Vector2(0, 18), 28, Gold, depth: 3);
         mc.bestScoreLabel = Value(popup, "BestScoreLabel", "0", new Vector2(0, -18), 36, Color.White, depth: 3);
-        mc.bestScorePopup = popup.GameObject;
+        mc.Stunts.bestScorePopup = popup.GameObject;
         popup.GameObject.SetActive(false);
     }
 
@@ -80,9 +80,9 @@ static class StuntHud
         TweenBuild.Position(mover.GameObject, Vector3.Zero, new Vector3(0, 70, 0), 1f, TweenCurve.EaseOut);
         var card = Card(mover, "CashBonusCard", Vector2.Zero, new Vector2(220, 46), Glass, radius: 23);
         UiFactory.Icon(card, "CashIcon", UiIcon.Cash, new Vector2(-80, 0), 28, Cash, depth: 2);
-        mc.bonusCashLabel = LeftAligned(Value(card, "BonusCashLabel", "0", new Vector2(-56, 0), 28, Cash));
-        mc.cashBonusMover = mover.GameObject;
-        mc.cashBonusPopup = popup.GameObject;
+        mc.Stunts.bonusCashLabel = LeftAligned(Value(card, "BonusCashLabel", "0", new Vector2(-56, 0), 28, Cash));
+        mc.Stunts.cashBonusMover = mover.GameObject;
+        mc.Stunts.cashBonusPopup = popup.GameObject;
         popup.GameObject.SetActive(false);
     }
 
@@ -91,7 +91,7 @@ static class StuntHud
         var label = Value(layer, "ExtraNosLabel", "+0", new Vector2(0, -230), 30, Nitro, depth: 3);
         label.Anchor = UiAlign.Center;
         RiseAndFade(label.GameObject, 40f, 1.4f).OnFinished.AddListener(mc.DisableExtraNosLabel);
-        mc.extraNosLabel = label;
+        mc.Stunts.extraNosLabel = label;
         label.GameObject.SetActive(false);
     }
 
@@ -101,8 +101,8 @@ static class StuntHud
         popup.Transform.LocalPosition = new Vector3(330, 250, 0);
         RiseAndFade(popup.GameObject, 30f, 1.2f, from: popup.Transform.LocalPosition).OnFinished.AddListener(mc.DisableGeneralCash);
         UiFactory.Icon(popup, "CashIcon", UiIcon.Cash, new Vector2(-46, 0), 30, Cash, depth: 2);
-        mc.cashPopupLabel = LeftAligned(Value(popup, "CashPopupLabel", "+200", new Vector2(-24, 0), 30, Cash));
-        mc.cashPopup = popup.GameObject;
+        mc.Pickups.cashPopupLabel = LeftAligned(Value(popup, "CashPopupLabel", "+200", new Vector2(-24, 0), 30, Cash));
+        mc.Pickups.cashPopup = popup.GameObject;
         popup.GameObject.SetActive(false);
     }
 
@@ -116,10 +116,10 @@ static class StuntHud
         vortex.RingThickness = 10;
         Burst(vortex.GameObject, 0.4f, 1.5f);
         Spin(vortex.GameObject, 1.2f, new Vector3(0, 0, -180f));
-        mc.diamondVortex = vortex.GameObject;
+        mc.Pickups.diamondVortex = vortex.GameObject;
         UiFactory.Icon(popup, "DiamondIcon", UiIcon.Diamond, Vector2.Zero, 84, Diamond, depth: 2);
         Value(popup, "DiamondPlusLabel", "+1", new Vector2(0, -70), 30, Diamond, depth: 3);
-        mc.diamondPopup = popup.GameObject;
+        mc.Pickups.diamondPopup = popup.GameObject;
         popup.GameObject.SetActive(false);
     }
 
@@ -171,7 +171,7 @@ static class StuntHud
         var fade = TweenBuild.Alpha(s.GameObject, 0f, 1f, 1.8f, TweenCurve.Keys((0f, 0f), (0.35f, 1f), (0.7f, 1f), (1f, 0f)));
         fade.UseRealTime = false;
         fade.OnFinished.AddListener(mc.DisableFaderPanel);
-        mc.eventFader = s.GameObject;
+        mc.Messages.eventFader = s.GameObject;
         s.GameObject.SetActive(false);
     }
 

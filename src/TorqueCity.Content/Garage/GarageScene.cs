@@ -33,6 +33,8 @@ public static class GarageScene
         var mg = new GameObject("MainGarageManager").AddComponent<MainGarageManager>();
         mg.Showroom.carPosition = carPosition.Transform;
         mg.Market.shopMode = shopMode;
+        // A shop keeps the trip it was opened with, for the way back to the drive.
+        if (shopMode.Length > 0) mg.GameObject.AddComponent<ShopArrival>();
         mg.directionalLight = keyLight;
         mg.Labels.carDisplayName = id => CarCatalog.Find(id) is { } car ? CarNames.Shown(car) : id;
         CameraRig(mg);

@@ -14,7 +14,7 @@ static class DrivingShopButtons
 {
     public static void Build(UiRoot root, MenuController mc)
     {
-        if (mc.hudParent is { } hud) Hud(hud.GetComponent<UiPanel>()!, mc);
+        if (mc.Hud.hudParent is { } hud) Hud(hud.GetComponent<UiPanel>()!, mc);
         if (mc.Pause.pauseGeneralPage is { } page) Pause(page.Transform, mc);
         mc.rewardAdSuccessParent = Toast(root, "RewardAdSuccessParent", UiIcon.Cash, Cash, "market.1_000_cash", mc.CloseRewardAdSuccess);
         mc.successRewardedDiamondParent = Toast(root, "SuccessRewardedDiamondParent", UiIcon.Diamond, Diamond, "market.1_diamond", mc.CloseRewardAdSuccess);

@@ -18,10 +18,14 @@ public static class RaceScene
     public const int PlayerSlot = 3;
     public const string MenuTemplatePath = "Racing/RaceMenu";
 
+    // Per runtime, so a benchmark's race beside another game never changes that game's circuit.
+    sealed class Overrides { public bool Autopilot; public int? Circuit; }
+    static Overrides Current => GameRuntime.State<Overrides>();
+
     /// <summary>For the benchmark and development runs: every car, the player's too, driven by the AI.</summary>
-    public static bool autopilot;
+    public static bool autopilot { get => Current.Autopilot; set => Current.Autopilot = value; }
     /// <summary>For development: opens this circuit instead of the saved choice.</summary>
-    public static int? circuitOverride;
+    public static int? circuitOverride { get => Current.Circuit; set => Current.Circuit = value; }
 
     /// <summary>Hands the player's car of a running race scene to the AI (development runs and the window benchmark).</summary>
     public static bool Autopilot()

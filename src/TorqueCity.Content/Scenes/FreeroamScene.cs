@@ -35,9 +35,9 @@ public static class FreeroamScene
         gpm.sky = world.Sky;
         gpm.trafficManager = world.TrafficManager;
         gpm.roads = world.RoadNetwork;
-        if (mc.hudParent != null && gpm.uiroot != null)
+        if (mc.Hud.hudParent != null && gpm.uiroot != null)
         {
-            var hud = mc.hudParent.GetComponent<Engine.UI.UiPanel>()!;
+            var hud = mc.Hud.hudParent.GetComponent<Engine.UI.UiPanel>()!;
             var mini = MiniMapHud.Build(hud, plan);
             Challenges.ChallengeMapMarkers.Attach(mini);
             var route = RouteGuide.Attach(mini);

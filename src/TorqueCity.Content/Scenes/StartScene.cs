@@ -10,7 +10,8 @@ public static class StartScene
     public const string Name = "PublisherStart";
 
     /// <summary>The language the manager is authored with (a saved choice or the command line wins over it).</summary>
-    public static Language AuthoredLanguage { get; set; } = Language.English;
+    sealed class Authored { public Language Language = Language.English; }
+    public static Language AuthoredLanguage { get => GameRuntime.State<Authored>().Language; set => GameRuntime.State<Authored>().Language = value; }
 
     public static void Build()
     {

@@ -11,12 +11,13 @@ namespace TorqueCity.Content.World;
 public sealed class BrokenPieces : Behaviour
 {
     public const float Lifetime = 6f;
-    static int seed;
+    // Each game scatters its pieces from its own sequence, as a freshly started one does.
+    sealed class Scatter { public int Seed; }
 
     public override void Start()
     {
         var carVelocity = TheManager.mox_controller?.Body?.Velocity ?? Vector3.Zero;
-        var rng = new Random(unchecked(++seed * 7919));
+        var rng = new Random(unchecked(++GameRuntime.State<Scatter>().Seed * 7919));
         foreach (var body in GetComponentsInChildren<Rigidbody>(true))
         {
             var away = body.Transform.Position - Transform.Position;

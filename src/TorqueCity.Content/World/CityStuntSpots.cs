@@ -15,15 +15,17 @@ public static class CityStuntSpots
     public static readonly Vector2 ArcadeFrom = new(-282f, -500f), ArcadeTo = new(-218f, -500f);
     public const float ArcadeHeight = 8f, ArcadeHalfWidth = 10.3f;
 
-    static CityPlan? cachedFor;
-    static WorldSpots? cached;
+    // One reference for plan and table, so games building side by side never pair one plan with another's table.
+    sealed record Cached(CityPlan Plan, WorldSpots Spots);
+    static Cached? cached;
 
     /// <summary>The city's table (made once per plan; the table is never changed after).</summary>
     public static WorldSpots For(CityPlan plan)
     {
-        if (cached != null && cachedFor == plan) return cached;
-        cachedFor = plan;
-        return cached = Create(plan);
+        if (cached is { } c && c.Plan == plan) return c.Spots;
+        var spots = Create(plan);
+        cached = new Cached(plan, spots);
+        return spots;
     }
 
     static WorldSpots Create(CityPlan plan)

@@ -22,7 +22,7 @@ public static class TrafficCars
     static readonly Color HeadLamp = new(1f, 0.97f, 0.88f);
     static readonly Color TailLamp = new(0.85f, 0.08f, 0.06f);
 
-    static readonly Dictionary<(Body, int), Mesh> meshes = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Body, int), Mesh> meshes = new();
     static Material? material;
 
     /// <summary>How many distinct cars there are (every body in every paint).</summary>

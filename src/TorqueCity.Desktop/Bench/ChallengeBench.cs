@@ -59,7 +59,7 @@ static class ChallengeBench
         mc.StartEvent();
         double slowest = 0;
         var frame = new Stopwatch();
-        while (!(mc.countdownWidget?.ActiveSelf ?? true) && sw.Elapsed.TotalSeconds < 10)
+        while (!(mc.Runner.countdownWidget?.ActiveSelf ?? true) && sw.Elapsed.TotalSeconds < 10)
         {
             frame.Restart();
             host.Frame();

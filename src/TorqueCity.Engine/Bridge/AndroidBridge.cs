@@ -3,7 +3,8 @@ namespace TorqueCity.Engine;
 /// <summary>Calls of named methods of the host activity, forwarded to the publisher service.</summary>
 public static class AndroidBridge
 {
-    public static IPublisherService Service { get; set; } = new UnavailablePublisherService();
+    static readonly FlowLocal<IPublisherService> service = new(new UnavailablePublisherService());
+    public static IPublisherService Service { get => service.Value; set => service.Value = value; }
 
     /// <summary>Calls the service. Failures propagate; the callers decide whether to swallow them.</summary>
     public static string Call(string method, params string[] args) => Service.Call(method, args);

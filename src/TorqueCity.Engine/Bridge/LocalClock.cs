@@ -3,6 +3,7 @@ namespace TorqueCity.Engine;
 /// <summary>The local date and time; tests set a fixed source.</summary>
 public static class LocalClock
 {
-    public static Func<DateTime> Source { get; set; } = static () => DateTime.Now;
+    static readonly FlowLocal<Func<DateTime>> source = new(static () => DateTime.Now);
+    public static Func<DateTime> Source { get => source.Value; set => source.Value = value; }
     public static DateTime Now => Source();
 }

@@ -16,7 +16,38 @@ public sealed class GameRuntime : IDisposable
     readonly Dictionary<Type, object> systems = new();
     float fixedAccumulator;
 
-    public static GameRuntime? Current { get; private set; }
+    // Flows with the caller (a test, the desktop host's main flow), so runtimes side by side never see each other.
+    static readonly AsyncLocal<GameRuntime?> current = new();
+    static readonly AsyncLocal<ServiceSlots?> detached = new();
+
+    public static GameRuntime? Current { get => current.Value; private set => current.Value = value; }
+
+    /// <summary>Makes this runtime the current one of the calling flow (a host at start, a test reusing a shared runtime).</summary>
+    public GameRuntime MakeCurrent()
+    {
+        Current = this;
+        return this;
+    }
+
+    readonly ServiceSlots services;
+
+    /// <summary>
+    /// The current runtime's service of type <typeparamref name="T"/>, made on first use and owned by the runtime,
+    /// so a new runtime starts from fresh state. Before any runtime exists (a host reading its command line) the
+    /// service lives with the calling flow and the next runtime made there takes it over.
+    /// </summary>
+    public static T State<T>() where T : class, new()
+    {
+        var rt = current.Value;
+        if (rt != null) return rt.services.Get<T>();
+        return (detached.Value ??= new ServiceSlots()).Get<T>();
+    }
+
+    /// <summary>This runtime's service of type <typeparamref name="T"/>, made on first use.</summary>
+    public T Service<T>() where T : class, new() => services.Get<T>();
+
+    /// <summary>Puts a ready-made service in place of the one of its type.</summary>
+    public void Register<T>(T service) where T : class => services.Set(service);
 
     public TimeState Time { get; } = new();
     public InputState Input { get; } = new();
@@ -41,6 +72,8 @@ public sealed class GameRuntime : IDisposable
         Scenes = new SceneSystem(this, scenes);
         Resources = new ResourceSystem(resources);
         Prefs = prefs;
+        services = detached.Value ?? new ServiceSlots();
+        detached.Value = null;
         Current = this;
     }
 

@@ -5,11 +5,20 @@ public enum LogLevel { Info, Warning, Error }
 /// <summary>The engine log. The host routes it to the console; tests capture it.</summary>
 public static class Log
 {
-    static readonly HashSet<string> onceKeys = new(StringComparer.Ordinal);
+    sealed class Remembered
+    {
+        public readonly HashSet<string> Keys = new(StringComparer.Ordinal);
+        public bool FullReported;
+    }
+
+    // Tests start from a clean memory of their own; a host has the one of the process.
+    static readonly FlowLocal<Remembered> once = new(new Remembered());
+    static HashSet<string> onceKeys => once.Value.Keys;
     static readonly object gate = new();
 
     /// <summary>Receives every line. Replaced by hosts and tests.</summary>
-    public static Action<LogLevel, string> Sink { get; set; } = DefaultSink;
+    static readonly FlowLocal<Action<LogLevel, string>> sink = new(DefaultSink);
+    public static Action<LogLevel, string> Sink { get => sink.Value; set => sink.Value = value; }
 
     public static void Info(string message) => Sink(LogLevel.Info, message);
     public static void Warning(string message) => Sink(LogLevel.Warning, message);
@@ -19,7 +28,6 @@ public static class Log
     /// <summary>Keys are often built from outside input: past this many, new keys are neither kept nor logged.</summary>
     public const int MaxRememberedWarnings = 512;
     const int MaxKeyLength = 160;
-    static bool fullReported;
 
     public static int RememberedWarnings
     {
@@ -36,8 +44,8 @@ public static class Log
             if (onceKeys.Contains(key)) return;
             if (onceKeys.Count >= MaxRememberedWarnings)
             {
-                if (fullReported) return;
-                fullReported = full = true;
+                if (once.Value.FullReported) return;
+                once.Value.FullReported = full = true;
             }
             else onceKeys.Add(key);
         }
@@ -46,11 +54,7 @@ public static class Log
 
     internal static void ResetOnce()
     {
-        lock (gate)
-        {
-            onceKeys.Clear();
-            fullReported = false;
-        }
+        once.Value = new Remembered();
     }
 
     static void DefaultSink(LogLevel level, string message)

@@ -34,15 +34,34 @@ public static class ControlBindings
     public const KeyCode PauseKey = KeyCode.Escape;
 
     const int Count = (int)DriveAction.Screenshot + 1;
-    static readonly KeyCode[,] slots = new KeyCode[Count, KeySlots];
-    static readonly KeyCode[] pads = new KeyCode[Count];
-    static readonly KeyCode[][] keyLists = new KeyCode[Count][];
-    static readonly KeyCode[][] padLists = new KeyCode[Count][];
+    // Each runtime has its own table, starting at the defaults.
+    sealed class Table
+    {
+        public readonly KeyCode[,] Slots = new KeyCode[Count, KeySlots];
+        public readonly KeyCode[] Pads = new KeyCode[Count];
+        public readonly KeyCode[][] KeyLists = new KeyCode[Count][];
+        public readonly KeyCode[][] PadLists = new KeyCode[Count][];
+        public int Version;
+        public bool Ready;
+    }
 
-    static ControlBindings() => ResetToDefaults();
+    static Table Current
+    {
+        get
+        {
+            var t = GameRuntime.State<Table>();
+            if (!t.Ready) { t.Ready = true; ResetToDefaults(); }
+            return t;
+        }
+    }
+
+    static KeyCode[,] slots => Current.Slots;
+    static KeyCode[] pads => Current.Pads;
+    static KeyCode[][] keyLists => Current.KeyLists;
+    static KeyCode[][] padLists => Current.PadLists;
 
     /// <summary>Goes up by one at every change, so views of the table know when to redraw.</summary>
-    public static int Version { get; private set; }
+    public static int Version { get => Current.Version; private set => Current.Version = value; }
 
     public static IEnumerable<DriveAction> Rebindable
     {

@@ -14,19 +14,21 @@ public static class ControlsHelp
     public static ControlsHelpLine Heading(bool english) =>
         new(TextTable.Get("controls.heading_action", english), TextTable.Get("controls.heading_keys", english), TextTable.Get("controls.heading_gamepad", english));
 
-    static List<ControlsHelpLine>? english, chinese;
-    static int builtVersion = -1;
+    // Written from the runtime's own bindings table, so each runtime keeps its own copy.
+    sealed class Built { public List<ControlsHelpLine>? English, Chinese; public int Version = -1; }
+    static Built built => GameRuntime.State<Built>();
 
     /// <summary>The rows in English, written from the bindings as they are now.</summary>
-    public static IReadOnlyList<ControlsHelpLine> English { get { Refresh(); return english!; } }
-    public static IReadOnlyList<ControlsHelpLine> Chinese { get { Refresh(); return chinese!; } }
+    public static IReadOnlyList<ControlsHelpLine> English { get { Refresh(); return built.English!; } }
+    public static IReadOnlyList<ControlsHelpLine> Chinese { get { Refresh(); return built.Chinese!; } }
 
     static void Refresh()
     {
-        if (builtVersion == ControlBindings.Version && english != null) return;
-        english = Build(true);
-        chinese = Build(false);
-        builtVersion = ControlBindings.Version;
+        var b = built;
+        if (b.Version == ControlBindings.Version && b.English != null) return;
+        b.English = Build(true);
+        b.Chinese = Build(false);
+        b.Version = ControlBindings.Version;
     }
 
     /// <summary>The rows in English or in Chinese.</summary>

@@ -23,7 +23,8 @@ public sealed class Projector : Behaviour
     /// Finds the receiving surface: (origin, direction, max distance) to the hit distance, or null. Set by
     /// whoever owns ray casts (physics); shared by every projector.
     /// </summary>
-    public static Func<Vector3, Vector3, float, float?>? SurfaceProbe { get; set; }
+    static readonly FlowLocal<Func<Vector3, Vector3, float, float?>?> surfaceProbe = new(null);
+    public static Func<Vector3, Vector3, float, float?>? SurfaceProbe { get => surfaceProbe.Value; set => surfaceProbe.Value = value; }
 
     protected internal override void OnAttached() => RenderWorld.For(this)?.Add(this);
     protected internal override void OnRemoved() => RenderWorld.For(this)?.Remove(this);

@@ -9,7 +9,8 @@ namespace TorqueCity.Engine;
 /// </summary>
 public sealed class Sky : Behaviour
 {
-    static readonly List<Sky> live = new();
+    sealed class LiveSkies : List<Sky>;
+    static List<Sky> live => GameRuntime.State<LiveSkies>();
     float hour = 12f;
 
     /// <summary>The sky in use: the last one enabled that is still active.</summary>

@@ -12,7 +12,7 @@ internal static class UiLayout
     const int DepthBias = 1 << 19;
     const int MaxTreeIndex = (1 << 22) - 1;
 
-    static int treeIndex;
+    [ThreadStatic] static int treeIndex;
 
     public static void LayoutRoot(UiRoot root, int screenWidth, int screenHeight)
     {

@@ -5,7 +5,8 @@ namespace TorqueCity.Engine.UI;
 /// <summary>Keyboard and gamepad: arrows move the focus between reachable buttons, Enter/A presses, Esc/B goes back.</summary>
 internal static class Navigation
 {
-    static readonly List<UiWidget> candidates = new();
+    [ThreadStatic] static List<UiWidget>? scratch;
+    static List<UiWidget> candidates => scratch ??= new();
 
     public static void Route(UiInputRouter router, UiSystem system, InputState input)
     {

@@ -133,10 +133,13 @@ public sealed class UiSystem : ILateFrameSystem
 /// <summary>Where the pointer event being delivered happened, in screen pixels (origin top-left, y down).</summary>
 public static class UiInput
 {
-    public static Vector2 EventPosition { get; internal set; }
-    public static Vector2 EventDelta { get; internal set; }
-    public static Vector2 PressPosition { get; internal set; }
-    public static int FingerId { get; internal set; }
+    // Set and read within one event's delivery, on the thread that steps the runtime.
+    [ThreadStatic] static Vector2 eventPosition, eventDelta, pressPosition;
+    [ThreadStatic] static int fingerId;
+    public static Vector2 EventPosition { get => eventPosition; internal set => eventPosition = value; }
+    public static Vector2 EventDelta { get => eventDelta; internal set => eventDelta = value; }
+    public static Vector2 PressPosition { get => pressPosition; internal set => pressPosition = value; }
+    public static int FingerId { get => fingerId; internal set => fingerId = value; }
 
     /// <summary>Whether any touch went down on the interface and is still held.</summary>
     public static bool AnyPressOnUi => UiSystem.Current?.Router.AnyPressOnUi ?? false;

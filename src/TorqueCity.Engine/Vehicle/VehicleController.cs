@@ -13,7 +13,8 @@ public enum DriveType { FWD, RWD, AWD }
 public sealed partial class VehicleController : Behaviour
 {
     /// <summary>The package-wide automatic gearbox setting.</summary>
-    public static bool AutomaticGear { get; set; } = true;
+    sealed class GearSetting { public bool Automatic = true; }
+    public static bool AutomaticGear { get => GameRuntime.State<GearSetting>().Automatic; set => GameRuntime.State<GearSetting>().Automatic = value; }
 
     // Inputs.
     public float GasInput { get; set; }

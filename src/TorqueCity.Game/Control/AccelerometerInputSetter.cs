@@ -5,7 +5,7 @@ namespace TorqueCity.Game;
 /// <summary>Tilt steering: the device's sideways acceleration times the sensitivity, not clamped.</summary>
 public sealed class AccelerometerInputSetter : Behaviour
 {
-    public static float sensitivity = 0.8f;
+    public static float sensitivity { get => AccelerometerInputSetterState.Current.sensitivity; set => AccelerometerInputSetterState.Current.sensitivity = value; }
 
     public override void Update()
     {

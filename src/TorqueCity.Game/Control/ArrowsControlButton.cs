@@ -16,8 +16,9 @@ public sealed class ArrowsControlButton : Behaviour, IUiPressHandler
     public float gravity = 5f;
 
     /// <summary>Rise of a side input per second while held (from the saved sensitivity).</summary>
-    public static float sensitivity = 2f;
-    public static float rightInput, leftInput;
+    public static float sensitivity { get => ArrowsControlButtonState.Current.sensitivity; set => ArrowsControlButtonState.Current.sensitivity = value; }
+    public static float rightInput { get => ArrowsControlButtonState.Current.rightInput; set => ArrowsControlButtonState.Current.rightInput = value; }
+    public static float leftInput { get => ArrowsControlButtonState.Current.leftInput; set => ArrowsControlButtonState.Current.leftInput = value; }
 
     UiButton? look;
 

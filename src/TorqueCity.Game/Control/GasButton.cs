@@ -18,7 +18,7 @@ public sealed class GasButton : Behaviour, IUiPressHandler
     public float input;
     /// <summary>Change of <see cref="input"/> per second.</summary>
     public float direction = ReleaseRate;
-    public static bool pressed;
+    public static bool pressed { get => GasButtonState.Current.pressed; set => GasButtonState.Current.pressed = value; }
 
     HeldControl hold;
     UiButton? look;

@@ -12,8 +12,8 @@ public sealed class NOSButton : Behaviour, IUiPressHandler
     public const float BaseBoost = 1.51f, NoBoost = 1f, MinTankForLight = 10f, MinGasForLight = 0.5f;
 
     /// <summary>Extra boost from the car's nitro upgrade.</summary>
-    public static float extraNos;
-    public static bool pressed;
+    public static float extraNos { get => NOSButtonState.Current.extraNos; set => NOSButtonState.Current.extraNos = value; }
+    public static bool pressed { get => NOSButtonState.Current.pressed; set => NOSButtonState.Current.pressed = value; }
 
     HeldControl hold;
     UiButton? look;

@@ -8,9 +8,7 @@ namespace TorqueCity.Game;
 /// </summary>
 public static class SaveNotice
 {
-    static (StoreProblem problem, bool english, string text) shown = (StoreProblem.None, true, "");
-
-    /// <summary>The notice to show now, in the current language; null while saving works. Read every frame, so it is cached.</summary>
+    /// <summary>The notice to show now, in the current language; null while saving works. Read every frame, so the running game keeps the text last made.</summary>
     public static string? Current
     {
         get
@@ -18,8 +16,9 @@ public static class SaveNotice
             var p = PlayerPrefs.WriteProblem;
             if (p == StoreProblem.None) return null;
             bool english = LanguageManager.mLanguage != 0;
-            if (shown.problem != p || shown.english != english) shown = (p, english, Text(p, english));
-            return shown.text;
+            var state = SaveNoticeState.Current;
+            if (state.shown.problem != p || state.shown.english != english) state.shown = (p, english, Text(p, english));
+            return state.shown.text;
         }
     }
 

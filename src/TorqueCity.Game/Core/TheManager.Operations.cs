@@ -5,7 +5,8 @@ namespace TorqueCity.Game;
 
 public static partial class TheManager
 {
-    static readonly List<AudioSource> carSoundsScratch = new();
+    [ThreadStatic] static List<AudioSource>? carSoundsList;
+    static List<AudioSource> carSoundsScratch => carSoundsList ??= new();
 
     /// <summary>
     /// Switches every audio source of the player's car; the hierarchy is searched at each call so that

@@ -3,160 +3,157 @@ using TorqueCity.Engine;
 namespace TorqueCity.Game;
 
 /// <summary>
-/// The one global game state, shared by every scene for the whole process. Scene references go stale
+/// The game state every scene reaches. It lives in services of the running game (SceneRefs, CurrentCar,
+/// CarMaterials, PerformanceValues, CarStance, Career, GameSession, GameClock), so a new game starts fresh; each
+/// member here reads and writes its service. Scene references go stale
 /// when their scene unloads; the next scene that owns them sets them again before use. Nothing here is
 /// saved by itself: what survives a restart lives in the preference store.
 /// </summary>
 public static partial class TheManager
 {
     // Live references of the current scene.
-    public static VehicleController? mox_controller;
-    public static GameObject? carObject;
-    public static VehicleCamera? mox_camera;
-    public static Camera? mainGamePlayCam;
-    public static CarCollision? carCollision;
-    public static CarKeeper? carKeeper;
-    public static MenuController? menuController;
-    public static Light? headLight;
-    public static GameObject[]? nosLights;
-    public static GameObject?[] rims = new GameObject?[4];
-    public static GameObject?[] tires = new GameObject?[4];
-    public static Transform? currentPartsPosition;
-    public static Transform[]? currentWheelPositions;
-    public static PartKeeperSimple? currentPartKeeperSimple;
-    public static Material? brakeLightMat;
-    public static GameObject[]? brakeLensFlares;
-    public static GameObject[]? backLensFlares;
-    public static GameObject[]? reverseLensFlares;
-    public static GameObject[]? headLensFlares;
-    public static GameObject[]? indicatorLensFlares;
-    public static GameObject? carPartsSimple;
-    public static GameObject? currentEventParent;
-    public static Transform? carStartTransform;
-    public static GameObject? headLightsParent;
-    public static GameObject? cinematicCameraPositionsParent;
-    public static AudioSource? offroadAudioSource;
-    public static Material? skidMat;
-    public static ShopManager? shopManager;
-    public static GameObject[]? calipers;
-    public static GameObject? nosLightEffectParent;
-    public static Transform? cameraPosition;
+    public static VehicleController? mox_controller { get => SceneRefs.Current.mox_controller; set => SceneRefs.Current.mox_controller = value; }
+    public static GameObject? carObject { get => SceneRefs.Current.carObject; set => SceneRefs.Current.carObject = value; }
+    public static VehicleCamera? mox_camera { get => SceneRefs.Current.mox_camera; set => SceneRefs.Current.mox_camera = value; }
+    public static Camera? mainGamePlayCam { get => SceneRefs.Current.mainGamePlayCam; set => SceneRefs.Current.mainGamePlayCam = value; }
+    public static CarCollision? carCollision { get => SceneRefs.Current.carCollision; set => SceneRefs.Current.carCollision = value; }
+    public static CarKeeper? carKeeper { get => SceneRefs.Current.carKeeper; set => SceneRefs.Current.carKeeper = value; }
+    public static MenuController? menuController { get => SceneRefs.Current.menuController; set => SceneRefs.Current.menuController = value; }
+    public static Light? headLight { get => SceneRefs.Current.headLight; set => SceneRefs.Current.headLight = value; }
+    public static GameObject[]? nosLights { get => SceneRefs.Current.nosLights; set => SceneRefs.Current.nosLights = value; }
+    public static GameObject?[] rims { get => SceneRefs.Current.rims; set => SceneRefs.Current.rims = value; }
+    public static GameObject?[] tires { get => SceneRefs.Current.tires; set => SceneRefs.Current.tires = value; }
+    public static Transform? currentPartsPosition { get => SceneRefs.Current.currentPartsPosition; set => SceneRefs.Current.currentPartsPosition = value; }
+    public static Transform[]? currentWheelPositions { get => SceneRefs.Current.currentWheelPositions; set => SceneRefs.Current.currentWheelPositions = value; }
+    public static PartKeeperSimple? currentPartKeeperSimple { get => SceneRefs.Current.currentPartKeeperSimple; set => SceneRefs.Current.currentPartKeeperSimple = value; }
+    public static Material? brakeLightMat { get => SceneRefs.Current.brakeLightMat; set => SceneRefs.Current.brakeLightMat = value; }
+    public static GameObject[]? brakeLensFlares { get => SceneRefs.Current.brakeLensFlares; set => SceneRefs.Current.brakeLensFlares = value; }
+    public static GameObject[]? backLensFlares { get => SceneRefs.Current.backLensFlares; set => SceneRefs.Current.backLensFlares = value; }
+    public static GameObject[]? reverseLensFlares { get => SceneRefs.Current.reverseLensFlares; set => SceneRefs.Current.reverseLensFlares = value; }
+    public static GameObject[]? headLensFlares { get => SceneRefs.Current.headLensFlares; set => SceneRefs.Current.headLensFlares = value; }
+    public static GameObject[]? indicatorLensFlares { get => SceneRefs.Current.indicatorLensFlares; set => SceneRefs.Current.indicatorLensFlares = value; }
+    public static GameObject? carPartsSimple { get => SceneRefs.Current.carPartsSimple; set => SceneRefs.Current.carPartsSimple = value; }
+    public static GameObject? currentEventParent { get => SceneRefs.Current.currentEventParent; set => SceneRefs.Current.currentEventParent = value; }
+    public static Transform? carStartTransform { get => SceneRefs.Current.carStartTransform; set => SceneRefs.Current.carStartTransform = value; }
+    public static GameObject? headLightsParent { get => SceneRefs.Current.headLightsParent; set => SceneRefs.Current.headLightsParent = value; }
+    public static GameObject? cinematicCameraPositionsParent { get => SceneRefs.Current.cinematicCameraPositionsParent; set => SceneRefs.Current.cinematicCameraPositionsParent = value; }
+    public static AudioSource? offroadAudioSource { get => SceneRefs.Current.offroadAudioSource; set => SceneRefs.Current.offroadAudioSource = value; }
+    public static Material? skidMat { get => SceneRefs.Current.skidMat; set => SceneRefs.Current.skidMat = value; }
+    public static ShopManager? shopManager { get => SceneRefs.Current.shopManager; set => SceneRefs.Current.shopManager = value; }
+    public static GameObject[]? calipers { get => SceneRefs.Current.calipers; set => SceneRefs.Current.calipers = value; }
+    public static GameObject? nosLightEffectParent { get => SceneRefs.Current.nosLightEffectParent; set => SceneRefs.Current.nosLightEffectParent = value; }
+    public static Transform? cameraPosition { get => SceneRefs.Current.cameraPosition; set => SceneRefs.Current.cameraPosition = value; }
     /// <summary>The market overlay: made once and kept across scene changes.</summary>
-    public static GameObject? marketParent;
+    public static GameObject? marketParent { get => SceneRefs.Current.marketParent; set => SceneRefs.Current.marketParent = value; }
 
     // Configuration of the car in use, loaded from its car keys.
-    public static string currentCarID = "";
-    public static int currentCarLevel;
-    public static string currentRimType = "";
-    public static string currentRimID = "";
-    public static string currentTireSizeID = "";
-    public static string currentTireType = "";
-    public static string currentHoodID = "";
-    public static string currentBackBumperID = "";
-    public static string currentFrontBumperID = "";
-    public static string currentSidePanelID = "";
-    public static string currentWideBodyID = "";
-    public static string currentRoofScoopID = "";
-    public static string currentSpoilerID = "";
-    public static string currentVinylID = "";
-    public static string currentVinylType = "";
-    public static string currentWindowStickerID = "";
-    public static string currentWindowStickerType = "";
-    public static string currentTireSideID = "";
-    public static int currentEngineLevel;
-    public static int currentTransmissionLevel;
-    public static int currentTurboLevel;
-    public static int currentTireLevel;
-    public static int currentSuspensionLevel;
-    public static int currentNitroLevel;
+    public static string currentCarID { get => CurrentCar.Current.currentCarID; set => CurrentCar.Current.currentCarID = value; }
+    public static int currentCarLevel { get => CurrentCar.Current.currentCarLevel; set => CurrentCar.Current.currentCarLevel = value; }
+    public static string currentRimType { get => CurrentCar.Current.currentRimType; set => CurrentCar.Current.currentRimType = value; }
+    public static string currentRimID { get => CurrentCar.Current.currentRimID; set => CurrentCar.Current.currentRimID = value; }
+    public static string currentTireSizeID { get => CurrentCar.Current.currentTireSizeID; set => CurrentCar.Current.currentTireSizeID = value; }
+    public static string currentTireType { get => CurrentCar.Current.currentTireType; set => CurrentCar.Current.currentTireType = value; }
+    public static string currentHoodID { get => CurrentCar.Current.currentHoodID; set => CurrentCar.Current.currentHoodID = value; }
+    public static string currentBackBumperID { get => CurrentCar.Current.currentBackBumperID; set => CurrentCar.Current.currentBackBumperID = value; }
+    public static string currentFrontBumperID { get => CurrentCar.Current.currentFrontBumperID; set => CurrentCar.Current.currentFrontBumperID = value; }
+    public static string currentSidePanelID { get => CurrentCar.Current.currentSidePanelID; set => CurrentCar.Current.currentSidePanelID = value; }
+    public static string currentWideBodyID { get => CurrentCar.Current.currentWideBodyID; set => CurrentCar.Current.currentWideBodyID = value; }
+    public static string currentRoofScoopID { get => CurrentCar.Current.currentRoofScoopID; set => CurrentCar.Current.currentRoofScoopID = value; }
+    public static string currentSpoilerID { get => CurrentCar.Current.currentSpoilerID; set => CurrentCar.Current.currentSpoilerID = value; }
+    public static string currentVinylID { get => CurrentCar.Current.currentVinylID; set => CurrentCar.Current.currentVinylID = value; }
+    public static string currentVinylType { get => CurrentCar.Current.currentVinylType; set => CurrentCar.Current.currentVinylType = value; }
+    public static string currentWindowStickerID { get => CurrentCar.Current.currentWindowStickerID; set => CurrentCar.Current.currentWindowStickerID = value; }
+    public static string currentWindowStickerType { get => CurrentCar.Current.currentWindowStickerType; set => CurrentCar.Current.currentWindowStickerType = value; }
+    public static string currentTireSideID { get => CurrentCar.Current.currentTireSideID; set => CurrentCar.Current.currentTireSideID = value; }
+    public static int currentEngineLevel { get => CurrentCar.Current.currentEngineLevel; set => CurrentCar.Current.currentEngineLevel = value; }
+    public static int currentTransmissionLevel { get => CurrentCar.Current.currentTransmissionLevel; set => CurrentCar.Current.currentTransmissionLevel = value; }
+    public static int currentTurboLevel { get => CurrentCar.Current.currentTurboLevel; set => CurrentCar.Current.currentTurboLevel = value; }
+    public static int currentTireLevel { get => CurrentCar.Current.currentTireLevel; set => CurrentCar.Current.currentTireLevel = value; }
+    public static int currentSuspensionLevel { get => CurrentCar.Current.currentSuspensionLevel; set => CurrentCar.Current.currentSuspensionLevel = value; }
+    public static int currentNitroLevel { get => CurrentCar.Current.currentNitroLevel; set => CurrentCar.Current.currentNitroLevel = value; }
 
     // Shared materials of the car in use; every car shown paints from these.
-    public static Material? hoodMat;
-    public static Material? roofMat;
-    public static Material? spoilerMat;
-    public static Material? windowMat;
-    public static Material? sideBackWindowMat;
-    public static Material? frontLightsMat;
-    public static Material? backLightsMat;
-    public static Material? rimMat;
-    public static Material? tireSideMat;
-    public static Material? caliperMat;
-    public static Material? diskMat;
-    public static Material? diskMatDiffuse;
-    public static Material? wheelsLOD;
-    public static Material? carLedMat;
-    public static Material? carMainMaterial;
+    public static Material? hoodMat { get => CarMaterials.Current.hoodMat; set => CarMaterials.Current.hoodMat = value; }
+    public static Material? roofMat { get => CarMaterials.Current.roofMat; set => CarMaterials.Current.roofMat = value; }
+    public static Material? spoilerMat { get => CarMaterials.Current.spoilerMat; set => CarMaterials.Current.spoilerMat = value; }
+    public static Material? windowMat { get => CarMaterials.Current.windowMat; set => CarMaterials.Current.windowMat = value; }
+    public static Material? sideBackWindowMat { get => CarMaterials.Current.sideBackWindowMat; set => CarMaterials.Current.sideBackWindowMat = value; }
+    public static Material? frontLightsMat { get => CarMaterials.Current.frontLightsMat; set => CarMaterials.Current.frontLightsMat = value; }
+    public static Material? backLightsMat { get => CarMaterials.Current.backLightsMat; set => CarMaterials.Current.backLightsMat = value; }
+    public static Material? rimMat { get => CarMaterials.Current.rimMat; set => CarMaterials.Current.rimMat = value; }
+    public static Material? tireSideMat { get => CarMaterials.Current.tireSideMat; set => CarMaterials.Current.tireSideMat = value; }
+    public static Material? caliperMat { get => CarMaterials.Current.caliperMat; set => CarMaterials.Current.caliperMat = value; }
+    public static Material? diskMat { get => CarMaterials.Current.diskMat; set => CarMaterials.Current.diskMat = value; }
+    public static Material? diskMatDiffuse { get => CarMaterials.Current.diskMatDiffuse; set => CarMaterials.Current.diskMatDiffuse = value; }
+    public static Material? wheelsLOD { get => CarMaterials.Current.wheelsLOD; set => CarMaterials.Current.wheelsLOD = value; }
+    public static Material? carLedMat { get => CarMaterials.Current.carLedMat; set => CarMaterials.Current.carLedMat = value; }
+    public static Material? carMainMaterial { get => CarMaterials.Current.carMainMaterial; set => CarMaterials.Current.carMainMaterial = value; }
 
     // Performance values: garage bars and what goes onto the vehicle controller.
-    public static float normalizedTorque;
-    public static float normalizedHandling;
-    public static float normalizedOffroad;
-    public static float engineTorqueToSet;
-    public static float maxSpeedToSet;
-    public static float steerHelperToSet;
-    public static float gearDelayToSet;
-    public static float turboToSet;
-    public static float extraNosToSet;
-    public static float maxEngineTorque = 5050f;
-    public static float maxSpeed = 600f;
-    public static float transmissionBarMultiplier;
+    public static float normalizedTorque { get => PerformanceValues.Current.normalizedTorque; set => PerformanceValues.Current.normalizedTorque = value; }
+    public static float normalizedHandling { get => PerformanceValues.Current.normalizedHandling; set => PerformanceValues.Current.normalizedHandling = value; }
+    public static float normalizedOffroad { get => PerformanceValues.Current.normalizedOffroad; set => PerformanceValues.Current.normalizedOffroad = value; }
+    public static float engineTorqueToSet { get => PerformanceValues.Current.engineTorqueToSet; set => PerformanceValues.Current.engineTorqueToSet = value; }
+    public static float maxSpeedToSet { get => PerformanceValues.Current.maxSpeedToSet; set => PerformanceValues.Current.maxSpeedToSet = value; }
+    public static float steerHelperToSet { get => PerformanceValues.Current.steerHelperToSet; set => PerformanceValues.Current.steerHelperToSet = value; }
+    public static float gearDelayToSet { get => PerformanceValues.Current.gearDelayToSet; set => PerformanceValues.Current.gearDelayToSet = value; }
+    public static float turboToSet { get => PerformanceValues.Current.turboToSet; set => PerformanceValues.Current.turboToSet = value; }
+    public static float extraNosToSet { get => PerformanceValues.Current.extraNosToSet; set => PerformanceValues.Current.extraNosToSet = value; }
+    public static float maxEngineTorque { get => PerformanceValues.Current.maxEngineTorque; set => PerformanceValues.Current.maxEngineTorque = value; }
+    public static float maxSpeed { get => PerformanceValues.Current.maxSpeed; set => PerformanceValues.Current.maxSpeed = value; }
+    public static float transmissionBarMultiplier { get => PerformanceValues.Current.transmissionBarMultiplier; set => PerformanceValues.Current.transmissionBarMultiplier = value; }
     /// <summary>NOS tank size of the car in use; a refill fills the controller up to it.</summary>
-    public static float maxNosTank;
-    public static string currentDriveline = "";
-    public static string currentCarType = "";
-    public static string currentFuelType = "";
-    public static float currentWeight;
+    public static float maxNosTank { get => PerformanceValues.Current.maxNosTank; set => PerformanceValues.Current.maxNosTank = value; }
+    public static string currentDriveline { get => PerformanceValues.Current.currentDriveline; set => PerformanceValues.Current.currentDriveline = value; }
+    public static string currentCarType { get => PerformanceValues.Current.currentCarType; set => PerformanceValues.Current.currentCarType = value; }
+    public static string currentFuelType { get => PerformanceValues.Current.currentFuelType; set => PerformanceValues.Current.currentFuelType = value; }
+    public static float currentWeight { get => PerformanceValues.Current.currentWeight; set => PerformanceValues.Current.currentWeight = value; }
     /// <summary>Set while a parkour course runs.</summary>
-    public static bool dontApplyDownforce;
-    public static float currentOffroadAbility;
-    public static float defaultRigidDrag = 0.1f;
+    public static bool dontApplyDownforce { get => PerformanceValues.Current.dontApplyDownforce; set => PerformanceValues.Current.dontApplyDownforce = value; }
+    public static float currentOffroadAbility { get => PerformanceValues.Current.currentOffroadAbility; set => PerformanceValues.Current.currentOffroadAbility = value; }
+    public static float defaultRigidDrag { get => PerformanceValues.Current.defaultRigidDrag; set => PerformanceValues.Current.defaultRigidDrag = value; }
 
     // Look constants and stance.
-    public static float widthFactorForWideBodies = 0.05f;
+    public static float widthFactorForWideBodies { get => CarStance.Current.widthFactorForWideBodies; set => CarStance.Current.widthFactorForWideBodies = value; }
     /// <summary>Brake-light emission while the brake is not pressed.</summary>
-    public static float brakeLightsOnDefaultEmmision = 0.5f;
-    public static float softnessMultiplier = 0.92f;
-    public static float paintMetallic;
-    public static float camberMultiplier;
+    public static float brakeLightsOnDefaultEmmision { get => CarStance.Current.brakeLightsOnDefaultEmmision; set => CarStance.Current.brakeLightsOnDefaultEmmision = value; }
+    public static float softnessMultiplier { get => CarStance.Current.softnessMultiplier; set => CarStance.Current.softnessMultiplier = value; }
+    public static float paintMetallic { get => CarStance.Current.paintMetallic; set => CarStance.Current.paintMetallic = value; }
+    public static float camberMultiplier { get => CarStance.Current.camberMultiplier; set => CarStance.Current.camberMultiplier = value; }
     /// <summary>Lateral positions of the right front and right rear wheel as the car was placed.</summary>
-    public static float stockFrontPositionX;
-    public static float stockRearPositionX;
-    public static float currentWideBodyWidth;
-    public static float currentHeadLensFlareStrenght;
+    public static float stockFrontPositionX { get => CarStance.Current.stockFrontPositionX; set => CarStance.Current.stockFrontPositionX = value; }
+    public static float stockRearPositionX { get => CarStance.Current.stockRearPositionX; set => CarStance.Current.stockRearPositionX = value; }
+    public static float currentWideBodyWidth { get => CarStance.Current.currentWideBodyWidth; set => CarStance.Current.currentWideBodyWidth = value; }
+    public static float currentHeadLensFlareStrenght { get => CarStance.Current.currentHeadLensFlareStrenght; set => CarStance.Current.currentHeadLensFlareStrenght = value; }
 
     // Player, career and settings.
     /// <summary>Prefix of every profile key; empty in this version, so profile keys equal their suffix.</summary>
-    public static string currentPlayerName = "";
-    public static string[] leagues =
-    [
-        "UNRANKED", "NOVICE", "ROOKIE", "COMPETITOR", "CHALLENGER", "RACER",
-        "PRO", "SUPERIOR", "MASTER", "CHAMPION", "LEGEND",
-    ];
-    /// <summary>Cups each league starts at (Data/career.json).</summary>
-    public static int[] requiredCups = [.. GameTunables.Career.RequiredCups];
+    public static string currentPlayerName { get => Career.Current.currentPlayerName; set => Career.Current.currentPlayerName = value; }
+    public static string[] leagues { get => Career.Current.leagues; set => Career.Current.leagues = value; }
+    public static int[] requiredCups { get => Career.Current.requiredCups; set => Career.Current.requiredCups = value; }
     /// <summary>Kilometres to the shown unit: 1 for kilometres, 0.621371 for miles.</summary>
-    public static float mileMultiplier;
-    public static string currentSpeedUnit = "";
-    public static string currentDistanceUnit = "";
-    public static string currentMapID = "";
+    public static float mileMultiplier { get => Career.Current.mileMultiplier; set => Career.Current.mileMultiplier = value; }
+    public static string currentSpeedUnit { get => Career.Current.currentSpeedUnit; set => Career.Current.currentSpeedUnit = value; }
+    public static string currentDistanceUnit { get => Career.Current.currentDistanceUnit; set => Career.Current.currentDistanceUnit = value; }
+    public static string currentMapID { get => Career.Current.currentMapID; set => Career.Current.currentMapID = value; }
 
     // Run-time state, mode flags and counters.
     /// <summary>Hour of day of the sky, 0 to 24; the garage sets midday when it first opens.</summary>
-    public static float theGameHour;
-    public static bool trafficMode;
+    public static float theGameHour { get => GameClock.Current.theGameHour; set => GameClock.Current.theGameHour = value; }
+    public static bool trafficMode { get => GameSession.Current.trafficMode; set => GameSession.Current.trafficMode = value; }
     /// <summary>True while the garage runs: collisions there do not mark the car as touched.</summary>
-    public static bool menu;
-    public static bool driftMode;
-    public static bool driftExtremeMode;
+    public static bool menu { get => GameSession.Current.menu; set => GameSession.Current.menu = value; }
+    public static bool driftMode { get => GameSession.Current.driftMode; set => GameSession.Current.driftMode = value; }
+    public static bool driftExtremeMode { get => GameSession.Current.driftExtremeMode; set => GameSession.Current.driftExtremeMode = value; }
     /// <summary>"MainGarage" or "Gameplay": the role of the running scene, not its name.</summary>
-    public static string currentScene = "";
-    public static bool burnedTires;
-    public static int mainGarageOpenedCount;
+    public static string currentScene { get => GameSession.Current.currentScene; set => GameSession.Current.currentScene = value; }
+    public static bool burnedTires { get => GameSession.Current.burnedTires; set => GameSession.Current.burnedTires = value; }
+    public static int mainGarageOpenedCount { get => GameSession.Current.mainGarageOpenedCount; set => GameSession.Current.mainGarageOpenedCount = value; }
     /// <summary>Play time of the last rewarded video, in seconds.</summary>
-    public static float lastWatchedRewarded = -1800f;
-    public static bool rewardedGameplayWatched;
-    public static bool carInstantiated;
+    public static float lastWatchedRewarded { get => GameSession.Current.lastWatchedRewarded; set => GameSession.Current.lastWatchedRewarded = value; }
+    public static bool rewardedGameplayWatched { get => GameSession.Current.rewardedGameplayWatched; set => GameSession.Current.rewardedGameplayWatched = value; }
+    public static bool carInstantiated { get => GameSession.Current.carInstantiated; set => GameSession.Current.carInstantiated = value; }
     /// <summary>Tire wear and body durability: nothing sets them yet, readers see 0.</summary>
-    public static float tireTime;
-    public static float durability;
+    public static float tireTime { get => GameSession.Current.tireTime; set => GameSession.Current.tireTime = value; }
+    public static float durability { get => GameSession.Current.durability; set => GameSession.Current.durability = value; }
 }

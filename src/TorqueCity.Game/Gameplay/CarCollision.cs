@@ -70,7 +70,7 @@ public partial class CarCollision : Behaviour
     public override void OnCollisionEnter(Collision collision)
     {
         if (TheManager.menu) return;
-        menuController?.CarImpact(collision);
+        menuController?.Recovery.CarImpact(collision);
         if (collision.Tag == CarTriggers.DestructibleProp || grounded) return;
         touched = true;
     }

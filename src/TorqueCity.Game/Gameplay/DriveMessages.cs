@@ -1,5 +1,6 @@
 using System.Collections;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 using TorqueCity.Engine.Tweens;
 
 namespace TorqueCity.Game;
@@ -7,6 +8,15 @@ namespace TorqueCity.Game;
 /// <summary>The drive's messages, and the fades and effects that their animations close.</summary>
 public sealed class DriveMessages
 {
+    public UiLabel? messageLabel;
+    public GameObject? faderPanel;
+    public GameObject? startFader;
+    public GameObject? sceneLoadFade;
+    public GameObject? eventFader;
+    public GameObject? continueFlash;
+    public GameObject? doubleScoreEffect;
+    public GameObject? tireCollectedEffect;
+
     readonly MenuController m;
 
     /// <summary>The message panel, as the scene wires it.</summary>
@@ -17,14 +27,14 @@ public sealed class DriveMessages
     /// <summary>Shows a message that stays readable for a time that grows with its length.</summary>
     public void Open(string messageText)
     {
-        if (m.messageLabel != null) m.messageLabel.Text = messageText;
+        if (messageLabel != null) messageLabel.Text = messageText;
         MenuController.Show(messagePanel, true);
         // Outside a league the reader is new to the game: slower.
         int seconds = messageText.Length / (m.eventLevel == 0 ? 2 : 5);
-        var fade = m.messageLabel?.GetComponent<TweenAlpha>();
+        var fade = messageLabel?.GetComponent<TweenAlpha>();
         if (fade != null) fade.Duration = seconds;
         TheManager.PositionTweener(messagePanel);
-        TheManager.AlphaTweener(m.messageLabel?.GameObject);
+        TheManager.AlphaTweener(messageLabel?.GameObject);
     }
 
     public Coroutine OpenAfter(float waitTime, string text) => m.StartCoroutine(MessageAfter(waitTime, text));
@@ -39,23 +49,23 @@ public sealed class DriveMessages
 
     public void DestroyFader()
     {
-        if (m.startFader != null) EngineObject.Destroy(m.startFader);
-        m.startFader = null;
-        MenuController.Show(m.faderPanel, false);
+        if (startFader != null) EngineObject.Destroy(startFader);
+        startFader = null;
+        MenuController.Show(faderPanel, false);
     }
 
     public void DisableFaderPanel()
     {
-        MenuController.Show(m.faderPanel, false);
-        MenuController.Show(m.eventFader, false);
-        MenuController.Show(m.continueFlash, false);
+        MenuController.Show(faderPanel, false);
+        MenuController.Show(eventFader, false);
+        MenuController.Show(continueFlash, false);
     }
 
     public void DisableEffects()
     {
-        MenuController.Show(m.doubleScoreEffect, false);
+        MenuController.Show(doubleScoreEffect, false);
         MenuController.Show(m.repairedEffect, false);
-        MenuController.Show(m.tireCollectedEffect, false);
+        MenuController.Show(tireCollectedEffect, false);
     }
 
     /// <summary>An arrow above the car that points at <paramref name="lookTarget"/>; null when the arrow has no template.</summary>

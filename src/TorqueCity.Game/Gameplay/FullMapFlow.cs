@@ -24,7 +24,7 @@ public sealed class FullMapFlow
         if (fullMapPanel == null || Shown) return;
         fromPause = m.paused;
         if (!m.paused) m.PauseGame();
-        MenuController.Show(m.pausePanel, false);
+        MenuController.Show(m.Pause.pausePanel, false);
         MenuController.Show(fullMapPanel, true);
         TheManager.AlphaTweener(fullMapPanel);
     }
@@ -35,7 +35,7 @@ public sealed class FullMapFlow
         MenuController.Show(fullMapPanel, false);
         if (fromPause)
         {
-            MenuController.Show(m.pausePanel, true);
+            MenuController.Show(m.Pause.pausePanel, true);
             m.OpenPauseMap();
         }
         else m.PlayGame();
@@ -44,8 +44,8 @@ public sealed class FullMapFlow
     /// <summary>One press of the map key: opens the map where the pause button could be pressed, closes it when open.</summary>
     public void MapKeyPressed()
     {
-        if (MenuController.IsShown(m.faderPanel) || MenuController.IsShown(m.sceneLoadFade)) return;
+        if (MenuController.IsShown(m.Messages.faderPanel) || MenuController.IsShown(m.Messages.sceneLoadFade)) return;
         if (Shown) Close();
-        else if (!m.paused && MenuController.IsShown(m.hudParent) && Time.TimeScale > 0f) Open();
+        else if (!m.paused && MenuController.IsShown(m.Hud.hudParent) && Time.TimeScale > 0f) Open();
     }
 }

@@ -11,7 +11,7 @@ namespace TorqueCity.Game;
 /// <see cref="MenuController"/>, which drives with the car built here.
 /// </summary>
 [ExecutionOrder(-100)]
-public sealed partial class GamePlayManager : Behaviour
+public sealed partial class GamePlayManager : Behaviour, ISceneEnter<DriveOn>
 {
     /// <summary>How many starter slots each challenge type has in a driving scene.</summary>
     public static readonly (string eventType, int count)[] StarterSlots =
@@ -66,6 +66,11 @@ public sealed partial class GamePlayManager : Behaviour
     /// <summary>Resource folder of the scene's cash sets; a set is this folder plus 0 to 4.</summary>
     public string cashParentsFolder = "CashParents/";
 
+    DriveOn? driveOn;
+
+    /// <summary>Opened on the way back from a shop: the drive goes on from that shop's entrance.</summary>
+    public void Enter(DriveOn argument) => driveOn = argument;
+
     public override void Start() => SetUpWorld();
 
     /// <summary>Everything the drive controller needs before it starts: the car, the world's state, the references.</summary>
@@ -82,7 +87,7 @@ public sealed partial class GamePlayManager : Behaviour
         Time.TimeScale = 1f;
 
         // Back from a shop, the drive goes on from the shop's entrance.
-        if (ShopVisit.TakeReturnSpot() is { } shopExit) carStartPositionMain = shopExit;
+        if (ShopVisit.ReturnSpot(driveOn) is { } shopExit) carStartPositionMain = shopExit;
         if (carStartPositionMain != null) TheManager.CreateCarForGamePlay(carStartPositionMain);
         mox_controller = TheManager.mox_controller;
         mox_Camera = TheManager.mox_camera;

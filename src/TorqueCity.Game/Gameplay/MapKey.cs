@@ -15,6 +15,6 @@ public sealed class MapKey : Behaviour
     {
         if (menuController == null || !Input.GetKeyDown(Key) || ControlBindings.ActionOf(Key) != null) return;
         if (KeyBindingCapture.ConsumedThisFrame) return;
-        menuController.MapKeyPressed();
+        menuController.FullMap.MapKeyPressed();
     }
 }

@@ -17,16 +17,16 @@ public sealed class MarketOverlay
         var market = MarketParent.Ensure();
         if (market == null) return;
         if (m.moxController != null) m.moxController.Enabled = false;
-        MenuController.Show(m.hudParent, false);
+        MenuController.Show(m.Hud.hudParent, false);
         m.ResetCarInputs();
         Time.TimeScale = 0f;
 
         TheManager.AlphaTweener(market);
         market.SetActive(true);
         TheManager.shopManager?.RefreshWallet();
-        MenuController.Show(m.topBar, false);
+        MenuController.Show(m.Pause.topBar, false);
 
-        if (m.paused) MenuController.Show(m.pausePanel, false);
+        if (m.paused) MenuController.Show(m.Pause.pausePanel, false);
         if (m.eventMenu) MenuController.Show(m.eventTriggerParent, false);
         if (m.map && TheManager.shopManager?.background is { } bg) bg.SetActive(true);
 
@@ -47,7 +47,7 @@ public sealed class MarketOverlay
 
         if (!m.paused && !m.eventMenu)
         {
-            MenuController.Show(m.hudParent, true);
+            MenuController.Show(m.Hud.hudParent, true);
             m.EnableCarSounds(true);
             Time.TimeScale = 1f;
             m.ResetCarInputs();
@@ -55,9 +55,9 @@ public sealed class MarketOverlay
             m.DisableBlur();
             return;
         }
-        MenuController.Show(m.topBar, true);
+        MenuController.Show(m.Pause.topBar, true);
         if (m.moxController != null) m.moxController.Enabled = false;
-        if (m.paused) MenuController.Show(m.pausePanel, true);
+        if (m.paused) MenuController.Show(m.Pause.pausePanel, true);
         else MenuController.Show(m.eventTriggerParent, true);
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
@@ -8,7 +7,7 @@ namespace TorqueCity.Game;
 
 /// <summary>
 /// The driving scene's controller: HUD, stunts, challenges, pause, market, cameras and controls. It
-/// holds the drive's state, its start and the HUD readouts, and owns a component for each concern.
+/// holds the drive's shared state and owns a component for each concern, the start and the HUD readouts included.
 /// </summary>
 public partial class MenuController : Behaviour
 {
@@ -43,123 +42,14 @@ public partial class MenuController : Behaviour
     public int eventLevelNoZero;
 
     /// <summary>The chase camera's field-of-view range when the scene started.</summary>
-    public static float defMinFOV;
-    public static float defMaxFOV;
-
-    // The HUD.
-    public GameObject? hudParent;
-    public UiLabel? speedLabel;
-    public UiLabel? gearLabel;
-    public Transform? revNeedle;
-    public GameObject? nosPanel;
-    /// <summary>The three NOS gauges, 100 units each.</summary>
-    public UiSprite?[] nosBars = new UiSprite?[3];
-
-    // The frame shown behind panels while the world is not drawn.
-    public GameObject? renderTexturePanel;
-    public UiTexture? renderTextureImage;
-
-    /// <summary>Seconds the captured first frame stays up before the live view takes over.</summary>
-    const float FirstFrameHold = 0.1f;
-    const float MusicDelay = 0.1f;
-    /// <summary>Distance is sampled as straight lines between samples this far apart in game time.</summary>
-    const float DriveSampleSeconds = 1f;
-
-    static readonly string[] gearNames = BuildGearNames(24);
+    public static float defMinFOV { get => MenuControllerState.Current.defMinFOV; set => MenuControllerState.Current.defMinFOV = value; }
+    public static float defMaxFOV { get => MenuControllerState.Current.defMaxFOV; set => MenuControllerState.Current.defMaxFOV = value; }
 
     public override void Start()
     {
-        SetUpDrive();
+        Startup.SetUp();
         gpm?.StartSky();
-        BeginDrive();
-    }
-
-    /// <summary>Runs after the world controller built the car: reads the drive's starting state and settings.</summary>
-    void SetUpDrive()
-    {
-        moxController = TheManager.mox_controller;
-        driftEventMode = false;
-        TheManager.burnedTires = false;
-        burnedTires = false;
-        crashedCar = false;
-        remainingTireTime = TheManager.tireTime;
-        remainingDurability = TheManager.durability;
-
-        faderPanel?.SetActive(true);
-        TheManager.GetCurrentCarValues(true);
-        ActivateSavedController();
-        ControlBindingStore.Load();
-        ApplyTouchControlsMode();
-
-        startedDriveKM = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.DriveKM));
-        if (TheManager.mox_camera is { } rig)
-        {
-            defMinFOV = rig.TpsMinFov;
-            defMaxFOV = rig.TpsMaxFov;
-        }
-        if (musicAudioSource != null) musicAudioSource.Volume = PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.AudioVolume));
-        generalClick = Resources.Load<AudioClip>("Audios/GeneralClick");
-        TheManager.carObject?.GetComponentInChildren<MeshShadowEditor>(true)?.ApplyAndRemove();
-        eventLevelNoZero = Math.Clamp(eventLevel, 1, 10);
-        DisableHeadLights();
-
-        string unit = PlayerPrefs.GetString(SavedData.ProfileKey(SavedKeys.DistanceUnit));
-        if (unit == "KM") UseKM();
-        else if (unit == "Mile") UseMile();
-
-        crashHumanClips = Resources.LoadAll<AudioClip>("Audios/CrashHuman/");
-
-        // The first frames of the scene show a captured frame while the fader clears.
-        CaptureFrame();
-
-        string car = TheManager.currentCarID;
-        startedCarDriveKM = PlayerPrefs.GetFloat(CarKeys.Key(car, CarKeys.TotalDrive));
-        startedDriftKM = PlayerPrefs.GetFloat(CarKeys.Key(car, CarKeys.TotalDrift));
-        startedJumpKM = PlayerPrefs.GetFloat(CarKeys.Key(car, CarKeys.TotalJump));
-        nosPanel?.SetActive(TheManager.currentNitroLevel > 0);
-    }
-
-    /// <summary>Hands the car to the player: camera, brake lights, distance samples, view, inputs, music.</summary>
-    void BeginDrive()
-    {
-        LoadBests();
-        if (TheManager.headLight != null) defaultRange = TheManager.headLight.Range;
-
-        if (TheManager.mainGamePlayCam != null) TheManager.mainGamePlayCam.TargetTexture = null;
-        Invoke(nameof(DisableRenderTexture), FirstFrameHold);
-
-        TheManager.SetBrakeMaterial(TheManager.brakeLightsOnDefaultEmmision);
-        if (TheManager.carCollision != null) TheManager.carCollision.menuController = this;
-        if (moxController != null) moxController.HandbrakeInput = 0f;
-
-        lastCarPosition = currentCarPosition = CarPosition;
-        InvokeRepeating(nameof(UpdateDriveKM), 0f, DriveSampleSeconds);
-
-        StartCoroutine(HoldCarStill());
-
-        if (TheManager.maxNosTank < 150f) nosBars[1]?.GameObject.SetActive(false);
-        if (TheManager.maxNosTank < 250f) nosBars[2]?.GameObject.SetActive(false);
-
-        ApplyShiftingMode();
-        ApplySensitivities();
-        HideCameraAnchors();
-
-        SetGuiSizes();
-        UseTPSCamera();
-        ApplyViewDistance(sceneStart: true);
-
-        constantBlurEffect = TheManager.mainGamePlayCam?.GetComponent<BlurEffect>();
-        ResetCarInputs();
-
-        StartCoroutine(StartMusic());
-    }
-
-    /// <summary>The car may have been placed while moving: it stands still now and again after its first step.</summary>
-    IEnumerator HoldCarStill()
-    {
-        StopCar();
-        yield return null;
-        StopCar();
+        Startup.Begin();
     }
 
     static void StopCar()
@@ -170,49 +60,24 @@ public partial class MenuController : Behaviour
         body.AngularVelocity = Vector3.Zero;
     }
 
-    IEnumerator StartMusic()
-    {
-        yield return new WaitForSeconds(MusicDelay);
-        if (musicAudioSource == null) yield break;
-        musicAudioSource.Clip = musicClip;
-        musicAudioSource.Loop = true;
-        musicAudioSource.Play();
-    }
-
-    static Vector3 CarPosition => TheManager.carObject?.Transform.Position ?? Vector3.Zero;
-
     public override void Update()
     {
         var c = moxController;
         if (c == null) return;
-        speedLabel?.SetNumber(c.Speed * mileMultiplier, "f0");
-        if (gearLabel != null) gearLabel.Text = c.Direction == 1 ? GearName(c.CurrentGear + 1) : "R";
-        StuntStep();
-        WrongWayStep();
-
-        float a = c.NosAmount / 100f;
-        for (int k = 0; k < nosBars.Length; k++)
-            if (nosBars[k] is { } bar) bar.FillAmount = a - k;
-        PopupHidingStep();
-
-        if (revNeedle != null) revNeedle.LocalRotation = MathX.Euler(0f, 0f, -(c.EngineRpm / 160f));
-        CashBonusStep();
-    }
-
-    static string GearName(int gear) =>
-        gear >= 0 && gear < gearNames.Length ? gearNames[gear] : gear.ToString(CultureInfo.InvariantCulture);
-
-    static string[] BuildGearNames(int count)
-    {
-        var names = new string[count];
-        for (int g = 0; g < count; g++) names[g] = g.ToString(CultureInfo.InvariantCulture);
-        return names;
+        Hud.ShowSpeedAndGear(c);
+        Stunts.StuntStep();
+        DriftExtreme.WrongWayStep();
+        Hud.ShowNosAndRevs(c);
+        Stunts.PopupHidingStep();
+        Stunts.CashBonusStep();
     }
 
     // ---- The drive's own components (pause, market, cameras, controls, recovery, streaming, zones) ----
     // Each concern is a class of its own with its state private; the controller owns them, keeps the
     // scene's wiring they read, and answers the named operations in one line each.
 
+    public DriveStartup Startup => field ??= new(this);
+    public DrivingHud Hud => field ??= new(this);
     public PauseFlow Pause => field ??= new(this);
     public FullMapFlow FullMap => field ??= new(this);
     public MarketOverlay Market => field ??= new(this);
@@ -229,14 +94,8 @@ public partial class MenuController : Behaviour
     public ControlSettings ControlPages => field ??= new(this);
 
     // Pause.
-    public GameObject? pausePanel;
-    public GameObject? topBar;
     public UiLabel? cashLabel;
     public UiLabel? diamondLabel;
-    /// <summary>The layer of stunt and pick-up pop-ups: faded out behind the pause panel, their animations kept.</summary>
-    public UiWidget? stuntPopupLayer;
-
-    // Full map.
 
     // Market.
     /// <summary>The bet panel of a challenge offer is open.</summary>
@@ -265,16 +124,7 @@ public partial class MenuController : Behaviour
     };
 
     // Messages.
-    public UiLabel? messageLabel;
-    // Fades and effects closed by the end of their animation.
-    public GameObject? faderPanel;
-    public GameObject? startFader;
-    public GameObject? sceneLoadFade;
-    public GameObject? eventFader;
-    public GameObject? continueFlash;
-    public GameObject? doubleScoreEffect;
     public GameObject? repairedEffect;
-    public GameObject? tireCollectedEffect;
 
     // Rewards.
     /// <summary>The video button away from the driving HUD (the pause panel's).</summary>
@@ -420,19 +270,13 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void OpenPauseMap() => Pause.OpenPauseMap();
     [NamedOperation] public void BackToGarageButton() => Pause.BackToGarageButton();
     [NamedOperation] public void UpdateTopBar() => Pause.UpdateTopBar();
-    public void UpdatePauseStatistics() => Pause.UpdatePauseStatistics();
     public void EnableCarSounds(bool enabledSources) => TheManager.EnableCarSounds(enabledSources);
     [NamedOperation] public void DisableBlur() => Pause.DisableBlur();
     [NamedOperation] public void DisableRenderTexture() => Pause.DisableRenderTexture();
-    public void PauseKeyPressed() => Pause.PauseKeyPressed();
-    void CaptureFrame() => Pause.CaptureFrame();
-    IEnumerator FreezeFrame() => Pause.FreezeFrame();
 
     // Full map.
-    public bool FullMapShown => FullMap.Shown;
     [NamedOperation] public void OpenFullMap() => FullMap.Open();
     [NamedOperation] public void CloseFullMap() => FullMap.Close();
-    public void MapKeyPressed() => FullMap.MapKeyPressed();
 
     // Market.
     [NamedOperation] public void OpenMarket() => Market.Open();
@@ -453,11 +297,9 @@ public partial class MenuController : Behaviour
     public GameObject? InstantiateNavArrow(Transform lookTarget, Transform carPosition) => DriveMessages.InstantiateNavArrow(lookTarget, carPosition);
 
     // Rewarded videos.
-    PendingVideos pendingVideos => Videos.Pending;
-    bool DrivingHudShown => Videos.DrivingHudShown;
     public void ShowRewardedVideoZell() => Videos.RequestCash();
     public void ShowRewardedVideoZellDiamond() => Videos.RequestDiamond();
-    [ServiceMessage] public void ShowRewardedVideoZellCallBack() { if (Videos.CashCallBack()) RefreshBetAffordability(); }
+    [ServiceMessage] public void ShowRewardedVideoZellCallBack() { if (Videos.CashCallBack()) Runner.RefreshBetAffordability(); }
     [ServiceMessage] public void ShowRewardedVideoZellDiamondCallBack() => Videos.DiamondCallBack();
     [NamedOperation] public void CloseRewardAdSuccess() => Videos.CloseSuccess();
 
@@ -468,7 +310,6 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void SaveGame() => Statistics.SaveGame();
 
     // Recovery.
-    public void CarImpact(Collision collision) => Recovery.CarImpact(collision);
     /// <summary>A crash plays one of the driver's voices (the intensity does not change which).</summary>
     public void CrashedCar(float intensity) => PlayCrashHuman();
     [NamedOperation] public void PlayCrashHuman() => Recovery.PlayCrashHuman();
@@ -476,7 +317,6 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void RepairCar() => TheManager.RepairCarBody();
     public void RepairCarTrigger(GameObject trigger) => Recovery.RepairCarTrigger(trigger);
     public Coroutine RestartZone(Transform restartTransform) => Recovery.RestartZone(restartTransform);
-    public void PlayEffect(string clipPath, float volume = 1f) => Recovery.PlayEffect(clipPath, volume);
     static Rigidbody? CarBody => CarRecovery.CarBody;
 
     // Area streaming.
@@ -518,33 +358,26 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void ChangeCamera() => Cameras.ChangeCamera();
     [NamedOperation] public void UseCinematicCamera() => Cameras.UseCinematicCamera();
     public IEnumerator ChangeCinematicCameraPosition() => Cameras.ChangeCinematicCameraPosition();
-    public void StartResultCamera() => Cameras.StartResultCamera();
     [NamedOperation] public void DisableCinematicFade() => Cameras.DisableCinematicFade();
     public IEnumerator DisableMainCamera(float time) => Cameras.DisableMainCamera(time);
-    public void ApplyViewDistance(bool sceneStart) => Cameras.ApplyViewDistance(sceneStart);
-    public void HideCameraAnchors() => Cameras.HideCameraAnchors();
 
     // Controls.
     [NamedOperation] public void ActivateArrowsController() => Controls.ActivateArrowsController();
     [NamedOperation] public void ActivateSteeringController() => Controls.ActivateSteeringController();
     [NamedOperation] public void ActivateTiltController() => Controls.ActivateTiltController();
-    public void ActivateSavedController() => Controls.ActivateSavedController();
     public void EnableManualShifting() => Controls.EnableManualShifting();
     public void EnableAutomaticShifting() => Controls.EnableAutomaticShifting();
     [NamedOperation] public void ManualShiftingButton() => Controls.ManualShiftingButton();
     [NamedOperation] public void AutomaticShiftingButton() => Controls.AutomaticShiftingButton();
-    public void ApplyShiftingMode() => Controls.ApplyShiftingMode();
     public void SetArrowSensitivity() => Controls.SetArrowSensitivity();
     public void SetSteeringWheelSensitivity() => Controls.SetSteeringWheelSensitivity();
     public void SetTiltSensitivity() => Controls.SetTiltSensitivity();
-    public void ApplySensitivities() => Controls.ApplySensitivities();
     [NamedOperation] public void HeadLightsButton() => Controls.HeadLightsButton();
     [NamedOperation] public void EnableHeadLights() => Controls.EnableHeadLights();
     [NamedOperation] public void DisableHeadLights() => Controls.DisableHeadLights();
     [NamedOperation] public void AbsButton() => Controls.AbsButton();
     [NamedOperation] public void EspButton() => Controls.EspButton();
     [NamedOperation] public void DriftGripButton() => Controls.DriftGripButton();
-    public void RefreshWheelFriction() => Controls.RefreshWheelFriction();
     [NamedOperation] public void GearUp() => Controls.GearUp();
     [NamedOperation] public void GearDown() => Controls.GearDown();
     [NamedOperation] public void ResetCarInputs() => Controls.ResetCarInputs();
@@ -555,7 +388,6 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void UseTouchControlsAuto() => ControlPages.SetTouchControlsMode(TouchControlsAuto);
     [NamedOperation] public void UseTouchControlsShown() => ControlPages.SetTouchControlsMode(TouchControlsShown);
     [NamedOperation] public void UseTouchControlsHidden() => ControlPages.SetTouchControlsMode(TouchControlsHidden);
-    public void ApplyTouchControlsMode() => ControlPages.ApplyTouchControlsMode();
 
     internal static void Show(GameObject? go, bool on)
     {
@@ -571,149 +403,90 @@ public partial class MenuController : Behaviour
 
     // Street show.
     public const int BoxPoints = 300;
-    readonly StreetShowCourse streetShow;
-    public int smashPoints { get => streetShow.SmashPoints; set => streetShow.SmashPoints = value; }
-    public int tempSmashPoints { get => streetShow.TempSmashPoints; set => streetShow.TempSmashPoints = value; }
-    public Coroutine? smashCo { get => streetShow.SmashCo; set => streetShow.SmashCo = value; }
+    public StreetShowCourse StreetShow => field ??= new(this);
+    public int smashPoints { get => StreetShow.SmashPoints; set => StreetShow.SmashPoints = value; }
+    public int tempSmashPoints { get => StreetShow.TempSmashPoints; set => StreetShow.TempSmashPoints = value; }
+    public Coroutine? smashCo { get => StreetShow.SmashCo; set => StreetShow.SmashCo = value; }
     public GameObject? streetShowParent;
-    public GameObject? streetShowDashboard;
-    public GameObject? streetShowFinishPanel;
     public UiSlider? streetShowSlider;
-    public UiLabel? streetShowTimerLabel;
-    public UiLabel? smashPointsLabel;
-    public UiLabel? smashTargetLabel;
-    public GameObject? smashPopup;
-    public UiLabel? smashPopupLabel;
-    public GameObject? extraTimeSmashButton;
-    public UiLabel? extraTimeSmashCaption;
-    public UiLabel? extraTimeSmashPriceLabel;
     internal static readonly Color SmashRed = new(0.95f, 0.25f, 0.22f), SmashGreen = new(0.3f, 0.9f, 0.4f);
-    internal bool SetUpStreetShow(EventProperties e, out Transform? carAt) => streetShow.SetUp(e, out carAt);
-    internal void GoStreetShow(EventProperties e) => streetShow.Go(e);
-    public void StreetShowPointUp(int point) => streetShow.Hit(point);
-    public void StreetShowPointDown(int point) => streetShow.Hit(-point);
-    public IEnumerator SmashPointsSequence() => streetShow.SmashPointsSequence();
-    public void SetStreetShowSliderValue() => streetShow.RefreshDashboard();
-    [NamedOperation] public void ExtraTimeSmash() => streetShow.ExtraTime();
+    public void StreetShowPointUp(int point) => StreetShow.Hit(point);
+    public void StreetShowPointDown(int point) => StreetShow.Hit(-point);
+    public IEnumerator SmashPointsSequence() => StreetShow.SmashPointsSequence();
+    public void SetStreetShowSliderValue() => StreetShow.RefreshDashboard();
+    [NamedOperation] public void ExtraTimeSmash() => StreetShow.ExtraTime();
 
     // Parkour.
     public const string AllGatesLockedPath = "Misc/AllGatesLocked";
-    readonly ParkourCourse parkour;
+    public ParkourCourse Parkour => field ??= new(this);
     public GameObject? parkourParent;
-    public GameObject? parkourDashboard;
-    public UiLabel? parkourProgressLabel;
-    public UiLabel? parkourTotalLabel;
     public GameObject? returnParkourButton;
     public GameObject? restartCarButton;
     public GameObject? returnParkourAdvisorParent;
-    public GameObject? nextCheckpointButton;
-    public UiLabel? nextCheckpointPriceLabel;
-    internal bool SetUpParkour(EventProperties e) => parkour.SetUp(e);
-    internal void GoParkour() => parkour.Go();
-    internal void ParkourCheckpoint(int c, int n) => parkour.CheckpointReached(c, n);
-    internal void EndParkourWorld() => parkour.EndWorld();
-    [NamedOperation] public void ReturnParkour() => parkour.Return();
-    [NamedOperation] public void FalledFromParkour() => parkour.Fell();
-    [NamedOperation] public void ActivateReturnParkourAdvisor() => parkour.ShowAdvisor(true);
-    [NamedOperation] public void DisableReturnParkourAdvisor() => parkour.ShowAdvisor(false);
-    [NamedOperation] public void NextParkourCheckpoint() => parkour.SkipToNextCheckpoint();
+    [NamedOperation] public void ReturnParkour() => Parkour.Return();
+    [NamedOperation] public void FalledFromParkour() => Parkour.Fell();
+    [NamedOperation] public void ActivateReturnParkourAdvisor() => Parkour.ShowAdvisor(true);
+    [NamedOperation] public void DisableReturnParkourAdvisor() => Parkour.ShowAdvisor(false);
+    [NamedOperation] public void NextParkourCheckpoint() => Parkour.SkipToNextCheckpoint();
 
     internal static void StopCarNow() => StopCar();
-    internal IEnumerator FreezeFrameNow() => FreezeFrame();
 
     // Speed cameras.
     public const float TooSlowFrom = 30f;
-    readonly SpeedCameraCourse speedCamera;
-    public float requiredSpeed { get => speedCamera.RequiredSpeed; set => speedCamera.RequiredSpeed = value; }
-    public float currentSpeed { get => speedCamera.CurrentSpeed; set => speedCamera.CurrentSpeed = value; }
-    public int currentReward { get => speedCamera.CurrentReward; set => speedCamera.CurrentReward = value; }
-    public Quaternion speedCameraRot { get => speedCamera.CameraRotation; set => speedCamera.CameraRotation = value; }
-    public GameObject? fastEventObject { get => speedCamera.FastEventObject; set => speedCamera.FastEventObject = value; }
-    public GameObject? capturePanel;
-    public UiLabel? captureCashLabel;
-    public UiLabel? captureSpeedLabel;
-    public GameObject? flash;
-    public GameObject? tooSlowPanel;
-    public UiLabel? tooSlowRequiredLabel;
-    public UiLabel? tooSlowCapturedLabel;
-    public UiLabel? lowerSpeedPriceLabel;
-    /// <summary>The too-slow panel's animated parts: background, captured block, required block, caption, back effect.</summary>
-    public GameObject? tooSlowBackground, tooSlowCapturedBlock, tooSlowRequiredBlock, tooSlowCaption, tooSlowBackEffect;
-    public GameObject? quickInfoPanel;
-    public UiLabel? quickInfoNameLabel, quickInfoPurposeLabel, quickInfoCashLabel;
+    public SpeedCameraCourse SpeedCameras => field ??= new(this);
+    public float requiredSpeed { get => SpeedCameras.RequiredSpeed; set => SpeedCameras.RequiredSpeed = value; }
+    public float currentSpeed { get => SpeedCameras.CurrentSpeed; set => SpeedCameras.CurrentSpeed = value; }
+    public int currentReward { get => SpeedCameras.CurrentReward; set => SpeedCameras.CurrentReward = value; }
+    public Quaternion speedCameraRot { get => SpeedCameras.CameraRotation; set => SpeedCameras.CameraRotation = value; }
+    public GameObject? fastEventObject { get => SpeedCameras.FastEventObject; set => SpeedCameras.FastEventObject = value; }
     /// <summary>What a pass at a speed does: capture, the too-slow panel, or nothing.</summary>
     public enum CameraPass { Nothing, TooSlow, Captured }
     public static CameraPass JudgePass(float speed, float required) =>
         speed >= required ? CameraPass.Captured : speed >= TooSlowFrom ? CameraPass.TooSlow : CameraPass.Nothing;
-    [NamedOperation] public void SpeedCamera() => speedCamera.Pass();
-    [NamedOperation] public void DisableCapturedSpeed() => speedCamera.CloseCapture();
-    [NamedOperation] public void DisableFlash() => Show(flash, false);
-    [NamedOperation] public void DisableTooSlow() => Show(tooSlowPanel, false);
+    [NamedOperation] public void SpeedCamera() => SpeedCameras.Pass();
+    [NamedOperation] public void DisableCapturedSpeed() => SpeedCameras.CloseCapture();
+    [NamedOperation] public void DisableFlash() => Show(SpeedCameras.flash, false);
+    [NamedOperation] public void DisableTooSlow() => Show(SpeedCameras.tooSlowPanel, false);
     /// <summary>The quick info of a speed camera the car is about to pass.</summary>
-    public void EventInfo(GameObject eventPropertiesObject) => speedCamera.ShowInfo(eventPropertiesObject);
-    [NamedOperation] public void DisableQuickInfo() => Show(quickInfoPanel, false);
+    public void EventInfo(GameObject eventPropertiesObject) => SpeedCameras.ShowInfo(eventPropertiesObject);
+    [NamedOperation] public void DisableQuickInfo() => Show(SpeedCameras.quickInfoPanel, false);
 
 
     // Drift extreme.
     public const float WrongWayAfter = 12f, DoubleDriftSeconds = 10f, FarAway = 1000000f;
-    readonly DriftExtremeCourse driftExtreme;
-    public bool activateWrongWay { get => driftExtreme.ActivateWrongWay; set => driftExtreme.ActivateWrongWay = value; }
-    public float closestDistance { get => driftExtreme.ClosestDistance; set => driftExtreme.ClosestDistance = value; }
-    public float distanceFromCheckpoint { get => driftExtreme.DistanceFromCheckpoint; set => driftExtreme.DistanceFromCheckpoint = value; }
-    public bool wrongWayStarted { get => driftExtreme.WrongWayStarted; set => driftExtreme.WrongWayStarted = value; }
-    public Vector3 wrongWayStartedPosition { get => driftExtreme.WrongWayStartedPosition; set => driftExtreme.WrongWayStartedPosition = value; }
-    public float wrongWayDistance { get => driftExtreme.WrongWayDistance; set => driftExtreme.WrongWayDistance = value; }
-    public Coroutine? doubleDriftCo { get => driftExtreme.DoubleDriftCo; set => driftExtreme.DoubleDriftCo = value; }
+    public DriftExtremeCourse DriftExtreme => field ??= new(this);
+    public bool activateWrongWay { get => DriftExtreme.ActivateWrongWay; set => DriftExtreme.ActivateWrongWay = value; }
+    public float closestDistance { get => DriftExtreme.ClosestDistance; set => DriftExtreme.ClosestDistance = value; }
+    public float distanceFromCheckpoint { get => DriftExtreme.DistanceFromCheckpoint; set => DriftExtreme.DistanceFromCheckpoint = value; }
+    public bool wrongWayStarted { get => DriftExtreme.WrongWayStarted; set => DriftExtreme.WrongWayStarted = value; }
+    public Vector3 wrongWayStartedPosition { get => DriftExtreme.WrongWayStartedPosition; set => DriftExtreme.WrongWayStartedPosition = value; }
+    public float wrongWayDistance { get => DriftExtreme.WrongWayDistance; set => DriftExtreme.WrongWayDistance = value; }
+    public Coroutine? doubleDriftCo { get => DriftExtreme.DoubleDriftCo; set => DriftExtreme.DoubleDriftCo = value; }
     public SliderDecreaseValueOverTime? doubleDriftSliderDecrease;
     public GameObject? driftExtremeParent;
-    public GameObject? driftExtremeDashboard;
-    public UiLabel? driftTimerLabel;
-    public UiLabel? driftPointsLabel;
-    public UiLabel? driftTargetLabel;
-    public UiSlider? driftPointsBar;
-    public GameObject? driftTimeDisplay;
-    public GameObject? driftCheckpointDisplay;
-    public UiLabel? driftCheckpointTotalLabel;
-    public UiLabel? driftCheckpointCurrentLabel;
-    public GameObject? wrongWaySign;
-    public GameObject? doubleDriftButton;
-    public UiLabel? doubleDriftPriceLabel;
-    public GameObject? doubleDriftPanel;
-    public UiSlider? doubleDriftBar;
-    internal bool SetUpDriftExtreme(EventProperties e, out Transform? carAt) => driftExtreme.SetUp(e, out carAt);
-    internal void GoDriftExtreme(EventProperties e) => driftExtreme.Go(e);
-    internal void DriftCheckpoint(int c, int n) => driftExtreme.CheckpointReached(c, n);
-    void CloseDrift() => driftExtreme.CloseDrift();
-    internal void EndDriftWorld(bool stopDoubleDrift) => driftExtreme.EndWorld(stopDoubleDrift);
-    public void SetDriftExtremeDashboard() => driftExtreme.RefreshDashboard();
-    public void WrongWayStep() => driftExtreme.WrongWayStep();
-    [NamedOperation] public void DoubleDrift() => driftExtreme.DoubleDrift();
-    public IEnumerator DoubleDriftPoints() => driftExtreme.DoubleDriftPoints();
+    public void SetDriftExtremeDashboard() => DriftExtreme.RefreshDashboard();
+    [NamedOperation] public void DoubleDrift() => DriftExtreme.DoubleDrift();
+    public IEnumerator DoubleDriftPoints() => DriftExtreme.DoubleDriftPoints();
 
     // Pick-ups.
     public const string RimSparkPath = "Misc/RimSpark", TireExplosionPath = "Misc/TireExplosion", OuterRimPath = "Misc/OuterRim";
-    readonly PickupCollector pickups;
-    public bool burnedTires { get => pickups.BurnedTires; set => pickups.BurnedTires = value; }
-    public float defaultForwardFriction { get => pickups.DefaultForwardFriction; set => pickups.DefaultForwardFriction = value; }
-    public float defaultSidewaysFriction { get => pickups.DefaultSidewaysFriction; set => pickups.DefaultSidewaysFriction = value; }
-    public float remainingTireTime { get => pickups.RemainingTireTime; set => pickups.RemainingTireTime = value; }
-    public GameObject? cashPopup;
-    public UiLabel? cashPopupLabel;
-    public GameObject? diamondPopup;
-    public GameObject? diamondVortex;
+    public PickupCollector Pickups => field ??= new(this);
+    public bool burnedTires { get => Pickups.BurnedTires; set => Pickups.BurnedTires = value; }
+    public float defaultForwardFriction { get => Pickups.DefaultForwardFriction; set => Pickups.DefaultForwardFriction = value; }
+    public float defaultSidewaysFriction { get => Pickups.DefaultSidewaysFriction; set => Pickups.DefaultSidewaysFriction = value; }
+    public float remainingTireTime { get => Pickups.RemainingTireTime; set => Pickups.RemainingTireTime = value; }
     public GameObject? mapCollectedParent;
     public GameObject? mapCollectedBackground;
-    public GameObject? tiresAttention;
-    public void GeneralCash(int cash) => pickups.Cash(cash);
-    public void GeneralItem(string itemType, string itemID) => pickups.Item(itemType, itemID);
-    public void DiamondCollect(string diamondID) => pickups.Diamond(diamondID);
-    [NamedOperation] public void MapCollected() => pickups.MapPiece();
+    public void GeneralCash(int cash) => Pickups.Cash(cash);
+    public void GeneralItem(string itemType, string itemID) => Pickups.Item(itemType, itemID);
+    public void DiamondCollect(string diamondID) => Pickups.Diamond(diamondID);
+    [NamedOperation] public void MapCollected() => Pickups.MapPiece();
     [NamedOperation] public void DisableMapCollected() => Show(mapCollectedParent, false);
-    [NamedOperation] public void DisableGeneralCash() => Show(cashPopup, false);
-    [NamedOperation] public void DisableDiamond() => Show(diamondPopup, false);
-    public void DoubleScoreTrigger(GameObject trigger) => pickups.DoubleScore(trigger);
-    public void TireTrigger(GameObject trigger) => pickups.Tires(trigger);
-    [NamedOperation] public void BurnedTires() => pickups.BurnTires();
+    [NamedOperation] public void DisableGeneralCash() => Show(Pickups.cashPopup, false);
+    [NamedOperation] public void DisableDiamond() => Show(Pickups.diamondPopup, false);
+    public void DoubleScoreTrigger(GameObject trigger) => Pickups.DoubleScore(trigger);
+    public void TireTrigger(GameObject trigger) => Pickups.Tires(trigger);
+    [NamedOperation] public void BurnedTires() => Pickups.BurnTires();
 
     // Time trial, with the checkpoint trigger and the timer the course challenges share.
     public static readonly Color TimeTrialTint = new(0f, 1f, 1f, 0.2f), ParkourTint = new(0.3f, 0f, 1f, 0.2f),
@@ -732,103 +505,53 @@ public partial class MenuController : Behaviour
     public UiLabel? currentTimerLabel;
     public GameObject? timeTrialParent;
 
-    public GameObject? timeTrialDashboard;
-    public UiLabel? timeTrialTimerLabel;
-    public GameObject? lapDisplay;
-    public GameObject? singleRunDisplay;
-    public UiLabel? lapTotalLabel;
-    public UiLabel? lapCurrentLabel;
-    /// <summary>The checkpoint counter the time trial and the parkour share.</summary>
-    public UiLabel? checkpointTotalLabel;
-    public UiLabel? checkpointCompletedLabel;
-    public GameObject? extraTimeButton;
-    public UiLabel? extraTimeCaption;
-    public UiLabel? extraTimePriceLabel;
-    public GameObject? extraTimePopup;
-    public UiLabel? extraTimePopupLabel;
 
     internal static string Num(int n) => NumberFormat.Format(n, "n0");
 
     internal string ExtraSecondsCaption => Texts.Format("drive.extra_seconds", Num(eventLevelNoZero * 5));
-    readonly CheckpointTrack track;
-    readonly TimeTrialCourse timeTrial;
-    public int currentLap { get => timeTrial.CurrentLap; set => timeTrial.CurrentLap = value; }
-    internal bool SetUpTimeTrial(EventProperties e) => timeTrial.SetUp(e);
-    internal void GoTimeTrial(EventProperties e) => timeTrial.Go(e);
-    internal void TimeTrialCheckpoint(EventProperties e, int c, int n) => timeTrial.CheckpointReached(e, c, n);
-    internal bool ObtainCheckpointTrigger(string path) => track.ObtainTrigger(path);
-    internal void PutTriggerOn(int index) => track.PutTriggerOn(index);
-    internal void StartTimer(float seconds) => track.StartTimer(seconds);
+    public CheckpointTrack Track => field ??= new(this);
+    public TimeTrialCourse TimeTrial => field ??= new(this);
+    public int currentLap { get => TimeTrial.CurrentLap; set => TimeTrial.CurrentLap = value; }
     /// <summary>The car reached the trigger's checkpoint: the trigger moves on, or the challenge ends there.</summary>
-    [NamedOperation] public void MoveCheckpointCollider() => track.Reached();
-    [NamedOperation] public void ExtraTime() => timeTrial.BuyExtraTime();
-    internal void AddExtraTime() => timeTrial.AddExtraTime();
-    internal void ShowExtraTimePopup(string text) => timeTrial.ShowPopup(text);
-    [NamedOperation] public void DisableExtraTimeParent() => Show(extraTimePopup, false);
+    [NamedOperation] public void MoveCheckpointCollider() => Track.Reached();
+    [NamedOperation] public void ExtraTime() => TimeTrial.BuyExtraTime();
+    [NamedOperation] public void DisableExtraTimeParent() => Show(TimeTrial.extraTimePopup, false);
 
     // Results.
-    readonly ChallengeResults results;
-    public int totalReward { get => results.TotalReward; set => results.TotalReward = value; }
-    public bool nextLeague { get => results.NextLeagueReached; set => results.NextLeagueReached = value; }
-    public Coroutine? resultCo { get => results.ResultCo; set => results.ResultCo = value; }
-    public Coroutine? countCo { get => results.CountCo; set => results.CountCo = value; }
-    public GameObject? resultPanel;
-    public GameObject? resultTextPanel;
-    public UiLabel? resultTextLabel;
-    public GameObject? resultTotalsPanel;
-    public GameObject? resultFlash;
-    public GameObject? resultCaption;
-    public UiLabel? resultCashLabel;
-    public GameObject? resultCashMover;
-    public GameObject? resultCashBackground;
-    public GameObject? resultPivot;
-    public GameObject? doubleCashButton;
-    public UiButton? continueButton;
-    public GameObject? finalButtons;
-    public GameObject? failedPanel;
-    public UiButton? retryButton;
-    public UiButton? leaveResultButton;
-    public UiButton? marketButton;
-    public GameObject? promotionPanel;
-    public UiLabel? promotionLabel;
-    public GameObject? promotionIcon;
-    [NamedOperation] public void FinishedEvent() => results.FinishedEvent();
-    [NamedOperation] public void FailedEvent() => results.FailedEvent();
+    public ChallengeResults Results => field ??= new(this);
+    public int totalReward { get => Results.TotalReward; set => Results.TotalReward = value; }
+    public bool nextLeague { get => Results.NextLeagueReached; set => Results.NextLeagueReached = value; }
+    [NamedOperation] public void FinishedEvent() => Results.FinishedEvent();
+    [NamedOperation] public void FailedEvent() => Results.FailedEvent();
     /// <summary>Pays the win and raises the slot's level in one write; a course challenge also counts its completion.</summary>
-    public void SaveEvent(bool completedChallenge = false) => results.SaveEvent(completedChallenge);
-    internal GameObject? PlaceNextStarter(EventProperties e) => results.PlaceNextStarter(e);
-    public IEnumerator FinishedGameSequence(bool finished) => results.FinishedGameSequence(finished);
-    [NamedOperation] public void FinishedContinue() => StartCoroutine(results.FinishedContinueCo());
-    public IEnumerator FinishedContinueCo() => results.FinishedContinueCo();
+    public void SaveEvent(bool completedChallenge = false) => Results.SaveEvent(completedChallenge);
+    public IEnumerator FinishedGameSequence(bool finished) => Results.FinishedGameSequence(finished);
+    [NamedOperation] public void FinishedContinue() => StartCoroutine(Results.FinishedContinueCo());
+    public IEnumerator FinishedContinueCo() => Results.FinishedContinueCo();
     public const string DoubleCashCallback = "ShowRewardedVideoDoubleCashCallBack";
     /// <summary>The double-cash button carries the video sign: it asks for a video, and only a video watched to the end doubles.</summary>
-    [NamedOperation] public void DoubleCashAD() => pendingVideos.Request(this, DoubleCashCallback);
-    [ServiceMessage] public void ShowRewardedVideoDoubleCashCallBack() { if (pendingVideos.Claim(DoubleCashCallback)) results.DoubleCashAnswered(); }
-    public void HandleShowResultDoubleCash() => results.HandleShowResultDoubleCash();
+    [NamedOperation] public void DoubleCashAD() => Videos.Pending.Request(this, DoubleCashCallback);
+    [ServiceMessage] public void ShowRewardedVideoDoubleCashCallBack() { if (Videos.Pending.Claim(DoubleCashCallback)) Results.DoubleCashAnswered(); }
+    public void HandleShowResultDoubleCash() => Results.HandleShowResultDoubleCash();
     /// <summary>Saves the league the player's cups reach when it changed (never past the top league).</summary>
-    public void CheckForNextLeague() => results.CheckForNextLeague();
-    public void NextLeague() => results.NextLeague();
-    [NamedOperation] public void DisableNextLeagueParent() => results.DisableNextLeagueParent();
+    public void CheckForNextLeague() => Results.CheckForNextLeague();
+    public void NextLeague() => Results.NextLeague();
+    [NamedOperation] public void DisableNextLeagueParent() => Results.DisableNextLeagueParent();
     /// <summary>Holds the car standing for a view: inputs at rest, handbrake on.</summary>
-    public void StopCarForVisual() => results.StopCarForVisual();
-    [NamedOperation] public void RestartGameButton() => StartCoroutine(results.RestartGame());
-    [NamedOperation] public void RestartFull() => StartCoroutine(results.RestartGame());
+    public void StopCarForVisual() => Results.StopCarForVisual();
+    [NamedOperation] public void RestartGameButton() => StartCoroutine(Results.RestartGame());
+    [NamedOperation] public void RestartFull() => StartCoroutine(Results.RestartGame());
 
     // Ways out of a challenge.
-    readonly ChallengeExit exits;
-    public GameObject? continueButtonObject;
+    public ChallengeExit Exits => field ??= new(this);
     /// <summary>Straight into the next attempt: the stake is taken again, without looking at the cash.</summary>
-    [NamedOperation] public void RetryButton() => exits.RetryButton();
-    [NamedOperation] public void LeaveButton() => exits.LeaveButton();
-    public IEnumerator LeaveChallenge() => exits.LeaveChallenge();
+    [NamedOperation] public void RetryButton() => Exits.RetryButton();
+    [NamedOperation] public void LeaveButton() => Exits.LeaveButton();
+    public IEnumerator LeaveChallenge() => Exits.LeaveChallenge();
     /// <summary>Back to free roam from anywhere in a challenge; the stake stays taken.</summary>
-    [NamedOperation] public void CancelEvent() => exits.CancelEvent();
+    [NamedOperation] public void CancelEvent() => Exits.CancelEvent();
     /// <summary>Leaves the challenge from the pause panel: the game resumes in free roam.</summary>
-    [NamedOperation] public void LeaveChallengeFromPause() => exits.LeaveChallengeFromPause();
-    internal void DropCheckpoint() => exits.DropCheckpoint();
-    internal void TearDownCourse(string? type) => exits.TearDownCourse(type);
-    internal void HandBackToFreeRoam() => exits.HandBackToFreeRoam();
-    internal void DestroyTimer() => exits.DestroyTimer();
+    [NamedOperation] public void LeaveChallengeFromPause() => Exits.LeaveChallengeFromPause();
     internal static void DestroyCourse(ref GameObject? course)
     {
         if (course != null) Destroy(course);
@@ -836,67 +559,39 @@ public partial class MenuController : Behaviour
     }
 
     // The challenge runner: offer, bet, start and countdown.
-    readonly ChallengeRunner runner;
-    public int requiredPointsToComplete { get => runner.RequiredPointsToComplete; set => runner.RequiredPointsToComplete = value; }
-    /// <summary>A challenge is between its start and its end (countdown, running or result).</summary>
-    public bool challengeRunning { get => runner.ChallengeRunning; set => runner.ChallengeRunning = value; }
-    public bool eventFinished { get => runner.EventFinished; set => runner.EventFinished = value; }
-    public bool fromRetry { get => runner.FromRetry; set => runner.FromRetry = value; }
-    public bool zeroLose { get => runner.ZeroLose; set => runner.ZeroLose = value; }
-    public Coroutine? countdownCo { get => runner.CountdownCo; set => runner.CountdownCo = value; }
-    public Coroutine? eventCo { get => runner.EventCo; set => runner.EventCo = value; }
+    public ChallengeRunner Runner => field ??= new(this);
+    public int requiredPointsToComplete { get => Runner.RequiredPointsToComplete; set => Runner.RequiredPointsToComplete = value; }
+    public bool eventFinished { get => Runner.EventFinished; set => Runner.EventFinished = value; }
+    public bool fromRetry { get => Runner.FromRetry; set => Runner.FromRetry = value; }
+    public bool zeroLose { get => Runner.ZeroLose; set => Runner.ZeroLose = value; }
+    public Coroutine? countdownCo { get => Runner.CountdownCo; set => Runner.CountdownCo = value; }
+    public Coroutine? eventCo { get => Runner.EventCo; set => Runner.EventCo = value; }
     public EventProperties? eventProperties;
     public List<UiButton> allGamePlayButtons = new();
     // The offer panel.
-    public GameObject? offerFirstPanel;
-    public GameObject? offerTitleBlock;
-    public UiLabel? offerTitleLabel;
-    public UiLabel? offerWinLabel;
-    public UiButton? startEventButton;
     // The bet panel.
-    public GameObject? acceptBetParent;
-    public UiLabel? betWinLabel;
-    public UiLabel? betLoseLabel;
-    public UiLabel? betTipLabel;
-    public UiButton? acceptBetButton;
-    public UiButton? cancelBetButton;
-    public GameObject? betVideoButton;
-    public UiLabel? betVideoLabel;
-    public UiSprite? betStakeBackground;
-    public Color betLoseColor = new(0.95f, 0.25f, 0.22f, 0.9f);
     // The countdown and what the running challenge shows.
-    public GameObject? countdownWidget;
-    public UiLabel? countdownLabel;
-    public GameObject? leaveButton;
-    public GameObject? loadingIndicator;
-    /// <summary>The HUD parts that belong to free roam only (hidden while a challenge runs).</summary>
-    public GameObject? freeRoamHud;
-    /// <summary>The pause panel's challenge variant (its leave button); hidden in free roam.</summary>
-    public GameObject? pauseChallengeVariant;
-    public UiLabel?[] dashboardTitleLabels = [];
     public const int EventBoostPrice = 1;
-    public int eventBoostDiamond() => runner.eventBoostDiamond();
+    public int eventBoostDiamond() => Runner.eventBoostDiamond();
     internal static string ProfileKey(string suffix) => SavedData.ProfileKey(suffix);
     internal static int Cash => PlayerPrefs.GetInt(ProfileKey(SavedKeys.Cash));
     /// <summary>The car entered a starter: its offer.</summary>
-    [NamedOperation] public void ActivateEventTriggerParent() => runner.ActivateEventTriggerParent();
+    [NamedOperation] public void ActivateEventTriggerParent() => Runner.ActivateEventTriggerParent();
     /// <summary>The car left the starter.</summary>
-    [NamedOperation] public void CancelEventTrigger() => runner.CancelEventTrigger();
-    [NamedOperation] public void ActivateAcceptBetParent() => runner.ActivateAcceptBetParent();
-    internal void RefreshBetAffordability() => runner.RefreshBetAffordability();
-    [NamedOperation] public void DisableAcceptBetParent() => runner.DisableAcceptBetParent();
+    [NamedOperation] public void CancelEventTrigger() => Runner.CancelEventTrigger();
+    [NamedOperation] public void ActivateAcceptBetParent() => Runner.ActivateAcceptBetParent();
+    [NamedOperation] public void DisableAcceptBetParent() => Runner.DisableAcceptBetParent();
     /// <summary>Takes the stake and starts the challenge the record names.</summary>
-    [NamedOperation] public void StartEvent() => runner.StartEvent();
-    public void StartTimeTrial() => runner.StartTimeTrial();
-    public void StartParkour() => runner.StartParkour();
-    public void StartStreetShow() => runner.StartStreetShow();
-    public void StartDriftExtreme() => runner.StartDriftExtreme();
+    [NamedOperation] public void StartEvent() => Runner.StartEvent();
+    public void StartTimeTrial() => Runner.StartTimeTrial();
+    public void StartParkour() => Runner.StartParkour();
+    public void StartStreetShow() => Runner.StartStreetShow();
+    public void StartDriftExtreme() => Runner.StartDriftExtreme();
     /// <summary>3, 2, 1 a second apart, then "GO!" and the car is the player's again.</summary>
-    public IEnumerator CountDownChallenge() => runner.CountDownChallenge();
-    public void SetActiveAllButtons(bool activated) => runner.SetActiveAllButtons(activated);
+    public IEnumerator CountDownChallenge() => Runner.CountDownChallenge();
+    public void SetActiveAllButtons(bool activated) => Runner.SetActiveAllButtons(activated);
     /// <summary>The car stands still now and again one frame later.</summary>
-    public IEnumerator KeepCarSamePlace() => runner.KeepCarSamePlace();
-    internal GameObject? LoadCourse(string type, string eventNo) => runner.LoadCourse(type, eventNo);
+    public IEnumerator KeepCarSamePlace() => Runner.KeepCarSamePlace();
     /// <summary>The course's checkpoints, or null with one log line when it has none.</summary>
     internal static List<Transform>? CourseCheckpoints(GameObject course)
     {
@@ -916,81 +611,62 @@ public partial class MenuController : Behaviour
             r.ReceiveShadows = true;
         }
     }
-    internal bool TakeBoostDiamond() => runner.TakeBoostDiamond();
-    internal void SetText(UiLabel? label, string key) => runner.SetText(label, key);
     internal static void SetWidgetAlpha(GameObject? go, float alpha)
     {
         if (go?.GetComponent<UiWidget>() is { } w) w.Alpha = alpha;
     }
 
     // The stunt scorer.
-    readonly StuntScorer stunts;
-    public bool restartingCar { get => stunts.RestartingCar; set => stunts.RestartingCar = value; }
+    public StuntScorer Stunts => field ??= new(this);
+    public bool restartingCar { get => Stunts.RestartingCar; set => Stunts.RestartingCar = value; }
     /// <summary>Set while the car is put back on its wheels or restarted; cleared once it stands on four wheels.</summary>
-    public bool resetingCar { get => stunts.ResetingCar; set => stunts.ResetingCar = value; }
-    public float currentDriftPoints { get => stunts.CurrentDriftPoints; set => stunts.CurrentDriftPoints = value; }
-    public bool wrongWay { get => stunts.WrongWay; set => stunts.WrongWay = value; }
-    public bool driftEventMode { get => stunts.DriftEventMode; set => stunts.DriftEventMode = value; }
-    public bool collidedDrifting { get => stunts.CollidedDrifting; set => stunts.CollidedDrifting = value; }
-    public float extraNos { get => stunts.ExtraNosAmount; set => stunts.ExtraNosAmount = value; }
-    public float totalJumpScore { get => stunts.TotalJumpScore; set => stunts.TotalJumpScore = value; }
-    public float bestJumpScore { get => stunts.BestJumpScore; set => stunts.BestJumpScore = value; }
-    public float bestDriftScore { get => stunts.BestDriftScore; set => stunts.BestDriftScore = value; }
-    public int bonusCashTemp { get => stunts.BonusCashTemp; set => stunts.BonusCashTemp = value; }
-    public float bonusStartedScore { get => stunts.BonusStartedScore; set => stunts.BonusStartedScore = value; }
-    public bool cashBonusActive { get => stunts.CashBonusActive; set => stunts.CashBonusActive = value; }
-    public float driftMultiplier { get => stunts.DriftMultiplier; set => stunts.DriftMultiplier = value; }
-    public Vector3 prevDriftPoint { get => stunts.PrevDriftPoint; set => stunts.PrevDriftPoint = value; }
+    public bool resetingCar { get => Stunts.ResetingCar; set => Stunts.ResetingCar = value; }
+    public float currentDriftPoints { get => Stunts.CurrentDriftPoints; set => Stunts.CurrentDriftPoints = value; }
+    public bool wrongWay { get => Stunts.WrongWay; set => Stunts.WrongWay = value; }
+    public bool driftEventMode { get => Stunts.DriftEventMode; set => Stunts.DriftEventMode = value; }
+    public bool collidedDrifting { get => Stunts.CollidedDrifting; set => Stunts.CollidedDrifting = value; }
+    public float extraNos { get => Stunts.ExtraNosAmount; set => Stunts.ExtraNosAmount = value; }
+    public float totalJumpScore { get => Stunts.TotalJumpScore; set => Stunts.TotalJumpScore = value; }
+    public float bestJumpScore { get => Stunts.BestJumpScore; set => Stunts.BestJumpScore = value; }
+    public float bestDriftScore { get => Stunts.BestDriftScore; set => Stunts.BestDriftScore = value; }
+    public int bonusCashTemp { get => Stunts.BonusCashTemp; set => Stunts.BonusCashTemp = value; }
+    public float bonusStartedScore { get => Stunts.BonusStartedScore; set => Stunts.BonusStartedScore = value; }
+    public bool cashBonusActive { get => Stunts.CashBonusActive; set => Stunts.CashBonusActive = value; }
+    public float driftMultiplier { get => Stunts.DriftMultiplier; set => Stunts.DriftMultiplier = value; }
+    public Vector3 prevDriftPoint { get => Stunts.PrevDriftPoint; set => Stunts.PrevDriftPoint = value; }
     /// <summary>Take-off point of the current jump, written by the car's ground state.</summary>
-    public Vector3 jumpedPoint { get => stunts.JumpedPoint; set => stunts.JumpedPoint = value; }
-    public bool driftActivated { get => stunts.DriftActivated; set => stunts.DriftActivated = value; }
-    public bool jumpActivated { get => stunts.JumpActivated; set => stunts.JumpActivated = value; }
-    public string scoreType { get => stunts.ScoreType; set => stunts.ScoreType = value; }
-    public float scoreToShow { get => stunts.ScoreToShow; set => stunts.ScoreToShow = value; }
+    public Vector3 jumpedPoint { get => Stunts.JumpedPoint; set => Stunts.JumpedPoint = value; }
+    public bool driftActivated { get => Stunts.DriftActivated; set => Stunts.DriftActivated = value; }
+    public bool jumpActivated { get => Stunts.JumpActivated; set => Stunts.JumpActivated = value; }
+    public string scoreType { get => Stunts.ScoreType; set => Stunts.ScoreType = value; }
+    public float scoreToShow { get => Stunts.ScoreToShow; set => Stunts.ScoreToShow = value; }
     public const string JumpType = "jump", DriftType = "drift";
     // The pop-ups.
-    public GameObject? scorePopup;
-    public UiLabel? scoreTypeLabel;
-    public UiLabel? scoreLabel;
-    public GameObject? driftMultiplierLabel;
-    public GameObject? bestScorePopup;
-    public GameObject? bestScoreEffect;
     public UiLabel? bestScoreLabel;
-    public UiLabel? bestScoreTitle;
-    public GameObject? cashBonusPopup;
-    /// <summary>The moving part of the cash-bonus pop-up.</summary>
-    public GameObject? cashBonusMover;
-    public UiLabel? bonusCashLabel;
-    public UiLabel? extraNosLabel;
     internal const string MetresSuffix = " m", PlusPrefix = "+";
     internal static bool English => LanguageManager.mLanguage != 0;
-    CarCollision? Ground => TheManager.carCollision;
-    internal void LoadBests() => stunts.LoadBests();
-    internal void StuntStep() => stunts.StuntStep();
-    internal void PopupHidingStep() => stunts.PopupHidingStep();
-    internal void CashBonusStep() => stunts.CashBonusStep();
-    [NamedOperation] public void JumpedScore() => stunts.JumpedScore();
-    [NamedOperation] public void DriftingScore() => stunts.DriftingScore();
-    [NamedOperation] public void StartedScore() => stunts.StartedScore();
-    [NamedOperation] public void FinishedJumpScore() => stunts.FinishedJumpScore();
-    [NamedOperation] public void FinishedScore() => stunts.FinishedScore();
+    [NamedOperation] public void JumpedScore() => Stunts.JumpedScore();
+    [NamedOperation] public void DriftingScore() => Stunts.DriftingScore();
+    [NamedOperation] public void StartedScore() => Stunts.StartedScore();
+    [NamedOperation] public void FinishedJumpScore() => Stunts.FinishedJumpScore();
+    [NamedOperation] public void FinishedScore() => Stunts.FinishedScore();
     /// <summary>A drift closes one second after it stopped, unless it was resumed in between.</summary>
-    public IEnumerator FinalizeDrifting() => stunts.FinalizeDrifting();
-    [NamedOperation] public void CashBonusArea() => stunts.CashBonusArea();
-    [NamedOperation] public void CashBonusAreaEnter() => stunts.CashBonusAreaEnter();
-    [NamedOperation] public void CashBonusAreaExit() => stunts.CashBonusAreaExit();
+    public IEnumerator FinalizeDrifting() => Stunts.FinalizeDrifting();
+    [NamedOperation] public void CashBonusArea() => Stunts.CashBonusArea();
+    [NamedOperation] public void CashBonusAreaEnter() => Stunts.CashBonusAreaEnter();
+    [NamedOperation] public void CashBonusAreaExit() => Stunts.CashBonusAreaExit();
     /// <summary>
     /// Pays the bonus a second after it ended. The amount is the one counted when it ended: a new bonus
     /// starting within that second counts afresh and cannot shrink what this one pays.
     /// </summary>
-    public IEnumerator ExitCashBonus() => stunts.ExitCashBonus();
-    [NamedOperation] public void ExtraNos() => stunts.ExtraNos();
+    public IEnumerator ExitCashBonus() => Stunts.ExitCashBonus();
+    [NamedOperation] public void ExtraNos() => Stunts.ExtraNos();
     /// <summary>The running drift is lost: the score shows "LOST!" in red for a second and starts again from nothing.</summary>
-    [NamedOperation] public void CollidedCar() => stunts.CollidedCar();
-    public IEnumerator LostDrift() => stunts.LostDrift();
-    [NamedOperation] public void DisableScorePopup() => stunts.DisableScorePopup();
-    [NamedOperation] public void DisableExtraNosLabel() => stunts.DisableExtraNosLabel();
-    [NamedOperation] public void DisableBestScore() => stunts.DisableBestScore();
+    [NamedOperation] public void CollidedCar() => Stunts.CollidedCar();
+    public IEnumerator LostDrift() => Stunts.LostDrift();
+    [NamedOperation] public void DisableScorePopup() => Stunts.DisableScorePopup();
+    [NamedOperation] public void DisableExtraNosLabel() => Stunts.DisableExtraNosLabel();
+    [NamedOperation] public void DisableBestScore() => Stunts.DisableBestScore();
     internal static void AddCash(int cash)
     {
         if (cash == 0) return;
@@ -999,21 +675,6 @@ public partial class MenuController : Behaviour
     internal static void SetAlpha(GameObject? go, float alpha)
     {
         if (go?.GetComponent<UiWidget>() is { } w) w.Alpha = alpha;
-    }
-
-    public MenuController()
-    {
-        stunts = new StuntScorer(this);
-        runner = new ChallengeRunner(this);
-        exits = new ChallengeExit(this);
-        streetShow = new StreetShowCourse(this);
-        parkour = new ParkourCourse(this);
-        speedCamera = new SpeedCameraCourse(this);
-        driftExtreme = new DriftExtremeCourse(this);
-        pickups = new PickupCollector(this);
-        track = new CheckpointTrack(this);
-        timeTrial = new TimeTrialCourse(this);
-        results = new ChallengeResults(this);
     }
 
     // ---- End of challenges, stunts and pick-ups ----

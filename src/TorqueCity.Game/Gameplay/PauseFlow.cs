@@ -10,6 +10,13 @@ namespace TorqueCity.Game;
 /// </summary>
 public sealed class PauseFlow
 {
+    public GameObject? renderTexturePanel;
+    public UiTexture? renderTextureImage;
+    public GameObject? pausePanel;
+    public GameObject? topBar;
+    /// <summary>The layer of stunt and pick-up pop-ups: faded out behind the pause panel, their animations kept.</summary>
+    public UiWidget? stuntPopupLayer;
+
     const float PauseBlurSize = 5f;
     const float GarageFadeSeconds = 0.3f;
 
@@ -37,18 +44,18 @@ public sealed class PauseFlow
         if (m.gpm?.sky != null) TheManager.theGameHour = m.gpm.sky.Hour;
         if (m.moxController != null) m.moxController.Enabled = false;
 
-        Show(m.topBar, true);
-        TheManager.AlphaTweener(m.topBar);
+        Show(topBar, true);
+        TheManager.AlphaTweener(topBar);
         m.paused = true;
         m.EnableCarSounds(false);
-        Show(m.hudParent, false);
-        if (m.stuntPopupLayer != null) m.stuntPopupLayer.Alpha = 0f;
+        Show(m.Hud.hudParent, false);
+        if (stuntPopupLayer != null) stuntPopupLayer.Alpha = 0f;
         // The offer of the starter the car stands in would show through the pause panel.
         offerHiddenByPause |= IsShown(m.eventTriggerParent);
         Show(m.eventTriggerParent, false);
-        Show(m.quickInfoPanel, false);
-        Show(m.pausePanel, true);
-        TheManager.AlphaTweener(m.pausePanel);
+        Show(m.SpeedCameras.quickInfoPanel, false);
+        Show(pausePanel, true);
+        TheManager.AlphaTweener(pausePanel);
         Time.TimeScale = 0f;
 
         m.SaveCurrentValues();
@@ -79,17 +86,17 @@ public sealed class PauseFlow
     {
         if (m.moxController != null) m.moxController.Enabled = true;
         m.StopCoroutine(m.freezeFrameCo);
-        Show(m.topBar, false);
+        Show(topBar, false);
         Time.TimeScale = 1f;
-        Show(m.pausePanel, false);
-        Show(m.hudParent, true);
-        if (m.stuntPopupLayer != null) m.stuntPopupLayer.Alpha = 1f;
-        if (offerHiddenByPause && m.eventProperties != null && !m.challengeRunning) Show(m.eventTriggerParent, true);
+        Show(pausePanel, false);
+        Show(m.Hud.hudParent, true);
+        if (stuntPopupLayer != null) stuntPopupLayer.Alpha = 1f;
+        if (offerHiddenByPause && m.eventProperties != null && !m.Runner.ChallengeRunning) Show(m.eventTriggerParent, true);
         offerHiddenByPause = false;
         m.EnableCarSounds(true);
         m.UpdateDriveKM();
         m.ResetCarInputs();
-        m.ApplyViewDistance(sceneStart: false);
+        m.Cameras.ApplyViewDistance(sceneStart: false);
         DisableBlur();
         m.paused = false;
         TheManager.carObject?.SetActive(true);
@@ -122,7 +129,7 @@ public sealed class PauseFlow
     /// <summary>The sliders show the saved sensitivities and HUD size (the other sliders keep what the pause showed).</summary>
     void ShowSettingsValues()
     {
-        m.ApplySensitivities();
+        m.Controls.ApplySensitivities();
         m.guiSizeSlider?.SetValueWithoutNotify(PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.GuiSizeMultiplier)) + 0.6f);
         m.Settings.ShowRenderScale(TheManager.currentRenderScale());
     }
@@ -132,9 +139,9 @@ public sealed class PauseFlow
 
     IEnumerator BackToGarage()
     {
-        Show(m.faderPanel, true);
-        Show(m.sceneLoadFade, true);
-        TheManager.AlphaTweener(m.sceneLoadFade);
+        Show(m.Messages.faderPanel, true);
+        Show(m.Messages.sceneLoadFade, true);
+        TheManager.AlphaTweener(m.Messages.sceneLoadFade);
         yield return new WaitForSecondsRealtime(GarageFadeSeconds);
         // The garage runs on game time: leave the pause's frozen clock behind.
         Time.TimeScale = 1f;
@@ -164,8 +171,8 @@ public sealed class PauseFlow
         if (m.gameplayRenderTexture == null || m.gameplayRenderTexture.TargetWidth != w || m.gameplayRenderTexture.TargetHeight != h)
             m.gameplayRenderTexture = new RenderTexture("GameplayFrame", w, h);
         cam.TargetTexture = m.gameplayRenderTexture;
-        if (m.renderTextureImage != null) m.renderTextureImage.Texture = m.gameplayRenderTexture;
-        Show(m.renderTexturePanel, true);
+        if (renderTextureImage != null) renderTextureImage.Texture = m.gameplayRenderTexture;
+        Show(renderTexturePanel, true);
     }
 
     /// <summary>Captures one last frame, then stops drawing the world while the pause panel is up.</summary>
@@ -187,19 +194,19 @@ public sealed class PauseFlow
             cam.TargetTexture = null;
             cam.Enabled = true;
         }
-        Show(m.renderTexturePanel, false);
+        Show(renderTexturePanel, false);
         if (m.constantBlurEffect != null) m.constantBlurEffect.Enabled = false;
     }
 
-    public void DisableRenderTexture() => Show(m.renderTexturePanel, false);
+    public void DisableRenderTexture() => Show(renderTexturePanel, false);
 
     /// <summary>One press of the pause key, as the pause button and the back buttons would answer it.</summary>
     public void PauseKeyPressed()
     {
-        if (IsShown(m.faderPanel) || IsShown(m.sceneLoadFade)) return;
+        if (IsShown(m.Messages.faderPanel) || IsShown(m.Messages.sceneLoadFade)) return;
         // A publisher panel over the drive holds the clock; the game's pause must not start it again behind it.
         if (Orvex_PausePanelController.Covering) return;
-        if (m.FullMapShown)
+        if (m.FullMap.Shown)
         {
             m.CloseFullMap();
             return;
@@ -207,7 +214,7 @@ public sealed class PauseFlow
         if (!m.paused)
         {
             // Only where the pause button itself could be pressed: driving, with the HUD up.
-            if (IsShown(m.hudParent) && Time.TimeScale > 0f) PauseGame();
+            if (IsShown(m.Hud.hudParent) && Time.TimeScale > 0f) PauseGame();
             return;
         }
         if (IsShown(pauseControlsPage))

@@ -25,7 +25,7 @@ public sealed class PauseKey : Behaviour
         // Escape is also the pause key, which answers it in Update.
         if (menuController == null || !menuController.paused || ControlBindings.Pressed(DriveAction.Pause)) return;
         if (KeyBindingCapture.ConsumedThisFrame) return;
-        menuController.PauseKeyPressed();
+        menuController.Pause.PauseKeyPressed();
     }
 
     public override void Update()
@@ -33,6 +33,6 @@ public sealed class PauseKey : Behaviour
         if (menuController == null || !ControlBindings.Pressed(DriveAction.Pause)) return;
         // A key that the controls page just took as a new binding is not also a pause.
         if (KeyBindingCapture.ConsumedThisFrame) return;
-        menuController.PauseKeyPressed();
+        menuController.Pause.PauseKeyPressed();
     }
 }

@@ -33,7 +33,7 @@ public sealed class RewardedVideos
         HandleShowResultDiamond();
     }
 
-    internal bool DrivingHudShown => m.hudParent != null && m.hudParent.IsAlive && m.hudParent.ActiveSelf;
+    internal bool DrivingHudShown => m.Hud.hudParent != null && m.Hud.hudParent.IsAlive && m.Hud.hudParent.ActiveSelf;
 
     void HandleShowResult()
     {

@@ -19,7 +19,7 @@ public class MainGarageManager : Behaviour
     public const string CameraEase = "easeInOutCubic";
 
     /// <summary>The sky hour was set by the first garage of this process; later garages keep the stored hour.</summary>
-    public static bool hourSet;
+    public static bool hourSet { get => MainGarageManagerState.Current.hourSet; set => MainGarageManagerState.Current.hourSet = value; }
 
     // Menu state.
     /// <summary>"Garage", "Drive", "Upgrade", "Visual", "Parts", "Maps" or "LookCar".</summary>

@@ -2,40 +2,53 @@ using TorqueCity.Engine;
 
 namespace TorqueCity.Game;
 
+/// <summary>What a shop is opened with: the shop, and the driving scene to go back to.</summary>
+public sealed record ShopTrip(string Shop, string DrivingScene);
+
+/// <summary>What a driving scene is opened with when the car comes back from a shop: it drives on from that shop's entrance.</summary>
+public sealed record DriveOn(string FromShop);
+
 /// <summary>
-/// Remembers which driving scene a shop was entered from, so that leaving the shop drives on from its
-/// entrance. Lives across scene loads; taken once by the driving scene it returns to.
+/// A trip to a shop and back. The entrance the car stands in offers its shop; entering hands the shop a
+/// <see cref="ShopTrip"/>, and leaving hands the drive it came from a <see cref="DriveOn"/>.
 /// </summary>
 public static class ShopVisit
 {
     /// <summary>The object under a shop entrance where a car leaving the shop is placed.</summary>
     public const string ExitName = "ShopExit";
 
-    public static string drivingScene = "";
-    public static string shopName = "";
-    /// <summary>Set while the car is on its way back from a shop.</summary>
-    public static bool returning;
-
     /// <summary>A shop entrance offered its shop in this driving scene.</summary>
-    public static void Offered(string shop, string scene)
-    {
-        shopName = shop;
-        drivingScene = scene;
-    }
+    public static void Offered(string shop, string scene) => ShopVisitState.Current.offer = new ShopTrip(shop, scene);
+
+    /// <summary>The trip to hand a shop scene about to open, if its entrance offered it.</summary>
+    public static ShopTrip? TripTo(string scene) => ShopVisitState.Current.offer is { } o && o.Shop == scene ? o : null;
 
     /// <summary>Leaves the shop for the drive it was entered from (the city when nothing is known).</summary>
     public static void Return()
     {
-        returning = !string.IsNullOrEmpty(shopName);
-        SceneLoaderManager.GoTo(string.IsNullOrEmpty(drivingScene) ? MainGarageManager.FreeroamScene : drivingScene);
+        var trip = GameObject.FindObjectOfType<ShopArrival>()?.Trip;
+        if (trip == null || string.IsNullOrEmpty(trip.DrivingScene)) SceneLoaderManager.GoTo(MainGarageManager.FreeroamScene);
+        else SceneLoaderManager.GoTo(trip.DrivingScene, new DriveOn(trip.Shop));
     }
 
     /// <summary>Where a car back from a shop starts: the exit under the shop's entrance, if this scene has it.</summary>
-    public static Transform? TakeReturnSpot()
+    public static Transform? ReturnSpot(DriveOn? back)
     {
-        if (!returning) return null;
-        returning = false;
-        var entrance = GameObject.Find(shopName);
-        return entrance?.Transform.Find(ExitName);
+        if (back == null || string.IsNullOrEmpty(back.FromShop)) return null;
+        return GameObject.Find(back.FromShop)?.Transform.Find(ExitName);
+    }
+}
+
+/// <summary>In a shop scene: opens the garage at the trip's shop menu and keeps the trip for the way back.</summary>
+public sealed class ShopArrival : Behaviour, ISceneEnter<ShopTrip>
+{
+    public ShopTrip? Trip { get; private set; }
+
+    public void Enter(ShopTrip argument)
+    {
+        Trip = argument;
+        if (argument.Shop is MainGarageManager.CarShopScene or MainGarageManager.TuningShopScene &&
+            GameObject.FindObjectOfType<MainGarageManager>() is { } garage)
+            garage.Market.shopMode = argument.Shop;
     }
 }

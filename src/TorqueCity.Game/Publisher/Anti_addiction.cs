@@ -19,7 +19,7 @@ public sealed class Anti_addiction : Behaviour
     /// <summary>A minor is told this many seconds before the window ends.</summary>
     public const float WarningSeconds = 300f;
 
-    public static Anti_addiction? Instance;
+    public static Anti_addiction? Instance { get => Anti_addictionState.Current.Instance; set => Anti_addictionState.Current.Instance = value; }
 
     public GameObject? notRealNamePanel;
     public GameObject? notAdultPanel;
@@ -33,7 +33,7 @@ public sealed class Anti_addiction : Behaviour
 
     public override void Start()
     {
-        owner = Orvex.KeepFirst(ref Instance, this);
+        owner = Orvex.KeepFirst(ref Anti_addictionState.Current.Instance, this);
         if (!owner) return;
         var now = LocalClock.Now;
         Log.Info($"hour: {now.Hour.ToString(CultureInfo.InvariantCulture)} day: {now.DayOfWeek}");
@@ -42,7 +42,7 @@ public sealed class Anti_addiction : Behaviour
 
     public override void OnDestroy()
     {
-        if (owner) Orvex.Release(ref Instance, this);
+        if (owner) Orvex.Release(ref Anti_addictionState.Current.Instance, this);
     }
 
     [ServiceMessage]

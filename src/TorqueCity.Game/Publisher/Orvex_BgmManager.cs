@@ -17,9 +17,9 @@ public sealed class Orvex_BgmManager : Behaviour
     public const float ReturnDelay = 1f;
     const float FadeSeconds = 0.6f;
 
-    public static Orvex_BgmManager? instance;
-    public static event Action? BGM_ON;
-    public static event Action? BGM_OFF;
+    public static Orvex_BgmManager? instance { get => Orvex_BgmManagerState.Current.instance; set => Orvex_BgmManagerState.Current.instance = value; }
+    public static event Action? BGM_ON { add => Orvex_BgmManagerState.Current.BGM_ON += value; remove => Orvex_BgmManagerState.Current.BGM_ON -= value; }
+    public static event Action? BGM_OFF { add => Orvex_BgmManagerState.Current.BGM_OFF += value; remove => Orvex_BgmManagerState.Current.BGM_OFF -= value; }
     /// <summary>The switch and volume of every music source of the game.</summary>
     public static readonly AudioBus MusicBus = new();
 
@@ -36,7 +36,7 @@ public sealed class Orvex_BgmManager : Behaviour
 
     public override void Awake()
     {
-        owner = Orvex.KeepFirst(ref instance, this);
+        owner = Orvex.KeepFirst(ref Orvex_BgmManagerState.Current.instance, this);
         if (!owner) return;
         BGM_ON += BGM_Play;
         BGM_OFF += BGM_Stop;
@@ -61,12 +61,12 @@ public sealed class Orvex_BgmManager : Behaviour
         if (!owner) return;
         BGM_ON -= BGM_Play;
         BGM_OFF -= BGM_Stop;
-        Orvex.Release(ref instance, this);
+        Orvex.Release(ref Orvex_BgmManagerState.Current.instance, this);
     }
 
-    public static void FireOn() => BGM_ON?.Invoke();
+    public static void FireOn() => Orvex_BgmManagerState.Current.BGM_ON?.Invoke();
 
-    public static void FireOff() => BGM_OFF?.Invoke();
+    public static void FireOff() => Orvex_BgmManagerState.Current.BGM_OFF?.Invoke();
 
     /// <summary>The music as the saved switch and volume read now, saving nothing (after the data was cleared: the first run's).</summary>
     public void ApplySaved()

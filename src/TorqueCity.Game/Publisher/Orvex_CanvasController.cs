@@ -13,11 +13,11 @@ public sealed class Orvex_CanvasController : Behaviour
     public const string ObjectName = "Orvex_Canvas";
     public const string EnterGameText = "进入游戏";
 
-    public static Orvex_CanvasController? instance;
+    public static Orvex_CanvasController? instance { get => Orvex_CanvasControllerState.Current.instance; set => Orvex_CanvasControllerState.Current.instance = value; }
     /// <summary>Closes every panel of the start canvas.</summary>
-    public static event Action? ALL_Orvex_Panel_Close;
+    public static event Action? ALL_Orvex_Panel_Close { add => Orvex_CanvasControllerState.Current.ALL_Orvex_Panel_Close += value; remove => Orvex_CanvasControllerState.Current.ALL_Orvex_Panel_Close -= value; }
     /// <summary>Shows the canvas's pause panel with a text.</summary>
-    public static event Action<string>? ShowPausePanel;
+    public static event Action<string>? ShowPausePanel { add => Orvex_CanvasControllerState.Current.ShowPausePanel += value; remove => Orvex_CanvasControllerState.Current.ShowPausePanel -= value; }
 
     public float MINI_LOADING_TIME = 2f;
     public SceneLoadOperation? async;
@@ -32,7 +32,7 @@ public sealed class Orvex_CanvasController : Behaviour
     bool owner;
     SceneSystem? scenes;
 
-    public override void Awake() => owner = Orvex.KeepFirst(ref instance, this);
+    public override void Awake() => owner = Orvex.KeepFirst(ref Orvex_CanvasControllerState.Current.instance, this);
 
     public override void Start()
     {
@@ -64,12 +64,12 @@ public sealed class Orvex_CanvasController : Behaviour
         if (scenes != null) scenes.SceneLoaded -= OnSceneLoaded;
         ALL_Orvex_Panel_Close -= closeallPanel;
         ShowPausePanel -= ShowPauseInfo;
-        Orvex.Release(ref instance, this);
+        Orvex.Release(ref Orvex_CanvasControllerState.Current.instance, this);
     }
 
-    public static void CloseAllPanels() => ALL_Orvex_Panel_Close?.Invoke();
+    public static void CloseAllPanels() => Orvex_CanvasControllerState.Current.ALL_Orvex_Panel_Close?.Invoke();
 
-    public static void FireShowPausePanel(string text) => ShowPausePanel?.Invoke(text);
+    public static void FireShowPausePanel(string text) => Orvex_CanvasControllerState.Current.ShowPausePanel?.Invoke(text);
 
     public void closeallPanel()
     {

@@ -20,20 +20,19 @@ public sealed class Orvex_PausePanelController : Behaviour
     public bool closesItself;
 
     // Panels may cover one another: the clock stays stopped until the last one closes, and then runs
-    // as it ran before the first.
-    static int covering;
-    static float scaleBeforeCover = 1f;
+    // as it ran before the first. The running game keeps the count and that time scale.
+    static Orvex_PausePanelControllerState Cover => Orvex_PausePanelControllerState.Current;
 
     /// <summary>A publisher panel covers the game now.</summary>
-    public static bool Covering => covering > 0;
+    public static bool Covering => Cover.covering > 0;
 
     /// <summary>The game's own time scale, under whatever publisher panels cover it.</summary>
-    public static float ScaleUnderPanels => covering > 0 ? scaleBeforeCover : Time.TimeScale;
+    public static float ScaleUnderPanels => Cover.covering > 0 ? Cover.scaleBeforeCover : Time.TimeScale;
 
     /// <summary>Sets the game's time scale: at once, or, while a panel covers the game, for when the last one closes.</summary>
     public static void SetScaleUnderPanels(float scale)
     {
-        if (covering > 0) scaleBeforeCover = scale;
+        if (Cover.covering > 0) Cover.scaleBeforeCover = scale;
         else Time.TimeScale = scale;
     }
 
@@ -80,7 +79,7 @@ public sealed class Orvex_PausePanelController : Behaviour
     public override void OnEnable()
     {
         PauseTimeScale = ScaleUnderPanels;
-        if (covering++ == 0) scaleBeforeCover = Time.TimeScale;
+        if (Cover.covering++ == 0) Cover.scaleBeforeCover = Time.TimeScale;
         Time.TimeScale = 0f;
         pressWaiting = false;
         if (button == null) return;
@@ -91,7 +90,7 @@ public sealed class Orvex_PausePanelController : Behaviour
     public override void OnDisable()
     {
         locked = pressWaiting = false;
-        if (covering > 0 && --covering == 0) Time.TimeScale = scaleBeforeCover;
+        if (Cover.covering > 0 && --Cover.covering == 0) Time.TimeScale = Cover.scaleBeforeCover;
     }
 
     IEnumerator UnlockButton()

@@ -15,12 +15,12 @@ public sealed class Orvex_PausePanelManager : Behaviour
     public const string ObjectName = "Orvex_PausePanelManager";
     public const string PendingSuffix = "_Quon";
 
-    public static Orvex_PausePanelManager? instance;
+    public static Orvex_PausePanelManager? instance { get => Orvex_PausePanelManagerState.Current.instance; set => Orvex_PausePanelManagerState.Current.instance = value; }
     /// <summary>The object waiting for a call back, its name before it was marked, and what to send it.</summary>
-    public static GameObject? pendingObject;
-    public static string pendingFormerName = "";
-    public static string MethodName = "";
-    public static string CallBackValue = "";
+    public static GameObject? pendingObject { get => Orvex_PausePanelManagerState.Current.pendingObject; set => Orvex_PausePanelManagerState.Current.pendingObject = value; }
+    public static string pendingFormerName { get => Orvex_PausePanelManagerState.Current.pendingFormerName; set => Orvex_PausePanelManagerState.Current.pendingFormerName = value; }
+    public static string MethodName { get => Orvex_PausePanelManagerState.Current.MethodName; set => Orvex_PausePanelManagerState.Current.MethodName = value; }
+    public static string CallBackValue { get => Orvex_PausePanelManagerState.Current.CallBackValue; set => Orvex_PausePanelManagerState.Current.CallBackValue = value; }
 
     public string 健康提示 = PublisherTexts.HealthTip;
     /// <summary>The promotional pictures; the pause panel shows one at random.</summary>
@@ -46,7 +46,7 @@ public sealed class Orvex_PausePanelManager : Behaviour
 
     public override void Start()
     {
-        owner = Orvex.KeepFirst(ref instance, this, 跨场景展示);
+        owner = Orvex.KeepFirst(ref Orvex_PausePanelManagerState.Current.instance, this, 跨场景展示);
         if (!owner) return;
         TipButton?.Clicked.AddListener(OnTipButton);
         // The panel's controller holds a press made while the button is still locked.
@@ -60,7 +60,7 @@ public sealed class Orvex_PausePanelManager : Behaviour
 
     public override void OnDestroy()
     {
-        if (owner) Orvex.Release(ref instance, this);
+        if (owner) Orvex.Release(ref Orvex_PausePanelManagerState.Current.instance, this);
     }
 
     /// <summary>The repeating tip: skipped while a call-back tip waits, but the timer runs on.</summary>

@@ -1,3 +1,5 @@
+using TorqueCity.Engine;
+
 namespace TorqueCity.Game;
 
 /// <summary>
@@ -9,8 +11,10 @@ public static class StoragePermission
     public const string ReadExternalStorage = "android.permission.READ_EXTERNAL_STORAGE";
 
     /// <summary>Whether a permission is held.</summary>
-    public static Func<string, bool> IsGranted { get; set; } = static _ => true;
+    sealed class Hooks { public Func<string, bool> IsGranted = static _ => true; public Action<string, Action, Action> Request = static (_, granted, _) => granted(); }
+    static Hooks S => GameRuntime.State<Hooks>();
+    public static Func<string, bool> IsGranted { get => S.IsGranted; set => S.IsGranted = value; }
 
     /// <summary>Asks for a permission; exactly one of the two answers is called back.</summary>
-    public static Action<string, Action, Action> Request { get; set; } = static (_, granted, _) => granted();
+    public static Action<string, Action, Action> Request { get => S.Request; set => S.Request = value; }
 }

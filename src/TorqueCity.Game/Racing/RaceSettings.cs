@@ -10,7 +10,8 @@ public static class RaceSettings
     public const int TotalLaps = 3;
 
     /// <summary>How many circuits the content offers (set when the content registers the race).</summary>
-    public static int CircuitCount { get; set; } = 1;
+    sealed class Count { public int Value = 1; }
+    public static int CircuitCount { get => GameRuntime.State<Count>().Value; set => GameRuntime.State<Count>().Value = value; }
 
     /// <summary>The chosen circuit; a saved value out of range reads as the first.</summary>
     public static int SelectedCircuit

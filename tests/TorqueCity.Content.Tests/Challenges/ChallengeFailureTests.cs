@@ -40,7 +40,7 @@ public class ChallengeFailureTests
 
         Lose(g, record);
         int cash = Cash;
-        Tap(g, g.Mc.retryButton!);
+        Tap(g, g.Mc.Results.retryButton!);
         AssertNextAttempt(g, cash - record.loseCash);
 
         Lose(g, record);
@@ -50,12 +50,12 @@ public class ChallengeFailureTests
         AssertNextAttempt(g, cash - record.loseCash);
 
         Lose(g, record);
-        if (leave == Way.Mouse) Tap(g, g.Mc.leaveResultButton!);
+        if (leave == Way.Mouse) Tap(g, g.Mc.Results.leaveResultButton!);
         else Key(g, KeyCode.Escape);
         g.StepSeconds(0.5f);
-        Assert.False(g.Mc.challengeRunning, "LEAVE did not end the challenge");
-        Assert.False(g.Mc.resultPanel!.ActiveSelf);
-        Assert.True(g.Mc.hudParent!.ActiveInHierarchy);
+        Assert.False(g.Mc.Runner.ChallengeRunning, "LEAVE did not end the challenge");
+        Assert.False(g.Mc.Results.resultPanel!.ActiveSelf);
+        Assert.True(g.Mc.Hud.hudParent!.ActiveInHierarchy);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(g.Car.CanControl);
         Assert.Equal(0, PlayerPrefs.GetInt(type + "Level" + slot));
@@ -71,11 +71,11 @@ public class ChallengeFailureTests
         AcceptBet(g);
         Assert.Null(g.Mc.timerClass);
         g.StepSeconds(2f);
-        Tap(g, g.Mc.leaveButton!.GetComponent<UiButton>()!);
+        Tap(g, g.Mc.Runner.leaveButton!.GetComponent<UiButton>()!);
         g.StepSeconds(0.5f);
-        Assert.False(g.Mc.challengeRunning, "LEAVE did not end the parkour");
+        Assert.False(g.Mc.Runner.ChallengeRunning, "LEAVE did not end the parkour");
         Assert.False(TheManager.dontApplyDownforce);
-        Assert.True(g.Mc.hudParent!.ActiveInHierarchy);
+        Assert.True(g.Mc.Hud.hudParent!.ActiveInHierarchy);
         Assert.True(g.Car.CanControl);
         Assert.Equal(0, PlayerPrefs.GetInt("ParkourLevel0"));
     }
@@ -90,24 +90,24 @@ public class ChallengeFailureTests
         }
         else
         {
-            for (int guard = 0; guard < 200 && g.Mc.checkpointCollider is { ActiveSelf: true } cp && !g.Mc.failedPanel!.ActiveInHierarchy; guard++)
+            for (int guard = 0; guard < 200 && g.Mc.checkpointCollider is { ActiveSelf: true } cp && !g.Mc.Results.failedPanel!.ActiveInHierarchy; guard++)
             {
                 g.Place(cp.Transform.Position, cp.Transform.EulerAngles.Y, settle: 0f);
                 g.Step(3);
             }
         }
         Assert.True(WaitForResult(g, won: false, 8f), $"the attempt did not fail; checkpoint {g.Mc.currentCheckpointNumber} of {g.Mc.checkpoints.Count}, trigger {g.Mc.checkpointCollider?.ActiveSelf}");
-        Assert.True(g.Mc.failedPanel!.ActiveInHierarchy);
+        Assert.True(g.Mc.Results.failedPanel!.ActiveInHierarchy);
         // The buttons fade in.
         g.StepSeconds(0.5f);
     }
 
     static void AssertNextAttempt(FreeroamGame g, int cashAfterStake)
     {
-        Assert.False(g.Mc.failedPanel!.ActiveInHierarchy, "RETRY did not close the failure screen");
-        Assert.True(g.StepUntil(() => g.Mc.countdownWidget!.ActiveInHierarchy && !g.Car.CanControl, 4f), "RETRY started no countdown");
-        Assert.True(g.StepUntil(() => g.Car.CanControl && g.Mc.countdownLabel!.Text == "GO!", 8f), "RETRY did not hand the car over");
-        Assert.True(g.Mc.challengeRunning);
+        Assert.False(g.Mc.Results.failedPanel!.ActiveInHierarchy, "RETRY did not close the failure screen");
+        Assert.True(g.StepUntil(() => g.Mc.Runner.countdownWidget!.ActiveInHierarchy && !g.Car.CanControl, 4f), "RETRY started no countdown");
+        Assert.True(g.StepUntil(() => g.Car.CanControl && g.Mc.Runner.countdownLabel!.Text == "GO!", 8f), "RETRY did not hand the car over");
+        Assert.True(g.Mc.Runner.ChallengeRunning);
         Assert.Equal(cashAfterStake, Cash);
     }
 

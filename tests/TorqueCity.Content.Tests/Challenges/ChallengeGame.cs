@@ -36,11 +36,11 @@ static class ChallengeGame
     public static void AcceptBet(FreeroamGame g)
     {
         Assert.True(g.Mc.eventTriggerParent!.ActiveSelf);
-        Press(g.Mc.startEventButton);
-        Assert.True(g.Mc.acceptBetParent!.ActiveSelf);
+        Press(g.Mc.Runner.startEventButton);
+        Assert.True(g.Mc.Runner.acceptBetParent!.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
-        Press(g.Mc.acceptBetButton);
-        Assert.True(g.StepUntil(() => g.Car.CanControl && g.Mc.countdownLabel!.Text == "GO!", 8f), "the countdown did not hand the car over");
+        Press(g.Mc.Runner.acceptBetButton);
+        Assert.True(g.StepUntil(() => g.Car.CanControl && g.Mc.Runner.countdownLabel!.Text == "GO!", 8f), "the countdown did not hand the car over");
     }
 
     public static CourseDriver AddDriver(FreeroamGame g, Func<Vector3?> target)
@@ -52,5 +52,5 @@ static class ChallengeGame
 
     /// <summary>Waits for the result screen's buttons: continue after a win, retry and leave after a loss.</summary>
     public static bool WaitForResult(FreeroamGame g, bool won, float seconds) =>
-        g.StepUntil(() => won ? g.Mc.continueButtonObject!.ActiveInHierarchy : g.Mc.finalButtons!.ActiveInHierarchy, seconds);
+        g.StepUntil(() => won ? g.Mc.Exits.continueButtonObject!.ActiveInHierarchy : g.Mc.Results.finalButtons!.ActiveInHierarchy, seconds);
 }

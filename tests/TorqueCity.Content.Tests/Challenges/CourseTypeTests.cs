@@ -27,7 +27,7 @@ public class CourseTypeTests
     /// <summary>From the result screen, another slot of the type with nobody driving: it runs out of time and stays at level 0.</summary>
     static void AssertNextIsLost(FreeroamGame g, string type, int slot)
     {
-        Press(g.Mc.continueButton);
+        Press(g.Mc.Results.continueButton);
         g.StepSeconds(0.5f);
         EnterStarter(g, type, slot);
         var other = g.Mc.eventProperties!;
@@ -55,7 +55,7 @@ public class CourseTypeTests
 
         var driver = AddDriver(g, () => CourseDriver.NextCheckpoint(g.Mc));
         driver.CruiseKmh = 45f;
-        bool won = g.StepUntil(() => g.Mc.continueButtonObject!.ActiveInHierarchy, 90f);
+        bool won = g.StepUntil(() => g.Mc.Exits.continueButtonObject!.ActiveInHierarchy, 90f);
         Assert.True(won, $"not won; checkpoint {g.Mc.currentCheckpointNumber}, car at {TheManager.carObject.Transform.Position}");
         AssertWon(g, EventTypes.Parkour, 0, 20000, record);
         Assert.False(TheManager.dontApplyDownforce);
@@ -100,12 +100,12 @@ public class CourseTypeTests
         EnterStarter(g, EventTypes.Parkour, 1);
         AcceptBet(g);
         PlayerPrefs.SetInt("Diamond", 0);
-        Press(g.Mc.nextCheckpointButton!.GetComponent<Engine.UI.UiButton>());
+        Press(g.Mc.Parkour.nextCheckpointButton!.GetComponent<Engine.UI.UiButton>());
         Assert.True(TheManager.marketParent!.ActiveSelf);
         Assert.Equal(0, g.Mc.currentCheckpointNumber);
         g.Mc.CloseMarket();
         PlayerPrefs.SetInt("Diamond", 2);
-        Press(g.Mc.nextCheckpointButton.GetComponent<Engine.UI.UiButton>());
+        Press(g.Mc.Parkour.nextCheckpointButton.GetComponent<Engine.UI.UiButton>());
         Assert.Equal(1, PlayerPrefs.GetInt("Diamond"));
         Assert.Equal(1, g.Mc.currentCheckpointNumber);
         var first = g.Mc.checkpoints[0].Position;
@@ -197,10 +197,10 @@ public class CourseTypeTests
         driver.CruiseKmh = 30f;
         // Turning round first, then driving away.
         Assert.True(g.StepUntil(() => g.Mc.wrongWay, 20f), "no wrong way");
-        Assert.True(g.Mc.wrongWaySign!.ActiveSelf);
+        Assert.True(g.Mc.DriftExtreme.wrongWaySign!.ActiveSelf);
         driver.Target = () => CourseDriver.NextCheckpoint(g.Mc);
         Assert.True(g.StepUntil(() => !g.Mc.wrongWay, 20f), "the wrong way did not clear");
-        Assert.False(g.Mc.wrongWaySign.ActiveSelf);
+        Assert.False(g.Mc.DriftExtreme.wrongWaySign.ActiveSelf);
     }
 
     [Fact]

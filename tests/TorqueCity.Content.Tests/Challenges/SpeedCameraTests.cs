@@ -22,14 +22,14 @@ public class SpeedCameraTests
             int cash = Cash;
 
             Pass(g, camera, required - 15f);
-            Assert.True(g.Mc.tooSlowPanel!.ActiveSelf);
+            Assert.True(g.Mc.SpeedCameras.tooSlowPanel!.ActiveSelf);
             Assert.False(camera.IsDestroyed);
             Assert.Equal(0, PlayerPrefs.GetInt("SpeedCameraLevel0"));
             Assert.Equal(cash, Cash);
             g.StepSeconds(4f);
 
             Pass(g, camera, required + 25f);
-            Assert.True(g.Mc.capturePanel!.ActiveSelf);
+            Assert.True(g.Mc.SpeedCameras.capturePanel!.ActiveSelf);
             Assert.Equal(0f, Time.TimeScale);
             Assert.Equal(1, PlayerPrefs.GetInt("SpeedCameraLevel0"));
             Assert.Equal(1, PlayerPrefs.GetInt("TotalWin"));
@@ -60,8 +60,8 @@ public class SpeedCameraTests
         var camera = Starter(EventTypes.SpeedCamera, 0);
         Assert.Equal(1000, camera.GetComponent<EventProperties>()!.winCash);
         Pass(g, camera, camera.GetComponent<SpeedCameraKeeper>()!.requiredSpeed + 25f);
-        Assert.True(g.Mc.capturePanel!.ActiveSelf);
-        Assert.Equal("1,000", g.Mc.captureCashLabel!.Text);
+        Assert.True(g.Mc.SpeedCameras.capturePanel!.ActiveSelf);
+        Assert.Equal("1,000", g.Mc.SpeedCameras.captureCashLabel!.Text);
     }
 
     [Theory]
@@ -78,10 +78,10 @@ public class SpeedCameraTests
         // Fast enough for the next level's camera too; the frame that goes through is a long one when the machine is loaded.
         Approach(g, camera, required + 45f, 12f);
         g.Game.Step(1, passFrame);
-        g.StepUntil(() => g.Mc.capturePanel!.ActiveSelf, 1f);
-        Assert.True(g.Mc.capturePanel!.ActiveSelf, "not captured");
+        g.StepUntil(() => g.Mc.SpeedCameras.capturePanel!.ActiveSelf, 1f);
+        Assert.True(g.Mc.SpeedCameras.capturePanel!.ActiveSelf, "not captured");
         g.Game.Step(5, passFrame);
-        Press(g.Mc.capturePanel.Transform.Find("CaptureCard/CaptureContinue")?.GetComponent<Engine.UI.UiButton>());
+        Press(g.Mc.SpeedCameras.capturePanel.Transform.Find("CaptureCard/CaptureContinue")?.GetComponent<Engine.UI.UiButton>());
         // The car drives on out of the camera that took its predecessor's place.
         g.StepSeconds(3f);
         Assert.Equal(1, PlayerPrefs.GetInt("SpeedCameraLevel2"));
@@ -94,7 +94,7 @@ public class SpeedCameraTests
 
         var next = Starter(EventTypes.SpeedCamera, 2);
         Pass(g, next, next.GetComponent<SpeedCameraKeeper>()!.requiredSpeed + 25f);
-        Assert.True(g.Mc.capturePanel.ActiveSelf, "the next level's camera did not capture a new pass");
+        Assert.True(g.Mc.SpeedCameras.capturePanel.ActiveSelf, "the next level's camera did not capture a new pass");
         Assert.Equal(2, PlayerPrefs.GetInt("SpeedCameraLevel2"));
         Assert.Equal(2, PlayerPrefs.GetInt("TotalWin"));
     }
@@ -112,7 +112,7 @@ public class SpeedCameraTests
         driver.CruiseKmh = kmh;
         driver.Enabled = true;
         Assert.True(g.StepUntil(() => System.Numerics.Vector3.Dot(t.Position - TheManager.carObject.Transform.Position, fwd) < before, 30f));
-        Assert.False(g.Mc.capturePanel!.ActiveSelf);
+        Assert.False(g.Mc.SpeedCameras.capturePanel!.ActiveSelf);
         Assert.True(g.Car.Speed > kmh - 8f, $"only {g.Car.Speed:0} km/h");
     }
 
@@ -129,7 +129,7 @@ public class SpeedCameraTests
         driver.CruiseKmh = kmh;
         driver.Enabled = true;
         var start = TheManager.carObject.Transform.Position;
-        g.StepUntil(() => g.Mc.tooSlowPanel!.ActiveSelf || g.Mc.capturePanel!.ActiveSelf
+        g.StepUntil(() => g.Mc.SpeedCameras.tooSlowPanel!.ActiveSelf || g.Mc.SpeedCameras.capturePanel!.ActiveSelf
             || System.Numerics.Vector3.Distance(start, TheManager.carObject.Transform.Position) > 170f, 30f);
         driver.Enabled = false;
     }

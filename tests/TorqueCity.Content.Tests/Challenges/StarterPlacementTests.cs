@@ -135,7 +135,7 @@ public class StarterPlacementTests
             $"not won; at checkpoint {g.Mc.currentCheckpointNumber}, {g.Mc.timerClass?.time:0.0} s left, car at {TheManager.carObject!.Transform.Position} aiming at {CourseDriver.NextCheckpoint(g.Mc)}");
         Assert.Equal(1, PlayerPrefs.GetInt("TimeTrialLevel" + slot));
         Assert.Equal(0, PlayerPrefs.GetInt("TimeTrialLevel0"));
-        ChallengeGame.Press(g.Mc.continueButton);
+        ChallengeGame.Press(g.Mc.Results.continueButton);
         g.StepSeconds(0.5f);
         Assert.True(ChallengeGame.Starter(EventTypes.TimeTrial, slot).GetComponent<EventProperties>()!.winCash > record.winCash);
     }

@@ -41,25 +41,25 @@ public class TimeTrialTests
             Assert.Equal(0, PlayerPrefs.GetInt("TotalLose"));
             Assert.Equal(1, PlayerPrefs.GetInt("TotalWin"));
             Assert.Equal(1, PlayerPrefs.GetInt("CurrentCompletedEventCount"));
-            Assert.Equal(win.ToString("n0"), g.Mc.resultCashLabel!.Text);
+            Assert.Equal(win.ToString("n0"), g.Mc.Results.resultCashLabel!.Text);
             int paid = Cash;
             // Double cash is a rewarded video: the click only asks for it, a video watched to the end doubles.
-            Press(g.Mc.doubleCashButton!.GetComponent<Engine.UI.UiButton>());
+            Press(g.Mc.Results.doubleCashButton!.GetComponent<Engine.UI.UiButton>());
             g.StepSeconds(0.5f);
             Assert.Equal(paid, Cash);
             Assert.Equal(MenuController.DoubleCashCallback, service.Videos[^1][1]);
             service.FinishVideo();
             g.StepSeconds(2.5f);
             Assert.Equal(paid + win, Cash);
-            Assert.False(g.Mc.doubleCashButton.ActiveSelf);
+            Assert.False(g.Mc.Results.doubleCashButton.ActiveSelf);
             // A second answer to the same request pays nothing.
             service.FinishVideo();
             g.Step(2);
             Assert.Equal(paid + win, Cash);
-            Assert.Equal((2 * win).ToString("n0"), g.Mc.resultCashLabel.Text);
-            Press(g.Mc.continueButton);
+            Assert.Equal((2 * win).ToString("n0"), g.Mc.Results.resultCashLabel.Text);
+            Press(g.Mc.Results.continueButton);
             g.StepSeconds(0.5f);
-            Assert.False(g.Mc.challengeRunning);
+            Assert.False(g.Mc.Runner.ChallengeRunning);
             Assert.Equal(1f, Time.TimeScale);
             Assert.True(TheManager.currentEventParent!.ActiveSelf);
             Assert.Equal(30, EventProperties.Shown.Count);
@@ -86,7 +86,7 @@ public class TimeTrialTests
         Assert.True(WaitForResult(g, won: true, record.time + 12f), "not won");
         Assert.Equal(int.MaxValue, Cash);
         Assert.Equal(1, PlayerPrefs.GetInt("TimeTrialLevel0"));
-        Press(g.Mc.doubleCashButton!.GetComponent<Engine.UI.UiButton>());
+        Press(g.Mc.Results.doubleCashButton!.GetComponent<Engine.UI.UiButton>());
         g.StepSeconds(2.5f);
         Assert.Equal(int.MaxValue, Cash);
         // One line however often the cash hits the top.
@@ -105,38 +105,38 @@ public class TimeTrialTests
         // Extra time: without a diamond the market opens and the clock is not touched; with one it gains 5 s.
         PlayerPrefs.SetInt("Diamond", 0);
         float left = g.Mc.timerClass!.time;
-        Press(g.Mc.extraTimeButton!.GetComponent<Engine.UI.UiButton>());
+        Press(g.Mc.TimeTrial.extraTimeButton!.GetComponent<Engine.UI.UiButton>());
         Assert.True(TheManager.marketParent!.ActiveSelf);
         Assert.Equal(left, g.Mc.timerClass.time);
         g.Mc.CloseMarket();
         PlayerPrefs.SetInt("Diamond", 1);
         left = g.Mc.timerClass.time;
-        Press(g.Mc.extraTimeButton.GetComponent<Engine.UI.UiButton>());
+        Press(g.Mc.TimeTrial.extraTimeButton.GetComponent<Engine.UI.UiButton>());
         Assert.Equal(left + 5f, g.Mc.timerClass.time, 2);
         Assert.Equal(0, PlayerPrefs.GetInt("Diamond"));
-        Assert.Equal("EXTRA TIME:  +5 SECONDS!", g.Mc.extraTimePopupLabel!.Text);
+        Assert.Equal("EXTRA TIME:  +5 SECONDS!", g.Mc.TimeTrial.extraTimePopupLabel!.Text);
 
         Assert.True(WaitForResult(g, won: false, record.time + 12f), "the timer did not fail the run");
-        Assert.Equal(TimerObject.Zero, g.Mc.timeTrialTimerLabel!.Text);
+        Assert.Equal(TimerObject.Zero, g.Mc.TimeTrial.timeTrialTimerLabel!.Text);
         Assert.Equal(0, PlayerPrefs.GetInt("TimeTrialLevel1"));
         Assert.Equal(0, PlayerPrefs.GetInt("CurrentCompletedEventCount"));
         Assert.Equal(300 - record.loseCash, Cash);
 
         // Retry takes the stake again even though the cash no longer covers it.
-        Press(g.Mc.retryButton);
-        Assert.True(g.StepUntil(() => g.Car.CanControl && g.Mc.countdownLabel!.Text == "GO!", 8f));
+        Press(g.Mc.Results.retryButton);
+        Assert.True(g.StepUntil(() => g.Car.CanControl && g.Mc.Runner.countdownLabel!.Text == "GO!", 8f));
         Assert.Equal(300 - 2 * record.loseCash, Cash);
         Assert.Equal(2, PlayerPrefs.GetInt("TotalLose"));
 
-        Press(g.Mc.leaveButton!.GetComponent<Engine.UI.UiButton>());
+        Press(g.Mc.Runner.leaveButton!.GetComponent<Engine.UI.UiButton>());
         g.StepSeconds(0.5f);
-        Assert.False(g.Mc.challengeRunning);
+        Assert.False(g.Mc.Runner.ChallengeRunning);
         Assert.Null(g.Mc.timeTrialParent);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(g.Car.CanControl);
         Assert.Equal(0f, g.Car.GasInput);
         Assert.True(TheManager.currentEventParent!.ActiveSelf);
-        Assert.True(g.Mc.hudParent!.ActiveSelf);
+        Assert.True(g.Mc.Hud.hudParent!.ActiveSelf);
         Assert.Equal(300 - 2 * record.loseCash, Cash);
     }
 
@@ -146,17 +146,17 @@ public class TimeTrialTests
         using var g = new FreeroamGame(language: 0);
         PlayerPrefs.SetInt("Cash", 5000);
         EnterStarter(g, EventTypes.TimeTrial, 0);
-        Assert.Equal("计时赛", g.Mc.offerTitleLabel!.Text);
-        Press(g.Mc.startEventButton);
-        Assert.Equal("你可赢得", g.Mc.acceptBetParent!.GetComponentsInChildren<Engine.UI.UiLabel>(true).First(l => l.GameObject.Name == "WinCaption").Text);
-        Press(g.Mc.acceptBetButton);
-        Assert.True(g.StepUntil(() => g.Car.CanControl && g.Mc.countdownLabel!.Text == "GO!", 8f));
+        Assert.Equal("计时赛", g.Mc.Runner.offerTitleLabel!.Text);
+        Press(g.Mc.Runner.startEventButton);
+        Assert.Equal("你可赢得", g.Mc.Runner.acceptBetParent!.GetComponentsInChildren<Engine.UI.UiLabel>(true).First(l => l.GameObject.Name == "WinCaption").Text);
+        Press(g.Mc.Runner.acceptBetButton);
+        Assert.True(g.StepUntil(() => g.Car.CanControl && g.Mc.Runner.countdownLabel!.Text == "GO!", 8f));
         g.StepSeconds(1.3f);
-        Assert.Contains(g.Mc.dashboardTitleLabels, l => l != null && l.GameObject.ActiveInHierarchy && l.Text == "计时赛");
-        Assert.DoesNotContain(g.Mc.dashboardTitleLabels, l => l != null && l.Text == "TIME TRIAL");
-        Assert.Matches(@"^\d\d:\d\d\.\d\d$", g.Mc.timeTrialTimerLabel!.Text);
+        Assert.Contains(g.Mc.Runner.dashboardTitleLabels, l => l != null && l.GameObject.ActiveInHierarchy && l.Text == "计时赛");
+        Assert.DoesNotContain(g.Mc.Runner.dashboardTitleLabels, l => l != null && l.Text == "TIME TRIAL");
+        Assert.Matches(@"^\d\d:\d\d\.\d\d$", g.Mc.TimeTrial.timeTrialTimerLabel!.Text);
         float left = g.Mc.timerClass!.time;
-        Assert.Equal(TimerObject.Text(left), g.Mc.timeTrialTimerLabel.Text);
+        Assert.Equal(TimerObject.Text(left), g.Mc.TimeTrial.timeTrialTimerLabel.Text);
     }
 
     [Fact]
@@ -166,18 +166,18 @@ public class TimeTrialTests
         using var g = new FreeroamGame();
         PlayerPrefs.SetInt("Cash", 100);
         EnterStarter(g, EventTypes.TimeTrial, 2);
-        Press(g.Mc.startEventButton);
+        Press(g.Mc.Runner.startEventButton);
         // The stake is above the cash: accept is off, the video offer is on.
-        Assert.False(g.Mc.acceptBetButton!.IsEnabled);
-        Assert.True(g.Mc.betVideoButton!.ActiveSelf);
+        Assert.False(g.Mc.Runner.acceptBetButton!.IsEnabled);
+        Assert.True(g.Mc.Runner.betVideoButton!.ActiveSelf);
         Assert.False(g.Car.Enabled);
-        Press(g.Mc.cancelBetButton);
+        Press(g.Mc.Runner.cancelBetButton);
         g.Step(2);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(g.Car.Enabled);
         Assert.False(g.Mc.eventMenu);
-        Assert.True(g.Mc.hudParent!.ActiveSelf);
-        Assert.False(g.Mc.acceptBetParent!.ActiveSelf);
+        Assert.True(g.Mc.Hud.hudParent!.ActiveSelf);
+        Assert.False(g.Mc.Runner.acceptBetParent!.ActiveSelf);
         Assert.Equal(0f, g.Car.GasInput);
         Assert.Equal(100, Cash);
         Assert.Equal(0, PlayerPrefs.GetInt("TotalLose"));
@@ -191,10 +191,10 @@ public class TimeTrialTests
         EnterStarter(g, EventTypes.TimeTrial, 4);
         // The starter stays from level 0, but the saved level now points past the last course.
         PlayerPrefs.SetInt("TimeTrialLevel4", 7);
-        Press(g.Mc.startEventButton);
-        Press(g.Mc.acceptBetButton);
+        Press(g.Mc.Runner.startEventButton);
+        Press(g.Mc.Runner.acceptBetButton);
         g.StepSeconds(2f);
-        Assert.False(g.Mc.challengeRunning);
+        Assert.False(g.Mc.Runner.ChallengeRunning);
         Assert.Equal(5000, Cash);
         Assert.Equal(0, PlayerPrefs.GetInt("TotalLose"));
         Assert.Equal(1f, Time.TimeScale);
@@ -211,14 +211,14 @@ public class TimeTrialTests
 
         Gameplay.DriveGame.Click("PauseButton");
         g.Step(2);
-        Assert.True(g.Mc.pausePanel!.ActiveInHierarchy);
+        Assert.True(g.Mc.Pause.pausePanel!.ActiveInHierarchy);
         Assert.False(offer.ActiveInHierarchy);
 
         Gameplay.DriveGame.Click("ResumeButton");
         g.Step(2);
-        Assert.False(g.Mc.pausePanel.ActiveInHierarchy);
+        Assert.False(g.Mc.Pause.pausePanel.ActiveInHierarchy);
         Assert.True(offer.ActiveInHierarchy);
-        Assert.True(g.Mc.startEventButton!.IsEnabled);
+        Assert.True(g.Mc.Runner.startEventButton!.IsEnabled);
 
         // Driving away after the resume still closes it.
         g.Place(new System.Numerics.Vector3(0, 0, 0), 0, settle: 0.5f);
@@ -231,11 +231,11 @@ public class TimeTrialTests
         using var g = new FreeroamGame();
         var camera = Starter(EventTypes.SpeedCamera, 0).Transform;
         g.Place(camera.Position - CourseCatalog.Forward(camera.EulerAngles.Y) * 40f, camera.EulerAngles.Y, settle: 0.2f);
-        var info = g.Mc.quickInfoPanel!;
+        var info = g.Mc.SpeedCameras.quickInfoPanel!;
         Assert.True(info.ActiveInHierarchy);
         Gameplay.DriveGame.Click("PauseButton");
         g.Step(2);
-        Assert.True(g.Mc.pausePanel!.ActiveInHierarchy);
+        Assert.True(g.Mc.Pause.pausePanel!.ActiveInHierarchy);
         Assert.False(info.ActiveInHierarchy);
     }
     [Fact]
@@ -248,7 +248,7 @@ public class TimeTrialTests
         AcceptBet(g);
         Assert.Equal(MenuController.TpsMode, g.Mc.currentCameraMode);
         AddDriver(g, () => CourseDriver.NextCheckpoint(g.Mc));
-        Assert.True(g.StepUntil(() => g.Mc.resultPanel!.ActiveInHierarchy, record.time + 12f), "no result screen");
+        Assert.True(g.StepUntil(() => g.Mc.Results.resultPanel!.ActiveInHierarchy, record.time + 12f), "no result screen");
 
         var set = TheManager.cinematicCameraPositionsParent!;
         var rig = TheManager.mox_camera!;
@@ -274,7 +274,7 @@ public class TimeTrialTests
         Assert.True(seen.Count > 1, "the result camera stayed on one viewpoint");
 
         Assert.True(WaitForResult(g, won: true, 10f));
-        Press(g.Mc.continueButton);
+        Press(g.Mc.Results.continueButton);
         g.StepSeconds(0.5f);
         Assert.Equal(MenuController.TpsMode, g.Mc.currentCameraMode);
         Assert.False(g.Mc.usingCinematicCamera);

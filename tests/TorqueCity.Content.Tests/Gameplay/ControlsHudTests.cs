@@ -33,7 +33,7 @@ public sealed class ControlsHudTests : IDisposable
             var root = UiFactory.Root();
             var hud = UiFactory.Panel(root, "HUD", depth: 10);
             ControlsHud.Build(hud.Transform, mc);
-            mc.ApplySensitivities();
+            mc.Controls.ApplySensitivities();
             settings = UiFactory.Panel(root, "SettingsPage", depth: 20);
             foreach (var name in new[] { "ArrowsActivateButton", "SteeringActivateButton", "TiltActivateButton", "EnableAutomaticShiftingButton", "EnableManualShiftingButton" })
                 UiFactory.Button(settings, name, name, new Vector2(0, 300), new Vector2(10, 10), Color.Gray);

@@ -39,8 +39,8 @@ public class DriveTestSceneTests
         Assert.Equal(1.1f, game.Store.GetFloat("010TotalDrive"), 4);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(game.Mc.paused);
-        Assert.False(game.Mc.hudParent!.ActiveSelf);
-        Assert.True(game.Mc.pausePanel!.ActiveSelf);
+        Assert.False(game.Mc.Hud.hudParent!.ActiveSelf);
+        Assert.True(game.Mc.Pause.pausePanel!.ActiveSelf);
         Assert.Equal("12,345", DriveGame.Find<UiLabel>("CashLabel").Text);
         Assert.Equal("7", DriveGame.Find<UiLabel>("DiamondLabel").Text);
         Assert.Equal("0.10", DriveGame.Find<UiLabel>("DriveKMLabel").Text);

@@ -35,8 +35,8 @@ public class DrivingKeysTests
         Tap(game, key);
         Assert.True(mc.paused);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.True(Shown(mc.pausePanel));
-        Assert.False(Shown(mc.hudParent));
+        Assert.True(Shown(mc.Pause.pausePanel));
+        Assert.False(Shown(mc.Hud.hudParent));
 
         DriveGame.Click("SettingsTab");
         DriveGame.Click("KeyBindingsButton");
@@ -53,8 +53,8 @@ public class DrivingKeysTests
         Tap(game, key);
         Assert.False(mc.paused);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.False(Shown(mc.pausePanel));
-        Assert.True(Shown(mc.hudParent));
+        Assert.False(Shown(mc.Pause.pausePanel));
+        Assert.True(Shown(mc.Hud.hudParent));
     }
 
     [Fact]

@@ -39,25 +39,25 @@ public class FullMapTests
         using var game = Freeroam();
         var mc = game.Mc;
         Tap(game, KeyCode.M);
-        Assert.True(mc.FullMapShown);
+        Assert.True(mc.FullMap.Shown);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.False(mc.pausePanel!.ActiveSelf);
+        Assert.False(mc.Pause.pausePanel!.ActiveSelf);
         Assert.True(mc.paused);
         Tap(game, KeyCode.M);
-        Assert.False(mc.FullMapShown);
+        Assert.False(mc.FullMap.Shown);
         Assert.False(mc.paused);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.True(mc.hudParent!.ActiveSelf);
+        Assert.True(mc.Hud.hudParent!.ActiveSelf);
 
         // From the pause panel's map page, and back there with the pause key.
         DriveGame.Click("PauseButton");
         DriveGame.Click("MapTab");
         DriveGame.Click("FullMapButton");
         game.Step();
-        Assert.True(mc.FullMapShown);
+        Assert.True(mc.FullMap.Shown);
         Tap(game, KeyCode.Escape);
-        Assert.False(mc.FullMapShown);
-        Assert.True(mc.pausePanel.ActiveSelf && mc.Pause.pauseMapPage!.ActiveInHierarchy);
+        Assert.False(mc.FullMap.Shown);
+        Assert.True(mc.Pause.pausePanel.ActiveSelf && mc.Pause.pauseMapPage!.ActiveInHierarchy);
         Assert.True(mc.paused);
     }
 
@@ -67,7 +67,7 @@ public class FullMapTests
         using var game = Freeroam();
         Assert.Equal(BindOutcome.Bound, ControlBindings.BindKey(DriveAction.Camera, 1, KeyCode.M).Outcome);
         Tap(game, KeyCode.M);
-        Assert.False(game.Mc.FullMapShown);
+        Assert.False(game.Mc.FullMap.Shown);
         Assert.False(game.Mc.paused);
     }
 

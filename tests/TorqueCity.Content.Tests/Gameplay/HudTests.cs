@@ -18,8 +18,8 @@ public class HudTests
         using var game = new DriveGame(saved: s => { PauseTests.Returning(s); s.SetString("DistanceUnit", unit); }).Boot();
         VehicleReadings.Set(TheManager.mox_controller!, speed: speed, gear: gear, direction: direction);
         game.Step();
-        Assert.Equal(speedText, game.Mc.speedLabel!.Text);
-        Assert.Equal(gearText, game.Mc.gearLabel!.Text);
+        Assert.Equal(speedText, game.Mc.Hud.speedLabel!.Text);
+        Assert.Equal(gearText, game.Mc.Hud.gearLabel!.Text);
     }
 
     [Theory]
@@ -32,7 +32,7 @@ public class HudTests
         using var game = new DriveGame(saved: s => { PauseTests.Returning(s); s.SetInt("010CurrentNitroLevel", 15); }).Boot();
         TheManager.mox_controller!.NosAmount = nos;
         game.Step();
-        var bars = game.Mc.nosBars;
+        var bars = game.Mc.Hud.nosBars;
         Assert.Equal([first, second, third], bars.Select(b => b!.FillAmount).ToArray());
     }
 
@@ -44,10 +44,10 @@ public class HudTests
     public void The_nitro_gauges_follow_the_tank_and_hide_without_a_nitro_upgrade(int nitroLevel, bool panel, bool second, bool third)
     {
         using var game = new DriveGame(saved: s => { PauseTests.Returning(s); s.SetInt("010CurrentNitroLevel", nitroLevel); }).Boot();
-        Assert.Equal(panel, game.Mc.nosPanel!.ActiveSelf);
-        Assert.True(game.Mc.nosBars[0]!.GameObject.ActiveSelf);
-        Assert.Equal(second, game.Mc.nosBars[1]!.GameObject.ActiveSelf);
-        Assert.Equal(third, game.Mc.nosBars[2]!.GameObject.ActiveSelf);
+        Assert.Equal(panel, game.Mc.Hud.nosPanel!.ActiveSelf);
+        Assert.True(game.Mc.Hud.nosBars[0]!.GameObject.ActiveSelf);
+        Assert.Equal(second, game.Mc.Hud.nosBars[1]!.GameObject.ActiveSelf);
+        Assert.Equal(third, game.Mc.Hud.nosBars[2]!.GameObject.ActiveSelf);
         // The scene starts with a full tank.
         Assert.Equal(TheManager.maxNosTank, TheManager.mox_controller!.NosAmount);
     }
@@ -62,7 +62,7 @@ public class HudTests
         VehicleReadings.Set(TheManager.mox_controller!, rpm: rpm);
         game.Step();
         var expected = MathX.Euler(0, 0, degrees);
-        Assert.True(MathF.Abs(Quaternion.Dot(expected, game.Mc.revNeedle!.LocalRotation)) > 0.99999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, game.Mc.Hud.revNeedle!.LocalRotation)) > 0.99999f);
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public class HudTests
         Assert.False(mc.Messages.messagePanel!.ActiveSelf);
         game.StepSeconds(0.1f);
         Assert.True(mc.Messages.messagePanel.ActiveSelf);
-        Assert.Equal(text, mc.messageLabel!.Text);
+        Assert.Equal(text, mc.Messages.messageLabel!.Text);
         game.StepSeconds(seconds - 0.2f);
         Assert.True(mc.Messages.messagePanel.ActiveSelf);
         game.StepSeconds(0.3f);

@@ -103,7 +103,7 @@ public class MiniMapTests
         }
         Assert.Contains(names, n => n.EnglishText == "YOUR CAR");
 
-        game.Mc.PauseKeyPressed();
+        game.Mc.Pause.PauseKeyPressed();
         Assert.True(game.Mc.Pause.pauseGeneralPage.ActiveSelf);
         Assert.False(game.Mc.Pause.pauseMapPage.ActiveSelf);
         Assert.True(game.Mc.paused);

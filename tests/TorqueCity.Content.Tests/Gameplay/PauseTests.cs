@@ -73,7 +73,7 @@ public class PauseTests
         game.StepSeconds(0.5f);
         var cam = TheManager.mainGamePlayCam!;
         var blur = cam.GetComponent<BlurEffect>()!;
-        var framePanel = game.Mc.renderTexturePanel!;
+        var framePanel = game.Mc.Pause.renderTexturePanel!;
         Assert.False(framePanel.ActiveSelf);
         Assert.Null(cam.TargetTexture);
 
@@ -82,7 +82,7 @@ public class PauseTests
         Assert.True(cam.Enabled);
         game.Step();
         Assert.NotNull(cam.TargetTexture);
-        Assert.Same(cam.TargetTexture, game.Mc.renderTextureImage!.Texture);
+        Assert.Same(cam.TargetTexture, game.Mc.Pause.renderTextureImage!.Texture);
         Assert.True(framePanel.ActiveSelf);
         Assert.True(cam.Enabled);
         game.Step();
@@ -94,9 +94,9 @@ public class PauseTests
         Assert.Null(cam.TargetTexture);
         Assert.False(framePanel.ActiveSelf);
         Assert.False(blur.Enabled);
-        Assert.True(game.Mc.hudParent!.ActiveSelf);
-        Assert.False(game.Mc.pausePanel!.ActiveSelf);
-        Assert.False(game.Mc.topBar!.ActiveSelf);
+        Assert.True(game.Mc.Hud.hudParent!.ActiveSelf);
+        Assert.False(game.Mc.Pause.pausePanel!.ActiveSelf);
+        Assert.False(game.Mc.Pause.topBar!.ActiveSelf);
         Assert.True(TheManager.mox_controller!.Enabled);
         Assert.True(game.Car.GetComponentInChildren<AudioSource>()!.Enabled);
     }
@@ -109,7 +109,7 @@ public class PauseTests
         game.Mc.scoreToShow = 20f;
         game.Mc.StartedScore();
         game.Step(2);
-        var popup = game.Mc.scorePopup!.GetComponent<UiPanel>()!;
+        var popup = game.Mc.Stunts.scorePopup!.GetComponent<UiPanel>()!;
         Assert.True(popup.FinalAlpha > 0.5f, $"the pop-up is not up: {popup.FinalAlpha}");
 
         DriveGame.Click("PauseButton");
@@ -131,7 +131,7 @@ public class PauseTests
         game.Step(3);
         Assert.True(TheManager.mainGamePlayCam!.Enabled);
         Assert.Null(TheManager.mainGamePlayCam.TargetTexture);
-        Assert.False(game.Mc.renderTexturePanel!.ActiveSelf);
+        Assert.False(game.Mc.Pause.renderTexturePanel!.ActiveSelf);
     }
 
     [Fact]
@@ -143,13 +143,13 @@ public class PauseTests
         game.Runtime.Scenes.Open(DriveTestScene.Name);
         game.Step();
         var music = game.Mc.musicAudioSource!;
-        Assert.True(game.Mc.renderTexturePanel!.ActiveSelf);
-        Assert.NotNull(game.Mc.renderTextureImage!.Texture);
+        Assert.True(game.Mc.Pause.renderTexturePanel!.ActiveSelf);
+        Assert.NotNull(game.Mc.Pause.renderTextureImage!.Texture);
         Assert.Null(TheManager.mainGamePlayCam!.TargetTexture);
         Assert.False(music.IsPlaying);
 
         game.StepSeconds(0.15f);
-        Assert.False(game.Mc.renderTexturePanel.ActiveSelf);
+        Assert.False(game.Mc.Pause.renderTexturePanel.ActiveSelf);
         Assert.True(music.IsPlaying);
         Assert.Same(clip, music.Clip);
         Assert.True(music.Loop);
@@ -174,7 +174,7 @@ public class PauseTests
         opened.Clear();
         DriveGame.Click("PauseButton");
         DriveGame.Click("GarageButton");
-        Assert.True(game.Mc.faderPanel!.ActiveSelf);
+        Assert.True(game.Mc.Messages.faderPanel!.ActiveSelf);
         Assert.True(DriveGame.Find<UiSprite>("SceneLoadFade").GameObject.ActiveSelf);
         game.StepSeconds(0.25f);
         Assert.Empty(opened);

@@ -32,21 +32,21 @@ public class MarketTests
         game.Step(3);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(Market.ActiveSelf);
-        Assert.False(mc.hudParent!.ActiveSelf);
+        Assert.False(mc.Hud.hudParent!.ActiveSelf);
         Assert.False(mc.moxController!.Enabled);
         Assert.False(TheManager.mainGamePlayCam!.Enabled);
-        Assert.True(mc.renderTexturePanel!.ActiveSelf);
+        Assert.True(mc.Pause.renderTexturePanel!.ActiveSelf);
 
         mc.moxController.GasInput = 1f;
         DriveGame.Click("CloseMarketButton");
         game.Step();
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(Market.ActiveSelf);
-        Assert.True(mc.hudParent.ActiveSelf);
+        Assert.True(mc.Hud.hudParent.ActiveSelf);
         Assert.True(mc.moxController.Enabled);
         Assert.Equal(0f, mc.moxController.GasInput);
         Assert.True(TheManager.mainGamePlayCam.Enabled);
-        Assert.False(mc.renderTexturePanel.ActiveSelf);
+        Assert.False(mc.Pause.renderTexturePanel.ActiveSelf);
     }
 
     [Fact]
@@ -60,13 +60,13 @@ public class MarketTests
         game.StepSeconds(0.5f);
         Tap(game, "PauseMarketButton");
         Assert.True(Market.ActiveSelf);
-        Assert.False(mc.pausePanel!.ActiveSelf);
+        Assert.False(mc.Pause.pausePanel!.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
 
         Tap(game, "CloseMarketButton");
-        Assert.True(mc.pausePanel.ActiveSelf);
-        Assert.True(mc.topBar!.ActiveSelf);
-        Assert.False(mc.hudParent!.ActiveSelf);
+        Assert.True(mc.Pause.pausePanel.ActiveSelf);
+        Assert.True(mc.Pause.topBar!.ActiveSelf);
+        Assert.False(mc.Hud.hudParent!.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(mc.moxController!.Enabled);
         Assert.False(TheManager.mainGamePlayCam!.Enabled);
@@ -93,7 +93,7 @@ public class MarketTests
         Assert.True(offer.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(mc.moxController!.Enabled);
-        Assert.False(mc.pausePanel!.ActiveSelf);
+        Assert.False(mc.Pause.pausePanel!.ActiveSelf);
     }
 
     [Fact]

@@ -46,14 +46,14 @@ public class VideoButtonTests
         game.Step();
 
         // The game shows them again on its own paths: they stay hidden all the same.
-        mc.resultPanel!.SetActive(true);
-        mc.doubleCashButton!.SetActive(true);
+        mc.Results.resultPanel!.SetActive(true);
+        mc.Results.doubleCashButton!.SetActive(true);
         mc.rewardedVideoGameplayButtonObject!.SetActive(true);
-        mc.acceptBetParent!.SetActive(true);
-        mc.betVideoButton!.SetActive(true);
-        Assert.Equal(expected, mc.doubleCashButton.ActiveInHierarchy);
+        mc.Runner.acceptBetParent!.SetActive(true);
+        mc.Runner.betVideoButton!.SetActive(true);
+        Assert.Equal(expected, mc.Results.doubleCashButton.ActiveInHierarchy);
         Assert.Equal(expected, mc.rewardedVideoGameplayButtonObject.ActiveSelf);
-        Assert.Equal(expected, mc.betVideoButton.ActiveInHierarchy);
+        Assert.Equal(expected, mc.Runner.betVideoButton.ActiveInHierarchy);
     }
 
     [Fact]

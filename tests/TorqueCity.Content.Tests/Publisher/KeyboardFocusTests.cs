@@ -89,11 +89,11 @@ public class KeyboardFocusTests
         g.Step(2);
         Assert.Equal("StartButton", Focused(rt));
         Tap(rt, KeyCode.Return);
-        Assert.True(g.Mc.acceptBetParent!.ActiveSelf);
+        Assert.True(g.Mc.Runner.acceptBetParent!.ActiveSelf);
         Assert.Equal("AcceptButton", Focused(rt));
         Tap(rt, KeyCode.Return);
-        Assert.True(g.StepUntil(() => g.Car.CanControl && g.Mc.countdownLabel!.Text == "GO!", 8f));
-        Assert.True(g.Mc.challengeRunning);
+        Assert.True(g.StepUntil(() => g.Car.CanControl && g.Mc.Runner.countdownLabel!.Text == "GO!", 8f));
+        Assert.True(g.Mc.Runner.ChallengeRunning);
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public class ReminderTests
         Assert.Equal(gameTime, Time.GameTime);
         Assert.True(Vector3.Distance(at, car.Position) < 0.01f, "the car drove on behind the reminder");
         // The game's own pause key does not start the clock again behind it.
-        g.Mc.PauseKeyPressed();
+        g.Mc.Pause.PauseKeyPressed();
         Assert.Equal(0f, Time.TimeScale);
 
         Tap(g, "TipButton");

@@ -43,8 +43,8 @@ public class StuntDriveTests
         // The landing refilled half the jump's metres of nitro.
         Assert.Equal(best * 0.5f, g.Mc.extraNos, 0.01f);
         Assert.True(g.Car.NosAmount >= g.Mc.extraNos - 0.5f, $"nitro {g.Car.NosAmount}");
-        Assert.True(g.Mc.extraNosLabel!.GameObject.ActiveSelf);
-        Assert.True(g.Mc.bestScorePopup!.ActiveSelf);
+        Assert.True(g.Mc.Stunts.extraNosLabel!.GameObject.ActiveSelf);
+        Assert.True(g.Mc.Stunts.bestScorePopup!.ActiveSelf);
 
         // Ten per metre, paid one second after landing, not before.
         Assert.Equal((int)MathF.Round(lastScore * 10f), lastBonus);

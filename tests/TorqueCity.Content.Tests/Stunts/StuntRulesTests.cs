@@ -52,9 +52,9 @@ public class StuntRulesTests
             using var g = new FreeroamGame(language: language);
             g.Mc.scoreToShow = score;
             update(g.Mc);
-            Assert.Equal(text, g.Mc.scoreTypeLabel!.Text);
-            Assert.Equal(Named(colour), g.Mc.scoreTypeLabel.Color);
-            Assert.Equal(MathF.Round(score).ToString(System.Globalization.CultureInfo.InvariantCulture) + " m", g.Mc.scoreLabel!.Text.Replace(",", ""));
+            Assert.Equal(text, g.Mc.Stunts.scoreTypeLabel!.Text);
+            Assert.Equal(Named(colour), g.Mc.Stunts.scoreTypeLabel.Color);
+            Assert.Equal(MathF.Round(score).ToString(System.Globalization.CultureInfo.InvariantCulture) + " m", g.Mc.Stunts.scoreLabel!.Text.Replace(",", ""));
         }
     }
 
@@ -65,19 +65,19 @@ public class StuntRulesTests
         var mc = g.Mc;
         mc.scoreToShow = 37.4f;
         mc.JumpedScore();
-        Assert.Equal("37 m", mc.scoreLabel!.Text);
+        Assert.Equal("37 m", mc.Stunts.scoreLabel!.Text);
         Assert.True(mc.cashBonusActive);
         Assert.Equal(37.4f, mc.bonusStartedScore);
         mc.scoreToShow = 10f;
         mc.JumpedScore();
-        Assert.Equal("AWESOME JUMP!", mc.scoreTypeLabel!.Text);
+        Assert.Equal("AWESOME JUMP!", mc.Stunts.scoreTypeLabel!.Text);
         // A bonus already running keeps where it started.
         Assert.Equal(37.4f, mc.bonusStartedScore);
 
         mc.scoreToShow = 12f;
         mc.DriftingScore();
-        Assert.Equal("AWESOME JUMP!", mc.scoreTypeLabel.Text);
-        Assert.Equal(Color.White, mc.scoreLabel.Color);
+        Assert.Equal("AWESOME JUMP!", mc.Stunts.scoreTypeLabel.Text);
+        Assert.Equal(Color.White, mc.Stunts.scoreLabel.Color);
     }
 
     [Fact]
@@ -160,7 +160,7 @@ public class StuntRulesTests
         mc.FinishedScore();
         Assert.DoesNotContain(g.Store.Writes.Skip(writes), k => k.StartsWith("010Best"));
         Assert.Equal((33f, 120f), (mc.bestJumpScore, mc.bestDriftScore));
-        Assert.False(mc.bestScorePopup!.ActiveSelf);
+        Assert.False(mc.Stunts.bestScorePopup!.ActiveSelf);
         Assert.Equal(0.09f, mc.driftKM, 1e-5f);
     }
 
@@ -171,15 +171,15 @@ public class StuntRulesTests
         var mc = g.Mc;
         float tank = TheManager.maxNosTank;
         g.Car.NosAmount = tank;
-        mc.extraNosLabel!.GameObject.SetActive(false);
+        mc.Stunts.extraNosLabel!.GameObject.SetActive(false);
         mc.scoreToShow = 40f;
         mc.ExtraNos();
         Assert.Equal(tank, g.Car.NosAmount);
-        Assert.False(mc.extraNosLabel.GameObject.ActiveSelf);
+        Assert.False(mc.Stunts.extraNosLabel.GameObject.ActiveSelf);
 
         g.Car.NosAmount = tank - 20f;
         mc.ExtraNos();
         Assert.Equal(tank, g.Car.NosAmount);
-        Assert.Equal("+20", mc.extraNosLabel.Text);
+        Assert.Equal("+20", mc.Stunts.extraNosLabel.Text);
     }
 }

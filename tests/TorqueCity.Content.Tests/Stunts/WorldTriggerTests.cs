@@ -42,7 +42,7 @@ public class WorldTriggerTests
             Assert.Equal(1, PlayerPrefs.GetInt("Diamond"));
             Assert.Equal(1, PlayerPrefs.GetInt("DiamondCollected" + id));
             Assert.True(PlayerPrefs.GetInt("LevelPoint") > points);
-            Assert.True(g.Mc.diamondPopup!.ActiveSelf);
+            Assert.True(g.Mc.Pickups.diamondPopup!.ActiveSelf);
 
             DriveInto(g, map.Transform.Position + new Vector3(0, -0.8f, 0));
             Assert.True(map.IsDestroyed);
@@ -68,7 +68,7 @@ public class WorldTriggerTests
         DriveInto(g, bundle.Transform.Position + new Vector3(0, -0.6f, 0));
         Assert.True(bundle.IsDestroyed);
         Assert.Equal(cash + 200, PlayerPrefs.GetInt("Cash"));
-        Assert.Equal("+200", g.Mc.cashPopupLabel!.Text);
+        Assert.Equal("+200", g.Mc.Pickups.cashPopupLabel!.Text);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class WorldTriggerTests
         DriveInto(g, fallAt, frames: 2);
         Assert.True(g.Mc.restartingCar);
         Assert.True(g.Ground.touched);
-        Assert.True(g.Mc.eventFader!.ActiveSelf);
+        Assert.True(g.Mc.Messages.eventFader!.ActiveSelf);
         Assert.False(g.Car.Body!.UseGravity);
         // Still inside the volume while the fade runs: no second restart starts.
         DriveInto(g, fallAt + new Vector3(5f, 0, 0), frames: 2);
@@ -94,7 +94,7 @@ public class WorldTriggerTests
         Assert.True(g.Car.Body.UseGravity);
         g.StepSeconds(2f);
         Assert.False(g.Mc.restartingCar);
-        Assert.False(g.Mc.faderPanel!.ActiveSelf);
+        Assert.False(g.Mc.Messages.faderPanel!.ActiveSelf);
         Assert.Empty(g.Game.Errors);
     }
 

@@ -76,9 +76,9 @@ public class SceneTextTests
         using var g = new FreeroamGame();
         g.Mc.StartCoroutine(g.Mc.FinishedGameSequence(true));
         g.StepSeconds(4.5f);
-        Assert.True(g.Mc.resultTotalsPanel!.ActiveInHierarchy && g.Mc.resultCaption!.ActiveInHierarchy);
-        var card = g.Mc.resultTotalsPanel.GetComponent<UiWidget>()!.ScreenRect;
-        var title = g.Mc.resultCaption.GetComponent<UiWidget>()!.ScreenRect;
+        Assert.True(g.Mc.Results.resultTotalsPanel!.ActiveInHierarchy && g.Mc.Results.resultCaption!.ActiveInHierarchy);
+        var card = g.Mc.Results.resultTotalsPanel.GetComponent<UiWidget>()!.ScreenRect;
+        var title = g.Mc.Results.resultCaption.GetComponent<UiWidget>()!.ScreenRect;
         // Screen rows grow downwards: the title's foot is a little above the card's top, and centred on it.
         float gap = card.Y - title.YMax;
         Assert.InRange(gap, 0f, 40f);
@@ -91,10 +91,10 @@ public class SceneTextTests
         using var g = new FreeroamGame();
         g.Mc.eventProperties = TheManager.currentEventParent!.GetComponentsInChildren<EventProperties>(true)[0];
         g.Mc.ActivateEventTriggerParent();
-        var popups = g.Mc.stuntPopupLayer!.Transform.Children.Select(t => t.GameObject).ToList();
+        var popups = g.Mc.Pause.stuntPopupLayer!.Transform.Children.Select(t => t.GameObject).ToList();
         foreach (var p in popups) p.SetActive(true);
         g.Step(2);
-        var offer = g.Mc.offerFirstPanel!.GetComponent<UiWidget>()!.ScreenRect;
+        var offer = g.Mc.Runner.offerFirstPanel!.GetComponent<UiWidget>()!.ScreenRect;
         var covering = popups.SelectMany(p => p.GetComponentsInChildren<UiWidget>())
             .Where(w => w.IsLaidOut && w.ScreenRect.Width > 0 && w.ScreenRect.Width < 1280)
             .Where(w => w.ScreenRect.X < offer.XMax && offer.X < w.ScreenRect.XMax && w.ScreenRect.Y < offer.YMax && offer.Y < w.ScreenRect.YMax)

@@ -45,6 +45,9 @@ public sealed class AllAreasFixture : IDisposable
 
 public class AreaWorldTests(AllAreasFixture f) : IClassFixture<AllAreasFixture>
 {
+    // The shared areas are the current game of every test here.
+    readonly GameRuntime runtime = f.Runtime.MakeCurrent();
+
     static float? GroundAt(Vector3 p, float above = 4f)
     {
         if (!Physics.Raycast(p + new Vector3(0, above, 0), -Vector3.UnitY, out var hit, above + 6f + MathF.Max(0f, p.Y), Physics.DefaultRaycastLayers)) return null;

@@ -6,6 +6,9 @@ namespace TorqueCity.Content.Tests.World;
 
 public class FreeroamWorldTests(WorldFixture f) : IClassFixture<WorldFixture>
 {
+    // The shared world is the current game of every test here.
+    readonly GameRuntime runtime = f.Runtime.MakeCurrent();
+
     // Where the four wheels of a car centred on a point touch the ground.
     static readonly Vector2[] WheelSpots = [new(-0.8f, 1.3f), new(0.8f, 1.3f), new(-0.8f, -1.3f), new(0.8f, -1.3f)];
 

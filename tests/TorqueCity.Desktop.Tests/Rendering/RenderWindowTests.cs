@@ -88,6 +88,9 @@ public sealed class RenderWindowFixture : IDisposable
 [Collection("Window")]
 public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<RenderWindowFixture>
 {
+    // The shared window's game is the current one of every test here.
+    readonly GameRuntime runtime = fx.Host.Runtime!.MakeCurrent();
+
     readonly Frame f = fx.First;
     static float Luma(Color c) => 0.299f * c.r + 0.587f * c.g + 0.114f * c.b;
 

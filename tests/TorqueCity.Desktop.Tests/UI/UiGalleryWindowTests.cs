@@ -67,6 +67,9 @@ public sealed class GalleryWindow : IDisposable
 
 public sealed class UiGalleryWindowTests(GalleryWindow window) : IClassFixture<GalleryWindow>
 {
+    // The shared window's game is the current one of every test here.
+    readonly GameRuntime runtime = window.Runtime.MakeCurrent();
+
     [Fact]
     public void The_fonts_are_installed_and_every_gallery_text_has_real_glyphs()
     {

@@ -116,10 +116,10 @@ public class CameraTests
     {
         using var rig = new DriveRig(store => store.SetFloat(SavedKeys.CarViewDistanceMultiplier, 1.1f));
         rig.Rig.TpsHeight = 2f;
-        rig.Menu.ApplyViewDistance(sceneStart: true);
+        rig.Menu.Cameras.ApplyViewDistance(sceneStart: true);
         rig.ViewSlider.Value = slider;
         Assert.Equal(saved, rig.Game.Store.GetFloat(SavedKeys.CarViewDistanceMultiplier), Tol);
-        rig.Menu.ApplyViewDistance(sceneStart: false);
+        rig.Menu.Cameras.ApplyViewDistance(sceneStart: false);
         Assert.Equal(5.5f * distance, rig.Rig.TpsDistance, 0.001f);
         Assert.Equal(2f * height, rig.Rig.TpsHeight, 0.001f);
         Assert.Equal(slider, rig.ViewSlider.Value, 0.001f);
@@ -132,12 +132,12 @@ public class CameraTests
         var config = TheManager.carObject!.AddComponent<CarCameraConfig>();
         config.distance = 6f;
         config.height = 2.5f;
-        rig.Menu.ApplyViewDistance(sceneStart: true);
+        rig.Menu.Cameras.ApplyViewDistance(sceneStart: true);
         Assert.Equal(2.5f, rig.Menu.stockTpsHeight);
         Assert.Equal(7.2f, config.distance, Tol);
         Assert.Equal(2.5f * 1.09f, rig.Rig.TpsHeight, 0.001f);
         // A resume keeps the stock height and leaves the car's set-up alone.
-        rig.Menu.ApplyViewDistance(sceneStart: false);
+        rig.Menu.Cameras.ApplyViewDistance(sceneStart: false);
         Assert.Equal(7.2f, config.distance, Tol);
         Assert.Equal(2.5f * 1.09f, rig.Rig.TpsHeight, 0.001f);
     }
@@ -149,7 +149,7 @@ public class CameraTests
         var keeper = TheManager.carKeeper!;
         keeper.hoodCameraTransform!.GameObject.SetActive(true);
         keeper.insideCameraTransform!.GameObject.SetActive(true);
-        rig.Menu.HideCameraAnchors();
+        rig.Menu.Cameras.HideCameraAnchors();
         Assert.False(keeper.hoodCameraTransform.GameObject.ActiveSelf);
         Assert.False(keeper.insideCameraTransform.GameObject.ActiveSelf);
     }

@@ -90,8 +90,8 @@ sealed class DriveRig : IDisposable
         Menu.Enabled = false;
         TheManager.menuController = Menu;
         BuildHud();
-        Menu.ActivateSavedController();
-        Menu.ApplySensitivities();
+        Menu.Controls.ActivateSavedController();
+        Menu.Controls.ApplySensitivities();
         Menu.DisableHeadLights();
         Menu.UseTPSCamera();
         Menu.ResetCarInputs();

@@ -95,10 +95,10 @@ public class GearAndAidTests
 
         rig.Game.Store.SetInt(SavedKeys.CurrentGearShiftingType, 1);
         int writes = rig.Game.Store.Writes.Count;
-        rig.Menu.ApplyShiftingMode();
+        rig.Menu.Controls.ApplyShiftingMode();
         Assert.False(VehicleController.AutomaticGear);
         rig.Game.Store.SetInt(SavedKeys.CurrentGearShiftingType, 5);
-        rig.Menu.ApplyShiftingMode();
+        rig.Menu.Controls.ApplyShiftingMode();
         Assert.True(VehicleController.AutomaticGear);
         Assert.Equal(writes + 1, rig.Game.Store.Writes.Count);
     }
@@ -155,7 +155,7 @@ public class GearAndAidTests
             w.ForceAppPointDistance = w.DefaultForceAppPointDistance = forceApp;
         }
         TheManager.driftMode = true;
-        rig.Menu.RefreshWheelFriction();
+        rig.Menu.Controls.RefreshWheelFriction();
         foreach (var w in wheels)
         {
             Assert.Equal(new WheelFrictionCurve(0.25f, 1f, 0.8f, 0.5f, 1.3f), w!.ForwardFriction);
@@ -163,7 +163,7 @@ public class GearAndAidTests
             Assert.Equal(driftForceApp, w.ForceAppPointDistance);
         }
         TheManager.driftMode = false;
-        rig.Menu.RefreshWheelFriction();
+        rig.Menu.Controls.RefreshWheelFriction();
         foreach (var w in wheels)
         {
             Assert.Equal(forward, w!.ForwardFriction);

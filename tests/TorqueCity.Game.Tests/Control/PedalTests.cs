@@ -105,7 +105,7 @@ public class PedalTests
         using var rig = new DriveRig();
         TheManager.driftMode = driftBefore;
         TheManager.driftExtremeMode = extreme;
-        rig.Menu.RefreshWheelFriction();
+        rig.Menu.Controls.RefreshWheelFriction();
         rig.Down(0, rig.Handbrake);
         Assert.Equal(afterPress, TheManager.driftMode);
         Assert.Equal(1f, rig.Car.HandbrakeInput);

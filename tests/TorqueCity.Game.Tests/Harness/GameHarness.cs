@@ -4,7 +4,7 @@ namespace TorqueCity.Game.Tests;
 
 /// <summary>
 /// A headless game: a runtime over an in-memory store with the resources and scenes a test registers,
-/// stepped frame by frame with a fixed delta. Creating one resets the game's statics; passing the store
+/// stepped frame by frame with a fixed delta. Each one is a fresh game with state of its own; passing the store
 /// of an earlier harness is a restart of the program on the same saved data.
 /// </summary>
 public sealed class GameHarness : IDisposable
@@ -13,7 +13,6 @@ public sealed class GameHarness : IDisposable
 
     public GameHarness(TestStore? store = null, Action<ResourceCatalog>? resources = null, Action<SceneCatalog>? scenes = null)
     {
-        StaticState.Restore();
         Store = store ?? new TestStore();
         resources?.Invoke(Resources);
         scenes?.Invoke(Scenes);

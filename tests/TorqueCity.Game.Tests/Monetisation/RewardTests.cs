@@ -54,7 +54,7 @@ public class RewardTests
         var mc = new GameObject("MenuController").AddComponent<MenuController>();
         mc.Enabled = false;
         var hud = new GameObject("HUD");
-        mc.hudParent = hud;
+        mc.Hud.hudParent = hud;
         mc.rewardedVideoGameplayButtonObject = new GameObject("VideoCashButton", hud.Transform);
         mc.rewardAdSuccessParent = new GameObject("Success");
         mc.successRewardedDiamondParent = new GameObject("DiamondSuccess");

@@ -6,6 +6,8 @@ namespace TorqueCity.Game;
 /// <summary>Retry, leave and cancel: the ways out of a challenge that are not a win.</summary>
 public sealed class ChallengeExit(MenuController mc)
 {
+    public GameObject? continueButtonObject;
+
     const float LeaveFadeSeconds = 0.2f;
 
     /// <summary>Straight into the next attempt: the stake is taken again, without looking at the cash.</summary>
@@ -14,13 +16,13 @@ public sealed class ChallengeExit(MenuController mc)
         Time.TimeScale = 0f;
         mc.EnableCarSounds(true);
         mc.UseTPSCamera();
-        if (mc.retryButton != null) mc.retryButton.IsEnabled = false;
-        if (mc.leaveResultButton != null) mc.leaveResultButton.IsEnabled = false;
-        mc.StopCoroutine(mc.resultCo);
-        Show(mc.failedPanel, false);
-        Show(mc.finalButtons, false);
-        Show(mc.resultPanel, false);
-        Show(mc.offerFirstPanel, false);
+        if (mc.Results.retryButton != null) mc.Results.retryButton.IsEnabled = false;
+        if (mc.Results.leaveResultButton != null) mc.Results.leaveResultButton.IsEnabled = false;
+        mc.StopCoroutine(mc.Results.ResultCo);
+        Show(mc.Results.failedPanel, false);
+        Show(mc.Results.finalButtons, false);
+        Show(mc.Results.resultPanel, false);
+        Show(mc.Runner.offerFirstPanel, false);
         mc.fromRetry = true;
         mc.StartEvent();
     }
@@ -29,19 +31,19 @@ public sealed class ChallengeExit(MenuController mc)
 
     public IEnumerator LeaveChallenge()
     {
-        Show(mc.faderPanel, true);
-        Show(mc.eventFader, false);
-        Show(mc.continueFlash, true);
-        TheManager.AlphaTweener(mc.continueFlash);
-        if (mc.retryButton != null) mc.retryButton.IsEnabled = false;
-        if (mc.leaveResultButton != null) mc.leaveResultButton.IsEnabled = false;
+        Show(mc.Messages.faderPanel, true);
+        Show(mc.Messages.eventFader, false);
+        Show(mc.Messages.continueFlash, true);
+        TheManager.AlphaTweener(mc.Messages.continueFlash);
+        if (mc.Results.retryButton != null) mc.Results.retryButton.IsEnabled = false;
+        if (mc.Results.leaveResultButton != null) mc.Results.leaveResultButton.IsEnabled = false;
         yield return new WaitForSecondsRealtime(LeaveFadeSeconds);
         if (mc.moxController != null) mc.moxController.Enabled = true;
         TheManager.dontApplyDownforce = false;
-        mc.StopCoroutine(mc.resultCo);
-        Show(mc.failedPanel, false);
-        Show(mc.finalButtons, false);
-        Show(mc.resultPanel, false);
+        mc.StopCoroutine(mc.Results.ResultCo);
+        Show(mc.Results.failedPanel, false);
+        Show(mc.Results.finalButtons, false);
+        Show(mc.Results.resultPanel, false);
         mc.EnableCarSounds(true);
         mc.UseTPSCamera();
         CancelEvent();
@@ -65,44 +67,44 @@ public sealed class ChallengeExit(MenuController mc)
         mc.StopCoroutine(mc.countdownCo);
         mc.StopCoroutine(mc.eventCo);
         DropCheckpoint();
-        Show(mc.countdownWidget, false);
-        Show(mc.hudParent, true);
+        Show(mc.Runner.countdownWidget, false);
+        Show(mc.Hud.hudParent, true);
         Show(TheManager.currentEventParent, true);
         if (mc.moxController != null) mc.moxController.HandbrakeInput = 0f;
-        Show(mc.resultPanel, false);
-        Show(mc.acceptBetParent, false);
-        Show(mc.freeRoamHud, true);
+        Show(mc.Results.resultPanel, false);
+        Show(mc.Runner.acceptBetParent, false);
+        Show(mc.Runner.freeRoamHud, true);
 
         var type = mc.eventProperties?.eventType;
         TearDownCourse(type);
         switch (type)
         {
             case EventTypes.TimeTrial:
-                Show(mc.extraTimeButton, false);
+                Show(mc.TimeTrial.extraTimeButton, false);
                 break;
             case EventTypes.Parkour:
-                mc.EndParkourWorld();
+                mc.Parkour.EndWorld();
                 break;
             case EventTypes.StreetShow:
-                Show(mc.extraTimeSmashButton, false);
+                Show(mc.StreetShow.extraTimeSmashButton, false);
                 break;
             case EventTypes.DriftExtreme:
-                mc.EndDriftWorld(stopDoubleDrift: false);
+                mc.DriftExtreme.EndWorld(stopDoubleDrift: false);
                 break;
         }
 
-        Show(mc.leaveButton, false);
+        Show(mc.Runner.leaveButton, false);
         HandBackToFreeRoam();
     }
 
     /// <summary>Leaves the challenge from the pause panel: the game resumes in free roam.</summary>
     public void LeaveChallengeFromPause()
     {
-        if (!mc.challengeRunning) return;
+        if (!mc.Runner.ChallengeRunning) return;
         mc.PlayGame();
-        mc.StopCoroutine(mc.resultCo);
-        Show(mc.failedPanel, false);
-        Show(mc.finalButtons, false);
+        mc.StopCoroutine(mc.Results.ResultCo);
+        Show(mc.Results.failedPanel, false);
+        Show(mc.Results.finalButtons, false);
         mc.EnableCarSounds(true);
         CancelEvent();
     }
@@ -122,7 +124,7 @@ public sealed class ChallengeExit(MenuController mc)
             case EventTypes.TimeTrial:
                 DestroyTimer();
                 MenuController.DestroyCourse(ref mc.timeTrialParent);
-                Show(mc.timeTrialDashboard, false);
+                Show(mc.TimeTrial.timeTrialDashboard, false);
                 break;
             case EventTypes.Parkour:
                 MenuController.DestroyCourse(ref mc.parkourParent);
@@ -130,13 +132,13 @@ public sealed class ChallengeExit(MenuController mc)
             case EventTypes.StreetShow:
                 DestroyTimer();
                 MenuController.DestroyCourse(ref mc.streetShowParent);
-                Show(mc.streetShowFinishPanel, false);
-                Show(mc.streetShowDashboard, false);
+                Show(mc.StreetShow.streetShowFinishPanel, false);
+                Show(mc.StreetShow.streetShowDashboard, false);
                 break;
             case EventTypes.DriftExtreme:
                 DestroyTimer();
                 MenuController.DestroyCourse(ref mc.driftExtremeParent);
-                Show(mc.driftExtremeDashboard, false);
+                Show(mc.DriftExtreme.driftExtremeDashboard, false);
                 break;
         }
     }
@@ -144,8 +146,8 @@ public sealed class ChallengeExit(MenuController mc)
     /// <summary>The last steps of every way out of a challenge: the car is the player's again and the course's memory goes.</summary>
     public void HandBackToFreeRoam()
     {
-        Show(mc.pauseChallengeVariant, false);
-        mc.challengeRunning = false;
+        Show(mc.Runner.pauseChallengeVariant, false);
+        mc.Runner.ChallengeRunning = false;
         mc.ResetCarInputs();
         if (mc.moxController != null) mc.moxController.CanControl = true;
         Resources.UnloadUnusedAssets();

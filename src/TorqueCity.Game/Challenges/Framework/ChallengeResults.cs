@@ -8,6 +8,27 @@ namespace TorqueCity.Game;
 /// <summary>The end of a challenge: the payment, the next level's starter, the result and failure screens, the league check.</summary>
 public sealed class ChallengeResults(MenuController mc)
 {
+    public GameObject? resultPanel;
+    public GameObject? resultTextPanel;
+    public UiLabel? resultTextLabel;
+    public GameObject? resultTotalsPanel;
+    public GameObject? resultFlash;
+    public GameObject? resultCaption;
+    public UiLabel? resultCashLabel;
+    public GameObject? resultCashMover;
+    public GameObject? resultCashBackground;
+    public GameObject? resultPivot;
+    public GameObject? doubleCashButton;
+    public UiButton? continueButton;
+    public GameObject? finalButtons;
+    public GameObject? failedPanel;
+    public UiButton? retryButton;
+    public UiButton? leaveResultButton;
+    public UiButton? marketButton;
+    public GameObject? promotionPanel;
+    public UiLabel? promotionLabel;
+    public GameObject? promotionIcon;
+
     int totalReward;
     bool nextLeague;
     Coroutine? resultCo;
@@ -30,7 +51,7 @@ public sealed class ChallengeResults(MenuController mc)
 
         SaveEvent(completedChallenge: true);
         PlaceNextStarter(e);
-        Show(mc.hudParent, false);
+        Show(mc.Hud.hudParent, false);
         var played = e.Transform.Parent?.GameObject ?? e.GameObject;
         MenuController.Destroy(played);
 
@@ -40,24 +61,24 @@ public sealed class ChallengeResults(MenuController mc)
                 Show(mc.checkpointCollider, false);
                 Show(mc.timerObject, false);
                 Show(mc.timeTrialParent, false);
-                Show(mc.timeTrialDashboard, false);
-                Show(mc.extraTimeButton, false);
+                Show(mc.TimeTrial.timeTrialDashboard, false);
+                Show(mc.TimeTrial.extraTimeButton, false);
                 break;
             case EventTypes.Parkour:
                 Show(mc.checkpointCollider, false);
-                mc.EndParkourWorld();
+                mc.Parkour.EndWorld();
                 break;
             case EventTypes.StreetShow:
                 Show(mc.timerObject, false);
-                Show(mc.extraTimeSmashButton, false);
+                Show(mc.StreetShow.extraTimeSmashButton, false);
                 break;
             case EventTypes.DriftExtreme:
                 Show(mc.timerObject, false);
-                mc.EndDriftWorld(stopDoubleDrift: true);
+                mc.DriftExtreme.EndWorld(stopDoubleDrift: true);
                 break;
         }
-        Show(mc.leaveButton, false);
-        Show(mc.pauseChallengeVariant, false);
+        Show(mc.Runner.leaveButton, false);
+        Show(mc.Runner.pauseChallengeVariant, false);
         mc.StopCoroutine(resultCo);
         resultCo = mc.StartCoroutine(FinishedGameSequence(true));
     }
@@ -101,103 +122,103 @@ public sealed class ChallengeResults(MenuController mc)
 
     public IEnumerator FinishedGameSequence(bool finished)
     {
-        Show(mc.doubleCashButton, false);
-        Show(mc.resultCaption, false);
-        Show(mc.scorePopup, false);
-        if (mc.resultCashLabel != null) mc.resultCashLabel.Text = "0";
-        if (mc.resultCashMover != null) mc.resultCashMover.Transform.LocalPosition = new Vector3(0, -1000, 0);
-        Show(mc.continueButtonObject, false);
-        Show(mc.finalButtons, false);
-        Show(mc.resultTotalsPanel, false);
-        if (mc.continueButton != null) mc.continueButton.IsEnabled = true;
-        if (mc.retryButton != null) mc.retryButton.IsEnabled = true;
-        if (mc.leaveResultButton != null) mc.leaveResultButton.IsEnabled = true;
-        if (mc.marketButton != null) mc.marketButton.IsEnabled = false;
-        Show(mc.hudParent, false);
+        Show(doubleCashButton, false);
+        Show(resultCaption, false);
+        Show(mc.Stunts.scorePopup, false);
+        if (resultCashLabel != null) resultCashLabel.Text = "0";
+        if (resultCashMover != null) resultCashMover.Transform.LocalPosition = new Vector3(0, -1000, 0);
+        Show(mc.Exits.continueButtonObject, false);
+        Show(finalButtons, false);
+        Show(resultTotalsPanel, false);
+        if (continueButton != null) continueButton.IsEnabled = true;
+        if (retryButton != null) retryButton.IsEnabled = true;
+        if (leaveResultButton != null) leaveResultButton.IsEnabled = true;
+        if (marketButton != null) marketButton.IsEnabled = false;
+        Show(mc.Hud.hudParent, false);
         totalReward = mc.eventProperties?.winCash ?? 0;
         Flash();
-        mc.StartResultCamera();
+        mc.Cameras.StartResultCamera();
         yield return new WaitForSecondsRealtime(0.1f);
 
         mc.ResetCarInputs();
         if (mc.moxController != null) mc.moxController.HandbrakeInput = 1f;
-        TheManager.ScaleTweener(mc.resultPivot);
+        TheManager.ScaleTweener(resultPivot);
         if (!finished)
         {
-            Show(mc.failedPanel, true);
-            Show(mc.resultPanel, true);
-            Show(mc.resultTextPanel, false);
-            mc.PlayEffect(ChallengeSounds.Fail);
+            Show(failedPanel, true);
+            Show(resultPanel, true);
+            Show(resultTextPanel, false);
+            mc.Recovery.PlayEffect(ChallengeSounds.Fail);
             yield return new WaitForSecondsRealtime(3f);
-            Show(mc.finalButtons, true);
-            MenuController.SetWidgetAlpha(mc.finalButtons, 0f);
-            TheManager.AlphaTweener(mc.finalButtons);
+            Show(finalButtons, true);
+            MenuController.SetWidgetAlpha(finalButtons, 0f);
+            TheManager.AlphaTweener(finalButtons);
             yield break;
         }
 
         ADManager.ShowADOnFinish();
-        Show(mc.failedPanel, false);
-        Show(mc.resultPanel, true);
-        Show(mc.resultTextPanel, true);
-        mc.PlayEffect(ChallengeSounds.Success);
+        Show(failedPanel, false);
+        Show(resultPanel, true);
+        Show(resultTextPanel, true);
+        mc.Recovery.PlayEffect(ChallengeSounds.Success);
         yield return new WaitForSecondsRealtime(3f);
 
         Flash();
         yield return new WaitForSecondsRealtime(0.1f);
-        Show(mc.resultTextPanel, false);
-        Show(mc.resultTotalsPanel, true);
-        TheManager.ScaleTweener(mc.resultPivot);
-        Show(mc.resultCaption, true);
-        Show(mc.topBar, true);
+        Show(resultTextPanel, false);
+        Show(resultTotalsPanel, true);
+        TheManager.ScaleTweener(resultPivot);
+        Show(resultCaption, true);
+        Show(mc.Pause.topBar, true);
         int r = totalReward;
         mc.cashLabel?.SetNumber(MenuController.Cash - r, "n0");
         mc.diamondLabel?.SetNumber(PlayerPrefs.GetInt(MenuController.ProfileKey(SavedKeys.Diamond)), "n0");
         yield return new WaitForSecondsRealtime(0.2f);
 
-        TheManager.PositionTweener(mc.resultCashMover);
+        TheManager.PositionTweener(resultCashMover);
         yield return new WaitForSecondsRealtime(1f);
 
         if (r != 0) yield return CountCash(0, r);
 
-        Show(mc.doubleCashButton, true);
-        MenuController.SetWidgetAlpha(mc.doubleCashButton, 0f);
-        TheManager.AlphaTweener(mc.doubleCashButton);
-        TheManager.ScaleTweener(mc.doubleCashButton);
+        Show(doubleCashButton, true);
+        MenuController.SetWidgetAlpha(doubleCashButton, 0f);
+        TheManager.AlphaTweener(doubleCashButton);
+        TheManager.ScaleTweener(doubleCashButton);
         yield return new WaitForSecondsRealtime(0.5f);
-        Show(mc.continueButtonObject, true);
-        MenuController.SetWidgetAlpha(mc.continueButtonObject, 0f);
-        TheManager.AlphaTweener(mc.continueButtonObject);
+        Show(mc.Exits.continueButtonObject, true);
+        MenuController.SetWidgetAlpha(mc.Exits.continueButtonObject, 0f);
+        TheManager.AlphaTweener(mc.Exits.continueButtonObject);
     }
 
     /// <summary>The result figure counts from <paramref name="from"/> by R over two seconds of real time; the top bar follows.</summary>
     IEnumerator CountCash(int from, int r)
     {
-        TheManager.ScaleTweener(mc.resultCashMover);
-        TheManager.ColorTweener(mc.resultCashBackground);
+        TheManager.ScaleTweener(resultCashMover);
+        TheManager.ColorTweener(resultCashBackground);
         int cash = MenuController.Cash;
         for (float t = 0f; t < 1f; t += Time.UnscaledDeltaTime * 0.5f)
         {
-            mc.resultCashLabel?.SetNumber(Math.Clamp(from + t * r, from, from + r), "n0");
+            resultCashLabel?.SetNumber(Math.Clamp(from + t * r, from, from + r), "n0");
             mc.cashLabel?.SetNumber(t * r + (cash - r), "n0");
             yield return null;
         }
-        mc.resultCashLabel?.SetNumber(from + r, "n0");
+        resultCashLabel?.SetNumber(from + r, "n0");
         mc.cashLabel?.SetNumber(cash, "n0");
     }
 
     void Flash()
     {
-        Show(mc.resultFlash, true);
-        TheManager.AlphaTweener(mc.resultFlash);
+        Show(resultFlash, true);
+        TheManager.AlphaTweener(resultFlash);
     }
 
     public IEnumerator FinishedContinueCo()
     {
-        Show(mc.faderPanel, true);
-        Show(mc.eventFader, false);
-        Show(mc.continueFlash, true);
-        TheManager.AlphaTweener(mc.continueFlash);
-        if (mc.continueButton != null) mc.continueButton.IsEnabled = false;
+        Show(mc.Messages.faderPanel, true);
+        Show(mc.Messages.eventFader, false);
+        Show(mc.Messages.continueFlash, true);
+        TheManager.AlphaTweener(mc.Messages.continueFlash);
+        if (continueButton != null) continueButton.IsEnabled = false;
         yield return new WaitForSecondsRealtime(0.2f);
 
         mc.StopCoroutine(resultCo);
@@ -205,26 +226,26 @@ public sealed class ChallengeResults(MenuController mc)
         mc.eventMenu = false;
         mc.zeroLose = false;
         mc.EnableCarSounds(true);
-        if (mc.promotionIcon != null) MenuController.Destroy(mc.promotionIcon);
-        mc.promotionIcon = null;
+        if (promotionIcon != null) MenuController.Destroy(promotionIcon);
+        promotionIcon = null;
         mc.UseTPSCamera();
-        Show(mc.topBar, false);
-        if (mc.marketButton != null) mc.marketButton.IsEnabled = true;
+        Show(mc.Pause.topBar, false);
+        if (marketButton != null) marketButton.IsEnabled = true;
         if (!TheManager.rewardedGameplayWatched) Show(mc.rewardedVideoGameplayButtonObject, true);
         Time.TimeScale = 1f;
         if (TheManager.trafficMode) Show(mc.gpm?.trafficSpawnerObject, true);
         mc.SetActiveAllButtons(true);
-        mc.DropCheckpoint();
-        Show(mc.hudParent, true);
+        mc.Exits.DropCheckpoint();
+        Show(mc.Hud.hudParent, true);
         if (mc.moxController != null) mc.moxController.HandbrakeInput = 0f;
-        Show(mc.resultPanel, false);
+        Show(resultPanel, false);
         Show(TheManager.currentEventParent, true);
-        Show(mc.freeRoamHud, true);
+        Show(mc.Runner.freeRoamHud, true);
 
         var type = mc.eventProperties?.eventType;
-        mc.TearDownCourse(type);
+        mc.Exits.TearDownCourse(type);
         if (type == EventTypes.Parkour) Show(mc.returnParkourAdvisorParent, false);
-        mc.HandBackToFreeRoam();
+        mc.Exits.HandBackToFreeRoam();
     }
 
     /// <summary>A double-cash video watched to the end: pays only while the offer is still up.</summary>
@@ -232,7 +253,7 @@ public sealed class ChallengeResults(MenuController mc)
     {
         Log.Info("回调成功");
         // The offer is gone once the player has continued: a late answer pays nothing.
-        if (mc.doubleCashButton == null || !mc.doubleCashButton.IsAlive || !mc.doubleCashButton.ActiveInHierarchy) return;
+        if (doubleCashButton == null || !doubleCashButton.IsAlive || !doubleCashButton.ActiveInHierarchy) return;
         HandleShowResultDoubleCash();
     }
 
@@ -240,8 +261,8 @@ public sealed class ChallengeResults(MenuController mc)
     {
         int win = mc.eventProperties?.winCash ?? 0;
         Add(SavedKeys.Cash, win);
-        Show(mc.doubleCashButton, false);
-        if (mc.hudParent is { IsAlive: true, ActiveSelf: true })
+        Show(doubleCashButton, false);
+        if (mc.Hud.hudParent is { IsAlive: true, ActiveSelf: true })
         {
             Show(mc.rewardedVideoGameplayButtonObject, false);
             TheManager.rewardedGameplayWatched = true;
@@ -277,19 +298,19 @@ public sealed class ChallengeResults(MenuController mc)
 
     void ShowPromotion()
     {
-        if (mc.promotionPanel == null) return;
-        if (mc.promotionLabel != null)
-            mc.promotionLabel.Text = Texts.Format("challenge.welcome_to_league", TheManager.currentLeague(TheManager.currentCup()), MenuController.Num(mc.eventLevelNoZero * 5));
-        Show(mc.promotionPanel, true);
-        MenuController.SetWidgetAlpha(mc.promotionPanel, 0f);
-        TheManager.AlphaTweener(mc.promotionPanel);
-        TheManager.ScaleTweener(mc.promotionPanel);
+        if (promotionPanel == null) return;
+        if (promotionLabel != null)
+            promotionLabel.Text = Texts.Format("challenge.welcome_to_league", TheManager.currentLeague(TheManager.currentCup()), MenuController.Num(mc.eventLevelNoZero * 5));
+        Show(promotionPanel, true);
+        MenuController.SetWidgetAlpha(promotionPanel, 0f);
+        TheManager.AlphaTweener(promotionPanel);
+        TheManager.ScaleTweener(promotionPanel);
     }
 
     public void DisableNextLeagueParent()
     {
         if (mc.moxController != null) mc.moxController.HandbrakeInput = 0f;
-        Show(mc.promotionPanel, false);
+        Show(promotionPanel, false);
         Resources.UnloadUnusedAssets();
         GC.Collect();
     }
@@ -309,9 +330,9 @@ public sealed class ChallengeResults(MenuController mc)
     public IEnumerator RestartGame()
     {
         mc.SaveDriveBeforeLeaving();
-        Show(mc.faderPanel, true);
-        Show(mc.sceneLoadFade, true);
-        TheManager.AlphaTweener(mc.sceneLoadFade);
+        Show(mc.Messages.faderPanel, true);
+        Show(mc.Messages.sceneLoadFade, true);
+        TheManager.AlphaTweener(mc.Messages.sceneLoadFade);
         yield return new WaitForSecondsRealtime(0.3f);
         Time.TimeScale = 1f;
         SceneLoaderManager.GoTo(SceneManager.ActiveSceneName);

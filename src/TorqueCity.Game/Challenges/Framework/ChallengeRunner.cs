@@ -8,6 +8,31 @@ namespace TorqueCity.Game;
 /// <summary>What every challenge shares: the offer, the bet panel, the start and the countdown.</summary>
 public sealed class ChallengeRunner(MenuController mc)
 {
+    public GameObject? offerFirstPanel;
+    public GameObject? offerTitleBlock;
+    public UiLabel? offerTitleLabel;
+    public UiLabel? offerWinLabel;
+    public UiButton? startEventButton;
+    public GameObject? acceptBetParent;
+    public UiLabel? betWinLabel;
+    public UiLabel? betLoseLabel;
+    public UiLabel? betTipLabel;
+    public UiButton? acceptBetButton;
+    public UiButton? cancelBetButton;
+    public GameObject? betVideoButton;
+    public UiLabel? betVideoLabel;
+    public UiSprite? betStakeBackground;
+    public Color betLoseColor = new(0.95f, 0.25f, 0.22f, 0.9f);
+    public GameObject? countdownWidget;
+    public UiLabel? countdownLabel;
+    public GameObject? leaveButton;
+    public GameObject? loadingIndicator;
+    /// <summary>The HUD parts that belong to free roam only (hidden while a challenge runs).</summary>
+    public GameObject? freeRoamHud;
+    /// <summary>The pause panel's challenge variant (its leave button); hidden in free roam.</summary>
+    public GameObject? pauseChallengeVariant;
+    public UiLabel?[] dashboardTitleLabels = [];
+
     /// <summary>The cash the running challenge's start took.</summary>
     int stakeTaken;
     AudioClip? three, two, one, go;
@@ -37,15 +62,15 @@ public sealed class ChallengeRunner(MenuController mc)
     {
         var e = mc.eventProperties;
         if (e == null || challengeRunning) return;
-        if (mc.startEventButton != null) mc.startEventButton.IsEnabled = true;
-        mc.offerWinLabel?.SetNumber(e.winCash, "n0");
+        if (startEventButton != null) startEventButton.IsEnabled = true;
+        offerWinLabel?.SetNumber(e.winCash, "n0");
         Show(mc.eventTriggerParent, true);
         MenuController.SetWidgetAlpha(mc.eventTriggerParent, 0f);
         TheManager.AlphaTweener(mc.eventTriggerParent);
-        Show(mc.offerFirstPanel, true);
-        MenuController.SetWidgetAlpha(mc.offerFirstPanel, 1f);
-        if (mc.offerTitleBlock != null) mc.offerTitleBlock.Transform.LocalPosition = Vector3.Zero;
-        if (mc.offerTitleLabel != null) mc.offerTitleLabel.Text = EventTypes.OfferTitle(e.eventType, MenuController.English);
+        Show(offerFirstPanel, true);
+        MenuController.SetWidgetAlpha(offerFirstPanel, 1f);
+        if (offerTitleBlock != null) offerTitleBlock.Transform.LocalPosition = Vector3.Zero;
+        if (offerTitleLabel != null) offerTitleLabel.Text = EventTypes.OfferTitle(e.eventType, MenuController.English);
     }
 
     /// <summary>The car left the starter.</summary>
@@ -53,7 +78,7 @@ public sealed class ChallengeRunner(MenuController mc)
     {
         if (mc.eventMenu || challengeRunning) return;
         Show(mc.eventTriggerParent, false);
-        Show(mc.topBar, false);
+        Show(mc.Pause.topBar, false);
         zeroLose = false;
     }
 
@@ -63,17 +88,17 @@ public sealed class ChallengeRunner(MenuController mc)
         if (e == null) return;
         if (mc.moxController != null) mc.moxController.Enabled = false;
         bool videoOffer = mc.eventLevel != 0 && TheManager.shouldRewardedVideoEnabled();
-        Show(mc.betVideoButton, videoOffer);
-        SetText(mc.betTipLabel, videoOffer ? "challenge.watch_video_zero_cash" : "challenge.bigger_risks");
+        Show(betVideoButton, videoOffer);
+        SetText(betTipLabel, videoOffer ? "challenge.watch_video_zero_cash" : "challenge.bigger_risks");
         zeroLose = false;
-        Show(mc.acceptBetParent, true);
-        MenuController.SetWidgetAlpha(mc.acceptBetParent, 0f);
-        TheManager.AlphaTweener(mc.acceptBetParent);
-        TheManager.PositionTweener(mc.acceptBetParent);
-        Show(mc.offerFirstPanel, false);
-        TheManager.PositionTweener(mc.offerTitleBlock);
-        mc.betWinLabel?.SetNumber(e.winCash, "n0");
-        mc.betLoseLabel?.SetNumber(e.loseCash, "n0");
+        Show(acceptBetParent, true);
+        MenuController.SetWidgetAlpha(acceptBetParent, 0f);
+        TheManager.AlphaTweener(acceptBetParent);
+        TheManager.PositionTweener(acceptBetParent);
+        Show(offerFirstPanel, false);
+        TheManager.PositionTweener(offerTitleBlock);
+        betWinLabel?.SetNumber(e.winCash, "n0");
+        betLoseLabel?.SetNumber(e.loseCash, "n0");
 
         if (mc.constantBlurEffect != null)
         {
@@ -81,19 +106,19 @@ public sealed class ChallengeRunner(MenuController mc)
             mc.constantBlurEffect.Enabled = true;
         }
         mc.StopCoroutine(mc.freezeFrameCo);
-        mc.freezeFrameCo = mc.StartCoroutine(mc.FreezeFrameNow());
+        mc.freezeFrameCo = mc.StartCoroutine(mc.Pause.FreezeFrame());
         mc.EnableCarSounds(false);
         Time.TimeScale = 0f;
-        Show(mc.hudParent, false);
+        Show(mc.Hud.hudParent, false);
 
         RefreshBetAffordability();
-        if (mc.cancelBetButton != null) mc.cancelBetButton.IsEnabled = true;
-        Show(mc.topBar, true);
-        MenuController.SetWidgetAlpha(mc.topBar, 0f);
-        TheManager.AlphaTweener(mc.topBar);
+        if (cancelBetButton != null) cancelBetButton.IsEnabled = true;
+        Show(mc.Pause.topBar, true);
+        MenuController.SetWidgetAlpha(mc.Pause.topBar, 0f);
+        TheManager.AlphaTweener(mc.Pause.topBar);
         mc.UpdateTopBar();
         mc.eventMenu = true;
-        if (mc.betStakeBackground != null) mc.betStakeBackground.Color = mc.betLoseColor;
+        if (betStakeBackground != null) betStakeBackground.Color = betLoseColor;
     }
 
     /// <summary>The accept button needs the stake in cash; short of it, the video offer steps in.</summary>
@@ -103,15 +128,15 @@ public sealed class ChallengeRunner(MenuController mc)
         if (e == null) return;
         if (MenuController.Cash < e.loseCash)
         {
-            if (mc.acceptBetButton != null) mc.acceptBetButton.IsEnabled = false;
-            Show(mc.betVideoButton, true);
-            SetText(mc.betVideoLabel, "challenge.special_offer");
-            SetText(mc.betTipLabel, "challenge.watch_a_video_to_join_the");
+            if (acceptBetButton != null) acceptBetButton.IsEnabled = false;
+            Show(betVideoButton, true);
+            SetText(betVideoLabel, "challenge.special_offer");
+            SetText(betTipLabel, "challenge.watch_a_video_to_join_the");
         }
         else
         {
-            if (mc.acceptBetButton != null) mc.acceptBetButton.IsEnabled = true;
-            SetText(mc.betVideoLabel, "challenge.once_per_game_day_offer");
+            if (acceptBetButton != null) acceptBetButton.IsEnabled = true;
+            SetText(betVideoLabel, "challenge.once_per_game_day_offer");
         }
     }
 
@@ -120,10 +145,10 @@ public sealed class ChallengeRunner(MenuController mc)
         if (mc.moxController != null) mc.moxController.Enabled = true;
         mc.DisableBlur();
         Show(mc.eventTriggerParent, false);
-        Show(mc.acceptBetParent, false);
-        Show(mc.topBar, false);
+        Show(acceptBetParent, false);
+        Show(mc.Pause.topBar, false);
         Time.TimeScale = 1f;
-        Show(mc.hudParent, true);
+        Show(mc.Hud.hudParent, true);
         mc.EnableCarSounds(true);
         mc.ResetCarInputs();
         mc.eventMenu = false;
@@ -137,16 +162,16 @@ public sealed class ChallengeRunner(MenuController mc)
     {
         var e = mc.eventProperties;
         if (e == null) return;
-        if (mc.startEventButton != null) mc.startEventButton.IsEnabled = false;
+        if (startEventButton != null) startEventButton.IsEnabled = false;
         if (mc.moxController != null) mc.moxController.Enabled = true;
         mc.UseTPSCamera();
         mc.eventMenu = false;
         fromRetry = false;
         eventFinished = false;
-        Show(mc.countdownWidget, false);
+        Show(countdownWidget, false);
         mc.StopCoroutine(eventCo);
         mc.StopCoroutine(countdownCo);
-        Show(mc.acceptBetParent, false);
+        Show(acceptBetParent, false);
 
         bool takeStake = !zeroLose;
         stakeTaken = takeStake ? e.loseCash : 0;
@@ -159,19 +184,19 @@ public sealed class ChallengeRunner(MenuController mc)
 
         SetActiveAllButtons(true);
         Show(mc.gpm?.cashParent, false);
-        Show(mc.faderPanel, true);
-        Show(mc.eventFader, true);
-        TheManager.AlphaTweener(mc.eventFader);
+        Show(mc.Messages.faderPanel, true);
+        Show(mc.Messages.eventFader, true);
+        TheManager.AlphaTweener(mc.Messages.eventFader);
         challengeRunning = true;
 
         string type = e.eventType;
-        if (type != EventTypes.Parkour) mc.DestroyTimer();
+        if (type != EventTypes.Parkour) mc.Exits.DestroyTimer();
         bool loading = type == EventTypes.StreetShow || (type == EventTypes.DriftExtreme && !e.driftCheckpointMode);
-        Show(mc.loadingIndicator, loading);
-        foreach (var l in mc.dashboardTitleLabels)
+        Show(loadingIndicator, loading);
+        foreach (var l in dashboardTitleLabels)
             if (l != null) l.Text = EventTypes.DashboardTitle(type, MenuController.English);
         eventCo = mc.StartCoroutine(StartChallenge(type));
-        Show(mc.leaveButton, true);
+        Show(leaveButton, true);
     }
 
     public void StartTimeTrial() => eventCo = mc.StartCoroutine(StartChallenge(EventTypes.TimeTrial));
@@ -195,18 +220,18 @@ public sealed class ChallengeRunner(MenuController mc)
         Resources.UnloadUnusedAssets();
         mc.StartCoroutine(KeepCarSamePlace());
         Show(mc.gpm?.trafficSpawnerObject, false);
-        Show(mc.hudParent, true);
-        MenuController.SetWidgetAlpha(mc.hudParent, 1f);
+        Show(mc.Hud.hudParent, true);
+        MenuController.SetWidgetAlpha(mc.Hud.hudParent, 1f);
         mc.DisableBlur();
-        Show(mc.topBar, false);
+        Show(mc.Pause.topBar, false);
         Time.TimeScale = 1f;
         mc.EnableCarSounds(true);
         if (type != EventTypes.TimeTrial) Show(mc.gpm?.detailAreasParent, false);
         Show(TheManager.currentEventParent, false);
         Show(DashboardOf(type), true);
-        Show(mc.freeRoamHud, false);
+        Show(freeRoamHud, false);
         TheManager.RefillNOSTank();
-        Show(mc.pauseChallengeVariant, true);
+        Show(pauseChallengeVariant, true);
         Show(mc.eventTriggerParent, false);
         GC.Collect();
 
@@ -214,13 +239,13 @@ public sealed class ChallengeRunner(MenuController mc)
         Transform? carAt = start;
         bool ready = type switch
         {
-            EventTypes.TimeTrial => mc.SetUpTimeTrial(e),
-            EventTypes.Parkour => mc.SetUpParkour(e),
-            EventTypes.StreetShow => mc.SetUpStreetShow(e, out carAt),
-            EventTypes.DriftExtreme => mc.SetUpDriftExtreme(e, out carAt),
+            EventTypes.TimeTrial => mc.TimeTrial.SetUp(e),
+            EventTypes.Parkour => mc.Parkour.SetUp(e),
+            EventTypes.StreetShow => mc.StreetShow.SetUp(e, out carAt),
+            EventTypes.DriftExtreme => mc.DriftExtreme.SetUp(e, out carAt),
             _ => false,
         };
-        Show(mc.loadingIndicator, false);
+        Show(loadingIndicator, false);
         if (!ready)
         {
             // A course that cannot be played costs nothing: the stake and the start's loss go back.
@@ -237,8 +262,8 @@ public sealed class ChallengeRunner(MenuController mc)
 
         PlaceCar(carAt ?? start);
         TheManager.mox_camera?.SnapToTarget();
-        Show(mc.hudParent, true);
-        Show(mc.countdownWidget, true);
+        Show(mc.Hud.hudParent, true);
+        Show(countdownWidget, true);
         mc.ResetCarInputs();
         if (mc.moxController != null) mc.moxController.CanControl = false;
         mc.StopCoroutine(countdownCo);
@@ -248,10 +273,10 @@ public sealed class ChallengeRunner(MenuController mc)
 
         switch (type)
         {
-            case EventTypes.TimeTrial: mc.GoTimeTrial(e); break;
-            case EventTypes.Parkour: mc.GoParkour(); break;
-            case EventTypes.StreetShow: mc.GoStreetShow(e); break;
-            case EventTypes.DriftExtreme: mc.GoDriftExtreme(e); break;
+            case EventTypes.TimeTrial: mc.TimeTrial.Go(e); break;
+            case EventTypes.Parkour: mc.Parkour.Go(); break;
+            case EventTypes.StreetShow: mc.StreetShow.Go(e); break;
+            case EventTypes.DriftExtreme: mc.DriftExtreme.Go(e); break;
         }
         GiveControl();
         if (type == EventTypes.DriftExtreme) yield break;
@@ -271,7 +296,7 @@ public sealed class ChallengeRunner(MenuController mc)
     /// <summary>3, 2, 1 a second apart, then "GO!" and the car is the player's again.</summary>
     public IEnumerator CountDownChallenge()
     {
-        Show(mc.countdownWidget, true);
+        Show(countdownWidget, true);
         if (mc.moxController != null) mc.moxController.CanControl = false;
         three ??= Resources.Load<AudioClip>("Audios/Three");
         two ??= Resources.Load<AudioClip>("Audios/Two");
@@ -287,17 +312,17 @@ public sealed class ChallengeRunner(MenuController mc)
         GiveControl();
         CountdownStep("GO!", go);
         yield return new WaitForSeconds(1f);
-        Show(mc.countdownWidget, false);
+        Show(countdownWidget, false);
     }
 
     public void CountdownStep(string text, AudioClip? clip)
     {
-        if (mc.countdownLabel != null) mc.countdownLabel.Text = text;
+        if (countdownLabel != null) countdownLabel.Text = text;
         if (clip != null) mc.effectAudioSource?.PlayOneShot(clip);
-        TheManager.AlphaTweener(mc.countdownWidget);
-        TheManager.ScaleTweener(mc.countdownWidget);
-        TheManager.AlphaTweener(mc.countdownLabel?.GameObject);
-        TheManager.ScaleTweener(mc.countdownLabel?.GameObject);
+        TheManager.AlphaTweener(countdownWidget);
+        TheManager.ScaleTweener(countdownWidget);
+        TheManager.AlphaTweener(countdownLabel?.GameObject);
+        TheManager.ScaleTweener(countdownLabel?.GameObject);
     }
 
     public void SetActiveAllButtons(bool activated)
@@ -357,10 +382,10 @@ public sealed class ChallengeRunner(MenuController mc)
 
     public GameObject? DashboardOf(string type) => type switch
     {
-        EventTypes.TimeTrial => mc.timeTrialDashboard,
-        EventTypes.Parkour => mc.parkourDashboard,
-        EventTypes.StreetShow => mc.streetShowDashboard,
-        EventTypes.DriftExtreme => mc.driftExtremeDashboard,
+        EventTypes.TimeTrial => mc.TimeTrial.timeTrialDashboard,
+        EventTypes.Parkour => mc.Parkour.parkourDashboard,
+        EventTypes.StreetShow => mc.StreetShow.streetShowDashboard,
+        EventTypes.DriftExtreme => mc.DriftExtreme.driftExtremeDashboard,
         _ => null,
     };
 

@@ -13,7 +13,7 @@ static class ChallengeTriggers
         CarTriggers.OnEnter(CarTriggers.Event, static (car, t) =>
         {
             var mc = car.menuController;
-            if (mc == null || mc.challengeRunning || mc.eventMenu) return;
+            if (mc == null || mc.Runner.ChallengeRunning || mc.eventMenu) return;
             if (CarTriggers.Need<EventProperties>(t, CarTriggers.Event) is not { } e) return;
             mc.eventProperties = e;
             mc.ActivateEventTriggerParent();
@@ -23,7 +23,7 @@ static class ChallengeTriggers
         CarTriggers.OnEnter(CarTriggers.Checkpoint, static (car, t) =>
         {
             var mc = car.menuController;
-            if (mc == null || !mc.challengeRunning || mc.checkpointCollider == null) return;
+            if (mc == null || !mc.Runner.ChallengeRunning || mc.checkpointCollider == null) return;
             // The trigger may be a child of the moving checkpoint object.
             if (t != mc.checkpointCollider && t.Transform.Parent?.GameObject != mc.checkpointCollider) return;
             mc.MoveCheckpointCollider();
@@ -32,7 +32,7 @@ static class ChallengeTriggers
         CarTriggers.OnEnter(CarTriggers.SpeedCamera, static (car, t) =>
         {
             var mc = car.menuController;
-            if (mc == null || mc.challengeRunning) return;
+            if (mc == null || mc.Runner.ChallengeRunning) return;
             if (CarTriggers.Need<EventProperties>(t, CarTriggers.SpeedCamera) is not { } e) return;
             var keeper = t.GetComponent<SpeedCameraKeeper>();
             if (keeper != null && !keeper.Judges()) return;
@@ -53,12 +53,12 @@ static class ChallengeTriggers
 
         CarTriggers.OnEnter(CarTriggers.PointBox, static (car, t) =>
         {
-            if (car.menuController is { challengeRunning: true, eventProperties.eventType: EventTypes.StreetShow } mc)
+            if (car.menuController is { Runner.ChallengeRunning: true, eventProperties.eventType: EventTypes.StreetShow } mc)
                 mc.StreetShowPointUp(MenuController.BoxPoints);
         });
         CarTriggers.OnEnter(CarTriggers.AntiBox, static (car, t) =>
         {
-            if (car.menuController is { challengeRunning: true, eventProperties.eventType: EventTypes.StreetShow } mc)
+            if (car.menuController is { Runner.ChallengeRunning: true, eventProperties.eventType: EventTypes.StreetShow } mc)
                 mc.StreetShowPointDown(MenuController.BoxPoints);
         });
     }

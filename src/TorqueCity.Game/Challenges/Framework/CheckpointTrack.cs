@@ -66,9 +66,9 @@ public sealed class CheckpointTrack(MenuController mc)
 
         switch (e.eventType)
         {
-            case EventTypes.TimeTrial: mc.TimeTrialCheckpoint(e, c, n); break;
-            case EventTypes.Parkour: mc.ParkourCheckpoint(c, n); break;
-            case EventTypes.DriftExtreme: mc.DriftCheckpoint(c, n); break;
+            case EventTypes.TimeTrial: mc.TimeTrial.CheckpointReached(e, c, n); break;
+            case EventTypes.Parkour: mc.Parkour.CheckpointReached(c, n); break;
+            case EventTypes.DriftExtreme: mc.DriftExtreme.CheckpointReached(c, n); break;
         }
     }
 }

@@ -24,7 +24,7 @@ public sealed class EventIconSpawner : Behaviour
 /// <summary>Keeps a starter's icon facing the player: it copies the gameplay camera's rotation.</summary>
 public sealed class EventIconRotator : Behaviour
 {
-    public static Transform? ct;
+    public static Transform? ct { get => EventIconRotatorState.Current.ct; set => EventIconRotatorState.Current.ct = value; }
 
     public override void LateUpdate()
     {

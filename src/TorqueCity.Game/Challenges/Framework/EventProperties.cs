@@ -20,7 +20,8 @@ public sealed class EventProperties : Behaviour
     public int winCash;
     public int loseCash;
 
-    static readonly List<EventProperties> shown = new();
+    sealed class ShownStarters : List<EventProperties>;
+    static List<EventProperties> shown => GameRuntime.State<ShownStarters>();
 
     /// <summary>The records of the starters in the world that are showing (for the maps).</summary>
     public static IReadOnlyList<EventProperties> Shown => shown;

@@ -1,4 +1,5 @@
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Game;
 
@@ -8,6 +9,12 @@ namespace TorqueCity.Game;
 /// </summary>
 public sealed class PickupCollector(MenuController mc)
 {
+    public GameObject? cashPopup;
+    public UiLabel? cashPopupLabel;
+    public GameObject? diamondPopup;
+    public GameObject? diamondVortex;
+    public GameObject? tiresAttention;
+
     const float BurnedStiffness = 0.5f;
 
     bool burnedTires;
@@ -24,11 +31,11 @@ public sealed class PickupCollector(MenuController mc)
 
     public void Cash(int cash)
     {
-        mc.cashPopupLabel?.SetNumber(cash, "n0", MenuController.PlusPrefix);
-        Show(mc.cashPopup, true);
-        TheManager.PositionTweener(mc.cashPopup);
-        TheManager.AlphaTweener(mc.cashPopup);
-        mc.PlayEffect(TriggerPaths.CashPickup);
+        cashPopupLabel?.SetNumber(cash, "n0", MenuController.PlusPrefix);
+        Show(cashPopup, true);
+        TheManager.PositionTweener(cashPopup);
+        TheManager.AlphaTweener(cashPopup);
+        mc.Recovery.PlayEffect(TriggerPaths.CashPickup);
         TheManager.AddLevelPoints(10);
         MenuController.AddCash(cash);
     }
@@ -38,7 +45,7 @@ public sealed class PickupCollector(MenuController mc)
         PlayerPrefs.SetInt(SavedData.CollectibleKey(itemType, itemID), 1);
         if (itemType == ItemProperties.CollectibleMap)
         {
-            mc.PlayEffect(TriggerPaths.DiamondPickup);
+            mc.Recovery.PlayEffect(TriggerPaths.DiamondPickup);
             MapPiece();
         }
     }
@@ -47,13 +54,13 @@ public sealed class PickupCollector(MenuController mc)
     {
         SavedData.AddSaturated(SavedData.ProfileKey(SavedKeys.Diamond), 1);
         PlayerPrefs.SetInt(SavedData.DiamondCollectedKey(diamondID), 1);
-        Show(mc.diamondPopup, true);
-        TheManager.RotationTweener(mc.diamondPopup);
-        TheManager.AlphaTweener(mc.diamondPopup);
-        TheManager.AlphaTweener(mc.diamondVortex);
-        TheManager.ScaleTweener(mc.diamondVortex);
-        TheManager.RotationTweener(mc.diamondVortex);
-        mc.PlayEffect(TriggerPaths.DiamondPickup);
+        Show(diamondPopup, true);
+        TheManager.RotationTweener(diamondPopup);
+        TheManager.AlphaTweener(diamondPopup);
+        TheManager.AlphaTweener(diamondVortex);
+        TheManager.ScaleTweener(diamondVortex);
+        TheManager.RotationTweener(diamondVortex);
+        mc.Recovery.PlayEffect(TriggerPaths.DiamondPickup);
         TheManager.AddLevelPoints(100);
     }
 
@@ -69,18 +76,18 @@ public sealed class PickupCollector(MenuController mc)
     public void DoubleScore(GameObject trigger)
     {
         mc.scoreToShow *= 2f;
-        Show(mc.doubleScoreEffect, true);
-        TheManager.AlphaTweener(mc.doubleScoreEffect);
+        Show(mc.Messages.doubleScoreEffect, true);
+        TheManager.AlphaTweener(mc.Messages.doubleScoreEffect);
         trigger.SetActive(false);
     }
 
     public void Tires(GameObject trigger)
     {
         remainingTireTime = TheManager.tireTime;
-        Show(mc.tireCollectedEffect, true);
-        TheManager.AlphaTweener(mc.tireCollectedEffect);
+        Show(mc.Messages.tireCollectedEffect, true);
+        TheManager.AlphaTweener(mc.Messages.tireCollectedEffect);
         trigger.SetActive(false);
-        Show(mc.tiresAttention, false);
+        Show(tiresAttention, false);
         if (!burnedTires) return;
         foreach (var e in burnedTireEffects) if (e.IsAlive) e.SetActive(false);
         burnedTireEffects.Clear();
@@ -115,7 +122,7 @@ public sealed class PickupCollector(MenuController mc)
             defaultSidewaysFriction = rl.SidewaysFriction.Stiffness;
         }
         SetRearFriction(BurnedStiffness, BurnedStiffness);
-        mc.PlayEffect(TriggerPaths.TireBlow);
+        mc.Recovery.PlayEffect(TriggerPaths.TireBlow);
     }
 
     GameObject? AddWheelEffect(string path, WheelCollider wheel, Transform mount, bool keep)

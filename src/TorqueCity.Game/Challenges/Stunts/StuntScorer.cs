@@ -9,6 +9,19 @@ namespace TorqueCity.Game;
 /// <summary>Stunt scoring: jumps measured from the take-off point, drifts by the distance slid, the running score pop-up with its praise, per-car bests, the cash bonus and the nitro refill of a finished stunt.</summary>
 public sealed class StuntScorer(MenuController mc)
 {
+    public GameObject? scorePopup;
+    public UiLabel? scoreTypeLabel;
+    public UiLabel? scoreLabel;
+    public GameObject? driftMultiplierLabel;
+    public GameObject? bestScorePopup;
+    public GameObject? bestScoreEffect;
+    public UiLabel? bestScoreTitle;
+    public GameObject? cashBonusPopup;
+    /// <summary>The moving part of the cash-bonus pop-up.</summary>
+    public GameObject? cashBonusMover;
+    public UiLabel? bonusCashLabel;
+    public UiLabel? extraNosLabel;
+
     const float PopupShowFrom = 5f, DriftPopupFrom = 3f, PopupHideBelow = 2f, DriftEventPopupScale = 1.2f;
     const float CloseDriftAfter = 1f, BonusPayAfter = 1f, LostDriftSeconds = 1f;
     CarCollision? Ground => TheManager.carCollision;
@@ -81,7 +94,7 @@ public sealed class StuntScorer(MenuController mc)
             JumpedScore();
             jumpActivated = true;
             scoreType = MenuController.JumpType;
-            if (scoreToShow > PopupShowFrom && !IsSwitchedOn(mc.scorePopup)) StartedScore();
+            if (scoreToShow > PopupShowFrom && !IsSwitchedOn(scorePopup)) StartedScore();
         }
 
         if (jumpActivated && !driftActivated && ground.grounded)
@@ -100,7 +113,7 @@ public sealed class StuntScorer(MenuController mc)
             scoreToShow += Vector3.Distance(prevDriftPoint, position) * driftMultiplier;
             prevDriftPoint = position;
             if (driftEventMode && wrongWay) scoreToShow = 0f;
-            else if (scoreToShow > DriftPopupFrom && !IsSwitchedOn(mc.scorePopup))
+            else if (scoreToShow > DriftPopupFrom && !IsSwitchedOn(scorePopup))
             {
                 StartedScore();
                 scoreType = MenuController.DriftType;
@@ -114,19 +127,19 @@ public sealed class StuntScorer(MenuController mc)
     /// <summary>The running score's pop-up goes once the score is gone (a lost drift keeps it up for its second).</summary>
     public void PopupHidingStep()
     {
-        if (!collidedDrifting && scoreToShow < PopupHideBelow) Show(mc.scorePopup, false);
+        if (!collidedDrifting && scoreToShow < PopupHideBelow) Show(scorePopup, false);
     }
 
     public void CashBonusStep()
     {
         if (!cashBonusActive) return;
-        if (!IsSwitchedOn(mc.cashBonusPopup))
+        if (!IsSwitchedOn(cashBonusPopup))
         {
-            StopTween<TweenAlpha>(mc.cashBonusPopup);
-            StopTween<TweenPosition>(mc.cashBonusMover);
-            Show(mc.cashBonusPopup, true);
-            MenuController.SetAlpha(mc.cashBonusPopup, 1f);
-            if (mc.cashBonusMover != null) mc.cashBonusMover.Transform.LocalPosition = Vector3.Zero;
+            StopTween<TweenAlpha>(cashBonusPopup);
+            StopTween<TweenPosition>(cashBonusMover);
+            Show(cashBonusPopup, true);
+            MenuController.SetAlpha(cashBonusPopup, 1f);
+            if (cashBonusMover != null) cashBonusMover.Transform.LocalPosition = Vector3.Zero;
         }
         CashBonusArea();
     }
@@ -140,7 +153,7 @@ public sealed class StuntScorer(MenuController mc)
 
     public void DriftingScore()
     {
-        if (mc.scoreLabel != null) mc.scoreLabel.Color = Color.White;
+        if (scoreLabel != null) scoreLabel.Color = Color.White;
         int tier = StuntPraise.Winner(StuntPraise.Drift, scoreToShow);
         if (tier >= 0) ApplyPraise(StuntPraise.Drift, tier);
         ShowScoreNumber();
@@ -150,30 +163,30 @@ public sealed class StuntScorer(MenuController mc)
     public void ApplyPraise(PraiseTier[] tiers, int winner)
     {
         var t = tiers[winner];
-        if (mc.scoreTypeLabel != null)
+        if (scoreTypeLabel != null)
         {
-            mc.scoreTypeLabel.Text = t.Text(MenuController.English);
-            mc.scoreTypeLabel.Color = t.Color;
+            scoreTypeLabel.Text = t.Text(MenuController.English);
+            scoreTypeLabel.Color = t.Color;
         }
         for (int k = 0; k <= winner; k++)
         {
             if (!tiers[k].Holds(scoreToShow)) continue;
-            if (tiers[k].HidesMultiplier) Show(mc.driftMultiplierLabel, false);
+            if (tiers[k].HidesMultiplier) Show(driftMultiplierLabel, false);
             if (tiers[k].StartsCashBonus && !cashBonusActive) StartCashBonus();
         }
     }
 
-    public void ShowScoreNumber() => mc.scoreLabel?.SetNumber(scoreToShow, "n0", null, MenuController.MetresSuffix);
+    public void ShowScoreNumber() => scoreLabel?.SetNumber(scoreToShow, "n0", null, MenuController.MetresSuffix);
 
     public void StartedScore()
     {
-        Show(mc.scorePopup, true);
-        MenuController.SetAlpha(mc.scorePopup, 1f);
-        if (mc.scorePopup != null) mc.scorePopup.Transform.LocalScale = Vector3.One * (driftEventMode ? DriftEventPopupScale : 1f);
-        TheManager.ScaleTweener(mc.scorePopup);
+        Show(scorePopup, true);
+        MenuController.SetAlpha(scorePopup, 1f);
+        if (scorePopup != null) scorePopup.Transform.LocalScale = Vector3.One * (driftEventMode ? DriftEventPopupScale : 1f);
+        TheManager.ScaleTweener(scorePopup);
         if (driftEventMode && wrongWay)
         {
-            Show(mc.scorePopup, false);
+            Show(scorePopup, false);
             scoreToShow = 0f;
         }
     }
@@ -218,11 +231,11 @@ public sealed class StuntScorer(MenuController mc)
     public void ShowBestScore(float best, string key)
     {
         mc.bestScoreLabel?.SetNumber(best, "n0");
-        if (mc.bestScoreTitle != null) mc.bestScoreTitle.Text = Texts.Get(key);
-        Show(mc.bestScorePopup, true);
-        TheManager.AlphaTweener(mc.bestScorePopup);
-        TheManager.AlphaTweener(mc.bestScoreEffect);
-        TheManager.ScaleTweener(mc.bestScoreEffect);
+        if (bestScoreTitle != null) bestScoreTitle.Text = Texts.Get(key);
+        Show(bestScorePopup, true);
+        TheManager.AlphaTweener(bestScorePopup);
+        TheManager.AlphaTweener(bestScoreEffect);
+        TheManager.ScaleTweener(bestScoreEffect);
     }
 
     /// <summary>A drift closes one second after it stopped, unless it was resumed in between.</summary>
@@ -256,7 +269,7 @@ public sealed class StuntScorer(MenuController mc)
     {
         if (scoreType == MenuController.DriftType) bonusCashTemp = (int)MathF.Round((scoreToShow - bonusStartedScore) * 2f, MidpointRounding.ToEven);
         else if (scoreType == MenuController.JumpType) bonusCashTemp = (int)MathF.Round(scoreToShow * 10f, MidpointRounding.ToEven);
-        mc.bonusCashLabel?.SetNumber(bonusCashTemp, "n0");
+        bonusCashLabel?.SetNumber(bonusCashTemp, "n0");
     }
 
     public void CashBonusAreaEnter()
@@ -273,12 +286,12 @@ public sealed class StuntScorer(MenuController mc)
     public IEnumerator ExitCashBonus()
     {
         int pay = bonusCashTemp;
-        TheManager.PositionTweener(mc.cashBonusMover);
-        TheManager.AlphaTweener(mc.cashBonusPopup);
+        TheManager.PositionTweener(cashBonusMover);
+        TheManager.AlphaTweener(cashBonusPopup);
         yield return new WaitForSeconds(BonusPayAfter);
         if (!cashBonusActive)
         {
-            Show(mc.cashBonusPopup, false);
+            Show(cashBonusPopup, false);
             bonusCashTemp = 0;
         }
         MenuController.AddCash(pay);
@@ -291,9 +304,9 @@ public sealed class StuntScorer(MenuController mc)
         float room = TheManager.maxNosTank - car.NosAmount;
         if (room <= 0f) return;
         extraNos = Math.Clamp(scoreToShow * 0.5f, 0f, room);
-        mc.extraNosLabel?.SetNumber(extraNos, "n0", MenuController.PlusPrefix);
+        extraNosLabel?.SetNumber(extraNos, "n0", MenuController.PlusPrefix);
         car.NosAmount += extraNos;
-        var label = mc.extraNosLabel?.GameObject;
+        var label = extraNosLabel?.GameObject;
         Show(label, true);
         TheManager.AlphaTweener(label);
         TheManager.PositionTweener(label);
@@ -302,13 +315,13 @@ public sealed class StuntScorer(MenuController mc)
     /// <summary>The running drift is lost: the score shows "LOST!" in red for a second and starts again from nothing.</summary>
     public void CollidedCar()
     {
-        mc.PlayEffect(TriggerPaths.SmallCrash, 0.5f);
-        if (mc.scoreTypeLabel != null)
+        mc.Recovery.PlayEffect(TriggerPaths.SmallCrash, 0.5f);
+        if (scoreTypeLabel != null)
         {
-            mc.scoreTypeLabel.Text = Texts.Get("challenge.lost");
-            mc.scoreTypeLabel.Color = Color.Red;
+            scoreTypeLabel.Text = Texts.Get("challenge.lost");
+            scoreTypeLabel.Color = Color.Red;
         }
-        if (mc.scoreLabel != null) mc.scoreLabel.Color = Color.Red;
+        if (scoreLabel != null) scoreLabel.Color = Color.Red;
         mc.StartCoroutine(LostDrift());
     }
 
@@ -317,15 +330,15 @@ public sealed class StuntScorer(MenuController mc)
         scoreToShow = 0f;
         collidedDrifting = true;
         yield return new WaitForSeconds(LostDriftSeconds);
-        Show(mc.scorePopup, false);
+        Show(scorePopup, false);
         collidedDrifting = false;
     }
 
-    public void DisableScorePopup() => Show(mc.scorePopup, false);
+    public void DisableScorePopup() => Show(scorePopup, false);
 
-    public void DisableExtraNosLabel() => Show(mc.extraNosLabel?.GameObject, false);
+    public void DisableExtraNosLabel() => Show(extraNosLabel?.GameObject, false);
 
-    public void DisableBestScore() => Show(mc.bestScorePopup, false);
+    public void DisableBestScore() => Show(bestScorePopup, false);
 
     // A pop-up counts as up while its own switch is on, even when the HUD around it is hidden.
     static bool IsSwitchedOn(GameObject? go) => go != null && go.IsAlive && go.ActiveSelf;

@@ -1,12 +1,28 @@
 using System.Collections;
 using System.Numerics;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Game;
 
 /// <summary>Drift extreme: banked drift metres against a target, timed or along checkpoints driven the right way.</summary>
 public sealed class DriftExtremeCourse(MenuController mc)
 {
+    public GameObject? driftExtremeDashboard;
+    public UiLabel? driftTimerLabel;
+    public UiLabel? driftPointsLabel;
+    public UiLabel? driftTargetLabel;
+    public UiSlider? driftPointsBar;
+    public GameObject? driftTimeDisplay;
+    public GameObject? driftCheckpointDisplay;
+    public UiLabel? driftCheckpointTotalLabel;
+    public UiLabel? driftCheckpointCurrentLabel;
+    public GameObject? wrongWaySign;
+    public GameObject? doubleDriftButton;
+    public UiLabel? doubleDriftPriceLabel;
+    public GameObject? doubleDriftPanel;
+    public UiSlider? doubleDriftBar;
+
     bool activateWrongWay;
     float closestDistance = MenuController.FarAway;
     float distanceFromCheckpoint;
@@ -27,19 +43,19 @@ public sealed class DriftExtremeCourse(MenuController mc)
     {
         carAt = e.Transform;
         mc.driftEventMode = true;
-        mc.currentTimerLabel = mc.driftTimerLabel;
+        mc.currentTimerLabel = driftTimerLabel;
         mc.currentDriftPoints = 0f;
-        if (mc.driftPointsLabel != null) mc.driftPointsLabel.Text = "0";
+        if (driftPointsLabel != null) driftPointsLabel.Text = "0";
         mc.requiredPointsToComplete = e.requiredPointsToComplete;
-        mc.driftTargetLabel?.SetNumber(mc.requiredPointsToComplete, "n0");
+        driftTargetLabel?.SetNumber(mc.requiredPointsToComplete, "n0");
         closestDistance = MenuController.FarAway;
-        mc.driftPointsBar?.SetValueWithoutNotify(0f);
+        driftPointsBar?.SetValueWithoutNotify(0f);
         mc.wrongWay = false;
         wrongWayStarted = false;
 
         MenuController.DestroyCourse(ref mc.driftExtremeParent);
         Resources.UnloadUnusedAssets();
-        mc.driftExtremeParent = mc.LoadCourse(e.eventType, e.eventNo);
+        mc.driftExtremeParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
         if (mc.driftExtremeParent == null) return false;
         var list = MenuController.CourseCheckpoints(mc.driftExtremeParent);
         if (list == null) return false;
@@ -47,31 +63,31 @@ public sealed class DriftExtremeCourse(MenuController mc)
         if (!e.driftCheckpointMode)
         {
             carAt = list[0];
-            Show(mc.driftTimeDisplay, true);
-            Show(mc.driftCheckpointDisplay, false);
+            Show(driftTimeDisplay, true);
+            Show(driftCheckpointDisplay, false);
             if (mc.currentTimerLabel != null) mc.currentTimerLabel.Text = TimerObject.Text(e.time);
             MenuController.SetCourseShadows(mc.driftExtremeParent);
             return true;
         }
-        Show(mc.driftTimeDisplay, false);
-        Show(mc.driftCheckpointDisplay, true);
-        if (!mc.ObtainCheckpointTrigger(MenuController.DriftCheckpointPath)) return false;
+        Show(driftTimeDisplay, false);
+        Show(driftCheckpointDisplay, true);
+        if (!mc.Track.ObtainTrigger(MenuController.DriftCheckpointPath)) return false;
         mc.checkpoints = list;
-        mc.PutTriggerOn(0);
-        if (mc.driftCheckpointTotalLabel != null) mc.driftCheckpointTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
-        if (mc.driftCheckpointCurrentLabel != null) mc.driftCheckpointCurrentLabel.Text = "0";
+        mc.Track.PutTriggerOn(0);
+        if (driftCheckpointTotalLabel != null) driftCheckpointTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
+        if (driftCheckpointCurrentLabel != null) driftCheckpointCurrentLabel.Text = "0";
         mc.cr?.Tint(MenuController.DriftTint);
         return true;
     }
 
     internal void Go(EventProperties e)
     {
-        if (!e.driftCheckpointMode) mc.StartTimer(e.time);
+        if (!e.driftCheckpointMode) mc.Track.StartTimer(e.time);
         activateWrongWay = e.driftCheckpointMode;
         TheManager.driftExtremeMode = true;
         mc.driftMultiplier = 1f;
-        Show(mc.doubleDriftButton, true);
-        if (mc.doubleDriftPriceLabel != null) mc.doubleDriftPriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
+        Show(doubleDriftButton, true);
+        if (doubleDriftPriceLabel != null) doubleDriftPriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
         TheManager.driftMode = true;
         mc.moxController?.RefreshWheelFriction(true);
     }
@@ -81,11 +97,11 @@ public sealed class DriftExtremeCourse(MenuController mc)
     {
         float target = mc.requiredPointsToComplete;
         float points = mc.currentDriftPoints;
-        mc.driftPointsBar?.SetValueWithoutNotify(target > 0f ? Math.Clamp(points / target, 0f, 1f) : 1f);
-        if (mc.driftPointsLabel != null)
+        driftPointsBar?.SetValueWithoutNotify(target > 0f ? Math.Clamp(points / target, 0f, 1f) : 1f);
+        if (driftPointsLabel != null)
         {
-            mc.driftPointsLabel.SetNumber(points, "n0");
-            mc.driftPointsLabel.Color = points >= 0f ? MenuController.SmashGreen : MenuController.SmashRed;
+            driftPointsLabel.SetNumber(points, "n0");
+            driftPointsLabel.Color = points >= 0f ? MenuController.SmashGreen : MenuController.SmashRed;
         }
         // Only while the clock runs: a drift closing on the failure screen comes too late.
         if (mc.eventProperties is { driftCheckpointMode: false } && mc.timerClass is { time: > 0f } && !mc.eventFinished
@@ -101,7 +117,7 @@ public sealed class DriftExtremeCourse(MenuController mc)
         closestDistance = MenuController.FarAway;
         mc.wrongWay = false;
         wrongWayStarted = false;
-        Show(mc.wrongWaySign, false);
+        Show(wrongWaySign, false);
         if (c >= n - 1)
         {
             CloseDrift();
@@ -113,13 +129,13 @@ public sealed class DriftExtremeCourse(MenuController mc)
             else
             {
                 Show(mc.checkpointCollider, false);
-                mc.StopCoroutine(mc.resultCo);
-                mc.resultCo = mc.StartCoroutine(mc.FinishedGameSequence(false));
+                mc.StopCoroutine(mc.Results.ResultCo);
+                mc.Results.ResultCo = mc.StartCoroutine(mc.FinishedGameSequence(false));
             }
             return;
         }
-        mc.PutTriggerOn(c + 1);
-        if (mc.driftCheckpointCurrentLabel != null) mc.driftCheckpointCurrentLabel.Text = MenuController.Num(c + 1);
+        mc.Track.PutTriggerOn(c + 1);
+        if (driftCheckpointCurrentLabel != null) driftCheckpointCurrentLabel.Text = MenuController.Num(c + 1);
     }
 
     /// <summary>The running drift is banked now.</summary>
@@ -142,7 +158,7 @@ public sealed class DriftExtremeCourse(MenuController mc)
         {
             closestDistance = d;
             mc.wrongWay = false;
-            Show(mc.wrongWaySign, false);
+            Show(wrongWaySign, false);
             wrongWayStarted = false;
         }
         if (d > closestDistance && !wrongWayStarted)
@@ -155,27 +171,27 @@ public sealed class DriftExtremeCourse(MenuController mc)
         if (wrongWayDistance <= MenuController.WrongWayAfter) return;
         CloseDrift();
         mc.wrongWay = true;
-        Show(mc.wrongWaySign, true);
-        Show(mc.scorePopup, false);
+        Show(wrongWaySign, true);
+        Show(mc.Stunts.scorePopup, false);
     }
 
     public void DoubleDrift()
     {
-        if (!mc.TakeBoostDiamond()) return;
+        if (!mc.Runner.TakeBoostDiamond()) return;
         mc.StopCoroutine(doubleDriftCo);
         doubleDriftCo = mc.StartCoroutine(DoubleDriftPoints());
     }
 
     public IEnumerator DoubleDriftPoints()
     {
-        mc.doubleDriftBar?.SetValueWithoutNotify(1f);
+        doubleDriftBar?.SetValueWithoutNotify(1f);
         mc.driftMultiplier = 2f;
-        Show(mc.doubleDriftButton, false);
-        Show(mc.doubleDriftPanel, true);
+        Show(doubleDriftButton, false);
+        Show(doubleDriftPanel, true);
         if (mc.doubleDriftSliderDecrease != null) mc.doubleDriftSliderDecrease.time = MenuController.DoubleDriftSeconds;
         yield return new WaitForSeconds(MenuController.DoubleDriftSeconds);
-        Show(mc.doubleDriftButton, true);
-        Show(mc.doubleDriftPanel, false);
+        Show(doubleDriftButton, true);
+        Show(doubleDriftPanel, false);
         mc.driftMultiplier = 1f;
         doubleDriftCo = null;
     }
@@ -188,13 +204,13 @@ public sealed class DriftExtremeCourse(MenuController mc)
         mc.moxController?.RefreshWheelFriction(false);
         mc.driftEventMode = false;
         activateWrongWay = false;
-        Show(mc.wrongWaySign, false);
-        Show(mc.doubleDriftButton, false);
+        Show(wrongWaySign, false);
+        Show(doubleDriftButton, false);
         if (stopDoubleDrift)
         {
             mc.StopCoroutine(doubleDriftCo);
             doubleDriftCo = null;
-            Show(mc.doubleDriftPanel, false);
+            Show(doubleDriftPanel, false);
         }
     }
 

@@ -1,11 +1,18 @@
 using System.Numerics;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Game;
 
 /// <summary>Parkour: a raised course of checkpoints with no clock; a fall is undone by the return button or a bought skip.</summary>
 public sealed class ParkourCourse(MenuController mc)
 {
+    public GameObject? parkourDashboard;
+    public UiLabel? parkourProgressLabel;
+    public UiLabel? parkourTotalLabel;
+    public GameObject? nextCheckpointButton;
+    public UiLabel? nextCheckpointPriceLabel;
+
     const float ReturnLift = 3f;
 
     internal bool SetUp(EventProperties e)
@@ -16,32 +23,32 @@ public sealed class ParkourCourse(MenuController mc)
                 gpm.allGatesLockedParent = GameObject.Instantiate(gates);
             Show(gpm.allGatesLockedParent, true);
         }
-        if (mc.parkourProgressLabel != null) mc.parkourProgressLabel.Text = "0";
+        if (parkourProgressLabel != null) parkourProgressLabel.Text = "0";
         mc.lastCheckpointPosition = e.Transform;
         Show(mc.restartCarButton, false);
         Show(mc.returnParkourButton, true);
 
-        if (mc.parkourParent == null || !mc.parkourParent.IsAlive) mc.parkourParent = mc.LoadCourse(e.eventType, e.eventNo);
+        if (mc.parkourParent == null || !mc.parkourParent.IsAlive) mc.parkourParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
         if (mc.parkourParent == null) return false;
         var list = MenuController.CourseCheckpoints(mc.parkourParent);
-        if (list == null || !mc.ObtainCheckpointTrigger(MenuController.CheckpointColliderParkourPath)) return false;
+        if (list == null || !mc.Track.ObtainTrigger(MenuController.CheckpointColliderParkourPath)) return false;
         mc.parkourParent.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         MenuController.SetCourseShadows(mc.parkourParent);
 
         mc.checkpoints = list;
-        mc.PutTriggerOn(0);
-        if (mc.checkpointTotalLabel != null) mc.checkpointTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
-        if (mc.checkpointCompletedLabel != null) mc.checkpointCompletedLabel.Text = "0";
+        mc.Track.PutTriggerOn(0);
+        if (mc.TimeTrial.checkpointTotalLabel != null) mc.TimeTrial.checkpointTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
+        if (mc.TimeTrial.checkpointCompletedLabel != null) mc.TimeTrial.checkpointCompletedLabel.Text = "0";
         mc.cr?.Tint(MenuController.ParkourTint);
-        if (mc.parkourTotalLabel != null) mc.parkourTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
+        if (parkourTotalLabel != null) parkourTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
         TheManager.dontApplyDownforce = true;
         return true;
     }
 
     internal void Go()
     {
-        Show(mc.nextCheckpointButton, true);
-        if (mc.nextCheckpointPriceLabel != null) mc.nextCheckpointPriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
+        Show(nextCheckpointButton, true);
+        if (nextCheckpointPriceLabel != null) nextCheckpointPriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
     }
 
     internal void CheckpointReached(int c, int n)
@@ -52,8 +59,8 @@ public sealed class ParkourCourse(MenuController mc)
             Show(mc.checkpointCollider, false);
             return;
         }
-        mc.PutTriggerOn(c + 1);
-        if (mc.parkourProgressLabel != null) mc.parkourProgressLabel.Text = MenuController.Num(c + 1);
+        mc.Track.PutTriggerOn(c + 1);
+        if (parkourProgressLabel != null) parkourProgressLabel.Text = MenuController.Num(c + 1);
     }
 
     /// <summary>Back on the last checkpoint reached (the start at first), a little above it.</summary>
@@ -87,17 +94,17 @@ public sealed class ParkourCourse(MenuController mc)
         mc.MoveCheckpointCollider();
         Return();
         PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) - mc.eventBoostDiamond());
-        mc.ShowExtraTimePopup(Texts.Get("challenge.moved_to_the_next_checkpoint"));
+        mc.TimeTrial.ShowPopup(Texts.Get("challenge.moved_to_the_next_checkpoint"));
     }
 
     /// <summary>The parkour's world goes back to free roam: buttons, hint, gates, downforce.</summary>
     internal void EndWorld()
     {
-        Show(mc.parkourDashboard, false);
+        Show(parkourDashboard, false);
         Show(mc.returnParkourButton, false);
         Show(mc.restartCarButton, true);
         Show(mc.returnParkourAdvisorParent, false);
-        Show(mc.nextCheckpointButton, false);
+        Show(nextCheckpointButton, false);
         Show(mc.gpm?.allGatesLockedParent, false);
         TheManager.dontApplyDownforce = false;
         mc.ExitNoGravityZone();

@@ -1,11 +1,25 @@
 using System.Numerics;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Game;
 
 /// <summary>Speed cameras: passed fast enough they capture the car and pay; a bit too slow shows both speeds.</summary>
 public sealed class SpeedCameraCourse(MenuController mc)
 {
+    public GameObject? capturePanel;
+    public UiLabel? captureCashLabel;
+    public UiLabel? captureSpeedLabel;
+    public GameObject? flash;
+    public GameObject? tooSlowPanel;
+    public UiLabel? tooSlowRequiredLabel;
+    public UiLabel? tooSlowCapturedLabel;
+    public UiLabel? lowerSpeedPriceLabel;
+    /// <summary>The too-slow panel's animated parts: background, captured block, required block, caption, back effect.</summary>
+    public GameObject? tooSlowBackground, tooSlowCapturedBlock, tooSlowRequiredBlock, tooSlowCaption, tooSlowBackEffect;
+    public GameObject? quickInfoPanel;
+    public UiLabel? quickInfoNameLabel, quickInfoPurposeLabel, quickInfoCashLabel;
+
     float requiredSpeed;
     float currentSpeed;
     int currentReward;
@@ -23,7 +37,7 @@ public sealed class SpeedCameraCourse(MenuController mc)
     public void Pass()
     {
         var e = mc.eventProperties;
-        if (e == null || mc.challengeRunning) return;
+        if (e == null || mc.Runner.ChallengeRunning) return;
         currentSpeed = mc.moxController?.Speed ?? 0f;
         switch (MenuController.JudgePass(currentSpeed, requiredSpeed))
         {
@@ -38,19 +52,19 @@ public sealed class SpeedCameraCourse(MenuController mc)
         if (TheManager.mox_camera is { } rig) rig.ShakeEnabled = false;
         Time.TimeScale = 0f;
         mc.SaveEvent();
-        mc.PlaceNextStarter(e)?.GetComponent<SpeedCameraKeeper>()?.PlacedByCapture();
+        mc.Results.PlaceNextStarter(e)?.GetComponent<SpeedCameraKeeper>()?.PlacedByCapture();
         TheManager.AddLevelPoints(e.winCash / 10f + e.cupReward * 10f);
-        mc.PlayEffect(ChallengeSounds.SpeedCaptured);
+        mc.Recovery.PlayEffect(ChallengeSounds.SpeedCaptured);
         mc.CheckForNextLeague();
 
-        Show(mc.capturePanel, true);
-        TheManager.AlphaTweener(mc.capturePanel);
-        mc.captureCashLabel?.SetNumber(e.winCash, "n0");
-        if (mc.captureSpeedLabel != null) mc.captureSpeedLabel.Text = SpeedCameraKeeper.DisplaySpeedUp(currentSpeed);
-        Show(mc.flash, true);
-        TheManager.AlphaTweener(mc.flash);
+        Show(capturePanel, true);
+        TheManager.AlphaTweener(capturePanel);
+        captureCashLabel?.SetNumber(e.winCash, "n0");
+        if (captureSpeedLabel != null) captureSpeedLabel.Text = SpeedCameraKeeper.DisplaySpeedUp(currentSpeed);
+        Show(flash, true);
+        TheManager.AlphaTweener(flash);
         mc.EnableCarSounds(false);
-        Show(mc.hudParent, false);
+        Show(mc.Hud.hudParent, false);
 
         // The view looks back along the camera's icon at the car passing it.
         var cam = TheManager.mainGamePlayCam?.Transform;
@@ -68,34 +82,34 @@ public sealed class SpeedCameraCourse(MenuController mc)
 
     void TooSlow()
     {
-        mc.PlayEffect(ChallengeSounds.SpeedCaptured);
-        Show(mc.tooSlowPanel, true);
-        TheManager.AlphaTweener(mc.tooSlowPanel);
-        if (mc.tooSlowRequiredLabel != null) mc.tooSlowRequiredLabel.Text = SpeedCameraKeeper.DisplaySpeedNearest(requiredSpeed);
-        if (mc.tooSlowCapturedLabel != null) mc.tooSlowCapturedLabel.Text = SpeedCameraKeeper.DisplaySpeedDown(currentSpeed);
-        TheManager.ScaleTweener(mc.tooSlowCapturedLabel?.GameObject);
-        Show(mc.flash, true);
-        TheManager.AlphaTweener(mc.flash);
-        if (mc.lowerSpeedPriceLabel != null) mc.lowerSpeedPriceLabel.Text = MenuController.Num(mc.eventLevelNoZero);
-        MenuController.SetWidgetAlpha(mc.tooSlowRequiredBlock, 0f);
-        MenuController.SetWidgetAlpha(mc.tooSlowBackEffect, 0f);
-        MenuController.SetWidgetAlpha(mc.tooSlowCaption, 0f);
-        TheManager.ScaleTweener(mc.tooSlowBackground);
-        TheManager.PositionTweener(mc.tooSlowCapturedBlock);
-        TheManager.AlphaTweener(mc.tooSlowCapturedBlock);
-        TheManager.PositionTweener(mc.tooSlowRequiredBlock);
-        TheManager.AlphaTweener(mc.tooSlowRequiredBlock);
-        TheManager.AlphaTweener(mc.tooSlowCaption);
-        TheManager.PositionTweener(mc.tooSlowCaption);
-        TheManager.ScaleTweener(mc.tooSlowBackEffect);
-        TheManager.AlphaTweener(mc.tooSlowBackEffect);
+        mc.Recovery.PlayEffect(ChallengeSounds.SpeedCaptured);
+        Show(tooSlowPanel, true);
+        TheManager.AlphaTweener(tooSlowPanel);
+        if (tooSlowRequiredLabel != null) tooSlowRequiredLabel.Text = SpeedCameraKeeper.DisplaySpeedNearest(requiredSpeed);
+        if (tooSlowCapturedLabel != null) tooSlowCapturedLabel.Text = SpeedCameraKeeper.DisplaySpeedDown(currentSpeed);
+        TheManager.ScaleTweener(tooSlowCapturedLabel?.GameObject);
+        Show(flash, true);
+        TheManager.AlphaTweener(flash);
+        if (lowerSpeedPriceLabel != null) lowerSpeedPriceLabel.Text = MenuController.Num(mc.eventLevelNoZero);
+        MenuController.SetWidgetAlpha(tooSlowRequiredBlock, 0f);
+        MenuController.SetWidgetAlpha(tooSlowBackEffect, 0f);
+        MenuController.SetWidgetAlpha(tooSlowCaption, 0f);
+        TheManager.ScaleTweener(tooSlowBackground);
+        TheManager.PositionTweener(tooSlowCapturedBlock);
+        TheManager.AlphaTweener(tooSlowCapturedBlock);
+        TheManager.PositionTweener(tooSlowRequiredBlock);
+        TheManager.AlphaTweener(tooSlowRequiredBlock);
+        TheManager.AlphaTweener(tooSlowCaption);
+        TheManager.PositionTweener(tooSlowCaption);
+        TheManager.ScaleTweener(tooSlowBackEffect);
+        TheManager.AlphaTweener(tooSlowBackEffect);
     }
 
     public void CloseCapture()
     {
         Time.TimeScale = 1f;
-        Show(mc.capturePanel, false);
-        Show(mc.hudParent, true);
+        Show(capturePanel, false);
+        Show(mc.Hud.hudParent, true);
         mc.EnableCarSounds(true);
         if (TheManager.mainGamePlayCam?.Transform is { } cam)
         {
@@ -119,13 +133,13 @@ public sealed class SpeedCameraCourse(MenuController mc)
     {
         var e = eventPropertiesObject.GetComponent<EventProperties>();
         if (e == null || e.eventName != EventTypes.SpeedCamera) return;
-        if (mc.quickInfoNameLabel != null) mc.quickInfoNameLabel.Text = Texts.Get("challenge.speed_camera");
+        if (quickInfoNameLabel != null) quickInfoNameLabel.Text = Texts.Get("challenge.speed_camera");
         var keeper = e.GetComponent<SpeedCameraKeeper>();
-        if (mc.quickInfoPurposeLabel != null && keeper != null)
-            mc.quickInfoPurposeLabel.Text = SpeedCameraKeeper.DisplaySpeedUp(keeper.requiredSpeed) + " " + TheManager.currentSpeedUnit;
-        mc.quickInfoCashLabel?.SetNumber(e.winCash, "n0");
-        Show(mc.quickInfoPanel, true);
-        TheManager.AlphaTweener(mc.quickInfoPanel);
+        if (quickInfoPurposeLabel != null && keeper != null)
+            quickInfoPurposeLabel.Text = SpeedCameraKeeper.DisplaySpeedUp(keeper.requiredSpeed) + " " + TheManager.currentSpeedUnit;
+        quickInfoCashLabel?.SetNumber(e.winCash, "n0");
+        Show(quickInfoPanel, true);
+        TheManager.AlphaTweener(quickInfoPanel);
         fastEventObject = eventPropertiesObject;
     }
 

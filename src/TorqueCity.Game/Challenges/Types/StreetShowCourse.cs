@@ -1,11 +1,23 @@
 using System.Collections;
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Game;
 
 /// <summary>Street show: point boxes add smash points, anti boxes take them away, against the clock.</summary>
 public sealed class StreetShowCourse(MenuController mc)
 {
+    public GameObject? streetShowDashboard;
+    public GameObject? streetShowFinishPanel;
+    public UiLabel? streetShowTimerLabel;
+    public UiLabel? smashPointsLabel;
+    public UiLabel? smashTargetLabel;
+    public GameObject? smashPopup;
+    public UiLabel? smashPopupLabel;
+    public GameObject? extraTimeSmashButton;
+    public UiLabel? extraTimeSmashCaption;
+    public UiLabel? extraTimeSmashPriceLabel;
+
     const float BurstSeconds = 2f;
 
     int smashPoints;
@@ -19,24 +31,24 @@ public sealed class StreetShowCourse(MenuController mc)
     internal bool SetUp(EventProperties e, out Transform? carAt)
     {
         carAt = null;
-        if (mc.extraTimeSmashCaption != null) mc.extraTimeSmashCaption.Text = mc.ExtraSecondsCaption;
-        Show(mc.streetShowFinishPanel, false);
-        mc.currentTimerLabel = mc.streetShowTimerLabel;
+        if (extraTimeSmashCaption != null) extraTimeSmashCaption.Text = mc.ExtraSecondsCaption;
+        Show(streetShowFinishPanel, false);
+        mc.currentTimerLabel = streetShowTimerLabel;
         smashPoints = 0;
         tempSmashPoints = 0;
-        if (mc.smashPointsLabel != null)
+        if (smashPointsLabel != null)
         {
-            mc.smashPointsLabel.Text = "0";
-            mc.smashPointsLabel.Color = MenuController.SmashGreen;
+            smashPointsLabel.Text = "0";
+            smashPointsLabel.Color = MenuController.SmashGreen;
         }
         mc.requiredPointsToComplete = e.requiredPointsToComplete;
-        mc.smashTargetLabel?.SetNumber(mc.requiredPointsToComplete, "n0");
-        Show(mc.smashPopup, false);
+        smashTargetLabel?.SetNumber(mc.requiredPointsToComplete, "n0");
+        Show(smashPopup, false);
         mc.streetShowSlider?.SetValueWithoutNotify(0f);
 
         MenuController.DestroyCourse(ref mc.streetShowParent);
         Resources.UnloadUnusedAssets();
-        mc.streetShowParent = mc.LoadCourse(e.eventType, e.eventNo);
+        mc.streetShowParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
         if (mc.streetShowParent == null) return false;
         MenuController.SetCourseShadows(mc.streetShowParent);
         var list = MenuController.CourseCheckpoints(mc.streetShowParent);
@@ -48,22 +60,22 @@ public sealed class StreetShowCourse(MenuController mc)
 
     internal void Go(EventProperties e)
     {
-        Show(mc.extraTimeSmashButton, true);
-        if (mc.extraTimeSmashPriceLabel != null) mc.extraTimeSmashPriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
-        mc.StartTimer(e.time);
+        Show(extraTimeSmashButton, true);
+        if (extraTimeSmashPriceLabel != null) extraTimeSmashPriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
+        mc.Track.StartTimer(e.time);
     }
 
     public void Hit(int points)
     {
         smashPoints += points;
         tempSmashPoints += points;
-        Show(mc.smashPopup, true);
-        if (mc.smashPopupLabel != null)
+        Show(smashPopup, true);
+        if (smashPopupLabel != null)
         {
-            mc.smashPopupLabel.Text = Texts.Format("challenge.smash_points", MenuController.Num(tempSmashPoints));
-            mc.smashPopupLabel.Color = tempSmashPoints <= 0 ? MenuController.SmashRed : MenuController.SmashGreen;
+            smashPopupLabel.Text = Texts.Format("challenge.smash_points", MenuController.Num(tempSmashPoints));
+            smashPopupLabel.Color = tempSmashPoints <= 0 ? MenuController.SmashRed : MenuController.SmashGreen;
         }
-        TheManager.ScaleTweener(mc.smashPopup);
+        TheManager.ScaleTweener(smashPopup);
         RefreshDashboard();
         mc.StopCoroutine(smashCo);
         smashCo = mc.StartCoroutine(SmashPointsSequence());
@@ -72,7 +84,7 @@ public sealed class StreetShowCourse(MenuController mc)
     public IEnumerator SmashPointsSequence()
     {
         yield return new WaitForSeconds(BurstSeconds);
-        Show(mc.smashPopup, false);
+        Show(smashPopup, false);
         tempSmashPoints = 0;
     }
 
@@ -80,10 +92,10 @@ public sealed class StreetShowCourse(MenuController mc)
     {
         float target = mc.requiredPointsToComplete;
         mc.streetShowSlider?.SetValueWithoutNotify(target > 0f ? Math.Clamp(smashPoints / target, 0f, 1f) : 1f);
-        if (mc.smashPointsLabel != null)
+        if (smashPointsLabel != null)
         {
-            mc.smashPointsLabel.SetNumber(smashPoints, "n0");
-            mc.smashPointsLabel.Color = smashPoints < 0 ? MenuController.SmashRed : MenuController.SmashGreen;
+            smashPointsLabel.SetNumber(smashPoints, "n0");
+            smashPointsLabel.Color = smashPoints < 0 ? MenuController.SmashRed : MenuController.SmashGreen;
         }
         if (!mc.eventFinished && smashPoints >= mc.requiredPointsToComplete)
         {
@@ -94,8 +106,8 @@ public sealed class StreetShowCourse(MenuController mc)
 
     public void ExtraTime()
     {
-        if (!mc.TakeBoostDiamond()) return;
-        mc.AddExtraTime();
+        if (!mc.Runner.TakeBoostDiamond()) return;
+        mc.TimeTrial.AddExtraTime();
     }
 
     static void Show(GameObject? go, bool on)

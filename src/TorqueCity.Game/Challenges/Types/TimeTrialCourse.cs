@@ -1,37 +1,53 @@
 using TorqueCity.Engine;
+using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Game;
 
 /// <summary>The time trial: the course's checkpoints in order before the clock runs out, once or for some laps.</summary>
 public sealed class TimeTrialCourse(MenuController mc)
 {
+    public GameObject? timeTrialDashboard;
+    public UiLabel? timeTrialTimerLabel;
+    public GameObject? lapDisplay;
+    public GameObject? singleRunDisplay;
+    public UiLabel? lapTotalLabel;
+    public UiLabel? lapCurrentLabel;
+    /// <summary>The checkpoint counter the time trial and the parkour share.</summary>
+    public UiLabel? checkpointTotalLabel;
+    public UiLabel? checkpointCompletedLabel;
+    public GameObject? extraTimeButton;
+    public UiLabel? extraTimeCaption;
+    public UiLabel? extraTimePriceLabel;
+    public GameObject? extraTimePopup;
+    public UiLabel? extraTimePopupLabel;
+
     int currentLap;
 
     public int CurrentLap { get => currentLap; set => currentLap = value; }
 
     internal bool SetUp(EventProperties e)
     {
-        if (mc.extraTimeCaption != null) mc.extraTimeCaption.Text = mc.ExtraSecondsCaption;
+        if (extraTimeCaption != null) extraTimeCaption.Text = mc.ExtraSecondsCaption;
         bool laps = e.lap != 0;
-        Show(mc.lapDisplay, laps);
-        Show(mc.singleRunDisplay, !laps);
+        Show(lapDisplay, laps);
+        Show(singleRunDisplay, !laps);
         if (laps)
         {
-            if (mc.lapTotalLabel != null) mc.lapTotalLabel.Text = MenuController.Num(e.lap);
-            if (mc.lapCurrentLabel != null) mc.lapCurrentLabel.Text = "0";
+            if (lapTotalLabel != null) lapTotalLabel.Text = MenuController.Num(e.lap);
+            if (lapCurrentLabel != null) lapCurrentLabel.Text = "0";
         }
         currentLap = 0;
-        mc.currentTimerLabel = mc.timeTrialTimerLabel;
+        mc.currentTimerLabel = timeTrialTimerLabel;
 
         MenuController.DestroyCourse(ref mc.timeTrialParent);
-        mc.timeTrialParent = mc.LoadCourse(e.eventType, e.eventNo);
+        mc.timeTrialParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
         if (mc.timeTrialParent == null) return false;
         var list = MenuController.CourseCheckpoints(mc.timeTrialParent);
-        if (list == null || !mc.ObtainCheckpointTrigger(MenuController.CheckpointColliderPath)) return false;
+        if (list == null || !mc.Track.ObtainTrigger(MenuController.CheckpointColliderPath)) return false;
         mc.checkpoints = list;
-        mc.PutTriggerOn(0);
-        if (mc.checkpointTotalLabel != null) mc.checkpointTotalLabel.Text = MenuController.Num(list.Count);
-        if (mc.checkpointCompletedLabel != null) mc.checkpointCompletedLabel.Text = "0";
+        mc.Track.PutTriggerOn(0);
+        if (checkpointTotalLabel != null) checkpointTotalLabel.Text = MenuController.Num(list.Count);
+        if (checkpointCompletedLabel != null) checkpointCompletedLabel.Text = "0";
         mc.cr?.Tint(MenuController.TimeTrialTint);
         if (mc.currentTimerLabel != null) mc.currentTimerLabel.Text = TimerObject.Text(e.time);
         return true;
@@ -39,9 +55,9 @@ public sealed class TimeTrialCourse(MenuController mc)
 
     internal void Go(EventProperties e)
     {
-        Show(mc.extraTimeButton, true);
-        if (mc.extraTimePriceLabel != null) mc.extraTimePriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
-        mc.StartTimer(e.time);
+        Show(extraTimeButton, true);
+        if (extraTimePriceLabel != null) extraTimePriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
+        mc.Track.StartTimer(e.time);
     }
 
     internal void CheckpointReached(EventProperties e, int c, int n)
@@ -53,12 +69,12 @@ public sealed class TimeTrialCourse(MenuController mc)
             {
                 mc.cr?.Tint(MenuController.TimeTrialTint);
                 currentLap++;
-                if (mc.lapCurrentLabel != null) mc.lapCurrentLabel.Text = MenuController.Num(currentLap);
+                if (lapCurrentLabel != null) lapCurrentLabel.Text = MenuController.Num(currentLap);
                 if (currentLap != e.lap)
                 {
                     finished = false;
-                    mc.PutTriggerOn(0);
-                    if (mc.checkpointCompletedLabel != null) mc.checkpointCompletedLabel.Text = "0";
+                    mc.Track.PutTriggerOn(0);
+                    if (checkpointCompletedLabel != null) checkpointCompletedLabel.Text = "0";
                 }
             }
             if (finished)
@@ -69,14 +85,14 @@ public sealed class TimeTrialCourse(MenuController mc)
             return;
         }
         if (c >= n - 1) return;
-        mc.PutTriggerOn(c + 1);
-        if (mc.checkpointCompletedLabel != null) mc.checkpointCompletedLabel.Text = MenuController.Num(c + 1);
+        mc.Track.PutTriggerOn(c + 1);
+        if (checkpointCompletedLabel != null) checkpointCompletedLabel.Text = MenuController.Num(c + 1);
     }
 
     /// <summary>A diamond buys seconds on the clock (the market opens without one).</summary>
     public void BuyExtraTime()
     {
-        if (!mc.TakeBoostDiamond()) return;
+        if (!mc.Runner.TakeBoostDiamond()) return;
         AddExtraTime();
     }
 
@@ -91,10 +107,10 @@ public sealed class TimeTrialCourse(MenuController mc)
 
     internal void ShowPopup(string text)
     {
-        if (mc.extraTimePopupLabel != null) mc.extraTimePopupLabel.Text = text;
-        Show(mc.extraTimePopup, true);
-        TheManager.AlphaTweener(mc.extraTimePopup);
-        TheManager.PositionTweener(mc.extraTimePopup);
+        if (extraTimePopupLabel != null) extraTimePopupLabel.Text = text;
+        Show(extraTimePopup, true);
+        TheManager.AlphaTweener(extraTimePopup);
+        TheManager.PositionTweener(extraTimePopup);
     }
 
     static void Show(GameObject? go, bool on)

@@ -11,11 +11,14 @@ public static class KeyBindingCapture
     /// <summary>The pad column of the controls page.</summary>
     public const int PadSlot = -1;
 
-    static int consumedFrame = -1, startedFrame = -1;
+    sealed class Capture { public int ConsumedFrame = -1, StartedFrame = -1; public bool Active; public DriveAction Action; public int Slot; }
+    static Capture S => GameRuntime.State<Capture>();
+    static int consumedFrame { get => S.ConsumedFrame; set => S.ConsumedFrame = value; }
+    static int startedFrame { get => S.StartedFrame; set => S.StartedFrame = value; }
 
-    public static bool Active { get; private set; }
-    public static DriveAction Action { get; private set; }
-    public static int Slot { get; private set; }
+    public static bool Active { get => S.Active; private set => S.Active = value; }
+    public static DriveAction Action { get => S.Action; private set => S.Action = value; }
+    public static int Slot { get => S.Slot; private set => S.Slot = value; }
 
     /// <summary>Whether a key was taken (or the capture cancelled) in this frame, so nothing else acts on it.</summary>
     public static bool ConsumedThisFrame => Active || consumedFrame == Time.FrameCount;

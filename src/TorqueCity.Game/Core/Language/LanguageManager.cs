@@ -11,14 +11,14 @@ namespace TorqueCity.Game;
 public sealed class LanguageManager : Behaviour
 {
     /// <summary>The language of the texts: 0 Chinese, anything else English.</summary>
-    public static int mLanguage;
+    public static int mLanguage { get => LanguageManagerState.Current.mLanguage; set => LanguageManagerState.Current.mLanguage = value; }
     /// <summary>A manager already exists.</summary>
-    public static bool isLoad;
+    public static bool isLoad { get => LanguageManagerState.Current.isLoad; set => LanguageManagerState.Current.isLoad = value; }
     /// <summary>The language asked for on the command line, for this run only; null when none was.</summary>
-    public static Language? commandLineLanguage;
+    public static Language? commandLineLanguage { get => LanguageManagerState.Current.commandLineLanguage; set => LanguageManagerState.Current.commandLineLanguage = value; }
 
     /// <summary>Raised after the language changed at run time, so composed texts can be written again.</summary>
-    public static event Action? LanguageChanged;
+    public static event Action? LanguageChanged { add => LanguageManagerState.Current.LanguageChanged += value; remove => LanguageManagerState.Current.LanguageChanged -= value; }
 
     /// <summary>The language authored on the manager.</summary>
     public Language initLanguage;
@@ -69,7 +69,7 @@ public sealed class LanguageManager : Behaviour
         if (mLanguage == (int)language) return;
         mLanguage = (int)language;
         ApplyEverywhere();
-        LanguageChanged?.Invoke();
+        LanguageManagerState.Current.LanguageChanged?.Invoke();
     }
 
     /// <summary>The saved data is gone: the language is the one a first start picks (this run's command line, else the authored one).</summary>
@@ -80,7 +80,7 @@ public sealed class LanguageManager : Behaviour
         if (language == mLanguage) return;
         mLanguage = language;
         ApplyEverywhere();
-        LanguageChanged?.Invoke();
+        LanguageManagerState.Current.LanguageChanged?.Invoke();
     }
 
     static void OnSceneLoaded(string sceneName) => ChangLanguge();

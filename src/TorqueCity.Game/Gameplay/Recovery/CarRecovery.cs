@@ -49,7 +49,7 @@ public sealed class CarRecovery
         var ground = TheManager.carCollision;
         var car = TheManager.carObject;
         if (ground == null || car == null) return;
-        if (m.challengeRunning && m.eventProperties?.eventType == EventTypes.Parkour)
+        if (m.Runner.ChallengeRunning && m.eventProperties?.eventType == EventTypes.Parkour)
         {
             m.ReturnParkour();
             return;
@@ -82,10 +82,10 @@ public sealed class CarRecovery
         {
             m.cashBonusActive = false;
             m.bonusCashTemp = 0;
-            MenuController.Show(m.cashBonusPopup, false);
+            MenuController.Show(m.Stunts.cashBonusPopup, false);
         }
         m.scoreToShow = 0f;
-        MenuController.Show(m.scorePopup, false);
+        MenuController.Show(m.Stunts.scorePopup, false);
     }
 
     /// <summary>The repair pick-up: the body is mended and the crash state cleared.</summary>
@@ -115,9 +115,9 @@ public sealed class CarRecovery
 
     IEnumerator RestartCarAt(Transform target)
     {
-        MenuController.Show(m.faderPanel, true);
-        MenuController.Show(m.eventFader, true);
-        TheManager.AlphaTweener(m.eventFader);
+        MenuController.Show(m.Messages.faderPanel, true);
+        MenuController.Show(m.Messages.eventFader, true);
+        TheManager.AlphaTweener(m.Messages.eventFader);
         m.moxController?.KillEngine();
         var body = CarBody;
         if (body != null)

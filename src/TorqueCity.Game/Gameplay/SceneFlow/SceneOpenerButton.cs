@@ -11,6 +11,8 @@ public sealed class SceneOpenerButton : Behaviour
     public void OnClick()
     {
         Time.TimeScale = 1f;
-        SceneLoaderManager.GoTo(sceneName);
+        // A shop entrance's button hands the shop the trip, so the shop knows the way back.
+        if (ShopVisit.TripTo(sceneName) is { } trip) SceneLoaderManager.GoTo(sceneName, trip);
+        else SceneLoaderManager.GoTo(sceneName);
     }
 }

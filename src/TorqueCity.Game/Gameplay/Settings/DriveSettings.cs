@@ -29,7 +29,7 @@ public sealed class DriveSettings
         PlayerPrefs.SetString(SavedData.ProfileKey(SavedKeys.DistanceUnit), saved);
         foreach (var l in m.KMLabels) if (l != null) l.Text = Texts.Unit(distanceUnit);
         foreach (var l in m.KMHLabels) if (l != null) l.Text = Texts.Unit(speedUnit);
-        m.UpdatePauseStatistics();
+        m.Pause.UpdatePauseStatistics();
     }
 
     public void SetAudioVolume()

@@ -54,7 +54,7 @@ public partial class CarCollision
         }
         Destroy(box);
         Body?.AddForce(Transform.Forward * BoxPushBack);
-        menuController?.PlayEffect(TriggerPaths.BoxImpact);
+        menuController?.Recovery.PlayEffect(TriggerPaths.BoxImpact);
     }
 
     public void EnterSpeedBoost()

@@ -11,12 +11,12 @@ public sealed class OrvexADManager : Behaviour
     public const string ObjectName = "Orvex_ADManager";
     public const string ButtonListsPath = "btnManager";
 
-    public static OrvexADManager? _instance;
+    public static OrvexADManager? _instance { get => OrvexADManagerState.Current._instance; set => OrvexADManagerState.Current._instance = value; }
     /// <summary>The button lists, loaded from "btnManager" when the first instance starts.</summary>
-    public static ADList? _ADList;
+    public static ADList? _ADList { get => OrvexADManagerState.Current._ADList; set => OrvexADManagerState.Current._ADList = value; }
 
     public override void Awake() =>
-        PublisherSingleton.Claim(ref _instance, this, keep: GameObject.Transform.Root.GameObject, drop: GameObject);
+        PublisherSingleton.Claim(ref OrvexADManagerState.Current._instance, this, keep: GameObject.Transform.Root.GameObject, drop: GameObject);
 
     public override void Start()
     {

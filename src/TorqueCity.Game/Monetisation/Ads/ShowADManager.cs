@@ -9,8 +9,8 @@ namespace TorqueCity.Game;
 /// </summary>
 public sealed class ShowADManager : Behaviour
 {
-    public static ShowADManager? _instance;
-    public static ADList? _ADList;
+    public static ShowADManager? _instance { get => ShowADManagerState.Current._instance; set => ShowADManagerState.Current._instance = value; }
+    public static ADList? _ADList { get => ShowADManagerState.Current._ADList; set => ShowADManagerState.Current._ADList = value; }
 
     /// <summary>The scene whose controls are hooked.</summary>
     public string? _thisScene;
@@ -36,7 +36,7 @@ public sealed class ShowADManager : Behaviour
     ];
 
     public override void Awake() =>
-        PublisherSingleton.Claim(ref _instance, this, keep: GameObject.Transform.Root.GameObject, drop: GameObject);
+        PublisherSingleton.Claim(ref ShowADManagerState.Current._instance, this, keep: GameObject.Transform.Root.GameObject, drop: GameObject);
 
     public override void Start()
     {

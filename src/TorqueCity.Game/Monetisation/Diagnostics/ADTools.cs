@@ -1,9 +1,12 @@
+using TorqueCity.Engine;
+
 namespace TorqueCity.Game;
 
 /// <summary>Test helpers: show which object raised a pop-up.</summary>
 public static class ADTools
 {
-    public static readonly List<string> pressedBtnName = new();
+    sealed class Pressed : List<string>;
+    public static List<string> pressedBtnName => GameRuntime.State<Pressed>();
 
     public static void PressButton(string name = "UnKnowObject")
     {

@@ -7,7 +7,7 @@ namespace TorqueCity.Game;
 public sealed class NativeTestManager : PopOutPanel
 {
     public const string PrefabPath = "OrvexTestCanvas";
-    public static NativeTestManager? Instance;
+    public static NativeTestManager? Instance { get => NativeTestManagerState.Current.Instance; set => NativeTestManagerState.Current.Instance = value; }
 
     public UiLabel? infoText;
     public string initialText = "";
@@ -15,7 +15,7 @@ public sealed class NativeTestManager : PopOutPanel
     public override void Awake()
     {
         var root = GameObject.Transform.Root.GameObject;
-        if (!PublisherSingleton.Claim(ref Instance, this, keep: root, drop: root)) return;
+        if (!PublisherSingleton.Claim(ref NativeTestManagerState.Current.Instance, this, keep: root, drop: root)) return;
         if (infoText != null && initialText.Length == 0) initialText = infoText.Text;
         ApplySize();
         panel?.GameObject.SetActive(false);

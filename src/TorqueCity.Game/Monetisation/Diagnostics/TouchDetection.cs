@@ -11,9 +11,9 @@ namespace TorqueCity.Game;
 /// </summary>
 public sealed class TouchDetection : Behaviour
 {
-    public static TouchDetection? instance;
+    public static TouchDetection? instance { get => TouchDetectionState.Current.instance; set => TouchDetectionState.Current.instance = value; }
     /// <summary>Development: show the test panel for every touch.</summary>
-    public static bool showTestPanel;
+    public static bool showTestPanel { get => TouchDetectionState.Current.showTestPanel; set => TouchDetectionState.Current.showTestPanel = value; }
 
     public const float RayLength = 10f;
     public int n;
@@ -24,7 +24,7 @@ public sealed class TouchDetection : Behaviour
     readonly StringBuilder text = new();
 
     public override void Awake() =>
-        PublisherSingleton.Claim(ref instance, this, keep: GameObject.Transform.Root.GameObject, drop: GameObject);
+        PublisherSingleton.Claim(ref TouchDetectionState.Current.instance, this, keep: GameObject.Transform.Root.GameObject, drop: GameObject);
 
     public override void OnDestroy()
     {

@@ -11,9 +11,9 @@ public sealed class OrvexRewardManager : Behaviour
 {
     public const string ObjectName = "Orvex_RewardManager";
 
-    public static OrvexRewardManager? instance;
+    public static OrvexRewardManager? instance { get => OrvexRewardManagerState.Current.instance; set => OrvexRewardManagerState.Current.instance = value; }
     /// <summary>The reward waiting for its video; a new request replaces it.</summary>
-    public static Action? rewardAction;
+    public static Action? rewardAction { get => OrvexRewardManagerState.Current.rewardAction; set => OrvexRewardManagerState.Current.rewardAction = value; }
 
     /// <summary>The receiver, made on the first request and kept until the app ends.</summary>
     public static OrvexRewardManager Ensure()
@@ -25,7 +25,7 @@ public sealed class OrvexRewardManager : Behaviour
         return instance ?? made;
     }
 
-    public override void Awake() => PublisherSingleton.Claim(ref instance, this, keep: GameObject, drop: GameObject);
+    public override void Awake() => PublisherSingleton.Claim(ref OrvexRewardManagerState.Current.instance, this, keep: GameObject, drop: GameObject);
 
     public override void OnDestroy()
     {

@@ -21,11 +21,11 @@ public sealed class RewardedAdTimer : Behaviour
     public UiButton? button;
 
     /// <summary>Below 1 while cooling down, 1 when ready.</summary>
-    public static float value = 1f;
+    public static float value { get => RewardedAdTimerState.Current.value; set => RewardedAdTimerState.Current.value = value; }
     /// <summary>Seconds since the app started when the cool-down began.</summary>
-    public static float startedTime;
+    public static float startedTime { get => RewardedAdTimerState.Current.startedTime; set => RewardedAdTimerState.Current.startedTime = value; }
     /// <summary>How many timers have started since the app started.</summary>
-    public static int opened;
+    public static int opened { get => RewardedAdTimerState.Current.opened; set => RewardedAdTimerState.Current.opened = value; }
 
     public override void Start()
     {

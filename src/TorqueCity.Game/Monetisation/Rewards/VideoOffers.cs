@@ -20,7 +20,8 @@ public static class VideoOffers
 /// </summary>
 public sealed class VideoServiceGate : Behaviour
 {
-    static readonly List<VideoServiceGate> live = new();
+    sealed class LiveGates : List<VideoServiceGate>;
+    static List<VideoServiceGate> live => GameRuntime.State<LiveGates>();
 
     /// <summary>Parts that belong to the button (its cool-down bar): hidden and shown with it.</summary>
     public GameObject[] alongside = [];
