@@ -217,8 +217,6 @@ public class MainGarageManager : Behaviour
     public const float ViewDistanceBase = 0.9f, ViewDistanceSpan = 0.25f;
     public const string CarShopScene = "CarShop", TuningShopScene = "TuningShop";
     public const string VideoCallback = "ShowRewardedVideoCallBack";
-    public const string StarterCarMessage =
-        "  This is your test car to help you start driving. Complete the available challenges and drive to the Car Shop to buy your first car. Good luck!";
     public const float PermissionFaderDelay = 0.2f, PermissionReloadDelay = 0.5f;
     public const float CameraMoveTime = 1f;
     public const float FirstMenuYaw = -140f;
