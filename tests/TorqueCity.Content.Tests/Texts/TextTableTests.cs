@@ -79,6 +79,23 @@ public class TextTableTests
         Assert.True(unused.Count == 0, "keys no code uses: " + string.Join(", ", unused));
     }
 
+    [Fact]
+    public void A_label_carries_its_key_and_reads_the_other_table_when_the_settings_switch()
+    {
+        using var garage = GarageMapsTests.Game();
+        LanguageManager.mLanguage = 1;
+        garage.OpenReturning().OpenMarket();
+        garage.Harness.Step();
+        var keyed = GameObject.FindObjectsOfType<LanguageTextBase>(includeInactive: true).Where(t => t.Key.Length > 0).ToList();
+        Assert.True(keyed.Count > 50, $"only {keyed.Count} labels carry a key");
+        Assert.Contains(keyed, t => t.Args.Length > 0);
+        Assert.All(keyed, t => Assert.Equal(TextTable.Format(t.Key, true, t.Args), t.GetComponent<UiLabel>()!.Text));
+        garage.Garage.Settings.UseChinese();
+        garage.Harness.Step();
+        Assert.All(keyed, t => Assert.Equal(TextTable.Format(t.Key, false, t.Args), t.GetComponent<UiLabel>()!.Text));
+        Assert.Equal("车库", TextTable.Get("garage.title.garage", false));
+    }
+
     // A pure figure: a number, a time, a count, a price, a score.
     static readonly Regex Figure = new(@"^[\s\d.,:;+\-−–—×xX/%$¥°'""()\[\]#<>·…*!?]*$");
 

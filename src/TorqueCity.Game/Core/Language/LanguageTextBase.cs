@@ -15,6 +15,9 @@ public abstract class LanguageTextBase : Behaviour
     public string EnglishText = "";
     string key = "";
 
+    /// <summary>The values filled into the key's text; none for most texts.</summary>
+    public object?[] Args { get; private set; } = [];
+
     /// <summary>The text's key in the tables: setting it takes both languages' texts from there.</summary>
     public string Key
     {
@@ -26,6 +29,7 @@ public abstract class LanguageTextBase : Behaviour
     public void Format(string textKey, params object?[] args)
     {
         key = textKey;
+        Args = args;
         EnglishText = args.Length == 0 ? Texts.Get(textKey, Language.English) : Texts.FormatIn(textKey, Language.English, args);
         ChineseText = args.Length == 0 ? Texts.Get(textKey, Language.Chinese) : Texts.FormatIn(textKey, Language.Chinese, args);
     }
