@@ -20,8 +20,13 @@ public static partial class TextTable
 
     public static bool Has(string key) => Table(true).ContainsKey(key);
 
-    /// <summary>The text of <paramref name="key"/>; an unknown key shows as itself (the tables' test keeps that from happening).</summary>
-    public static string Get(string key, bool inEnglish) => Table(inEnglish).TryGetValue(key, out var text) ? text : key;
+    /// <summary>The text of <paramref name="key"/>; an unknown key shows as itself, once logged (the tables' test keeps that from happening).</summary>
+    public static string Get(string key, bool inEnglish)
+    {
+        if (Table(inEnglish).TryGetValue(key, out var text)) return text;
+        if (key.Length > 0) Log.WarningOnce("text:" + key, $"no text for the key \"{key}\" in {(inEnglish ? EnglishFile : ChineseFile)}");
+        return key;
+    }
 
     /// <summary>A composed text: the key's text with its {0}, {1}… filled in.</summary>
     public static string Format(string key, bool inEnglish, params object?[] args) =>
