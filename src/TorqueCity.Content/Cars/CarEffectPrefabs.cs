@@ -90,7 +90,7 @@ public static class CarEffectPrefabs
         {
             // The rig sits a little ahead of its viewpoint (as on the hood and inside anchors), so the
             // viewpoint stands that far back along its look for the camera to be at the eye.
-            var from = eye - Vector3.Normalize(look - eye) * MenuController.AnchorOffset.Z;
+            var from = eye - Vector3.Normalize(look - eye) * CameraRig.AnchorOffset.Z;
             var go = new GameObject(name, root.Transform);
             go.Transform.LocalPosition = from;
             go.Transform.LocalRotation = MathX.LookRotation(look - eye);

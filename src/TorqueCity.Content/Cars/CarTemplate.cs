@@ -55,7 +55,7 @@ public static class CarTemplate
     static Transform Anchor(GameObject root, string name, Vector3 eye)
     {
         var go = new GameObject(name, root.Transform);
-        go.Transform.LocalPosition = eye - MenuController.AnchorOffset;
+        go.Transform.LocalPosition = eye - CameraRig.AnchorOffset;
         go.SetActive(false);
         return go.Transform;
     }

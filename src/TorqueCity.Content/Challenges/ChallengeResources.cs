@@ -20,16 +20,16 @@ public static class ChallengeResources
             var t = type;
             r.RegisterPrefab(StarterPrefabs.IconFolder + StarterPrefabs.IconName(t), () => StarterPrefabs.Icon(t));
         }
-        r.RegisterPrefab(MenuController.CheckpointColliderPath, () => CoursePrefabs.Gate("CheckpointCollider", 15f));
-        r.RegisterPrefab(MenuController.CheckpointColliderParkourPath, () => CoursePrefabs.Gate("CheckpointColliderParkour", 13f));
-        r.RegisterPrefab(MenuController.DriftCheckpointPath, () => CoursePrefabs.Gate("DriftCheckpoint", 16f));
-        r.RegisterPrefab(MenuController.TimerObjectPath, () =>
+        r.RegisterPrefab(TimeTrialCourse.CheckpointColliderPath, () => CoursePrefabs.Gate("CheckpointCollider", 15f));
+        r.RegisterPrefab(ParkourCourse.CheckpointColliderParkourPath, () => CoursePrefabs.Gate("CheckpointColliderParkour", 13f));
+        r.RegisterPrefab(DriftExtremeCourse.DriftCheckpointPath, () => CoursePrefabs.Gate("DriftCheckpoint", 16f));
+        r.RegisterPrefab(CheckpointTrack.TimerObjectPath, () =>
         {
             var go = new GameObject("TimerObject");
             go.AddComponent<TimerObject>();
             return go;
         });
-        r.RegisterPrefab(MenuController.AllGatesLockedPath, () => new GameObject("AllGatesLocked"));
+        r.RegisterPrefab(ParkourCourse.AllGatesLockedPath, () => new GameObject("AllGatesLocked"));
         r.RegisterPrefab(TriggerPaths.PointBoxRigidbody, () => CoursePrefabs.Loose(false));
         r.RegisterPrefab(TriggerPaths.AntiBoxRigidbody, () => CoursePrefabs.Loose(true));
 

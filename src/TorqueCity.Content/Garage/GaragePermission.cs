@@ -42,7 +42,7 @@ static class GaragePermission
 
         var fader = Sheet(root, "RestartSceneFirstFader", blocksTouches: true);
         fader.Depth = 250;
-        Fade(fader.GameObject, 0f, 1f, MainGarageManager.PermissionReloadDelay, playNow: true);
+        Fade(fader.GameObject, 0f, 1f, GaragePrompts.PermissionReloadDelay, playNow: true);
         mg.restartSceneFirstFader = fader.GameObject;
 
         var check = panel.GameObject.Transform.Parent!.GameObject.AddComponent<CheckPermission>();

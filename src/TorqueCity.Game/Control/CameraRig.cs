@@ -11,6 +11,15 @@ namespace TorqueCity.Game;
 /// </summary>
 public sealed class CameraRig
 {
+    /// <summary>Seconds of real time the result camera stays on a viewpoint.</summary>
+    public const float CinematicViewSeconds = 3f;
+    public static float ViewDistanceSliderFor(float m) => (m - 0.87f) * 2f;
+
+    /// <summary>Where the rig sits in front of a hood, inside or cinematic anchor.</summary>
+    public static readonly Vector3 AnchorOffset = new(0, 0, 3);
+
+    public const string TpsMode = "TPS", HoodMode = "Hood", InsideMode = "Inside", CinematicMode = "Cinematic";
+
     readonly MenuController m;
 
     internal CameraRig(MenuController owner) => m = owner;
@@ -27,16 +36,16 @@ public sealed class CameraRig
             rig.Mode = VehicleCameraMode.ThirdPerson;
             DetachRig(rig);
         }
-        m.currentCameraMode = MenuController.TpsMode;
+        m.currentCameraMode = TpsMode;
         ShowAnchors(false, false);
         ShowWheels(true);
         if (m.headLightsOn) LensFlaresArray.SetActive(TheManager.headLensFlares, true);
         m.currentCameraModeNumber = 0;
     }
 
-    public void UseHoodCamera() => UseAnchorCamera(TheManager.carKeeper?.hoodCameraTransform, TheManager.carKeeper?.insideCameraTransform, MenuController.HoodMode);
+    public void UseHoodCamera() => UseAnchorCamera(TheManager.carKeeper?.hoodCameraTransform, TheManager.carKeeper?.insideCameraTransform, HoodMode);
 
-    public void UseInsideCamera() => UseAnchorCamera(TheManager.carKeeper?.insideCameraTransform, TheManager.carKeeper?.hoodCameraTransform, MenuController.InsideMode);
+    public void UseInsideCamera() => UseAnchorCamera(TheManager.carKeeper?.insideCameraTransform, TheManager.carKeeper?.hoodCameraTransform, InsideMode);
 
     /// <summary>First person from one of the car's anchors; a car without that anchor keeps its view.</summary>
     void UseAnchorCamera(Transform? anchor, Transform? other, string mode)
@@ -81,7 +90,7 @@ public sealed class CameraRig
         int n = set?.Transform.ChildCount ?? 0;
         m.previousCinematicRandom = Rng.Range(0, n - 1);
         if (set != null && n > 0) PutRigOnViewpoint(rig, set.Transform.GetChild(m.previousCinematicRandom));
-        m.currentCameraMode = MenuController.CinematicMode;
+        m.currentCameraMode = CinematicMode;
         ShowAnchors(false, false);
         ShowWheels(true);
     }
@@ -128,7 +137,7 @@ public sealed class CameraRig
     {
         while (true)
         {
-            yield return new WaitForSecondsRealtime(MenuController.CinematicViewSeconds);
+            yield return new WaitForSecondsRealtime(CinematicViewSeconds);
             yield return ChangeCinematicCameraPosition();
         }
     }
@@ -173,7 +182,7 @@ public sealed class CameraRig
             rig.TpsDistance = TheManager.stockCarViewDistance() * TheManager.ViewDistanceFactor(multiplier);
             rig.TpsHeight = m.stockTpsHeight * TheManager.ViewHeightFactor(multiplier);
         }
-        m.cameraViewDistanceSlider?.SetValueWithoutNotify(MenuController.ViewDistanceSliderFor(multiplier));
+        m.cameraViewDistanceSlider?.SetValueWithoutNotify(ViewDistanceSliderFor(multiplier));
     }
 
     /// <summary>Scene start: the hood and inside anchors hidden until their view is chosen.</summary>
@@ -197,7 +206,7 @@ public sealed class CameraRig
     void AttachRig(VehicleCamera rig, Transform anchor)
     {
         rig.Transform.SetParent(anchor, false);
-        rig.Transform.LocalPosition = MenuController.AnchorOffset;
+        rig.Transform.LocalPosition = AnchorOffset;
         rig.Transform.LocalRotation = Quaternion.Identity;
         rigAnchor = anchor;
     }

@@ -10,6 +10,15 @@ namespace TorqueCity.Game;
 /// </summary>
 public sealed class DrivingControls
 {
+    public const int ArrowsController = 0, SteeringController = 1, TiltController = 2;
+
+    public static float ArrowSensitivityFor(float s) => (1.5f * s + 1f) * 2f;
+    /// <summary>A higher sensitivity needs less turning for full steer.</summary>
+    public static float WheelMaxAngleFor(float s) => 300f / (1.5f * s + 1f);
+    public static float TiltSensitivityFor(float s) => 1.5f * s + 0.8f;
+
+    public const int AutomaticShifting = 0, ManualShifting = 1;
+
     /// <summary>Where each scheme puts the NOS button, leaving it room of its own.</summary>
     static readonly Vector3[] NosPositions = [Vector3.Zero, new(0, 40, 0), new(0, -100, 0)];
 
@@ -23,11 +32,11 @@ public sealed class DrivingControls
 
     // Steering schemes.
 
-    public void ActivateArrowsController() => ActivateController(MenuController.ArrowsController);
+    public void ActivateArrowsController() => ActivateController(ArrowsController);
 
-    public void ActivateSteeringController() => ActivateController(MenuController.SteeringController);
+    public void ActivateSteeringController() => ActivateController(SteeringController);
 
-    public void ActivateTiltController() => ActivateController(MenuController.TiltController);
+    public void ActivateTiltController() => ActivateController(TiltController);
 
     void ActivateController(int type)
     {
@@ -43,19 +52,19 @@ public sealed class DrivingControls
     public void ActivateSavedController()
     {
         int type = PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.CurrentControllerType));
-        if (type is not (MenuController.SteeringController or MenuController.TiltController)) type = MenuController.ArrowsController;
+        if (type is not (SteeringController or TiltController)) type = ArrowsController;
         ShowController(type);
-        if (type != MenuController.ArrowsController && m.nosPivot != null) m.nosPivot.LocalPosition = NosPositions[type];
+        if (type != ArrowsController && m.nosPivot != null) m.nosPivot.LocalPosition = NosPositions[type];
     }
 
     void ShowController(int type)
     {
-        m.arrowsControllerParent?.SetActive(type == MenuController.ArrowsController);
-        m.steeringControllerParent?.SetActive(type == MenuController.SteeringController);
-        m.tiltControllerParent?.SetActive(type == MenuController.TiltController);
-        Highlight(m.arrowsActivateButton, type == MenuController.ArrowsController);
-        Highlight(m.steeringactivateButton, type == MenuController.SteeringController);
-        Highlight(m.tiltActivateButton, type == MenuController.TiltController);
+        m.arrowsControllerParent?.SetActive(type == ArrowsController);
+        m.steeringControllerParent?.SetActive(type == SteeringController);
+        m.tiltControllerParent?.SetActive(type == TiltController);
+        Highlight(m.arrowsActivateButton, type == ArrowsController);
+        Highlight(m.steeringactivateButton, type == SteeringController);
+        Highlight(m.tiltActivateButton, type == TiltController);
     }
 
     internal void Highlight(UiButton? button, bool selected)
@@ -84,19 +93,19 @@ public sealed class DrivingControls
     public void ManualShiftingButton()
     {
         EnableManualShifting();
-        PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.CurrentGearShiftingType), MenuController.ManualShifting);
+        PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.CurrentGearShiftingType), ManualShifting);
     }
 
     public void AutomaticShiftingButton()
     {
         EnableAutomaticShifting();
-        PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.CurrentGearShiftingType), MenuController.AutomaticShifting);
+        PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.CurrentGearShiftingType), AutomaticShifting);
     }
 
     /// <summary>Scene start: the saved shifting mode, saving nothing.</summary>
     public void ApplyShiftingMode()
     {
-        if (TheManager.currentGearShiftingType() == MenuController.ManualShifting) EnableManualShifting();
+        if (TheManager.currentGearShiftingType() == ManualShifting) EnableManualShifting();
         else EnableAutomaticShifting();
     }
 
@@ -126,9 +135,9 @@ public sealed class DrivingControls
 
     void ApplySensitivityValues()
     {
-        ArrowsControlButton.sensitivity = MenuController.ArrowSensitivityFor(SavedSensitivity(SavedKeys.ArrowSensitivity));
-        if (m.steeringWheelController != null) m.steeringWheelController.maxAngle = MenuController.WheelMaxAngleFor(SavedSensitivity(SavedKeys.SteeringWheelSensitivity));
-        AccelerometerInputSetter.sensitivity = MenuController.TiltSensitivityFor(SavedSensitivity(SavedKeys.TiltSensitivity));
+        ArrowsControlButton.sensitivity = ArrowSensitivityFor(SavedSensitivity(SavedKeys.ArrowSensitivity));
+        if (m.steeringWheelController != null) m.steeringWheelController.maxAngle = WheelMaxAngleFor(SavedSensitivity(SavedKeys.SteeringWheelSensitivity));
+        AccelerometerInputSetter.sensitivity = TiltSensitivityFor(SavedSensitivity(SavedKeys.TiltSensitivity));
     }
 
     /// <summary>The saved value, kept to the slider's range so a damaged value cannot zero the wheel's lock.</summary>

@@ -15,7 +15,7 @@ public sealed class TouchControlsVisibility : Behaviour
 
     /// <summary>The groups that hide (their children are the controls).</summary>
     public List<UiWidget> groups = new();
-    public int mode = MenuController.TouchControlsAuto;
+    public int mode = ControlSettings.TouchControlsAuto;
     /// <summary>Hidden by the keys in the auto mode.</summary>
     public bool hiddenByKeys;
 
@@ -23,8 +23,8 @@ public sealed class TouchControlsVisibility : Behaviour
 
     public bool Shown => mode switch
     {
-        MenuController.TouchControlsShown => true,
-        MenuController.TouchControlsHidden => false,
+        ControlSettings.TouchControlsShown => true,
+        ControlSettings.TouchControlsHidden => false,
         _ => !hiddenByKeys,
     };
 
@@ -37,7 +37,7 @@ public sealed class TouchControlsVisibility : Behaviour
 
     public override void Update()
     {
-        if (mode == MenuController.TouchControlsAuto)
+        if (mode == ControlSettings.TouchControlsAuto)
         {
             if (DriveKeys.Gas || DriveKeys.Brake || DriveKeys.SteerLeft || DriveKeys.SteerRight || DriveKeys.Handbrake || DriveKeys.Nos)
                 hiddenByKeys = true;

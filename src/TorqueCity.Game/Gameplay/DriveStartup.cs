@@ -100,9 +100,9 @@ public sealed class DriveStartup
     /// <summary>The car may have been placed while moving: it stands still now and again after its first step.</summary>
     IEnumerator HoldCarStill()
     {
-        MenuController.StopCarNow();
+        CourseSetup.StopCarNow();
         yield return null;
-        MenuController.StopCarNow();
+        CourseSetup.StopCarNow();
     }
 
     IEnumerator StartMusic()

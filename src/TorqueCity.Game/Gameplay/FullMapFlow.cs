@@ -17,7 +17,7 @@ public sealed class FullMapFlow
 
     internal FullMapFlow(MenuController owner) => m = owner;
 
-    public bool Shown => MenuController.IsShown(fullMapPanel);
+    public bool Shown => DriveUi.IsShown(fullMapPanel);
 
     public void Open()
     {
@@ -44,8 +44,8 @@ public sealed class FullMapFlow
     /// <summary>One press of the map key: opens the map where the pause button could be pressed, closes it when open.</summary>
     public void MapKeyPressed()
     {
-        if (MenuController.IsShown(m.Messages.faderPanel) || MenuController.IsShown(m.Messages.sceneLoadFade)) return;
+        if (DriveUi.IsShown(m.Messages.faderPanel) || DriveUi.IsShown(m.Messages.sceneLoadFade)) return;
         if (Shown) Close();
-        else if (!m.paused && MenuController.IsShown(m.Hud.hudParent) && Time.TimeScale > 0f) Open();
+        else if (!m.paused && DriveUi.IsShown(m.Hud.hudParent) && Time.TimeScale > 0f) Open();
     }
 }

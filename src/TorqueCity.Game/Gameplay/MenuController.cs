@@ -52,14 +52,6 @@ public partial class MenuController : Behaviour
         Startup.Begin();
     }
 
-    static void StopCar()
-    {
-        var body = TheManager.mox_controller?.Body ?? TheManager.carObject?.GetComponent<Rigidbody>();
-        if (body == null) return;
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
-    }
-
     public override void Update()
     {
         var c = moxController;
@@ -129,10 +121,6 @@ public partial class MenuController : Behaviour
     public GameObject? rewardedVideoGameplayButtonObject;
     public GameObject? rewardAdSuccessParent;
     public GameObject? successRewardedDiamondParent;
-    public const int VideoCash = 1000;
-    public const int VideoDiamonds = 1;
-    public const string CashCallback = "ShowRewardedVideoZellCallBack";
-    public const string DiamondCallback = "ShowRewardedVideoZellDiamondCallBack";
 
     // Recovery.
     public float remainingDurability;
@@ -141,14 +129,6 @@ public partial class MenuController : Behaviour
     public GameObject? crashSmoke;
     public GameObject? crashFinishedSmoke;
     public Coroutine? finishGameCo;
-    /// <summary>Closing speed (m/s) of an impact that makes the driver cry out, and of one that loses a drift.</summary>
-    public const float CrashVoiceSpeed = 9f, LoseDriftSpeed = 3f;
-
-    // Area streaming.
-    /// <summary>Headlight range while the car is out of the city, where the roads are long and dark.</summary>
-    public const float OpenCountryHeadlightRange = 150f;
-    public const float OffroadFarFactor = 2.2f, AirportFarFactor = 3f;
-    public const string OffroadParentPath = "Misc/OffroadParent";
 
     // Settings.
     /// <summary>Labels that name the distance unit ("KM" / "MI") and the speed unit ("KPH" / "MPH").</summary>
@@ -163,11 +143,6 @@ public partial class MenuController : Behaviour
     public Transform[] guiScalePivots = [];
     public Color controllerActivatedColor = new(0.98f, 0.55f, 0.12f);
     public Color controllerDefaultColor = new(0.22f, 0.26f, 0.34f);
-    public const float KilometresToMiles = 0.621371f;
-    public static float RenderScaleOfSlider(float value) =>
-        RenderQuality.MinScale + MathF.Round(Math.Clamp(value, 0f, 1f) * 10f) * 0.05f;
-
-    public static float SliderOfRenderScale(float scale) => (scale - RenderQuality.MinScale) / (RenderQuality.MaxScale - RenderQuality.MinScale);
 
     // Zones.
     /// <summary>The purple overlay of the no-gravity zone; its fade goes in to half and back out.</summary>
@@ -185,9 +160,6 @@ public partial class MenuController : Behaviour
     };
 
     // Cameras.
-    public const string TpsMode = "TPS", HoodMode = "Hood", InsideMode = "Inside", CinematicMode = "Cinematic";
-    /// <summary>Where the rig sits in front of a hood, inside or cinematic anchor.</summary>
-    public static readonly Vector3 AnchorOffset = new(0, 0, 3);
     /// <summary>Position in the camera button's cycle: 0 third person, 1 hood.</summary>
     public int currentCameraModeNumber;
     public bool usingCinematicCamera;
@@ -196,13 +168,8 @@ public partial class MenuController : Behaviour
     public AudioSource? clickAudioSource;
     /// <summary>The result screens' camera: it moves between the cinematic viewpoints until the screen is left.</summary>
     public Coroutine? cinematicCo;
-    /// <summary>Seconds of real time the result camera stays on a viewpoint.</summary>
-    public const float CinematicViewSeconds = 3f;
-    public static float ViewDistanceSliderFor(float m) => (m - 0.87f) * 2f;
 
     // Controls.
-    public const int ArrowsController = 0, SteeringController = 1, TiltController = 2;
-    public const int AutomaticShifting = 0, ManualShifting = 1;
     // Scheme panels and their settings buttons.
     public GameObject? arrowsControllerParent;
     public GameObject? steeringControllerParent;
@@ -239,24 +206,8 @@ public partial class MenuController : Behaviour
     public GameObject? gripOnObject;
     /// <summary>"TPS", "Hood", "Inside" or "Cinematic"; the rig starts in third person.</summary>
     public string currentCameraMode = "TPS";
-    public static float ArrowSensitivityFor(float s) => (1.5f * s + 1f) * 2f;
-    /// <summary>A higher sensitivity needs less turning for full steer.</summary>
-    public static float WheelMaxAngleFor(float s) => 300f / (1.5f * s + 1f);
-    public static float TiltSensitivityFor(float s) => 1.5f * s + 0.8f;
 
     // Control settings.
-    public const int TouchControlsAuto = 0, TouchControlsShown = 1, TouchControlsHidden = 2;
-    /// <summary>Our own saved key: 0 auto (hide while keys drive), 1 always shown, 2 always hidden.</summary>
-    public const string TouchControlsModeKey = "TouchControlsMode";
-
-    public static int SavedTouchControlsMode()
-    {
-        if (!PlayerPrefs.HasKey(TouchControlsModeKey)) return TouchControlsAuto;
-        if (PlayerPrefs.TryGetInt(TouchControlsModeKey, out int m) && m is TouchControlsAuto or TouchControlsShown or TouchControlsHidden) return m;
-        SavedData.ReportOnce("TouchControlsMode:" + SavedData.Shown(TouchControlsModeKey),
-            $"The saved on-screen controls mode {SavedData.Shown(TouchControlsModeKey)} is not 0, 1 or 2; auto (0) is used.");
-        return TouchControlsAuto;
-    }
 
     // Pause.
     [NamedOperation] public void PauseGame() => Pause.PauseGame();
@@ -313,7 +264,6 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void RepairCar() => TheManager.RepairCarBody();
     public void RepairCarTrigger(GameObject trigger) => Recovery.RepairCarTrigger(trigger);
     public Coroutine RestartZone(Transform restartTransform) => Recovery.RestartZone(restartTransform);
-    static Rigidbody? CarBody => CarRecovery.CarBody;
 
     // Area streaming.
     [NamedOperation] public void EnableCity() => Areas.EnableCity();
@@ -381,16 +331,14 @@ public partial class MenuController : Behaviour
     // Control settings.
     [NamedOperation] public void OpenControlsPage() => ControlPages.OpenControlsPage();
     [NamedOperation] public void CloseControlsPage() => ControlPages.CloseControlsPage();
-    [NamedOperation] public void UseTouchControlsAuto() => ControlPages.SetTouchControlsMode(TouchControlsAuto);
-    [NamedOperation] public void UseTouchControlsShown() => ControlPages.SetTouchControlsMode(TouchControlsShown);
-    [NamedOperation] public void UseTouchControlsHidden() => ControlPages.SetTouchControlsMode(TouchControlsHidden);
+    [NamedOperation] public void UseTouchControlsAuto() => ControlPages.SetTouchControlsMode(ControlSettings.TouchControlsAuto);
+    [NamedOperation] public void UseTouchControlsShown() => ControlPages.SetTouchControlsMode(ControlSettings.TouchControlsShown);
+    [NamedOperation] public void UseTouchControlsHidden() => ControlPages.SetTouchControlsMode(ControlSettings.TouchControlsHidden);
 
     internal static void Show(GameObject? go, bool on)
     {
         if (go != null && go.IsAlive) go.SetActive(on);
     }
-
-    internal static bool IsShown(GameObject? go) => go != null && go.IsAlive && go.ActiveInHierarchy;
 
     // ---- End of the drive's own components ----
 
@@ -398,14 +346,12 @@ public partial class MenuController : Behaviour
     // and one-line forwards for the members the scene, the triggers and the content reach by name. ----
 
     // Street show.
-    public const int BoxPoints = 300;
     public StreetShowCourse StreetShow => field ??= new(this);
     public int smashPoints { get => StreetShow.SmashPoints; set => StreetShow.SmashPoints = value; }
     public int tempSmashPoints { get => StreetShow.TempSmashPoints; set => StreetShow.TempSmashPoints = value; }
     public Coroutine? smashCo { get => StreetShow.SmashCo; set => StreetShow.SmashCo = value; }
     public GameObject? streetShowParent;
     public UiSlider? streetShowSlider;
-    internal static readonly Color SmashRed = new(0.95f, 0.25f, 0.22f), SmashGreen = new(0.3f, 0.9f, 0.4f);
     public void StreetShowPointUp(int point) => StreetShow.Hit(point);
     public void StreetShowPointDown(int point) => StreetShow.Hit(-point);
     public IEnumerator SmashPointsSequence() => StreetShow.SmashPointsSequence();
@@ -413,7 +359,6 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void ExtraTimeSmash() => StreetShow.ExtraTime();
 
     // Parkour.
-    public const string AllGatesLockedPath = "Misc/AllGatesLocked";
     public ParkourCourse Parkour => field ??= new(this);
     public GameObject? parkourParent;
     public GameObject? returnParkourButton;
@@ -425,20 +370,13 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void DisableReturnParkourAdvisor() => Parkour.ShowAdvisor(false);
     [NamedOperation] public void NextParkourCheckpoint() => Parkour.SkipToNextCheckpoint();
 
-    internal static void StopCarNow() => StopCar();
-
     // Speed cameras.
-    public const float TooSlowFrom = 30f;
     public SpeedCameraCourse SpeedCameras => field ??= new(this);
     public float requiredSpeed { get => SpeedCameras.RequiredSpeed; set => SpeedCameras.RequiredSpeed = value; }
     public float currentSpeed { get => SpeedCameras.CurrentSpeed; set => SpeedCameras.CurrentSpeed = value; }
     public int currentReward { get => SpeedCameras.CurrentReward; set => SpeedCameras.CurrentReward = value; }
     public Quaternion speedCameraRot { get => SpeedCameras.CameraRotation; set => SpeedCameras.CameraRotation = value; }
     public GameObject? fastEventObject { get => SpeedCameras.FastEventObject; set => SpeedCameras.FastEventObject = value; }
-    /// <summary>What a pass at a speed does: capture, the too-slow panel, or nothing.</summary>
-    public enum CameraPass { Nothing, TooSlow, Captured }
-    public static CameraPass JudgePass(float speed, float required) =>
-        speed >= required ? CameraPass.Captured : speed >= TooSlowFrom ? CameraPass.TooSlow : CameraPass.Nothing;
     [NamedOperation] public void SpeedCamera() => SpeedCameras.Pass();
     [NamedOperation] public void DisableCapturedSpeed() => SpeedCameras.CloseCapture();
     [NamedOperation] public void DisableFlash() => Show(SpeedCameras.flash, false);
@@ -449,7 +387,6 @@ public partial class MenuController : Behaviour
 
 
     // Drift extreme.
-    public const float WrongWayAfter = 12f, DoubleDriftSeconds = 10f, FarAway = 1000000f;
     public DriftExtremeCourse DriftExtreme => field ??= new(this);
     public bool activateWrongWay { get => DriftExtreme.ActivateWrongWay; set => DriftExtreme.ActivateWrongWay = value; }
     public float closestDistance { get => DriftExtreme.ClosestDistance; set => DriftExtreme.ClosestDistance = value; }
@@ -465,7 +402,6 @@ public partial class MenuController : Behaviour
     public IEnumerator DoubleDriftPoints() => DriftExtreme.DoubleDriftPoints();
 
     // Pick-ups.
-    public const string RimSparkPath = "Misc/RimSpark", TireExplosionPath = "Misc/TireExplosion", OuterRimPath = "Misc/OuterRim";
     public PickupCollector Pickups => field ??= new(this);
     public bool burnedTires { get => Pickups.BurnedTires; set => Pickups.BurnedTires = value; }
     public float defaultForwardFriction { get => Pickups.DefaultForwardFriction; set => Pickups.DefaultForwardFriction = value; }
@@ -485,12 +421,6 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void BurnedTires() => Pickups.BurnTires();
 
     // Time trial, with the checkpoint trigger and the timer the course challenges share.
-    public static readonly Color TimeTrialTint = new(0f, 1f, 1f, 0.2f), ParkourTint = new(0.3f, 0f, 1f, 0.2f),
-        DriftTint = new(0f, 1f, 0.1f, 0.2f), LastCheckpointTint = new(1f, 0f, 0f, 0.1f);
-
-    public const string CheckpointColliderPath = "Events/CheckpointCollider", CheckpointColliderParkourPath = "Events/CheckpointColliderParkour",
-        DriftCheckpointPath = "Events/DriftCheckpoint", TimerObjectPath = "TimerObject";
-
     public List<Transform> checkpoints = new();
     public GameObject? checkpointCollider;
     public int currentCheckpointNumber;
@@ -524,10 +454,9 @@ public partial class MenuController : Behaviour
     public IEnumerator FinishedGameSequence(bool finished) => Results.FinishedGameSequence(finished);
     [NamedOperation] public void FinishedContinue() => StartCoroutine(Results.FinishedContinueCo());
     public IEnumerator FinishedContinueCo() => Results.FinishedContinueCo();
-    public const string DoubleCashCallback = "ShowRewardedVideoDoubleCashCallBack";
     /// <summary>The double-cash button carries the video sign: it asks for a video, and only a video watched to the end doubles.</summary>
-    [NamedOperation] public void DoubleCashAD() => Videos.Pending.Request(this, DoubleCashCallback);
-    [ServiceMessage] public void ShowRewardedVideoDoubleCashCallBack() { if (Videos.Pending.Claim(DoubleCashCallback)) Results.DoubleCashAnswered(); }
+    [NamedOperation] public void DoubleCashAD() => Videos.Pending.Request(this, ChallengeResults.DoubleCashCallback);
+    [ServiceMessage] public void ShowRewardedVideoDoubleCashCallBack() { if (Videos.Pending.Claim(ChallengeResults.DoubleCashCallback)) Results.DoubleCashAnswered(); }
     public void HandleShowResultDoubleCash() => Results.HandleShowResultDoubleCash();
     /// <summary>Saves the league the player's cups reach when it changed (never past the top league).</summary>
     public void CheckForNextLeague() => Results.CheckForNextLeague();
@@ -548,11 +477,6 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void CancelEvent() => Exits.CancelEvent();
     /// <summary>Leaves the challenge from the pause panel: the game resumes in free roam.</summary>
     [NamedOperation] public void LeaveChallengeFromPause() => Exits.LeaveChallengeFromPause();
-    internal static void DestroyCourse(ref GameObject? course)
-    {
-        if (course != null) Destroy(course);
-        course = null;
-    }
 
     // The challenge runner: offer, bet, start and countdown.
     public ChallengeRunner Runner => field ??= new(this);
@@ -567,10 +491,7 @@ public partial class MenuController : Behaviour
     // The offer panel.
     // The bet panel.
     // The countdown and what the running challenge shows.
-    public const int EventBoostPrice = 1;
     public int eventBoostDiamond() => Runner.eventBoostDiamond();
-    internal static string ProfileKey(string suffix) => SavedData.ProfileKey(suffix);
-    internal static int Cash => PlayerPrefs.GetInt(ProfileKey(SavedKeys.Cash));
     /// <summary>The car entered a starter: its offer.</summary>
     [NamedOperation] public void ActivateEventTriggerParent() => Runner.ActivateEventTriggerParent();
     /// <summary>The car left the starter.</summary>
@@ -588,29 +509,6 @@ public partial class MenuController : Behaviour
     public void SetActiveAllButtons(bool activated) => Runner.SetActiveAllButtons(activated);
     /// <summary>The car stands still now and again one frame later.</summary>
     public IEnumerator KeepCarSamePlace() => Runner.KeepCarSamePlace();
-    /// <summary>The course's checkpoints, or null with one log line when it has none.</summary>
-    internal static List<Transform>? CourseCheckpoints(GameObject course)
-    {
-        var keeper = course.GetComponent<CheckPointKeeper>();
-        if (keeper == null || keeper.checkpoints.Count == 0)
-        {
-            Log.WarningOnce("course-checkpoints:" + course.Name, $"Challenge course '{course.Name}' has no checkpoints; the challenge is cancelled.");
-            return null;
-        }
-        return keeper.checkpoints;
-    }
-    internal static void SetCourseShadows(GameObject course)
-    {
-        foreach (var r in course.GetComponentsInChildren<MeshRenderer>(true))
-        {
-            r.CastShadows = ShadowCasting.Off;
-            r.ReceiveShadows = true;
-        }
-    }
-    internal static void SetWidgetAlpha(GameObject? go, float alpha)
-    {
-        if (go?.GetComponent<UiWidget>() is { } w) w.Alpha = alpha;
-    }
 
     // The stunt scorer.
     public StuntScorer Stunts => field ??= new(this);
@@ -636,7 +534,6 @@ public partial class MenuController : Behaviour
     public bool jumpActivated { get => Stunts.JumpActivated; set => Stunts.JumpActivated = value; }
     public string scoreType { get => Stunts.ScoreType; set => Stunts.ScoreType = value; }
     public float scoreToShow { get => Stunts.ScoreToShow; set => Stunts.ScoreToShow = value; }
-    public const string JumpType = "jump", DriftType = "drift";
     // The pop-ups.
     public UiLabel? bestScoreLabel;
     internal const string MetresSuffix = " m", PlusPrefix = "+";
@@ -663,15 +560,6 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void DisableScorePopup() => Stunts.DisableScorePopup();
     [NamedOperation] public void DisableExtraNosLabel() => Stunts.DisableExtraNosLabel();
     [NamedOperation] public void DisableBestScore() => Stunts.DisableBestScore();
-    internal static void AddCash(int cash)
-    {
-        if (cash == 0) return;
-        SavedData.AddSaturated(SavedData.ProfileKey(SavedKeys.Cash), cash);
-    }
-    internal static void SetAlpha(GameObject? go, float alpha)
-    {
-        if (go?.GetComponent<UiWidget>() is { } w) w.Alpha = alpha;
-    }
 
     // ---- End of challenges, stunts and pick-ups ----
 }

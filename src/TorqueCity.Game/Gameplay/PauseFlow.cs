@@ -62,7 +62,7 @@ public sealed class PauseFlow
         UpdateTopBar();
 
         m.audioVolumeSlider?.SetValueWithoutNotify(PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.AudioVolume)));
-        m.cameraViewDistanceSlider?.SetValueWithoutNotify(MenuController.ViewDistanceSliderFor(SavedData.CarViewDistanceMultiplier()));
+        m.cameraViewDistanceSlider?.SetValueWithoutNotify(CameraRig.ViewDistanceSliderFor(SavedData.CarViewDistanceMultiplier()));
         ShowSettingsValues();
         UpdatePauseStatistics();
 
@@ -228,5 +228,5 @@ public sealed class PauseFlow
 
     static void Show(GameObject? go, bool on) => MenuController.Show(go, on);
 
-    static bool IsShown(GameObject? go) => MenuController.IsShown(go);
+    static bool IsShown(GameObject? go) => DriveUi.IsShown(go);
 }

@@ -5,6 +5,11 @@ namespace TorqueCity.Game;
 /// <summary>The drive's rewarded videos: a video for cash or a diamond, paid once when the service calls back.</summary>
 public sealed class RewardedVideos
 {
+    public const int VideoCash = 1000;
+    public const int VideoDiamonds = 1;
+    public const string CashCallback = "ShowRewardedVideoZellCallBack";
+    public const string DiamondCallback = "ShowRewardedVideoZellDiamondCallBack";
+
     readonly MenuController m;
     readonly PendingVideos pending = new();
 
@@ -13,14 +18,14 @@ public sealed class RewardedVideos
     /// <summary>The videos asked for and not yet paid, shared with the result screens' double-cash video.</summary>
     internal PendingVideos Pending => pending;
 
-    public void RequestCash() => pending.Request(m, MenuController.CashCallback);
+    public void RequestCash() => pending.Request(m, CashCallback);
 
-    public void RequestDiamond() => pending.Request(m, MenuController.DiamondCallback);
+    public void RequestDiamond() => pending.Request(m, DiamondCallback);
 
     /// <summary>The cash video's callback; true when it paid while the bet panel was open, whose stake may be affordable now.</summary>
     public bool CashCallBack()
     {
-        if (!pending.Claim(MenuController.CashCallback)) return false;
+        if (!pending.Claim(CashCallback)) return false;
         Log.Info("回调成功");
         HandleShowResult();
         return m.eventMenu;
@@ -28,7 +33,7 @@ public sealed class RewardedVideos
 
     public void DiamondCallBack()
     {
-        if (!pending.Claim(MenuController.DiamondCallback)) return;
+        if (!pending.Claim(DiamondCallback)) return;
         Log.Info("回调成功");
         HandleShowResultDiamond();
     }
@@ -42,7 +47,7 @@ public sealed class RewardedVideos
         // Away from the HUD the cool-down starts with the payout, in the same commit.
         PlayerPrefs.WriteTogether(() =>
         {
-            if (pay) RewardPayout.Pay(SavedKeys.Cash, MenuController.VideoCash, restartCooldown: false);
+            if (pay) RewardPayout.Pay(SavedKeys.Cash, VideoCash, restartCooldown: false);
             if (!onHud) RewardedAdTimer.Restart();
         });
         if (onHud)
@@ -61,7 +66,7 @@ public sealed class RewardedVideos
 
     void HandleShowResultDiamond()
     {
-        if (RewardedAdTimer.Payable) RewardPayout.Pay(SavedKeys.Diamond, MenuController.VideoDiamonds, restartCooldown: false);
+        if (RewardedAdTimer.Payable) RewardPayout.Pay(SavedKeys.Diamond, VideoDiamonds, restartCooldown: false);
         if (DrivingHudShown)
         {
             MenuController.Show(m.rewardedVideoGameplayButtonObject, false);

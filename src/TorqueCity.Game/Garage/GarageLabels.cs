@@ -8,6 +8,11 @@ namespace TorqueCity.Game;
 /// <summary>The garage's labels: currency, the shown car's name, price and performance bars, its records and the title.</summary>
 public sealed class GarageLabels
 {
+    /// <summary>The widest a performance bar draws: a little past full for the strongest cars.</summary>
+    public const float MaxBarValue = 1.16f;
+    /// <summary>A bar's full length stands for <see cref="MaxBarValue"/>.</summary>
+    public static float BarFill(float figure) => Math.Clamp(figure, 0f, MaxBarValue) / MaxBarValue;
+
     readonly MainGarageManager g;
 
     public GarageLabels(MainGarageManager garage) => g = garage;

@@ -8,6 +8,8 @@ namespace TorqueCity.Game;
 /// <summary>The market overlay, the shop visits and the rewarded video as the garage opens them.</summary>
 public sealed class GarageMarket
 {
+    public const string VideoCallback = "ShowRewardedVideoCallBack";
+
     readonly MainGarageManager g;
 
     public GarageMarket(MainGarageManager garage) => g = garage;

@@ -9,6 +9,8 @@ namespace TorqueCity.Game;
 /// <summary>The garage's messages and prompts: starter car note, exit, real-name, review and follow asks, and the storage permission panels.</summary>
 public sealed class GaragePrompts
 {
+    public const float PermissionFaderDelay = 0.2f, PermissionReloadDelay = 0.5f;
+
     readonly MainGarageManager g;
 
     public GaragePrompts(MainGarageManager garage) => g = garage;

@@ -7,6 +7,8 @@ namespace TorqueCity.Game;
 /// <summary>The settings overlay of the garage: controls, graphics level, distance unit, view distance and language.</summary>
 public sealed class GarageSettings
 {
+    public const float ViewDistanceBase = 0.9f, ViewDistanceSpan = 0.25f;
+
     readonly MainGarageManager g;
 
     public GarageSettings(MainGarageManager garage) => g = garage;

@@ -125,7 +125,7 @@ public class MainGarageManager : Behaviour
     public int currentMetalPrice;
     public int currentArrayNumber;
     /// <summary>The vinyl already on the car in the open catalogue; −1000 when it is from another.</summary>
-    public int currentArrayNumberToRemember = NotInCatalogue;
+    public int currentArrayNumberToRemember = VinylsMenu.NotInCatalogue;
     public int dotDistance = 80;
     /// <summary>Shown while a selector is open: its arrows and the dot column.</summary>
     public GameObject? partSelectorDots;
@@ -167,15 +167,6 @@ public class MainGarageManager : Behaviour
     public GameObject? restartSceneFirstFader;
 
     // Constants and tables of the menus.
-    public const string CarPrefabsFolder = "CarPrefabs/";
-    public const int HoldStillFrames = 10;
-    public static readonly Vector3 UpgradeCentre = new(-1f, 0.67f, 0f);
-    public const float UpgradeYaw = -145f, UpgradeRoll = -10f;
-    public static readonly GarageShot CategoryCamera = new(-140, -4.5f, 0.2f, 0, 5);
-    public const float TintScale = 1.1f;
-    /// <summary>Softness 0.75..1 on a 0..1 slider.</summary>
-    public static float SliderToSoftness(float v) => 0.75f + 0.25f * v;
-    public static float SoftnessToSlider(float s) => MathX.Clamp01((s - 0.75f) * 4f);
     public const float PivotHiddenY = -200f;
     public const string CustomizeMenu = "Visual", PartsMenu = "Parts";
     /// <summary>The keys in the text tables of each editor's title; the English titles are the editors' own names.</summary>
@@ -190,34 +181,15 @@ public class MainGarageManager : Behaviour
         ["PLAIN VINYLS"] = "garage.title.plain_vinyls", ["COLORFUL VINYLS"] = "garage.title.colorful_vinyls", ["CAMOUFLAGE VINYLS"] = "garage.title.camouflage_vinyls",
         ["SPOILERS"] = "garage.title.spoilers", ["HOODS"] = "garage.title.hoods",
     };
-    public const int NotInCatalogue = -1000;
-    public const string RimsFolder = "Wheels/Rims/";
-    public const string StandardTires = "Standard";
-    public const float SizeBarStep = 0.166666f;
-    public static readonly GarageShot RimCamera = new(-130, -4.5f, 0.2f, 0, 5);
     public static int getRimSizeLevel(string tireSizeID)
     {
         int i = Array.IndexOf(RimsMenu.SizeByLevel, tireSizeID);
         return i < 0 ? 3 : i;
     }
     public static string getTireSizeID(int level) => level is >= 0 and <= 6 ? RimsMenu.SizeByLevel[level] : "040";
-    public const string StandardTiresFolder = "Wheels/Tires/" + StandardTires + "/";
-    public static readonly GarageShot VinylCamera = new(-130, -5, 0.2f, 1.1f, 9);
-    /// <summary>The bare paint at the head of each catalogue.</summary>
-    public const string NoVinylID = "000";
-    public static readonly GarageShot SpoilerCamera = new(-25, -5, 0.6f, 0, 10);
-    public static readonly GarageShot HoodCamera = new(-155, -4.5f, 0.8f, 0.4f, 14);
-    public static readonly GarageShot StanceCamera = new(-140, -4.5f, 0.2f, 0, 5);
-    public static int StancePriceBase => GameTunables.Prices.Stance;
     public const string MapObjectsFolder = "MapObjects/";
     public const string MapTexturesFolder = "MapTextures/";
-    /// <summary>Reference pixels of one card unit: cards stand 1.35 units apart.</summary>
-    public const float MapCardUnit = 240f, MapCardSpacing = 1.35f;
-    public const float MapsFadeWait = 0.25f, BackToCarsDelay = 0.35f;
-    public const float ViewDistanceBase = 0.9f, ViewDistanceSpan = 0.25f;
     public const string CarShopScene = "CarShop", TuningShopScene = "TuningShop";
-    public const string VideoCallback = "ShowRewardedVideoCallBack";
-    public const float PermissionFaderDelay = 0.2f, PermissionReloadDelay = 0.5f;
     public const float CameraMoveTime = 1f;
     public const float FirstMenuYaw = -140f;
     public const float CarListYaw = -145f;
@@ -226,11 +198,7 @@ public class MainGarageManager : Behaviour
     public static readonly Vector3 LookModePivot = new(0f, 0.1f, -4.5f);
     public const float MainButtonsHiddenY = -300f;
     public const float MainButtonsMoveTime = 0.5f;
-    /// <summary>The widest a performance bar draws: a little past full for the strongest cars.</summary>
-    public const float MaxBarValue = 1.16f;
     public const float TitleSwapDelay = 0.25f;
-    /// <summary>A bar's full length stands for <see cref="MaxBarValue"/>.</summary>
-    public static float BarFill(float figure) => Math.Clamp(figure, 0f, MaxBarValue) / MaxBarValue;
     /// <summary>The menu titles in Chinese when the language is Chinese; other texts as they are.</summary>
     public static string TranslateTitle(string text)
     {

@@ -9,6 +9,10 @@ namespace TorqueCity.Game;
 /// <summary>The maps menu: the map cards, buying a map and driving the chosen one.</summary>
 public sealed class MapsMenu
 {
+    /// <summary>Reference pixels of one card unit: cards stand 1.35 units apart.</summary>
+    public const float MapCardUnit = 240f, MapCardSpacing = 1.35f;
+    public const float MapsFadeWait = 0.25f, BackToCarsDelay = 0.35f;
+
     readonly MainGarageManager g;
 
     public MapsMenu(MainGarageManager garage) => g = garage;

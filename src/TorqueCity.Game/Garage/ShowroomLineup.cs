@@ -9,6 +9,9 @@ namespace TorqueCity.Game;
 /// <summary>The showroom: places every car on the turntable, shows the chosen one with its saved or stock look, and holds it still while it settles.</summary>
 public sealed class ShowroomLineup
 {
+    public const string CarPrefabsFolder = "CarPrefabs/";
+    public const int HoldStillFrames = 10;
+
     readonly MainGarageManager g;
 
     public ShowroomLineup(MainGarageManager garage) => g = garage;

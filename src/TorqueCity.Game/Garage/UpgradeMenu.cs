@@ -9,6 +9,9 @@ namespace TorqueCity.Game;
 /// <summary>The upgrade menu: six kinds of performance upgrade for the shown car, one level at a time, for cash.</summary>
 public sealed class UpgradeMenu
 {
+    public static readonly Vector3 UpgradeCentre = new(-1f, 0.67f, 0f);
+    public const float UpgradeYaw = -145f, UpgradeRoll = -10f;
+
     readonly MainGarageManager g;
 
     public UpgradeMenu(MainGarageManager garage) => g = garage;

@@ -180,7 +180,7 @@ public sealed class UiManager : Behaviour
     }
 
     /// <summary>A speed in km/h in the shown unit.</summary>
-    public static float SpeedInUnit(float kph, bool miles) => miles ? kph * MenuController.KilometresToMiles : kph;
+    public static float SpeedInUnit(float kph, bool miles) => miles ? kph * DriveSettings.KilometresToMiles : kph;
 
     /// <summary>
     /// 1 + the rivals with more progress than the followed car; 4 while any rival has exactly its progress

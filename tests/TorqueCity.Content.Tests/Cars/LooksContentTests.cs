@@ -13,13 +13,13 @@ public class LooksContentTests
     public void Twelve_rims_each_fit_the_seven_tire_sizes()
     {
         using var game = new CarGame();
-        var rims = Resources.LoadAll<Prefab>(MainGarageManager.RimsFolder);
+        var rims = Resources.LoadAll<Prefab>(RimsMenu.RimsFolder);
         Assert.True(rims.Count >= 12);
         var ids = rims.Select(r => r.Template.GetComponent<PartProperties>()!.partNo).ToList();
         Assert.Equal(ids.Distinct().Count(), ids.Count);
         // Every design its own shape.
         Assert.Equal(rims.Count, rims.Select(r => string.Join(";", r.Template.GetComponent<MeshRenderer>()!.Mesh!.Vertices)).Distinct().Count());
-        var tires = Resources.LoadAll<Prefab>(MainGarageManager.StandardTiresFolder).Select(t => t.Template.GetComponent<PartProperties>()!.partNo);
+        var tires = Resources.LoadAll<Prefab>(RimsMenu.StandardTiresFolder).Select(t => t.Template.GetComponent<PartProperties>()!.partNo);
         Assert.Equal(["010", "020", "030", "040", "050", "060", "070"], tires);
         // Each size's tire takes every rim at the size's scale with a hair to spare.
         foreach (var size in WheelSizes.Tires)

@@ -139,7 +139,7 @@ public class CourseTypeTests
         TheManager.carObject!.Transform.Position = box.Transform.Position;
         g.Step(3);
         Assert.True(box.IsDestroyed);
-        Assert.Equal(MenuController.BoxPoints, g.Mc.smashPoints);
+        Assert.Equal(StreetShowCourse.BoxPoints, g.Mc.smashPoints);
         var burst = GameObject.FindObjectsOfType<Content.World.TimedDestroyer>().Select(d => d.GameObject)
             .Single(o => o.Name.StartsWith("PointBoxRigidbody", StringComparison.Ordinal));
         var pieces = burst.GetComponentsInChildren<Rigidbody>(true);

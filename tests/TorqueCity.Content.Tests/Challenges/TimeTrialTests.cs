@@ -47,7 +47,7 @@ public class TimeTrialTests
             Press(g.Mc.Results.doubleCashButton!.GetComponent<Engine.UI.UiButton>());
             g.StepSeconds(0.5f);
             Assert.Equal(paid, Cash);
-            Assert.Equal(MenuController.DoubleCashCallback, service.Videos[^1][1]);
+            Assert.Equal(ChallengeResults.DoubleCashCallback, service.Videos[^1][1]);
             service.FinishVideo();
             g.StepSeconds(2.5f);
             Assert.Equal(paid + win, Cash);
@@ -246,17 +246,17 @@ public class TimeTrialTests
         EnterStarter(g, EventTypes.TimeTrial, 0);
         var record = g.Mc.eventProperties!;
         AcceptBet(g);
-        Assert.Equal(MenuController.TpsMode, g.Mc.currentCameraMode);
+        Assert.Equal(CameraRig.TpsMode, g.Mc.currentCameraMode);
         AddDriver(g, () => CourseDriver.NextCheckpoint(g.Mc));
         Assert.True(g.StepUntil(() => g.Mc.Results.resultPanel!.ActiveInHierarchy, record.time + 12f), "no result screen");
 
         var set = TheManager.cinematicCameraPositionsParent!;
         var rig = TheManager.mox_camera!;
-        Assert.Equal(MenuController.CinematicMode, g.Mc.currentCameraMode);
+        Assert.Equal(CameraRig.CinematicMode, g.Mc.currentCameraMode);
         Assert.True(set.ActiveInHierarchy);
         // It dips to black on its way to the next viewpoint, and comes back from it.
         var fade = g.Mc.finishedEventCinematicFade!;
-        Assert.True(g.StepUntil(() => fade.ActiveSelf, MenuController.CinematicViewSeconds + 1f), "no dip between viewpoints");
+        Assert.True(g.StepUntil(() => fade.ActiveSelf, CameraRig.CinematicViewSeconds + 1f), "no dip between viewpoints");
         Assert.True(g.StepUntil(() => !fade.ActiveSelf, 3f), "the dip stayed black");
         var seen = new HashSet<Engine.Transform>();
         for (int k = 0; k < 6; k++)
@@ -269,18 +269,18 @@ public class TimeTrialTests
             // Looking at the car from outside its body.
             var eye = rig.Camera!.Transform.Position;
             Assert.True(Vector3.Distance(eye, TheManager.carObject!.Transform.Position) > 3f, $"{viewpoint.Name}: the camera at {eye} is in the car");
-            g.StepSeconds(MenuController.CinematicViewSeconds + 1.1f);
+            g.StepSeconds(CameraRig.CinematicViewSeconds + 1.1f);
         }
         Assert.True(seen.Count > 1, "the result camera stayed on one viewpoint");
 
         Assert.True(WaitForResult(g, won: true, 10f));
         Press(g.Mc.Results.continueButton);
         g.StepSeconds(0.5f);
-        Assert.Equal(MenuController.TpsMode, g.Mc.currentCameraMode);
+        Assert.Equal(CameraRig.TpsMode, g.Mc.currentCameraMode);
         Assert.False(g.Mc.usingCinematicCamera);
         Assert.False(set.ActiveSelf);
         Assert.False(rig.Transform.Parent != null && rig.Transform.Parent.IsChildOf(set.Transform));
-        g.StepSeconds(MenuController.CinematicViewSeconds + 1.5f);
+        g.StepSeconds(CameraRig.CinematicViewSeconds + 1.5f);
         Assert.Null(g.Mc.cinematicCo);
     }
 

@@ -195,7 +195,7 @@ public class DrivingKeysTests
         Tap(game, KeyCode.Escape);
         DriveGame.Click("SettingsTab");
         DriveGame.Click("TouchControlsShownButton");
-        Assert.Equal(MenuController.TouchControlsShown, game.Store.GetInt(MenuController.TouchControlsModeKey));
+        Assert.Equal(ControlSettings.TouchControlsShown, game.Store.GetInt(ControlSettings.TouchControlsModeKey));
         DriveGame.Click("ResumeButton");
         game.Runtime.Input.SetKey(KeyCode.W, true);
         game.StepSeconds(0.5f);
@@ -209,7 +209,7 @@ public class DrivingKeysTests
         Press(game, DriveGame.Find<UiWidget>("GasPedal").ScreenCenter);
         game.StepSeconds(0.5f);
         Assert.Equal(0f, ControlsAlpha());
-        Assert.Equal(MenuController.TouchControlsHidden, game.Store.GetInt(MenuController.TouchControlsModeKey));
+        Assert.Equal(ControlSettings.TouchControlsHidden, game.Store.GetInt(ControlSettings.TouchControlsModeKey));
     }
 
     /// <summary>Opens the key bindings page from the driving HUD.</summary>

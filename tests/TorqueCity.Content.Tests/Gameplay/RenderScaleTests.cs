@@ -43,7 +43,7 @@ public class RenderScaleTests
         game.Boot();
         DriveGame.Click("PauseButton");
         DriveGame.Click("SettingsTab");
-        Assert.Equal(MenuController.SliderOfRenderScale(applied), DriveGame.Find<UiSlider>("RenderScaleSlider").Value, 4);
+        Assert.Equal(DriveSettings.SliderOfRenderScale(applied), DriveGame.Find<UiSlider>("RenderScaleSlider").Value, 4);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class StuntDriveTests
 
         g.Input.SetKey(KeyCode.W, true);
         Assert.True(g.StepUntil(() => g.Mc.jumpActivated, 8f), "the car never took off");
-        Assert.Equal(MenuController.JumpType, g.Mc.scoreType);
+        Assert.Equal(StuntScorer.JumpType, g.Mc.scoreType);
         float lastScore = 0f;
         int lastBonus = 0;
         Assert.True(g.StepUntil(() =>
@@ -72,7 +72,7 @@ public class StuntDriveTests
         Assert.True(g.StepUntil(() => !g.Car.IsDrifting, 5f), "the drift never stopped");
         float score = g.Mc.scoreToShow;
         Assert.True(score > 3f, $"a drift of {score} m");
-        Assert.Equal(MenuController.DriftType, g.Mc.scoreType);
+        Assert.Equal(StuntScorer.DriftType, g.Mc.scoreType);
 
         g.StepSeconds(0.9f);
         Assert.True(g.Mc.driftActivated, "the drift closed before its second was up");

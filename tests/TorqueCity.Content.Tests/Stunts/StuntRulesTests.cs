@@ -127,14 +127,14 @@ public class StuntRulesTests
         Assert.Equal(cash, PlayerPrefs.GetInt("Cash"));
 
         // A 15 m jump's bonus ends; a drift bonus starting within the second counts afresh.
-        mc.scoreType = MenuController.JumpType;
+        mc.scoreType = StuntScorer.JumpType;
         mc.scoreToShow = 15f;
         mc.CashBonusAreaEnter();
         mc.CashBonusArea();
         Assert.Equal(150, mc.bonusCashTemp);
         mc.CashBonusAreaExit();
         g.Step();
-        mc.scoreType = MenuController.DriftType;
+        mc.scoreType = StuntScorer.DriftType;
         mc.scoreToShow = 21f;
         mc.CashBonusAreaEnter();
         g.StepSeconds(1.1f);
@@ -152,10 +152,10 @@ public class StuntRulesTests
         var mc = g.Mc;
         Assert.Equal((33f, 120f), (mc.bestJumpScore, mc.bestDriftScore));
         int writes = g.Store.Writes.Count;
-        mc.scoreType = MenuController.JumpType;
+        mc.scoreType = StuntScorer.JumpType;
         mc.scoreToShow = 20f;
         mc.FinishedJumpScore();
-        mc.scoreType = MenuController.DriftType;
+        mc.scoreType = StuntScorer.DriftType;
         mc.scoreToShow = 90f;
         mc.FinishedScore();
         Assert.DoesNotContain(g.Store.Writes.Skip(writes), k => k.StartsWith("010Best"));

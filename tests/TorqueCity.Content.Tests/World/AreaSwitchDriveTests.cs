@@ -76,8 +76,8 @@ public class AreaSwitchDriveTests
         Assert.False(traffic.ActiveSelf);
         Assert.True(gpm.airportParent.ActiveSelf);
         Assert.Equal((true, false, true, false), Pieces());
-        Assert.Equal(far * MenuController.AirportFarFactor, cam.FarClipPlane, 0.01f);
-        Assert.Equal(MenuController.OpenCountryHeadlightRange, head.Range);
+        Assert.Equal(far * AreaStreaming.AirportFarFactor, cam.FarClipPlane, 0.01f);
+        Assert.Equal(AreaStreaming.OpenCountryHeadlightRange, head.Range);
 
         // And back west: the city comes on again before the airport goes.
         Place(car, new Vector3(790f, 0.7f, 4.5f), -90f);

@@ -14,13 +14,13 @@ public class ChallengeRulesTests
     public void Timer_text(float seconds, string text) => Assert.Equal(text, TimerObject.Text(seconds));
 
     [Theory]
-    [InlineData(100f, 100f, MenuController.CameraPass.Captured)]
-    [InlineData(99.6f, 100f, MenuController.CameraPass.TooSlow)]
-    [InlineData(30f, 100f, MenuController.CameraPass.TooSlow)]
-    [InlineData(29.9f, 100f, MenuController.CameraPass.Nothing)]
-    [InlineData(140f, 100f, MenuController.CameraPass.Captured)]
-    public void Speed_camera_pass(float speed, float required, MenuController.CameraPass expected) =>
-        Assert.Equal(expected, MenuController.JudgePass(speed, required));
+    [InlineData(100f, 100f, SpeedCameraCourse.CameraPass.Captured)]
+    [InlineData(99.6f, 100f, SpeedCameraCourse.CameraPass.TooSlow)]
+    [InlineData(30f, 100f, SpeedCameraCourse.CameraPass.TooSlow)]
+    [InlineData(29.9f, 100f, SpeedCameraCourse.CameraPass.Nothing)]
+    [InlineData(140f, 100f, SpeedCameraCourse.CameraPass.Captured)]
+    public void Speed_camera_pass(float speed, float required, SpeedCameraCourse.CameraPass expected) =>
+        Assert.Equal(expected, SpeedCameraCourse.JudgePass(speed, required));
 
     [Fact]
     public void Too_slow_panel_reads_the_required_speed_rounded_and_the_pass_rounded_down()

@@ -74,7 +74,7 @@ public class RewardTests
         hud.SetActive(false);
 
         mc.ShowRewardedVideoZell();
-        Assert.Equal(["MenuController", MenuController.CashCallback], ads.Service.Videos[^1]);
+        Assert.Equal(["MenuController", RewardedVideos.CashCallback], ads.Service.Videos[^1]);
         ads.Service.FinishVideo();
         ads.Service.FinishVideo();
         ads.Game.Step(2);

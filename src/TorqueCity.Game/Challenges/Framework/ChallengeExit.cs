@@ -123,21 +123,21 @@ public sealed class ChallengeExit(MenuController mc)
         {
             case EventTypes.TimeTrial:
                 DestroyTimer();
-                MenuController.DestroyCourse(ref mc.timeTrialParent);
+                CourseSetup.DestroyCourse(ref mc.timeTrialParent);
                 Show(mc.TimeTrial.timeTrialDashboard, false);
                 break;
             case EventTypes.Parkour:
-                MenuController.DestroyCourse(ref mc.parkourParent);
+                CourseSetup.DestroyCourse(ref mc.parkourParent);
                 break;
             case EventTypes.StreetShow:
                 DestroyTimer();
-                MenuController.DestroyCourse(ref mc.streetShowParent);
+                CourseSetup.DestroyCourse(ref mc.streetShowParent);
                 Show(mc.StreetShow.streetShowFinishPanel, false);
                 Show(mc.StreetShow.streetShowDashboard, false);
                 break;
             case EventTypes.DriftExtreme:
                 DestroyTimer();
-                MenuController.DestroyCourse(ref mc.driftExtremeParent);
+                CourseSetup.DestroyCourse(ref mc.driftExtremeParent);
                 Show(mc.DriftExtreme.driftExtremeDashboard, false);
                 break;
         }

@@ -8,6 +8,8 @@ namespace TorqueCity.Game;
 /// <summary>The end of a challenge: the payment, the next level's starter, the result and failure screens, the league check.</summary>
 public sealed class ChallengeResults(MenuController mc)
 {
+    public const string DoubleCashCallback = "ShowRewardedVideoDoubleCashCallBack";
+
     public GameObject? resultPanel;
     public GameObject? resultTextPanel;
     public UiLabel? resultTextLabel;
@@ -111,7 +113,7 @@ public sealed class ChallengeResults(MenuController mc)
         });
     }
 
-    static void Add(string suffix, int amount) => SavedData.AddSaturated(MenuController.ProfileKey(suffix), amount);
+    static void Add(string suffix, int amount) => SavedData.AddSaturated(DriveMoney.ProfileKey(suffix), amount);
 
     /// <summary>The slot's starter of its new level, when there is one; past the last level the slot stays empty.</summary>
     public GameObject? PlaceNextStarter(EventProperties e)
@@ -151,7 +153,7 @@ public sealed class ChallengeResults(MenuController mc)
             mc.Recovery.PlayEffect(ChallengeSounds.Fail);
             yield return new WaitForSecondsRealtime(3f);
             Show(finalButtons, true);
-            MenuController.SetWidgetAlpha(finalButtons, 0f);
+            DriveUi.SetWidgetAlpha(finalButtons, 0f);
             TheManager.AlphaTweener(finalButtons);
             yield break;
         }
@@ -171,8 +173,8 @@ public sealed class ChallengeResults(MenuController mc)
         Show(resultCaption, true);
         Show(mc.Pause.topBar, true);
         int r = totalReward;
-        mc.cashLabel?.SetNumber(MenuController.Cash - r, "n0");
-        mc.diamondLabel?.SetNumber(PlayerPrefs.GetInt(MenuController.ProfileKey(SavedKeys.Diamond)), "n0");
+        mc.cashLabel?.SetNumber(DriveMoney.Cash - r, "n0");
+        mc.diamondLabel?.SetNumber(PlayerPrefs.GetInt(DriveMoney.ProfileKey(SavedKeys.Diamond)), "n0");
         yield return new WaitForSecondsRealtime(0.2f);
 
         TheManager.PositionTweener(resultCashMover);
@@ -181,12 +183,12 @@ public sealed class ChallengeResults(MenuController mc)
         if (r != 0) yield return CountCash(0, r);
 
         Show(doubleCashButton, true);
-        MenuController.SetWidgetAlpha(doubleCashButton, 0f);
+        DriveUi.SetWidgetAlpha(doubleCashButton, 0f);
         TheManager.AlphaTweener(doubleCashButton);
         TheManager.ScaleTweener(doubleCashButton);
         yield return new WaitForSecondsRealtime(0.5f);
         Show(mc.Exits.continueButtonObject, true);
-        MenuController.SetWidgetAlpha(mc.Exits.continueButtonObject, 0f);
+        DriveUi.SetWidgetAlpha(mc.Exits.continueButtonObject, 0f);
         TheManager.AlphaTweener(mc.Exits.continueButtonObject);
     }
 
@@ -195,7 +197,7 @@ public sealed class ChallengeResults(MenuController mc)
     {
         TheManager.ScaleTweener(resultCashMover);
         TheManager.ColorTweener(resultCashBackground);
-        int cash = MenuController.Cash;
+        int cash = DriveMoney.Cash;
         for (float t = 0f; t < 1f; t += Time.UnscaledDeltaTime * 0.5f)
         {
             resultCashLabel?.SetNumber(Math.Clamp(from + t * r, from, from + r), "n0");
@@ -270,7 +272,7 @@ public sealed class ChallengeResults(MenuController mc)
         else
         {
             if (mc.rewardedVideoButton != null) mc.rewardedVideoButton.IsEnabled = false;
-            mc.cashLabel?.SetNumber(MenuController.Cash, "n0");
+            mc.cashLabel?.SetNumber(DriveMoney.Cash, "n0");
         }
         mc.StopCoroutine(countCo);
         countCo = mc.StartCoroutine(CountCash(totalReward, totalReward));
@@ -279,7 +281,7 @@ public sealed class ChallengeResults(MenuController mc)
     /// <summary>Saves the league the player's cups reach when it changed (never past the top league).</summary>
     public void CheckForNextLeague()
     {
-        string key = MenuController.ProfileKey(SavedKeys.CurrentEventLevel);
+        string key = DriveMoney.ProfileKey(SavedKeys.CurrentEventLevel);
         int saved = PlayerPrefs.GetInt(key);
         if (saved == 10) return;
         int league = TheManager.currentEventLevel(TheManager.currentLeague(TheManager.currentCup()));
@@ -302,7 +304,7 @@ public sealed class ChallengeResults(MenuController mc)
         if (promotionLabel != null)
             promotionLabel.Text = Texts.Format("challenge.welcome_to_league", TheManager.currentLeague(TheManager.currentCup()), MenuController.Num(mc.eventLevelNoZero * 5));
         Show(promotionPanel, true);
-        MenuController.SetWidgetAlpha(promotionPanel, 0f);
+        DriveUi.SetWidgetAlpha(promotionPanel, 0f);
         TheManager.AlphaTweener(promotionPanel);
         TheManager.ScaleTweener(promotionPanel);
     }

@@ -8,6 +8,8 @@ namespace TorqueCity.Game;
 /// <summary>What every challenge shares: the offer, the bet panel, the start and the countdown.</summary>
 public sealed class ChallengeRunner(MenuController mc)
 {
+    public const int EventBoostPrice = 1;
+
     public GameObject? offerFirstPanel;
     public GameObject? offerTitleBlock;
     public UiLabel? offerTitleLabel;
@@ -55,7 +57,7 @@ public sealed class ChallengeRunner(MenuController mc)
     public bool ChallengeRunning { get => challengeRunning; set => challengeRunning = value; }
     public int RequiredPointsToComplete { get => requiredPointsToComplete; set => requiredPointsToComplete = value; }
 
-    public int eventBoostDiamond() => MenuController.EventBoostPrice;
+    public int eventBoostDiamond() => EventBoostPrice;
 
     /// <summary>The car entered a starter: its offer.</summary>
     public void ActivateEventTriggerParent()
@@ -65,10 +67,10 @@ public sealed class ChallengeRunner(MenuController mc)
         if (startEventButton != null) startEventButton.IsEnabled = true;
         offerWinLabel?.SetNumber(e.winCash, "n0");
         Show(mc.eventTriggerParent, true);
-        MenuController.SetWidgetAlpha(mc.eventTriggerParent, 0f);
+        DriveUi.SetWidgetAlpha(mc.eventTriggerParent, 0f);
         TheManager.AlphaTweener(mc.eventTriggerParent);
         Show(offerFirstPanel, true);
-        MenuController.SetWidgetAlpha(offerFirstPanel, 1f);
+        DriveUi.SetWidgetAlpha(offerFirstPanel, 1f);
         if (offerTitleBlock != null) offerTitleBlock.Transform.LocalPosition = Vector3.Zero;
         if (offerTitleLabel != null) offerTitleLabel.Text = EventTypes.OfferTitle(e.eventType, MenuController.English);
     }
@@ -92,7 +94,7 @@ public sealed class ChallengeRunner(MenuController mc)
         SetText(betTipLabel, videoOffer ? "challenge.watch_video_zero_cash" : "challenge.bigger_risks");
         zeroLose = false;
         Show(acceptBetParent, true);
-        MenuController.SetWidgetAlpha(acceptBetParent, 0f);
+        DriveUi.SetWidgetAlpha(acceptBetParent, 0f);
         TheManager.AlphaTweener(acceptBetParent);
         TheManager.PositionTweener(acceptBetParent);
         Show(offerFirstPanel, false);
@@ -114,7 +116,7 @@ public sealed class ChallengeRunner(MenuController mc)
         RefreshBetAffordability();
         if (cancelBetButton != null) cancelBetButton.IsEnabled = true;
         Show(mc.Pause.topBar, true);
-        MenuController.SetWidgetAlpha(mc.Pause.topBar, 0f);
+        DriveUi.SetWidgetAlpha(mc.Pause.topBar, 0f);
         TheManager.AlphaTweener(mc.Pause.topBar);
         mc.UpdateTopBar();
         mc.eventMenu = true;
@@ -126,7 +128,7 @@ public sealed class ChallengeRunner(MenuController mc)
     {
         var e = mc.eventProperties;
         if (e == null) return;
-        if (MenuController.Cash < e.loseCash)
+        if (DriveMoney.Cash < e.loseCash)
         {
             if (acceptBetButton != null) acceptBetButton.IsEnabled = false;
             Show(betVideoButton, true);
@@ -177,8 +179,8 @@ public sealed class ChallengeRunner(MenuController mc)
         stakeTaken = takeStake ? e.loseCash : 0;
         PlayerPrefs.WriteTogether(() =>
         {
-            if (takeStake) PlayerPrefs.SetInt(MenuController.ProfileKey(SavedKeys.Cash), MenuController.Cash - e.loseCash);
-            string lose = MenuController.ProfileKey(SavedKeys.TotalLose);
+            if (takeStake) PlayerPrefs.SetInt(DriveMoney.ProfileKey(SavedKeys.Cash), DriveMoney.Cash - e.loseCash);
+            string lose = DriveMoney.ProfileKey(SavedKeys.TotalLose);
             PlayerPrefs.SetInt(lose, PlayerPrefs.GetInt(lose) + 1);
         });
 
@@ -221,7 +223,7 @@ public sealed class ChallengeRunner(MenuController mc)
         mc.StartCoroutine(KeepCarSamePlace());
         Show(mc.gpm?.trafficSpawnerObject, false);
         Show(mc.Hud.hudParent, true);
-        MenuController.SetWidgetAlpha(mc.Hud.hudParent, 1f);
+        DriveUi.SetWidgetAlpha(mc.Hud.hudParent, 1f);
         mc.DisableBlur();
         Show(mc.Pause.topBar, false);
         Time.TimeScale = 1f;
@@ -252,8 +254,8 @@ public sealed class ChallengeRunner(MenuController mc)
             int refund = stakeTaken;
             PlayerPrefs.WriteTogether(() =>
             {
-                SavedData.AddSaturated(MenuController.ProfileKey(SavedKeys.Cash), refund);
-                string lose = MenuController.ProfileKey(SavedKeys.TotalLose);
+                SavedData.AddSaturated(DriveMoney.ProfileKey(SavedKeys.Cash), refund);
+                string lose = DriveMoney.ProfileKey(SavedKeys.TotalLose);
                 PlayerPrefs.SetInt(lose, PlayerPrefs.GetInt(lose) - 1);
             });
             mc.CancelEvent();
@@ -335,7 +337,7 @@ public sealed class ChallengeRunner(MenuController mc)
     public IEnumerator KeepCarSamePlace()
     {
         yield return null;
-        MenuController.StopCarNow();
+        CourseSetup.StopCarNow();
     }
 
     static void PlaceCar(Transform at)
@@ -343,7 +345,7 @@ public sealed class ChallengeRunner(MenuController mc)
         var car = TheManager.carObject;
         if (car == null) return;
         car.Transform.SetPositionAndRotation(at.Position, at.Rotation);
-        MenuController.StopCarNow();
+        CourseSetup.StopCarNow();
     }
 
     /// <summary>The course under its path, or null with one log line when the resource is missing.</summary>
@@ -363,7 +365,7 @@ public sealed class ChallengeRunner(MenuController mc)
     /// <summary>The offer rule: without a diamond the market opens; otherwise one is taken.</summary>
     public bool TakeBoostDiamond()
     {
-        string key = MenuController.ProfileKey(SavedKeys.Diamond);
+        string key = DriveMoney.ProfileKey(SavedKeys.Diamond);
         int diamonds = PlayerPrefs.GetInt(key);
         if (diamonds <= 0)
         {

@@ -54,12 +54,12 @@ static class ChallengeTriggers
         CarTriggers.OnEnter(CarTriggers.PointBox, static (car, t) =>
         {
             if (car.menuController is { Runner.ChallengeRunning: true, eventProperties.eventType: EventTypes.StreetShow } mc)
-                mc.StreetShowPointUp(MenuController.BoxPoints);
+                mc.StreetShowPointUp(StreetShowCourse.BoxPoints);
         });
         CarTriggers.OnEnter(CarTriggers.AntiBox, static (car, t) =>
         {
             if (car.menuController is { Runner.ChallengeRunning: true, eventProperties.eventType: EventTypes.StreetShow } mc)
-                mc.StreetShowPointDown(MenuController.BoxPoints);
+                mc.StreetShowPointDown(StreetShowCourse.BoxPoints);
         });
     }
 }

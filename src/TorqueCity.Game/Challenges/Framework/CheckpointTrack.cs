@@ -8,6 +8,10 @@ namespace TorqueCity.Game;
 /// </summary>
 public sealed class CheckpointTrack(MenuController mc)
 {
+    public const string TimerObjectPath = "TimerObject";
+
+    public static readonly Color LastCheckpointTint = new(1f, 0f, 0f, 0.1f);
+
     /// <summary>The checkpoint trigger of the course: the one already made, or a new one from its template.</summary>
     internal bool ObtainTrigger(string path)
     {
@@ -38,7 +42,7 @@ public sealed class CheckpointTrack(MenuController mc)
     {
         if (mc.timerObject == null || !mc.timerObject.IsAlive)
         {
-            var prefab = Resources.Load<Prefab>(MenuController.TimerObjectPath);
+            var prefab = Resources.Load<Prefab>(TimerObjectPath);
             mc.timerObject = prefab != null ? GameObject.Instantiate(prefab) : new GameObject("TimerObject");
         }
         mc.timerObject.SetActive(true);
@@ -62,7 +66,7 @@ public sealed class CheckpointTrack(MenuController mc)
             TheManager.AlphaTweener(panel);
             TheManager.ScaleTweener(panel);
         }
-        if (c == n - 2) mc.cr?.Tint(MenuController.LastCheckpointTint);
+        if (c == n - 2) mc.cr?.Tint(LastCheckpointTint);
 
         switch (e.eventType)
         {

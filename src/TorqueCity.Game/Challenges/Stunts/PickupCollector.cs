@@ -9,6 +9,8 @@ namespace TorqueCity.Game;
 /// </summary>
 public sealed class PickupCollector(MenuController mc)
 {
+    public const string RimSparkPath = "Misc/RimSpark", TireExplosionPath = "Misc/TireExplosion", OuterRimPath = "Misc/OuterRim";
+
     public GameObject? cashPopup;
     public UiLabel? cashPopupLabel;
     public GameObject? diamondPopup;
@@ -37,7 +39,7 @@ public sealed class PickupCollector(MenuController mc)
         TheManager.AlphaTweener(cashPopup);
         mc.Recovery.PlayEffect(TriggerPaths.CashPickup);
         TheManager.AddLevelPoints(10);
-        MenuController.AddCash(cash);
+        DriveMoney.AddCash(cash);
     }
 
     public void Item(string itemType, string itemID)
@@ -67,7 +69,7 @@ public sealed class PickupCollector(MenuController mc)
     public void MapPiece()
     {
         Show(mc.mapCollectedParent, true);
-        MenuController.SetAlpha(mc.mapCollectedParent, 0f);
+        DriveUi.SetAlpha(mc.mapCollectedParent, 0f);
         TheManager.AlphaTweener(mc.mapCollectedParent);
         TheManager.ScaleTweener(mc.mapCollectedBackground);
     }
@@ -106,9 +108,9 @@ public sealed class PickupCollector(MenuController mc)
         {
             if (wheel == null) continue;
             var mount = wheel.Transform.ChildCount > 0 ? wheel.Transform.GetChild(0) : wheel.Transform;
-            AddWheelEffect(MenuController.RimSparkPath, wheel, mount, keep: true);
-            AddWheelEffect(MenuController.TireExplosionPath, wheel, mount, keep: false);
-            if (AddWheelEffect(MenuController.OuterRimPath, wheel, mount, keep: true) is { } rim)
+            AddWheelEffect(RimSparkPath, wheel, mount, keep: true);
+            AddWheelEffect(TireExplosionPath, wheel, mount, keep: false);
+            if (AddWheelEffect(OuterRimPath, wheel, mount, keep: true) is { } rim)
             {
                 rim.Transform.Rotation = wheel.Transform.Rotation;
                 rim.Transform.LocalScale = System.Numerics.Vector3.One;

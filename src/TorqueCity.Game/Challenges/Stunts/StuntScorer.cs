@@ -9,6 +9,8 @@ namespace TorqueCity.Game;
 /// <summary>Stunt scoring: jumps measured from the take-off point, drifts by the distance slid, the running score pop-up with its praise, per-car bests, the cash bonus and the nitro refill of a finished stunt.</summary>
 public sealed class StuntScorer(MenuController mc)
 {
+    public const string JumpType = "jump", DriftType = "drift";
+
     public GameObject? scorePopup;
     public UiLabel? scoreTypeLabel;
     public UiLabel? scoreLabel;
@@ -93,7 +95,7 @@ public sealed class StuntScorer(MenuController mc)
             scoreToShow = Vector3.Distance(jumpedPoint, position);
             JumpedScore();
             jumpActivated = true;
-            scoreType = MenuController.JumpType;
+            scoreType = JumpType;
             if (scoreToShow > PopupShowFrom && !IsSwitchedOn(scorePopup)) StartedScore();
         }
 
@@ -116,7 +118,7 @@ public sealed class StuntScorer(MenuController mc)
             else if (scoreToShow > DriftPopupFrom && !IsSwitchedOn(scorePopup))
             {
                 StartedScore();
-                scoreType = MenuController.DriftType;
+                scoreType = DriftType;
             }
             DriftingScore();
         }
@@ -138,7 +140,7 @@ public sealed class StuntScorer(MenuController mc)
             StopTween<TweenAlpha>(cashBonusPopup);
             StopTween<TweenPosition>(cashBonusMover);
             Show(cashBonusPopup, true);
-            MenuController.SetAlpha(cashBonusPopup, 1f);
+            DriveUi.SetAlpha(cashBonusPopup, 1f);
             if (cashBonusMover != null) cashBonusMover.Transform.LocalPosition = Vector3.Zero;
         }
         CashBonusArea();
@@ -181,7 +183,7 @@ public sealed class StuntScorer(MenuController mc)
     public void StartedScore()
     {
         Show(scorePopup, true);
-        MenuController.SetAlpha(scorePopup, 1f);
+        DriveUi.SetAlpha(scorePopup, 1f);
         if (scorePopup != null) scorePopup.Transform.LocalScale = Vector3.One * (driftEventMode ? DriftEventPopupScale : 1f);
         TheManager.ScaleTweener(scorePopup);
         if (driftEventMode && wrongWay)
@@ -197,7 +199,7 @@ public sealed class StuntScorer(MenuController mc)
         EndCashBonus();
         mc.jumpKM += scoreToShow / 1000f;
         if (scoreToShow >= 1f) ExtraNos();
-        if (scoreType == MenuController.JumpType && scoreToShow > bestJumpScore)
+        if (scoreType == JumpType && scoreToShow > bestJumpScore)
         {
             bestJumpScore = scoreToShow;
             PlayerPrefs.SetFloat(CarKeys.Key(TheManager.currentCarID, CarKeys.BestJump), bestJumpScore);
@@ -209,7 +211,7 @@ public sealed class StuntScorer(MenuController mc)
     public void FinishedScore()
     {
         EndCashBonus();
-        if (scoreType == MenuController.DriftType)
+        if (scoreType == DriftType)
         {
             mc.driftKM += scoreToShow / 1000f;
             if (driftEventMode)
@@ -267,8 +269,8 @@ public sealed class StuntScorer(MenuController mc)
 
     public void CashBonusArea()
     {
-        if (scoreType == MenuController.DriftType) bonusCashTemp = (int)MathF.Round((scoreToShow - bonusStartedScore) * 2f, MidpointRounding.ToEven);
-        else if (scoreType == MenuController.JumpType) bonusCashTemp = (int)MathF.Round(scoreToShow * 10f, MidpointRounding.ToEven);
+        if (scoreType == DriftType) bonusCashTemp = (int)MathF.Round((scoreToShow - bonusStartedScore) * 2f, MidpointRounding.ToEven);
+        else if (scoreType == JumpType) bonusCashTemp = (int)MathF.Round(scoreToShow * 10f, MidpointRounding.ToEven);
         bonusCashLabel?.SetNumber(bonusCashTemp, "n0");
     }
 
@@ -294,7 +296,7 @@ public sealed class StuntScorer(MenuController mc)
             Show(cashBonusPopup, false);
             bonusCashTemp = 0;
         }
-        MenuController.AddCash(pay);
+        DriveMoney.AddCash(pay);
     }
 
     public void ExtraNos()

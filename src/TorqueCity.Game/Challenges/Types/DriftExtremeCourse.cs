@@ -8,6 +8,12 @@ namespace TorqueCity.Game;
 /// <summary>Drift extreme: banked drift metres against a target, timed or along checkpoints driven the right way.</summary>
 public sealed class DriftExtremeCourse(MenuController mc)
 {
+    public const string DriftCheckpointPath = "Events/DriftCheckpoint";
+
+    public static readonly Color DriftTint = new(0f, 1f, 0.1f, 0.2f);
+
+    public const float WrongWayAfter = 12f, DoubleDriftSeconds = 10f, FarAway = 1000000f;
+
     public GameObject? driftExtremeDashboard;
     public UiLabel? driftTimerLabel;
     public UiLabel? driftPointsLabel;
@@ -24,7 +30,7 @@ public sealed class DriftExtremeCourse(MenuController mc)
     public UiSlider? doubleDriftBar;
 
     bool activateWrongWay;
-    float closestDistance = MenuController.FarAway;
+    float closestDistance = FarAway;
     float distanceFromCheckpoint;
     bool wrongWayStarted;
     Vector3 wrongWayStartedPosition;
@@ -48,16 +54,16 @@ public sealed class DriftExtremeCourse(MenuController mc)
         if (driftPointsLabel != null) driftPointsLabel.Text = "0";
         mc.requiredPointsToComplete = e.requiredPointsToComplete;
         driftTargetLabel?.SetNumber(mc.requiredPointsToComplete, "n0");
-        closestDistance = MenuController.FarAway;
+        closestDistance = FarAway;
         driftPointsBar?.SetValueWithoutNotify(0f);
         mc.wrongWay = false;
         wrongWayStarted = false;
 
-        MenuController.DestroyCourse(ref mc.driftExtremeParent);
+        CourseSetup.DestroyCourse(ref mc.driftExtremeParent);
         Resources.UnloadUnusedAssets();
         mc.driftExtremeParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
         if (mc.driftExtremeParent == null) return false;
-        var list = MenuController.CourseCheckpoints(mc.driftExtremeParent);
+        var list = CourseSetup.CourseCheckpoints(mc.driftExtremeParent);
         if (list == null) return false;
 
         if (!e.driftCheckpointMode)
@@ -66,17 +72,17 @@ public sealed class DriftExtremeCourse(MenuController mc)
             Show(driftTimeDisplay, true);
             Show(driftCheckpointDisplay, false);
             if (mc.currentTimerLabel != null) mc.currentTimerLabel.Text = TimerObject.Text(e.time);
-            MenuController.SetCourseShadows(mc.driftExtremeParent);
+            CourseSetup.SetCourseShadows(mc.driftExtremeParent);
             return true;
         }
         Show(driftTimeDisplay, false);
         Show(driftCheckpointDisplay, true);
-        if (!mc.Track.ObtainTrigger(MenuController.DriftCheckpointPath)) return false;
+        if (!mc.Track.ObtainTrigger(DriftCheckpointPath)) return false;
         mc.checkpoints = list;
         mc.Track.PutTriggerOn(0);
         if (driftCheckpointTotalLabel != null) driftCheckpointTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
         if (driftCheckpointCurrentLabel != null) driftCheckpointCurrentLabel.Text = "0";
-        mc.cr?.Tint(MenuController.DriftTint);
+        mc.cr?.Tint(DriftTint);
         return true;
     }
 
@@ -101,7 +107,7 @@ public sealed class DriftExtremeCourse(MenuController mc)
         if (driftPointsLabel != null)
         {
             driftPointsLabel.SetNumber(points, "n0");
-            driftPointsLabel.Color = points >= 0f ? MenuController.SmashGreen : MenuController.SmashRed;
+            driftPointsLabel.Color = points >= 0f ? StreetShowCourse.SmashGreen : StreetShowCourse.SmashRed;
         }
         // Only while the clock runs: a drift closing on the failure screen comes too late.
         if (mc.eventProperties is { driftCheckpointMode: false } && mc.timerClass is { time: > 0f } && !mc.eventFinished
@@ -114,7 +120,7 @@ public sealed class DriftExtremeCourse(MenuController mc)
 
     internal void CheckpointReached(int c, int n)
     {
-        closestDistance = MenuController.FarAway;
+        closestDistance = FarAway;
         mc.wrongWay = false;
         wrongWayStarted = false;
         Show(wrongWaySign, false);
@@ -168,7 +174,7 @@ public sealed class DriftExtremeCourse(MenuController mc)
         }
         if (!wrongWayStarted) return;
         wrongWayDistance = Vector3.Distance(wrongWayStartedPosition, car);
-        if (wrongWayDistance <= MenuController.WrongWayAfter) return;
+        if (wrongWayDistance <= WrongWayAfter) return;
         CloseDrift();
         mc.wrongWay = true;
         Show(wrongWaySign, true);
@@ -188,8 +194,8 @@ public sealed class DriftExtremeCourse(MenuController mc)
         mc.driftMultiplier = 2f;
         Show(doubleDriftButton, false);
         Show(doubleDriftPanel, true);
-        if (mc.doubleDriftSliderDecrease != null) mc.doubleDriftSliderDecrease.time = MenuController.DoubleDriftSeconds;
-        yield return new WaitForSeconds(MenuController.DoubleDriftSeconds);
+        if (mc.doubleDriftSliderDecrease != null) mc.doubleDriftSliderDecrease.time = DoubleDriftSeconds;
+        yield return new WaitForSeconds(DoubleDriftSeconds);
         Show(doubleDriftButton, true);
         Show(doubleDriftPanel, false);
         mc.driftMultiplier = 1f;

@@ -7,6 +7,12 @@ namespace TorqueCity.Game;
 /// <summary>Parkour: a raised course of checkpoints with no clock; a fall is undone by the return button or a bought skip.</summary>
 public sealed class ParkourCourse(MenuController mc)
 {
+    public const string CheckpointColliderParkourPath = "Events/CheckpointColliderParkour";
+
+    public static readonly Color ParkourTint = new(0.3f, 0f, 1f, 0.2f);
+
+    public const string AllGatesLockedPath = "Misc/AllGatesLocked";
+
     public GameObject? parkourDashboard;
     public UiLabel? parkourProgressLabel;
     public UiLabel? parkourTotalLabel;
@@ -19,7 +25,7 @@ public sealed class ParkourCourse(MenuController mc)
     {
         if (mc.gpm is { } gpm)
         {
-            if (gpm.allGatesLockedParent == null && Resources.Load<Prefab>(MenuController.AllGatesLockedPath) is { } gates)
+            if (gpm.allGatesLockedParent == null && Resources.Load<Prefab>(AllGatesLockedPath) is { } gates)
                 gpm.allGatesLockedParent = GameObject.Instantiate(gates);
             Show(gpm.allGatesLockedParent, true);
         }
@@ -30,16 +36,16 @@ public sealed class ParkourCourse(MenuController mc)
 
         if (mc.parkourParent == null || !mc.parkourParent.IsAlive) mc.parkourParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
         if (mc.parkourParent == null) return false;
-        var list = MenuController.CourseCheckpoints(mc.parkourParent);
-        if (list == null || !mc.Track.ObtainTrigger(MenuController.CheckpointColliderParkourPath)) return false;
+        var list = CourseSetup.CourseCheckpoints(mc.parkourParent);
+        if (list == null || !mc.Track.ObtainTrigger(CheckpointColliderParkourPath)) return false;
         mc.parkourParent.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-        MenuController.SetCourseShadows(mc.parkourParent);
+        CourseSetup.SetCourseShadows(mc.parkourParent);
 
         mc.checkpoints = list;
         mc.Track.PutTriggerOn(0);
         if (mc.TimeTrial.checkpointTotalLabel != null) mc.TimeTrial.checkpointTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
         if (mc.TimeTrial.checkpointCompletedLabel != null) mc.TimeTrial.checkpointCompletedLabel.Text = "0";
-        mc.cr?.Tint(MenuController.ParkourTint);
+        mc.cr?.Tint(ParkourTint);
         if (parkourTotalLabel != null) parkourTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
         TheManager.dontApplyDownforce = true;
         return true;
@@ -72,7 +78,7 @@ public sealed class ParkourCourse(MenuController mc)
         if (at != null && at.IsAlive && TheManager.carObject is { } car)
         {
             car.Transform.SetPositionAndRotation(at.Position + new Vector3(0f, ReturnLift, 0f), at.Rotation);
-            MenuController.StopCarNow();
+            CourseSetup.StopCarNow();
         }
         TheManager.mox_camera?.SnapToTarget();
         Show(mc.returnParkourAdvisorParent, false);

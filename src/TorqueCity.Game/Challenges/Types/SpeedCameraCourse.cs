@@ -7,6 +7,13 @@ namespace TorqueCity.Game;
 /// <summary>Speed cameras: passed fast enough they capture the car and pay; a bit too slow shows both speeds.</summary>
 public sealed class SpeedCameraCourse(MenuController mc)
 {
+    public const float TooSlowFrom = 30f;
+
+    /// <summary>What a pass at a speed does: capture, the too-slow panel, or nothing.</summary>
+    public enum CameraPass { Nothing, TooSlow, Captured }
+    public static CameraPass JudgePass(float speed, float required) =>
+        speed >= required ? CameraPass.Captured : speed >= TooSlowFrom ? CameraPass.TooSlow : CameraPass.Nothing;
+
     public GameObject? capturePanel;
     public UiLabel? captureCashLabel;
     public UiLabel? captureSpeedLabel;
@@ -39,10 +46,10 @@ public sealed class SpeedCameraCourse(MenuController mc)
         var e = mc.eventProperties;
         if (e == null || mc.Runner.ChallengeRunning) return;
         currentSpeed = mc.moxController?.Speed ?? 0f;
-        switch (MenuController.JudgePass(currentSpeed, requiredSpeed))
+        switch (JudgePass(currentSpeed, requiredSpeed))
         {
-            case MenuController.CameraPass.Captured: Captured(e); break;
-            case MenuController.CameraPass.TooSlow: TooSlow(); break;
+            case CameraPass.Captured: Captured(e); break;
+            case CameraPass.TooSlow: TooSlow(); break;
         }
     }
 
@@ -91,9 +98,9 @@ public sealed class SpeedCameraCourse(MenuController mc)
         Show(flash, true);
         TheManager.AlphaTweener(flash);
         if (lowerSpeedPriceLabel != null) lowerSpeedPriceLabel.Text = MenuController.Num(mc.eventLevelNoZero);
-        MenuController.SetWidgetAlpha(tooSlowRequiredBlock, 0f);
-        MenuController.SetWidgetAlpha(tooSlowBackEffect, 0f);
-        MenuController.SetWidgetAlpha(tooSlowCaption, 0f);
+        DriveUi.SetWidgetAlpha(tooSlowRequiredBlock, 0f);
+        DriveUi.SetWidgetAlpha(tooSlowBackEffect, 0f);
+        DriveUi.SetWidgetAlpha(tooSlowCaption, 0f);
         TheManager.ScaleTweener(tooSlowBackground);
         TheManager.PositionTweener(tooSlowCapturedBlock);
         TheManager.AlphaTweener(tooSlowCapturedBlock);
@@ -124,8 +131,8 @@ public sealed class SpeedCameraCourse(MenuController mc)
         }
         string mode = mc.currentCameraMode;
         mc.UseTPSCamera();
-        if (mode == MenuController.InsideMode) mc.UseInsideCamera();
-        else if (mode == MenuController.HoodMode) mc.UseHoodCamera();
+        if (mode == CameraRig.InsideMode) mc.UseInsideCamera();
+        else if (mode == CameraRig.HoodMode) mc.UseHoodCamera();
     }
 
     /// <summary>The quick info of a speed camera the car is about to pass.</summary>

@@ -7,6 +7,10 @@ namespace TorqueCity.Game;
 /// <summary>Street show: point boxes add smash points, anti boxes take them away, against the clock.</summary>
 public sealed class StreetShowCourse(MenuController mc)
 {
+    internal static readonly Color SmashRed = new(0.95f, 0.25f, 0.22f), SmashGreen = new(0.3f, 0.9f, 0.4f);
+
+    public const int BoxPoints = 300;
+
     public GameObject? streetShowDashboard;
     public GameObject? streetShowFinishPanel;
     public UiLabel? streetShowTimerLabel;
@@ -39,19 +43,19 @@ public sealed class StreetShowCourse(MenuController mc)
         if (smashPointsLabel != null)
         {
             smashPointsLabel.Text = "0";
-            smashPointsLabel.Color = MenuController.SmashGreen;
+            smashPointsLabel.Color = SmashGreen;
         }
         mc.requiredPointsToComplete = e.requiredPointsToComplete;
         smashTargetLabel?.SetNumber(mc.requiredPointsToComplete, "n0");
         Show(smashPopup, false);
         mc.streetShowSlider?.SetValueWithoutNotify(0f);
 
-        MenuController.DestroyCourse(ref mc.streetShowParent);
+        CourseSetup.DestroyCourse(ref mc.streetShowParent);
         Resources.UnloadUnusedAssets();
         mc.streetShowParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
         if (mc.streetShowParent == null) return false;
-        MenuController.SetCourseShadows(mc.streetShowParent);
-        var list = MenuController.CourseCheckpoints(mc.streetShowParent);
+        CourseSetup.SetCourseShadows(mc.streetShowParent);
+        var list = CourseSetup.CourseCheckpoints(mc.streetShowParent);
         if (list == null) return false;
         carAt = list[0];
         if (mc.currentTimerLabel != null) mc.currentTimerLabel.Text = TimerObject.Text(e.time);
@@ -73,7 +77,7 @@ public sealed class StreetShowCourse(MenuController mc)
         if (smashPopupLabel != null)
         {
             smashPopupLabel.Text = Texts.Format("challenge.smash_points", MenuController.Num(tempSmashPoints));
-            smashPopupLabel.Color = tempSmashPoints <= 0 ? MenuController.SmashRed : MenuController.SmashGreen;
+            smashPopupLabel.Color = tempSmashPoints <= 0 ? SmashRed : SmashGreen;
         }
         TheManager.ScaleTweener(smashPopup);
         RefreshDashboard();
@@ -95,7 +99,7 @@ public sealed class StreetShowCourse(MenuController mc)
         if (smashPointsLabel != null)
         {
             smashPointsLabel.SetNumber(smashPoints, "n0");
-            smashPointsLabel.Color = smashPoints < 0 ? MenuController.SmashRed : MenuController.SmashGreen;
+            smashPointsLabel.Color = smashPoints < 0 ? SmashRed : SmashGreen;
         }
         if (!mc.eventFinished && smashPoints >= mc.requiredPointsToComplete)
         {

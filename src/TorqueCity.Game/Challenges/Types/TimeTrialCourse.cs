@@ -6,6 +6,10 @@ namespace TorqueCity.Game;
 /// <summary>The time trial: the course's checkpoints in order before the clock runs out, once or for some laps.</summary>
 public sealed class TimeTrialCourse(MenuController mc)
 {
+    public const string CheckpointColliderPath = "Events/CheckpointCollider";
+
+    public static readonly Color TimeTrialTint = new(0f, 1f, 1f, 0.2f);
+
     public GameObject? timeTrialDashboard;
     public UiLabel? timeTrialTimerLabel;
     public GameObject? lapDisplay;
@@ -39,16 +43,16 @@ public sealed class TimeTrialCourse(MenuController mc)
         currentLap = 0;
         mc.currentTimerLabel = timeTrialTimerLabel;
 
-        MenuController.DestroyCourse(ref mc.timeTrialParent);
+        CourseSetup.DestroyCourse(ref mc.timeTrialParent);
         mc.timeTrialParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
         if (mc.timeTrialParent == null) return false;
-        var list = MenuController.CourseCheckpoints(mc.timeTrialParent);
-        if (list == null || !mc.Track.ObtainTrigger(MenuController.CheckpointColliderPath)) return false;
+        var list = CourseSetup.CourseCheckpoints(mc.timeTrialParent);
+        if (list == null || !mc.Track.ObtainTrigger(CheckpointColliderPath)) return false;
         mc.checkpoints = list;
         mc.Track.PutTriggerOn(0);
         if (checkpointTotalLabel != null) checkpointTotalLabel.Text = MenuController.Num(list.Count);
         if (checkpointCompletedLabel != null) checkpointCompletedLabel.Text = "0";
-        mc.cr?.Tint(MenuController.TimeTrialTint);
+        mc.cr?.Tint(TimeTrialTint);
         if (mc.currentTimerLabel != null) mc.currentTimerLabel.Text = TimerObject.Text(e.time);
         return true;
     }
@@ -67,7 +71,7 @@ public sealed class TimeTrialCourse(MenuController mc)
             bool finished = true;
             if (e.lap != 0)
             {
-                mc.cr?.Tint(MenuController.TimeTrialTint);
+                mc.cr?.Tint(TimeTrialTint);
                 currentLap++;
                 if (lapCurrentLabel != null) lapCurrentLabel.Text = MenuController.Num(currentLap);
                 if (currentLap != e.lap)

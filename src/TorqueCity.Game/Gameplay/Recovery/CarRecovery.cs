@@ -10,6 +10,9 @@ namespace TorqueCity.Game;
 /// </summary>
 public sealed class CarRecovery
 {
+    /// <summary>Closing speed (m/s) of an impact that makes the driver cry out, and of one that loses a drift.</summary>
+    public const float CrashVoiceSpeed = 9f, LoseDriftSpeed = 3f;
+
     /// <summary>Seconds between two crash voices, so a tumbling car does not shout at every bump.</summary>
     const float CrashVoicePause = 1.5f;
     const float ResetLift = 3f, RestartLift = 3f, RestartSlowDown = 6f, RestartSeconds = 1f;
@@ -25,12 +28,12 @@ public sealed class CarRecovery
     {
         if (collision.Tag == CarTriggers.DestructibleProp) return;
         float closing = MathF.Abs(Vector3.Dot(collision.RelativeVelocity, collision.Normal));
-        if (closing >= MenuController.CrashVoiceSpeed && Time.GameTime - lastCrashVoice >= CrashVoicePause)
+        if (closing >= CrashVoiceSpeed && Time.GameTime - lastCrashVoice >= CrashVoicePause)
         {
             lastCrashVoice = Time.GameTime;
             m.CrashedCar(closing);
         }
-        if (m.driftActivated && !m.collidedDrifting && closing >= MenuController.LoseDriftSpeed) m.CollidedCar();
+        if (m.driftActivated && !m.collidedDrifting && closing >= LoseDriftSpeed) m.CollidedCar();
     }
 
     public void PlayCrashHuman()
@@ -78,7 +81,7 @@ public sealed class CarRecovery
     {
         if (!m.jumpActivated) return;
         m.jumpActivated = false;
-        if (m.cashBonusActive && m.scoreType == MenuController.JumpType)
+        if (m.cashBonusActive && m.scoreType == StuntScorer.JumpType)
         {
             m.cashBonusActive = false;
             m.bonusCashTemp = 0;

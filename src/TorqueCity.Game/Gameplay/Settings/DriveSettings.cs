@@ -7,6 +7,13 @@ namespace TorqueCity.Game;
 /// <summary>The pause panel's settings: distance unit, audio volume, view distance, render scale and HUD size.</summary>
 public sealed class DriveSettings
 {
+    public const float KilometresToMiles = 0.621371f;
+
+    public static float RenderScaleOfSlider(float value) =>
+        RenderQuality.MinScale + MathF.Round(Math.Clamp(value, 0f, 1f) * 10f) * 0.05f;
+
+    public static float SliderOfRenderScale(float scale) => (scale - RenderQuality.MinScale) / (RenderQuality.MaxScale - RenderQuality.MinScale);
+
     readonly MenuController m;
 
     /// <summary>The render scale: the slider's 0..1 is 50 % to 100 % of the window's resolution in steps of 5 %.</summary>
@@ -17,7 +24,7 @@ public sealed class DriveSettings
 
     public void UseKM() => SetUnits("KPH", "KM", 1f, m.kmButton, m.mileButton, "KM");
 
-    public void UseMile() => SetUnits("MPH", "MI", MenuController.KilometresToMiles, m.mileButton, m.kmButton, "Mile");
+    public void UseMile() => SetUnits("MPH", "MI", KilometresToMiles, m.mileButton, m.kmButton, "Mile");
 
     void SetUnits(string speedUnit, string distanceUnit, float factor, UiButton? active, UiButton? inactive, string saved)
     {
@@ -50,7 +57,7 @@ public sealed class DriveSettings
     public void SetRenderScale()
     {
         if (renderScaleSlider == null) return;
-        float scale = MenuController.RenderScaleOfSlider(renderScaleSlider.Value);
+        float scale = RenderScaleOfSlider(renderScaleSlider.Value);
         TheManager.SetRenderScale(scale);
         ShowRenderScale(scale);
     }
@@ -58,7 +65,7 @@ public sealed class DriveSettings
     /// <summary>The slider and its label show the saved render scale.</summary>
     internal void ShowRenderScale(float scale)
     {
-        renderScaleSlider?.SetValueWithoutNotify(MenuController.SliderOfRenderScale(scale));
+        renderScaleSlider?.SetValueWithoutNotify(SliderOfRenderScale(scale));
         if (renderScaleLabel != null) renderScaleLabel.Text = MathX.RoundToInt(scale * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
 

@@ -10,6 +10,11 @@ namespace TorqueCity.Game;
 /// </summary>
 public sealed class AreaStreaming
 {
+    /// <summary>Headlight range while the car is out of the city, where the roads are long and dark.</summary>
+    public const float OpenCountryHeadlightRange = 150f;
+    public const float OffroadFarFactor = 2.2f, AirportFarFactor = 3f;
+    public const string OffroadParentPath = "Misc/OffroadParent";
+
     readonly MenuController m;
 
     internal AreaStreaming(MenuController owner) => m = owner;
@@ -62,8 +67,8 @@ public sealed class AreaStreaming
             Switch(g.airportOffroadConnection, true);
             Switch(g.cityAirportConnection, false);
             Switch(g.portCityConnection, false);
-            SetHeadlightRange(MenuController.OpenCountryHeadlightRange);
-            SetFar(m.defaultCameraFar * MenuController.OffroadFarFactor);
+            SetHeadlightRange(OpenCountryHeadlightRange);
+            SetFar(m.defaultCameraFar * OffroadFarFactor);
         }
         if (IsOn(g.airportParent))
         {
@@ -71,8 +76,8 @@ public sealed class AreaStreaming
             Switch(g.portCityConnection, false);
             Switch(g.cityOffroadConnection, false);
             Switch(g.cityAirportConnection, true);
-            SetHeadlightRange(MenuController.OpenCountryHeadlightRange);
-            SetFar(m.defaultCameraFar * MenuController.AirportFarFactor);
+            SetHeadlightRange(OpenCountryHeadlightRange);
+            SetFar(m.defaultCameraFar * AirportFarFactor);
         }
         Switch(g.cityParent, false);
         SwitchTrafficCars(false);
@@ -85,10 +90,10 @@ public sealed class AreaStreaming
         if (g == null) return;
         if (g.offroadParent == null || g.offroadParent.IsDestroyed)
         {
-            var prefab = Resources.Load<Prefab>(MenuController.OffroadParentPath);
+            var prefab = Resources.Load<Prefab>(OffroadParentPath);
             if (prefab == null)
             {
-                Log.WarningOnce("offroad-missing", $"The off-road area '{MenuController.OffroadParentPath}' does not exist; it stays off.");
+                Log.WarningOnce("offroad-missing", $"The off-road area '{OffroadParentPath}' does not exist; it stays off.");
                 return;
             }
             g.offroadParent = GameObject.Instantiate(prefab);

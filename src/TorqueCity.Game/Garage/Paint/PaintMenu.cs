@@ -7,6 +7,13 @@ namespace TorqueCity.Game;
 /// <summary>The paint and finish editors of the customise menu: plain paint, metal, softness, window tint and the LEDs under the car.</summary>
 public sealed class PaintMenu
 {
+    /// <summary>Softness 0.75..1 on a 0..1 slider.</summary>
+    public static float SliderToSoftness(float v) => 0.75f + 0.25f * v;
+    public static float SoftnessToSlider(float s) => MathX.Clamp01((s - 0.75f) * 4f);
+
+    public static readonly GarageShot CategoryCamera = new(-140, -4.5f, 0.2f, 0, 5);
+    public const float TintScale = 1.1f;
+
     readonly MainGarageManager g;
 
     public PaintMenu(MainGarageManager garage) => g = garage;

@@ -8,6 +8,9 @@ namespace TorqueCity.Game;
 /// <summary>The body parts editors: spoilers and hoods.</summary>
 public sealed class BodyKitMenu
 {
+    public static readonly GarageShot SpoilerCamera = new(-25, -5, 0.6f, 0, 10);
+    public static readonly GarageShot HoodCamera = new(-155, -4.5f, 0.8f, 0.4f, 14);
+
     readonly MainGarageManager g;
 
     public BodyKitMenu(MainGarageManager garage) => g = garage;

@@ -8,6 +8,12 @@ namespace TorqueCity.Game;
 /// <summary>The rims editor: rim catalogue and tire size of the shown car.</summary>
 public sealed class RimsMenu
 {
+    public const string RimsFolder = "Wheels/Rims/";
+    public const string StandardTires = "Standard";
+    public const float SizeBarStep = 0.166666f;
+    public static readonly GarageShot RimCamera = new(-130, -4.5f, 0.2f, 0, 5);
+    public const string StandardTiresFolder = "Wheels/Tires/" + StandardTires + "/";
+
     readonly MainGarageManager g;
 
     public RimsMenu(MainGarageManager garage) => g = garage;

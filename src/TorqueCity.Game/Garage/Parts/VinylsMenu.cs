@@ -7,6 +7,12 @@ namespace TorqueCity.Game;
 /// <summary>The vinyl editors: plain, colourful and camouflage overlays with their colour.</summary>
 public sealed class VinylsMenu
 {
+    public static readonly GarageShot VinylCamera = new(-130, -5, 0.2f, 1.1f, 9);
+    /// <summary>The bare paint at the head of each catalogue.</summary>
+    public const string NoVinylID = "000";
+
+    public const int NotInCatalogue = -1000;
+
     readonly MainGarageManager g;
 
     public VinylsMenu(MainGarageManager garage) => g = garage;

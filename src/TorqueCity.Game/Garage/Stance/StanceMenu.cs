@@ -7,6 +7,9 @@ namespace TorqueCity.Game;
 /// <summary>The stance editor: camber and suspension height of the shown car.</summary>
 public sealed class StanceMenu
 {
+    public static readonly GarageShot StanceCamera = new(-140, -4.5f, 0.2f, 0, 5);
+    public static int StancePriceBase => GameTunables.Prices.Stance;
+
     readonly MainGarageManager g;
 
     public StanceMenu(MainGarageManager garage) => g = garage;
