@@ -96,6 +96,33 @@ public class TextTableTests
         Assert.Equal("车库", TextTable.Get("garage.title.garage", false));
     }
 
+    /// <summary>
+    /// Where a Chinese wording may stay in the code: the developer-facing screens, the start-failure screen
+    /// (drawn before any scene, its English is the terminal's line), and the texts the publisher's kit is
+    /// handed as they are ("进入游戏", the tip's default), which the tables translate on the way in.
+    /// </summary>
+    static readonly string[] ChineseInCode =
+    [
+        .. DeveloperFacing,
+        "src/TorqueCity.Desktop/Host",
+        "src/TorqueCity.Game/Publisher/Orvex_CanvasController.cs",
+        "src/TorqueCity.Game/Publisher/PublisherTexts.cs",
+    ];
+
+    [Fact]
+    public void No_code_outside_the_log_lines_holds_a_chinese_wording()
+    {
+        var cjkLiteral = new Regex(@"""[^""\n]*\p{IsCJKUnifiedIdeographs}[^""\n]*""");
+        var found = Sources().Where(s => s.path.EndsWith(".cs", StringComparison.Ordinal) && !ChineseInCode.Any(a => s.path.StartsWith(a, StringComparison.Ordinal)))
+            .SelectMany(s => s.text.Split('\n').Select((line, i) => (s.path, line: line.Trim(), i)))
+            .Where(l => cjkLiteral.IsMatch(l.line) && !l.line.StartsWith("//", StringComparison.Ordinal) && !Regex.IsMatch(l.line, @"\bLog\.\w+\("))
+            .Select(l => $"{l.path}:{l.i + 1}: {l.line}").ToList();
+        Assert.True(found.Count == 0, "wordings outside the tables:\n" + string.Join("\n", found));
+        // The tables hold the publisher's handed texts too.
+        Assert.Equal(PublisherTexts.HealthTip, TextTable.Get("publisher.health_tip", false));
+        Assert.Equal(Orvex_CanvasController.EnterGameText, TextTable.Get("publisher.enter_game", false));
+    }
+
     // A pure figure: a number, a time, a count, a price, a score.
     static readonly Regex Figure = new(@"^[\s\d.,:;+\-−–—×xX/%$¥°'""()\[\]#<>·…*!?]*$");
 
