@@ -267,7 +267,7 @@ public class TextTableTests
             }
         }
 
-        // A challenge of each kind offered, and its result won and lost.
+        // A challenge of each kind offered, its bet, and its result won or failed.
         foreach (var starter in StarterKinds())
         {
             using var drive = new FreeroamGame(language: language);
@@ -276,6 +276,9 @@ public class TextTableTests
             mc.ActivateEventTriggerParent();
             drive.Step(2);
             walk.Look("offer " + mc.eventProperties.eventType);
+            mc.ActivateAcceptBetParent();
+            drive.Step(2);
+            walk.Look("bet " + mc.eventProperties.eventType);
             mc.StartCoroutine(mc.FinishedGameSequence(starter % 2 == 0));
             drive.StepSeconds(4.5f);
             walk.Look("result " + mc.eventProperties.eventType);
