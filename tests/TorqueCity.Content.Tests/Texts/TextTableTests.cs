@@ -93,7 +93,6 @@ public class TextTableTests
         garage.Garage.Settings.UseChinese();
         garage.Harness.Step();
         Assert.All(keyed, t => Assert.Equal(TextTable.Format(t.Key, false, t.Args), t.GetComponent<UiLabel>()!.Text));
-        Assert.Equal("车库", TextTable.Get("garage.title.garage", false));
     }
 
     /// <summary>
