@@ -187,7 +187,8 @@ static class ResultPanels
     {
         var panel = UiFactory.Panel(root, "QuickInfoPanel", depth: 24);
         HoldThenFade(panel.GameObject, 3f, mc.DisableQuickInfo);
-        var card = Card(panel, "QuickInfoCard", new Vector2(-430, 120), new Vector2(280, 110), Glass, radius: 20);
+        // Under the mini-map, clear of it and of the NOS button.
+        var card = Card(panel, "QuickInfoCard", new Vector2(-430, 8), new Vector2(280, 110), Glass, radius: 20);
         card.OutlineColor = ChallengeLook.SpeedCamera.WithAlpha(0.8f);
         UiFactory.Icon(card, "CameraIcon", UiIcon.Camera, new Vector2(-110, 28), 26, ChallengeLook.SpeedCamera, depth: 2);
         mc.SpeedCameras.quickInfoNameLabel = LeftAligned(Value(card, "Name", Texts.Get("challenge.speed_camera"), new Vector2(-88, 28), 20, ChallengeLook.SpeedCamera));

@@ -114,7 +114,8 @@ public static class RaceScene
         var entries = RaceCars.All;
         var cars = new List<RaceCarBuilder.Built>();
         // The player's car first: it takes its own body when no rival uses it.
-        string own = TheManager.currentCarID;
+        // A race opened directly had no garage to pick the car: the saved one races.
+        string own = TheManager.currentCarID.Length > 0 ? TheManager.currentCarID : SavedData.CurrentCarID();
         bool ownFree = CarCatalog.Find(own) != null && entries.Skip(1).All(s => s.BodyId != own);
         // It races in the paint the player gave it in the garage.
         var ownPaint = RaceCarLooks.OwnPaint.Saved(own);

@@ -238,6 +238,27 @@ public class TimeTrialTests
         Assert.True(g.Mc.Pause.pausePanel!.ActiveInHierarchy);
         Assert.False(info.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_speed_cameras_quick_info_stands_clear_of_the_mini_map_and_the_corner_buttons()
+    {
+        using var g = new FreeroamGame();
+        var camera = Starter(EventTypes.SpeedCamera, 0).Transform;
+        g.Place(camera.Position - CourseCatalog.Forward(camera.EulerAngles.Y) * 40f, camera.EulerAngles.Y, settle: 0.2f);
+        Assert.True(g.Mc.SpeedCameras.quickInfoPanel!.ActiveInHierarchy);
+        g.Step(2);
+        var card = Widget("QuickInfoCard").ScreenRect;
+        Assert.True(card.X >= 0 && card.Y >= 0 && card.XMax <= 1280 && card.YMax <= 720, $"quick info at {card}");
+        foreach (var name in new[] { "MiniMapPivot", "ResetButton", "RepairButton", "NosButton" })
+        {
+            var other = Widget(name).ScreenRect;
+            Assert.False(card.X < other.XMax && other.X < card.XMax && card.Y < other.YMax && other.Y < card.YMax, $"quick info {card} covers {name} {other}");
+        }
+    }
+
+    static Engine.UI.UiWidget Widget(string name) =>
+        (Object.Find(name) ?? throw new InvalidOperationException($"no active {name}")).GetComponent<Engine.UI.UiWidget>()!;
+
     [Fact]
     public void The_result_screen_is_seen_through_the_moving_cinematic_camera_and_continuing_gives_the_chase_view_back()
     {

@@ -138,6 +138,19 @@ public class RaceReadingsTests
         }
     }
 
+    [Fact]
+    public void A_race_opened_directly_races_the_saved_car_in_its_paint()
+    {
+        // As `--scene Race` does: no garage ran, so nothing picked the car in use but the save.
+        var green = new Color(0.1f, 0.8f, 0.3f);
+        using var race = new RaceGame();
+        Assert.Equal("", TheManager.currentCarID);
+        PlayerPrefs.SetString(SavedData.ProfileKey(SavedKeys.CurrentCarID), "020");
+        PlayerPrefsX.SetColor(CarKeys.Key("020", CarKeys.CurrentBodyColor), green);
+        race.Open();
+        Assert.Equal(green, BodyColor(race, 0));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
