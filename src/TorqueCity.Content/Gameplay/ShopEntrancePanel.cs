@@ -25,10 +25,10 @@ static class ShopEntrancePanel
         var card = Card(pivot, "ShopCard", Vector2.Zero, Vector2.Zero, Glass, radius: 22);
         card.Stretch = UiStretch.Both;
         card.OutlineColor = new Color(Accent.r, Accent.g, Accent.b, 0.6f);
-        mc.Zones.shopTitleLabel = Value(card, "ShopTitleLabel", "CAR SHOP", new Vector2(0, 58), 30, Accent, depth: 3);
+        mc.Zones.shopTitleLabel = Value(card, "ShopTitleLabel", Texts.Get("drive.car_shop_title"), new Vector2(0, 58), 30, Accent, depth: 3);
         var info = UiFactory.Paragraph(card, "ShopDescriptionLabel", "", new Vector2(0, 8), 260, 19, Muted, depth: 3);
         mc.Zones.shopDescriptionLabel = info;
-        var enter = Button(card, "ShopEnterButton", "ENTER", "进入", new Vector2(0, -56), new Vector2(200, 52), Accent, null, 24);
+        var enter = Button(card, "ShopEnterButton", "drive.enter", new Vector2(0, -56), new Vector2(200, 52), Accent, null, 24);
         var opener = enter.GameObject.AddComponent<SceneOpenerButton>();
         enter.Clicked.AddListener(mc.SaveDriveBeforeLeaving);
         enter.Clicked.AddListener(opener.OnClick);

@@ -102,8 +102,7 @@ public sealed class Anti_addiction : Behaviour
         string m = minutes.ToString(CultureInfo.InvariantCulture);
         Log.Info("未成年人游戏时间还剩" + m + "分钟");
         if (limitWarningText != null)
-            limitWarningText.Text = Orvex.Pick("未成年人游戏时间还剩 " + m + " 分钟，21:00 游戏将退出。",
-                "Players under 18: " + m + (minutes == 1 ? " minute" : " minutes") + " of play left. The game closes at 21:00.");
+            limitWarningText.Text = Texts.Format(minutes == 1 ? "publisher.limit_warning_one" : "publisher.limit_warning", m);
         Show(limitWarningPanel);
     }
 

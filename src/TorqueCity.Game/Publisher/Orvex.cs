@@ -42,5 +42,4 @@ public static class Orvex
     }
 
     /// <summary>The text of the language in force.</summary>
-    public static string Pick(string chinese, string english) => LanguageManager.mLanguage != 0 ? english : chinese;
 }

@@ -67,6 +67,6 @@ public sealed class Orvex_MusicSetting : Behaviour
     {
         if (_volumeValue == null || _volumeSlider == null) return;
         string step = ((int)_volumeSlider.Value).ToString(CultureInfo.InvariantCulture);
-        _volumeValue.Text = Orvex.Pick("音量：", "Volume: ") + step;
+        _volumeValue.Text = Texts.Format("publisher.volume", step);
     }
 }

@@ -302,9 +302,7 @@ public sealed class ChallengeResults(MenuController mc)
     {
         if (promotionPanel == null) return;
         if (promotionLabel != null)
-            promotionLabel.Text = MenuController.English
-                ? "WELCOME TO " + TheManager.currentLeague(TheManager.currentCup()) + "!  EXTRA TIME +" + MenuController.Num(mc.eventLevelNoZero * 5) + " SECS"
-                : "欢迎来到 " + TheManager.currentLeague(TheManager.currentCup()) + "！加赛时间 +" + MenuController.Num(mc.eventLevelNoZero * 5) + " 秒";
+            promotionLabel.Text = Texts.Format("challenge.welcome_to_league", TheManager.currentLeague(TheManager.currentCup()), MenuController.Num(mc.eventLevelNoZero * 5));
         Show(promotionPanel, true);
         DriveUi.SetWidgetAlpha(promotionPanel, 0f);
         TheManager.AlphaTweener(promotionPanel);

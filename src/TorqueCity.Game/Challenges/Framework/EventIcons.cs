@@ -43,7 +43,7 @@ public sealed class EventIconKeeper : Behaviour
     {
         var record = GetComponentInParent<EventProperties>();
         if (record == null || record.eventType != EventTypes.SpeedCamera) return;
-        if (eventNameLabel != null) eventNameLabel.Text = "SPEED CAMERA";
+        if (eventNameLabel != null) eventNameLabel.Text = Texts.Get("challenge.speed_camera_sign");
         var keeper = record.GetComponent<SpeedCameraKeeper>();
         if (eventPurposeLabel != null && keeper != null)
             eventPurposeLabel.Text = SpeedCameraKeeper.DisplaySpeedUp(keeper.requiredSpeed) + " " + TheManager.currentSpeedUnit;

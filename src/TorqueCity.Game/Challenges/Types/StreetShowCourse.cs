@@ -76,7 +76,7 @@ public sealed class StreetShowCourse(MenuController mc)
         Show(smashPopup, true);
         if (smashPopupLabel != null)
         {
-            smashPopupLabel.Text = (MenuController.English ? "Smash:  " : "撞击:  ") + MenuController.Num(tempSmashPoints);
+            smashPopupLabel.Text = Texts.Format("challenge.smash_points", MenuController.Num(tempSmashPoints));
             smashPopupLabel.Color = tempSmashPoints <= 0 ? SmashRed : SmashGreen;
         }
         TheManager.ScaleTweener(smashPopup);
