@@ -10,7 +10,7 @@ using TorqueCity.Game.Core;
 namespace TorqueCity.Content;
 
 /// <summary>
-/// Every data file of the game (the Game project's and the content's), the record each is read into and
+/// Every data file of the game (the engine's text tables, the Game project's and the content's), the record each is read into and
 /// the checks its catalogue makes beyond the schema. The host reads them all before anything else, so
 /// a broken file ends the start with its name and line.
 /// </summary>
@@ -19,7 +19,7 @@ public static class Tunables
     /// <summary>One data file: the assembly it is embedded in, its name, its schema and its catalogue's own checks.</summary>
     public sealed record Entry(Assembly Assembly, string File, Type Schema, Action<object> Check);
 
-    static readonly Assembly Game = typeof(GameTunables).Assembly, Content = typeof(Tunables).Assembly;
+    static readonly Assembly Game = typeof(GameTunables).Assembly, Content = typeof(Tunables).Assembly, Engine = typeof(DataFile).Assembly;
 
     public static readonly IReadOnlyList<Entry> Files =
     [
@@ -32,6 +32,8 @@ public static class Tunables
         new(Content, MapCatalog.FileName, typeof(MapCatalog.MapsFile), t => MapCatalog.Check((MapCatalog.MapsFile)t)),
         new(Content, CourseCatalog.FileName, typeof(CourseLevels), _ => { }),
         new(Content, PartPrices.FileName, typeof(PartPrices.PartsFile), t => PartPrices.Check((PartPrices.PartsFile)t)),
+        new(Engine, TextTable.EnglishFile, typeof(Dictionary<string, string>), t => TextTable.Check((Dictionary<string, string>)t, TextTable.Table(false))),
+        new(Engine, TextTable.ChineseFile, typeof(Dictionary<string, string>), t => TextTable.Check(TextTable.Table(true), (Dictionary<string, string>)t)),
     ];
 
     /// <summary>Every tire size the content builds has its rim scale, and no scale is for a size that is not built.</summary>

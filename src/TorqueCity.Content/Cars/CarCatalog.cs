@@ -26,6 +26,7 @@ public static class CarCatalog
         {
             if (c.Id.Length != 3 || !c.Id.All(char.IsAsciiDigit)) throw new DataFileException(FileName, 0, $"the car ID \"{c.Id}\" is not three digits");
             if (!seen.Add(c.Id)) throw new DataFileException(FileName, 0, $"the car ID \"{c.Id}\" is listed twice");
+            if (!TextTable.Has(c.NameKey)) throw new DataFileException(FileName, 0, $"the car \"{c.Id}\" is named \"{c.NameKey}\", which the text tables lack");
         }
         return file.Cars;
     }

@@ -14,9 +14,11 @@ public enum SpoilerKind { None, Lip, Wing, Roof }
 public sealed record CarDesign
 {
     public required string Id { get; init; }
-    public required string DisplayName { get; init; }
+    /// <summary>The car's name in the text tables.</summary>
+    public required string NameKey { get; init; }
+    public string DisplayName => TextTable.Get(NameKey, true);
     /// <summary>The name Chinese players see.</summary>
-    public required string ChineseName { get; init; }
+    public string ChineseName => TextTable.Get(NameKey, false);
     /// <summary>
     /// Lower body outline, six points seen from the car's left: front bottom, nose top, windscreen base,
     /// deck end (rear window base), tail top, rear bottom.

@@ -40,19 +40,19 @@ static class ChallengeDashboards
     {
         var card = Board(hud, "TimeTrialDashboard", ChallengeLook.TimeTrial, titles);
         mc.TimeTrial.timeTrialTimerLabel = Timer(card, "TimerLabel", new Vector2(-60, -4));
-        var cp = Text(card, "CheckpointCaption", "CHECKPOINTS", "检查站", new Vector2(120, 16), 14, Muted);
+        var cp = Text(card, "CheckpointCaption", "challenge.checkpoints", new Vector2(120, 16), 14, Muted);
         cp.Effect = UiTextEffect.None;
         mc.TimeTrial.checkpointCompletedLabel = Value(card, "CheckpointCompleted", "0", new Vector2(100, -8), 26);
         Value(card, "CheckpointSlash", "/", new Vector2(122, -8), 26, Muted);
         mc.TimeTrial.checkpointTotalLabel = Value(card, "CheckpointTotal", "0", new Vector2(144, -8), 26);
 
         var laps = UiFactory.Group(card, "LapDisplay", new Vector2(0, -42));
-        Text(laps, "LapCaption", "LAP", "圈", new Vector2(-40, 0), 18, Muted);
+        Text(laps, "LapCaption", "challenge.lap", new Vector2(-40, 0), 18, Muted);
         mc.TimeTrial.lapCurrentLabel = Value(laps, "LapCurrent", "0", new Vector2(0, 0), 22);
         Value(laps, "LapSlash", "/", new Vector2(18, 0), 22, Muted);
         mc.TimeTrial.lapTotalLabel = Value(laps, "LapTotal", "0", new Vector2(36, 0), 22);
         mc.TimeTrial.lapDisplay = laps.GameObject;
-        var single = Text(card, "SingleRun", "SINGLE RUN", "单程", new Vector2(0, -42), 16, Muted);
+        var single = Text(card, "SingleRun", "challenge.single_run", new Vector2(0, -42), 16, Muted);
         mc.TimeTrial.singleRunDisplay = single.GameObject;
         return card.GameObject;
     }
@@ -60,7 +60,7 @@ static class ChallengeDashboards
     static GameObject Parkour(UiWidget hud, MenuController mc, List<UiLabel?> titles)
     {
         var card = Board(hud, "ParkourDashboard", ChallengeLook.Parkour, titles, 100);
-        Text(card, "ProgressCaption", "CHECKPOINTS", "检查站", new Vector2(-70, -8), 18, Muted);
+        Text(card, "ProgressCaption", "challenge.checkpoints", new Vector2(-70, -8), 18, Muted);
         mc.Parkour.parkourProgressLabel = Value(card, "ParkourProgress", "0", new Vector2(50, -8), 32);
         Value(card, "ParkourSlash", "/", new Vector2(80, -8), 32, Muted);
         mc.Parkour.parkourTotalLabel = Value(card, "ParkourTotal", "0", new Vector2(110, -8), 32);
@@ -76,7 +76,7 @@ static class ChallengeDashboards
         mc.StreetShow.smashTargetLabel = Value(card, "SmashTarget", "0", new Vector2(60, -28), 26);
         mc.streetShowSlider = UiFactory.ProgressBar(card, "SmashBar", new Vector2(0, -56), new Vector2(340, 10), Track, ChallengeLook.StreetShow, depth: 2);
         mc.streetShowSlider.SetValueWithoutNotify(0f);
-        var finish = Text(card, "FinishPanel", "FINISHED!", "完成!", new Vector2(0, -86), 22, Green);
+        var finish = Text(card, "FinishPanel", "challenge.finished", new Vector2(0, -86), 22, Green);
         mc.StreetShow.streetShowFinishPanel = finish.GameObject;
         finish.GameObject.SetActive(false);
         return card.GameObject;
@@ -89,7 +89,7 @@ static class ChallengeDashboards
         mc.DriftExtreme.driftTimerLabel = Value(time, "TimerLabel", TimerObject.Zero, Vector2.Zero, 36);
         mc.DriftExtreme.driftTimeDisplay = time.GameObject;
         var cps = UiFactory.Group(card, "CheckpointDisplay", new Vector2(0, 18));
-        Text(cps, "CheckpointCaption", "CHECKPOINTS", "检查站", new Vector2(-70, 0), 18, Muted);
+        Text(cps, "CheckpointCaption", "challenge.checkpoints", new Vector2(-70, 0), 18, Muted);
         mc.DriftExtreme.driftCheckpointCurrentLabel = Value(cps, "Current", "0", new Vector2(40, 0), 28);
         Value(cps, "Slash", "/", new Vector2(64, 0), 28, Muted);
         mc.DriftExtreme.driftCheckpointTotalLabel = Value(cps, "Total", "0", new Vector2(88, 0), 28);
@@ -103,7 +103,7 @@ static class ChallengeDashboards
         mc.DriftExtreme.driftPointsBar.SetValueWithoutNotify(0f);
 
         var doubling = UiFactory.Group(card, "DoubleDriftPanel", new Vector2(0, -76));
-        Text(doubling, "DoubleCaption", "DOUBLE DRIFT x2", "双倍漂移 x2", new Vector2(0, 8), 16, ChallengeLook.DriftExtreme);
+        Text(doubling, "DoubleCaption", "challenge.double_drift_x2", new Vector2(0, 8), 16, ChallengeLook.DriftExtreme);
         var bar = UiFactory.ProgressBar(doubling, "DoubleDriftBar", new Vector2(0, -10), new Vector2(260, 8), Track, Accent, depth: 2);
         mc.DriftExtreme.doubleDriftBar = bar;
         var drain = doubling.GameObject.AddComponent<SliderDecreaseValueOverTime>();

@@ -23,7 +23,7 @@ public static class ChallengeHud
     static void PauseLeave(MenuController mc)
     {
         if (mc.Pause.pausePanel?.GetComponent<UiWidget>() is not { } pause) return;
-        var b = Button(pause, "LeaveChallengeButton", "LEAVE CHALLENGE", "离开挑战", new System.Numerics.Vector2(0, -300), new System.Numerics.Vector2(260, 48), Red, mc.LeaveChallengeFromPause, 20);
+        var b = Button(pause, "LeaveChallengeButton", "challenge.leave_challenge", new System.Numerics.Vector2(0, -300), new System.Numerics.Vector2(260, 48), Red, mc.LeaveChallengeFromPause, 20);
         mc.Runner.pauseChallengeVariant = b.GameObject;
         b.GameObject.SetActive(false);
     }

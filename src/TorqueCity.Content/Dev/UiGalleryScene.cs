@@ -6,6 +6,7 @@ using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Content.Dev;
 

@@ -74,7 +74,7 @@ public sealed class ControlsHelpView : Behaviour
         l.Text = chinese;
         l.UpdateLayout();
         lines = Math.Max(lines, l.LineCount);
-        Localize(l, english, chinese);
+        Composed(l, english, chinese);
         return Math.Max(1, lines);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 using static TorqueCity.Content.UI.UiStyle;
 using static TorqueCity.Content.UI.UiKit;
@@ -143,8 +144,8 @@ public static class ControlsHud
         screen.CornerRadius = 4;
         UiFactory.Icon(hint, "TiltLeft", UiIcon.ArrowLeft, new Vector2(-74, 0), 30, MutedDeep, depth: 2);
         UiFactory.Icon(hint, "TiltRight", UiIcon.ArrowRight, new Vector2(74, 0), 30, MutedDeep, depth: 2);
-        var caption = UiFactory.Label(hint, "TiltCaption", SteeringSchemeNames.Tilt.English, new Vector2(0, -26), 13, MutedDeep, depth: 3);
-        Localize(caption, SteeringSchemeNames.Tilt.English, SteeringSchemeNames.Tilt.Chinese);
+        var caption = UiFactory.Label(hint, "TiltCaption", "", new Vector2(0, -26), 13, MutedDeep, depth: 3);
+        Localize(caption, SteeringSchemeNames.Tilt);
     }
 
     static void Nos(UiWidget corner, MenuController mc)
@@ -158,7 +159,7 @@ public static class ControlsHud
         button.OutlineWidth = 3;
         button.OutlineColor = new Color(1, 1, 1, 0.5f);
         UiFactory.Icon(button, "Icon", UiIcon.Nitro, new Vector2(0, 6), 46, Color.White, depth: 2);
-        var caption = UiFactory.Label(button, "Caption", "NOS", new Vector2(0, -28), 15, Color.White, depth: 3);
+        var caption = UiFactory.Label(button, "Caption", Texts.Get("drive.nos"), new Vector2(0, -28), 15, Color.White, depth: 3);
         caption.Effect = UiTextEffect.Shadow;
         HudButton(button);
         mc.Controls.nosButton = button.GameObject.AddComponent<NOSButton>();
@@ -259,38 +260,38 @@ public static class ControlsHud
         HudButton(lights).Clicked.AddListener(mc.HeadLightsButton);
 
         var abs = Plate(edge.Transform, "AbsButton", new Vector2(x, top - 3 * step), size);
-        (mc.absOnObject, mc.absOffObject) = Switch(abs, "ABS", "ABS", "ABS", "ABS", LitGreen, isOn: true);
+        (mc.absOnObject, mc.absOffObject) = Switch(abs, "drive.abs", "drive.abs", LitGreen, isOn: true);
         HudButton(abs).Clicked.AddListener(mc.AbsButton);
 
         var esp = Plate(edge.Transform, "EspButton", new Vector2(x, top - 4 * step), size);
-        (mc.espOnObject, mc.espOffObject) = Switch(esp, "ESP", "ESP", "ESP", "ESP", LitGreen, isOn: true);
+        (mc.espOnObject, mc.espOffObject) = Switch(esp, "drive.esp", "drive.esp", LitGreen, isOn: true);
         HudButton(esp).Clicked.AddListener(mc.EspButton);
 
         var drift = Plate(edge.Transform, "DriftGripButton", new Vector2(x, top - 5 * step), size);
-        (mc.driftOnObject, mc.gripOnObject) = Switch(drift, "DRIFT", "漂移", "GRIP", "抓地", Accent, isOn: false, offColor: Diamond);
+        (mc.driftOnObject, mc.gripOnObject) = Switch(drift, "drive.drift", "drive.grip", Accent, isOn: false, offColor: Diamond);
         HudButton(drift).Clicked.AddListener(mc.DriftGripButton);
     }
 
     /// <summary>The on and off faces of a switch: a lit caption with a lamp, and the same caption dimmed.</summary>
-    static (GameObject on, GameObject off) Switch(UiSprite plate, string onEnglish, string onChinese, string offEnglish, string offChinese, Color onColor, bool isOn, Color? offColor = null)
+    static (GameObject on, GameObject off) Switch(UiSprite plate, string onKey, string offKey, Color onColor, bool isOn, Color? offColor = null)
     {
-        var on = Face(plate, "On", onEnglish, onChinese, onColor, onColor);
-        var off = Face(plate, "Off", offEnglish, offChinese, offColor ?? Unlit, offColor == null ? Unlit : (Color)offColor);
+        var on = Face(plate, "On", onKey, onColor, onColor);
+        var off = Face(plate, "Off", offKey, offColor ?? Unlit, offColor == null ? Unlit : (Color)offColor);
         on.SetActive(isOn);
         off.SetActive(!isOn);
         return (on, off);
     }
 
-    static GameObject Face(UiSprite plate, string name, string english, string chinese, Color text, Color lamp)
+    static GameObject Face(UiSprite plate, string name, string key, Color text, Color lamp)
     {
         var face = UiFactory.Group(plate, name);
         var dot = UiFactory.Sprite(face, "Lamp", new Vector2(-28, 0), new Vector2(9, 9), lamp, UiShape.Circle, depth: 2);
         dot.OutlineWidth = 1;
-        var label = UiFactory.Label(face, "Caption", english, new Vector2(6, 0), 16, text, depth: 2);
+        var label = UiFactory.Label(face, "Caption", "", new Vector2(6, 0), 16, text, depth: 2);
         label.Overflow = UiOverflow.ShrinkContent;
         label.Size = new Vector2(52, 20);
         label.Effect = UiTextEffect.Shadow;
-        if (english != chinese) Localize(label, english, chinese);
+        Localize(label, key);
         return face.GameObject;
     }
 

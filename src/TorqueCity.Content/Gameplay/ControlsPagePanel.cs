@@ -28,10 +28,10 @@ static class ControlsPagePanel
         view.slotColor = mc.controllerDefaultColor;
         view.listeningColor = mc.controllerActivatedColor;
 
-        LeftAligned(Text(page, "ControlsPageTitle", "KEY BINDINGS", "按键设置", new Vector2(NameX, 178), 18, Muted));
-        Header(page, "KeyOneHeader", "KEY", "按键", 0);
-        Header(page, "KeyTwoHeader", "ALTERNATIVE", "备用按键", 1);
-        Header(page, "PadHeader", "GAMEPAD", "手柄", 2);
+        LeftAligned(Text(page, "ControlsPageTitle", "drive.key_bindings", new Vector2(NameX, 178), 18, Muted));
+        Header(page, "KeyOneHeader", "drive.key", 0);
+        Header(page, "KeyTwoHeader", "drive.alternative", 1);
+        Header(page, "PadHeader", "drive.gamepad", 2);
 
         int i = 0;
         foreach (var action in ControlBindings.Rebindable)
@@ -44,7 +44,7 @@ static class ControlsPagePanel
                 var stripe = UiFactory.Sprite(page, "Stripe" + action, new Vector2(-25, y), new Vector2(880, RowStep - 2), new Color(1, 1, 1, 0.035f), UiShape.RoundedRectangle);
                 stripe.CornerRadius = 6;
             }
-            LeftAligned(Text(page, "Action" + action, name, ControlsHelp.ActionName(action, false), new Vector2(NameX, y), 15, Color.White));
+            LeftAligned(Text(page, "Action" + action, ControlsHelp.ActionKey(action), new Vector2(NameX, y), 15, Color.White));
             for (int c = 0; c < 3; c++)
             {
                 int column = c;
@@ -62,21 +62,21 @@ static class ControlsPagePanel
         var message = UiFactory.Label(page, "BindingMessage", "", new Vector2(NameX, bottom - 12), 15, Accent, depth: 2);
         view.messageLabel = LeftAligned(message);
 
-        Button(page, "ResetBindingsButton", "RESET TO DEFAULTS", "恢复默认", new Vector2(-330, -235), new Vector2(240, 46), Red, view.AskResetToDefaults, 18);
+        Button(page, "ResetBindingsButton", "drive.reset_to_defaults", new Vector2(-330, -235), new Vector2(240, 46), Red, view.AskResetToDefaults, 18);
         var confirm = UiFactory.Group(page, "ResetConfirm", new Vector2(-10, -235));
-        Button(confirm, "ResetConfirmYes", "YES, RESET", "确定恢复", new Vector2(-85, 0), new Vector2(160, 46), Red, view.ResetToDefaults, 18);
-        Button(confirm, "ResetConfirmNo", "KEEP MINE", "保留设置", new Vector2(85, 0), new Vector2(160, 46), Blue, view.KeepBindings, 18).Primary = true;
+        Button(confirm, "ResetConfirmYes", "drive.yes_reset", new Vector2(-85, 0), new Vector2(160, 46), Red, view.ResetToDefaults, 18);
+        Button(confirm, "ResetConfirmNo", "drive.keep_mine", new Vector2(85, 0), new Vector2(160, 46), Blue, view.KeepBindings, 18).Primary = true;
         confirm.GameObject.SetActive(false);
         view.resetConfirm = confirm.GameObject;
-        Button(page, "ControlsBackButton", "BACK", "返回", new Vector2(330, -235), new Vector2(172, 46), Blue, mc.CloseControlsPage, 18);
+        Button(page, "ControlsBackButton", "drive.back", new Vector2(330, -235), new Vector2(172, 46), Blue, mc.CloseControlsPage, 18);
 
         page.GameObject.SetActive(false);
     }
 
-    static void Header(Transform page, string name, string english, string chinese, int column) =>
-        Text(page, name, english, chinese, new Vector2(slotX[column], 168), 13, Accent);
+    static void Header(Transform page, string name, string key, int column) =>
+        Text(page, name, key, new Vector2(slotX[column], 168), 13, Accent);
 
     /// <summary>Escape always pauses as well; the pause row says so beside its name.</summary>
     static void PauseNote(Transform page, float y) =>
-        LeftAligned(Text(page, "PauseEscNote", "(and Esc)", "（及 Esc）", new Vector2(NameX + 70, y), 12, Muted));
+        LeftAligned(Text(page, "PauseEscNote", "drive.and_esc", new Vector2(NameX + 70, y), 12, Muted));
 }

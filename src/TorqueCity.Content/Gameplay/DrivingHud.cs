@@ -3,6 +3,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 using static TorqueCity.Content.UI.UiStyle;
 using static TorqueCity.Content.UI.UiKit;
@@ -57,7 +58,7 @@ static class DrivingHud
         var speed = Value(pivot, "SpeedLabel", "0", new Vector2(18, 2), 76);
         speed.EffectDistance = 2.5f;
         mc.Hud.speedLabel = speed;
-        var unit = Value(pivot, "SpeedUnitLabel", "KPH", new Vector2(128, -30), 18, Muted);
+        var unit = Value(pivot, "SpeedUnitLabel", Texts.Unit("KPH"), new Vector2(128, -30), 18, Muted);
         unit.Effect = UiTextEffect.None;
         mc.KMHLabels = [unit];
 
@@ -66,7 +67,7 @@ static class DrivingHud
         gearBadge.OutlineWidth = 2;
         gearBadge.OutlineColor = new Color(Accent.r, Accent.g, Accent.b, 0.8f);
         mc.Hud.gearLabel = Value(gearBadge, "GearLabel", "1", new Vector2(0, 4), 38, Accent, depth: 3);
-        var gearCaption = Text(gearBadge, "GearCaption", "GEAR", "档位", new Vector2(0, -22), 11, Muted, depth: 3);
+        var gearCaption = Text(gearBadge, "GearCaption", "drive.gear", new Vector2(0, -22), 11, Muted, depth: 3);
         gearCaption.Effect = UiTextEffect.None;
 
         NitroGauges(pivot, mc);

@@ -32,20 +32,14 @@ public sealed class FirstDriveHints : Behaviour
 
     public enum Step { Stunts, Ramp, Cash, Bet, Starter, Shop, Done }
 
-    public static readonly (string English, string Chinese)[] Texts =
+    public static readonly TextRef[] Texts =
     [
-        ("Stunts pay cash: a jump pays once it passes 10 m, a drift once it passes 20 m. Your cash shows at the top.",
-         "特技可以赚钱：飞跃超过10米、漂移超过20米即可获得奖金。你的现金显示在顶部。"),
-        ("Jump a ramp: follow the yellow arrow to the nearest one and hit it fast.",
-         "飞跃坡道：跟随黄色箭头前往最近的坡道，高速冲上去。"),
-        ("Cash bundles lie on the roads: drive through them. The arrow leads to the nearest.",
-         "道路上有现金，开车穿过即可收集。箭头指向最近的一处。"),
-        ("A challenge takes a stake of your cash: win and it pays back more than the stake, lose and the stake is gone.",
-         "挑战需要押上一部分现金：获胜可赢回比押金更多的钱，失败则押金归零。"),
-        ("Drive into a challenge starter to take on its challenge. The arrow leads to the nearest.",
-         "开进挑战起点即可参加挑战。箭头指向最近的起点。"),
-        ("Spend your cash at the CAR SHOP and the TUNING SHOP. The arrow leads to the nearest; M opens the world map.",
-         "在汽车商店和改装店花掉你的现金。箭头指向最近的商店；按 M 打开世界地图。"),
+        ("drive.stunts_pay_cash_a_jump_pays"),
+        ("drive.jump_a_ramp_follow_the_yellow"),
+        ("drive.cash_bundles_lie_on_the_roads"),
+        ("drive.a_challenge_takes_a_stake_of"),
+        ("drive.drive_into_a_challenge"),
+        ("drive.spend_your_cash_at_the_car"),
     ];
 
     public MenuController? menuController;
@@ -69,7 +63,7 @@ public sealed class FirstDriveHints : Behaviour
         UiFactory.Icon(card, "HintIcon", UiIcon.Star, new Vector2(-290, 0), 26, Accent, depth: 2);
         var label = UiFactory.Paragraph(card, "HintText", "", new Vector2(-30, 0), 470, 17, Color.White);
         var lang = label.GameObject.AddComponent<LanguageUILabelComponent>();
-        var ok = Button(card, "HintDismissButton", "GOT IT", "知道了", new Vector2(262, 0), new Vector2(92, 40), Blue, null, 15);
+        var ok = Button(card, "HintDismissButton", "drive.got_it", new Vector2(262, 0), new Vector2(92, 40), Blue, null, 15);
         ok.Navigable = false;
 
         var hints = holder.GameObject.AddComponent<FirstDriveHints>();
@@ -167,14 +161,13 @@ public sealed class FirstDriveHints : Behaviour
             return;
         }
         shownFor = 0f;
-        var (english, chinese) = Texts[(int)Current];
+        var tip = Texts[(int)Current];
         if (language != null)
         {
-            language.EnglishText = english;
-            language.ChineseText = chinese;
+            language.Key = tip.Key;
             language.ChangLanguage(LanguageManager.mLanguage);
         }
-        else if (text != null) text.Text = english;
+        else if (text != null) text.Text = tip.English;
         if (card != null)
         {
             card.SetActive(true);

@@ -43,9 +43,9 @@ public static class FullMapPanel
         view.map = tex;
         view.route = route;
 
-        foreach (var (name, english, chinese, zone) in Areas)
+        foreach (var (name, key, zone) in Areas)
         {
-            var label = Text(tex, "AreaName" + name, english, chinese, Vector2.Zero, 18, Color.White, depth: 6);
+            var label = Text(tex, "AreaName" + name, key.Key, Vector2.Zero, 18, Color.White, depth: 6);
             label.Effect = UiTextEffect.Outline;
             label.EffectDistance = 2f;
             view.areaLabels.Add((label, new Vector3(zone.Center.X, 0, zone.Center.Y)));
@@ -84,23 +84,23 @@ public static class FullMapPanel
         return view;
     }
 
-    public static readonly (string Name, string English, string Chinese, GroundRect Zone)[] Areas =
+    public static readonly (string Name, TextRef Title, GroundRect Zone)[] Areas =
     [
-        ("City", "CITY", "城市", WorldLayout.CityZone),
-        ("Airport", "AIRPORT", "机场", WorldLayout.AirportZone),
-        ("Port", "PORT", "港口", WorldLayout.PortZone),
-        ("Offroad", "OFF-ROAD HILLS", "越野山地", WorldLayout.OffroadZone),
+        ("City", "drive.city", WorldLayout.CityZone),
+        ("Airport", "drive.airport", WorldLayout.AirportZone),
+        ("Port", "drive.port", WorldLayout.PortZone),
+        ("Offroad", "drive.off_road_hills", WorldLayout.OffroadZone),
     ];
 
     static void Side(UiPanel panel, MenuController mc, FullMapView view)
     {
         var side = Card(panel, "FullMapSide", new Vector2(350, -36), new Vector2(520, ViewPixels + 12), PanelInk, radius: 18);
-        var title = LeftAligned(Text(side, "FullMapTitle", "WORLD MAP", "世界地图", new Vector2(-236, 272), 30, Accent));
+        var title = LeftAligned(Text(side, "FullMapTitle", "drive.world_map", new Vector2(-236, 272), 30, Accent));
         title.Effect = UiTextEffect.Shadow;
-        var close = Button(side, "FullMapCloseButton", "CLOSE", "关闭", new Vector2(180, 272), new Vector2(120, 42), Blue, mc.CloseFullMap, 18);
+        var close = Button(side, "FullMapCloseButton", "drive.close", new Vector2(180, 272), new Vector2(120, 42), Blue, mc.CloseFullMap, 18);
         close.Navigable = false;
 
-        LeftAligned(Text(side, "LegendTitle", "LEGEND", "图例", new Vector2(-236, 226), 15, Muted));
+        LeftAligned(Text(side, "LegendTitle", "drive.legend", new Vector2(-236, 226), 15, Muted));
         var kinds = MapMarkers.Legend;
         for (int i = 0; i <= kinds.Length; i++)
         {
@@ -111,35 +111,33 @@ public static class FullMapPanel
                 disc.OutlineWidth = 2f;
                 disc.OutlineColor = MarkerRim;
                 UiFactory.Icon(disc, "Sign", UiIcon.ArrowUp, Vector2.Zero, 17, MiniMapHud.CarArrow, depth: 4);
-                LeftAligned(Text(row, "Name", "YOUR CAR", "你的车", new Vector2(22, 0), 16, Color.White));
+                LeftAligned(Text(row, "Name", "drive.your_car", new Vector2(22, 0), 16, Color.White));
                 continue;
             }
             var kind = kinds[i - 1];
             MapMarkers.Create(row, "Marker", kind, 22, depth: 3);
-            var (english, chinese) = MapMarkers.NameOf(kind);
-            LeftAligned(Text(row, "Name", english, chinese, new Vector2(22, 0), 16, Color.White));
+            LeftAligned(Text(row, "Name", MapMarkers.NameOf(kind).Key, new Vector2(22, 0), 16, Color.White));
         }
 
-        LeftAligned(Text(side, "AreasTitle", "COLLECTED IN EACH AREA", "各区域收集情况", new Vector2(-236, -4), 15, Muted));
+        LeftAligned(Text(side, "AreasTitle", "drive.collected_in_each_area", new Vector2(-236, -4), 15, Muted));
         MapMarkers.Create(side, "DiamondHead", MapMarkerKind.Diamond, 20, depth: 3).Transform.LocalPosition = new Vector3(90, -4, 0);
         MapMarkers.Create(side, "MapPieceHead", MapMarkerKind.MapPiece, 20, depth: 3).Transform.LocalPosition = new Vector3(190, -4, 0);
         for (int a = 0; a <= Areas.Length; a++)
         {
             float y = -40 - 32 * a;
-            var (english, chinese) = a < Areas.Length ? (Areas[a].English, Areas[a].Chinese) : ("ROADS BETWEEN", "连接道路");
-            LeftAligned(Text(side, "AreaRow" + a, english, chinese, new Vector2(-236, y), 17, Color.White));
+            string key = a < Areas.Length ? Areas[a].Title.Key : "drive.roads_between";
+            LeftAligned(Text(side, "AreaRow" + a, key, new Vector2(-236, y), 17, Color.White));
             view.areaDiamonds.Add(Value(side, "AreaDiamonds" + a, "0/0", new Vector2(90, y), 18, MapMarkers.ColorOf(MapMarkerKind.Diamond)));
             view.areaPieces.Add(Value(side, "AreaPieces" + a, "0/0", new Vector2(190, y), 18, MapMarkers.MapPiece));
         }
 
         view.routeLabel = LeftAligned(Value(side, "RouteLabel", "", new Vector2(-236, -205), 17, RouteGuide.Line));
-        var clear = Button(side, "ClearRouteButton", "CLEAR ROUTE", "清除路线", new Vector2(170, -205), new Vector2(150, 40), new Color(1, 1, 1, 0.08f), view.ClearRoute, 15);
+        var clear = Button(side, "ClearRouteButton", "drive.clear_route", new Vector2(170, -205), new Vector2(150, 40), new Color(1, 1, 1, 0.08f), view.ClearRoute, 15);
         clear.Navigable = false;
         view.clearRouteButton = clear.GameObject;
 
         var help = UiFactory.Paragraph(side, "FullMapHelp", "", new Vector2(0, -262), 470, 14, Muted);
-        Localize(help, "Wheel, + / - or the bumpers zoom; drag, the arrows or the stick pan. Click a starter or a shop, or put it under the ring and press Enter / A, for a route. M or Esc closes.",
-            "滚轮、+ / - 或肩键缩放；拖动、方向键或摇杆移动。点击挑战或商店，或将其移到圆环下按回车 / A，设置路线。按 M 或 Esc 关闭。");
+        Localize(help, "drive.wheel_or_the_bumpers_zoom");
     }
 }
 
@@ -273,13 +271,8 @@ public sealed class FullMapView : Behaviour, IUiClickHandler, IUiDragHandler, IU
         bool on = route?.Target != null;
         if (clearRouteButton != null && clearRouteButton.ActiveSelf != on) clearRouteButton.SetActive(on);
         if (routeLabel == null) return;
-        bool english = LanguageManager.mLanguage != 0;
-        if (route?.Target == null) routeLabel.Text = english ? "Pick a starter or a shop for a route" : "选择一个挑战或商店设置路线";
-        else
-        {
-            var (en, zh) = MapMarkers.NameOf(route.TargetKind);
-            routeLabel.Text = (english ? "ROUTE TO " : "路线：") + (english ? en : zh);
-        }
+        if (route?.Target == null) routeLabel.Text = Texts.Get("drive.pick_a_starter_or_a_shop_for");
+        else routeLabel.Text = Texts.Format("drive.route_to_place", MapMarkers.NameOf(route.TargetKind).Shown);
     }
 
     /// <summary>The collected state of every pick-up and the tally per area; read when the map opens.</summary>

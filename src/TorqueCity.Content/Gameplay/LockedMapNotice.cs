@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 using static TorqueCity.Content.UI.UiStyle;
 using static TorqueCity.Content.UI.UiKit;
@@ -18,7 +19,7 @@ static class LockedMapNotice
         card.OutlineColor = new Color(Accent.r, Accent.g, Accent.b, 0.6f);
         UiFactory.Icon(card, "LockedMapIcon", UiIcon.Lock, new Vector2(-240, 30), 34, Accent, depth: 3);
         mc.lockedMapTitle = Value(card, "LockedMapTitle", "", new Vector2(0, 42), 28, Accent, depth: 3);
-        var info = UiFactory.Paragraph(card, "LockedMapInfo", MenuController.ComingSoonEnglish, new Vector2(0, -18), 510, 18, Muted, depth: 3);
+        var info = UiFactory.Paragraph(card, "LockedMapInfo", Texts.Get("drive.coming_soon"), new Vector2(0, -18), 510, 18, Muted, depth: 3);
         mc.lockedMapInfo = info;
         mc.lockedMapParent = panel.GameObject;
         panel.GameObject.SetActive(false);

@@ -3,6 +3,7 @@ using TorqueCity.Content.UI;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -63,17 +64,17 @@ public static class MapMarkers
 
     public static bool IsShop(MapMarkerKind kind) => kind is MapMarkerKind.CarShop or MapMarkerKind.TuningShop;
 
-    public static (string English, string Chinese) NameOf(MapMarkerKind kind) => kind switch
+    public static TextRef NameOf(MapMarkerKind kind) => kind switch
     {
-        MapMarkerKind.CarShop => ("CAR SHOP", "汽车商店"),
-        MapMarkerKind.TuningShop => ("TUNING SHOP", "改装店"),
-        MapMarkerKind.TimeTrial => ("TIME TRIAL", "计时赛"),
-        MapMarkerKind.Parkour => ("PARKOUR", "跑酷"),
-        MapMarkerKind.StreetShow => ("STREET-X", "街道"),
-        MapMarkerKind.DriftExtreme => ("DRIFT-X", "漂移"),
-        MapMarkerKind.SpeedCamera => ("SPEED CAMERA", "测速相机"),
-        MapMarkerKind.Diamond => ("DIAMOND", "钻石"),
-        _ => ("MAP PIECE", "地图碎片"),
+        MapMarkerKind.CarShop => ("drive.car_shop"),
+        MapMarkerKind.TuningShop => ("drive.tuning_shop"),
+        MapMarkerKind.TimeTrial => ("drive.time_trial"),
+        MapMarkerKind.Parkour => ("drive.parkour"),
+        MapMarkerKind.StreetShow => ("drive.street_x"),
+        MapMarkerKind.DriftExtreme => ("drive.drift_x"),
+        MapMarkerKind.SpeedCamera => ("drive.speed_camera"),
+        MapMarkerKind.Diamond => ("drive.diamond"),
+        _ => ("drive.map_piece"),
     };
 
     /// <summary>

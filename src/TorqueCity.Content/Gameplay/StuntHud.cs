@@ -3,6 +3,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 using static TorqueCity.Content.UI.UiStyle;
 using static TorqueCity.Content.UI.UiKit;
@@ -30,9 +31,9 @@ static class StuntHud
         CashPopup(layer, mc);
         DiamondPopup(layer, mc);
         MapCollected(layer, mc);
-        mc.Messages.doubleScoreEffect = Effect(layer, "DoubleScoreEffect", "DOUBLE SCORE!", "双倍得分!", Gold, mc);
-        mc.repairedEffect = Effect(layer, "RepairedEffect", "CAR REPAIRED!", "车辆已修复!", Green, mc);
-        mc.Messages.tireCollectedEffect = Effect(layer, "TireCollectedEffect", "NEW TIRES!", "新轮胎!", Nitro, mc);
+        mc.Messages.doubleScoreEffect = Effect(layer, "DoubleScoreEffect", "drive.double_score", Gold, mc);
+        mc.repairedEffect = Effect(layer, "RepairedEffect", "drive.car_repaired", Green, mc);
+        mc.Messages.tireCollectedEffect = Effect(layer, "TireCollectedEffect", "drive.new_tires", Nitro, mc);
         GravityOverlay(root, mc);
         if (mc.Messages.faderPanel != null) RestartFade(mc.Messages.faderPanel, mc);
     }
@@ -44,7 +45,7 @@ static class StuntHud
         TweenBuild.Scale(popup.GameObject, new Vector3(0.55f), Vector3.One, 0.3f, TweenCurve.Overshoot);
         var card = Card(popup, "ScoreCard", Vector2.Zero, new Vector2(360, 112), Glass, radius: 26);
         card.OutlineColor = new Color(1, 1, 1, 0.2f);
-        var type = Value(card, "ScoreTypeLabel", "JUMP", new Vector2(0, 26), 32);
+        var type = Value(card, "ScoreTypeLabel", Texts.Get("challenge.jump"), new Vector2(0, 26), 32);
         type.EffectDistance = 2f;
         mc.Stunts.scoreTypeLabel = type;
         mc.Stunts.scoreLabel = Value(card, "ScoreLabel", "0 m", new Vector2(0, -20), 46);
@@ -66,7 +67,7 @@ static class StuntHud
         mc.Stunts.bestScoreEffect = burst.GameObject;
         var card = Card(popup, "BestScoreCard", Vector2.Zero, new Vector2(230, 86), Glass, radius: 22, depth: 1);
         card.OutlineColor = new Color(Gold.r, Gold.g, Gold.b, 0.7f);
-        mc.Stunts.bestScoreTitle = Value(popup, "BestScoreTitle", "BEST JUMP!", new Vector2(0, 18), 28, Gold, depth: 3);
+        mc.Stunts.bestScoreTitle = Value(popup, "BestScoreTitle", Texts.Get("challenge.best_jump"), new Vector2(0, 18), 28, Gold, depth: 3);
         mc.bestScoreLabel = Value(popup, "BestScoreLabel", "0", new Vector2(0, -18), 36, Color.White, depth: 3);
         mc.Stunts.bestScorePopup = popup.GameObject;
         popup.GameObject.SetActive(false);
@@ -134,16 +135,16 @@ static class StuntHud
         var back = Card(panel, "MapCollectedBackground", Vector2.Zero, new Vector2(440, 96), Glass, radius: 24);
         TweenBuild.Scale(back.GameObject, new Vector3(0.6f), Vector3.One, 0.35f, TweenCurve.Overshoot);
         UiFactory.Icon(back, "MapIcon", UiIcon.Star, new Vector2(-170, 0), 44, Gold, depth: 2);
-        Text(back, "MapCollectedTitle", "MAP PIECE FOUND!", "找到地图碎片!", new Vector2(24, 14), 28, Gold, depth: 3);
-        Text(back, "MapCollectedInfo", "Collect them all to complete the map.", "集齐所有碎片来完成地图。", new Vector2(24, -20), 18, Muted, depth: 3);
+        Text(back, "MapCollectedTitle", "drive.map_piece_found", new Vector2(24, 14), 28, Gold, depth: 3);
+        Text(back, "MapCollectedInfo", "drive.collect_them_all_to_complete", new Vector2(24, -20), 18, Muted, depth: 3);
         mc.mapCollectedParent = panel.GameObject;
         mc.mapCollectedBackground = back.GameObject;
         panel.GameObject.SetActive(false);
     }
 
-    static GameObject Effect(UiPanel layer, string name, string english, string chinese, Color color, MenuController mc)
+    static GameObject Effect(UiPanel layer, string name, string key, Color color, MenuController mc)
     {
-        var label = Text(layer, name, english, chinese, new Vector2(0, 160), 34, color, depth: 3);
+        var label = Text(layer, name, key, new Vector2(0, 160), 34, color, depth: 3);
         label.Effect = UiTextEffect.Outline;
         label.EffectDistance = 2f;
         HoldThenFade(label.GameObject, 1.6f).OnFinished.AddListener(mc.DisableEffects);

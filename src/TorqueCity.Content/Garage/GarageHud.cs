@@ -4,6 +4,7 @@ using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Garage;
 using static TorqueCity.Content.UI.UiStyle;
 using static TorqueCity.Content.UI.UiKit;
@@ -53,7 +54,7 @@ static class GarageHud
         stripe.Anchor = UiAlign.Bottom;
         stripe.Pivot = UiAlign.Bottom;
 
-        var title = UiFactory.Label(bar, "Title", "GARAGE", new Vector2(0, -2), 34, Color.White, depth: 3);
+        var title = UiFactory.Label(bar, "Title", MainGarageManager.TranslateTitle("GARAGE"), new Vector2(0, -2), 34, Color.White, depth: 3);
         title.Effect = UiTextEffect.Shadow;
         title.LetterSpacing = 4;
         var swap = Fade(title.GameObject, 0f, 1f, MainGarageManager.TitleSwapDelay * 2f);
@@ -111,15 +112,15 @@ static class GarageHud
         var accent = UiFactory.Sprite(card, "NameAccent", new Vector2(0, -54), new Vector2(80, 3), Accent, depth: 2);
         accent.Anchor = UiAlign.Top;
 
-        mg.Labels.accelerationBar = Bar(card, "Acceleration", "ACCELERATION", "加速", -84);
-        mg.Labels.handlingBar = Bar(card, "Handling", "HANDLING", "操控", -128);
-        mg.Labels.offroadBar = Bar(card, "Offroad", "OFF-ROAD", "越野", -172);
+        mg.Labels.accelerationBar = Bar(card, "Acceleration", "garage.acceleration", -84);
+        mg.Labels.handlingBar = Bar(card, "Handling", "garage.handling", -128);
+        mg.Labels.offroadBar = Bar(card, "Offroad", "garage.off_road", -172);
 
         var dash = UiFactory.Group(card, "Dashboard", new Vector2(0, -85));
         mg.Showroom.carDashboard = dash.GameObject;
-        mg.Labels.totalDriveLabel = Record(dash, "TotalDrive", "DRIVEN", "行驶", -100, "KM", out var unit);
-        mg.Labels.bestDriftLabel = Record(dash, "BestDrift", "BEST DRIFT", "最佳漂移", 0, "M", out _);
-        mg.Labels.bestJumpLabel = Record(dash, "BestJump", "BEST JUMP", "最佳飞跃", 100, "M", out _);
+        mg.Labels.totalDriveLabel = Record(dash, "TotalDrive", "garage.driven", -100, Texts.Unit("KM"), out var unit);
+        mg.Labels.bestDriftLabel = Record(dash, "BestDrift", "garage.best_drift", 0, "M", out _);
+        mg.Labels.bestJumpLabel = Record(dash, "BestJump", "garage.best_jump", 100, "M", out _);
         mg.KMLabels = [unit];
 
         var locked = UiFactory.Group(card, "LockPanel", new Vector2(0, -85));
@@ -129,16 +130,16 @@ static class GarageHud
         locked.GameObject.SetActive(false);
         mg.Showroom.lockPanel = locked.GameObject;
         UiFactory.Icon(locked, "LockIcon", UiIcon.Lock, new Vector2(-118, 34), 30, Muted, depth: 2);
-        var notOwned = Text(locked, "NotOwned", "NOT OWNED", "未拥有", new Vector2(-96, 34), 18, Muted, depth: 1);
+        var notOwned = Text(locked, "NotOwned", "garage.not_owned", new Vector2(-96, 34), 18, Muted, depth: 1);
         notOwned.Alignment = UiTextAlign.Left;
         notOwned.Pivot = UiAlign.Left;
         mg.Labels.cashPriceGroup = Price(locked, "CashPrice", UiIcon.Cash, CashGreen, out mg.Labels.cashPriceLabel);
         mg.Labels.diamondPriceGroup = Price(locked, "DiamondPrice", UiIcon.Diamond, Diamond, out mg.Labels.diamondPriceLabel);
     }
 
-    static UiProgressBar Bar(UiSprite card, string name, string english, string chinese, float y)
+    static UiProgressBar Bar(UiSprite card, string name, string key, float y)
     {
-        var caption = Text(card, name + "Caption", english, chinese, new Vector2(22, y + 12), 15, Muted, depth: 1);
+        var caption = Text(card, name + "Caption", key, new Vector2(22, y + 12), 15, Muted, depth: 1);
         caption.Anchor = UiAlign.TopLeft;
         caption.Pivot = UiAlign.Left;
         caption.Alignment = UiTextAlign.Left;
@@ -148,9 +149,9 @@ static class GarageHud
         return bar;
     }
 
-    static UiLabel Record(Transform parent, string name, string english, string chinese, float x, string unitText, out UiLabel unit)
+    static UiLabel Record(Transform parent, string name, string key, float x, string unitText, out UiLabel unit)
     {
-        var caption = Text(parent, name + "Caption", english, chinese, new Vector2(x, 18), 13, Muted, depth: 1);
+        var caption = Text(parent, name + "Caption", key, new Vector2(x, 18), 13, Muted, depth: 1);
         caption.Overflow = UiOverflow.ShrinkContent;
         caption.Size = new Vector2(96, 18);
         var value = UiFactory.Label(parent, name + "Label", "0", new Vector2(x, -6), 24, Color.White);
@@ -176,9 +177,9 @@ static class GarageHud
         mg.Navigation.firstMenu = menu.GameObject;
         mg.Navigation.mainButtons =
         [
-            RaisedButton(menu, "CarsButton", "CARS", "车辆", new Vector2(-250, 0), new Vector2(200, 64), Slate, mg.OpenCars),
-            RaisedButton(menu, "DriveButton", "DRIVE", "驾驶", new Vector2(0, 0), new Vector2(260, 76), Accent, mg.DriveButton, 30),
-            RaisedButton(menu, "LookButton", "LOOK", "观察", new Vector2(250, 0), new Vector2(200, 64), Slate, mg.LookButton),
+            RaisedButton(menu, "CarsButton", "garage.cars", new Vector2(-250, 0), new Vector2(200, 64), Slate, mg.OpenCars),
+            RaisedButton(menu, "DriveButton", "garage.drive", new Vector2(0, 0), new Vector2(260, 76), Accent, mg.DriveButton, 30),
+            RaisedButton(menu, "LookButton", "garage.look", new Vector2(250, 0), new Vector2(200, 64), Slate, mg.LookButton),
         ];
         mg.Navigation.mainButtons[1].Primary = true;
     }
@@ -190,7 +191,7 @@ static class GarageHud
         mg.Navigation.carList = list.GameObject;
         mg.Navigation.leftCarArrow = Arrow(list, "LeftArrow", UiIcon.ArrowLeft, -230, mg, right: false);
         mg.Navigation.rightCarArrow = Arrow(list, "RightArrow", UiIcon.ArrowRight, 230, mg, right: true);
-        var select = RaisedButton(list, "SelectButton", "SELECT", "选择", Vector2.Zero, new Vector2(260, 76), Accent, mg.SelectCarButton, 30);
+        var select = RaisedButton(list, "SelectButton", "garage.select", Vector2.Zero, new Vector2(260, 76), Accent, mg.SelectCarButton, 30);
         select.Primary = true;
         mg.Showroom.selectCarButton = select.GameObject;
     }
@@ -215,29 +216,29 @@ static class GarageHud
         mg.Drive.drivePivot = pivot.GameObject;
         TweenBuild.Position(pivot.GameObject, new Vector3(MainGarageManager.DrivePivotStartX, 0, 0), Vector3.Zero, 0.45f, TweenCurve.EaseOut);
 
-        ModeCard(pivot, "FreeMode", "FREE MODE", "自由模式", "Cruise the open city", "在开放的城市中自由驾驶", 220, Accent, mg.FreeModeButton);
-        ModeCard(pivot, "TrafficMode", "TRAFFIC MODE", "交通模式", "City streets full of traffic", "在车流中穿行城市街道", 80, new Color(0.2f, 0.5f, 0.95f), mg.TrafficModeButton);
+        ModeCard(pivot, "FreeMode", "garage.free_mode", "garage.cruise_the_open_city", 220, Accent, mg.FreeModeButton);
+        ModeCard(pivot, "TrafficMode", "garage.traffic_mode", "garage.city_streets_full_of_traffic", 80, new Color(0.2f, 0.5f, 0.95f), mg.TrafficModeButton);
         Racing.RaceCard.Build(pivot, mg, new Vector2(380, -58));
 
         var controls = Card(pivot, "Controls", new Vector2(380, -232), new Vector2(420, 110));
-        var caption = Text(controls, "ControlsCaption", "CONTROLS", "操控方式", new Vector2(0, -20), 16, Muted, depth: 1);
+        var caption = Text(controls, "ControlsCaption", "garage.controls", new Vector2(0, -20), 16, Muted, depth: 1);
         caption.Anchor = UiAlign.Top;
         mg.Settings.controllerButtons =
         [
-            RaisedButton(controls, "ArrowsButton", SteeringSchemeNames.Arrows.English, SteeringSchemeNames.Arrows.Chinese, new Vector2(-130, -12), new Vector2(120, 46), Slate, mg.ActivateArrowsController, 18),
-            RaisedButton(controls, "SteeringButton", SteeringSchemeNames.Wheel.English, SteeringSchemeNames.Wheel.Chinese, new Vector2(0, -12), new Vector2(120, 46), Slate, mg.ActivateSteeringController, 18),
-            RaisedButton(controls, "TiltButton", SteeringSchemeNames.Tilt.English, SteeringSchemeNames.Tilt.Chinese, new Vector2(130, -12), new Vector2(120, 46), Slate, mg.ActivateTiltController, 18),
+            RaisedButton(controls, "ArrowsButton", SteeringSchemeNames.Arrows, new Vector2(-130, -12), new Vector2(120, 46), Slate, mg.ActivateArrowsController, 18),
+            RaisedButton(controls, "SteeringButton", SteeringSchemeNames.Wheel, new Vector2(0, -12), new Vector2(120, 46), Slate, mg.ActivateSteeringController, 18),
+            RaisedButton(controls, "TiltButton", SteeringSchemeNames.Tilt, new Vector2(130, -12), new Vector2(120, 46), Slate, mg.ActivateTiltController, 18),
         ];
     }
 
-    static void ModeCard(Transform pivot, string name, string english, string chinese, string englishLine, string chineseLine, float y, Color color, Action onClick)
+    static void ModeCard(Transform pivot, string name, string key, string lineKey, float y, Color color, Action onClick)
     {
-        var b = RaisedButton(pivot, name + "Button", english, chinese, new Vector2(380, y), new Vector2(420, 130), color, onClick, 34);
+        var b = RaisedButton(pivot, name + "Button", key, new Vector2(380, y), new Vector2(420, 130), color, onClick, 34);
         b.Primary = name == "FreeMode";
         var caption = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!;
         caption.Transform.LocalPosition = new Vector3(0, 14, 0);
         caption.Size = new Vector2(380, 44);
-        var line = Text(b, name + "Line", englishLine, chineseLine, new Vector2(0, -30), 17, new Color(1, 1, 1, 0.85f), depth: 1);
+        var line = Text(b, name + "Line", lineKey, new Vector2(0, -30), 17, new Color(1, 1, 1, 0.85f), depth: 1);
         line.Depth = 3;
     }
 
@@ -250,6 +251,6 @@ static class GarageHud
         hint.Anchor = UiAlign.Bottom;
         hint.CornerRadius = 26;
         UiFactory.Icon(hint, "HintIcon", UiIcon.Camera, new Vector2(-140, 0), 28, Accent, depth: 2);
-        Text(hint, "HintText", "DRAG TO LOOK AROUND", "拖动屏幕环视车辆", new Vector2(16, 0), 20, depth: 2);
+        Text(hint, "HintText", "garage.drag_to_look_around", new Vector2(16, 0), 20, depth: 2);
     }
 }

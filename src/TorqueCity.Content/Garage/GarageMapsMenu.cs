@@ -3,6 +3,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Garage;
 using static TorqueCity.Content.UI.UiStyle;
 using static TorqueCity.Content.UI.UiKit;
@@ -54,7 +55,7 @@ public static class GarageMapsMenu
         var controls = UiFactory.Panel(menu, "MapControls", depth: 10);
         mg.leftMapArrow = IconButton(controls, "LeftMapArrow", UiIcon.ArrowLeft, new Vector2(-235, -290), new Vector2(80, 70), Slate, mg.Maps.ClickedMapArrowLeft, 4);
         mg.rightMapArrow = IconButton(controls, "RightMapArrow", UiIcon.ArrowRight, new Vector2(235, -290), new Vector2(80, 70), Slate, mg.Maps.ClickedMapArrowRight, 4);
-        mg.nextMapButton = RaisedButton(controls, "SelectMapButton", "DRIVE", "驾驶", new Vector2(0, -290), new Vector2(280, 70), Accent, mg.SelectMap, 30, 4);
+        mg.nextMapButton = RaisedButton(controls, "SelectMapButton", "garage.drive", new Vector2(0, -290), new Vector2(280, 70), Accent, mg.SelectMap, 30, 4);
         mg.nextMapButton.Primary = true;
 
         var fade = UiFactory.Panel(root, "NextFade", depth: 190);
@@ -98,15 +99,15 @@ public static class GarageMapsMenu
         cost.Overflow = UiOverflow.ShrinkContent;
         cost.Size = new Vector2(150, 34);
         keeper.costLabel = cost;
-        Text(locked, "TapToBuy", "TAP TO BUY", "点击购买", new Vector2(0, -38), 24, Accent, depth: 4);
+        Text(locked, "TapToBuy", "garage.tap_to_buy", new Vector2(0, -38), 24, Accent, depth: 4);
         keeper.lockedParent = locked.GameObject;
 
         var open = UiFactory.Group(bg, "UnlockedParent", new Vector2(0, -134));
-        Text(open, "BestScoreCaption", "BEST SCORE", "最高分", new Vector2(-80, 20), 14, Muted, depth: 4);
-        Text(open, "TotalDriftCaption", "TOTAL DRIFT", "总漂移", new Vector2(80, 20), 14, Muted, depth: 4);
+        Text(open, "BestScoreCaption", "garage.best_score", new Vector2(-80, 20), 14, Muted, depth: 4);
+        Text(open, "TotalDriftCaption", "garage.total_drift", new Vector2(80, 20), 14, Muted, depth: 4);
         keeper.bestScoreLabel = UiFactory.Label(open, "BestScoreLabel", "0", new Vector2(-80, -6), 24, Color.White, depth: 4);
         keeper.totalDriftLabel = UiFactory.Label(open, "TotalDriftLabel", "0", new Vector2(70, -6), 24, Color.White, depth: 4);
-        keeper.totalDriftKMLabel = UiFactory.Label(open, "TotalDriftKMLabel", "KM", new Vector2(128, -8), 14, Accent, depth: 4);
+        keeper.totalDriftKMLabel = UiFactory.Label(open, "TotalDriftKMLabel", Texts.Unit("KM"), new Vector2(128, -8), 14, Accent, depth: 4);
         keeper.carBestLabel = keeper.bestScoreLabel;
         keeper.unlockedParent = open.GameObject;
         open.GameObject.SetActive(false);

@@ -27,17 +27,17 @@ static class GarageMenus
         var pivot = mg.Navigation.mainButtonsPivot!.Transform;
         var column = UiFactory.Group(pivot, "CustomizationButtons", new Vector2(0, 0));
         mg.Showroom.customizationButtons = column.GameObject;
-        (string name, string en, string zh, UiIcon icon, Action click)[] rows =
+        (string name, string key, UiIcon icon, Action click)[] rows =
         [
-            ("UpgradeButton", "UPGRADE", "升级", UiIcon.Nitro, mg.OpenUpgrade),
-            ("CustomizeButton", "CUSTOMIZE", "定制", UiIcon.Star, mg.OpenVisual),
-            ("PartsButton", "PARTS", "改装件", UiIcon.Settings, mg.OpenParts),
-            ("MapsButton", "MAPS", "地图", UiIcon.Home, mg.Maps.OpenMapsMenu),
+            ("UpgradeButton", "garage.upgrade", UiIcon.Nitro, mg.OpenUpgrade),
+            ("CustomizeButton", "garage.customize", UiIcon.Star, mg.OpenVisual),
+            ("PartsButton", "garage.parts", UiIcon.Settings, mg.OpenParts),
+            ("MapsButton", "garage.maps", UiIcon.Home, mg.Maps.OpenMapsMenu),
         ];
         float y = 138;
-        foreach (var (name, en, zh, icon, click) in rows)
+        foreach (var (name, key, icon, click) in rows)
         {
-            var b = RaisedButton(column, name, en, zh, new Vector2(-150, y), new Vector2(230, 58), Slate, click, 22);
+            var b = RaisedButton(column, name, key, new Vector2(-150, y), new Vector2(230, 58), Slate, click, 22);
             var sprite = b.GetComponent<UiSprite>()!;
             sprite.Anchor = UiAlign.Right;
             var caption = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!;
@@ -54,7 +54,7 @@ static class GarageMenus
     static void BuyButton(MainGarageManager mg)
     {
         var locked = mg.Showroom.lockPanel!.Transform;
-        var buy = RaisedButton(locked, "BuyCarButton", "BUY", "购买", new Vector2(0, -50), new Vector2(200, 46), CashGreenDeep, mg.BuyCar, 22);
+        var buy = RaisedButton(locked, "BuyCarButton", "garage.buy", new Vector2(0, -50), new Vector2(200, 46), CashGreenDeep, mg.BuyCar, 22);
         buy.GetComponent<UiSprite>()!.Depth = 3;
         mg.Purchase.buyCarButton = buy.GameObject;
     }
@@ -69,17 +69,17 @@ static class GarageMenus
         card.Anchor = UiAlign.Right;
         card.Pivot = UiAlign.Right;
 
-        (string name, string en, string zh, UpgradeRow row, Action buy)[] kinds =
+        (string name, string key, UpgradeRow row, Action buy)[] kinds =
         [
-            ("Engine", "ENGINE", "引擎", mg.Upgrade.engine, mg.Upgrade.UpgradeEngine),
-            ("Turbo", "TURBO", "涡轮", mg.Upgrade.turbo, mg.Upgrade.UpgradeTurbo),
-            ("Tires", "TIRES", "轮胎", mg.Upgrade.tires, mg.Upgrade.UpgradeTires),
-            ("Transmission", "TRANSMISSION", "变速箱", mg.Upgrade.transmission, mg.Upgrade.UpgradeTransmission),
-            ("Nitro", "NITRO", "氮气", mg.Upgrade.nitro, mg.Upgrade.UpgradeNitro),
-            ("Suspension", "SUSPENSION", "悬挂", mg.Upgrade.suspension, mg.Upgrade.UpgradeSuspension),
+            ("Engine", "garage.engine", mg.Upgrade.engine, mg.Upgrade.UpgradeEngine),
+            ("Turbo", "garage.turbo", mg.Upgrade.turbo, mg.Upgrade.UpgradeTurbo),
+            ("Tires", "garage.tires", mg.Upgrade.tires, mg.Upgrade.UpgradeTires),
+            ("Transmission", "garage.transmission", mg.Upgrade.transmission, mg.Upgrade.UpgradeTransmission),
+            ("Nitro", "garage.nitro", mg.Upgrade.nitro, mg.Upgrade.UpgradeNitro),
+            ("Suspension", "garage.suspension", mg.Upgrade.suspension, mg.Upgrade.UpgradeSuspension),
         ];
         float y = 216;
-        foreach (var (name, en, zh, row, buy) in kinds)
+        foreach (var (name, key, row, buy) in kinds)
         {
             var line = UiFactory.Group(card, name + "Row", new Vector2(0, y));
             if (name == "Nitro") mg.Upgrade.nitroRow = line.GameObject;
@@ -89,16 +89,16 @@ static class GarageMenus
             fill.Fill = UiFill.Radial;
             row.fillCircle = fill;
             row.levelLabel = UiFactory.Label(line, name + "LevelLabel", "0", new Vector2(-206, 0), 20, Color.White, depth: 4);
-            var caption = Text(line, name + "Caption", en, zh, new Vector2(-160, 12), 20, Color.White, depth: 1);
+            var caption = Text(line, name + "Caption", key, new Vector2(-160, 12), 20, Color.White, depth: 1);
             caption.Alignment = UiTextAlign.Left;
             caption.Pivot = UiAlign.Left;
             caption.Depth = 3;
-            var max = Text(line, name + "MaxOf", "LEVEL", "等级", new Vector2(-160, -14), 14, Muted, depth: 1);
+            var max = Text(line, name + "MaxOf", "garage.level", new Vector2(-160, -14), 14, Muted, depth: 1);
             max.Alignment = UiTextAlign.Left;
             max.Pivot = UiAlign.Left;
             max.Depth = 3;
 
-            var b = RaisedButton(line, name + "UpgradeButton", "", "", new Vector2(150, 0), new Vector2(190, 54), CashGreenDeep, buy, 20);
+            var b = RaisedButton(line, name + "UpgradeButton", "", new Vector2(150, 0), new Vector2(190, 54), CashGreenDeep, buy, 20);
             UiFactory.Icon(b, "CashIcon", UiIcon.Cash, new Vector2(-68, 0), 24, Color.White, depth: 3);
             var price = UiFactory.Label(b, name + "PriceLabel", "0", new Vector2(14, 0), 22, Color.White, depth: 3);
             price.Overflow = UiOverflow.ShrinkContent;
@@ -110,7 +110,7 @@ static class GarageMenus
             maxMarker.CornerRadius = 14;
             maxMarker.OutlineWidth = 1.5f;
             maxMarker.OutlineColor = Accent;
-            Text(maxMarker, "MaxText", "MAX", "满级", Vector2.Zero, 22, Accent, depth: 3);
+            Text(maxMarker, "MaxText", "garage.max", Vector2.Zero, 22, Accent, depth: 3);
             maxMarker.GameObject.SetActive(false);
             row.maxObject = maxMarker.GameObject;
             y -= 86;

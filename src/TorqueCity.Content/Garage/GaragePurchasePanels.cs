@@ -3,6 +3,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Garage;
 using static TorqueCity.Content.UI.UiStyle;
 using static TorqueCity.Content.UI.UiKit;
@@ -18,9 +19,9 @@ static class GaragePurchasePanels
         Confirmation(overlays, mg);
         Short(overlays, mg);
         (mg.Purchase.purchasedParent, mg.Purchase.purchasedPivot, mg.Purchase.purchasedBackground, mg.Purchase.purchasedVortex) =
-            Celebration(overlays, "Purchased", "NEW CAR!", "新车到手！", "It is yours: drive it, upgrade it, make it your own.", "它属于你了：驾驶它、升级它、打造它。", mg.ClosePurchased);
+            Celebration(overlays, "Purchased", "garage.new_car", "garage.it_is_yours_drive_it_upgrade", mg.ClosePurchased);
         (mg.mapUnlockedParent, mg.Maps.mapUnlockedPivot, mg.Maps.mapUnlockedBackground, mg.Maps.mapUnlockedVortex) =
-            Celebration(overlays, "MapUnlocked", "MAP UNLOCKED!", "地图已解锁！", "A new world to drive: choose it and press DRIVE.", "新的世界等你驾驶：选中它并按驾驶。", mg.Maps.CloseMapUnlocked);
+            Celebration(overlays, "MapUnlocked", "garage.map_unlocked", "garage.a_new_world_to_drive_choose", mg.Maps.CloseMapUnlocked);
     }
 
     static void Confirmation(UiPanel overlays, MainGarageManager mg)
@@ -28,7 +29,7 @@ static class GaragePurchasePanels
         var (panel, _, card) = PoppedCard(overlays, "BuyConfirmation", depth: 125, new Vector2(520, 290));
         mg.buyConfirmationParent = panel.GameObject;
         mg.Purchase.buyConfirmationPivot = card.GameObject;
-        Text(card, "BuyTitle", "BUY IT?", "确定购买？", new Vector2(0, 104), 30, depth: 2);
+        Text(card, "BuyTitle", "garage.buy_it", new Vector2(0, 104), 30, depth: 2);
         mg.Purchase.buyCashGroup = Amounts(card, "Cash", UiIcon.Cash, CashGreen, out mg.buyPriceLabel, out mg.buyBankLabel);
         mg.Purchase.buyDiamondGroup = Amounts(card, "Diamond", UiIcon.Diamond, Diamond, out mg.Purchase.buyDiamondPriceLabel, out mg.Purchase.buyDiamondBankLabel);
         YesNo(card, "Buy", noAt: new Vector2(115, -96), new Vector2(190, 58), mg.ConfirmYes, mg.BuyNo);
@@ -41,20 +42,20 @@ static class GaragePurchasePanels
         mg.Purchase.shortParent = panel.GameObject;
         mg.Purchase.shortPivot = card.GameObject;
         UiFactory.Icon(card, "ShortIcon", UiIcon.Cash, new Vector2(0, 82), 36, CashGreen, depth: 2);
-        mg.Purchase.shortTitleLabel = UiFactory.Label(card, "ShortTitle", "NOT ENOUGH CASH", new Vector2(0, 38), 28, Color.White, depth: 2);
+        mg.Purchase.shortTitleLabel = UiFactory.Label(card, "ShortTitle", Texts.Get("garage.not_enough_cash"), new Vector2(0, 38), 28, Color.White, depth: 2);
         mg.Purchase.shortTitleLabel.Overflow = UiOverflow.ShrinkContent;
         mg.Purchase.shortTitleLabel.Size = new Vector2(480, 36);
         mg.Purchase.shortLabel = UiFactory.Paragraph(card, "ShortLabel", "", new Vector2(0, -6), 460, 20, Muted, depth: 2);
-        RaisedButton(card, "ShortMarketButton", "OPEN MARKET", "打开商店", new Vector2(-115, -82), new Vector2(200, 56), Accent, mg.Purchase.ShortToMarket, 20);
-        RaisedButton(card, "ShortBackButton", "BACK", "返回", new Vector2(115, -82), new Vector2(190, 56), Slate, mg.Purchase.CloseShort).GameObject.AddComponent<UiBackKey>();
+        RaisedButton(card, "ShortMarketButton", "garage.open_market", new Vector2(-115, -82), new Vector2(200, 56), Accent, mg.Purchase.ShortToMarket, 20);
+        RaisedButton(card, "ShortBackButton", "garage.back", new Vector2(115, -82), new Vector2(190, 56), Slate, mg.Purchase.CloseShort).GameObject.AddComponent<UiBackKey>();
     }
 
     /// <summary>The price and what the wallet holds, side by side.</summary>
     static GameObject Amounts(UiSprite card, string name, UiIcon icon, Color tint, out UiLabel? price, out UiLabel? bank)
     {
         var group = UiFactory.Group(card, name + "Amounts", new Vector2(0, 22));
-        Text(group, name + "PriceCaption", "PRICE", "价格", new Vector2(-120, 34), 15, Muted, depth: 2);
-        Text(group, name + "BankCaption", "YOU HAVE", "你拥有", new Vector2(120, 34), 15, Muted, depth: 2);
+        Text(group, name + "PriceCaption", "garage.price", new Vector2(-120, 34), 15, Muted, depth: 2);
+        Text(group, name + "BankCaption", "garage.you_have", new Vector2(120, 34), 15, Muted, depth: 2);
         UiFactory.Icon(group, name + "PriceIcon", icon, new Vector2(-190, 0), 26, tint, depth: 2);
         UiFactory.Icon(group, name + "BankIcon", icon, new Vector2(50, 0), 26, tint, depth: 2);
         price = UiFactory.Label(group, name + "BuyPriceLabel", "0", new Vector2(-110, 0), 30, Color.White, depth: 2);
@@ -68,7 +69,7 @@ static class GaragePurchasePanels
     }
 
     /// <summary>A card over a turning burst of light that flashes from gold to dark.</summary>
-    static (GameObject, GameObject, GameObject, GameObject) Celebration(UiPanel overlays, string name, string en, string zh, string lineEn, string lineZh, Action close)
+    static (GameObject, GameObject, GameObject, GameObject) Celebration(UiPanel overlays, string name, string key, string lineKey, Action close)
     {
         var panel = Overlay(overlays, name + "Parent", depth: 126, dim: false);
         Fade(panel.GameObject, 0f, 1f, 0.3f);
@@ -95,10 +96,10 @@ static class GaragePurchasePanels
         var card = Card(panel, name + "Pivot", Vector2.Zero, new Vector2(560, 270), depth: 2);
         PopIn(card.GameObject, 0.45f);
         UiFactory.Icon(card, name + "Icon", UiIcon.Trophy, new Vector2(0, 84), 56, Accent, depth: 3);
-        Text(card, name + "Title", en, zh, new Vector2(0, 28), 34, Color.White, depth: 3);
+        Text(card, name + "Title", key, new Vector2(0, 28), 34, Color.White, depth: 3);
         var line = UiFactory.Paragraph(card, name + "Line", "", new Vector2(0, -20), 500, 19, Muted, depth: 3);
-        Localize(line, lineEn, lineZh);
-        var ok = RaisedButton(card, name + "OkButton", "GREAT!", "太棒了！", new Vector2(0, -90), new Vector2(220, 56), Accent, close);
+        Localize(line, lineKey);
+        var ok = RaisedButton(card, name + "OkButton", "garage.great", new Vector2(0, -90), new Vector2(220, 56), Accent, close);
         ok.GameObject.AddComponent<UiBackKey>();
         ok.Primary = true;
         return (panel.GameObject, card.GameObject, background.GameObject, vortex.GameObject);

@@ -14,7 +14,7 @@ static class GarageShopExit
     {
         var hud = root.Transform.Find("Hud")!.GameObject.GetComponent<UiPanel>()!;
         var layer = UiFactory.Panel(hud, "ShopExit", depth: 30);
-        var b = RaisedButton(layer, "BackToDriveButton", "BACK TO DRIVE", "返回驾驶", new Vector2(150, 50), new Vector2(250, 60), new Color(0.2f, 0.5f, 0.95f), mg.Market.ReturnToDrive, 22);
+        var b = RaisedButton(layer, "BackToDriveButton", "garage.back_to_drive", new Vector2(150, 50), new Vector2(250, 60), new Color(0.2f, 0.5f, 0.95f), mg.Market.ReturnToDrive, 22);
         var sprite = b.GetComponent<UiSprite>()!;
         sprite.Anchor = UiAlign.BottomLeft;
         UiFactory.Icon(b, "DriveIcon", UiIcon.Play, new Vector2(-100, 0), 24, Color.White, depth: 3);

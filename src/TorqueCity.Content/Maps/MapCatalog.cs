@@ -17,8 +17,10 @@ public static class MapCatalog
     public sealed record MapEntry
     {
         public required string Id { get; init; }
-        public required string Title { get; init; }
-        public required string TitleChinese { get; init; }
+        /// <summary>The map's title in the text tables; the English one also names its pick-ups' save keys.</summary>
+        public required string TitleKey { get; init; }
+        public string Title => TextTable.Get(TitleKey, true);
+        public string TitleChinese => TextTable.Get(TitleKey, false);
         [InRange(0, 100000000)]
         public required int Price { get; init; }
     }
@@ -44,6 +46,8 @@ public static class MapCatalog
         }
         if (f.Maps.FirstOrDefault(m => m.Id != CanyonId && m.Id != PassId) is { } extra)
             throw new DataFileException(FileName, 0, $"there is no map \"{extra.Id}\" to price");
+        if (f.Maps.FirstOrDefault(m => !TextTable.Has(m.TitleKey)) is { } untitled)
+            throw new DataFileException(FileName, 0, $"the map \"{untitled.Id}\" is titled \"{untitled.TitleKey}\", which the text tables lack");
         return f;
     }
 

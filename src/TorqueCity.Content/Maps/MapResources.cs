@@ -12,7 +12,7 @@ public static class MapResources
     public static void Register(ResourceCatalog r)
     {
         r.RegisterPrefab(MainGarageManager.MapObjectsFolder + MapCatalog.FreeroamId,
-            () => Template(MapCatalog.FreeroamId, "FREEROAM", "自由漫游", 0, MainGarageManager.FreeroamScene));
+            () => Template(MapCatalog.FreeroamId, TextTable.Get("map.freeroam", true), TextTable.Get("map.freeroam", false), 0, MainGarageManager.FreeroamScene));
         r.Register(MainGarageManager.MapTexturesFolder + MapCatalog.FreeroamId, () => MapPicture.City(CityPlan.Default));
         foreach (var plan in MapCatalog.All)
         {

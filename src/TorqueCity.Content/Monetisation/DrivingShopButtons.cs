@@ -18,8 +18,8 @@ static class DrivingShopButtons
     {
         if (mc.Hud.hudParent is { } hud) Hud(hud.GetComponent<UiPanel>()!, mc);
         if (mc.Pause.pauseGeneralPage is { } page) Pause(page.Transform, mc);
-        mc.rewardAdSuccessParent = Toast(root, "RewardAdSuccessParent", UiIcon.Cash, Cash, "+1,000 CASH!", "+1,000 现金!", mc.CloseRewardAdSuccess);
-        mc.successRewardedDiamondParent = Toast(root, "SuccessRewardedDiamondParent", UiIcon.Diamond, Diamond, "+1 DIAMOND!", "+1 钻石!", mc.CloseRewardAdSuccess);
+        mc.rewardAdSuccessParent = Toast(root, "RewardAdSuccessParent", UiIcon.Cash, Cash, "market.1_000_cash", mc.CloseRewardAdSuccess);
+        mc.successRewardedDiamondParent = Toast(root, "SuccessRewardedDiamondParent", UiIcon.Diamond, Diamond, "market.1_diamond", mc.CloseRewardAdSuccess);
     }
 
     static void Hud(UiPanel hud, MenuController mc)
@@ -57,9 +57,9 @@ static class DrivingShopButtons
     static void Pause(Transform page, MenuController mc)
     {
         var row = UiFactory.Group(page, "ShopRow", new Vector2(-290, -238));
-        Button(row, "PauseMarketButton", "MARKET", "商店", new Vector2(-124, 0), new Vector2(112, 46), new Color(0.2f, 0.55f, 0.3f), mc.OpenMarket, 18);
-        var cash = Button(row, "PauseVideoCashButton", "1,000", "1,000", new Vector2(0, 0), new Vector2(112, 46), Accent, mc.ShowRewardedVideoZell, 16);
-        var diamond = Button(row, "PauseVideoDiamondButton", "+1", "+1", new Vector2(124, 0), new Vector2(112, 46), Blue, mc.ShowRewardedVideoZellDiamond, 16);
+        Button(row, "PauseMarketButton", "market.market", new Vector2(-124, 0), new Vector2(112, 46), new Color(0.2f, 0.55f, 0.3f), mc.OpenMarket, 18);
+        var cash = Button(row, "PauseVideoCashButton", "market.video_cash", new Vector2(0, 0), new Vector2(112, 46), Accent, mc.ShowRewardedVideoZell, 16);
+        var diamond = Button(row, "PauseVideoDiamondButton", "market.video_diamond", new Vector2(124, 0), new Vector2(112, 46), Blue, mc.ShowRewardedVideoZellDiamond, 16);
         VideoButton(cash, UiIcon.Cash, Cash);
         VideoButton(diamond, UiIcon.Diamond, Diamond);
         mc.rewardedVideoButton = cash;
@@ -81,13 +81,13 @@ static class DrivingShopButtons
     }
 
     /// <summary>A short notice that a reward was paid; it fades on its own.</summary>
-    static GameObject Toast(UiRoot root, string name, UiIcon icon, Color tint, string english, string chinese, Action closed)
+    static GameObject Toast(UiRoot root, string name, UiIcon icon, Color tint, string key, Action closed)
     {
         var panel = UiFactory.Panel(root, name, depth: 45);
         var card = Card(panel, "Card", new Vector2(0, 150), new Vector2(380, 86), Glass, radius: 24);
         card.OutlineColor = tint.WithAlpha(0.6f);
         UiFactory.Icon(card, "Icon", icon, new Vector2(-140, 0), 40, tint, depth: 2);
-        Text(card, "Label", english, chinese, new Vector2(30, 0), 30, Color.White);
+        Text(card, "Label", key, new Vector2(30, 0), 30, Color.White);
         var fade = TweenBuild.HoldThenFade(panel.GameObject, 2.5f);
         fade.OnFinished.AddListener(closed);
         panel.GameObject.SetActive(false);

@@ -21,13 +21,13 @@ static class GarageShopButtons
         var bar = hud?.Find("TopBar")?.GameObject.GetComponent<UiSprite>();
         if (bar == null) return;
 
-        var market = RaisedButton(bar, "MarketButton", "MARKET", "商店", new Vector2(228, 0), new Vector2(130, 44), new Color(0.2f, 0.6f, 0.32f), mg.OpenMarket, 18);
+        var market = RaisedButton(bar, "MarketButton", "market.market", new Vector2(228, 0), new Vector2(130, 44), new Color(0.2f, 0.6f, 0.32f), mg.OpenMarket, 18);
         market.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
         UiFactory.Icon(market, "Icon", UiIcon.Cash, new Vector2(-48, 0), 20, Color.White, depth: 4);
         market.GameObject.Transform.Find("Label")!.LocalPosition = new Vector3(12, 0, 0);
         mg.Navigation.mainButtons = [.. mg.Navigation.mainButtons, market];
 
-        var video = RaisedButton(bar, "GarageVideoButton", "+1", "+1", new Vector2(358, 0), new Vector2(110, 44), Accent, mg.ShowRewardedVideo, 18);
+        var video = RaisedButton(bar, "GarageVideoButton", "market.video_diamond", new Vector2(358, 0), new Vector2(110, 44), Accent, mg.ShowRewardedVideo, 18);
         video.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
         video.GameObject.AddComponent<ShowVideo>();
         video.GameObject.AddComponent<VideoServiceGate>();
@@ -45,7 +45,7 @@ static class GarageShopButtons
         var card = Card(toast, "Card", new Vector2(0, 160), new Vector2(380, 86));
         card.OutlineColor = Diamond.WithAlpha(0.6f);
         UiFactory.Icon(card, "Icon", UiIcon.Diamond, new Vector2(-140, 0), 40, Diamond, depth: 2);
-        Text(card, "Label", "+1 DIAMOND!", "+1 钻石!", new Vector2(30, 0), 30, Color.White, depth: 1);
+        Text(card, "Label", "market.1_diamond", new Vector2(30, 0), 30, Color.White, depth: 1);
         var fade = TweenBuild.HoldThenFade(toast.GameObject, 2.5f);
         fade.OnFinished.AddListener(mg.CloseRewardedAdSucces);
         toast.GameObject.SetActive(false);

@@ -39,7 +39,7 @@ static class MarketPrefab
 
         var card = Card(root, "MarketCard", new Vector2(0, -10), new Vector2(1100, 580));
         card.Color = new Color(0.07f, 0.08f, 0.12f, 0.96f);
-        var title = Text(card, "MarketTitle", "MARKET", "商店", new Vector2(44, -42), 36, Accent, depth: 1);
+        var title = Text(card, "MarketTitle", "market.market", new Vector2(44, -42), 36, Accent, depth: 1);
         title.Anchor = UiAlign.TopLeft;
         title.Pivot = UiAlign.Left;
         title.Alignment = UiTextAlign.Left;
@@ -54,12 +54,12 @@ static class MarketPrefab
         var closer = close.GameObject.AddComponent<CloseMarketButton>();
         close.Clicked.AddListener(closer.Click);
 
-        var cashBuy = Offer(card, "CashPack", new Vector2(-360, -30), UiIcon.Cash, CashGreen, "10,000", "CASH PACK", "现金礼包",
-            "WATCH VIDEO", "观看视频", shop.BuyCash1, video: true);
-        var diamondBuy = Offer(card, "DiamondPack", new Vector2(0, -30), UiIcon.Diamond, Diamond, "5", "DIAMOND PACK", "钻石礼包",
-            "WATCH VIDEO", "观看视频", shop.BuyDiamond1, video: true);
+        var cashBuy = Offer(card, "CashPack", new Vector2(-360, -30), UiIcon.Cash, CashGreen, "10,000", "market.cash_pack",
+            "market.watch_video", shop.BuyCash1, video: true);
+        var diamondBuy = Offer(card, "DiamondPack", new Vector2(0, -30), UiIcon.Diamond, Diamond, "5", "market.diamond_pack",
+            "market.watch_video", shop.BuyDiamond1, video: true);
         var exchange = Offer(card, "Exchange", new Vector2(360, -30), UiIcon.Cash, Gold, shop.cashToBuy.ToString("n0", System.Globalization.CultureInfo.InvariantCulture),
-            "EXCHANGE", "兑换", "FOR " + shop.requiredDiamond + " DIAMONDS", "用" + shop.requiredDiamond + "钻石兑换", shop.AskConfirmation, video: false);
+            "market.exchange", "market.for_n_diamonds", shop.AskConfirmation, video: false, buyArg: shop.requiredDiamond);
         var adverts = UiFactory.Button(card, "AdvertsToggle", "", new Vector2(0, -262), new Vector2(320, 34), new Color(1, 1, 1, 0.06f), shop.ToggleAdverts, 15, depth: 2);
         shop.advertsLabel = adverts.GameObject.GetComponentInChildren<UiLabel>(true);
         shop.advertsLabel!.Color = Muted;
@@ -87,8 +87,8 @@ static class MarketPrefab
     }
 
     /// <summary>One offer: a big amount with its icon, its name, and the button that buys it.</summary>
-    static UiButton Offer(UiSprite card, string name, Vector2 at, UiIcon icon, Color tint, string amount, string english, string chinese,
-        string buyEnglish, string buyChinese, Action buy, bool video)
+    static UiButton Offer(UiSprite card, string name, Vector2 at, UiIcon icon, Color tint, string amount, string key,
+        string buyKey, Action buy, bool video, object? buyArg = null)
     {
         var offer = UiFactory.Sprite(card, name, at, new Vector2(320, 400), tint.WithAlpha(0.07f), UiShape.RoundedRectangle, depth: 1);
         offer.CornerRadius = 20;
@@ -98,10 +98,11 @@ static class MarketPrefab
         UiFactory.Icon(halo, "Icon", icon, Vector2.Zero, 90, tint, depth: 3);
         var big = UiFactory.Label(offer, "Amount", amount, new Vector2(0, -14), 44, Color.White, depth: 3);
         big.Effect = UiTextEffect.Shadow;
-        Text(offer, "OfferName", english, chinese, new Vector2(0, -58), 20, Muted, depth: 1);
-        if (video) Text(offer, "GiftHint", "+ A MYSTERY GIFT", "+ 神秘礼物", new Vector2(0, -86), 16, Gold, depth: 1);
+        Text(offer, "OfferName", key, new Vector2(0, -58), 20, Muted, depth: 1);
+        if (video) Text(offer, "GiftHint", "market.a_mystery_gift", new Vector2(0, -86), 16, Gold, depth: 1);
 
-        var button = RaisedButton(offer, name + "Button", buyEnglish, buyChinese, new Vector2(0, -150), new Vector2(250, 62), video ? Accent : Gold, buy, 20, depth: 3);
+        var button = RaisedButton(offer, name + "Button", buyKey, new Vector2(0, -150), new Vector2(250, 62), video ? Accent : Gold, buy, 20, depth: 3);
+        if (buyArg != null) Format(button.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!, buyKey, buyArg);
         if (!video) return button;
         UiFactory.Icon(button, "VideoIcon", UiIcon.Video, new Vector2(-100, 0), 26, Color.White, depth: 6);
         var track = UiFactory.Sprite(offer, "CooldownTrack", new Vector2(0, -190), new Vector2(250, 6), Faint, UiShape.RoundedRectangle, depth: 3);
@@ -114,7 +115,7 @@ static class MarketPrefab
         timer.button = button;
         button.GameObject.AddComponent<ShowVideo>();
         var gate = button.GameObject.AddComponent<VideoServiceGate>();
-        var off = Text(offer, name + "VideosOff", "NO VIDEOS NOW", "暂无视频", new Vector2(0, -150), 18, Muted, depth: 1);
+        var off = Text(offer, name + "VideosOff", "market.no_videos_now", new Vector2(0, -150), 18, Muted, depth: 1);
         off.GameObject.SetActive(false);
         gate.alongside = [track.GameObject];
         gate.instead = off.GameObject;
@@ -128,8 +129,8 @@ static class MarketPrefab
         var card = Card(panel, "ConfirmationCard", Vector2.Zero, new Vector2(560, 280), depth: 1);
         var label = UiFactory.Paragraph(card, "ConfirmationLabel", "", new Vector2(0, 50), 480, 24, Color.White, depth: 2);
         shop.confirmationLabel = label;
-        RaisedButton(card, "ConfirmButton", "YES", "确定", new Vector2(-110, -80), new Vector2(180, 58), CashGreen, shop.Confirm, 22);
-        var no = RaisedButton(card, "CancelButton", "NO", "取消", new Vector2(110, -80), new Vector2(180, 58), Slate, shop.CloseConfirmation, 22);
+        RaisedButton(card, "ConfirmButton", "market.yes", new Vector2(-110, -80), new Vector2(180, 58), CashGreen, shop.Confirm, 22);
+        var no = RaisedButton(card, "CancelButton", "market.no", new Vector2(110, -80), new Vector2(180, 58), Slate, shop.CloseConfirmation, 22);
         card.Transform.Find("ConfirmButton")!.GameObject.GetComponent<UiButton>()!.Primary = true;
         no.GameObject.AddComponent<UiBackKey>();
         shop.confirmationParent = panel.GameObject;
@@ -143,9 +144,9 @@ static class MarketPrefab
         PopIn(pivot.GameObject);
         var card = Card(pivot, "NotEnoughCard", Vector2.Zero, new Vector2(520, 260), depth: 1);
         UiFactory.Icon(card, "Icon", UiIcon.Diamond, new Vector2(0, 70), 54, Diamond, depth: 2);
-        Text(card, "Title", "NOT ENOUGH DIAMONDS", "钻石不足", new Vector2(0, 10), 28, Color.White, depth: 1);
-        Text(card, "Hint", "Collect diamonds in the city or watch a video.", "在城市中收集钻石或观看视频。", new Vector2(0, -30), 18, Muted, depth: 1);
-        var ok = RaisedButton(card, "OkButton", "OK", "好的", new Vector2(0, -88), new Vector2(180, 54), Accent, shop.CloseNotEnoughDiamonds, 22);
+        Text(card, "Title", "market.not_enough_diamonds", new Vector2(0, 10), 28, Color.White, depth: 1);
+        Text(card, "Hint", "market.collect_diamonds_in_the_city", new Vector2(0, -30), 18, Muted, depth: 1);
+        var ok = RaisedButton(card, "OkButton", "market.ok", new Vector2(0, -88), new Vector2(180, 54), Accent, shop.CloseNotEnoughDiamonds, 22);
         ok.GameObject.AddComponent<UiBackKey>();
         ok.Primary = true;
         shop.notEnoughDiamondParent = panel.GameObject;

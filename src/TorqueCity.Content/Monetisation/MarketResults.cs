@@ -36,10 +36,10 @@ static class MarketResults
         MarketPrefab.Spin(vortex.GameObject, -540f, 2.5f);
         shop.transactionVortex = vortex.GameObject;
 
-        Text(panel, "ReceivedTitle", "PACK RECEIVED!", "获得礼包!", new Vector2(0, 190), 40, Gold, depth: 1).Effect = UiTextEffect.Shadow;
+        Text(panel, "ReceivedTitle", "market.pack_received", new Vector2(0, 190), 40, Gold, depth: 1).Effect = UiTextEffect.Shadow;
         (shop.purchasedCashParent, shop.purchasedCashLabel) = Prize(panel, "PurchasedCash", UiIcon.Cash, CashGreen, new Vector2(0, 40), 64);
         (shop.purchasedDiamondParent, shop.purchasedDiamondLabel) = Prize(panel, "PurchasedDiamond", UiIcon.Diamond, Diamond, new Vector2(0, 40), 64);
-        RaisedButton(panel, "PackContinueButton", "CONTINUE", "继续", new Vector2(0, -210), new Vector2(240, 62), Accent, shop.ContinueButton, 22).Primary = true;
+        RaisedButton(panel, "PackContinueButton", "market.continue", new Vector2(0, -210), new Vector2(240, 62), Accent, shop.ContinueButton, 22).Primary = true;
         shop.transactionCompletedParent = panel.GameObject;
     }
 
@@ -70,7 +70,7 @@ static class MarketResults
         shop.giftBackgroundPivot = back.GameObject;
 
         var titleGroup = UiFactory.Group(panel, "GiftTitleParent", new Vector2(0, 200));
-        shop.giftTitleLabel = Text(titleGroup, "GiftTitle", "PICK A GIFT CARD", "选择一张礼物卡", Vector2.Zero, 34, Gold, depth: 1);
+        shop.giftTitleLabel = Text(titleGroup, "GiftTitle", "market.pick_a_gift_card", Vector2.Zero, 34, Gold, depth: 1);
         shop.giftTitleLabel.Effect = UiTextEffect.Shadow;
         SlideIn(titleGroup.GameObject, new Vector2(0, 80));
         shop.giftTitleParent = titleGroup.GameObject;
@@ -92,7 +92,7 @@ static class MarketResults
         Action[] picks = [shop.Card1, shop.Card2, shop.Card3];
         for (int k = 0; k < 3; k++) GiftCard(cardsParent, shop, k, picks[k]);
 
-        var cont = RaisedButton(panel, "ContinueGiftButton", "COLLECT", "领取", new Vector2(0, -240), new Vector2(240, 62), Accent, shop.ContinueEndButton, 22, depth: 20);
+        var cont = RaisedButton(panel, "ContinueGiftButton", "market.collect", new Vector2(0, -240), new Vector2(240, 62), Accent, shop.ContinueEndButton, 22, depth: 20);
         Fade(cont.GameObject, 0f, 1f, 0.4f);
         cont.GameObject.SetActive(false);
         cont.Primary = true;

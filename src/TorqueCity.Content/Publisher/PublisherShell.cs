@@ -35,12 +35,12 @@ public static class PublisherShell
 
         var home = Screen(canvas, "HomePanel", Color.White);
         home.Sprite = PromoPictures.All[0];
-        var title = Text(home, "GameTitle", "TORQUE CITY", "扭力城", new Vector2(0, 200), new Vector2(900, 110), 96, Color.White, 2);
+        var title = Text(home, "GameTitle", "publisher.torque_city", new Vector2(0, 200), new Vector2(900, 110), 96, Color.White, 2);
         title.Effect = UiTextEffect.Shadow;
         title.LetterSpacing = 6;
-        var strap = Text(home, "GameStrapline", "Drive, drift and jump the whole city", "驾驶、漂移、飞跃整座城市", new Vector2(0, 128), new Vector2(900, 40), 28, Color.White, 2);
+        var strap = Text(home, "GameStrapline", "publisher.drive_drift_and_jump_the", new Vector2(0, 128), new Vector2(900, 40), 28, Color.White, 2);
         strap.Effect = UiTextEffect.Shadow;
-        c.StartButton = Button(home, "StartButton", "START", "开始游戏", new Vector2(0, -150), new Vector2(300, 78), PaperAccent, null, 36);
+        c.StartButton = Button(home, "StartButton", "publisher.start", new Vector2(0, -150), new Vector2(300, 78), PaperAccent, null, 36);
         c.StartButton.Primary = true;
         var settings = Card(home, "HomeMusicCard", new Vector2(-24, -24), new Vector2(460, 64));
         settings.Anchor = settings.Pivot = UiAlign.TopRight;
@@ -50,8 +50,7 @@ public static class PublisherShell
         band.Anchor = band.Pivot = UiAlign.Bottom;
         band.Color = new Color(0f, 0f, 0f, 0.55f);
         band.Depth = 1;
-        var advice = Text(home, "HealthAdvice", "Play fair and play legal. A little play is good for you; too much is not. Plan your time and enjoy a healthy life.",
-            "抵制不良游戏，拒绝盗版游戏。适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。",
+        var advice = Text(home, "HealthAdvice", "publisher.play_fair_and_play_legal_a",
             new Vector2(0, 12), new Vector2(1160, 40), 20, Color.White, 2);
         advice.Anchor = advice.Pivot = UiAlign.Bottom;
         advice.Effect = UiTextEffect.Shadow;
@@ -64,7 +63,7 @@ public static class PublisherShell
         loadingBand.Stretch = UiStretch.Horizontal;
         loadingBand.Color = new Color(0f, 0f, 0.04f, 0.6f);
         loadingBand.Depth = 1;
-        var loadingText = Text(loading, "LoadingText", "LOADING…", "正在加载…", new Vector2(0, 70), new Vector2(600, 44), 30, Color.White, 2);
+        var loadingText = Text(loading, "LoadingText", "publisher.loading", new Vector2(0, 70), new Vector2(600, 44), 30, Color.White, 2);
         loadingText.Effect = UiTextEffect.Shadow;
         c.LoadingSlider = LoadingBar(loading);
         c.LoadingPanel = loading.GameObject;
@@ -73,7 +72,7 @@ public static class PublisherShell
         var card = Card(pause, "InfoCard", Vector2.Zero, new Vector2(640, 340));
         c._infoText = Plain(card, "InfoText", new Vector2(0, 90), new Vector2(560, 100), 48);
         MusicSetting(card, "WelcomeMusicSetting", new Vector2(0, 0), PaperInk);
-        var cont = Button(card, "EnterGameButton", "CONTINUE", "继续游戏", new Vector2(0, -105), new Vector2(280, 70), PaperAccent, null, 30);
+        var cont = Button(card, "EnterGameButton", "publisher.continue", new Vector2(0, -105), new Vector2(280, 70), PaperAccent, null, 30);
         cont.Primary = true;
         var controller = pause.GameObject.AddComponent<Orvex_PausePanelController>();
         controller.button = cont;
@@ -112,10 +111,10 @@ public static class PublisherShell
 
         var tip = Screen(canvas, "TipPanel", new Color(0f, 0f, 0f, 0.45f));
         var tipCard = Card(tip, "TipCard", Vector2.Zero, new Vector2(800, 600));
-        Text(tipCard, "TipTitle", "A friendly reminder", "健康游戏提醒", new Vector2(0, 230), new Vector2(700, 50), 30, PaperGrey);
+        Text(tipCard, "TipTitle", "publisher.a_friendly_reminder", new Vector2(0, 230), new Vector2(700, 50), 30, PaperGrey);
         m.TipPanelText = Plain(tipCard, "TipText", new Vector2(0, 40), new Vector2(700, 300), 45);
         m.TipPanelText.Overflow = UiOverflow.ShrinkContent;
-        m.TipButton = Button(tipCard, "TipButton", "OK", "好的", new Vector2(0, -220), new Vector2(260, 76), PaperAccent, null, 32);
+        m.TipButton = Button(tipCard, "TipButton", "publisher.ok", new Vector2(0, -220), new Vector2(260, 76), PaperAccent, null, 32);
         m.TipButton.Primary = true;
         m.TipButtonLabel = m.TipButton.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>();
         // The reminder covers the drive, so it stops it too.
@@ -128,17 +127,17 @@ public static class PublisherShell
         promo.Shape = UiShape.RoundedRectangle;
         promo.Depth = 2;
         m.PromoImage = promo;
-        Text(card, "PromoCaption", "Torque City: the city, the dunes and the coast are waiting", "扭力城 —— 城市、沙丘与海岸等你驰骋",
+        Text(card, "PromoCaption", "publisher.torque_city_the_city_the",
             new Vector2(-200, -170), new Vector2(640, 36), 24, PaperGrey);
 
         // Plain groups, not panels: a panel would lift its contents above the confirmation on top.
         var side = UiFactory.Group(card, "SideColumn", new Vector2(330, 40));
-        Text(side, "SettingsTitle", "Settings", "游戏设置", new Vector2(0, 170), new Vector2(340, 40), 30);
+        Text(side, "SettingsTitle", "publisher.settings", new Vector2(0, 170), new Vector2(340, 40), 30);
         MusicSetting(side, "PauseMusicSetting", new Vector2(0, 110), PaperInk);
         MoreGamesAndMail(go, side);
         LogOut(canvas, side);
 
-        var cont = Button(card, "PauseContinueButton", "CONTINUE", "继续游戏", new Vector2(0, -250), new Vector2(320, 76), PaperAccent, null, 32);
+        var cont = Button(card, "PauseContinueButton", "publisher.continue", new Vector2(0, -250), new Vector2(320, 76), PaperAccent, null, 32);
         cont.Primary = true;
         m.PauseButton = cont;
         pause.GameObject.AddComponent<Orvex_PausePanelController>().button = cont;
@@ -153,8 +152,7 @@ public static class PublisherShell
         more.Email_Address = Plain(mail, "EmailAddress", Vector2.Zero, new Vector2(340, 34), 20, PaperGrey);
         mail.GameObject.SetActive(false);
         more.EmailManager = mail.GameObject;
-        var moreButton = Button(side, "MoreGameButton", "MORE GAMES",
-            "更多游戏", new Vector2(0, -30), new Vector2(260, 58), new Color(0.2f, 0.55f, 0.9f), more.OpenMoreGames, 24);
+        var moreButton = Button(side, "MoreGameButton", "publisher.more_games", new Vector2(0, -30), new Vector2(260, 58), new Color(0.2f, 0.55f, 0.9f), more.OpenMoreGames, 24);
         moreButton.GameObject.SetActive(false);
         more.MoreGamebtn = moreButton.GameObject;
     }
@@ -168,14 +166,12 @@ public static class PublisherShell
         clean.confirmPanel = confirm.GameObject;
         // The service deletes every saved key, so the question names all that goes, settings included.
         Text(card, "LogOutQuestion",
-            "Closing the account deletes everything saved on this device, for good: cash, diamonds, cars with their upgrades and looks, bought maps, challenge progress, and every setting (language, key bindings, graphics, distance unit, music and the advert switch). The game then starts over as on its very first start. Close it?",
-            "注销账号将永久清除本机的全部存档：现金、钻石、车辆及其升级和外观、已购地图、挑战进度，以及所有设置（语言、按键、画质、距离单位、音乐和广告开关）。游戏将像第一次启动一样从头开始。确定注销吗？",
+            "publisher.closing_the_account_deletes",
             new Vector2(0, 60), new Vector2(660, 230), 22, depth: 12);
-        Button(card, "LogOutYes", "CLOSE IT", "注销", new Vector2(-130, -130), new Vector2(220, 64), new Color(0.85f, 0.2f, 0.2f), clean.Confirm, 26, depth: 12);
-        Button(card, "LogOutNo", "CANCEL", "取消", new Vector2(130, -130), new Vector2(220, 64), PaperGrey, clean.Cancel, 26, depth: 12).Primary = true;
+        Button(card, "LogOutYes", "publisher.close_it", new Vector2(-130, -130), new Vector2(220, 64), new Color(0.85f, 0.2f, 0.2f), clean.Confirm, 26, depth: 12);
+        Button(card, "LogOutNo", "publisher.cancel", new Vector2(130, -130), new Vector2(220, 64), PaperGrey, clean.Cancel, 26, depth: 12).Primary = true;
 
-        var button = Button(side, CleanPackageData.ObjectName, "CLOSE ACCOUNT",
-            "注销账号", new Vector2(0, -110), new Vector2(260, 58), new Color(0.55f, 0.57f, 0.62f), clean.OnClick, 24);
+        var button = Button(side, CleanPackageData.ObjectName, "publisher.close_account", new Vector2(0, -110), new Vector2(260, 58), new Color(0.55f, 0.57f, 0.62f), clean.OnClick, 24);
         // The clearing is the service's: without it the button would do nothing.
         button.GameObject.AddComponent<PublisherServiceOnly>();
     }
@@ -193,28 +189,25 @@ public static class PublisherShell
         var go = new GameObject(Anti_addiction.ObjectName);
         var canvas = Canvas(go);
         var a = go.AddComponent<Anti_addiction>();
-        a.notRealNamePanel = ClosingPanel(canvas, a, "NotRealNamePanel",
-            "您尚未完成实名认证。根据国家规定，游戏将退出。", "Your identity has not been verified. As the law requires, the game will now close.");
-        a.notAdultPanel = ClosingPanel(canvas, a, "NotAdultPanel",
-            "未成年人仅可在周五、周六、周日和法定节假日的20:00至21:00游戏。游戏将退出。",
-            "Players under 18 may play only from 20:00 to 21:00 on Fridays, weekends and public holidays. The game will now close.");
+        a.notRealNamePanel = ClosingPanel(canvas, a, "NotRealNamePanel", "publisher.your_identity_has_not_been");
+        a.notAdultPanel = ClosingPanel(canvas, a, "NotAdultPanel", "publisher.players_under_18_may_play");
 
         var warning = Screen(canvas, "LimitWarningPanel", new Color(0.02f, 0.03f, 0.06f, 0.6f), depth: 15);
         var card = Card(warning, "Card", Vector2.Zero, new Vector2(700, 320), depth: 16);
-        Text(card, "Title", "Play-time notice", "健康游戏提示", new Vector2(0, 105), new Vector2(640, 50), 32, PaperGrey, depth: 17);
+        Text(card, "Title", "publisher.play_time_notice", new Vector2(0, 105), new Vector2(640, 50), 32, PaperGrey, depth: 17);
         a.limitWarningText = Plain(card, "LimitWarningText", new Vector2(0, 15), new Vector2(620, 110), 28, depth: 17);
-        Button(card, "LimitWarningOk", "OK", "好的", new Vector2(0, -100), new Vector2(240, 68), PaperAccent, a.CloseWarning, 28, depth: 17);
+        Button(card, "LimitWarningOk", "publisher.ok", new Vector2(0, -100), new Vector2(240, 68), PaperAccent, a.CloseWarning, 28, depth: 17);
         warning.GameObject.AddComponent<Orvex_PausePanelController>();
         a.limitWarningPanel = warning.GameObject;
     }
 
-    static GameObject ClosingPanel(Canvas canvas, Anti_addiction a, string name, string chinese, string english)
+    static GameObject ClosingPanel(Canvas canvas, Anti_addiction a, string name, string key)
     {
         var panel = Screen(canvas, name, new Color(0.02f, 0.03f, 0.06f, 0.92f), depth: 20);
         var card = Card(panel, "Card", Vector2.Zero, new Vector2(760, 380), depth: 21);
-        Text(card, "Title", "Play-time notice", "健康游戏提示", new Vector2(0, 130), new Vector2(680, 50), 32, PaperGrey, depth: 22);
-        Text(card, "Message", english, chinese, new Vector2(0, 20), new Vector2(680, 150), 30, depth: 22);
-        Button(card, "ExitButton", "CLOSE THE GAME", "退出游戏", new Vector2(0, -120), new Vector2(300, 72), PaperAccent, a.ZellExit, 28, depth: 22).Primary = true;
+        Text(card, "Title", "publisher.play_time_notice", new Vector2(0, 130), new Vector2(680, 50), 32, PaperGrey, depth: 22);
+        Text(card, "Message", key, new Vector2(0, 20), new Vector2(680, 150), 30, depth: 22);
+        Button(card, "ExitButton", "publisher.close_the_game", new Vector2(0, -120), new Vector2(300, 72), PaperAccent, a.ZellExit, 28, depth: 22).Primary = true;
         panel.GameObject.AddComponent<Orvex_PausePanelController>();
         return panel.GameObject;
     }

@@ -56,8 +56,8 @@ public sealed record CircuitCorner
 /// <summary>One circuit of circuits.json; the path, racing line and grid are built from it in code.</summary>
 public sealed record CircuitData
 {
-    public required string Name { get; init; }
-    public required string ChineseName { get; init; }
+    /// <summary>The circuit's name in the text tables.</summary>
+    public required string NameKey { get; init; }
     public required CircuitStyle Style { get; init; }
     [ItemCount(3)]
     public required CircuitCorner[] Corners { get; init; }
@@ -73,7 +73,7 @@ public sealed record CircuitData
 
     public CircuitPlan ToPlan() => new()
     {
-        Name = Name, ChineseName = ChineseName, Style = Style,
+        Name = TextTable.Get(NameKey, true), ChineseName = TextTable.Get(NameKey, false), Style = Style,
         Corners = [.. Corners.Select(c => (c.At, c.Radius))],
         Start = Start, RoadWidth = RoadWidth, BarrierGap = BarrierGap, WaypointStep = WaypointStep, SunYaw = SunYaw,
     };
@@ -104,6 +104,8 @@ public static class Circuits
     /// <summary>What the schema alone cannot say: the field's bodies are cars of the catalogue, each once.</summary>
     public static CircuitsFile Check(CircuitsFile f)
     {
+        foreach (var c in f.Circuits)
+            if (!TextTable.Has(c.NameKey)) throw new DataFileException(FileName, 0, $"a circuit is named \"{c.NameKey}\", which the text tables lack");
         var bodies = new HashSet<string>();
         foreach (var c in f.Field)
         {

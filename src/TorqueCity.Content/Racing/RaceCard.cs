@@ -15,11 +15,11 @@ static class RaceCard
 
     public static void Build(Transform pivot, MainGarageManager mg, Vector2 at)
     {
-        var b = RaisedButton(pivot, "RaceModeButton", "RACE", "比赛", at, new Vector2(420, 100), RaceRed, mg.RaceCard.RaceModeButton, 34);
+        var b = RaisedButton(pivot, "RaceModeButton", "race.race", at, new Vector2(420, 100), RaceRed, mg.RaceCard.RaceModeButton, 34);
         var caption = b.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>()!;
         caption.Transform.LocalPosition = new Vector3(0, 12, 0);
         caption.Size = new Vector2(380, 44);
-        var line = Text(b, "RaceModeLine", "3 laps against three rivals", "三圈对决三名对手", new Vector2(0, -24), 17, new Color(1, 1, 1, 0.85f), depth: 1);
+        var line = Text(b, "RaceModeLine", "race.3_laps_against_three_rivals", new Vector2(0, -24), 17, new Color(1, 1, 1, 0.85f), depth: 1);
         line.Depth = 3;
 
         var picker = Card(pivot, "CircuitPicker", at + new Vector2(0, -82), new Vector2(420, 50));

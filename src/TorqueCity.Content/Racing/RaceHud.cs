@@ -35,18 +35,18 @@ public static class RaceHud
         var pivot = Anchored(hud, "PositionPivot", UiAlign.TopLeft, new Vector2(22, -22), new Vector2(230, 128));
         var card = Card(pivot, "PositionCard", Vector2.Zero, Vector2.Zero, Glass, radius: 20);
         card.Stretch = UiStretch.Both;
-        var caption = Value(pivot, "PositionCaption", "POS", new Vector2(-70, 38), 16, Muted);
+        var caption = Value(pivot, "PositionCaption", "", new Vector2(-70, 38), 16, Muted);
         caption.Effect = UiTextEffect.None;
-        Localize(caption, "POS", "名次");
+        Localize(caption, "race.pos");
         ui.pos1 = Value(pivot, "PositionLabel", "4", new Vector2(-70, -8), 64, Accent);
         var of = Value(pivot, "PositionOf", "/4", new Vector2(-28, -20), 24, Muted);
         of.Effect = UiTextEffect.None;
         var divider = UiFactory.Sprite(pivot, "Divider", new Vector2(2, 0), new Vector2(2, 90), Faint, depth: 1);
         divider.Depth = 1;
-        var lapCaption = Value(pivot, "LapCaption", "LAP", new Vector2(62, 38), 16, Muted);
+        var lapCaption = Value(pivot, "LapCaption", "", new Vector2(62, 38), 16, Muted);
         lapCaption.Effect = UiTextEffect.None;
-        Localize(lapCaption, "LAP", "圈数");
-        ui.txtLap = Value(pivot, "LapLabel", "LAP 1/3", new Vector2(62, -6), 28);
+        Localize(lapCaption, "race.lap");
+        ui.txtLap = Value(pivot, "LapLabel", "", new Vector2(62, -6), 28);
         ui.txtLap.Overflow = UiOverflow.ShrinkContent;
         ui.txtLap.Size = new Vector2(104, 40);
     }
@@ -77,7 +77,7 @@ public static class RaceHud
         cams.Navigable = false;
         UiFactory.Icon(camSprite, "CameraIcon", UiIcon.Camera, new Vector2(-92, 0), 26, Accent, depth: 2);
         var label = cams.GameObject.GetComponentInChildren<UiLabel>(true)!;
-        label.Text = LanguageManager.mLanguage != 0 ? UiManager.ChangeCameraText : UiManager.ChangeCameraTextChinese;
+        label.Text = Texts.Get("race.change_camera");
         label.Transform.LocalPosition = new Vector3(16, 0, 0);
         label.Size = new Vector2(170, 30);
         ui.txtCamName = label;
@@ -101,16 +101,16 @@ public static class RaceHud
         card.Stretch = UiStretch.Both;
         ui.txtSpeed = Value(pivot, "SpeedLabel", "0", new Vector2(30, 8), 72);
         ui.txtSpeed.EffectDistance = 2.5f;
-        ui.txtKm = Value(pivot, "SpeedUnitLabel", "KPH", new Vector2(30, -44), 18, Muted);
+        ui.txtKm = Value(pivot, "SpeedUnitLabel", Texts.Unit("KPH"), new Vector2(30, -44), 18, Muted);
         ui.txtKm.Effect = UiTextEffect.None;
         var badge = UiFactory.Sprite(pivot, "GearBadge", new Vector2(-92, 4), new Vector2(64, 72), new Color(1, 1, 1, 0.08f), UiShape.RoundedRectangle, depth: 1);
         badge.CornerRadius = 14;
         badge.OutlineWidth = 2;
         badge.OutlineColor = Accent.WithAlpha(0.8f);
         ui.imgGear = Value(badge, "GearLabel", "1", new Vector2(0, 6), 42, Accent, depth: 3);
-        var gearCaption = Value(badge, "GearCaption", "GEAR", new Vector2(0, -24), 11, Muted, depth: 3);
+        var gearCaption = Value(badge, "GearCaption", "", new Vector2(0, -24), 11, Muted, depth: 3);
         gearCaption.Effect = UiTextEffect.None;
-        Localize(gearCaption, "GEAR", "挡位");
+        Localize(gearCaption, "race.gear");
         pivot.GameObject.SetActive(false);
     }
 
@@ -121,9 +121,9 @@ public static class RaceHud
         ui.interiorLow = pivot.GameObject;
         var card = Card(pivot, "RevCard", Vector2.Zero, Vector2.Zero, Glass, radius: 18);
         card.Stretch = UiStretch.Both;
-        var caption = Value(pivot, "RevCaption", "RPM", new Vector2(-176, 0), 15, Muted);
+        var caption = Value(pivot, "RevCaption", "", new Vector2(-176, 0), 15, Muted);
         caption.Effect = UiTextEffect.None;
-        Localize(caption, "RPM", "转速");
+        Localize(caption, "race.rpm");
         ui.rpmSlider = UiFactory.ProgressBar(pivot, "RevBar", new Vector2(24, 0), new Vector2(330, 14), Track, Accent, depth: 2);
         if (ui.rpmSlider.Foreground is UiSprite fg) fg.GradientBottom = Red;
     }
@@ -135,11 +135,11 @@ public static class RaceHud
         ui.interiorHi = pivot.GameObject;
         var card = Card(pivot, "DashCard", Vector2.Zero, Vector2.Zero, Glass, radius: 20);
         card.Stretch = UiStretch.Both;
-        ui.txtSpeedPainel = Value(pivot, "DashSpeed", "0 KPH", new Vector2(-80, 0), 30);
+        ui.txtSpeedPainel = Value(pivot, "DashSpeed", Texts.Format("race.speed_kph", 0), new Vector2(-80, 0), 30);
         ui.txtRPMPainel = Value(pivot, "DashRpm", "0", new Vector2(96, 4), 26, Accent);
-        var unit = Value(pivot, "DashRpmUnit", "RPM", new Vector2(96, -22), 12, Muted);
+        var unit = Value(pivot, "DashRpmUnit", "", new Vector2(96, -22), 12, Muted);
         unit.Effect = UiTextEffect.None;
-        Localize(unit, "RPM", "转速");
+        Localize(unit, "race.rpm");
         pivot.GameObject.SetActive(false);
     }
 
@@ -148,10 +148,10 @@ public static class RaceHud
         var panel = UiFactory.Panel(root, "Final Menu", depth: 40);
         ui.finalMenu = panel.GameObject;
         var card = Card(panel, "ResultCard", Vector2.Zero, new Vector2(520, 400), PanelInk.WithAlpha(0.92f), radius: 26);
-        var title = Value(card, "ResultTitle", "RACE FINISHED", new Vector2(0, 160), 34, Accent);
+        var title = Value(card, "ResultTitle", "", new Vector2(0, 160), 34, Accent);
         title.LetterSpacing = 3;
-        Localize(title, "RACE FINISHED", "比赛结束");
-        ui.txtFinal = Value(card, "FinalLabel", "You finished 4th.", new Vector2(0, 106), 38);
+        Localize(title, "race.race_finished");
+        ui.txtFinal = Value(card, "FinalLabel", "", new Vector2(0, 106), 38);
         ui.txtFinal.Overflow = UiOverflow.ShrinkContent;
         ui.txtFinal.Size = new Vector2(480, 50);
         var times = UiFactory.Label(card, "LapTimes", "", new Vector2(0, 10), 22, Muted, depth: 2);
@@ -160,8 +160,8 @@ public static class RaceHud
         var result = panel.GameObject.AddComponent<RaceResultPanel>();
         result.hud = ui;
         result.txtTimes = times;
-        Button(card, "RaceAgainButton", "RACE AGAIN", "再赛一场", new Vector2(-120, -150), new Vector2(220, 64), Accent, ui.SceneLoad, depth: 2).Primary = true;
-        Button(card, "GarageButton", "GARAGE", "车库", new Vector2(120, -150), new Vector2(220, 64), Blue, ui.BackToGarage, depth: 2);
+        Button(card, "RaceAgainButton", "race.race_again", new Vector2(-120, -150), new Vector2(220, 64), Accent, ui.SceneLoad, depth: 2).Primary = true;
+        Button(card, "GarageButton", "race.garage", new Vector2(120, -150), new Vector2(220, 64), Blue, ui.BackToGarage, depth: 2);
         panel.GameObject.SetActive(false);
     }
 
@@ -175,14 +175,14 @@ public static class RaceHud
         shade.Stretch = UiStretch.Both;
         shade.RaycastTarget = true;
         var card = Card(panel, "MenuCard", new Vector2(0, -20), new Vector2(420, 450), PanelInk, radius: 26, depth: 1);
-        var title = Value(card, "MenuTitle", "RACE PAUSED", new Vector2(0, 130), 32, Accent);
+        var title = Value(card, "MenuTitle", "", new Vector2(0, 130), 32, Accent);
         title.LetterSpacing = 3;
-        Localize(title, "RACE PAUSED", "比赛暂停");
+        Localize(title, "race.race_paused");
         static UiManager? Hud() => GameObject.FindObjectOfType<UiManager>();
-        Button(card, "ResumeButton", "RESUME", "继续", new Vector2(0, 50), new Vector2(300, 62), Accent, () => Hud()?.ToggleMenu(), depth: 2, shadow: false).Primary = true;
-        Button(card, "RestartButton", "RESTART RACE", "重新开始", new Vector2(0, -25), new Vector2(300, 62), Blue, () => Hud()?.SceneLoad(), depth: 2, shadow: false);
-        Button(card, "LeaveButton", "BACK TO GARAGE", "返回车库", new Vector2(0, -100), new Vector2(300, 62), Steel, () => Hud()?.BackToGarage(), depth: 2, shadow: false);
-        Button(card, "QuitButton", "QUIT", "退出", new Vector2(0, -175), new Vector2(300, 62), Steel, () => Hud()?.Quit(), depth: 2, shadow: false);
+        Button(card, "ResumeButton", "race.resume", new Vector2(0, 50), new Vector2(300, 62), Accent, () => Hud()?.ToggleMenu(), depth: 2, shadow: false).Primary = true;
+        Button(card, "RestartButton", "race.restart_race", new Vector2(0, -25), new Vector2(300, 62), Blue, () => Hud()?.SceneLoad(), depth: 2, shadow: false);
+        Button(card, "LeaveButton", "race.back_to_garage", new Vector2(0, -100), new Vector2(300, 62), Steel, () => Hud()?.BackToGarage(), depth: 2, shadow: false);
+        Button(card, "QuitButton", "race.quit", new Vector2(0, -175), new Vector2(300, 62), Steel, () => Hud()?.Quit(), depth: 2, shadow: false);
         return go;
     }
 }

@@ -160,14 +160,14 @@ public static class RaceScene
         cam.ClearToSky = false;
         var root = UiFactory.Root("Race UI");
         var panel = UiFactory.Panel(root, "Race Refused", depth: 10);
-        var title = UiFactory.Label(panel, "RefusedTitle", "THE RACE CANNOT START", new Vector2(0, 80), 34, UiStyle.Accent);
+        var title = UiFactory.Label(panel, "RefusedTitle", "", new Vector2(0, 80), 34, UiStyle.Accent);
         title.Size = new Vector2(900, 44);
-        UiKit.Localize(title, "THE RACE CANNOT START", "比赛无法开始");
+        UiKit.Localize(title, "race.the_race_cannot_start");
         var text = UiFactory.Paragraph(panel, "RefusedText", problem, new Vector2(0, 10), 900, 22);
         text.Alignment = UiTextAlign.Center;
-        var back = UiFactory.Button(panel, "GarageButton", "BACK TO GARAGE", new Vector2(0, -90), new Vector2(300, 64), new Color(0.22f, 0.46f, 0.86f),
+        var back = UiFactory.Button(panel, "GarageButton", "", new Vector2(0, -90), new Vector2(300, 64), new Color(0.22f, 0.46f, 0.86f),
             () => SceneLoaderManager.GoTo(UiManager.GarageSceneName), 22);
         back.Primary = true;
-        UiKit.Localize(back.GetComponentInChildren<UiLabel>(true)!, "BACK TO GARAGE", "返回车库");
+        UiKit.Localize(back.GetComponentInChildren<UiLabel>(true)!, "race.back_to_garage");
     }
 }

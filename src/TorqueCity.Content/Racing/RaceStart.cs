@@ -5,6 +5,7 @@ using TorqueCity.Engine.Physics;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Racing;
@@ -47,7 +48,7 @@ public static class RaceStart
         hood.Transform.LocalPosition = new Vector3(0, player.Design.RoofY - 0.05f, player.Design.FrontAxleZ - 0.6f);
         var far = Chase(FarCameraName, player.Root.Transform, 12f, 4.2f);
         ui.cameras = [chase.GameObject, driver.GameObject, hood.GameObject, far.GameObject];
-        ui.cameraNamesChinese = ["追车视角", "驾驶视角", "引擎盖视角", "远景视角"];
+        ui.cameraNamesChinese = [.. new[] { "race.camera.chase", "race.camera.driver", "race.camera.hood", "race.camera.far" }.Select(k => Texts.Get(k, Language.Chinese))];
         foreach (var c in ui.cameras) c.SetActive(false);
 
         // The result view: a camera ahead of the car looking back at it as it drives on.

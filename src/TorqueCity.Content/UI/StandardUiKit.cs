@@ -50,16 +50,15 @@ static class StandardUiKit
         return card;
     }
 
-    /// <summary>A text in both languages; it shows the language in force when it appears and when the language changes.</summary>
-    public static Text Text(Component parent, string name, string english, string chinese, Vector2 position, Vector2 size, float fontSize, Color? color = null, int depth = 2)
+    /// <summary>A text showing the text tables' <paramref name="key"/>; it shows the language in force when it appears and when the language changes.</summary>
+    public static Text Text(Component parent, string name, string key, Vector2 position, Vector2 size, float fontSize, Color? color = null, int depth = 2)
     {
         var t = UiFactory.Add<Text>(parent, name, position, size);
         t.FontSize = fontSize;
         t.Color = color ?? PaperInk;
         t.Depth = depth;
         var lang = t.GameObject.AddComponent<LanguageTextComponent>();
-        lang.ChineseText = chinese;
-        lang.EnglishText = english;
+        lang.Key = key;
         lang.ChangLanguage(LanguageManager.mLanguage);
         return t;
     }
@@ -74,7 +73,7 @@ static class StandardUiKit
         return t;
     }
 
-    public static Button Button(Component parent, string name, string english, string chinese, Vector2 position, Vector2 size, Color color, Action? onClick, float fontSize = PaperButtonFont, int depth = 3)
+    public static Button Button(Component parent, string name, string key, Vector2 position, Vector2 size, Color color, Action? onClick, float fontSize = PaperButtonFont, int depth = 3)
     {
         var bg = UiFactory.Add<Image>(parent, name, position, size);
         bg.Shape = UiShape.RoundedRectangle;
@@ -85,7 +84,7 @@ static class StandardUiKit
         var b = bg.GameObject.AddComponent<Button>();
         b.DisabledColor = PaperLocked;
         if (onClick != null) b.Clicked.AddListener(onClick);
-        var label = Text(bg, "Text", english, chinese, Vector2.Zero, size - new Vector2(16, 6), fontSize, Color.White, depth + 1);
+        var label = Text(bg, "Text", key, Vector2.Zero, size - new Vector2(16, 6), fontSize, Color.White, depth + 1);
         label.Effect = UiTextEffect.Shadow;
         return b;
     }
@@ -136,7 +135,7 @@ static class StandardUiKit
     public static Orvex_MusicSetting MusicSetting(Component parent, string name, Vector2 position, Color textColor, int depth = 2)
     {
         var group = UiFactory.Group(parent, name, position);
-        Text(group, "MusicCaption", "Music", "背景音乐", new Vector2(-150, 0), new Vector2(96, 34), 22, textColor, depth + 1);
+        Text(group, "MusicCaption", "ui.music", new Vector2(-150, 0), new Vector2(96, 34), 22, textColor, depth + 1);
 
         var toggle = Toggle(group, "MusicToggle", new Vector2(-84, 0), 34, depth + 1);
         var slider = Slider(group, "VolumeSlider", new Vector2(28, 0), 160, 10, depth + 1);

@@ -17,22 +17,35 @@ static class UiKit
 {
     // Texts.
 
-    /// <summary>Gives a label its text in both languages; it shows the one in force now and whenever it appears.</summary>
-    public static UiLabel Localize(UiLabel label, string english, string chinese)
+    /// <summary>The label carries the text tables' <paramref name="key"/>: it shows the key's text in the language in force now and whenever it appears.</summary>
+    public static UiLabel Localize(UiLabel label, string key) => Format(label, key);
+
+    /// <summary>As <see cref="Localize"/>, with the key's {0}, {1}… filled in.</summary>
+    public static UiLabel Format(UiLabel label, string key, params object?[] args)
     {
         var lang = label.GameObject.GetComponent<LanguageUILabelComponent>() ?? label.GameObject.AddComponent<LanguageUILabelComponent>();
-        lang.EnglishText = english;
-        lang.ChineseText = chinese;
+        lang.Format(key, args);
         // Outside a scene build the component was enabled before it had its texts.
         lang.ChangLanguage(LanguageManager.mLanguage);
         return label;
     }
 
-    /// <summary>A label authored in both languages.</summary>
-    public static UiLabel Text(Component parent, string name, string english, string chinese, Vector2 position, float size, Color? color = null, int depth = 2)
+    /// <summary>Texts composed from the tables' (key lists, names with figures), one per language; shown as <see cref="Localize"/> shows a key.</summary>
+    public static UiLabel Composed(UiLabel label, string english, string chinese)
     {
-        var l = UiFactory.Label(parent, name, english, position, size, color ?? Color.White, depth);
-        return Localize(l, english, chinese);
+        var lang = label.GameObject.GetComponent<LanguageUILabelComponent>() ?? label.GameObject.AddComponent<LanguageUILabelComponent>();
+        lang.Key = "";
+        lang.EnglishText = english;
+        lang.ChineseText = chinese;
+        lang.ChangLanguage(LanguageManager.mLanguage);
+        return label;
+    }
+
+    /// <summary>A label showing the text tables' <paramref name="key"/>.</summary>
+    public static UiLabel Text(Component parent, string name, string key, Vector2 position, float size, Color? color = null, int depth = 2)
+    {
+        var l = UiFactory.Label(parent, name, "", position, size, color ?? Color.White, depth);
+        return Localize(l, key);
     }
 
     /// <summary>A label whose text code sets (numbers, units), outlined to read over the world.</summary>
@@ -139,29 +152,29 @@ static class UiKit
 
     // Buttons.
 
-    /// <summary>A flat rounded button with a caption in both languages (the HUD's and the race's).</summary>
-    public static UiButton Button(Component parent, string name, string english, string chinese, Vector2 position, Vector2 size, Color color, Action? onClick,
+    /// <summary>A flat rounded button whose caption is the text tables' <paramref name="key"/> (the HUD's and the race's).</summary>
+    public static UiButton Button(Component parent, string name, string key, Vector2 position, Vector2 size, Color color, Action? onClick,
         float fontSize = HudButtonFont, int depth = 0, bool shadow = true)
     {
-        var b = UiFactory.Button(parent, name, english, position, size, color, onClick, fontSize, depth);
+        var b = UiFactory.Button(parent, name, "", position, size, color, onClick, fontSize, depth);
         var caption = b.GameObject.GetComponentInChildren<UiLabel>(true)!;
         if (shadow) caption.Effect = UiTextEffect.Shadow;
-        Localize(caption, english, chinese);
+        Localize(caption, key);
         return b;
     }
 
     /// <summary>A raised rounded button, shaded darker to its foot, with a caption in both languages; it sits above a card's background (the garage's and the market's).</summary>
-    public static UiButton RaisedButton(Component parent, string name, string english, string chinese, Vector2 position, Vector2 size, Color color, Action onClick,
+    public static UiButton RaisedButton(Component parent, string name, string key, Vector2 position, Vector2 size, Color color, Action onClick,
         float fontSize = GarageButtonFont, int depth = 2)
     {
-        var b = Button(parent, name, english, chinese, position, size, color, onClick, fontSize, depth);
+        var b = Button(parent, name, key, position, size, color, onClick, fontSize, depth);
         b.GetComponent<UiSprite>()!.GradientBottom = Scale(color, 0.78f);
         return b;
     }
 
     /// <summary>A wide flat button of the challenge panels.</summary>
-    public static UiButton Wide(Component parent, string name, string english, string chinese, Vector2 at, Color color, Action click, float width = 220) =>
-        Button(parent, name, english, chinese, at, new Vector2(width, 56), color, click, HudButtonFont);
+    public static UiButton Wide(Component parent, string name, string key, Vector2 at, Color color, Action click, float width = 220) =>
+        Button(parent, name, key, at, new Vector2(width, 56), color, click, HudButtonFont);
 
     /// <summary>A round-cornered raised button showing an icon.</summary>
     public static UiButton IconButton(Component parent, string name, UiIcon icon, Vector2 position, Vector2 size, Color color, Action? onClick, int depth = 2)
@@ -190,21 +203,21 @@ static class UiKit
     /// <summary>Yes and no; <paramref name="yesFirst"/> makes yes the primary button, else no is. Esc answers no, so nothing happens by a key pressed to get away.</summary>
     public static void YesNo(Component card, string name, Vector2 noAt, Vector2 size, Action yes, Action no, bool yesFirst = true)
     {
-        RaisedButton(card, name + "YesButton", "YES", "是", new Vector2(-noAt.X, noAt.Y), size, Accent, yes).Primary = yesFirst;
-        var noButton = RaisedButton(card, name + "NoButton", "NO", "否", noAt, size, Slate, no);
+        RaisedButton(card, name + "YesButton", "ui.yes", new Vector2(-noAt.X, noAt.Y), size, Accent, yes).Primary = yesFirst;
+        var noButton = RaisedButton(card, name + "NoButton", "ui.no", noAt, size, Slate, no);
         noButton.GameObject.AddComponent<UiBackKey>();
         noButton.Primary = !yesFirst;
     }
 
-    /// <summary>A round offer button with a caption over a diamond price; returns the caption and the price labels.</summary>
-    public static (GameObject button, UiLabel caption, UiLabel price) Offer(Component parent, string name, string english, string chinese,
+    /// <summary>A round offer button with a caption (a key of the text tables) over a diamond price; returns the caption and the price labels.</summary>
+    public static (GameObject button, UiLabel caption, UiLabel price) Offer(Component parent, string name, string key,
         Vector2 at, Color color, Action click)
     {
         var plate = UiFactory.Sprite(parent, name, at, new Vector2(116, 92), Glass, UiShape.RoundedRectangle);
         plate.CornerRadius = 20;
         plate.OutlineWidth = 2f;
         plate.OutlineColor = color;
-        var caption = Text(plate, "Caption", english, chinese, new Vector2(0, 16), 20, color, depth: 2);
+        var caption = Text(plate, "Caption", key, new Vector2(0, 16), 20, color, depth: 2);
         caption.Overflow = UiOverflow.ShrinkContent;
         caption.Size = new Vector2(104, 26);
         UiFactory.Icon(plate, "DiamondIcon", UiIcon.Diamond, new Vector2(-16, -20), 22, Diamond, depth: 2);

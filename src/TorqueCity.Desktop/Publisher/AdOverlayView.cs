@@ -24,10 +24,9 @@ sealed class AdOverlayView
     int lastSeconds = -1;
     bool lastClosable;
 
-    public void Show(GameRuntime rt, AdKind kind, Texture pic, (string en, string zh) head, (string en, string zh) tag2)
+    public void Show(GameRuntime rt, AdKind kind, Texture pic, string head, string tag2)
     {
         if (root == null || !root.IsAlive || owner != rt) Build(rt);
-        bool en = LanguageManager.mLanguage != 0;
         bool video = kind == AdKind.Video, native = kind == AdKind.Native;
         var size = native ? new Vector2(620, 470) : new Vector2(1280, 720);
         frame!.Size = size;
@@ -36,17 +35,17 @@ sealed class AdOverlayView
         picture!.Texture = pic;
         picture.Size = native ? new Vector2(560, 300) : new Vector2(900, 450);
         picture.Transform.LocalPosition = new Vector3(0, native ? 40 : 40, 0);
-        headline!.Text = en ? head.en : head.zh;
+        headline!.Text = head;
         headline.Transform.LocalPosition = new Vector3(0, native ? -140 : -220, 0);
-        tagline!.Text = en ? tag2.en : tag2.zh;
+        tagline!.Text = tag2;
         tagline.Transform.LocalPosition = new Vector3(0, native ? -180 : -262, 0);
-        tag!.Text = en ? "AD" : "广告";
+        tag!.Text = Texts.Get("ad.tag");
         skip!.GameObject.SetActive(video);
         close!.GameObject.SetActive(!video);
         // On a native card the close button sits on the card's corner, on a full-screen ad in the screen's.
         close.Anchor = native ? UiAlign.Center : UiAlign.TopRight;
         close.Transform.LocalPosition = native ? new Vector3(size.X / 2 - 8, size.Y / 2 - 8, 0) : new Vector3(-70, -50, 0);
-        skipLabel!.Text = en ? "SKIP" : "跳过";
+        skipLabel!.Text = Texts.Get("ad.skip");
         progressFill!.Transform.Parent!.GameObject.SetActive(video);
         lastSeconds = -1;
         root!.SetActive(true);
@@ -56,7 +55,6 @@ sealed class AdOverlayView
     public void Refresh(AdKind kind, float secondsLeft, bool closable, float progress)
     {
         if (root == null || !root.IsAlive) return;
-        bool en = LanguageManager.mLanguage != 0;
         int s = (int)MathF.Ceiling(secondsLeft);
         progressFill!.FillAmount = Math.Clamp(progress, 0f, 1f);
         // A video moves: the picture slowly zooms and pans while it plays.
@@ -67,8 +65,8 @@ sealed class AdOverlayView
             lastSeconds = s;
             lastClosable = closable;
             string n = s.ToString(CultureInfo.InvariantCulture);
-            if (kind == AdKind.Video) countdown!.Text = en ? "Reward in " + n + " s  ·  skipping gives no reward" : n + " 秒后获得奖励 · 跳过将没有奖励";
-            else countdown!.Text = closable ? "" : en ? "You can close this in " + n + " s" : n + " 秒后可关闭";
+            if (kind == AdKind.Video) countdown!.Text = Texts.Format("ad.reward_in", n);
+            else countdown!.Text = closable ? "" : Texts.Format("ad.close_in", n);
             closeLabel!.Text = closable ? "" : n;
             closeIcon!.GameObject.SetActive(closable);
             close!.Color = closable ? Accent : new Color(0.3f, 0.32f, 0.38f);
@@ -116,7 +114,7 @@ sealed class AdOverlayView
         tagline = UiFactory.Label(frame, "Tagline", "", new Vector2(0, -262), 22, new Color(0.75f, 0.78f, 0.85f), depth: 3);
         tagline.Overflow = UiOverflow.ShrinkContent;
         tagline.Size = new Vector2(560, 28);
-        tag = UiFactory.Label(frame, "AdTag", "AD", new Vector2(40, -30), 16, new Color(1, 1, 1, 0.7f), depth: 4);
+        tag = UiFactory.Label(frame, "AdTag", Texts.Get("ad.tag"), new Vector2(40, -30), 16, new Color(1, 1, 1, 0.7f), depth: 4);
         tag.Anchor = UiAlign.TopLeft;
         tag.Pivot = UiAlign.Left;
 
@@ -130,7 +128,7 @@ sealed class AdOverlayView
         skip.OutlineWidth = 2;
         skip.OutlineColor = new Color(1, 1, 1, 0.6f);
         skip.RaycastTarget = true;
-        skipLabel = UiFactory.Label(skip, "Label", "SKIP", new Vector2(-14, 0), 20, Color.White, depth: 6);
+        skipLabel = UiFactory.Label(skip, "Label", Texts.Get("ad.skip"), new Vector2(-14, 0), 20, Color.White, depth: 6);
         UiFactory.Icon(skip, "Icon", UiIcon.Close, new Vector2(44, 0), 18, Color.White, depth: 6);
 
         close = UiFactory.Sprite(ui, "CloseButton", new Vector2(-70, -50), new Vector2(56, 56), Accent, UiShape.Circle, depth: 5);

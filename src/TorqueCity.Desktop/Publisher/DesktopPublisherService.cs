@@ -5,6 +5,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Desktop.Publisher;
 
@@ -206,27 +207,25 @@ public sealed class DesktopPublisherService : IPublisherService
     // House adverts take turns: the cars, then the city map.
     readonly Dictionary<string, Texture> pictures = new();
 
-    (Texture picture, (string en, string zh) headline, (string en, string zh) tagline) NextPicture(AdKind kind)
+    (Texture picture, string headline, string tagline) NextPicture(AdKind kind)
     {
         var cars = CarCatalog.All;
         int turn = pictureTurn++;
         if (kind == AdKind.Native && turn % 2 == 1 || cars.Count == 0)
         {
             var map = pictures.TryGetValue("map", out var m) ? m : pictures["map"] = HouseAdverts.MapPicture(CityPlan.Default);
-            return (map, ("EXPLORE TORQUE CITY", "探索扭力城"), ("Ramps, drifts and diamonds on every street.", "每条街都有坡道、漂移和钻石。"));
+            return (map, Texts.Get("ad.explore_city"), Texts.Get("ad.explore_city_line"));
         }
         var car = cars[turn % cars.Count];
         var pic = pictures.TryGetValue(car.Id, out var p) ? p : pictures[car.Id] = HouseAdverts.CarPicture(car);
-        return (pic, (car.DisplayName.ToUpperInvariant(), car.ChineseName), CarTagline(car));
+        return (pic, CarNames.Shown(car), CarTagline(car));
     }
 
     /// <summary>Only a car the player owns is "in the garage"; any other one is offered with its price.</summary>
-    static (string en, string zh) CarTagline(CarDesign car)
+    static string CarTagline(CarDesign car)
     {
-        if (TheManager.IsCarOwned(car.Id)) return ("In your garage. Tune it, paint it, drive it.", "已在你的车库。改装、喷漆、驾驶！");
+        if (TheManager.IsCarOwned(car.Id)) return Texts.Get("ad.car_owned");
         string price = NumberFormat.Format(car.Price, "n0");
-        return car.DiamondPrice
-            ? ("At the car shop for " + price + " diamonds.", "车商店有售：" + price + " 钻石。")
-            : ("At the car shop for " + price + " cash.", "车商店有售：" + price + " 现金。");
+        return Texts.Format(car.DiamondPrice ? "ad.car_for_diamonds" : "ad.car_for_cash", price);
     }
 }

@@ -1,4 +1,5 @@
 using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
 
 namespace TorqueCity.Engine.Input;
 
@@ -14,7 +15,7 @@ public readonly record struct ControlsHelpLine(string Action, string Keys, strin
 public static class ControlsHelp
 {
     public static ControlsHelpLine Heading(bool english) =>
-        english ? new("Action", "Keyboard / mouse", "Gamepad") : new("操作", "键盘 / 鼠标", "手柄");
+        new(TextTable.Get("controls.heading_action", english), TextTable.Get("controls.heading_keys", english), TextTable.Get("controls.heading_gamepad", english));
 
     // Written from the runtime's own bindings table, so each runtime keeps its own copy.
     sealed class Built { public List<ControlsHelpLine>? English, Chinese; public int Version = -1; }
@@ -36,34 +37,38 @@ public static class ControlsHelp
     /// <summary>The rows in English or in Chinese.</summary>
     public static IReadOnlyList<ControlsHelpLine> For(bool english) => english ? English : Chinese;
 
-    static readonly (string en, string zh)[] names =
+    /// <summary>Each action's name in the text tables, in the order of <see cref="DriveAction"/>.</summary>
+    static readonly string[] names =
     [
-        ("Accelerate", "油门"), ("Brake / reverse", "刹车 / 倒车"), ("Steer left", "左转"), ("Steer right", "右转"),
-        ("Handbrake / drift", "手刹 / 漂移"), ("Nitro (NOS)", "氮气加速"), ("Gear up (manual)", "升挡（手动挡）"),
-        ("Gear down (manual)", "降挡（手动挡）"), ("Change camera", "切换视角"), ("Headlights", "车灯"),
-        ("Reset car", "重置车辆"), ("Pause", "暂停"), ("Performance overlay", "性能信息"), ("Full screen", "全屏"),
-        ("Screenshot", "截图"),
+        "controls.accelerate", "controls.brake_reverse", "controls.steer_left", "controls.steer_right",
+        "controls.handbrake_drift", "controls.nitro_nos", "controls.gear_up_manual",
+        "controls.gear_down_manual", "controls.change_camera", "controls.headlights",
+        "controls.reset_car", "controls.pause", "controls.performance_overlay", "controls.full_screen",
+        "controls.screenshot",
     ];
 
+    /// <summary>The key of an action's name in the text tables.</summary>
+    public static string ActionKey(DriveAction a) => names[(int)a];
+
     /// <summary>What an action is called on screen.</summary>
-    public static string ActionName(DriveAction a, bool english) => english ? names[(int)a].en : names[(int)a].zh;
+    public static string ActionName(DriveAction a, bool english) => TextTable.Get(names[(int)a], english);
 
     static List<ControlsHelpLine> Build(bool en)
     {
         string Or(string a, string b) => b.Length == 0 ? a : a.Length == 0 ? b : a + " / " + b;
-        ControlsHelpLine Row(DriveAction a, string enPad = "", string zhPad = "") =>
+        ControlsHelpLine Row(DriveAction a, string padKey = "") =>
             new(ActionName(a, en), KeyList(ControlBindings.Keys(a), en),
-                Or(en ? enPad : zhPad, KeyList(ControlBindings.PadButtons(a), en)) is { Length: > 0 } pad ? pad : "—");
+                Or(padKey.Length > 0 ? TextTable.Get(padKey, en) : "", KeyList(ControlBindings.PadButtons(a), en)) is { Length: > 0 } pad ? pad : "—");
 
         return
         [
-            Row(DriveAction.Gas, "RT / left stick up", "RT 右扳机 / 左摇杆上推"),
-            Row(DriveAction.Brake, "LT / left stick down", "LT 左扳机 / 左摇杆下拉"),
-            Row(DriveAction.SteerLeft, "Left stick left", "左摇杆向左"),
-            Row(DriveAction.SteerRight, "Left stick right", "左摇杆向右"),
-            new(en ? "Steer by tilting (tilt controls)" : "重力感应转向（倾斜操控）",
-                en ? "Hold right mouse button, move left / right of the centre" : "按住鼠标右键，在屏幕中心左右移动",
-                en ? "Right stick left / right" : "右摇杆左右"),
+            Row(DriveAction.Gas, "controls.rt_left_stick_up"),
+            Row(DriveAction.Brake, "controls.lt_left_stick_down"),
+            Row(DriveAction.SteerLeft, "controls.left_stick_left"),
+            Row(DriveAction.SteerRight, "controls.left_stick_right"),
+            new(TextTable.Get("controls.steer_by_tilting_tilt", en),
+                TextTable.Get("controls.hold_right_mouse_button_move", en),
+                TextTable.Get("controls.right_stick_left_right", en)),
             Row(DriveAction.Handbrake),
             Row(DriveAction.Nos),
             Row(DriveAction.GearUp),
@@ -71,7 +76,7 @@ public static class ControlsHelp
             Row(DriveAction.Camera),
             Row(DriveAction.Headlights),
             Row(DriveAction.Reset),
-            new(en ? "Press on-screen buttons" : "点击屏幕按钮", en ? "Left mouse button" : "鼠标左键", "—"),
+            new(TextTable.Get("controls.press_on_screen_buttons", en), TextTable.Get("controls.left_mouse_button", en), "—"),
             Row(DriveAction.Pause),
             Row(DriveAction.Overlay),
             Row(DriveAction.FullScreen),
@@ -93,23 +98,23 @@ public static class ControlsHelp
     /// <summary>A key as one slot of the key bindings page shows it: left and right modifiers apart.</summary>
     public static string SlotName(KeyCode k, bool english = true) => k switch
     {
-        KeyCode.LeftShift => english ? "Left Shift" : "左 Shift",
-        KeyCode.RightShift => english ? "Right Shift" : "右 Shift",
-        KeyCode.LeftControl => english ? "Left Ctrl" : "左 Ctrl",
-        KeyCode.RightControl => english ? "Right Ctrl" : "右 Ctrl",
-        KeyCode.LeftAlt => english ? "Left Alt" : "左 Alt",
-        KeyCode.RightAlt => english ? "Right Alt" : "右 Alt",
+        KeyCode.LeftShift => TextTable.Get("controls.left_shift", english),
+        KeyCode.RightShift => TextTable.Get("controls.right_shift", english),
+        KeyCode.LeftControl => TextTable.Get("controls.left_ctrl", english),
+        KeyCode.RightControl => TextTable.Get("controls.right_ctrl", english),
+        KeyCode.LeftAlt => TextTable.Get("controls.left_alt", english),
+        KeyCode.RightAlt => TextTable.Get("controls.right_alt", english),
         _ => KeyName(k, english),
     };
 
     /// <summary>How a key or a gamepad button is written on screen.</summary>
     public static string KeyName(KeyCode k, bool english = true) => k switch
     {
-        KeyCode.Space => english ? "Space" : "空格键",
-        KeyCode.UpArrow => english ? "Up arrow" : "上方向键",
-        KeyCode.DownArrow => english ? "Down arrow" : "下方向键",
-        KeyCode.LeftArrow => english ? "Left arrow" : "左方向键",
-        KeyCode.RightArrow => english ? "Right arrow" : "右方向键",
+        KeyCode.Space => TextTable.Get("controls.space", english),
+        KeyCode.UpArrow => TextTable.Get("controls.up_arrow", english),
+        KeyCode.DownArrow => TextTable.Get("controls.down_arrow", english),
+        KeyCode.LeftArrow => TextTable.Get("controls.left_arrow", english),
+        KeyCode.RightArrow => TextTable.Get("controls.right_arrow", english),
         KeyCode.LeftShift or KeyCode.RightShift => "Shift",
         KeyCode.LeftControl or KeyCode.RightControl => "Ctrl",
         KeyCode.LeftAlt or KeyCode.RightAlt => "Alt",
@@ -120,10 +125,10 @@ public static class ControlsHelp
         KeyCode.PadRightBumper => "RB",
         KeyCode.PadLeftStick => "L3",
         KeyCode.PadRightStick => "R3",
-        KeyCode.PadUp => english ? "D-pad up" : "十字键上",
-        KeyCode.PadDown => english ? "D-pad down" : "十字键下",
-        KeyCode.PadLeft => english ? "D-pad left" : "十字键左",
-        KeyCode.PadRight => english ? "D-pad right" : "十字键右",
+        KeyCode.PadUp => TextTable.Get("controls.d_pad_up", english),
+        KeyCode.PadDown => TextTable.Get("controls.d_pad_down", english),
+        KeyCode.PadLeft => TextTable.Get("controls.d_pad_left", english),
+        KeyCode.PadRight => TextTable.Get("controls.d_pad_right", english),
         >= KeyCode.PadA and <= KeyCode.PadStart => k.ToString()[3..],
         _ => k.ToString(),
     };

@@ -3,14 +3,10 @@ namespace TorqueCity.Game.Control;
 /// <summary>The steering schemes' names, by scheme number (0 arrows, 1 wheel, 2 tilt): one table for every screen that names them.</summary>
 public static class SteeringSchemeNames
 {
-    public static readonly (string English, string Chinese)[] All =
-    [
-        ("ARROWS", "方向键"),
-        ("WHEEL", "方向盘"),
-        ("TILT", "重力感应"),
-    ];
+    /// <summary>The names' keys in the text tables.</summary>
+    public static readonly string[] All = ["controls.arrows", "controls.wheel", "controls.tilt"];
 
-    public static (string English, string Chinese) Arrows => All[0];
-    public static (string English, string Chinese) Wheel => All[1];
-    public static (string English, string Chinese) Tilt => All[2];
+    public static string Arrows => All[0];
+    public static string Wheel => All[1];
+    public static string Tilt => All[2];
 }

@@ -1,4 +1,5 @@
 using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Game.Core.Localisation;
 
@@ -24,22 +25,19 @@ public static class SaveNotice
         }
     }
 
-    public static string Text(StoreProblem problem, bool english) => english
-        ? "could not save: " + StoreProblems.Describe(problem)
-        : "无法保存：" + Chinese(problem);
+    public static string Text(StoreProblem problem, bool english) =>
+        TextTable.Format("core.could_not_save", english, Texts.Get(ProblemKey(problem), english));
 
     /// <summary>The second, smaller line: nothing is lost.</summary>
-    public static string Hint(bool english) => english
-        ? "Your progress is kept and will be saved as soon as the disk allows."
-        : "进度已保留，磁盘恢复后会自动保存。";
+    public static string Hint(bool english) => Texts.Get("core.your_progress_is_kept_and", english);
 
-    static string Chinese(StoreProblem problem) => problem switch
+    static string ProblemKey(StoreProblem problem) => problem switch
     {
-        StoreProblem.DiskFull => "磁盘已满",
-        StoreProblem.ReadOnly => "磁盘或文件夹为只读",
-        StoreProblem.IoError => "磁盘错误",
-        StoreProblem.Locked => "存档被其他程序锁定",
-        StoreProblem.NotOurs => "存档文件不是本游戏的存档",
-        _ => "意外错误",
+        StoreProblem.DiskFull => "core.problem.disk_full",
+        StoreProblem.ReadOnly => "core.problem.read_only",
+        StoreProblem.IoError => "core.problem.io_error",
+        StoreProblem.Locked => "core.problem.locked",
+        StoreProblem.NotOurs => "core.problem.not_ours",
+        _ => "core.problem.other",
     };
 }

@@ -13,16 +13,15 @@ public sealed class LockedAreaNotice
 
     public void Show(string mapName)
     {
-        bool english = LanguageManager.mLanguage != 0;
         string? info = mapName switch
         {
-            "PORT" or "COUNTRYSIDE" => english ? MenuController.ComingSoonEnglish : MenuController.ComingSoonChinese,
-            "BUY A CAR" => english ? MenuController.BuyACarEnglish : MenuController.BuyACarChinese,
+            "PORT" or "COUNTRYSIDE" => Texts.Get("drive.coming_soon"),
+            "BUY A CAR" => Texts.Get("drive.buy_a_car_first"),
             _ => null,
         };
         // Any other name keeps the text shown last.
         if (info != null && m.lockedMapInfo != null) m.lockedMapInfo.Text = info;
-        if (m.lockedMapTitle != null) m.lockedMapTitle.Text = english ? mapName : MenuController.LockedMapTitleChinese(mapName);
+        if (m.lockedMapTitle != null) m.lockedMapTitle.Text = Texts.English ? mapName : MenuController.LockedMapTitleChinese(mapName);
         MenuController.Show(m.lockedMapParent, true);
         if (m.lockedMapParent?.GetComponent<UiWidget>() is { } w) w.Alpha = 0f;
         TheManager.AlphaTweener(m.lockedMapParent);

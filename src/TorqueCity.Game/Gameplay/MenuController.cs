@@ -116,17 +116,13 @@ public partial class MenuController : Behaviour
     public GameObject? lockedMapParent;
     public UiLabel? lockedMapTitle;
     public UiLabel? lockedMapInfo;
-    public const string ComingSoonEnglish = "  New maps are coming soon! Wait for the next update!";
-    public const string ComingSoonChinese = "新地图即将推出！等待下一次更新！";
-    public const string BuyACarEnglish = "  You need to buy a car to explore the rest of the world! Complete the available challenges and drive to the CAR SHOP. Remember, you are driving your TEST car right now!";
-    public const string BuyACarChinese = "你需要买一辆车去探索世界的其他地方！完成可用的挑战，开车到车商店。记住，你现在正在驾驶你的测试车！";
 
     /// <summary>The sign's name in Chinese; a name without a translation shows as it is.</summary>
     public static string LockedMapTitleChinese(string mapName) => mapName switch
     {
-        "PORT" => "港口",
-        "COUNTRYSIDE" => "乡村",
-        "BUY A CAR" => "买一辆车",
+        "PORT" => Texts.Get("drive.area_port", Language.Chinese),
+        "COUNTRYSIDE" => Texts.Get("drive.area_countryside", Language.Chinese),
+        "BUY A CAR" => Texts.Get("drive.area_buy_a_car", Language.Chinese),
         _ => mapName,
     };
 
@@ -173,8 +169,8 @@ public partial class MenuController : Behaviour
     /// <summary>The entrance panel's title and description of a shop; null for a shop without texts.</summary>
     public static (string? Title, string? Description) ShopTexts(string shopName, bool english) => shopName switch
     {
-        "TuningShop" => english ? ("TUNING SHOP", "Enter to install better car parts.") : ("零部件商店", "进入安装更好的汽车零部件"),
-        "CarShop" => english ? ("CAR SHOP", "Enter to buy a new car.") : ("车商店", "去买一辆新车"),
+        "TuningShop" => (Texts.Get("drive.tuning_shop_title", english), Texts.Get("drive.tuning_shop_line", english)),
+        "CarShop" => (Texts.Get("drive.car_shop_title", english), Texts.Get("drive.car_shop_line", english)),
         _ => (null, null),
     };
 
@@ -453,7 +449,7 @@ public partial class MenuController : Behaviour
 
     internal static string Num(int n) => NumberFormat.Format(n, "n0");
 
-    internal string ExtraSecondsCaption => "+" + Num(eventLevelNoZero * 5) + (English ? " secs" : "秒");
+    internal string ExtraSecondsCaption => Texts.Format("drive.extra_seconds", Num(eventLevelNoZero * 5));
     public CheckpointTrack Track => field ??= new(this);
     public TimeTrialCourse TimeTrial => field ??= new(this);
     public int currentLap { get => TimeTrial.CurrentLap; set => TimeTrial.CurrentLap = value; }

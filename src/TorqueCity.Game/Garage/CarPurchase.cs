@@ -117,16 +117,11 @@ public sealed class CarPurchase
             return;
         }
         int missing = Math.Max(1, price - Balance(diamonds));
-        bool english = LanguageManager.mLanguage != 0;
         string amount = NumberFormat.Format(missing, "n0");
         if (shortTitleLabel != null)
-            shortTitleLabel.Text = english
-                ? (diamonds ? "NOT ENOUGH DIAMONDS: " : "NOT ENOUGH CASH: ") + amount + " MORE"
-                : (diamonds ? "钻石不足：还差 " : "现金不足：还差 ") + amount;
+            shortTitleLabel.Text = Texts.Format(diamonds ? "garage.not_enough_diamonds_more" : "garage.not_enough_cash_more", amount);
         if (shortLabel != null)
-            shortLabel.Text = english
-                ? diamonds ? "Find diamonds around the world, or get them in the market." : "Earn it in challenges and stunts, or get it in the market."
-                : diamonds ? "在世界各处寻找钻石，或在商店获取。" : "在挑战和特技中赚取，或在商店获取。";
+            shortLabel.Text = Texts.Get(diamonds ? "garage.short_diamonds_hint" : "garage.short_cash_hint");
         FadeInFromClear(shortParent);
         TheManager.ScaleTweener(shortPivot);
     }

@@ -65,7 +65,7 @@ public sealed class GaragePrompts
     public void CloseCareerCreatedParent()
     {
         Show(careerCreatedParent, false);
-        OpenMessage(LanguageManager.mLanguage != 0 ? StarterCarMessage : StarterCarMessageChinese);
+        OpenMessage(Texts.Get("garage.starter_car_message"));
     }
 
     public void DisableCareerCreatedParent() => Show(careerCreatedParent, false);

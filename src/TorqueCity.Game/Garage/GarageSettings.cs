@@ -131,8 +131,8 @@ public sealed class GarageSettings
         g.mileMultiplier = mile ? MileFactor : 1f;
         TheManager.currentDistanceUnit = mile ? "MI" : "KM";
         ColorChoice([g.kmButton, g.mileButton], mile ? 1 : 0);
-        foreach (var l in g.KMLabels) l.Text = TheManager.currentDistanceUnit;
-        foreach (var l in g.KMHLabels) l.Text = mile ? "MPH" : "KMH";
+        foreach (var l in g.KMLabels) l.Text = Texts.Unit(TheManager.currentDistanceUnit);
+        foreach (var l in g.KMHLabels) l.Text = Texts.Unit(mile ? "MPH" : "KMH");
         g.Labels.UpdateMainLabels();
         g.Labels.UpdateDashboard();
     }

@@ -180,17 +180,17 @@ public class MainGarageManager : Behaviour
     // Constants and tables of the menus.
     public const float PivotHiddenY = -200f;
     public const string CustomizeMenu = "Visual", PartsMenu = "Parts";
-    /// <summary>What each editor is called on screen in Chinese; the English names are the editors' own.</summary>
+    /// <summary>The keys in the text tables of each editor's title; the English titles are the editors' own names.</summary>
     public static readonly IReadOnlyDictionary<string, string> CustomizationTitles = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["CUSTOMIZE"] = "定制", ["PARTS"] = "改装件",
-        ["FULL BODY PAINT"] = "车身喷漆", ["RIMS PAINT"] = "轮毂喷漆", ["CALIPER PAINT"] = "卡钳喷漆", ["HOOD PAINT"] = "引擎盖喷漆",
-        ["ROOF PAINT"] = "车顶喷漆", ["SPOILER PAINT"] = "尾翼喷漆",
-        ["FULL BODY METAL"] = "车身金属漆", ["RIMS METAL"] = "轮毂金属漆", ["HOOD METAL"] = "引擎盖金属漆", ["ROOF METAL"] = "车顶金属漆",
-        ["SPOILER METAL"] = "尾翼金属漆", ["CALIPER METAL"] = "卡钳金属漆",
-        ["LEDS"] = "底盘灯", ["WINDOW TINT"] = "车窗贴膜", ["RIMS"] = "轮毂", ["TUNING STANCE"] = "姿态调校",
-        ["PLAIN VINYLS"] = "单色拉花", ["COLORFUL VINYLS"] = "彩色拉花", ["CAMOUFLAGE VINYLS"] = "迷彩拉花",
-        ["SPOILERS"] = "尾翼", ["HOODS"] = "引擎盖",
+        ["CUSTOMIZE"] = "garage.title.customize", ["PARTS"] = "garage.title.parts", ["FULL BODY PAINT"] = "garage.title.full_body_paint",
+        ["RIMS PAINT"] = "garage.title.rims_paint", ["CALIPER PAINT"] = "garage.title.caliper_paint", ["HOOD PAINT"] = "garage.title.hood_paint",
+        ["ROOF PAINT"] = "garage.title.roof_paint", ["SPOILER PAINT"] = "garage.title.spoiler_paint", ["FULL BODY METAL"] = "garage.title.full_body_metal",
+        ["RIMS METAL"] = "garage.title.rims_metal", ["HOOD METAL"] = "garage.title.hood_metal", ["ROOF METAL"] = "garage.title.roof_metal",
+        ["SPOILER METAL"] = "garage.title.spoiler_metal", ["CALIPER METAL"] = "garage.title.caliper_metal", ["LEDS"] = "garage.title.leds",
+        ["WINDOW TINT"] = "garage.title.window_tint", ["RIMS"] = "garage.title.rims", ["TUNING STANCE"] = "garage.title.tuning_stance",
+        ["PLAIN VINYLS"] = "garage.title.plain_vinyls", ["COLORFUL VINYLS"] = "garage.title.colorful_vinyls", ["CAMOUFLAGE VINYLS"] = "garage.title.camouflage_vinyls",
+        ["SPOILERS"] = "garage.title.spoilers", ["HOODS"] = "garage.title.hoods",
     };
     public static int getRimSizeLevel(string tireSizeID)
     {
@@ -201,10 +201,6 @@ public class MainGarageManager : Behaviour
     public const string MapObjectsFolder = "MapObjects/";
     public const string MapTexturesFolder = "MapTextures/";
     public const string CarShopScene = "CarShop", TuningShopScene = "TuningShop";
-    public const string StarterCarMessage =
-        "  This is your test car to help you start driving. Complete the available challenges and drive to the Car Shop to buy your first car. Good luck!";
-    public const string StarterCarMessageChinese =
-        "  这是帮助你开始驾驶的测试车。完成可用的挑战，然后开车去汽车商店购买你的第一辆车。祝你好运！";
     public const float CameraMoveTime = 1f;
     public const float FirstMenuYaw = -140f;
     public const float CarListYaw = -145f;
@@ -217,16 +213,15 @@ public class MainGarageManager : Behaviour
     /// <summary>The menu titles in Chinese when the language is Chinese; other texts as they are.</summary>
     public static string TranslateTitle(string text)
     {
-        if (LanguageManager.mLanguage != 0) return text;
-        return text switch
+        string? key = text switch
         {
-            "GARAGE" => "车库",
-            "CUSTOMIZE" => "定制",
-            "UPGRADE" => "升级",
-            "MAPS" => "地图",
-            "CAR SHOP" => "车商店",
-            _ => CustomizationTitles.TryGetValue(text, out var zh) ? zh : text,
+            "GARAGE" => "garage.title.garage",
+            "UPGRADE" => "garage.title.upgrade",
+            "MAPS" => "garage.title.maps",
+            "CAR SHOP" => "garage.title.car_shop",
+            _ => CustomizationTitles.TryGetValue(text, out var k) ? k : null,
         };
+        return key != null ? Texts.Get(key) : text;
     }
     public const int ReviewPromptOpening = 3;
     /// <summary>Real seconds the closing fade runs before the loader opens.</summary>

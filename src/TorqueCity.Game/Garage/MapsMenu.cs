@@ -123,7 +123,7 @@ public sealed class MapsMenu
     {
         foreach (var keeper in g.mapKeepers) ShowMapTitle(keeper);
         foreach (var keeper in g.mapKeepers) ShowMapCard(keeper, SavedData.IsMapUnlocked(keeper.mapID));
-        foreach (var l in g.mapKMLabels) l.Text = TheManager.currentDistanceUnit;
+        foreach (var l in g.mapKMLabels) l.Text = Texts.Unit(TheManager.currentDistanceUnit);
     }
 
     void ShowMapCard(MapKeeper keeper, bool unlocked)

@@ -4,6 +4,7 @@ using TorqueCity.Engine.Bridge;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Publisher;
 
@@ -104,8 +105,7 @@ public sealed class Anti_addiction : Behaviour
         string m = minutes.ToString(CultureInfo.InvariantCulture);
         Log.Info("未成年人游戏时间还剩" + m + "分钟");
         if (limitWarningText != null)
-            limitWarningText.Text = Orvex.Pick("未成年人游戏时间还剩 " + m + " 分钟，21:00 游戏将退出。",
-                "Players under 18: " + m + (minutes == 1 ? " minute" : " minutes") + " of play left. The game closes at 21:00.");
+            limitWarningText.Text = Texts.Format(minutes == 1 ? "publisher.limit_warning_one" : "publisher.limit_warning", m);
         Show(limitWarningPanel);
     }
 

@@ -1,6 +1,7 @@
 using TorqueCity.Engine.Bridge;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Publisher;
 
@@ -32,7 +33,7 @@ public sealed class MoreGameWithEmail : Behaviour
             Show(EmailManager, false);
             return;
         }
-        if (Email_Address != null) Email_Address.Text = Orvex.Pick("客服邮箱：", "Support: ") + number + mailDomain;
+        if (Email_Address != null) Email_Address.Text = Texts.Format("publisher.support_address", number + mailDomain);
         Show(EmailManager, true);
     }
 

@@ -1,6 +1,5 @@
 using TorqueCity.Engine.Bridge;
 using TorqueCity.Engine.Core;
-using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Publisher;
 
@@ -44,5 +43,4 @@ public static class Orvex
     }
 
     /// <summary>The text of the language in force.</summary>
-    public static string Pick(string chinese, string english) => LanguageManager.mLanguage != 0 ? english : chinese;
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.StandardUI;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Publisher;
 
@@ -68,6 +69,6 @@ public sealed class Orvex_MusicSetting : Behaviour
     {
         if (_volumeValue == null || _volumeSlider == null) return;
         string step = ((int)_volumeSlider.Value).ToString(CultureInfo.InvariantCulture);
-        _volumeValue.Text = Orvex.Pick("音量：", "Volume: ") + step;
+        _volumeValue.Text = Texts.Format("publisher.volume", step);
     }
 }

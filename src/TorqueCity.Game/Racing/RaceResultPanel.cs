@@ -23,18 +23,17 @@ public sealed class RaceResultPanel : Behaviour
     /// <summary>One line per lap, then the best lap and the race time, in English or Chinese.</summary>
     public static string LapList(ReadOnlySpan<float> laps, bool english)
     {
+        var language = english ? Language.English : Language.Chinese;
         var sb = new StringBuilder();
         float best = float.MaxValue, total = 0;
         for (int k = 0; k < laps.Length; k++)
         {
             best = MathF.Min(best, laps[k]);
             total += laps[k];
-            if (english) sb.Append("Lap ").Append(k + 1);
-            else sb.Append('第').Append(k + 1).Append('圈');
-            sb.Append("   ").Append(LapTime(laps[k])).Append('\n');
+            sb.Append(Texts.FormatIn("race.lap_line", language, k + 1, LapTime(laps[k]))).Append('\n');
         }
         if (laps.Length > 0)
-            sb.Append(english ? "Best lap " : "最快单圈 ").Append(LapTime(best)).Append(english ? "   Race " : "   总用时 ").Append(LapTime(total));
+            sb.Append(Texts.FormatIn("race.best_and_total", language, LapTime(best), LapTime(total)));
         return sb.ToString();
     }
 

@@ -23,9 +23,7 @@ public sealed class UiManager : Behaviour
 {
     public const string GarageSceneName = "MainGarage";
     public const string DriverCameraName = "Driver Camera";
-    public const string ChangeCameraText = "Change camera", ChangeCameraTextChinese = "切换视角";
-    static readonly string[] finishedTexts = ["You finished 1st.", "You finished 2nd.", "You finished 3rd.", "You finished 4th."];
-    static readonly string[] finishedTextsChinese = ["你获得了第1名。", "你获得了第2名。", "你获得了第3名。", "你获得了第4名。"];
+    static readonly string[] finishedKeys = ["race.finished_1", "race.finished_2", "race.finished_3", "race.finished_4"];
     static readonly string[] positionTexts = ["1", "2", "3", "4"];
 
     /// <summary>The race cars; index 0 is the followed car.</summary>
@@ -91,10 +89,11 @@ public sealed class UiManager : Behaviour
         SetActive(speedometer, false);
         SetActive(interiorHi, false);
         SetActive(interiorLow, true);
-        if (txtCamName != null) txtCamName.Text = English ? ChangeCameraText : ChangeCameraTextChinese;
+        if (txtCamName != null) txtCamName.Text = Texts.Get("race.change_camera");
         useMiles = PlayerPrefs.GetString(SavedData.ProfileKey(SavedKeys.DistanceUnit)) == "Mile";
-        speedSuffix = useMiles ? " MPH" : " KPH";
-        if (txtKm != null) txtKm.Text = useMiles ? "MPH" : "KPH";
+        speedSuffix = After(Texts.Get(useMiles ? "race.speed_mph" : "race.speed_kph"));
+        lapPrefix = Before(Texts.Get("race.lap_counter"));
+        if (txtKm != null) txtKm.Text = Texts.Unit(useMiles ? "MPH" : "KPH");
         running = false;
         foreach (var c in car) if (c != null) c._start = false;
         carControl = new TrackManager?[car.Length];
@@ -159,14 +158,27 @@ public sealed class UiManager : Behaviour
         var t0 = carControl.Length > 0 ? carControl[0] : null;
         if (t0 == null || finished) return;
         lap = t0.CurrentLap;
-        txtLap?.SetNumber(Math.Min(lap, totalLaps), "f0", English ? LapPrefix : null, lapSuffix ??= "/" + totalLaps.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        txtLap?.SetNumber(Math.Min(lap, totalLaps), "f0", lapPrefix, lapSuffix ??= "/" + totalLaps.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (lap > totalLaps) Finish();
     }
 
-    // The Chinese lap counter reads "1/3" under its caption.
-    const string LapPrefix = "LAP ";
-    string? lapSuffix;
+    // The per-frame read-outs write their figure between the table's words, worked out once at the start.
+    string? lapPrefix, lapSuffix;
     string speedSuffix = " KPH";
+
+    /// <summary>What a format shows before its first value; null when nothing.</summary>
+    static string? Before(string format)
+    {
+        int at = format.IndexOf("{0}", StringComparison.Ordinal);
+        return at > 0 ? format[..at] : null;
+    }
+
+    /// <summary>What a format shows after its first value.</summary>
+    static string After(string format)
+    {
+        int at = format.IndexOf("{0}", StringComparison.Ordinal);
+        return at < 0 ? "" : format[(at + 3)..];
+    }
 
     /// <summary>The whole speed forward in the chosen unit, unpadded as in free roam; 0 when not moving forward.</summary>
     void ShowSpeed(CarEngine c0)
@@ -207,7 +219,7 @@ public sealed class UiManager : Behaviour
         t0._startPosition = position;
         int index = Math.Clamp(position, 1, 4) - 1;
         if (pos1 != null) pos1.Text = positionTexts[index];
-        if (txtFinal != null) txtFinal.Text = (English ? finishedTexts : finishedTextsChinese)[index];
+        if (txtFinal != null) txtFinal.Text = Texts.Get(finishedKeys[index]);
     }
 
     void Finish()

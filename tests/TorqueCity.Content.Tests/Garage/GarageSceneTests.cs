@@ -111,7 +111,7 @@ public class GarageSceneTests
         game.Press("ContinueButton");
         Assert.False(mg.Prompts.careerCreatedParent.ActiveSelf);
         Assert.True(mg.Prompts.messageParent!.ActiveSelf);
-        Assert.Equal(MainGarageManager.StarterCarMessage, mg.Prompts.messageLabel!.Text);
+        Assert.Equal("  This is your test car to help you start driving. Complete the available challenges and drive to the Car Shop to buy your first car. Good luck!", mg.Prompts.messageLabel!.Text);
 
         game.Press("MessageOkButton");
         game.Harness.StepSeconds(0.5f);

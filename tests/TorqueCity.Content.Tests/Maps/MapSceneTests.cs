@@ -94,11 +94,11 @@ public class MapSceneTests
 public class LockedAreaNoticeTests
 {
     [Theory]
-    [InlineData(1, "PORT", "PORT", MenuController.ComingSoonEnglish)]
-    [InlineData(0, "PORT", "港口", MenuController.ComingSoonChinese)]
-    [InlineData(0, "COUNTRYSIDE", "乡村", MenuController.ComingSoonChinese)]
-    [InlineData(1, "BUY A CAR", "BUY A CAR", MenuController.BuyACarEnglish)]
-    [InlineData(0, "BUY A CAR", "买一辆车", MenuController.BuyACarChinese)]
+    [InlineData(1, "PORT", "PORT", "  New maps are coming soon! Wait for the next update!")]
+    [InlineData(0, "PORT", "港口", "新地图即将推出！等待下一次更新！")]
+    [InlineData(0, "COUNTRYSIDE", "乡村", "新地图即将推出！等待下一次更新！")]
+    [InlineData(1, "BUY A CAR", "BUY A CAR", "  You need to buy a car to explore the rest of the world! Complete the available challenges and drive to the CAR SHOP. Remember, you are driving your TEST car right now!")]
+    [InlineData(0, "BUY A CAR", "买一辆车", "你需要买一辆车去探索世界的其他地方！完成可用的挑战，开车到车商店。记住，你现在正在驾驶你的测试车！")]
     public void A_locked_sign_shows_its_notice_and_leaving_it_hides_it(int language, string name, string title, string text)
     {
         using var g = new Stunts.FreeroamGame(language: language);

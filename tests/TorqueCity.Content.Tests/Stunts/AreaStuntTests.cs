@@ -5,7 +5,6 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Stunts;
@@ -95,8 +94,8 @@ public class AreaStuntTests
     }
 
     [Theory]
-    [InlineData(1, "PORT", MenuController.ComingSoonEnglish)]
-    [InlineData(0, "港口", MenuController.ComingSoonChinese)]
+    [InlineData(1, "PORT", "  New maps are coming soon! Wait for the next update!")]
+    [InlineData(0, "港口", "新地图即将推出！等待下一次更新！")]
     public void A_road_leaving_the_map_shows_the_locked_area_notice_at_its_gate_and_hides_it_after(int language, string title, string info)
     {
         using var g = new FreeroamGame(language: language);

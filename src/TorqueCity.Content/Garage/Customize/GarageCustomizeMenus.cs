@@ -33,41 +33,41 @@ static class GarageCustomizeMenus
         mg.Customization.visualPivot = visualPivot.GameObject;
         mg.Customization.visualButtons = Row(visualPivot, "VisualButtons",
         [
-            ("PaintButton", "PAINT", "喷漆", mg.OpenPaint),
-            ("MetalButton", "METAL", "金属漆", mg.OpenMetal),
-            ("VinylsButton", "VINYLS", "拉花", mg.OpenVinyls),
-            ("RimsButton", "RIMS", "轮毂", mg.OpenRims),
-            ("LedsButton", "LEDS", "底盘灯", mg.OpenLeds),
-            ("TintButton", "TINT", "贴膜", mg.OpenWindowTint),
-            ("StanceButton", "STANCE", "姿态", mg.OpenTuningStance),
+            ("PaintButton", "garage.paint", mg.OpenPaint),
+            ("MetalButton", "garage.metal", mg.OpenMetal),
+            ("VinylsButton", "garage.vinyls", mg.OpenVinyls),
+            ("RimsButton", "garage.rims", mg.OpenRims),
+            ("LedsButton", "garage.leds", mg.OpenLeds),
+            ("TintButton", "garage.tint2", mg.OpenWindowTint),
+            ("StanceButton", "garage.stance", mg.OpenTuningStance),
         ], 150);
 
         mg.Customization.paintPivot = Category(panel, "PaintPivot", out var paint);
         mg.Customization.paintButtons = Row(paint, "PaintButtons",
         [
-            ("PaintBodyButton", "BODY", "车身", mg.OpenFullPaint),
-            ("PaintHoodButton", "HOOD", "引擎盖", mg.OpenHoodPaint),
-            ("PaintRoofButton", "ROOF", "车顶", mg.OpenRoofPaint),
-            ("PaintSpoilerButton", "SPOILER", "尾翼", mg.OpenSpoilerPaint),
-            ("PaintRimsButton", "RIMS", "轮毂", mg.OpenRimPaint),
-            ("PaintCalipersButton", "CALIPERS", "卡钳", mg.OpenCaliperPaint),
+            ("PaintBodyButton", "garage.body", mg.OpenFullPaint),
+            ("PaintHoodButton", "garage.hood", mg.OpenHoodPaint),
+            ("PaintRoofButton", "garage.roof", mg.OpenRoofPaint),
+            ("PaintSpoilerButton", "garage.spoiler", mg.OpenSpoilerPaint),
+            ("PaintRimsButton", "garage.rims", mg.OpenRimPaint),
+            ("PaintCalipersButton", "garage.calipers", mg.OpenCaliperPaint),
         ], 164);
         mg.Customization.metalPivot = Category(panel, "MetalPivot", out var metal);
         mg.Customization.metalButtons = Row(metal, "MetalButtons",
         [
-            ("MetalBodyButton", "BODY", "车身", mg.OpenFullMetal),
-            ("MetalHoodButton", "HOOD", "引擎盖", mg.OpenHoodMetal),
-            ("MetalRoofButton", "ROOF", "车顶", mg.OpenRoofMetal),
-            ("MetalSpoilerButton", "SPOILER", "尾翼", mg.OpenSpoilerMetal),
-            ("MetalRimsButton", "RIMS", "轮毂", mg.OpenRimMetal),
-            ("MetalCalipersButton", "CALIPERS", "卡钳", mg.OpenCaliperMetal),
+            ("MetalBodyButton", "garage.body", mg.OpenFullMetal),
+            ("MetalHoodButton", "garage.hood", mg.OpenHoodMetal),
+            ("MetalRoofButton", "garage.roof", mg.OpenRoofMetal),
+            ("MetalSpoilerButton", "garage.spoiler", mg.OpenSpoilerMetal),
+            ("MetalRimsButton", "garage.rims", mg.OpenRimMetal),
+            ("MetalCalipersButton", "garage.calipers", mg.OpenCaliperMetal),
         ], 164);
         mg.Customization.vinylPivot = Category(panel, "VinylPivot", out var vinyl);
         mg.Customization.vinylButtons = Row(vinyl, "VinylButtons",
         [
-            ("PlainVinylsButton", "PLAIN", "单色", mg.OpenPlainVinyls),
-            ("ColorfulVinylsButton", "COLORFUL", "彩色", mg.OpenColorfulVinyls),
-            ("CamouflageVinylsButton", "CAMOUFLAGE", "迷彩", mg.OpenCamouflageVinyls),
+            ("PlainVinylsButton", "garage.plain", mg.OpenPlainVinyls),
+            ("ColorfulVinylsButton", "garage.colorful", mg.OpenColorfulVinyls),
+            ("CamouflageVinylsButton", "garage.camouflage", mg.OpenCamouflageVinyls),
         ], 220);
 
         var parts = UiFactory.Panel(root, "PartsPanel", depth: 13);
@@ -76,8 +76,8 @@ static class GarageCustomizeMenus
         mg.Customization.partsPanel = parts.GameObject;
         mg.Customization.partsButtons = Row(parts, "PartsButtons",
         [
-            ("SpoilersButton", "SPOILERS", "尾翼", mg.BodyKit.OpenSpoilers),
-            ("HoodsButton", "HOODS", "引擎盖", mg.BodyKit.OpenHoods),
+            ("SpoilersButton", "garage.spoilers", mg.BodyKit.OpenSpoilers),
+            ("HoodsButton", "garage.hoods", mg.BodyKit.OpenHoods),
         ], 240);
     }
 
@@ -87,15 +87,15 @@ static class GarageCustomizeMenus
         return pivot.GameObject;
     }
 
-    static GameObject Row(Component parent, string name, (string name, string english, string chinese, Action click)[] buttons, float width)
+    static GameObject Row(Component parent, string name, (string name, string key, Action click)[] buttons, float width)
     {
         var row = UiFactory.Group(parent, name, new Vector2(0, RowY));
         float gap = 12, total = buttons.Length * width + (buttons.Length - 1) * gap;
         for (int i = 0; i < buttons.Length; i++)
         {
-            var (n, en, zh, click) = buttons[i];
+            var (n, key, click) = buttons[i];
             float x = -total / 2 + width / 2 + i * (width + gap);
-            RaisedButton(row, n, en, zh, new Vector2(x, 0), new Vector2(width, 60), Slate, click, 19);
+            RaisedButton(row, n, key, new Vector2(x, 0), new Vector2(width, 60), Slate, click, 19);
         }
         return row.GameObject;
     }

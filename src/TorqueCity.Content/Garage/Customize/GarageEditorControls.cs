@@ -2,6 +2,7 @@ using System.Numerics;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Garage;
 using TorqueCity.Game.Garage.Paint;
 using TorqueCity.Game.Garage.Parts;
@@ -45,7 +46,7 @@ static class GarageEditorControls
         mg.Customization.colorSetter = card.GameObject;
         var tcs = card.GameObject.AddComponent<TuningColorSetter>();
         mg.tuningColorSetter = tcs;
-        Text(card, "ColorCaption", "COLOR", "颜色", new Vector2(0, 143), 16, Muted, depth: 1);
+        Text(card, "ColorCaption", "garage.color", new Vector2(0, 143), 16, Muted, depth: 1);
 
         var field = UiFactory.Add<UiColorField>(card, "ColorField", new Vector2(-26, 30), new Vector2(220, 190));
         var strip = UiFactory.Add<UiHueStrip>(card, "HueStrip", new Vector2(124, 30), new Vector2(28, 190));
@@ -72,19 +73,19 @@ static class GarageEditorControls
 
     static void Sliders(UiPanel panel, MainGarageManager mg)
     {
-        mg.Customization.softnessSlider = LabelledSlider(panel, "SoftnessSlider", "GLOSS", "光泽", -125, out mg.Customization.softnessLabel);
+        mg.Customization.softnessSlider = LabelledSlider(panel, "SoftnessSlider", "garage.gloss", -125, out mg.Customization.softnessLabel);
         mg.Customization.softnessSlider.OnChange.AddListener(mg.Paint.SoftnessChanged);
         mg.Customization.softnessCard = mg.Customization.softnessSlider.Transform.Parent!.GameObject;
-        mg.Customization.tintSlider = LabelledSlider(panel, "TintSlider", "TINT", "深浅", -125, out mg.Customization.tintLabel);
+        mg.Customization.tintSlider = LabelledSlider(panel, "TintSlider", "garage.tint", -125, out mg.Customization.tintLabel);
         mg.Customization.tintSlider.OnChange.AddListener(mg.Paint.TintChanged);
         mg.Customization.tintCard = mg.Customization.tintSlider.Transform.Parent!.GameObject;
     }
 
     /// <summary>A card with a caption, a slider and its percentage.</summary>
-    static UiSlider LabelledSlider(Component parent, string name, string english, string chinese, float y, out UiLabel? percent, float x = RightX)
+    static UiSlider LabelledSlider(Component parent, string name, string key, float y, out UiLabel? percent, float x = RightX)
     {
         var card = Card(parent, name + "Card", new Vector2(x, y), new Vector2(330, 84));
-        var caption = Text(card, name + "Caption", english, chinese, new Vector2(-150, 22), 16, Muted, depth: 1);
+        var caption = Text(card, name + "Caption", key, new Vector2(-150, 22), 16, Muted, depth: 1);
         caption.Alignment = UiTextAlign.Left;
         caption.Pivot = UiAlign.Left;
         var value = UiFactory.Label(card, name + "Percent", "0%", new Vector2(140, 22), 18, Color.White, depth: 2);
@@ -100,7 +101,7 @@ static class GarageEditorControls
     {
         var card = RightCard(panel, "MetalSelector", 90, 330);
         mg.Customization.metalSelector = card.GameObject;
-        Text(card, "MetalCaption", "METAL FINISH", "金属质感", new Vector2(0, 143), 16, Muted, depth: 1);
+        Text(card, "MetalCaption", "garage.metal_finish", new Vector2(0, 143), 16, Muted, depth: 1);
         var metals = GaragePalettes.Metals;
         for (int i = 0; i < metals.Length; i++)
         {
@@ -124,7 +125,7 @@ static class GarageEditorControls
             var stars = UiFactory.Label(tile, "Tier", new string('$', m.PriceMultiplier), new Vector2(0, -22), 13, CashGreen, depth: 3);
             stars.Effect = UiTextEffect.Shadow;
         }
-        Text(card, "MetalHint", "PICK A FINISH", "选择金属质感", new Vector2(0, -143), 15, Muted, depth: 1);
+        Text(card, "MetalHint", "garage.pick_a_finish", new Vector2(0, -143), 15, Muted, depth: 1);
     }
 
     static Color Lighten(Color c, float k) => new(c.r + (1 - c.r) * k, c.g + (1 - c.g) * k, c.b + (1 - c.b) * k, c.a);
@@ -136,14 +137,14 @@ static class GarageEditorControls
         var setter = card.GameObject.AddComponent<TuningStanceSetter>();
         setter.mgm = mg;
         mg.tuningStanceSetter = setter;
-        Text(card, "StanceCaption", "STANCE", "姿态", new Vector2(0, 92), 16, Muted, depth: 1);
-        setter.camberSlider = StanceSlider(card, "CamberSlider", "CAMBER", "外倾角", 40, out setter.camberLabel, mg);
-        setter.heightSlider = StanceSlider(card, "HeightSlider", "RIDE HEIGHT", "车身高度", -50, out setter.heightLabel, mg);
+        Text(card, "StanceCaption", "garage.stance", new Vector2(0, 92), 16, Muted, depth: 1);
+        setter.camberSlider = StanceSlider(card, "CamberSlider", "garage.camber", 40, out setter.camberLabel, mg);
+        setter.heightSlider = StanceSlider(card, "HeightSlider", "garage.ride_height", -50, out setter.heightLabel, mg);
     }
 
-    static UiSlider StanceSlider(UiSprite card, string name, string english, string chinese, float y, out UiLabel? percent, MainGarageManager mg)
+    static UiSlider StanceSlider(UiSprite card, string name, string key, float y, out UiLabel? percent, MainGarageManager mg)
     {
-        var caption = Text(card, name + "Caption", english, chinese, new Vector2(-150, y + 14), 16, Color.White, depth: 1);
+        var caption = Text(card, name + "Caption", key, new Vector2(-150, y + 14), 16, Color.White, depth: 1);
         caption.Alignment = UiTextAlign.Left;
         caption.Pivot = UiAlign.Left;
         var value = UiFactory.Label(card, name + "Percent", "0%", new Vector2(140, y + 14), 18, Accent, depth: 2);
@@ -190,7 +191,7 @@ static class GarageEditorControls
         var card = Card(panel, "RimSizeSetter", new Vector2(-40, -268), new Vector2(460, 76));
         card.GameObject.SetActive(false);
         mg.Rims.rimSizeSetter = card.GameObject;
-        Text(card, "RimSizeCaption", "RIM SIZE", "轮毂尺寸", new Vector2(0, 20), 15, Muted, depth: 1);
+        Text(card, "RimSizeCaption", "garage.rim_size", new Vector2(0, 20), 15, Muted, depth: 1);
         mg.Rims.smallerRimButton = IconButton(card, "SmallerRimButton", UiIcon.ArrowLeft, new Vector2(-188, -4), new Vector2(60, 46), Slate, mg.SmallerRimButton);
         mg.Rims.largerRimButton = IconButton(card, "LargerRimButton", UiIcon.ArrowRight, new Vector2(188, -4), new Vector2(60, 46), Slate, mg.LargerRimButton);
         mg.Rims.rimSizeBar = UiFactory.ProgressBar(card, "RimSizeBar", new Vector2(0, -10), new Vector2(280, 14), Faint, Accent, depth: 2);
@@ -211,21 +212,21 @@ static class GarageEditorControls
         mg.Customization.pricePanel = price.GameObject;
 
         // The caption follows the open editor, so it carries no fixed text of its own.
-        var install = UiFactory.Button(group, "InstallButton", "PAINT", Vector2.Zero, new Vector2(250, 66), Accent, mg.ConfirmationAskCustomization, 26, 2);
+        var install = UiFactory.Button(group, "InstallButton", Texts.Get("garage.install.paint"), Vector2.Zero, new Vector2(250, 66), Accent, mg.ConfirmationAskCustomization, 26, 2);
         install.GetComponent<UiSprite>()!.GradientBottom = Scale(Accent, 0.78f);
         mg.Customization.installButton = install.GameObject;
         mg.Customization.installLabel = install.GameObject.Transform.Find("Label")!.GameObject.GetComponent<UiLabel>();
         if (mg.Customization.installLabel != null) mg.Customization.installLabel.Effect = UiTextEffect.Shadow;
 
-        mg.Customization.paintedMarker = Marker(group, "PaintedMarker", "INSTALLED", "已安装");
-        mg.Customization.installedMarker = Marker(group, "InstalledMarker", "INSTALLED", "已安装");
+        mg.Customization.paintedMarker = Marker(group, "PaintedMarker", "garage.installed");
+        mg.Customization.installedMarker = Marker(group, "InstalledMarker", "garage.installed");
     }
 
-    static GameObject Marker(Transform parent, string name, string english, string chinese)
+    static GameObject Marker(Transform parent, string name, string key)
     {
         var pill = Pill(parent, name, Vector2.Zero, new Vector2(250, 60), CashGreen, depth: 1, edgeAlpha: 0.7f, edgeWidth: 2);
         UiFactory.Icon(pill, name + "Icon", UiIcon.Check, new Vector2(-92, 0), 26, CashGreen, depth: 2);
-        Text(pill, name + "Text", english, chinese, new Vector2(14, 0), 20, depth: 2);
+        Text(pill, name + "Text", key, new Vector2(14, 0), 20, depth: 2);
         pill.GameObject.SetActive(false);
         return pill.GameObject;
     }

@@ -7,6 +7,7 @@ using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Monetisation.Ads;
@@ -310,9 +311,7 @@ public sealed class ChallengeResults(MenuController mc)
     {
         if (promotionPanel == null) return;
         if (promotionLabel != null)
-            promotionLabel.Text = MenuController.English
-                ? "WELCOME TO " + TheManager.currentLeague(TheManager.currentCup()) + "!  EXTRA TIME +" + MenuController.Num(mc.eventLevelNoZero * 5) + " SECS"
-                : "欢迎来到 " + TheManager.currentLeague(TheManager.currentCup()) + "！加赛时间 +" + MenuController.Num(mc.eventLevelNoZero * 5) + " 秒";
+            promotionLabel.Text = Texts.Format("challenge.welcome_to_league", TheManager.currentLeague(TheManager.currentCup()), MenuController.Num(mc.eventLevelNoZero * 5));
         Show(promotionPanel, true);
         DriveUi.SetWidgetAlpha(promotionPanel, 0f);
         TheManager.AlphaTweener(promotionPanel);

@@ -7,6 +7,7 @@ using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Challenges.Framework;
@@ -97,8 +98,7 @@ public sealed class ChallengeRunner(MenuController mc)
         if (mc.moxController != null) mc.moxController.Enabled = false;
         bool videoOffer = mc.eventLevel != 0 && TheManager.shouldRewardedVideoEnabled();
         Show(betVideoButton, videoOffer);
-        SetText(betTipLabel, videoOffer ? "WATCH A VIDEO TO ACCEPT WITH ZERO CASH!" : "BIGGER RISKS MEAN BIGGER REWARDS!",
-            videoOffer ? "观看视频接受零现金!" : "风险越大回报越大!");
+        SetText(betTipLabel, videoOffer ? "challenge.watch_video_zero_cash" : "challenge.bigger_risks");
         zeroLose = false;
         Show(acceptBetParent, true);
         DriveUi.SetWidgetAlpha(acceptBetParent, 0f);
@@ -139,13 +139,13 @@ public sealed class ChallengeRunner(MenuController mc)
         {
             if (acceptBetButton != null) acceptBetButton.IsEnabled = false;
             Show(betVideoButton, true);
-            SetText(betVideoLabel, "SPECIAL OFFER", "特别优惠");
-            SetText(betTipLabel, "WATCH A VIDEO TO JOIN THE CHALLENGE!", "观看视频加入挑战!");
+            SetText(betVideoLabel, "challenge.special_offer");
+            SetText(betTipLabel, "challenge.watch_a_video_to_join_the");
         }
         else
         {
             if (acceptBetButton != null) acceptBetButton.IsEnabled = true;
-            SetText(betVideoLabel, "ONCE PER GAME DAY OFFER", "每个比赛日提供一次");
+            SetText(betVideoLabel, "challenge.once_per_game_day_offer");
         }
     }
 
@@ -383,9 +383,10 @@ public sealed class ChallengeRunner(MenuController mc)
         return true;
     }
 
-    public void SetText(UiLabel? label, string english, string chinese)
+    /// <summary>Writes the text tables' <paramref name="key"/> in the language in force.</summary>
+    public void SetText(UiLabel? label, string key)
     {
-        if (label != null) label.Text = MenuController.English ? english : chinese;
+        if (label != null) label.Text = Texts.Get(key);
     }
 
     public GameObject? DashboardOf(string type) => type switch

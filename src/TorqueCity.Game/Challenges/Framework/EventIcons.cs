@@ -3,6 +3,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Challenges.Framework;
 
@@ -45,7 +46,7 @@ public sealed class EventIconKeeper : Behaviour
     {
         var record = GetComponentInParent<EventProperties>();
         if (record == null || record.eventType != EventTypes.SpeedCamera) return;
-        if (eventNameLabel != null) eventNameLabel.Text = "SPEED CAMERA";
+        if (eventNameLabel != null) eventNameLabel.Text = Texts.Get("challenge.speed_camera_sign");
         var keeper = record.GetComponent<SpeedCameraKeeper>();
         if (eventPurposeLabel != null && keeper != null)
             eventPurposeLabel.Text = SpeedCameraKeeper.DisplaySpeedUp(keeper.requiredSpeed) + " " + TheManager.currentSpeedUnit;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Challenges.Framework;
 
@@ -15,20 +16,20 @@ public static class EventTypes
     /// <summary>The offer panel's title; empty for a speed camera.</summary>
     public static string OfferTitle(string type, bool english) => type switch
     {
-        TimeTrial => english ? "TIME TRIAL" : "计时赛",
-        Parkour => english ? "PARKOUR" : "跑酷",
-        StreetShow => english ? "STREET-X" : "街道",
-        DriftExtreme => english ? "DRIFT-X" : "漂移",
+        TimeTrial => Texts.Get("challenge.time_trial", english),
+        Parkour => Texts.Get("challenge.parkour", english),
+        StreetShow => Texts.Get("challenge.street_x", english),
+        DriftExtreme => Texts.Get("challenge.drift_x", english),
         _ => "",
     };
 
     /// <summary>The dashboard's title while the challenge runs.</summary>
     public static string DashboardTitle(string type, bool english) => type switch
     {
-        TimeTrial => english ? "TIME TRIAL" : "计时赛",
-        Parkour => english ? "PARKOUR CHALLENGE" : "跑酷的挑战",
-        StreetShow => english ? "SMASH-X" : "撞毁",
-        DriftExtreme => english ? "DRIFT-X" : "漂移",
+        TimeTrial => Texts.Get("challenge.time_trial", english),
+        Parkour => Texts.Get("challenge.parkour_challenge", english),
+        StreetShow => Texts.Get("challenge.smash_x", english),
+        DriftExtreme => Texts.Get("challenge.drift_x", english),
         _ => "",
     };
 

@@ -1,13 +1,17 @@
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Challenges.Stunts;
 
 /// <summary>One praise test: the score below or above a threshold, and what the pop-up's type label then shows.</summary>
-public readonly record struct PraiseTier(bool Below, float Threshold, Color Color, string English, string Chinese,
+public readonly record struct PraiseTier(bool Below, float Threshold, Color Color, string Key,
     bool StartsCashBonus = false, bool HidesMultiplier = false)
 {
     public bool Holds(float score) => Below ? score < Threshold : score > Threshold;
+
+    public string English => Texts.Get(Key, Language.English);
+    public string Chinese => Texts.Get(Key, Language.Chinese);
 
     public string Text(bool english) => english ? English : Chinese;
 }
@@ -22,24 +26,24 @@ public static class StuntPraise
 
     public static readonly PraiseTier[] Jump =
     [
-        new(true, 10f, Color.White, "JUMP", "跳跃!"),
-        new(false, 10f, Color.Yellow, "GOOD JUMP!", "跳得好!", StartsCashBonus: true),
-        new(false, 20f, Color.Green, "AWESOME JUMP!", "很棒的一跳!"),
-        new(false, 50f, Color.Red, "CRAZY JUMP!", "疯狂的跳跃!"),
-        new(false, 100f, Magenta, "INSANE JUMP!", "疯狂的跳跃!"),
-        new(false, 200f, Cyan, "OUTRAGEOUS JUMP!", "不得了的跳跃"),
-        new(false, 500f, Color.Gray, "YOU ARE FLYING!", "你在飞哦！"),
+        new(true, 10f, Color.White, "challenge.jump"),
+        new(false, 10f, Color.Yellow, "challenge.good_jump", StartsCashBonus: true),
+        new(false, 20f, Color.Green, "challenge.awesome_jump"),
+        new(false, 50f, Color.Red, "challenge.crazy_jump"),
+        new(false, 100f, Magenta, "challenge.insane_jump"),
+        new(false, 200f, Cyan, "challenge.outrageous_jump"),
+        new(false, 500f, Color.Gray, "challenge.you_are_flying"),
     ];
 
     public static readonly PraiseTier[] Drift =
     [
-        new(true, 5f, Color.White, "DRIFT", "漂移!", HidesMultiplier: true),
-        new(false, 20f, Color.Yellow, "GOOD DRIFT!", "好漂移!", StartsCashBonus: true, HidesMultiplier: true),
-        new(false, 50f, Color.Green, "AWESOME DRIFT!", "很棒的漂移!"),
-        new(false, 100f, Color.Red, "AMAZING DRIFT!", "神奇的漂移!"),
-        new(false, 200f, Magenta, "INSANE DRIFT!", "疯狂漂移!"),
-        new(false, 500f, Cyan, "OUTRAGEOUS DRIFT!", "不得了漂移!"),
-        new(false, 1000f, Color.Red, "WOW!!!", "WOW!!!"),
+        new(true, 5f, Color.White, "challenge.drift", HidesMultiplier: true),
+        new(false, 20f, Color.Yellow, "challenge.good_drift", StartsCashBonus: true, HidesMultiplier: true),
+        new(false, 50f, Color.Green, "challenge.awesome_drift"),
+        new(false, 100f, Color.Red, "challenge.amazing_drift"),
+        new(false, 200f, Magenta, "challenge.insane_drift"),
+        new(false, 500f, Cyan, "challenge.outrageous_drift"),
+        new(false, 1000f, Color.Red, "challenge.wow"),
     ];
 
     /// <summary>The last tier that holds for the score, or -1 when none does.</summary>

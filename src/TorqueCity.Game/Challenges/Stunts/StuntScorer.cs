@@ -7,6 +7,7 @@ using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
 
@@ -209,7 +210,7 @@ public sealed class StuntScorer(MenuController mc)
         {
             bestJumpScore = scoreToShow;
             PlayerPrefs.SetFloat(CarKeys.Key(TheManager.currentCarID, CarKeys.BestJump), bestJumpScore);
-            ShowBestScore(bestJumpScore, "BEST JUMP!", "最佳跳跃!");
+            ShowBestScore(bestJumpScore, "challenge.best_jump");
         }
         scoreToShow = 0f;
     }
@@ -229,17 +230,17 @@ public sealed class StuntScorer(MenuController mc)
             {
                 bestDriftScore = scoreToShow;
                 PlayerPrefs.SetFloat(CarKeys.Key(TheManager.currentCarID, CarKeys.BestDrift), bestDriftScore);
-                ShowBestScore(bestDriftScore, "BEST DRIFT!", "最好的漂移");
+                ShowBestScore(bestDriftScore, "challenge.best_drift");
             }
         }
         if (scoreToShow >= 1f) ExtraNos();
         scoreToShow = 0f;
     }
 
-    public void ShowBestScore(float best, string english, string chinese)
+    public void ShowBestScore(float best, string key)
     {
         mc.bestScoreLabel?.SetNumber(best, "n0");
-        if (bestScoreTitle != null) bestScoreTitle.Text = MenuController.English ? english : chinese;
+        if (bestScoreTitle != null) bestScoreTitle.Text = Texts.Get(key);
         Show(bestScorePopup, true);
         TheManager.AlphaTweener(bestScorePopup);
         TheManager.AlphaTweener(bestScoreEffect);
@@ -326,7 +327,7 @@ public sealed class StuntScorer(MenuController mc)
         mc.Recovery.PlayEffect(TriggerPaths.SmallCrash, 0.5f);
         if (scoreTypeLabel != null)
         {
-            scoreTypeLabel.Text = MenuController.English ? "LOST!" : "失败!";
+            scoreTypeLabel.Text = Texts.Get("challenge.lost");
             scoreTypeLabel.Color = Color.Red;
         }
         if (scoreLabel != null) scoreLabel.Color = Color.Red;

@@ -5,6 +5,7 @@ using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Challenges.Types;
@@ -105,7 +106,7 @@ public sealed class ParkourCourse(MenuController mc)
         mc.MoveCheckpointCollider();
         Return();
         PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) - mc.eventBoostDiamond());
-        mc.TimeTrial.ShowPopup(MenuController.English ? "MOVED TO THE NEXT CHECKPOINT!" : "移动到下一个检查点!");
+        mc.TimeTrial.ShowPopup(Texts.Get("challenge.moved_to_the_next_checkpoint"));
     }
 
     /// <summary>The parkour's world goes back to free roam: buttons, hint, gates, downforce.</summary>

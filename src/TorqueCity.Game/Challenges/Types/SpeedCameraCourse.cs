@@ -5,6 +5,7 @@ using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Challenges.Types;
@@ -145,7 +146,7 @@ public sealed class SpeedCameraCourse(MenuController mc)
     {
         var e = eventPropertiesObject.GetComponent<EventProperties>();
         if (e == null || e.eventName != EventTypes.SpeedCamera) return;
-        if (quickInfoNameLabel != null) quickInfoNameLabel.Text = MenuController.English ? "SPEED CAMERA" : "测速相机!";
+        if (quickInfoNameLabel != null) quickInfoNameLabel.Text = Texts.Get("challenge.speed_camera");
         var keeper = e.GetComponent<SpeedCameraKeeper>();
         if (quickInfoPurposeLabel != null && keeper != null)
             quickInfoPurposeLabel.Text = SpeedCameraKeeper.DisplaySpeedUp(keeper.requiredSpeed) + " " + TheManager.currentSpeedUnit;

@@ -5,6 +5,7 @@ using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Challenges.Types;
@@ -81,7 +82,7 @@ public sealed class StreetShowCourse(MenuController mc)
         Show(smashPopup, true);
         if (smashPopupLabel != null)
         {
-            smashPopupLabel.Text = (MenuController.English ? "Smash:  " : "撞击:  ") + MenuController.Num(tempSmashPoints);
+            smashPopupLabel.Text = Texts.Format("challenge.smash_points", MenuController.Num(tempSmashPoints));
             smashPopupLabel.Color = tempSmashPoints <= 0 ? SmashRed : SmashGreen;
         }
         TheManager.ScaleTweener(smashPopup);

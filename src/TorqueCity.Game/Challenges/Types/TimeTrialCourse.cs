@@ -2,6 +2,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Challenges.Types;
@@ -108,7 +109,7 @@ public sealed class TimeTrialCourse(MenuController mc)
         int seconds = mc.eventLevelNoZero * 5;
         if (mc.timerClass != null) mc.timerClass.time += seconds;
         string n = MenuController.Num(seconds);
-        ShowPopup(MenuController.English ? "EXTRA TIME:  +" + n + " SECONDS!" : "加赛时间:  +" + n + " 秒!");
+        ShowPopup(Texts.Format("challenge.extra_time_seconds", n));
         mc.UpdateTopBar();
     }
 

@@ -38,8 +38,7 @@ public sealed class ControlsPage : Behaviour
     {
         ShowResetConfirm(false);
         KeyBindingCapture.Begin(action, column == PadColumn ? KeyBindingCapture.PadSlot : column);
-        Say(English ? "Press a key for " + ControlsHelp.ActionName(action, true) + " (Esc cancels)"
-                    : "请按下用于“" + ControlsHelp.ActionName(action, false) + "”的按键（Esc 取消）");
+        Say(Texts.Format("controls.press_a_key_for", ControlsHelp.ActionName(action, English)));
         Refresh(force: true);
     }
 
@@ -49,8 +48,7 @@ public sealed class ControlsPage : Behaviour
     {
         KeyBindingCapture.Cancel();
         ShowResetConfirm(true);
-        Say(English ? "Reset every key and button to the defaults? Your own bindings are lost."
-                    : "将所有按键和手柄按钮恢复为默认设置吗？你自己的设置将丢失。");
+        Say(Texts.Get("controls.reset_every_key_and_button_to"));
         Refresh(force: true);
     }
 
@@ -74,7 +72,7 @@ public sealed class ControlsPage : Behaviour
         ShowResetConfirm(false);
         ControlBindings.ResetToDefaults();
         ControlBindingStore.Save();
-        Say(English ? "Default controls restored." : "已恢复默认操作。");
+        Say(Texts.Get("controls.default_controls_restored"));
         Refresh(force: true);
     }
 
@@ -133,15 +131,10 @@ public sealed class ControlsPage : Behaviour
         string Key(KeyCode k) => k == KeyCode.None ? "—" : ControlsHelp.SlotName(k, en);
         return r.Outcome switch
         {
-            BindOutcome.Bound when r.From is { } from => en
-                ? $"Swapped: that key was used by {Name(from)}, which now has {Key(r.Given)}."
-                : $"已交换：该按键原用于“{Name(from)}”，现改为 {Key(r.Given)}。",
-            BindOutcome.Bound => en ? "Saved." : "已保存。",
-            BindOutcome.OnlyBinding => en
-                ? $"That key is the only one {Name(r.From)} has; give {Name(r.From)} another key first."
-                : $"该按键是“{Name(r.From)}”唯一的按键，请先为它设置其他按键。",
-            BindOutcome.Reserved => en ? "Esc and the F keys are kept for the game and the window: press another key."
-                                       : "Esc 和 F 键留给游戏和窗口使用，请按其他按键。",
+            BindOutcome.Bound when r.From is { } from => Texts.Format("controls.swapped", Name(from), Key(r.Given)),
+            BindOutcome.Bound => Texts.Get("controls.saved"),
+            BindOutcome.OnlyBinding => Texts.Format("controls.only_key", Name(r.From)),
+            BindOutcome.Reserved => Texts.Get("controls.esc_and_the_f_keys_are_kept"),
             _ => "",
         };
     }

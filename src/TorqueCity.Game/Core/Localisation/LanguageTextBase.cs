@@ -13,12 +13,34 @@ public abstract class LanguageTextBase : Behaviour
     public ILocalizedText? mText;
     public string ChineseText = "";
     public string EnglishText = "";
+    string key = "";
+
+    /// <summary>The values filled into the key's text; none for most texts.</summary>
+    public object?[] Args { get; private set; } = [];
+
+    /// <summary>The text's key in the tables: setting it takes both languages' texts from there.</summary>
+    public string Key
+    {
+        get => key;
+        set => Format(value);
+    }
+
+    /// <summary>The key's texts with their {0}, {1}… filled in, in both languages.</summary>
+    public void Format(string textKey, params object?[] args)
+    {
+        key = textKey;
+        Args = args;
+        EnglishText = args.Length == 0 ? Texts.Get(textKey, Language.English) : Texts.FormatIn(textKey, Language.English, args);
+        ChineseText = args.Length == 0 ? Texts.Get(textKey, Language.Chinese) : Texts.FormatIn(textKey, Language.Chinese, args);
+    }
 
     public override void OnEnable() => ChangLanguage(LanguageManager.mLanguage);
 
     public void ChangLanguage(int language)
     {
-        var text = WithLineBreaks(language != 0 ? EnglishText : ChineseText);
+        var text = language != 0 ? EnglishText : ChineseText;
+        // The tables hold their line breaks as they are; only authored texts mark them.
+        if (key.Length == 0) text = WithLineBreaks(text);
         mText ??= GetComponent<ILocalizedText>();
         if (mText != null) mText.SetText(text);
         else if (GetComponent<UiLabel>() is { } label) label.Text = text;

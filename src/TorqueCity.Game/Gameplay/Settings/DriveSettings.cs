@@ -4,6 +4,7 @@ using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Gameplay.Settings;
 
@@ -37,8 +38,8 @@ public sealed class DriveSettings
         if (active != null) active.DefaultColor = m.controllerActivatedColor;
         if (inactive != null) inactive.DefaultColor = m.controllerDefaultColor;
         PlayerPrefs.SetString(SavedData.ProfileKey(SavedKeys.DistanceUnit), saved);
-        foreach (var l in m.KMLabels) if (l != null) l.Text = distanceUnit;
-        foreach (var l in m.KMHLabels) if (l != null) l.Text = speedUnit;
+        foreach (var l in m.KMLabels) if (l != null) l.Text = Texts.Unit(distanceUnit);
+        foreach (var l in m.KMHLabels) if (l != null) l.Text = Texts.Unit(speedUnit);
         m.Pause.UpdatePauseStatistics();
     }
 

@@ -55,16 +55,16 @@ public sealed class CustomizationMenus
     public AudioClip? selectorSound;
     public AudioClip[] installSounds = [];
 
-    /// <summary>The caption of the install button in both languages.</summary>
+    /// <summary>The keys in the text tables of the install button's captions.</summary>
     static readonly IReadOnlyDictionary<string, string> InstallCaptions = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["PAINT"] = "喷涂", ["PLATE"] = "镀膜", ["INSTALL"] = "安装", ["APPLY"] = "应用",
+        ["PAINT"] = "garage.install.paint", ["PLATE"] = "garage.install.plate", ["INSTALL"] = "garage.install.install", ["APPLY"] = "garage.install.apply",
     };
 
     internal void SetInstallLabel(string caption)
     {
         if (installLabel == null) return;
-        installLabel.Text = LanguageManager.mLanguage == 0 && InstallCaptions.TryGetValue(caption, out var zh) ? zh : caption;
+        installLabel.Text = InstallCaptions.TryGetValue(caption, out var key) ? Texts.Get(key) : caption;
     }
 
     /// <summary>Names the edit, shows its title and price, and shows the customisation panel.</summary>
@@ -82,7 +82,7 @@ public sealed class CustomizationMenus
     internal void ShowPrice(int price)
     {
         if (priceLabel == null) return;
-        priceLabel.Text = price > 0 ? NumberFormat.Format(price, "n0") : LanguageManager.mLanguage != 0 ? "FREE" : "免费";
+        priceLabel.Text = price > 0 ? NumberFormat.Format(price, "n0") : Texts.Get("garage.free");
     }
 
     /// <summary>The edit was touched: offer the install button and the price.</summary>

@@ -69,8 +69,7 @@ public partial class ShopManager
     void SetGiftTitle(bool revealed)
     {
         if (giftTitleLabel == null) return;
-        bool english = LanguageManager.mLanguage != 0;
-        giftTitleLabel.Text = revealed ? (english ? "YOUR GIFT!" : "你的礼物！") : (english ? "PICK A GIFT CARD" : "选择一张礼物卡");
+        giftTitleLabel.Text = Texts.Get(revealed ? "market.your_gift" : "market.pick_a_gift_card");
     }
 
     public void Card1() => PickCard(0);

@@ -81,10 +81,9 @@ public partial class ShopManager : Behaviour
         bool exists = VideoOffers.ServiceExists;
         if (advertsButton != null && advertsButton.IsAlive) advertsButton.IsEnabled = exists;
         if (advertsLabel == null) return;
-        bool english = LanguageManager.mLanguage != 0;
-        if (!exists) advertsLabel.Text = english ? "ADVERTS AND VIDEOS: OFF (NO SERVICE)" : "广告和视频：关（无服务）";
-        else if (VideoOffers.SwitchedOff) advertsLabel.Text = english ? "ADVERTS AND VIDEOS: OFF" : "广告和视频：关";
-        else advertsLabel.Text = english ? "ADVERTS AND VIDEOS: ON" : "广告和视频：开";
+        if (!exists) advertsLabel.Text = Texts.Get("market.adverts_and_videos_off_no");
+        else if (VideoOffers.SwitchedOff) advertsLabel.Text = Texts.Get("market.adverts_and_videos_off");
+        else advertsLabel.Text = Texts.Get("market.adverts_and_videos_on");
     }
 
     /// <summary>Shows the saved cash and diamonds.</summary>
@@ -153,9 +152,7 @@ public partial class ShopManager : Behaviour
     public static string ConfirmationText(int cash, int diamonds)
     {
         string c = cash.ToString("n0", CultureInfo.InvariantCulture), d = diamonds.ToString("n0", CultureInfo.InvariantCulture);
-        return LanguageManager.mLanguage != 0
-            ? "Are you sure you wish to get " + c + " Cash in exchange for " + d + " Diamonds?"
-            : "确定要用 " + d + " 钻石兑换 " + c + " 现金吗?";
+        return Texts.Format("market.confirm_exchange", c, d);
     }
 
     public void Confirm()
