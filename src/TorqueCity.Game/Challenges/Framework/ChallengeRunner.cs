@@ -8,7 +8,7 @@ namespace TorqueCity.Game;
 /// <summary>What every challenge shares: the offer, the bet panel, the start and the countdown.</summary>
 public sealed class ChallengeRunner(MenuController mc)
 {
-    public const int EventBoostPrice = 1;
+    public static int EventBoostPrice => GameTunables.Rewards.EventBoostDiamonds;
 
     public GameObject? offerFirstPanel;
     public GameObject? offerTitleBlock;
