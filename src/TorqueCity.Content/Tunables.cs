@@ -27,6 +27,7 @@ public static class Tunables
         new(Game, GameTunables.UpgradesFile, typeof(UpgradeTable), _ => { }),
         new(Game, GameTunables.PricesFile, typeof(PriceTable), _ => { }),
         new(Game, GameTunables.TiresFile, typeof(TireTable), t => CheckTires((TireTable)t)),
+        new(Game, GameTunables.RewardsFile, typeof(RewardTable), _ => { }),
         new(Content, CarCatalog.FileName, typeof(CarCatalog.CarsFile), t => CarCatalog.Check((CarCatalog.CarsFile)t)),
         new(Content, Circuits.FileName, typeof(Circuits.CircuitsFile), t => Circuits.Check((Circuits.CircuitsFile)t)),
         new(Content, MapCatalog.FileName, typeof(MapCatalog.MapsFile), t => MapCatalog.Check((MapCatalog.MapsFile)t)),

@@ -18,8 +18,8 @@ static class DrivingShopButtons
     {
         if (mc.Hud.hudParent is { } hud) Hud(hud.GetComponent<UiPanel>()!, mc);
         if (mc.Pause.pauseGeneralPage is { } page) Pause(page.Transform, mc);
-        mc.rewardAdSuccessParent = Toast(root, "RewardAdSuccessParent", UiIcon.Cash, Cash, "market.1_000_cash", mc.CloseRewardAdSuccess);
-        mc.successRewardedDiamondParent = Toast(root, "SuccessRewardedDiamondParent", UiIcon.Diamond, Diamond, "market.1_diamond", mc.CloseRewardAdSuccess);
+        mc.rewardAdSuccessParent = Toast(root, "RewardAdSuccessParent", UiIcon.Cash, Cash, "market.cash_received", RewardedVideos.VideoCash, mc.CloseRewardAdSuccess);
+        mc.successRewardedDiamondParent = Toast(root, "SuccessRewardedDiamondParent", UiIcon.Diamond, Diamond, "market.diamonds_received", RewardedVideos.VideoDiamonds, mc.CloseRewardAdSuccess);
     }
 
     static void Hud(UiPanel hud, MenuController mc)
@@ -37,7 +37,7 @@ static class DrivingShopButtons
         var timer = video.GameObject.AddComponent<RewardedAdTimer>();
         timer.sprite = ring;
         timer.button = video;
-        var badge = Value(video, "Amount", "+1,000", new Vector2(0, -40), 15, Cash, depth: 4);
+        var badge = Value(video, "Amount", "+" + Amount(RewardedVideos.VideoCash), new Vector2(0, -40), 15, Cash, depth: 4);
         badge.Effect = UiTextEffect.Outline;
         mc.rewardedVideoGameplayButtonObject = video.GameObject;
         mc.guiScalePivots = [.. mc.guiScalePivots, pivot.Transform];
@@ -59,7 +59,9 @@ static class DrivingShopButtons
         var row = UiFactory.Group(page, "ShopRow", new Vector2(-290, -238));
         Button(row, "PauseMarketButton", "market.market", new Vector2(-124, 0), new Vector2(112, 46), new Color(0.2f, 0.55f, 0.3f), mc.OpenMarket, 18);
         var cash = Button(row, "PauseVideoCashButton", "market.video_cash", new Vector2(0, 0), new Vector2(112, 46), Accent, mc.ShowRewardedVideoZell, 16);
+        Format(cash.GetComponentInChildren<UiLabel>(true)!, "market.video_cash", Amount(RewardedVideos.VideoCash));
         var diamond = Button(row, "PauseVideoDiamondButton", "market.video_diamond", new Vector2(124, 0), new Vector2(112, 46), Blue, mc.ShowRewardedVideoZellDiamond, 16);
+        Format(diamond.GetComponentInChildren<UiLabel>(true)!, "market.video_diamond", Amount(RewardedVideos.VideoDiamonds));
         VideoButton(cash, UiIcon.Cash, Cash);
         VideoButton(diamond, UiIcon.Diamond, Diamond);
         mc.rewardedVideoButton = cash;
@@ -81,16 +83,19 @@ static class DrivingShopButtons
     }
 
     /// <summary>A short notice that a reward was paid; it fades on its own.</summary>
-    static GameObject Toast(UiRoot root, string name, UiIcon icon, Color tint, string key, Action closed)
+    static GameObject Toast(UiRoot root, string name, UiIcon icon, Color tint, string key, int amount, Action closed)
     {
         var panel = UiFactory.Panel(root, name, depth: 45);
         var card = Card(panel, "Card", new Vector2(0, 150), new Vector2(380, 86), Glass, radius: 24);
         card.OutlineColor = tint.WithAlpha(0.6f);
         UiFactory.Icon(card, "Icon", icon, new Vector2(-140, 0), 40, tint, depth: 2);
-        Text(card, "Label", key, new Vector2(30, 0), 30, Color.White);
+        Format(Text(card, "Label", key, new Vector2(30, 0), 30, Color.White), key, Amount(amount));
         var fade = TweenBuild.HoldThenFade(panel.GameObject, 2.5f);
         fade.OnFinished.AddListener(closed);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
+
+    /// <summary>A reward's amount as every money figure reads ("1,000").</summary>
+    static string Amount(int amount) => NumberFormat.Format(amount, "n0");
 }

@@ -28,6 +28,7 @@ static class GarageShopButtons
         mg.Navigation.mainButtons = [.. mg.Navigation.mainButtons, market];
 
         var video = RaisedButton(bar, "GarageVideoButton", "market.video_diamond", new Vector2(358, 0), new Vector2(110, 44), Accent, mg.ShowRewardedVideo, 18);
+        Format(video.GetComponentInChildren<UiLabel>(true)!, "market.video_diamond", NumberFormat.Format(GameTunables.Rewards.GarageVideoDiamonds, "n0"));
         video.GetComponent<UiSprite>()!.Anchor = UiAlign.Left;
         video.GameObject.AddComponent<ShowVideo>();
         video.GameObject.AddComponent<VideoServiceGate>();
@@ -45,7 +46,8 @@ static class GarageShopButtons
         var card = Card(toast, "Card", new Vector2(0, 160), new Vector2(380, 86));
         card.OutlineColor = Diamond.WithAlpha(0.6f);
         UiFactory.Icon(card, "Icon", UiIcon.Diamond, new Vector2(-140, 0), 40, Diamond, depth: 2);
-        Text(card, "Label", "market.1_diamond", new Vector2(30, 0), 30, Color.White, depth: 1);
+        Format(Text(card, "Label", "market.diamonds_received", new Vector2(30, 0), 30, Color.White, depth: 1), "market.diamonds_received",
+            NumberFormat.Format(GameTunables.Rewards.GarageVideoDiamonds, "n0"));
         var fade = TweenBuild.HoldThenFade(toast.GameObject, 2.5f);
         fade.OnFinished.AddListener(mg.CloseRewardedAdSucces);
         toast.GameObject.SetActive(false);

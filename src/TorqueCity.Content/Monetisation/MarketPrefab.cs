@@ -54,9 +54,9 @@ static class MarketPrefab
         var closer = close.GameObject.AddComponent<CloseMarketButton>();
         close.Clicked.AddListener(closer.Click);
 
-        var cashBuy = Offer(card, "CashPack", new Vector2(-360, -30), UiIcon.Cash, CashGreen, "10,000", "market.cash_pack",
+        var cashBuy = Offer(card, "CashPack", new Vector2(-360, -30), UiIcon.Cash, CashGreen, NumberFormat.Format(ShopManager.CashPack, "n0"), "market.cash_pack",
             "market.watch_video", shop.BuyCash1, video: true);
-        var diamondBuy = Offer(card, "DiamondPack", new Vector2(0, -30), UiIcon.Diamond, Diamond, "5", "market.diamond_pack",
+        var diamondBuy = Offer(card, "DiamondPack", new Vector2(0, -30), UiIcon.Diamond, Diamond, NumberFormat.Format(ShopManager.DiamondPack, "n0"), "market.diamond_pack",
             "market.watch_video", shop.BuyDiamond1, video: true);
         var exchange = Offer(card, "Exchange", new Vector2(360, -30), UiIcon.Cash, Gold, shop.cashToBuy.ToString("n0", System.Globalization.CultureInfo.InvariantCulture),
             "market.exchange", "market.for_n_diamonds", shop.AskConfirmation, video: false, buyArg: shop.requiredDiamond);

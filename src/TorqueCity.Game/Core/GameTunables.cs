@@ -150,24 +150,39 @@ public sealed record TireTable
     }
 }
 
+/// <summary>What the market's packs and the rewarded videos pay, and what a challenge's boost costs (rewards.json).</summary>
+public sealed record RewardTable
+{
+    [InRange(1, 100000000)] public required int CashPack { get; init; }
+    [InRange(1, 100000)] public required int DiamondPack { get; init; }
+    [InRange(1, 100000000)] public required int VideoCash { get; init; }
+    [InRange(1, 100000)] public required int VideoDiamonds { get; init; }
+    [InRange(1, 100000)] public required int GarageVideoDiamonds { get; init; }
+    [InRange(1, 100000)] public required int EventBoostDiamonds { get; init; }
+}
+
 /// <summary>The Game project's tunables, read once from its embedded Data folder.</summary>
 public static class GameTunables
 {
-    public const string CareerFile = "career.json", UpgradesFile = "upgrades.json", PricesFile = "prices.json", TiresFile = "tires.json";
+    public const string CareerFile = "career.json", UpgradesFile = "upgrades.json", PricesFile = "prices.json", TiresFile = "tires.json",
+        RewardsFile = "rewards.json";
 
     static CareerTable? career;
     static UpgradeTable? upgrades;
     static PriceTable? prices;
     static TireTable? tires;
+    static RewardTable? rewards;
 
     public static CareerTable Career => career ??= CheckCareer(Read<CareerTable>(CareerFile));
     public static UpgradeTable Upgrades => upgrades ??= Read<UpgradeTable>(UpgradesFile);
     public static PriceTable Prices => prices ??= Read<PriceTable>(PricesFile);
     public static TireTable Tires => tires ??= CheckTires(Read<TireTable>(TiresFile));
+    public static RewardTable Rewards => rewards ??= Read<RewardTable>(RewardsFile);
 
     /// <summary>Every data file of this project with the record it is read into.</summary>
     public static readonly IReadOnlyList<(string File, Type Schema)> Files =
-        [(CareerFile, typeof(CareerTable)), (UpgradesFile, typeof(UpgradeTable)), (PricesFile, typeof(PriceTable)), (TiresFile, typeof(TireTable))];
+        [(CareerFile, typeof(CareerTable)), (UpgradesFile, typeof(UpgradeTable)), (PricesFile, typeof(PriceTable)), (TiresFile, typeof(TireTable)),
+         (RewardsFile, typeof(RewardTable))];
 
     /// <summary>Reads every file now, so a broken one stops the start instead of a later screen.</summary>
     public static void LoadAll()
@@ -176,6 +191,7 @@ public static class GameTunables
         _ = Upgrades;
         _ = Prices;
         _ = Tires;
+        _ = Rewards;
     }
 
     static T Read<T>(string file) => DataFile.Read<T>(typeof(GameTunables).Assembly, file);

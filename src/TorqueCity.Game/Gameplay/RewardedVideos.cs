@@ -8,8 +8,8 @@ namespace TorqueCity.Game.Gameplay;
 /// <summary>The drive's rewarded videos: a video for cash or a diamond, paid once when the service calls back.</summary>
 public sealed class RewardedVideos
 {
-    public const int VideoCash = 1000;
-    public const int VideoDiamonds = 1;
+    public static int VideoCash => GameTunables.Rewards.VideoCash;
+    public static int VideoDiamonds => GameTunables.Rewards.VideoDiamonds;
     public const string CashCallback = "ShowRewardedVideoZellCallBack";
     public const string DiamondCallback = "ShowRewardedVideoZellDiamondCallBack";
 

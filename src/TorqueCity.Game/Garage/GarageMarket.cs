@@ -135,7 +135,7 @@ public sealed class GarageMarket
         bool pay = RewardedAdTimer.Payable;
         PlayerPrefs.WriteTogether(() =>
         {
-            if (pay) RewardPayout.Pay(SavedKeys.Diamond, 1, restartCooldown: false);
+            if (pay) RewardPayout.Pay(SavedKeys.Diamond, GameTunables.Rewards.GarageVideoDiamonds, restartCooldown: false);
             RewardedAdTimer.Restart();
         });
         FadeIn(g.rewardAdSuccesParent);

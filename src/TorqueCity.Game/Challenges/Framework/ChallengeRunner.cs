@@ -15,7 +15,7 @@ namespace TorqueCity.Game.Challenges.Framework;
 /// <summary>What every challenge shares: the offer, the bet panel, the start and the countdown.</summary>
 public sealed class ChallengeRunner(MenuController mc)
 {
-    public const int EventBoostPrice = 1;
+    public static int EventBoostPrice => GameTunables.Rewards.EventBoostDiamonds;
 
     public GameObject? offerFirstPanel;
     public GameObject? offerTitleBlock;

@@ -15,8 +15,8 @@ namespace TorqueCity.Game.Monetisation.Shop;
 /// </summary>
 public partial class ShopManager : Behaviour
 {
-    public const int CashPack = 10000;
-    public const int DiamondPack = 5;
+    public static int CashPack => GameTunables.Rewards.CashPack;
+    public static int DiamondPack => GameTunables.Rewards.DiamondPack;
 
     // Wallet.
     public UiLabel? cashLabel;
