@@ -3,6 +3,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
 using TorqueCity.Game.Garage;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Rewards;
