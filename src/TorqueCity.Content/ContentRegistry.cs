@@ -1,11 +1,13 @@
-using TorqueCity.Content.Garage;
 using TorqueCity.Content.Cars;
+using TorqueCity.Content.Dev;
+using TorqueCity.Content.Garage;
 using TorqueCity.Content.Publisher;
 using TorqueCity.Content.Racing;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content;
 

@@ -1,10 +1,11 @@
 using System.Reflection;
 using TorqueCity.Content.Cars;
+using TorqueCity.Content.Cars.Wheels;
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Maps;
 using TorqueCity.Content.Racing;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content;
 

@@ -1,4 +1,4 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Prefs;
 
 if (args.Length != 3)
 {

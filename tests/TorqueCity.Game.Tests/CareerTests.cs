@@ -1,4 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests;
 

@@ -1,5 +1,11 @@
-using TorqueCity.Engine;
-using DriveType = TorqueCity.Engine.DriveType;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Control;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Tests.Harness;
+using DriveType = TorqueCity.Engine.Vehicle.DriveType;
 
 namespace TorqueCity.Game.Tests;
 

@@ -1,4 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests;
 

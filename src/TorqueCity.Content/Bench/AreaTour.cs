@@ -1,9 +1,12 @@
 using System.Numerics;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Content.World.Areas;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Content;
+namespace TorqueCity.Content.Bench;
 
 /// <summary>
 /// The scripted tour of the benchmark: legs in the city, out along the highway to the airport, up the

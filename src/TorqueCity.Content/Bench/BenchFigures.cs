@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace TorqueCity.Content;
+namespace TorqueCity.Content.Bench;
 
 /// <summary>Prints benchmark figures as "name: value unit" lines and sorts samples for percentiles.</summary>
 public static class BenchFigures

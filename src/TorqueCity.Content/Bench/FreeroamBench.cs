@@ -1,8 +1,10 @@
 using System.Diagnostics;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Traffic;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Content;
+namespace TorqueCity.Content.Bench;
 
 /// <summary>
 /// The headless half of the free-roam benchmark: a scripted lap of the city with traffic, timing the

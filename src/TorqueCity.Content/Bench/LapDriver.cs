@@ -1,8 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Content;
+namespace TorqueCity.Content.Bench;
 
 /// <summary>
 /// Drives the player's car round a loop of points for the benchmarks: steers at a point ahead on the

@@ -1,10 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
 using TorqueCity.Content.Racing;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Racing;
 
-namespace TorqueCity.Content;
+namespace TorqueCity.Content.Bench;
 
 /// <summary>
 /// The headless half of the race benchmark: four AI cars race three laps on each circuit. Prints each

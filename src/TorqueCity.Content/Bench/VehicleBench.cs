@@ -1,9 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Content.Dev;
+using TorqueCity.Content.World;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Engine.Traffic;
+using TorqueCity.Engine.Vehicle;
 
-namespace TorqueCity.Content;
+namespace TorqueCity.Content.Bench;
 
 /// <summary>
 /// Driving-feel and cost figures of the reference car on the test track, headless, one

@@ -1,5 +1,6 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Content.Cars.Wheels;
+using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Content.Cars;
 

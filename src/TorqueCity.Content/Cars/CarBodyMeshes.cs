@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Content.Cars;
 

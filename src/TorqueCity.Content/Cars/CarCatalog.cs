@@ -1,4 +1,4 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Resources;
 
 namespace TorqueCity.Content.Cars;
 

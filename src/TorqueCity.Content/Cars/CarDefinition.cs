@@ -1,5 +1,4 @@
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars;
 

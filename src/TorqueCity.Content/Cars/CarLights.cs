@@ -1,6 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars;
 

@@ -1,4 +1,4 @@
-using TorqueCity.Game;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Content.Cars;
 

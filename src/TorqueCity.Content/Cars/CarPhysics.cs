@@ -1,5 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Content.Cars;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio.Synth;
+using TorqueCity.Engine.Resources;
 
 namespace TorqueCity.Content.Cars;
 

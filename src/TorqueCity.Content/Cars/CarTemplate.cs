@@ -1,6 +1,11 @@
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Cars;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Game.Control;
 
 namespace TorqueCity.Content.Cars;
 
@@ -113,20 +114,20 @@ public sealed class Cockpit
     /// <summary>A rim of short bars, tilted back towards the driver, a hub and a column into the dash.</summary>
     static void SteeringWheel(CarFacets f, Vector3 eye, float dashBack)
     {
-        const int Segments = 16;
-        const float Radius = 0.17f;
+        const int segments = 16;
+        const float radius = 0.17f;
         var tilt = MathX.Euler(-22f, 0, 0);
         var centre = new Vector3(eye.X, eye.Y - 0.29f, MathF.Min(eye.Z + 0.44f, dashBack - 0.08f));
         f.Shade = new Color(0.3f, 0.3f, 0.31f);
-        float segment = MathF.Tau * Radius / Segments * 1.08f;
-        for (int i = 0; i < Segments; i++)
+        float segment = MathF.Tau * radius / segments * 1.08f;
+        for (int i = 0; i < segments; i++)
         {
-            float angle = 360f * i / Segments;
+            float angle = 360f * i / segments;
             var rot = tilt * MathX.Euler(0, 0, angle);
-            var at = centre + Vector3.Transform(new Vector3(0, Radius, 0), rot);
+            var at = centre + Vector3.Transform(new Vector3(0, radius, 0), rot);
             f.Box(Group, at, new Vector3(segment, 0.032f, 0.032f), rot);
         }
-        f.Box(Group, centre, new Vector3(2 * Radius, 0.035f, 0.02f), tilt);
+        f.Box(Group, centre, new Vector3(2 * radius, 0.035f, 0.02f), tilt);
         f.Box(Group, centre, new Vector3(0.08f, 0.08f, 0.04f), tilt);
         var column = new Vector3(centre.X, centre.Y - 0.03f, dashBack + 0.01f);
         Beam(f, centre + Vector3.Transform(new Vector3(0, 0, 0.02f), tilt), column, new Vector2(0.05f, 0.05f));

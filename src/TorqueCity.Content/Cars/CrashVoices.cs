@@ -1,5 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Audio.Synth;
+using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Content.Cars;
 

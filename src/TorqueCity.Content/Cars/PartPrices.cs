@@ -1,4 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Content.Cars.BodyKit;
+using TorqueCity.Content.Cars.Wheels;
+using TorqueCity.Engine.Resources;
 
 namespace TorqueCity.Content.Cars;
 

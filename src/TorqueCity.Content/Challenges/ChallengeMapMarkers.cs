@@ -1,8 +1,9 @@
 using System.Numerics;
 using TorqueCity.Content.Gameplay;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Challenges;
 

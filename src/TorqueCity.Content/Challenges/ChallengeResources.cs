@@ -1,5 +1,9 @@
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Audio.Synth;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Challenges.Types;
+using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Content.Challenges;
 

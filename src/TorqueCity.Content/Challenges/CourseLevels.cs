@@ -1,4 +1,5 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Content.Challenges;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using TorqueCity.Content.Maps;
-using TorqueCity.Game;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Challenges;
 

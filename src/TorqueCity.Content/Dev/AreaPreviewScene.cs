@@ -1,8 +1,13 @@
 using System.Numerics;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
+using TorqueCity.Content.World.Areas;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 
-namespace TorqueCity.Content;
+namespace TorqueCity.Content.Dev;
 
 /// <summary>
 /// The areas beyond the city to look at, every area and road switched on: <c>./play --scene
@@ -54,15 +59,15 @@ public static class AreaPreviewScene
     static void Drive(Spot start)
     {
         // Opened straight from the command line there is no career yet: drive the starter car.
-        var key = Game.SavedData.ProfileKey(Game.SavedKeys.CurrentCarID);
-        if (string.IsNullOrEmpty(PlayerPrefs.GetString(key))) PlayerPrefs.SetString(key, Game.SavedKeys.StarterCarID);
+        var key = Game.Core.SavedData.ProfileKey(Game.Core.SavedKeys.CurrentCarID);
+        if (string.IsNullOrEmpty(PlayerPrefs.GetString(key))) PlayerPrefs.SetString(key, Game.Core.SavedKeys.StarterCarID);
         var ground = new Vector2(start.Position.X, start.Position.Z);
         float y = WorldLayout.Offroad.Contains(ground) ? OffroadTerrain.SurfaceAt(ground) : 0f;
         Scenes.FreeroamScene.Build(start with { Position = start.Position with { Y = y } });
         if (WorldLayout.Offroad.Contains(ground))
         {
             // The car starts on the hills: they are made now, whole, instead of when it drives up to them.
-            var gpm = GameObject.FindObjectOfType<Game.GamePlayManager>();
+            var gpm = GameObject.FindObjectOfType<Game.Gameplay.GamePlayManager>();
             if (gpm != null && Resources.Load<Prefab>(OffroadArea.PrefabPath) is { } p)
             {
                 gpm.offroadParent = p.Instantiate();

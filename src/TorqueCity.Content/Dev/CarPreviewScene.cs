@@ -1,9 +1,14 @@
 using System.Numerics;
 using TorqueCity.Content.Cars;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Content.Cars.Wheels;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 
-namespace TorqueCity.Content;
+namespace TorqueCity.Content.Dev;
 
 /// <summary>
 /// Every car of the catalogue for looking at: the showroom bodies in a row on their stock rims and tires,

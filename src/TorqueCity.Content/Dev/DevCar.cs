@@ -1,7 +1,10 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Vehicle;
 
-namespace TorqueCity.Content;
+namespace TorqueCity.Content.Dev;
 
 /// <summary>
 /// The reference car of the development scenes and the vehicle benchmark: about 1400 kg, all-wheel drive,

@@ -1,6 +1,9 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Engine.Vehicle;
 
-namespace TorqueCity.Content;
+namespace TorqueCity.Content.Dev;
 
 /// <summary>
 /// Keyboard driving for the development scenes: W/S or the arrows for gas and brake (reverse when stopped),

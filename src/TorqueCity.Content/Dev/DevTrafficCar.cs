@@ -1,7 +1,10 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Traffic;
 
-namespace TorqueCity.Content;
+namespace TorqueCity.Content.Dev;
 
 /// <summary>A plain traffic car for the development scenes: a kinematic box body, cabin and four wheels.</summary>
 public static class DevTrafficCar

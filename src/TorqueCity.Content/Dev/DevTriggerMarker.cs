@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
 
-namespace TorqueCity.Content;
+namespace TorqueCity.Content.Dev;
 
 /// <summary>A development trigger gate: counts what passes and logs each enter and exit.</summary>
 public sealed class DevTriggerMarker : Behaviour

@@ -1,9 +1,10 @@
 using System.Numerics;
 using TorqueCity.Content.Gameplay;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Content;
+namespace TorqueCity.Content.Dev;
 
 /// <summary>
 /// A development driving scene: a wide checkered ground, the start point and the driving scene core,

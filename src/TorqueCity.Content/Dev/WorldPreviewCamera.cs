@@ -1,7 +1,10 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Content;
+namespace TorqueCity.Content.Dev;
 
 public enum PreviewView { Aerial, Street, Plaza, StuntPlaza, Drive, Fly }
 

@@ -1,7 +1,8 @@
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 
-namespace TorqueCity.Content;
+namespace TorqueCity.Content.Dev;
 
 /// <summary>
 /// The preview's stand-in for the driving scene's day and night switch: night objects on only at night,

@@ -1,9 +1,10 @@
 using System.Numerics;
-using TorqueCity.Content.World;
 using TorqueCity.Content.UI;
-using TorqueCity.Engine;
+using TorqueCity.Content.World;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Gameplay;
 

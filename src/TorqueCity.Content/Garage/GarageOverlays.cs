@@ -1,8 +1,10 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Garage;
 using static TorqueCity.Content.UI.UiStyle;
 using static TorqueCity.Content.UI.UiKit;
 
@@ -110,7 +112,7 @@ static class GarageOverlays
 
     static void ReviewPrompt(UiPanel overlays, MainGarageManager mg)
     {
-        (mg.Prompts.enyingAskParent, mg.Prompts.enyingAskPivot) = Question(overlays, mg, "EnyingAsk", "garage.are_you_enjoying_torque_city",
+        (mg.Prompts.enjoyingAskParent, mg.Prompts.enjoyingAskPivot) = Question(overlays, mg, "EnjoyingAsk", "garage.are_you_enjoying_torque_city",
             ("garage.yes", mg.EnyingButton), ("garage.not_really", mg.NotEnyingButton));
         (mg.Prompts.reviewAskParent, mg.Prompts.reviewAskPivot) = Question(overlays, mg, "ReviewAsk", "garage.would_you_rate_us",
             ("garage.rate", mg.ReviewButton), ("garage.later", mg.NoReviewButton));

@@ -1,5 +1,6 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Content.Garage;
 

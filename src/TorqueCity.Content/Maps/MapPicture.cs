@@ -1,7 +1,8 @@
 using System.Numerics;
 using TorqueCity.Content.Publisher;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Content.Maps;
 

@@ -1,5 +1,6 @@
 using TorqueCity.Content.Gameplay;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Engine.Traffic;
 
 namespace TorqueCity.Content.Maps;
 

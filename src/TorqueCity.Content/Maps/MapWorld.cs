@@ -1,6 +1,8 @@
 using System.Numerics;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Content.Maps;
 

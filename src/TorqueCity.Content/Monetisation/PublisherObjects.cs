@@ -1,8 +1,11 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Monetisation.Ads;
+using TorqueCity.Game.Monetisation.Diagnostics;
+using TorqueCity.Game.Monetisation.Shop;
 
 namespace TorqueCity.Content.Monetisation;
 

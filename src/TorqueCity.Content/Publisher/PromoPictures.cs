@@ -1,4 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.StandardUI;
 
 namespace TorqueCity.Content.Publisher;
 

@@ -1,5 +1,7 @@
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Audio.Synth;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Publisher;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Publisher;
 using static TorqueCity.Content.UI.StandardUiKit;
 using static TorqueCity.Content.UI.UiStyle;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Resources;
 
 namespace TorqueCity.Content.Racing;
 
@@ -41,7 +41,7 @@ public sealed class CircuitPlan
         float side = slot % 2 == 0 ? -1f : 1f;
         var at = p + CircuitPath.Right(dir) * (side * 2.8f);
         float yaw = MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI;
-        return (new Vector3(at.X, 0, at.Y), TorqueCity.Engine.MathX.Euler(0, yaw, 0));
+        return (new Vector3(at.X, 0, at.Y), TorqueCity.Engine.Core.MathX.Euler(0, yaw, 0));
     }
 }
 

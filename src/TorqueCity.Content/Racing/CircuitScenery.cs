@@ -1,6 +1,7 @@
 using System.Numerics;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
 
 namespace TorqueCity.Content.Racing;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Content.Racing;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
 using TorqueCity.Content.Cars;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Racing;
 

@@ -1,4 +1,5 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
 
 namespace TorqueCity.Content.Racing;
 

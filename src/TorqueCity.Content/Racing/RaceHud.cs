@@ -1,8 +1,9 @@
 using System.Numerics;
-using TorqueCity.Content.Gameplay;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Racing;
 using static TorqueCity.Content.UI.UiStyle;
 using static TorqueCity.Content.UI.UiKit;
 

@@ -1,10 +1,10 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.UI;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Racing;
 

@@ -1,5 +1,6 @@
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Game.Core.SceneLoading;
 
 namespace TorqueCity.Content.Scenes;
 

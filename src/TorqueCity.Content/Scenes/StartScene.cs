@@ -1,6 +1,7 @@
 using TorqueCity.Content.Publisher;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Content.Scenes;
 

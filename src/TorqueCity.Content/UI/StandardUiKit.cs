@@ -1,8 +1,9 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Publisher;
 using static TorqueCity.Content.UI.UiStyle;
 
 namespace TorqueCity.Content.UI;

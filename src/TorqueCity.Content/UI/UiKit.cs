@@ -1,8 +1,9 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Core.Localisation;
 using static TorqueCity.Content.UI.UiStyle;
 
 namespace TorqueCity.Content.UI;

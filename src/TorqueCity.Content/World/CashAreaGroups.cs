@@ -1,5 +1,5 @@
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.World;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Content.World.Areas;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Content.World;
 

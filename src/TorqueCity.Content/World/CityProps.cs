@@ -1,5 +1,5 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Content.World;
 

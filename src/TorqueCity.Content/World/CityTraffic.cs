@@ -1,5 +1,6 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Content.World.Areas;
+using TorqueCity.Engine.Traffic;
 
 namespace TorqueCity.Content.World;
 

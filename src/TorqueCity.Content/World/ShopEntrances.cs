@@ -1,6 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Game.CarBuild;
+using TorqueCity.Game.Gameplay.SceneFlow;
 
 namespace TorqueCity.Content.World;
 

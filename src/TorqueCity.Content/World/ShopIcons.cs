@@ -1,6 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.CarBuild;
 
 namespace TorqueCity.Content.World;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Content.Challenges;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Content.World;
 

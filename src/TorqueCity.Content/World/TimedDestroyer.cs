@@ -1,4 +1,4 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Content.World;
 

@@ -1,4 +1,5 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Traffic;
 
 namespace TorqueCity.Content.World;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Content.World.Areas;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Content.World;
 

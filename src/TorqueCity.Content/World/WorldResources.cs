@@ -1,5 +1,7 @@
 using System.Globalization;
-using TorqueCity.Engine;
+using TorqueCity.Content.World.Areas;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
 
 namespace TorqueCity.Content.World;
 

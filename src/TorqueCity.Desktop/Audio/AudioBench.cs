@@ -1,7 +1,12 @@
 using System.Diagnostics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Audio.Synth;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Audio;
 
 /// <summary>
 /// Figures for the audio layer, one "name: value unit" line each: the cost of making every clip (first

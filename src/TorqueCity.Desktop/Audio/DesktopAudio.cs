@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Audio;
 
 /// <summary>
 /// Plays the engine's audio sources through the sound device, once a frame after the game's late update:

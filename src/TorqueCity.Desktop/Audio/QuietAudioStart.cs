@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Audio;
 
 /// <summary>
 /// Opens the sound device without the sound libraries' own chatter: raylib's trace log is off while the

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Audio;
 
 /// <summary>
 /// The echo of reverb zones, applied to the whole mix on the audio thread: four damped comb filters and

@@ -1,7 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Audio;
 
 /// <summary>Volume and stereo position of a source as heard from the listener.</summary>
 public static class SpatialMix

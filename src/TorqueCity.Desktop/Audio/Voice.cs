@@ -1,7 +1,7 @@
 using Raylib_cs;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Audio;
 
 /// <summary>
 /// One playing sound on one raylib stream. The stream has two sub-buffers; each time one has been

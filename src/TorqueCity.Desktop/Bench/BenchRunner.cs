@@ -1,4 +1,6 @@
-using TorqueCity.Content;
+using TorqueCity.Content.Bench;
+using TorqueCity.Desktop.Audio;
+using TorqueCity.Desktop.Host;
 
 namespace TorqueCity.Desktop.Bench;
 

@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using Raylib_cs;
 using TorqueCity.Content;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Content.Bench;
+using TorqueCity.Desktop.Host;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Desktop.Bench;
 
@@ -37,7 +40,7 @@ static class FreeroamWindowBench
 
     public static int Run()
     {
-        Content.FreeroamBench.Run(Console.Out);
+        Content.Bench.FreeroamBench.Run(Console.Out);
 
         var dataDir = Path.Combine(Path.GetTempPath(), "torquecity-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(dataDir);
@@ -67,7 +70,7 @@ static class FreeroamWindowBench
     {
         var renderer = host.Renderer!;
         var quality = RenderQuality.Of(host.Runtime!);
-        Content.FreeroamBench.AddDriver();
+        Content.Bench.FreeroamBench.AddDriver();
         for (int i = 0; i < WarmupFrames; i++) host.Frame(1f / 60f);
         var samples = new[] { new Samples(), new Samples(), new Samples() };
         int redraws = renderer.ShadowPlan.StaticRedraws;

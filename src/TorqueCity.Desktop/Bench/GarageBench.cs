@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
-using TorqueCity.Content;
+using TorqueCity.Content.Bench;
 using TorqueCity.Content.Cars;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Desktop.Host;
+using TorqueCity.Engine.Core;
+using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Desktop.Bench;
 

@@ -1,9 +1,12 @@
 using System.Diagnostics;
 using Raylib_cs;
-using TorqueCity.Content;
-using TorqueCity.Engine;
+using TorqueCity.Content.Bench;
+using TorqueCity.Desktop.Host;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Garage.Paint;
+using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Desktop.Bench;
 

@@ -1,8 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Rendering;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Desktop.Bench;
 
@@ -77,7 +81,7 @@ static class RenderBench
         string threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture);
         Line("render_fps_median", 1000.0 / median, "fps");
         // The 1 % low: the mean of the slowest 1 % of frames, as a frame rate.
-        Line("render_fps_low1", Content.BenchFigures.FpsLow1(times), "fps");
+        Line("render_fps_low1", Content.Bench.BenchFigures.FpsLow1(times), "fps");
         Line("render_frame_ms_median", median, "ms");
         Line("render_frame_ms_p99", p99, "ms");
         Console.WriteLine($"render_threads: {threads} threads");

@@ -1,5 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Desktop.Bench;
 

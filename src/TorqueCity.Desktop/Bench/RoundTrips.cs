@@ -1,5 +1,7 @@
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Desktop.Host;
+using TorqueCity.Engine.Core;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Desktop.Bench;
 

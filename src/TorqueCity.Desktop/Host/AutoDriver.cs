@@ -1,8 +1,8 @@
-using TorqueCity.Content;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Content.Bench;
+using TorqueCity.Engine.Core;
+using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>Development: puts the benchmark's lap driver into a driving scene that just loaded, or the AI into the player's race car.</summary>
 static class AutoDriver

@@ -1,4 +1,4 @@
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>
 /// One running copy per data folder: a lock file opened without sharing (an OS lock on Linux) and held

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>
 /// Checks that an X display answers before the window is made (raylib crashes instead of failing when

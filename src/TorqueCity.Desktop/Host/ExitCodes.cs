@@ -1,4 +1,6 @@
-namespace TorqueCity.Desktop;
+using TorqueCity.Engine.Resources;
+
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>The process exit codes; the README and --help list the same.</summary>
 public static class ExitCodes

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using TorqueCity.Desktop.Rendering;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>The F3 overlay: frame rate, frame time (mean and worst of the last two seconds) and renderer counts.</summary>
 public sealed class FrameTimeOverlay

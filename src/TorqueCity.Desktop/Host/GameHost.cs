@@ -1,11 +1,22 @@
 using Raylib_cs;
 using TorqueCity.Content;
+using TorqueCity.Content.Dev;
 using TorqueCity.Content.Scenes;
-using TorqueCity.Game;
+using TorqueCity.Desktop.Audio;
+using TorqueCity.Desktop.Input;
 using TorqueCity.Desktop.Rendering;
-using TorqueCity.Engine;
+using TorqueCity.Desktop.UI;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>
 /// The desktop game: opens the window, builds the runtime with the content, and runs the frame loop

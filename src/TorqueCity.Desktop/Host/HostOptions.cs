@@ -1,8 +1,9 @@
 using System.Globalization;
 using TorqueCity.Content.Challenges;
-using TorqueCity.Game;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Core.Localisation;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>The command line of the desktop game.</summary>
 public sealed class HostOptions

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Raylib_cs;
+using TorqueCity.Desktop.UI;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>
 /// A plain screen that shows why the game has to stop, until a key, a click or the window's close

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>
 /// Hands freed native memory back to the system. After a scene's uploads are freed the C heap keeps

@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Prefs;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>Opens the preference store the game saves into: a SQLite file in the data folder.</summary>
 public static class PreferenceStoreFactory

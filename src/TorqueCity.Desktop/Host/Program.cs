@@ -1,4 +1,4 @@
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 public static class Program
 {

@@ -1,7 +1,10 @@
 using Raylib_cs;
-using TorqueCity.Game;
+using TorqueCity.Desktop.UI;
+using TorqueCity.Engine.StandardUI;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>The notice at the bottom of the window while the disk refuses saves; the game goes on under it.</summary>
 static class SaveNoticeOverlay

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>Saves the frame on screen as a PNG in the data folder.</summary>
 public static class Screenshot

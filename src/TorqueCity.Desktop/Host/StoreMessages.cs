@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Prefs;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>What the player is told when the save cannot be used: the real cause, and that a good save was left alone.</summary>
 public static class StoreMessages
@@ -61,14 +61,14 @@ public static class StoreMessages
     public static string CannotOpen(PreferenceStoreException e)
     {
         string file = e.FilePath;
-        const string Kept = "\nYour save was not changed; do not delete it.";
+        const string kept = "\nYour save was not changed; do not delete it.";
         return e.Problem switch
         {
-            StoreProblem.ReadOnly => $"the save '{file}' is on a read-only disk or folder, so nothing can be saved. Make it writable, or start with --data-dir and another folder." + Kept,
-            StoreProblem.DiskFull => $"the disk holding the save '{file}' is full. Free some space and start again." + Kept,
-            StoreProblem.Locked => $"the save '{file}' is locked by another program (perhaps another copy of the game). Close it and start again." + Kept,
+            StoreProblem.ReadOnly => $"the save '{file}' is on a read-only disk or folder, so nothing can be saved. Make it writable, or start with --data-dir and another folder." + kept,
+            StoreProblem.DiskFull => $"the disk holding the save '{file}' is full. Free some space and start again." + kept,
+            StoreProblem.Locked => $"the save '{file}' is locked by another program (perhaps another copy of the game). Close it and start again." + kept,
             StoreProblem.NotOurs => $"{e.Message}\nIt is not a Torque City save. Move it elsewhere to start a new save, or start with --data-dir and another folder.",
-            _ => e.Message + Kept,
+            _ => e.Message + kept,
         };
     }
 }

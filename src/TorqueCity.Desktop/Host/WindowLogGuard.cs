@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>
 /// raylib goes on after its window system fails to start and crashes in the graphics set-up that

@@ -1,4 +1,4 @@
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>Keeps the window within the screen: a window far larger than it only costs memory nobody sees.</summary>
 public static class WindowSize

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Host;
 
 /// <summary>
 /// Xlib's own handlers end the process with a bare line (or leave the window code to crash) when the

@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Input;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Input;
 
 /// <summary>
 /// The named axes from the digital keys and the analogue pad, each clamped to -1..1:

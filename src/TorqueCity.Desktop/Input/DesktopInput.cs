@@ -1,9 +1,10 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Input;
 
 /// <summary>
 /// Maps the keyboard, the mouse (as one touch) and the gamepad onto the engine's input state, once a

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Input;
 
 /// <summary>
 /// Reads the addresses of named functions from the symbol table of a 64-bit little-endian ELF shared

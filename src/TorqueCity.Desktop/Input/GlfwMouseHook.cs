@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Input;
 
 /// <summary>
 /// Hears the window's mouse buttons as events, not as a state sampled once a frame: raylib keeps only

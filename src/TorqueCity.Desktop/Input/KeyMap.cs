@@ -1,7 +1,7 @@
 using Raylib_cs;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Input;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Input;
 
 /// <summary>Which keyboard keys light up which engine key. Several keys may feed one (keypad digits, both Enters).</summary>
 public static class KeyMap

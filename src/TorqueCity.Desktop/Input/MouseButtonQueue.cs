@@ -1,4 +1,4 @@
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Input;
 
 /// <summary>
 /// The left mouse button's presses and releases in the order they happened, as the window system

@@ -1,7 +1,8 @@
 using Raylib_cs;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.StandardUI;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.Input;
 
 /// <summary>Gamepad buttons (Xbox layout names) to engine keys, and the sticks and triggers the axes read.</summary>
 public static class PadMap

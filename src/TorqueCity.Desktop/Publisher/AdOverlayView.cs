@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Desktop.Publisher;
 

@@ -1,8 +1,11 @@
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Desktop.Publisher;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using TorqueCity.Content.Cars;
+using TorqueCity.Content.Maps;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Desktop.Publisher;
 

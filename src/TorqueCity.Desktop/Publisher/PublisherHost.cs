@@ -1,4 +1,9 @@
-using TorqueCity.Engine;
+using TorqueCity.Desktop.Host;
+using TorqueCity.Desktop.Input;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
 
 namespace TorqueCity.Desktop.Publisher;
 
@@ -17,7 +22,7 @@ public sealed class PublisherHost
         Service.ExitRequested += () => runtime()?.Quit();
         Service.ClearDataRequested += () => clearPending = true;
         AndroidBridge.Service = Service;
-        TorqueCity.Game.TouchDetection.showTestPanel = options.AdTest;
+        TorqueCity.Game.Monetisation.Diagnostics.TouchDetection.showTestPanel = options.AdTest;
     }
 
     public DesktopPublisherService Service { get; }
@@ -65,7 +70,7 @@ public sealed class PublisherHost
         {
             runtime.Prefs.DeleteAll();
             // As a phone restarts the app: nothing of the old profile stays in memory or on screen.
-            TorqueCity.Game.CleanPackageData.StartOver();
+            TorqueCity.Game.Publisher.CleanPackageData.StartOver();
             Log.Info("The saved profile was cleared; starting again.");
             runtime.Scenes.LoadScene(0);
         }

@@ -23,7 +23,7 @@ public sealed class PublisherSettings
     public string MoreGamesNumber { get; set; } = "1";
 
     /// <summary>The saved global key that turns the service off (1) for players who want no adverts.</summary>
-    public const string OffKey = TorqueCity.Game.ShopManager.AdvertsOffKey;
+    public const string OffKey = TorqueCity.Game.Monetisation.Shop.ShopManager.AdvertsOffKey;
 
     /// <summary>The player's saved switch for adverts and videos, read at every call so it takes effect at once.</summary>
     public Func<bool>? TurnedOff { get; set; }

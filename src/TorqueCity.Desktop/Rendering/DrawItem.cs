@@ -1,4 +1,5 @@
-using TorqueCity.Engine;
+using TorqueCity.Desktop.Host;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Desktop.Rendering;
 

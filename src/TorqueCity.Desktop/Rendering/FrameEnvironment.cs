@@ -1,5 +1,6 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Desktop.Rendering;
 
@@ -22,7 +23,7 @@ sealed class FrameEnvironment
     public int SpotCount;
     readonly List<(float dist, Light light)> spotScratch = new();
 
-    static Vector3 V(TorqueCity.Engine.Color c) => new(c.r, c.g, c.b);
+    static Vector3 V(TorqueCity.Engine.Core.Color c) => new(c.r, c.g, c.b);
 
     public void Gather(RenderWorld world, Vector3 viewer)
     {

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using TorqueCity.Engine;
 
 namespace TorqueCity.Desktop.Rendering;
 
@@ -14,12 +13,12 @@ sealed class GpuMeshes : IDisposable
         public bool Valid;
     }
 
-    readonly Dictionary<TorqueCity.Engine.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<TorqueCity.Engine.Mesh> stale = new();
+    readonly Dictionary<TorqueCity.Engine.Rendering.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<TorqueCity.Engine.Rendering.Mesh> stale = new();
     int frame;
 
     /// <summary>The vertex array to draw and its index count, or false for an empty mesh.</summary>
-    public bool TryGet(TorqueCity.Engine.Mesh mesh, out uint vao, out int indexCount)
+    public bool TryGet(TorqueCity.Engine.Rendering.Mesh mesh, out uint vao, out int indexCount)
     {
         if (!entries.TryGetValue(mesh, out var e)) entries[mesh] = e = new Entry();
         if (e.Version != mesh.Version) Upload(mesh, e);
@@ -29,7 +28,7 @@ sealed class GpuMeshes : IDisposable
         return e.Valid;
     }
 
-    static unsafe void Upload(TorqueCity.Engine.Mesh m, Entry e)
+    static unsafe void Upload(TorqueCity.Engine.Rendering.Mesh m, Entry e)
     {
         if (e.Valid) Raylib.UnloadMesh(e.Mesh);
         e.Valid = false;
@@ -50,7 +49,7 @@ sealed class GpuMeshes : IDisposable
             rm.Normals[i * 3] = nn.X; rm.Normals[i * 3 + 1] = nn.Y; rm.Normals[i * 3 + 2] = nn.Z;
             var uv = i < m.UVs.Length ? m.UVs[i] : default;
             rm.TexCoords[i * 2] = uv.X; rm.TexCoords[i * 2 + 1] = uv.Y;
-            var c = m.Colors != null && i < m.Colors.Length ? m.Colors[i] : TorqueCity.Engine.Color.White;
+            var c = m.Colors != null && i < m.Colors.Length ? m.Colors[i] : TorqueCity.Engine.Core.Color.White;
             rm.Colors[i * 4] = B(c.r); rm.Colors[i * 4 + 1] = B(c.g); rm.Colors[i * 4 + 2] = B(c.b); rm.Colors[i * 4 + 3] = B(c.a);
         }
         int ic = rm.TriangleCount * 3;

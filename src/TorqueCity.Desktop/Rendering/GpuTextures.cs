@@ -1,5 +1,5 @@
 using Raylib_cs;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Desktop.Rendering;
 

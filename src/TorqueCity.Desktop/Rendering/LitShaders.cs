@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
-using TorqueCity.Engine;
-using Material = TorqueCity.Engine.Material;
+using TorqueCity.Engine.Rendering;
+using Material = TorqueCity.Engine.Rendering.Material;
 
 namespace TorqueCity.Desktop.Rendering;
 
@@ -98,7 +98,7 @@ sealed class LitShaders : IDisposable
     public static unsafe void SetVec2(int loc, Vector2 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec2, 1); }
     public static unsafe void SetVec3(int loc, Vector3 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1); }
     public static unsafe void SetVec4(int loc, Vector4 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1); }
-    public static void SetRgb(int loc, TorqueCity.Engine.Color c) => SetVec3(loc, new Vector3(c.r, c.g, c.b));
+    public static void SetRgb(int loc, TorqueCity.Engine.Core.Color c) => SetVec3(loc, new Vector3(c.r, c.g, c.b));
     public static unsafe void SetVec4Array(int loc, Vector4[] v, int count)
     {
         if (loc < 0 || count <= 0) return;

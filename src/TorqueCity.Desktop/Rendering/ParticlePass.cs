@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Desktop.Rendering;
 

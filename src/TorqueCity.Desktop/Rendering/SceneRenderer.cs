@@ -1,7 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using TorqueCity.Engine;
-using Material = TorqueCity.Engine.Material;
+using TorqueCity.Desktop.Host;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using Material = TorqueCity.Engine.Rendering.Material;
 
 namespace TorqueCity.Desktop.Rendering;
 
@@ -22,7 +25,7 @@ public sealed class SceneRenderer : IDisposable
     readonly List<Camera> cams = new();
     DrawItem[] opaque = new DrawItem[256], blended = new DrawItem[64];
     int opaqueCount, blendedCount;
-    TorqueCity.Engine.Mesh? skyDome;
+    TorqueCity.Engine.Rendering.Mesh? skyDome;
     Shader skyShader;
     int skyViewProj, skyCamPos, skyZenith, skyHorizon, skyGround, skySunDir, skySunColor, skyNight;
     int passStamp, shadowMode, level = RenderQuality.MaxLevel;
@@ -365,7 +368,7 @@ public sealed class SceneRenderer : IDisposable
         if (p.OverlayColor >= 0)
         {
             var o = m.GetColor("_OverlayColor");
-            if (m.GetTexture("_OverlayMainTex") == null && !m.HasColor("_OverlayColor")) o = TorqueCity.Engine.Color.Clear;
+            if (m.GetTexture("_OverlayMainTex") == null && !m.HasColor("_OverlayColor")) o = TorqueCity.Engine.Core.Color.Clear;
             LitShaders.SetVec4(p.OverlayColor, new Vector4(o.r, o.g, o.b, o.a));
         }
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Desktop.Rendering;
 

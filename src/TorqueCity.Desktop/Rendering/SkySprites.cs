@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Desktop.Rendering;
 
@@ -13,7 +14,7 @@ static class SkySprites
     static readonly Texture disc = MakeDisc();
 
     /// <summary>A sphere with rings bunched near the horizon, where the gradient changes fastest.</summary>
-    public static TorqueCity.Engine.Mesh BuildDome()
+    public static TorqueCity.Engine.Rendering.Mesh BuildDome()
     {
         var b = new MeshBuilder("Sky dome");
         const int seg = 32;
@@ -63,7 +64,7 @@ static class SkySprites
             {
                 float dx = (x + 0.5f) / n * 2 - 1, dy = (y + 0.5f) / n * 2 - 1;
                 float d = MathF.Sqrt(dx * dx + dy * dy);
-                t.SetPixel(x, y, new TorqueCity.Engine.Color(1, 1, 1, MathX.Clamp01((1f - d) * 8f)));
+                t.SetPixel(x, y, new TorqueCity.Engine.Core.Color(1, 1, 1, MathX.Clamp01((1f - d) * 8f)));
             }
         t.MarkChanged();
         return t;

@@ -1,5 +1,6 @@
 using Raylib_cs;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Desktop.Rendering;
 

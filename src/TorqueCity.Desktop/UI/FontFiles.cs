@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.UI;
 
 /// <summary>One glyph rasterised at a pixel size: coverage bytes, offsets from the pen and line top, advance.</summary>
 public readonly record struct RasterGlyph(int Width, int Height, int OffsetX, int OffsetY, int Advance, byte[]? Coverage);

@@ -1,6 +1,6 @@
 using TorqueCity.Engine.UI;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.UI;
 
 /// <summary>The real fonts' advances for the engine's text layout, measured once per codepoint.</summary>
 internal sealed class FontMeasurer : ITextMeasurer

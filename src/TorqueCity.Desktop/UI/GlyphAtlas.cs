@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using TorqueCity.Engine.Rendering;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.UI;
 
 /// <summary>
 /// The glyphs of one pixel size packed into one texture. Glyphs are added as labels show them, in rows

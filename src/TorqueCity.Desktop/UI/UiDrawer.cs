@@ -1,12 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
-using TorqueCity.Engine;
-using StdImage = TorqueCity.Engine.StandardUI.Image;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
+using StdImage = TorqueCity.Engine.StandardUI.Image;
 using RColor = Raylib_cs.Color;
-using EColor = TorqueCity.Engine.Color;
+using EColor = TorqueCity.Engine.Core.Color;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.UI;
 
 /// <summary>
 /// Draws the engine's widget trees over the 3D frame, root by root in sorting order and widget by

@@ -3,7 +3,7 @@ using Raylib_cs;
 using TorqueCity.Engine.UI;
 using RColor = Raylib_cs.Color;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.UI;
 
 /// <summary>
 /// Sprites and icons from raylib primitives, drawn in a widget's draw space: x right, y down, origin at

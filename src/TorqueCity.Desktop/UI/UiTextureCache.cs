@@ -1,7 +1,7 @@
 using Raylib_cs;
-using EngineTexture = TorqueCity.Engine.Texture;
+using EngineTexture = TorqueCity.Engine.Rendering.Texture;
 
-namespace TorqueCity.Desktop;
+namespace TorqueCity.Desktop.UI;
 
 /// <summary>GPU copies of the textures generated in code that the interface shows, uploaded again when they change.</summary>
 internal sealed unsafe class UiTextureCache : IDisposable

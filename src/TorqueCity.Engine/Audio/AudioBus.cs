@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio;
 
 /// <summary>
 /// A shared volume and switch for a group of sources (all music, say), applied on top of each source's

@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio;
 
 /// <summary>A sound made in code: mono 16-bit PCM samples.</summary>
 public sealed class AudioClip(string name, short[] samples, int sampleRate = 44100)

@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Audio;
 
 /// <summary>Where the world is heard from; its volume is the game's master volume.</summary>
 public sealed class AudioListener : Behaviour

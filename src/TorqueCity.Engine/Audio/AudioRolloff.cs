@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio;
 
 /// <summary>How a 3D source fades with distance.</summary>
 public enum AudioRolloff

@@ -1,4 +1,7 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Timing;
+
+namespace TorqueCity.Engine.Audio;
 
 /// <summary>
 /// Plays a clip at its object. The source only holds state; the audio backend (or, without one, the

@@ -1,6 +1,8 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio;
 
 /// <summary>
 /// The live audio sources, listeners and reverb zones of one runtime, so a backend finds them without

@@ -1,6 +1,7 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio;
 
 /// <summary>
 /// A sphere of echo (a tunnel, a hall): full inside <see cref="MinDistance"/>, fading out towards

@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Bridge;
 
 /// <summary>Calls of named methods of the host activity, forwarded to the publisher service.</summary>
 public static class AndroidBridge

@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Bridge;
 
 /// <summary>
 /// The Android-side ad, reward and identity service, reached by method name with string arguments.

@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Bridge;
 
 /// <summary>The local date and time; tests set a fixed source.</summary>
 public static class LocalClock

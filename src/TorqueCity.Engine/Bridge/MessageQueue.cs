@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Bridge;
 
 /// <summary>
 /// Messages to named scene objects (answers of the publisher service). They may be posted from any

@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Bridge;
 
 /// <summary>
 /// Marks a method that the publisher service may reach with a message: its message table. Scene

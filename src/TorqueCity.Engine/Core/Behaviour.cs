@@ -1,6 +1,8 @@
 using System.Collections;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Core;
 
 /// <summary>
 /// A component with frame callbacks. Order: Awake (at creation), OnEnable, Start (once, before the first

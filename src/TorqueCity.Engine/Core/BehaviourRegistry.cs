@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Timing;
+
+namespace TorqueCity.Engine.Core;
 
 /// <summary>
 /// Drives the lifecycle of every live behaviour: Awake, OnEnable/OnDisable on activation changes,

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Core;
 
 /// <summary>What a behaviour type overrides and where it runs in the frame; cached per type.</summary>
 internal sealed class BehaviourType

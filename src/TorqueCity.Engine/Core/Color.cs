@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Core;
 
 /// <summary>An RGBA colour with float channels, 0 to 1.</summary>
 public struct Color : IEquatable<Color>

@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Core;
 
 /// <summary>A part of a game object. Plain components carry data; behaviours also get frame callbacks.</summary>
 public abstract class Component : EngineObject

@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Core;
 
 /// <summary>Orders Start, FixedUpdate, Update and LateUpdate across behaviour types: lower runs first (default 0).</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Core;
 
 /// <summary>
 /// A hook a host sets once at start (the log's sink, the publisher's service, the clock): the value flows with

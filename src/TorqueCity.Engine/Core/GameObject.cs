@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Resources;
+
+namespace TorqueCity.Engine.Core;
 
 /// <summary>An object of the scene graph: name, tag, layer, active flag, a transform and components.</summary>
 public sealed class GameObject : EngineObject

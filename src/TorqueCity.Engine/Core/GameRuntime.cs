@@ -1,4 +1,11 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Core;
+
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Engine.Timing;
 
 /// <summary>
 /// One running game: the scene graph, the clock and the frame loop. The desktop host and the test

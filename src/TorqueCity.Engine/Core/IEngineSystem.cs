@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Core;
 
 /// <summary>A subsystem stepped with the physics clock (0.02 s of scaled time), after FixedUpdate.</summary>
 public interface IFixedStepSystem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Core;
 
 /// <summary>Float helpers and the engine's angle conventions (degrees; Euler applied Z, then X, then Y).</summary>
 public static class MathX

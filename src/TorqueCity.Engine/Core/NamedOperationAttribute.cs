@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Core;
 
 /// <summary>
 /// Marks a method that may be called by its name from the scene: a delayed invocation, a trigger zone, a

@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using TorqueCity.Engine.Bridge;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Core;
 
 /// <summary>The allow-list of operations callable by name, built per type from [NamedOperation].</summary>
 public static class NamedOperations

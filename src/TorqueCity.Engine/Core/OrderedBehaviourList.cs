@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Core;
 
 /// <summary>
 /// Behaviours sorted by execution order, then by registration. Safe to change while iterating:

@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Core;
 
 /// <summary>The window's size in pixels, written by the host.</summary>
 public sealed class ScreenState

@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Core;
 
 /// <summary>One instance per type, found by a slot number fixed per type: cheaper than a dictionary in the frame loop.</summary>
 sealed class ServiceSlots

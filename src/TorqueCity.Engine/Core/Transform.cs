@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Core;
 
 /// <summary>Position, rotation and scale in a parent-child hierarchy. World values are cached until a change.</summary>
 public sealed class Transform : Component

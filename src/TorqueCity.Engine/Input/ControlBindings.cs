@@ -1,4 +1,7 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+
+namespace TorqueCity.Engine.Input;
 
 /// <summary>What the player can do at the wheel and in the window, beyond the touch buttons.</summary>
 public enum DriveAction

@@ -1,4 +1,7 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
+
+namespace TorqueCity.Engine.Input;
 
 /// <summary>One row of the controls help: what it does, and how on the keyboard and on a gamepad.</summary>
 public readonly record struct ControlsHelpLine(string Action, string Keys, string Gamepad);

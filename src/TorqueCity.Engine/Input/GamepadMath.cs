@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Input;
 
 /// <summary>Dead zones for sticks and triggers, rescaled so the live range still reaches 0..1.</summary>
 public static class GamepadMath

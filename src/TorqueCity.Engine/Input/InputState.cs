@@ -1,6 +1,7 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Input;
 
 /// <summary>
 /// What the player is pressing. The host writes the raw state at any time; each frame begins with a

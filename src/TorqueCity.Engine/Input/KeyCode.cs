@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Input;
 
 /// <summary>Keyboard keys and gamepad buttons the game reads.</summary>
 public enum KeyCode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Input;
 
 /// <summary>
 /// Turns a mouse button into one finger: Began on the press, Moved or Stationary while held, Ended on the

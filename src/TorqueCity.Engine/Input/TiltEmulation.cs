@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Input;
 
 /// <summary>
 /// The device acceleration a phone held in landscape would report, made from desktop controls: its x

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Physics;
 
 /// <summary>One body of the physics library: a <see cref="Rigidbody"/>'s, or a static collider's own.</summary>
 internal sealed class BodyRecord

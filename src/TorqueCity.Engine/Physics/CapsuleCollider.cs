@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Physics;
 
 public enum CapsuleDirection { X, Y, Z }
 

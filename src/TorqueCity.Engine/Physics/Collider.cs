@@ -1,8 +1,9 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Physics;
 
 /// <summary>
 /// Base of every collider. A collider under a <see cref="Rigidbody"/> (on its object or below it) moves with

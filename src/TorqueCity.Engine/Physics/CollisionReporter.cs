@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Physics;
 
 /// <summary>
 /// Sends OnCollisionEnter when two bodies start touching. A new contact is kept until the solver has

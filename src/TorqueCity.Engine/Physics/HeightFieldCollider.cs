@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Physics;
 
 /// <summary>
 /// Static terrain from a grid of heights: <see cref="Columns"/> × <see cref="Rows"/> samples, row-major

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Physics;
 
 /// <summary>Conversions between the engine's System.Numerics types and the physics library's.</summary>
 internal static class JitterConvert

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using TorqueCity.Engine.Rendering;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Physics;
 
 /// <summary>
 /// A collider from an engine mesh. Without a body (or with <see cref="Convex"/> off) it is a static

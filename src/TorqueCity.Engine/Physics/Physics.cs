@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Physics;
 
 /// <summary>Ray casts, overlap tests, gravity and layer pairs of the running game's physics.</summary>
 public static class Physics

@@ -3,7 +3,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Physics;
 
 // Ray casts and overlap tests against the simulated colliders.
 public sealed partial class PhysicsWorld

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Physics;
 
 // Keeping the simulation's bodies and shapes in line with the colliders and rigid bodies of the scene.
 public sealed partial class PhysicsWorld

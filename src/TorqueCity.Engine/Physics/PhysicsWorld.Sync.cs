@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Physics;
 
 // Moving poses between the scene graph and the simulation.
 public sealed partial class PhysicsWorld

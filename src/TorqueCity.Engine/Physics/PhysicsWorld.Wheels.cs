@@ -1,6 +1,7 @@
 using Jitter2.Dynamics;
+using TorqueCity.Engine.Vehicle;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Physics;
 
 // Wheel colliders run each step before the simulation, on the body above them.
 public sealed partial class PhysicsWorld

@@ -1,6 +1,6 @@
 using Jitter2.Collision.Shapes;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Physics;
 
 public sealed class SphereCollider : Collider
 {

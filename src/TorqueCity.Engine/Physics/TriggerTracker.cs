@@ -1,7 +1,8 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Physics;
 
 /// <summary>
 /// Finds which colliders overlap triggers after each step and sends enter and exit once per overlap.
@@ -49,10 +50,10 @@ internal sealed class TriggerTracker(PhysicsWorld world)
                         if (proxy is not RigidBodyShape ps || ps.RigidBody == rec.Body) continue;
                         var oc = world.ColliderOf(proxy);
                         if (oc == null || (!c.IsTrigger && !oc.IsTrigger)) continue;
-                        var orec = oc.owner;
-                        if (orec == null) continue;
+                        var other = oc.owner;
+                        if (other == null) continue;
                         // A pair of two querying bodies is handled from the body with the lower id.
-                        if (orec.QueriesTriggers && orec.Id < rec.Id) continue;
+                        if (other.QueriesTriggers && other.Id < rec.Id) continue;
                         if (!world.LayersCollide(c.GameObject.Layer, oc.GameObject.Layer)) continue;
                         if (!Touching(s, ps)) continue;
                         Record(c, oc);

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Prefs;
 
 /// <summary>
 /// The persistent key-value store behind everything the game saves. Keys are case-sensitive and

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Prefs;
 
 /// <summary>The running game's preference store.</summary>
 public static class PlayerPrefs

@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Prefs;
 
 /// <summary>The array helper on the running game's store: colours and string arrays.</summary>
 public static class PlayerPrefsX

@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Prefs;
 
 /// <summary>Where the preference code reports values it cannot read. The host routes it to the engine log.</summary>
 public static class PreferenceLog

@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Prefs;
 
 /// <summary>A store file that cannot be opened, is not a preference store, or cannot take a write.</summary>
 public sealed class PreferenceStoreException : Exception

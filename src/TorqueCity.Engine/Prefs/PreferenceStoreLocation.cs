@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Prefs;
 
 /// <summary>
 /// Where the desktop keeps its store: the one place that decides the data folder, for the game, the

@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Prefs;
 
 internal enum PreferenceType : byte
 {

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Prefs;
 
 /// <summary>
 /// The desktop store: one SQLite file in write-ahead-log mode, written through one long-lived

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Prefs;
 
 /// <summary>
 /// What a store file looks like on disk: one table <c>prefs(key, type, value)</c> that a player can

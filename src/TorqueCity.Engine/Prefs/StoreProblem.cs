@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Prefs;
 
 /// <summary>Why the store cannot open or cannot write, named so the player is told the real cause.</summary>
 public enum StoreProblem

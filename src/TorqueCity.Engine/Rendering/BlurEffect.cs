@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Rendering;
 
 /// <summary>
 /// A blur over a camera's picture (the frozen frame behind the pause panel). Put it on the camera's object;

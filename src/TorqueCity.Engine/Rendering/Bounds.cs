@@ -1,6 +1,7 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Rendering;
 
 /// <summary>Axis-aligned box helpers.</summary>
 public static class BoundsMath

@@ -1,6 +1,7 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Rendering;
 
 /// <summary>What a camera clears before it draws.</summary>
 public enum CameraClearFlags { Skybox, SolidColor, DepthOnly, Nothing }

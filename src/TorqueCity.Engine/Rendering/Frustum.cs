@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Rendering;
 
 /// <summary>The six planes of a view volume, for culling boxes against a camera or a shadow volume.</summary>
 public struct Frustum

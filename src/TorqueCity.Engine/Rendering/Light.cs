@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Rendering;
 
 public enum LightType { Directional, Point, Spot }
 public enum LightShadows { None, Hard, Soft }

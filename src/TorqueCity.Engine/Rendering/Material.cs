@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Rendering;
 
 /// <summary>
 /// A shader name and named properties ("_Color", "_Glossiness", "_Metallic", "_OverlayMainTex", ...).

@@ -1,6 +1,7 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Rendering;
 
 /// <summary>Triangle geometry: positions, normals, texture coordinates, optional vertex colours, 16-bit indices.</summary>
 public sealed class Mesh

@@ -1,6 +1,7 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Rendering;
 
 /// <summary>The faces of a box, by the axis each faces along.</summary>
 [Flags]

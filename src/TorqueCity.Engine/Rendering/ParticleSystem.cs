@@ -1,6 +1,8 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Rendering;
 
 public enum ParticleSpace { Local, World }
 public enum ParticleBlend { Additive, Alpha }

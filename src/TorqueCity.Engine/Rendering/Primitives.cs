@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Rendering;
 
 /// <summary>Ready meshes of single shapes, centred on the origin.</summary>
 public static class Primitives

@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Rendering;
 
 /// <summary>
 /// How much the renderer may spend on a frame: the graphics level (0 cheap, 2 full) and the share of the

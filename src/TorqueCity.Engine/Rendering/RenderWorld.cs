@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Rendering;
 
 /// <summary>
 /// Everything drawable of one runtime, kept as flat lists so the renderer walks no hierarchy per frame.

@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Rendering;
 
 /// <summary>How the renderer treats a shader name.</summary>
 public enum ShaderKind

@@ -1,6 +1,8 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Rendering;
 
 /// <summary>
 /// The time-of-day sky: an hour from 0 to 24, day and night, the sun and moon paths and colours, and the

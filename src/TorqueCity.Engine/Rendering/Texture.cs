@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Rendering;
 
 /// <summary>A texture generated in code: RGBA pixels, row 0 at the top.</summary>
 public class Texture

@@ -4,8 +4,9 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Resources;
 
 /// <summary>The lowest and highest value a number of a data file may take (each item's, on an array of numbers).</summary>
 [AttributeUsage(AttributeTargets.Property)]

@@ -1,6 +1,7 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Resources;
 
 /// <summary>
 /// A factory of object hierarchies. Its template is built once, never active and in no scene, so its

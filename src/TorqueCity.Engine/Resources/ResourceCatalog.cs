@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Resources;
 
 /// <summary>Every loadable resource path and the factory that makes its asset.</summary>
 public sealed class ResourceCatalog

@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Resources;
 
 /// <summary>
 /// Loads assets by path and caches them. Releasing unused content turns the cache weak and collects, so

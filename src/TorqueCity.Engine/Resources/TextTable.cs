@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Resources;
 
 /// <summary>
 /// Every text a player reads, by key, from one table per language (texts.en.json and texts.zh.json,

@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Scenes;
 
 /// <summary>The build list: scenes by name and index, each a builder that creates its objects.</summary>
 public sealed class SceneCatalog

@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Scenes;
 
 /// <summary>
 /// A component of a scene that takes what its scene was loaded with: Enter runs once the scene is built and

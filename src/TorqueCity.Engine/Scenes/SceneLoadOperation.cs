@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Timing;
+
+namespace TorqueCity.Engine.Scenes;
 
 /// <summary>An asynchronous scene load: progress goes from 0 to 1 and the scene opens at the end of a frame.</summary>
 public sealed class SceneLoadOperation : YieldInstruction

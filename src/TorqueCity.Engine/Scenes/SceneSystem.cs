@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Scenes;
 
 /// <summary>Loads scenes at the end of the frame: the old scene's objects go, persistent ones stay.</summary>
 public sealed class SceneSystem

@@ -1,3 +1,5 @@
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Engine.StandardUI;

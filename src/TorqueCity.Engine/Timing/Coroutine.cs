@@ -1,6 +1,7 @@
 using System.Collections;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Timing;
 
 /// <summary>A running timed sequence; a handle to stop it or to wait for it.</summary>
 public sealed class Coroutine : YieldInstruction

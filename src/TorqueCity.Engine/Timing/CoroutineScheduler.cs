@@ -1,6 +1,7 @@
 using System.Collections;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Timing;
 
 /// <summary>
 /// Runs timed sequences. Each resumes in the phase its wait names: after the physics step, after

@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Timing;
 
 /// <summary>Delayed and repeated calls of named operations, in game time, resumed after Update.</summary>
 internal sealed class InvocationScheduler

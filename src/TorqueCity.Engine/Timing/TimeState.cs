@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Timing;
 
 /// <summary>The clock of one runtime. The host (or a test) feeds real frame durations in.</summary>
 public sealed class TimeState

@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Timing;
 
 /// <summary>Engine-internal callbacks at a game time (delayed destroys and the like).</summary>
 internal sealed class TimerQueue

@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Timing;
 
 /// <summary>What a timed sequence can wait for. Yielding null waits one frame.</summary>
 public abstract class YieldInstruction { }

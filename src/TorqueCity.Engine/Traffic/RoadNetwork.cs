@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Traffic;
 
 /// <summary>One lane: a polyline driven from its first point to its last, with a speed limit in km/h.</summary>
 public sealed class TrafficLane

@@ -1,6 +1,9 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Traffic;
 
 /// <summary>
 /// A traffic car: a kinematic body that follows its lane at the lane's speed, slows for the car or the

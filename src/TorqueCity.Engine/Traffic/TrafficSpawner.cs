@@ -1,6 +1,10 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Traffic;
 
 /// <summary>
 /// The parent of the traffic cars: keeps <see cref="MaxCars"/> of them on the lanes of <see cref="Network"/>

@@ -1,3 +1,5 @@
+using TorqueCity.Engine.Core;
+
 namespace TorqueCity.Engine.Tweens;
 
 /// <summary>The usual easing curves, mapping 0..1 progress to 0..1 (some overshoot).</summary>
@@ -40,7 +42,7 @@ public static class Easing
     public static float Evaluate(Ease ease, float t)
     {
         t = t < 0 ? 0 : t > 1 ? 1 : t;
-        const float Pi = MathF.PI;
+        const float pi = MathF.PI;
         switch (ease)
         {
             case Ease.Linear: return t;
@@ -56,9 +58,9 @@ public static class Easing
             case Ease.EaseInQuint: return t * t * t * t * t;
             case Ease.EaseOutQuint: return 1 - MathF.Pow(1 - t, 5);
             case Ease.EaseInOutQuint: return t < 0.5f ? 16 * MathF.Pow(t, 5) : 1 - 16 * MathF.Pow(1 - t, 5);
-            case Ease.EaseInSine: return 1 - MathF.Cos(t * Pi / 2);
-            case Ease.EaseOutSine: return MathF.Sin(t * Pi / 2);
-            case Ease.EaseInOutSine: return (1 - MathF.Cos(Pi * t)) / 2;
+            case Ease.EaseInSine: return 1 - MathF.Cos(t * pi / 2);
+            case Ease.EaseOutSine: return MathF.Sin(t * pi / 2);
+            case Ease.EaseInOutSine: return (1 - MathF.Cos(pi * t)) / 2;
             case Ease.EaseInExpo: return t <= 0 ? 0 : MathF.Pow(2, 10 * (t - 1));
             case Ease.EaseOutExpo: return t >= 1 ? 1 : 1 - MathF.Pow(2, -10 * t);
             case Ease.EaseInOutExpo:
@@ -80,15 +82,15 @@ public static class Easing
             }
             case Ease.EaseInElastic:
                 if (t <= 0 || t >= 1) return t;
-                return -MathF.Pow(2, 10 * t - 10) * MathF.Sin((t * 10 - 10.75f) * (2 * Pi / 3));
+                return -MathF.Pow(2, 10 * t - 10) * MathF.Sin((t * 10 - 10.75f) * (2 * pi / 3));
             case Ease.EaseOutElastic:
                 if (t <= 0 || t >= 1) return t;
-                return MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * Pi / 3)) + 1;
+                return MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * pi / 3)) + 1;
             case Ease.EaseInOutElastic:
                 if (t <= 0 || t >= 1) return t;
                 return t < 0.5f
-                    ? -(MathF.Pow(2, 20 * t - 10) * MathF.Sin((20 * t - 11.125f) * (2 * Pi / 4.5f))) / 2
-                    : MathF.Pow(2, -20 * t + 10) * MathF.Sin((20 * t - 11.125f) * (2 * Pi / 4.5f)) / 2 + 1;
+                    ? -(MathF.Pow(2, 20 * t - 10) * MathF.Sin((20 * t - 11.125f) * (2 * pi / 4.5f))) / 2
+                    : MathF.Pow(2, -20 * t + 10) * MathF.Sin((20 * t - 11.125f) * (2 * pi / 4.5f)) / 2 + 1;
             case Ease.EaseInBounce: return 1 - Bounce(1 - t);
             case Ease.EaseOutBounce: return Bounce(t);
             case Ease.EaseInOutBounce: return t < 0.5f ? (1 - Bounce(1 - 2 * t)) / 2 : (1 + Bounce(2 * t - 1)) / 2;

@@ -1,3 +1,5 @@
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Engine.Tweens;

@@ -1,3 +1,6 @@
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Timing;
+
 namespace TorqueCity.Engine.UI;
 
 /// <summary>

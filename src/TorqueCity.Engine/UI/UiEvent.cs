@@ -1,3 +1,5 @@
+using TorqueCity.Engine.Core;
+
 namespace TorqueCity.Engine.UI;
 
 /// <summary>

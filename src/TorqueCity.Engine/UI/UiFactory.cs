@@ -1,4 +1,6 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
 
 namespace TorqueCity.Engine.UI;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
 
 namespace TorqueCity.Engine.UI;
 

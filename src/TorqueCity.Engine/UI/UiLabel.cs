@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Text;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
 
 namespace TorqueCity.Engine.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TorqueCity.Engine.Input;
 
 namespace TorqueCity.Engine.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Engine.UI;
 

@@ -1,3 +1,6 @@
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+
 namespace TorqueCity.Engine.UI;
 
 /// <summary>The shapes a sprite is drawn as; there are no image files, everything is drawn in code.</summary>

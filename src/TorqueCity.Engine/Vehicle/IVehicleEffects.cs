@@ -1,6 +1,7 @@
 using System.Numerics;
+using TorqueCity.Engine.Physics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Vehicle;
 
 /// <summary>What one wheel shows this frame: skid marks follow <see cref="Skid"/>, tyre smoke <see cref="Smoke"/>.</summary>
 public readonly record struct WheelEffectState(bool Grounded, Vector3 Point, Vector3 Normal, float Skid, float Smoke, Collider? Surface);

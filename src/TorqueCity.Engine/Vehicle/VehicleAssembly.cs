@@ -1,6 +1,8 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Vehicle;
 
 /// <summary>The measurements of a car's physical set-up. The car's origin is at ground level under its centre.</summary>
 public sealed class VehicleLayout

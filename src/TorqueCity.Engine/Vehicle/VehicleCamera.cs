@@ -1,6 +1,11 @@
 using System.Numerics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Vehicle;
+
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Timing;
 
 public enum VehicleCameraMode { ThirdPerson, FirstPerson }
 

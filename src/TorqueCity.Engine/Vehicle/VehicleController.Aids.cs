@@ -1,6 +1,8 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Vehicle;
 
 // Driving aids and the forces on the body: ABS, traction control, stability control, steering helper,
 // anti-roll bars, downforce, air drag and levelling in the air.

@@ -1,6 +1,9 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Vehicle;
 
 // Dents from hard hits, and the repair that takes them out again.
 public sealed partial class VehicleController

@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Vehicle;
 
 // The drifting flag, and the friction set-ups of the four wheels for drift mode.
 public sealed partial class VehicleController

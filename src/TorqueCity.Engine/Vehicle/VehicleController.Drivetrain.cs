@@ -1,6 +1,8 @@
 using System.Collections;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Vehicle;
 
 // Engine revolutions and torque, the gearbox, and how drive and brakes reach the wheels.
 public sealed partial class VehicleController

@@ -1,4 +1,8 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+
+namespace TorqueCity.Engine.Vehicle;
 
 // Engine, skid and nitrous sound, one-shots, and the per-frame effect readings (skid marks, smoke, exhaust).
 public sealed partial class VehicleController

@@ -1,4 +1,6 @@
-namespace TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+
+namespace TorqueCity.Engine.Vehicle;
 
 // Nitrous and turbo: both multiply the engine's torque.
 public sealed partial class VehicleController

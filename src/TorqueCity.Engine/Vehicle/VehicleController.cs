@@ -1,6 +1,9 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Vehicle;
 
 public enum DriveType { FWD, RWD, AWD }
 

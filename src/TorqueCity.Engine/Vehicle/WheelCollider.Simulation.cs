@@ -1,7 +1,9 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Vehicle;
 
 // The wheel's physics step: suspension, tyre forces and spin.
 public sealed partial class WheelCollider
@@ -146,13 +148,13 @@ public sealed partial class WheelCollider
     void StaticFriction(Vector3 point, Vector3 fwd, Vector3 side, float vLong, float vLat, float load, float sprungMass,
         bool staticGround, ref float fx, ref float fy)
     {
-        const float HoldBelow = 0.25f, ReleaseAbove = 0.6f;
+        const float holdBelow = 0.25f, releaseAbove = 0.6f;
         bool braked = BrakeTorque > 0 && MathF.Abs(omega) < 0.5f;
         float speed = MathF.Sqrt(vLong * vLong + vLat * vLat);
-        if (!staticGround || speed > ReleaseAbove) { anchored = false; return; }
+        if (!staticGround || speed > releaseAbove) { anchored = false; return; }
         if (!anchored)
         {
-            if (speed > HoldBelow) return;
+            if (speed > holdBelow) return;
             anchored = true;
             anchor = point;
         }

@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Vehicle;
+
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
 
 /// <summary>What a grounded wheel touches.</summary>
 public struct WheelHit

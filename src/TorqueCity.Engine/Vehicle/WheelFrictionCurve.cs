@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Vehicle;
 
 /// <summary>
 /// Tyre force against slip, as a multiple of the wheel's load: rises from zero to the extremum, then

@@ -1,6 +1,7 @@
 using System.Numerics;
+using TorqueCity.Engine.Physics;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Vehicle;
 
 /// <summary>The wheels under one body, and how the body's weight is shared between them.</summary>
 internal sealed class WheelGroup

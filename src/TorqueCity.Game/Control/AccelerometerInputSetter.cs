@@ -1,6 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Control;
 
 /// <summary>Tilt steering: the device's sideways acceleration times the sensitivity, not clamped.</summary>
 public sealed class AccelerometerInputSetter : Behaviour

@@ -1,8 +1,9 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Control;
 
 /// <summary>The brake pedal: full brake and bright brake lights while held, by touch or the brake keys.</summary>
 public sealed class BrakeButton : Behaviour, IUiPressHandler

@@ -1,7 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Control;
 
 /// <summary>A press target that only lights the brake lights; it never brakes.</summary>
 public sealed class BrakeButtonForLight : Behaviour, IUiPressHandler

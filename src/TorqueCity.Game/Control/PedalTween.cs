@@ -1,8 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Tweens;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Control;
 
 /// <summary>The quick turn of a pedal or lever image when it is pressed and let go.</summary>
 public static class PedalTween

@@ -1,4 +1,4 @@
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Control;
 
 /// <summary>The steering schemes' names, by scheme number (0 arrows, 1 wheel, 2 tilt): one table for every screen that names them.</summary>
 public static class SteeringSchemeNames

@@ -1,7 +1,10 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Control;
 
 /// <summary>
 /// On a desktop the on-screen pedals, arrows and wheel only get in the way while the keyboard or a

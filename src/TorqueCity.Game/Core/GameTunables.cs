@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Resources;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 /// <summary>The career's league tables (career.json), by league number 0 to 10.</summary>
 public sealed record CareerTable

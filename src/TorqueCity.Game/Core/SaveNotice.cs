@@ -1,6 +1,9 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.StandardUI;
+using TorqueCity.Game.Core.Localisation;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 /// <summary>
 /// The notice the host shows while the disk refuses saves: the game goes on, what was earned is kept

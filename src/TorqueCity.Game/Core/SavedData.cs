@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 /// <summary>
 /// How saved keys are composed, and the first-run defaults. Every operation writes the keys it changes

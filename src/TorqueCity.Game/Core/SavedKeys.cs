@@ -1,4 +1,4 @@
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 /// <summary>
 /// Suffixes of the profile keys (build the key with <see cref="SavedData.ProfileKey"/>) and the keys

@@ -1,7 +1,8 @@
 using System.Collections;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 public static partial class TheManager
 {

@@ -1,6 +1,10 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core.Car;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 /// <summary>
 /// The career: level points make the level, cups make the league, and the league number (0 to 10)
@@ -122,7 +126,7 @@ public static partial class TheManager
     public static int currentGraphicsLevel() => PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.CurrentGraphicsLevel));
 
     /// <summary>The saved render scale, brought into 0.5..1; full resolution when none is saved or it is unreadable.</summary>
-    public static float currentRenderScale()
+    public static float CurrentRenderScale()
     {
         string key = SavedData.ProfileKey(SavedKeys.RenderScale);
         if (!PlayerPrefs.HasKey(key)) return RenderQuality.MaxScale;
@@ -144,7 +148,7 @@ public static partial class TheManager
     /// <summary>The saved render scale, handed to the renderer (the graphics level follows when a scene applies it).</summary>
     public static void ApplyRenderScale()
     {
-        if (RenderQuality.Current is { } q) q.RenderScale = currentRenderScale();
+        if (RenderQuality.Current is { } q) q.RenderScale = CurrentRenderScale();
     }
 
     /// <summary>The saved graphics level, handed to the renderer.</summary>

@@ -1,7 +1,9 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 public static partial class TheManager
 {

@@ -1,6 +1,12 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Monetisation.Shop;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 /// <summary>
 /// The game state every scene reaches. It lives in services of the running game (SceneRefs, CurrentCar,

@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Core;
 
 /// <summary>
 /// Maintenance of saved data from the named-profile layout: each profile's career cars get copies of

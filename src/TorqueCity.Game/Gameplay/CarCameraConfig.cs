@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>The stock chase view of a car, authored on its template: how far behind and how high the camera sits.</summary>
 public sealed class CarCameraConfig : Component

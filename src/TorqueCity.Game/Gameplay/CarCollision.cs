@@ -1,7 +1,12 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay.Triggers;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>
 /// Trigger and collision handler on the player's car. Every physics step it decides whether the car is

@@ -1,9 +1,12 @@
 using System.Collections;
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>The drive's messages, and the fades and effects that their animations close.</summary>
 public sealed class DriveMessages

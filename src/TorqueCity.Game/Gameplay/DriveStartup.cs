@@ -1,8 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Control.Bindings;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>The drive's start: reads the starting state and settings, then hands the car to the player.</summary>
 public sealed class DriveStartup

@@ -1,7 +1,9 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>The drive's distance, sampled as straight lines, and the totals it writes per profile and per car.</summary>
 public sealed class DriveStatistics

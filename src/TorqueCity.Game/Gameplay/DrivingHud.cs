@@ -1,8 +1,9 @@
 using System.Globalization;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
+using TorqueCity.Engine.Vehicle;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>The driving HUD's readouts: speed, gear, rev needle and the NOS gauges, refreshed every frame.</summary>
 public sealed class DrivingHud

@@ -1,9 +1,18 @@
 using System.Globalization;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Engine.Traffic;
 using TorqueCity.Engine.UI;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay.SceneFlow;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>
 /// The driving scene's world controller: builds the player's car, places the challenge starters and

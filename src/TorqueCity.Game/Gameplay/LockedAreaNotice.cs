@@ -1,7 +1,8 @@
-using TorqueCity.Engine;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>The notice a locked-area sign shows while the car stands at it.</summary>
 public sealed class LockedAreaNotice

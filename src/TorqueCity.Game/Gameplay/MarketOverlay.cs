@@ -1,6 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Monetisation.Shop;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>The market over the drive: opened from driving, the pause panel or a challenge offer, and closed back there.</summary>
 public sealed class MarketOverlay

@@ -1,9 +1,24 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Challenges.Stunts;
+using TorqueCity.Game.Challenges.Types;
+using TorqueCity.Game.Control;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Gameplay.Recovery;
+using TorqueCity.Game.Gameplay.Settings;
+using TorqueCity.Game.Gameplay.Streaming;
+using TorqueCity.Game.Gameplay.Triggers;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>
 /// The driving scene's controller: HUD, stunts, challenges, pause, market, cameras and controls. It
@@ -491,7 +506,7 @@ public partial class MenuController : Behaviour
     // The offer panel.
     // The bet panel.
     // The countdown and what the running challenge shows.
-    public int eventBoostDiamond() => Runner.eventBoostDiamond();
+    public int eventBoostDiamond() => Runner.EventBoostDiamond();
     /// <summary>The car entered a starter: its offer.</summary>
     [NamedOperation] public void ActivateEventTriggerParent() => Runner.ActivateEventTriggerParent();
     /// <summary>The car left the starter.</summary>

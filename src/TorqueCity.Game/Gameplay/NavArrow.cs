@@ -1,7 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>An arrow that floats above the car and points at a target (the next checkpoint, a starter).</summary>
 public sealed class NavArrow : Behaviour

@@ -1,8 +1,14 @@
 using System.Collections;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Control.Bindings;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.SceneLoading;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>
 /// The drive's pause: stops the car behind a frozen, blurred frame, saves the drive's totals, shows the
@@ -131,7 +137,7 @@ public sealed class PauseFlow
     {
         m.Controls.ApplySensitivities();
         m.guiSizeSlider?.SetValueWithoutNotify(PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.GuiSizeMultiplier)) + 0.6f);
-        m.Settings.ShowRenderScale(TheManager.currentRenderScale());
+        m.Settings.ShowRenderScale(TheManager.CurrentRenderScale());
     }
 
     /// <summary>Leaves for the garage through the loader; the totals are those saved by the pause.</summary>
@@ -205,7 +211,7 @@ public sealed class PauseFlow
     {
         if (IsShown(m.Messages.faderPanel) || IsShown(m.Messages.sceneLoadFade)) return;
         // A publisher panel over the drive holds the clock; the game's pause must not start it again behind it.
-        if (Orvex_PausePanelController.Covering) return;
+        if (PanelCover.Covering) return;
         if (m.FullMap.Shown)
         {
             m.CloseFullMap();

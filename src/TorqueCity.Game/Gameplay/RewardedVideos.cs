@@ -1,6 +1,9 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Monetisation.Rewards;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay;
 
 /// <summary>The drive's rewarded videos: a video for cash or a diamond, paid once when the service calls back.</summary>
 public sealed class RewardedVideos

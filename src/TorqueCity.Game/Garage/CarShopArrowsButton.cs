@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage;
 
 /// <summary>A car-list arrow: steps the showroom to the next or the previous car.</summary>
 public sealed class CarShopArrowsButton : Behaviour

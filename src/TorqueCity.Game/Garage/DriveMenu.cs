@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using static TorqueCity.Game.MainGarageManager;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.SceneLoading;
+using TorqueCity.Game.Monetisation.Ads;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage;
 
 /// <summary>The drive menu and the ways from the garage into a drive.</summary>
 public sealed class DriveMenu

@@ -1,10 +1,9 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using static TorqueCity.Game.MainGarageManager;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage;
 
 /// <summary>The showroom camera rig: the camera orbits the centre from inside the rotate pivot; the screen-ratio pivot backs off on narrow screens and the animation pivot pulls back in look mode.</summary>
 public sealed class GarageCamera

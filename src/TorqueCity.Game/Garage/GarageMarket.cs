@@ -1,9 +1,15 @@
 using System.Collections;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
-using static TorqueCity.Game.MainGarageManager;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Monetisation.Rewards;
+using TorqueCity.Game.Monetisation.Shop;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage;
 
 /// <summary>The market overlay, the shop visits and the rewarded video as the garage opens them.</summary>
 public sealed class GarageMarket
@@ -108,7 +114,7 @@ public sealed class GarageMarket
     {
         if (g.leaving) return;
         g.leaving = true;
-        g.StartCoroutine(g.Drive.FadeOutThen(ShopVisit.Return, realTime: true));
+        g.StartCoroutine(g.Drive.FadeOutThen(ShopArrival.Return, realTime: true));
     }
 
     readonly PendingVideos pendingVideos = new();

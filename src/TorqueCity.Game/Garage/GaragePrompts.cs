@@ -1,10 +1,15 @@
 using System.Collections;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
-using static TorqueCity.Game.MainGarageManager;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage;
 
 /// <summary>The garage's messages and prompts: starter car note, exit, real-name, review and follow asks, and the storage permission panels.</summary>
 public sealed class GaragePrompts
@@ -19,8 +24,8 @@ public sealed class GaragePrompts
     public GameObject? careerCreatedParent;
 
     // Its part of the scene, set by the scene builder.
-    public GameObject? enyingAskParent;
-    public GameObject? enyingAskPivot;
+    public GameObject? enjoyingAskParent;
+    public GameObject? enjoyingAskPivot;
     public GameObject? exitGameParent;
     public GameObject? exitGamePivot;
     public GameObject? followAskParent;
@@ -81,13 +86,13 @@ public sealed class GaragePrompts
 
     internal void OpenReviewPrompt()
     {
-        PromptStep(null, enyingAskParent, enyingAskPivot);
+        PromptStep(null, enjoyingAskParent, enjoyingAskPivot);
         g.Market.blurSetter?.Invoke(true, 0f);
     }
 
-    public void EnyingButton() => PromptStep(enyingAskParent, reviewAskParent, reviewAskPivot);
+    public void EnjoyingButton() => PromptStep(enjoyingAskParent, reviewAskParent, reviewAskPivot);
 
-    public void NotEnyingButton() => PromptStep(enyingAskParent, followAskParent, followAskPivot);
+    public void NotEnjoyingButton() => PromptStep(enjoyingAskParent, followAskParent, followAskPivot);
 
     public void ReviewButton() => PromptStep(reviewAskParent, followAskParent, followAskPivot);
 
@@ -98,9 +103,9 @@ public sealed class GaragePrompts
     public void OpenTwitterFromWindow() => PromptStep(followAskParent, thanksParent, thanksPivot);
 
     /// <summary>Closes every panel of the review prompt and takes the blur away.</summary>
-    public void DisableEnyingAsk()
+    public void DisableEnjoyingAsk()
     {
-        Show(enyingAskParent, false);
+        Show(enjoyingAskParent, false);
         Show(reviewAskParent, false);
         Show(followAskParent, false);
         Show(thanksParent, false);

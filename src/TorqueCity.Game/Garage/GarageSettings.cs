@@ -1,8 +1,10 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.UI;
-using static TorqueCity.Game.MainGarageManager;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage;
 
 /// <summary>The settings overlay of the garage: controls, graphics level, distance unit, view distance and language.</summary>
 public sealed class GarageSettings

@@ -1,10 +1,21 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Engine.Tweens;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Garage.Customize;
+using TorqueCity.Game.Garage.Paint;
+using TorqueCity.Game.Garage.Parts;
+using TorqueCity.Game.Garage.Stance;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage;
 
 /// <summary>
 /// The garage scene's controller: places every car in the showroom, keeps the menu state, moves the
@@ -344,13 +355,13 @@ public class MainGarageManager : Behaviour
     public void DisableCareerCreatedParent() => Prompts.DisableCareerCreatedParent();
     public void ExitGameButton() => Prompts.ExitGameButton();
     public void ExitGame() => Prompts.ExitGame();
-    public void EnyingButton() => Prompts.EnyingButton();
-    public void NotEnyingButton() => Prompts.NotEnyingButton();
+    public void EnyingButton() => Prompts.EnjoyingButton();
+    public void NotEnyingButton() => Prompts.NotEnjoyingButton();
     public void ReviewButton() => Prompts.ReviewButton();
     public void NoReviewButton() => Prompts.NoReviewButton();
     public void OpenFacebookFromWindow() => Prompts.OpenFacebookFromWindow();
     public void OpenTwitterFromWindow() => Prompts.OpenTwitterFromWindow();
-    public void DisableEnyingAsk() => Prompts.DisableEnyingAsk();
+    public void DisableEnyingAsk() => Prompts.DisableEnjoyingAsk();
     public void PermissionGranted() => Prompts.PermissionGranted();
     public void OpenFirstMenu() => Navigation.OpenFirstMenu();
     public void OpenCars() => Navigation.OpenCars();

@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage;
 
 /// <summary>A click on a map card: only the card in the middle acts (buying it when it is locked).</summary>
 public sealed class MapButton : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage;
 
 /// <summary>
 /// Every frame sizes the map cards by their distance from the middle of the view and makes the largest

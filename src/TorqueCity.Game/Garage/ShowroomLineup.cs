@@ -1,10 +1,19 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
-using static TorqueCity.Game.MainGarageManager;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Gameplay;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage;
 
 /// <summary>The showroom: places every car on the turntable, shows the chosen one with its saved or stock look, and holds it still while it settles.</summary>
 public sealed class ShowroomLineup

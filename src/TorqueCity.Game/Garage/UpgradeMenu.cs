@@ -1,10 +1,13 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using static TorqueCity.Game.MainGarageManager;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage;
 
 /// <summary>The upgrade menu: six kinds of performance upgrade for the shown car, one level at a time, for cash.</summary>
 public sealed class UpgradeMenu

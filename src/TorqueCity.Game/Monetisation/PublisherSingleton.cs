@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation;
 
 /// <summary>
 /// The publisher objects live once for the whole run: the first copy to wake is kept across scenes, and any

@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Globalization;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core.Localisation;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Publisher;
 
 /// <summary>
 /// Play-time rules for minors. The publisher service answers the identity question with a message: an

@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Game.Garage;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Publisher;
 
 /// <summary>The permission panel's button: asks the system for the storage permission.</summary>
 public sealed class AskPermissionButton : Behaviour

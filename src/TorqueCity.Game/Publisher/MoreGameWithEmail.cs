@@ -1,7 +1,9 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
+using TorqueCity.Game.Core.Localisation;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Publisher;
 
 /// <summary>The customer-service address and the more-games button, both shown or hidden by the publisher service.</summary>
 public sealed class MoreGameWithEmail : Behaviour

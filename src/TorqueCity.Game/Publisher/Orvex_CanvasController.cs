@@ -1,8 +1,10 @@
 using System.Collections;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Publisher;
 
 /// <summary>
 /// The start canvas: a start button, then a loading bar while the garage loads (never shorter than

@@ -1,8 +1,10 @@
 using System.Globalization;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.StandardUI;
+using TorqueCity.Game.Core.Localisation;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Publisher;
 
 /// <summary>The music switch and volume slider (0 to 10) of a publisher panel.</summary>
 public sealed class Orvex_MusicSetting : Behaviour

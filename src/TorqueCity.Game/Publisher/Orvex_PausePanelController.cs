@@ -1,8 +1,10 @@
 using System.Collections;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Publisher;
 
 /// <summary>
 /// On a publisher panel that covers the game: stops the game's clock while the panel shows, and keeps
@@ -21,10 +23,10 @@ public sealed class Orvex_PausePanelController : Behaviour
 
     // Panels may cover one another: the clock stays stopped until the last one closes, and then runs
     // as it ran before the first. The running game keeps the count and that time scale.
-    static Orvex_PausePanelControllerState Cover => Orvex_PausePanelControllerState.Current;
+    static PanelCover Cover => PanelCover.Current;
 
     /// <summary>A publisher panel covers the game now.</summary>
-    public static bool Covering => Cover.covering > 0;
+    public static bool Covering => PanelCover.Covering;
 
     /// <summary>The game's own time scale, under whatever publisher panels cover it.</summary>
     public static float ScaleUnderPanels => Cover.covering > 0 ? Cover.scaleBeforeCover : Time.TimeScale;

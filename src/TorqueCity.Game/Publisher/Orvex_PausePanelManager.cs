@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Publisher;
 
 /// <summary>
 /// The healthy-gaming tip and the publisher's pause panel. A timed tip comes every

@@ -1,4 +1,6 @@
-namespace TorqueCity.Game;
+using TorqueCity.Game.Core.Localisation;
+
+namespace TorqueCity.Game.Publisher;
 
 /// <summary>The publisher's own Chinese texts that its panels are handed, and their keys in the text tables.</summary>
 public static class PublisherTexts

@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Racing;
 
 /// <summary>The player's race car: the keyboard and pad axes straight into the drivetrain.</summary>
 [ExecutionOrder(5)]

@@ -1,7 +1,9 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Racing;
 
 // The physics step: friction, resistance, motor and brake torque, revolutions and the gearbox.
 public sealed partial class CarEngine

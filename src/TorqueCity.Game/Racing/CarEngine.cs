@@ -1,7 +1,10 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Engine.Vehicle;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Racing;
 
 /// <summary>
 /// The race cars' own drivetrain on four wheel colliders: friction, drag and rolling resistance, engine

@@ -1,4 +1,4 @@
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Racing;
 
 /// <summary>Two-dimensional gradient noise with values in 0..1, smooth between whole-number inputs.</summary>
 public static class Perlin

@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Racing;
 
 /// <summary>A race car's engine loop: pitch follows the revolutions, volume the throttle.</summary>
 public sealed class RaceEngineSound : Behaviour

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Text;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core.Localisation;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Racing;
 
 /// <summary>The result panel's lap list: each lap of the followed car, its best lap and race time.</summary>
 public sealed class RaceResultPanel : Behaviour

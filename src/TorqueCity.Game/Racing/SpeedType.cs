@@ -1,4 +1,4 @@
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Racing;
 
 /// <summary>The unit of a race car's speed readings.</summary>
 public enum SpeedType { MPH = 0, KPH = 1 }

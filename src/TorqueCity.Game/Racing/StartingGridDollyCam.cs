@@ -1,7 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Racing;
 
 /// <summary>
 /// The opening camera: glides from its place to a point by the followed car, turns to look at it on the

@@ -1,4 +1,4 @@
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Racing;
 
 /// <summary>Engine torque (newton metres) by revolutions per minute: straight lines between keys, flat past the ends.</summary>
 public sealed class TorqueCurve

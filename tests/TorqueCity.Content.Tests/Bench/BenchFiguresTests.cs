@@ -1,3 +1,5 @@
+using TorqueCity.Content.Bench;
+
 namespace TorqueCity.Content.Tests.Bench;
 
 /// <summary>The "1 % low" every bench prints: the mean of the slowest 1 % of frames, never one percentile frame.</summary>

@@ -1,7 +1,8 @@
 using System.Numerics;
 using TorqueCity.Content.Cars;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Content.Cars.Wheels;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Tests.Cars;
 

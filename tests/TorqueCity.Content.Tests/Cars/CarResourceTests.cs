@@ -1,8 +1,14 @@
 using System.Numerics;
 using TorqueCity.Content.Cars;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Tweens;
-using TorqueCity.Game;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Tests.Cars;
 

@@ -1,7 +1,7 @@
 using TorqueCity.Content.Challenges;
-using TorqueCity.Engine;
-using TorqueCity.Game;
-using TorqueCity.Game.Tests;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Challenges;
 

@@ -1,9 +1,12 @@
 using System.Numerics;
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Tests.Challenges;
 

@@ -1,10 +1,14 @@
-using TorqueCity.Content.Challenges;
 using System.Numerics;
+using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Stunts;
-using Object = TorqueCity.Engine.GameObject;
-using TorqueCity.Engine;
-using TorqueCity.Game;
-using TorqueCity.Game.Tests;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Tests.Harness;
+using Object = TorqueCity.Engine.Core.GameObject;
 using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 
 namespace TorqueCity.Content.Tests.Challenges;
@@ -279,7 +283,7 @@ public class TimeTrialTests
         var fade = g.Mc.finishedEventCinematicFade!;
         Assert.True(g.StepUntil(() => fade.ActiveSelf, CameraRig.CinematicViewSeconds + 1f), "no dip between viewpoints");
         Assert.True(g.StepUntil(() => !fade.ActiveSelf, 3f), "the dip stayed black");
-        var seen = new HashSet<Engine.Transform>();
+        var seen = new HashSet<Engine.Core.Transform>();
         for (int k = 0; k < 6; k++)
         {
             var viewpoint = rig.Transform.Parent!;

@@ -1,6 +1,10 @@
 using TorqueCity.Content.Cars;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Content.Dev;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Tests.Dev;
 

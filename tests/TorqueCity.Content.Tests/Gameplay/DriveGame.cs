@@ -1,8 +1,26 @@
 using System.Numerics;
 using System.Reflection;
-using TorqueCity.Engine;
+using TorqueCity.Content.Dev;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Control;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Core.SceneLoading;
+using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Monetisation.Ads;
+using TorqueCity.Game.Monetisation.Diagnostics;
+using TorqueCity.Game.Monetisation.Rewards;
+using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 

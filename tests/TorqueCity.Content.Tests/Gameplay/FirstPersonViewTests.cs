@@ -1,8 +1,10 @@
 using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Scenes;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 

@@ -2,9 +2,13 @@ using System.Numerics;
 using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
+using TorqueCity.Content.World.Areas;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 
@@ -34,7 +38,7 @@ public class FullMapTests
     static FullMapView View => GameObject.FindObjectsOfType<FullMapView>(includeInactive: true).Single();
 
     [Fact]
-    public void M_opens_the_map_over_a_frozen_drive_and_closes_it_back_to_driving_and_Esc_from_the_pause_page_goes_back_there()
+    public void The_M_key_opens_the_map_over_a_frozen_drive_and_closes_it_back_to_driving_and_Esc_from_the_pause_page_goes_back_there()
     {
         using var game = Freeroam();
         var mc = game.Mc;
@@ -62,7 +66,7 @@ public class FullMapTests
     }
 
     [Fact]
-    public void M_gives_way_to_a_driving_action_bound_to_it()
+    public void The_M_key_gives_way_to_a_driving_action_bound_to_it()
     {
         using var game = Freeroam();
         Assert.Equal(BindOutcome.Bound, ControlBindings.BindKey(DriveAction.Camera, 1, KeyCode.M).Outcome);

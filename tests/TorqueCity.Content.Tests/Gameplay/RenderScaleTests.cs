@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay.Settings;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 

@@ -1,7 +1,6 @@
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
 
 namespace TorqueCity.Content.Tests.Garage;
 

@@ -1,5 +1,8 @@
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content.Tests.Garage;
 

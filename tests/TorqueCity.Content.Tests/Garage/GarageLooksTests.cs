@@ -1,8 +1,12 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
-using TorqueCity.Game.Tests;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Tests.Garage;
+using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Garage;
 
@@ -148,8 +152,8 @@ public class GarageLooksTests
         }
         using var again = new RealGarage(store, resources: r =>
         {
-            TorqueCity.Content.Cars.WheelPrefabs.Register(r);
-            TorqueCity.Content.Cars.VinylTextures.Register(r);
+            TorqueCity.Content.Cars.Wheels.WheelPrefabs.Register(r);
+            TorqueCity.Content.Cars.Vinyls.VinylTextures.Register(r);
         });
         again.Open();
         var body = TheManager.carMainMaterial!;

@@ -1,9 +1,11 @@
 using TorqueCity.Content.Garage;
 using TorqueCity.Content.Maps;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
-using TorqueCity.Game.Tests;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.SceneLoading;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Garage;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content.Tests.Garage;
 

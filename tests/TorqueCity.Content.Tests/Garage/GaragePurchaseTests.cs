@@ -1,6 +1,8 @@
-using TorqueCity.Engine;
-using TorqueCity.Game;
-using TorqueCity.Game.Tests;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Garage;
 

@@ -1,10 +1,20 @@
 using System.Numerics;
 using TorqueCity.Content.Garage;
 using TorqueCity.Content.Publisher;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
-using TorqueCity.Game.Tests;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Core.SceneLoading;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Tests.Garage;
+using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Garage;
 
@@ -258,9 +268,9 @@ public class GarageSceneTests
         using var game = new RealGarage(store);
         var mg = game.Open();
         game.Harness.StepSeconds(0.5f);
-        Assert.True(mg.Prompts.enyingAskParent!.ActiveSelf);
-        game.Press("EnyingAskNOT_REALLYButton");
-        Assert.False(mg.Prompts.enyingAskParent.ActiveSelf);
+        Assert.True(mg.Prompts.enjoyingAskParent!.ActiveSelf);
+        game.Press("EnjoyingAskNOT_REALLYButton");
+        Assert.False(mg.Prompts.enjoyingAskParent.ActiveSelf);
         Assert.True(mg.Prompts.followAskParent!.ActiveSelf);
         game.Press("FollowAskFACEBOOKButton");
         Assert.False(mg.Prompts.followAskParent.ActiveSelf);

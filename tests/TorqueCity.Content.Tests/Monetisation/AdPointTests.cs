@@ -1,9 +1,13 @@
 using System.Numerics;
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
-using TorqueCity.Game.Tests;
+using TorqueCity.Game.Monetisation.Ads;
+using TorqueCity.Game.Monetisation.Diagnostics;
+using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Monetisation;
 

@@ -1,4 +1,4 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Bridge;
 
 namespace TorqueCity.Content.Tests.Publisher;
 

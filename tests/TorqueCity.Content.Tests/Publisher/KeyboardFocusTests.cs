@@ -2,10 +2,14 @@ using TorqueCity.Content.Tests.Challenges;
 using TorqueCity.Content.Tests.Gameplay;
 using TorqueCity.Content.Tests.Garage;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine;
-using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Tests.Publisher;
 

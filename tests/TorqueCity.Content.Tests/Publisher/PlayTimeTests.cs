@@ -1,5 +1,7 @@
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Tests.Publisher;
 

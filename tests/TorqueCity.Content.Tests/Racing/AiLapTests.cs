@@ -1,3 +1,4 @@
+using TorqueCity.Content.Bench;
 using TorqueCity.Content.Racing;
 
 namespace TorqueCity.Content.Tests.Racing;

@@ -2,9 +2,14 @@ using System.Globalization;
 using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Racing;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Tests.Racing;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using TorqueCity.Content.Racing;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Tests.Racing;
 

@@ -1,5 +1,5 @@
 using System.Reflection;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Content.Tests.Stunts;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Challenges.Stunts;
 
 namespace TorqueCity.Content.Tests.Stunts;
 
@@ -103,7 +104,7 @@ public class StuntDriveTests
                 g.Step();
             }
         }
-        int bestWrites() => g.Store.Writes.Count(k => k == "010BestDrift");
+        int BestWrites() => g.Store.Writes.Count(k => k == "010BestDrift");
 
         Slide(1f, true);
         float first = g.Mc.scoreToShow;
@@ -114,12 +115,12 @@ public class StuntDriveTests
         Slide(1.5f, true);
         Assert.True(g.Mc.driftActivated);
         Assert.True(g.Mc.scoreToShow > first + 9f, $"the resumed drift stands at {g.Mc.scoreToShow} after {first}");
-        Assert.Equal(0, bestWrites());
+        Assert.Equal(0, BestWrites());
         float total = g.Mc.scoreToShow;
 
         Slide(1.1f, false);
         Assert.False(g.Mc.driftActivated);
-        Assert.Equal(1, bestWrites());
+        Assert.Equal(1, BestWrites());
         Assert.Equal(total, PlayerPrefs.GetFloat("010BestDrift"));
     }
 }

@@ -1,6 +1,9 @@
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Content.World.Areas;
+using TorqueCity.Engine.Core;
+using TorqueCity.Game.Challenges.Stunts;
+using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Content.Tests.Stunts;
 

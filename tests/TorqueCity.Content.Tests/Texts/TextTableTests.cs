@@ -1,13 +1,17 @@
 using System.Text.RegularExpressions;
 using TorqueCity.Content.Maps;
-using TorqueCity.Content.Racing;
 using TorqueCity.Content.Tests.Garage;
 using TorqueCity.Content.Tests.Publisher;
 using TorqueCity.Content.Tests.Racing;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Tests.Texts;
 

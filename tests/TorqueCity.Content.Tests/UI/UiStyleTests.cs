@@ -1,6 +1,6 @@
 using System.Reflection;
-using TorqueCity.Engine;
 using Xunit;
+using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Content.Tests.UI;
 

@@ -1,6 +1,9 @@
+using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Tests.World;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
+using TorqueCity.Content.World.Areas;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Content.Tests.World;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using TorqueCity.Content.World;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
 
 namespace TorqueCity.Content.Tests.World;
 

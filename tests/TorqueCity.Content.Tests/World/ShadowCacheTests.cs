@@ -1,7 +1,9 @@
 using System.Numerics;
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Tests.World;
 

@@ -1,8 +1,15 @@
 using System.Diagnostics;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Desktop.Audio;
+using TorqueCity.Desktop.Tests.Rendering;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Audio.Synth;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 
-namespace TorqueCity.Desktop.Tests;
+namespace TorqueCity.Desktop.Tests.Audio;
 
 /// <summary>
 /// The audio backend against the real raylib device when the machine has one (the null ALSA device on a

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace TorqueCity.Desktop.Tests;
+namespace TorqueCity.Desktop.Tests.Audio;
 
 /// <summary>Listens to the device's final mix (after the game's own processing) and sums its energy per ear.</summary>
 internal static unsafe class MixCapture

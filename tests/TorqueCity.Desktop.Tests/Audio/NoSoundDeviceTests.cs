@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using TorqueCity.Desktop.Audio;
 
-namespace TorqueCity.Desktop.Tests;
+namespace TorqueCity.Desktop.Tests.Audio;
 
 /// <summary>The real game on a machine whose sound card is missing, seen from the terminal.</summary>
 public class NoSoundDeviceTests

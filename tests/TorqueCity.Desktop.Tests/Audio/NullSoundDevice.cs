@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace TorqueCity.Desktop.Tests;
+namespace TorqueCity.Desktop.Tests.Audio;
 
 /// <summary>
 /// Points ALSA at its null device for this test process, so the audio tests run the real playback path

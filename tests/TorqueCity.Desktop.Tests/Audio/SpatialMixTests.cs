@@ -1,7 +1,12 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Desktop.Audio;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 
-namespace TorqueCity.Desktop.Tests;
+namespace TorqueCity.Desktop.Tests.Audio;
 
 public class SpatialMixTests
 {

@@ -1,5 +1,7 @@
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Desktop.Host;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Desktop.Tests.Host;
 

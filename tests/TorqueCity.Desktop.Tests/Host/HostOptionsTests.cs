@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using TorqueCity.Desktop;
+using TorqueCity.Desktop.Host;
 
 namespace TorqueCity.Desktop.Tests.Host;
 

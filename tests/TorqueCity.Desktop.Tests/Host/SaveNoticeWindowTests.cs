@@ -1,6 +1,7 @@
 using Raylib_cs;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Desktop.Host;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Desktop.Tests.Host;
 

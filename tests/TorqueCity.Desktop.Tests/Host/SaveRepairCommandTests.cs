@@ -1,4 +1,5 @@
-using TorqueCity.Engine;
+using TorqueCity.Desktop.Host;
+using TorqueCity.Engine.Prefs;
 
 namespace TorqueCity.Desktop.Tests.Host;
 

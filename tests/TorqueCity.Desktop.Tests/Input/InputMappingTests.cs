@@ -1,6 +1,11 @@
-using TorqueCity.Engine;
+using TorqueCity.Desktop.Input;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 
-namespace TorqueCity.Desktop.Tests;
+namespace TorqueCity.Desktop.Tests.Input;
 
 public class InputMappingTests
 {

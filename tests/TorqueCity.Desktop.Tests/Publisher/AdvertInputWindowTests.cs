@@ -1,8 +1,10 @@
 using Raylib_cs;
+using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Publisher;
 using TorqueCity.Desktop.Tests.Host;
-using TorqueCity.Engine;
-using X = TorqueCity.Desktop.Tests.QuickInputWindowTests.X;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Input;
+using X = TorqueCity.Desktop.Tests.Input.QuickInputWindowTests.X;
 
 namespace TorqueCity.Desktop.Tests.Publisher;
 

@@ -1,12 +1,26 @@
 using System.Numerics;
 using TorqueCity.Content;
 using TorqueCity.Content.Cars;
+using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Publisher;
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
+using TorqueCity.Desktop.Tests.Rendering;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.StandardUI;
-using TorqueCity.Game;
-using TorqueCity.Game.Tests;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Monetisation.Ads;
+using TorqueCity.Game.Monetisation.Rewards;
+using TorqueCity.Game.Monetisation.Shop;
+using TorqueCity.Game.Publisher;
+using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Desktop.Tests.Publisher;
 

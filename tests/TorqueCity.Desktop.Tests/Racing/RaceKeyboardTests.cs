@@ -1,9 +1,13 @@
 using TorqueCity.Content;
 using TorqueCity.Content.Racing;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Desktop.Input;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Racing;
 
-namespace TorqueCity.Desktop.Tests;
+namespace TorqueCity.Desktop.Tests.Racing;
 
 /// <summary>The player's race car driven through the desktop's own key and pad mapping.</summary>
 public class RaceKeyboardTests

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
-using TorqueCity.Content;
-using TorqueCity.Desktop;
+using TorqueCity.Content.Dev;
+using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Rendering;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
-using Camera = TorqueCity.Engine.Camera;
-using Color = TorqueCity.Engine.Color;
+using Camera = TorqueCity.Engine.Rendering.Camera;
+using Color = TorqueCity.Engine.Core.Color;
 
 namespace TorqueCity.Desktop.Tests.Rendering;
 
@@ -164,7 +165,7 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
         var block = GameObject.Find("Block")!.GetComponent<MeshRenderer>()!;
         // Two fine grids under the ground fill the first array; a stand-in for the block comes after them.
         var added = new List<GameObject>();
-        MeshRenderer Add(string name, TorqueCity.Engine.Mesh mesh, Vector3 at)
+        MeshRenderer Add(string name, TorqueCity.Engine.Rendering.Mesh mesh, Vector3 at)
         {
             var g = new GameObject(name);
             g.Transform.Position = at;

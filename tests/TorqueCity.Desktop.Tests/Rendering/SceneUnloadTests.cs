@@ -1,7 +1,9 @@
 using TorqueCity.Desktop.Bench;
+using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Tests.Host;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Desktop.Tests.Rendering;
 

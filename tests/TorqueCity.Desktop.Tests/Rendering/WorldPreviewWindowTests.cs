@@ -1,8 +1,8 @@
 using Raylib_cs;
-using TorqueCity.Content;
-using TorqueCity.Desktop;
-using TorqueCity.Engine;
-using Color = TorqueCity.Engine.Color;
+using TorqueCity.Content.Dev;
+using TorqueCity.Desktop.Host;
+using TorqueCity.Engine.Core;
+using Color = TorqueCity.Engine.Core.Color;
 
 namespace TorqueCity.Desktop.Tests.Rendering;
 

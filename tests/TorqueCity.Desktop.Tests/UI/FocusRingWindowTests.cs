@@ -1,5 +1,9 @@
 using Raylib_cs;
-using TorqueCity.Engine;
+using TorqueCity.Desktop.UI;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.UI;
 using Vector2 = System.Numerics.Vector2;
 
@@ -23,11 +27,11 @@ public sealed class FocusRingWindowTests : IDisposable
         scenes.Register("focus", () =>
         {
             var root = UiFactory.Root("Menus");
-            button = UiFactory.Button(root, "Start", "START", new Vector2(0, -100), new Vector2(300, 80), new TorqueCity.Engine.Color(0.2f, 0.3f, 0.5f));
+            button = UiFactory.Button(root, "Start", "START", new Vector2(0, -100), new Vector2(300, 80), new TorqueCity.Engine.Core.Color(0.2f, 0.3f, 0.5f));
             button.Primary = true;
             // An advert's canvas, above every other.
             var overlay = UiFactory.Root("Advert", 40000);
-            var shade = UiFactory.Sprite(overlay, "Shade", Vector2.Zero, Vector2.Zero, new TorqueCity.Engine.Color(0.1f, 0.1f, 0.1f));
+            var shade = UiFactory.Sprite(overlay, "Shade", Vector2.Zero, Vector2.Zero, new TorqueCity.Engine.Core.Color(0.1f, 0.1f, 0.1f));
             shade.Stretch = UiStretch.Both;
             shade.RaycastTarget = true;
             cover = overlay.GameObject;

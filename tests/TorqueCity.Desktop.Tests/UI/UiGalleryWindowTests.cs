@@ -1,6 +1,12 @@
 using Raylib_cs;
 using TorqueCity.Content;
-using TorqueCity.Engine;
+using TorqueCity.Content.Dev;
+using TorqueCity.Desktop.Host;
+using TorqueCity.Desktop.UI;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Desktop.Tests.UI;

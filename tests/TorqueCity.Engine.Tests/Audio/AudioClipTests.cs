@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
 
-namespace TorqueCity.Engine.Tests;
+namespace TorqueCity.Engine.Tests.Audio;
 
 public class AudioClipTests
 {

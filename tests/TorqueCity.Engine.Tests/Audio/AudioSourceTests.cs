@@ -1,7 +1,9 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Tests.Core;
 
-namespace TorqueCity.Engine.Tests;
+namespace TorqueCity.Engine.Tests.Audio;
 
 /// <summary>Sources in a running game with no sound backend: the engine's silent clock plays them.</summary>
 public sealed class AudioSourceTests : IDisposable

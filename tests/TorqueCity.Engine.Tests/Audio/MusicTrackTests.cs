@@ -1,4 +1,7 @@
-namespace TorqueCity.Engine.Tests;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Audio.Synth;
+
+namespace TorqueCity.Engine.Tests.Audio;
 
 /// <summary>Nobody can listen in a test, so the rendered music is measured: level, balance, beat and seam.</summary>
 public class MusicTrackTests

@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Audio.Synth;
 
-namespace TorqueCity.Engine.Tests;
+namespace TorqueCity.Engine.Tests.Audio;
 
 public class SoundSynthTests
 {

@@ -1,6 +1,9 @@
-using TorqueCity.Engine;
+namespace TorqueCity.Engine.Tests.Core;
 
-namespace TorqueCity.Engine.Tests;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 
 /// <summary>A fresh runtime per test with its own scenes and resources; logs are captured.</summary>
 public sealed class EngineFixture : IDisposable

@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine.Tests;
+namespace TorqueCity.Engine.Tests.Core;
 
 public class LifecycleTests
 {

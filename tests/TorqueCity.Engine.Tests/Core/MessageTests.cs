@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine.Tests;
+namespace TorqueCity.Engine.Tests.Core;
 
 public class MessageTests
 {

@@ -1,7 +1,10 @@
 using System.Numerics;
-using TorqueCity.Engine;
 
-namespace TorqueCity.Engine.Tests;
+namespace TorqueCity.Engine.Tests.Core;
+
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
 
 public class ResourceTests
 {

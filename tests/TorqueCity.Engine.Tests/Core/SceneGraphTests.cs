@@ -1,7 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine.Tests;
+namespace TorqueCity.Engine.Tests.Core;
 
 public class SceneGraphTests
 {

@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Scenes;
 
-namespace TorqueCity.Engine.Tests;
+namespace TorqueCity.Engine.Tests.Core;
 
 public class SceneLoadingTests
 {

@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Tests.Core;
 
-namespace TorqueCity.Engine.Tests;
+namespace TorqueCity.Engine.Tests.Input;
 
 public class ControlsTests
 {

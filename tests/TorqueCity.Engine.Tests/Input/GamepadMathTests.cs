@@ -1,7 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Input;
 
-namespace TorqueCity.Engine.Tests;
+namespace TorqueCity.Engine.Tests.Input;
 
 public class GamepadMathTests
 {

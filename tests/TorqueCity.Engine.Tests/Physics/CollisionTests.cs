@@ -1,5 +1,5 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Physics;
 
 namespace TorqueCity.Engine.Tests.Physics;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Engine.Tests.Physics;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Engine.Tests.Physics;
 
@@ -16,17 +18,17 @@ public class QueryTests
         PhysicsFixture.Box("Zone", new Vector3(0, 1, 2), new Vector3(2, 2, 1), 0f, trigger: true);
         f.Steps(1);
 
-        Assert.True(TorqueCity.Engine.Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var hit));
+        Assert.True(TorqueCity.Engine.Physics.Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var hit));
         Assert.Equal("Near", hit.Collider!.Name);
         Assert.Equal(4.5f, hit.Distance, 3);
         Assert.Equal(-1f, hit.Normal.Z, 3);
 
-        int withoutNear = TorqueCity.Engine.Physics.DefaultRaycastLayers & ~(1 << 8);
-        Assert.True(TorqueCity.Engine.Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out hit, 100f, withoutNear));
+        int withoutNear = TorqueCity.Engine.Physics.Physics.DefaultRaycastLayers & ~(1 << 8);
+        Assert.True(TorqueCity.Engine.Physics.Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out hit, 100f, withoutNear));
         Assert.Equal(far.Name, hit.Collider!.Name);
 
-        Assert.False(TorqueCity.Engine.Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 3f));
-        Assert.True(TorqueCity.Engine.Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out hit, 3f, TorqueCity.Engine.Physics.AllLayers, hitTriggers: true));
+        Assert.False(TorqueCity.Engine.Physics.Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 3f));
+        Assert.True(TorqueCity.Engine.Physics.Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out hit, 3f, TorqueCity.Engine.Physics.Physics.AllLayers, hitTriggers: true));
         Assert.Equal("Zone", hit.Collider!.Name);
     }
 
@@ -36,7 +38,7 @@ public class QueryTests
         using var f = new PhysicsFixture();
         PhysicsFixture.Box("Shell", Vector3.Zero, new Vector3(4, 4, 4), 0f);
         PhysicsFixture.Box("Wall", new Vector3(0, 0, 8), new Vector3(4, 4, 1), 0f);
-        Assert.True(TorqueCity.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.True(TorqueCity.Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal("Wall", hit.Collider!.Name);
     }
 
@@ -58,12 +60,12 @@ public class QueryTests
         hf.CellSize = new Vector2(2, 2);
         hf.SetHeights([0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 4, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], 5, 5);
 
-        Assert.True(TorqueCity.Engine.Physics.Raycast(new Vector3(0, 10, 5), -Vector3.UnitY, out var hit));
+        Assert.True(TorqueCity.Engine.Physics.Physics.Raycast(new Vector3(0, 10, 5), -Vector3.UnitY, out var hit));
         Assert.Equal(1f, hit.Point.Y, 2);
-        Assert.False(TorqueCity.Engine.Physics.Raycast(new Vector3(0, -5, 5), Vector3.UnitY, 20f));
-        Assert.True(TorqueCity.Engine.Physics.Raycast(new Vector3(24, 10, 4.0001f), -Vector3.UnitY, out hit));
+        Assert.False(TorqueCity.Engine.Physics.Physics.Raycast(new Vector3(0, -5, 5), Vector3.UnitY, 20f));
+        Assert.True(TorqueCity.Engine.Physics.Physics.Raycast(new Vector3(24, 10, 4.0001f), -Vector3.UnitY, out hit));
         Assert.Equal(4f, hit.Point.Y, 2);
-        Assert.Equal(hf.SampleHeight(3f, 5f), TorqueCity.Engine.Physics.Raycast(new Vector3(23, 10, 5), -Vector3.UnitY, out hit) ? hit.Point.Y : -1f, 3);
+        Assert.Equal(hf.SampleHeight(3f, 5f), TorqueCity.Engine.Physics.Physics.Raycast(new Vector3(23, 10, 5), -Vector3.UnitY, out hit) ? hit.Point.Y : -1f, 3);
 
         var box = PhysicsFixture.Box("Box", new Vector3(21, 3, 7), new Vector3(0.5f, 0.5f, 0.5f), 1f);
         f.Seconds(2);
@@ -90,7 +92,7 @@ public class QueryTests
         var wall = PhysicsFixture.Box("Wall", Vector3.Zero, Vector3.One, 0f);
         wall.Transform.LocalScale = new Vector3(1, 1, 6);
         wall.Transform.Rotation = MathX.Euler(0, 90, 0);
-        Assert.True(TorqueCity.Engine.Physics.Raycast(new Vector3(-10, 0, 0), Vector3.UnitX, out var hit));
+        Assert.True(TorqueCity.Engine.Physics.Physics.Raycast(new Vector3(-10, 0, 0), Vector3.UnitX, out var hit));
         Assert.Equal(7f, hit.Distance, 2);
     }
 }

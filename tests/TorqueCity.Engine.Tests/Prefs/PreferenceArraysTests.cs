@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
 
 namespace TorqueCity.Engine.Tests.Prefs;
 

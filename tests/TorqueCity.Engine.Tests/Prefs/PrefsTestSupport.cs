@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using TorqueCity.Engine.Prefs;
 
 namespace TorqueCity.Engine.Tests.Prefs;
 

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using TorqueCity.Engine.Prefs;
 
 namespace TorqueCity.Engine.Tests.Prefs;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TorqueCity.Engine.Prefs;
 
 namespace TorqueCity.Engine.Tests.Prefs;
 

@@ -1,3 +1,5 @@
+using TorqueCity.Engine.Prefs;
+
 namespace TorqueCity.Engine.Tests.Prefs;
 
 /// <summary>A disk that refuses writes loses nothing: values stay readable, wait, and land together once it takes them.</summary>

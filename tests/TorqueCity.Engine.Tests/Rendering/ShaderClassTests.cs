@@ -1,4 +1,4 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Engine.Tests.Rendering;
 

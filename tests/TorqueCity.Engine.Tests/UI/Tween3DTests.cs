@@ -1,4 +1,9 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Engine.Tests.Core;
 using TorqueCity.Engine.Tweens;
 
 namespace TorqueCity.Engine.Tests.UI;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 

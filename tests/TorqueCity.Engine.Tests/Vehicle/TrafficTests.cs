@@ -1,6 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
 using TorqueCity.Engine.Tests.Physics;
+using TorqueCity.Engine.Traffic;
 
 namespace TorqueCity.Engine.Tests.Vehicle;
 

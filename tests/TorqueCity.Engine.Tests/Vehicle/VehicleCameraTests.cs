@@ -1,5 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Engine.Tests.Vehicle;
 
@@ -56,7 +59,7 @@ public class VehicleCameraTests
         var eye = rig.Transform.Position;
         var to = eye - car;
         Assert.False(PhysicsWorld.Current!.Raycast(car, to, out var hit, to.Length(), ignore: v.Body), $"{when}: {hit.Collider?.GameObject.Name} between the car and the eye at {eye}");
-        var near = TorqueCity.Engine.Physics.OverlapSphere(eye, 0.3f).Where(c => c.AttachedRigidbody != v.Body).ToArray();
+        var near = TorqueCity.Engine.Physics.Physics.OverlapSphere(eye, 0.3f).Where(c => c.AttachedRigidbody != v.Body).ToArray();
         Assert.True(near.Length == 0, $"{when}: the eye at {eye} is in {string.Join(", ", near.Select(c => c.GameObject.Name))}");
     }
 

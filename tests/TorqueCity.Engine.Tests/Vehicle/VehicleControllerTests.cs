@@ -1,5 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Engine.Tests.Vehicle;
 

@@ -1,4 +1,4 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Engine.Tests.Vehicle;
 

@@ -1,4 +1,8 @@
-using TorqueCity.Game;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Challenges.Types;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Challenges;
 
@@ -43,11 +47,11 @@ public class LeagueCheckTests
     public void League_check(int saved, int cupsLeague, int after, bool promoted)
     {
         using var game = new GameHarness();
-        Engine.PlayerPrefs.SetInt("CurrentEventLevel", saved);
-        Engine.PlayerPrefs.SetInt("Cup", TheManager.requiredCups[cupsLeague]);
-        var mc = new Engine.GameObject("MenuController").AddComponent<MenuController>();
+        Engine.Prefs.PlayerPrefs.SetInt("CurrentEventLevel", saved);
+        Engine.Prefs.PlayerPrefs.SetInt("Cup", TheManager.requiredCups[cupsLeague]);
+        var mc = new Engine.Core.GameObject("MenuController").AddComponent<MenuController>();
         mc.CheckForNextLeague();
-        Assert.Equal(after, Engine.PlayerPrefs.GetInt("CurrentEventLevel"));
+        Assert.Equal(after, Engine.Prefs.PlayerPrefs.GetInt("CurrentEventLevel"));
         Assert.Equal(promoted, mc.nextLeague);
         if (promoted)
         {

@@ -1,5 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Control;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Tests.Control;
 

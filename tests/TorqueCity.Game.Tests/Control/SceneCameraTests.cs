@@ -1,6 +1,9 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Control.Cameras;
+using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Control;
 

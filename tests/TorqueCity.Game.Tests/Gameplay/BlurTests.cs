@@ -1,6 +1,10 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Tests.Harness;
 
-namespace TorqueCity.Game.Tests;
+namespace TorqueCity.Game.Tests.Gameplay;
 
 public class BlurTests
 {

@@ -1,7 +1,14 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Tests.Harness;
 
-namespace TorqueCity.Game.Tests;
+namespace TorqueCity.Game.Tests.Gameplay;
 
 /// <summary>
 /// A bare driving scene for the world controller: a test car with its chase camera, a start point, the

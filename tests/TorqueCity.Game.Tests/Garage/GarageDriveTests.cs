@@ -1,6 +1,12 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.SceneLoading;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Tests.Harness;
 
-namespace TorqueCity.Game.Tests;
+namespace TorqueCity.Game.Tests.Garage;
 
 public class GarageDriveTests
 {

@@ -1,8 +1,15 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Core.SceneLoading;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Tests.Harness;
 
-namespace TorqueCity.Game.Tests;
+namespace TorqueCity.Game.Tests.Garage;
 
 /// <summary>
 /// A bare garage scene: the controller with its camera rig, car position, the labels and buttons the
@@ -88,7 +95,7 @@ sealed class GarageFixture : IDisposable
         mg.Navigation.driveMenu = Hidden(root, "DriveMenu");
         mg.backButton = Hidden(root, "Back");
         mg.fadeClose = Hidden(root, "FadeClose");
-        mg.Prompts.enyingAskParent = Hidden(root, "EnyingAsk");
+        mg.Prompts.enjoyingAskParent = Hidden(root, "EnjoyingAsk");
     }
 
     static UiLabel Label(Component parent, string name) => UiFactory.Label(parent, name, "", Vector2.Zero);

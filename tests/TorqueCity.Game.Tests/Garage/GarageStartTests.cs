@@ -1,6 +1,10 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Tests.Harness;
 
-namespace TorqueCity.Game.Tests;
+namespace TorqueCity.Game.Tests.Garage;
 
 public class GarageStartTests
 {
@@ -77,7 +81,7 @@ public class GarageStartTests
         using var game = new GarageFixture(store);
         store.SetInt("MainGarageOpenedNew", openedBefore);
         var mg = game.Open();
-        Assert.Equal(prompted, mg.Prompts.enyingAskParent!.ActiveSelf);
+        Assert.Equal(prompted, mg.Prompts.enjoyingAskParent!.ActiveSelf);
         if (prompted) Assert.Equal<(bool, float)>([(true, 0f)], game.Blur);
         else Assert.Empty(game.Blur);
     }

@@ -1,6 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 
-namespace TorqueCity.Game.Tests;
+namespace TorqueCity.Game.Tests.Harness;
 
 /// <summary>
 /// A headless game: a runtime over an in-memory store with the resources and scenes a test registers,

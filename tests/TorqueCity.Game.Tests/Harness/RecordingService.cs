@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Bridge;
 
-namespace TorqueCity.Game.Tests;
+namespace TorqueCity.Game.Tests.Harness;
 
 /// <summary>Stands in for the phone's service: records every call; "ShowVideo" can be answered by the test.</summary>
 sealed class RecordingService : IPublisherService

@@ -1,7 +1,11 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 
-namespace TorqueCity.Game.Tests;
+namespace TorqueCity.Game.Tests.Harness;
 
 /// <summary>Small car templates for tests: a definition, a controller with four wheels and a keeper.</summary>
 static class TestCars

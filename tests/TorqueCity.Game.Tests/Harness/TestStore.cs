@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Prefs;
 
-namespace TorqueCity.Game.Tests;
+namespace TorqueCity.Game.Tests.Harness;
 
 /// <summary>The engine's in-memory store (or a given one, such as a real file), recording the order of writes.</summary>
 public sealed class TestStore(IPreferenceStore? inner = null) : IPreferenceStore

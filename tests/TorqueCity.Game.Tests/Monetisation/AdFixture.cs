@@ -1,7 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
-
-using TorqueCity.Game.Tests;
+using TorqueCity.Game.Monetisation.Ads;
+using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Monetisation;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Racing;
+using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Racing;
 

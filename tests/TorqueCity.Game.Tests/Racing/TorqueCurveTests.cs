@@ -1,3 +1,5 @@
+using TorqueCity.Game.Racing;
+
 namespace TorqueCity.Game.Tests.Racing;
 
 public class TorqueCurveTests

@@ -1,7 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Content.Cars;
+namespace TorqueCity.Content.Cars.BodyKit;
 
 /// <summary>
 /// The spoilers and hoods of the parts menu, shaped from each body's own profile so every part sits on

@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.Core.Car;
 
-namespace TorqueCity.Content.Cars;
+namespace TorqueCity.Content.Cars.BodyKit;
 
 /// <summary>The spoiler and hood templates of every car, under "CarParts/" + car ID + "/Spoilers/" and "/Hoods/".</summary>
 public static class BodyKitPrefabs

@@ -1,4 +1,4 @@
-namespace TorqueCity.Content.Cars;
+namespace TorqueCity.Content.Cars.Vinyls;
 
 /// <summary>Smooth value noise for the camouflage and splash patterns; the same seed always gives the same picture.</summary>
 static class VinylNoise

@@ -1,7 +1,10 @@
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Garage.Parts;
 
-namespace TorqueCity.Content.Cars;
+namespace TorqueCity.Content.Cars.Vinyls;
 
 /// <summary>
 /// The three vinyl catalogues, drawn in code over the body's planar texture space: u runs from the tail

@@ -1,4 +1,6 @@
-namespace TorqueCity.Content.Cars;
+using TorqueCity.Content.World;
+
+namespace TorqueCity.Content.Cars.Wheels;
 
 /// <summary>
 /// One rim: its spokes (count, width at the hub and at the lip, split into pairs, twisted) and how deep

@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 
-namespace TorqueCity.Content.Cars;
+namespace TorqueCity.Content.Cars.Wheels;
 
 /// <summary>
 /// Rim, tire, brake disc and caliper meshes. Wheels turn about X; a rim's face looks along -X (the

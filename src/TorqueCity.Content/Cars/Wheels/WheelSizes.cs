@@ -1,6 +1,6 @@
-using TorqueCity.Game;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Content.Cars;
+namespace TorqueCity.Content.Cars.Wheels;
 
 /// <summary>One tire size: its outer radius and width at the reference wheel size.</summary>
 public sealed record TireSize(string Id, float OuterRadius, float Width)

@@ -1,11 +1,13 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Audio.Synth;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Garage;
 using static TorqueCity.Content.UI.UiStyle;
 using static TorqueCity.Content.UI.UiKit;
 
-namespace TorqueCity.Content.Garage;
+namespace TorqueCity.Content.Garage.Customize;
 
 /// <summary>The customise and parts menus: the rows of customise buttons and their category lists.</summary>
 static class GarageCustomizeMenus

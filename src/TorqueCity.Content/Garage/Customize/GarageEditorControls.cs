@@ -1,11 +1,16 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Garage;
+using TorqueCity.Game.Garage.Paint;
+using TorqueCity.Game.Garage.Parts;
+using TorqueCity.Game.Garage.Stance;
 using static TorqueCity.Content.UI.UiStyle;
 using static TorqueCity.Content.UI.UiKit;
 
-namespace TorqueCity.Content.Garage;
+namespace TorqueCity.Content.Garage.Customize;
 
 /// <summary>
 /// The controls the editors share, each hidden until an editor shows it: the colour picker with its

@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Content.Garage;
+namespace TorqueCity.Content.Garage.Customize;
 
 /// <summary>The garage's ready-mixed colours: quick paint swatches, and the metal finishes with their price multipliers.</summary>
 public static class GaragePalettes

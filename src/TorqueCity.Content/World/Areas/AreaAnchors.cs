@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TorqueCity.Content.World;
+namespace TorqueCity.Content.World.Areas;
 
 /// <summary>An axis-aligned box in world coordinates: a zone's volume.</summary>
 public readonly record struct ZoneBox(Vector3 Center, Vector3 Size)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TorqueCity.Content.World;
+namespace TorqueCity.Content.World.Areas;
 
 /// <summary>
 /// The roads traffic drives outside the city grid: the highway and the airport's landside loop, the bridge

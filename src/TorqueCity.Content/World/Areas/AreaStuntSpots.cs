@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace TorqueCity.Content.World;
+namespace TorqueCity.Content.World.Areas;
 
 /// <summary>
 /// The stunt and pick-up tables of the areas beyond the city, made from the places each area marks for

@@ -1,7 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
 
-namespace TorqueCity.Content.World;
+namespace TorqueCity.Content.World.Areas;
 
 /// <summary>Flat pieces the areas share: road segments with their markings, paved pads, locked gates and spots along roads.</summary>
 public static class AreaSurfaces

@@ -1,7 +1,8 @@
-using TorqueCity.Engine;
-using TorqueCity.Game;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Game.Gameplay.Triggers;
 
-namespace TorqueCity.Content.World;
+namespace TorqueCity.Content.World.Areas;
 
 /// <summary>
 /// The border zones of the four areas: a tall trigger box over each area that reaches out along its

@@ -1,7 +1,9 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
 
-namespace TorqueCity.Content.World;
+namespace TorqueCity.Content.World.Areas;
 
 /// <summary>The four road pieces between the areas, each one object the area operations switch on and off.</summary>
 public sealed record ConnectionPieces(GameObject CityAirport, GameObject CityOffroad, GameObject AirportOffroad, GameObject PortCity);

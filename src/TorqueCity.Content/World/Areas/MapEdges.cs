@@ -1,7 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Content.World;
+namespace TorqueCity.Content.World.Areas;
 
 /// <summary>
 /// The fence around the reachable world (the sea closes the south) and across the port's land strip at

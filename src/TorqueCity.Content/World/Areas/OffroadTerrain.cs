@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TorqueCity.Content.World;
+namespace TorqueCity.Content.World.Areas;
 
 /// <summary>
 /// The off-road hills as a height map made in code: rolling hills from a few waves and smooth noise,

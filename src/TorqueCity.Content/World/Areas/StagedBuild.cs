@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Content.World;
+namespace TorqueCity.Content.World.Areas;
 
 /// <summary>
 /// Builds an area a few steps per frame instead of all at once, so switching it on never stalls the

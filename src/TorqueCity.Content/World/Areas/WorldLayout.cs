@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TorqueCity.Content.World;
+namespace TorqueCity.Content.World.Areas;
 
 /// <summary>An axis-aligned rectangle on the ground plane (x east, z north).</summary>
 public readonly record struct GroundRect(float MinX, float MinZ, float MaxX, float MaxZ)

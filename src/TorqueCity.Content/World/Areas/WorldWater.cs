@@ -1,7 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Content.Challenges;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Content.World;
+namespace TorqueCity.Content.World.Areas;
 
 /// <summary>The canal and the sea: water surfaces below the land's edge, and concrete quay walls where land meets them.</summary>
 public static class WorldWater

@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio.Synth;
 
 /// <summary>
 /// One looping piece of music as data: tempo, a chord and bass root per bar, sixteen-step drum and bass

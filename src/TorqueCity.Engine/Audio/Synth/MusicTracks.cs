@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio.Synth;
 
 /// <summary>The notes of the three pieces of background music.</summary>
 internal static class MusicTracks

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio.Synth;
 
 // Short effects: clicks, impacts, whooshes and mechanical noises.
 public static partial class SoundSynth

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio.Synth;
 
 // Tuned cues: pick-up chimes, start-light beeps and the result jingles.
 public static partial class SoundSynth

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio.Synth;
 
 // The loops. Every tone in a loop makes a whole number of cycles over the loop, and noise and events
 // are rendered around the loop's end, so the last sample leads into the first one.

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio.Synth;
 
 // The background music: eight calm bars of chords, bass and a soft arpeggio, rendered as one loop.
 public static partial class SoundSynth

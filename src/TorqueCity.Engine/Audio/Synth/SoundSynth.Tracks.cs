@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio.Synth;
 
 // The background music: three looping pieces with drums, bass, chords and a melody, for driving, the
 // garage and the menus. Each is a plan of notes; one renderer plays every plan.

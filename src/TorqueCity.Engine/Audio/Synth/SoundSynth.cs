@@ -1,4 +1,4 @@
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio.Synth;
 
 /// <summary>
 /// Makes the game's sounds in code: mono, 22050 Hz, deterministic (the same call always gives the same

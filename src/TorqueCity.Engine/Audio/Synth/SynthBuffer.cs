@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio.Synth;
 
 /// <summary>
 /// A float mix buffer. A loop buffer wraps what runs past its end back to its start, so a loop

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio.Synth;
 
 /// <summary>A biquad filter (bilinear-transform designs), transposed direct form II.</summary>
 internal struct Biquad

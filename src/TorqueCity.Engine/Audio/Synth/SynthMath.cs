@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace TorqueCity.Engine;
+namespace TorqueCity.Engine.Audio.Synth;
 
 /// <summary>Table oscillators, a seeded noise source and note pitches for the sound synthesizer.</summary>
 internal static class SynthMath

@@ -1,7 +1,11 @@
 using System.Collections;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>Retry, leave and cancel: the ways out of a challenge that are not a win.</summary>
 public sealed class ChallengeExit(MenuController mc)

@@ -1,9 +1,18 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Core.SceneLoading;
+using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Monetisation.Ads;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>The end of a challenge: the payment, the next level's starter, the result and failure screens, the league check.</summary>
 public sealed class ChallengeResults(MenuController mc)

@@ -1,9 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>What every challenge shares: the offer, the bet panel, the start and the countdown.</summary>
 public sealed class ChallengeRunner(MenuController mc)
@@ -57,7 +64,7 @@ public sealed class ChallengeRunner(MenuController mc)
     public bool ChallengeRunning { get => challengeRunning; set => challengeRunning = value; }
     public int RequiredPointsToComplete { get => requiredPointsToComplete; set => requiredPointsToComplete = value; }
 
-    public int eventBoostDiamond() => EventBoostPrice;
+    public int EventBoostDiamond() => EventBoostPrice;
 
     /// <summary>The car entered a starter: its offer.</summary>
     public void ActivateEventTriggerParent()
@@ -372,7 +379,7 @@ public sealed class ChallengeRunner(MenuController mc)
             mc.OpenMarket();
             return false;
         }
-        PlayerPrefs.SetInt(key, diamonds - eventBoostDiamond());
+        PlayerPrefs.SetInt(key, diamonds - EventBoostDiamond());
         return true;
     }
 

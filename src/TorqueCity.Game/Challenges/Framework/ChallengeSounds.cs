@@ -1,4 +1,4 @@
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>Sounds of the challenges, by resource path.</summary>
 public static class ChallengeSounds

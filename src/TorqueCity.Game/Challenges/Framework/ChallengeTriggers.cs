@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Game.Challenges.Types;
+using TorqueCity.Game.Gameplay.Triggers;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>The challenge tags of the world: starters, checkpoints, speed cameras, their info triggers and the street-show boxes.</summary>
 static class ChallengeTriggers

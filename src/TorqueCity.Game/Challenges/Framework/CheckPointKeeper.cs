@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>The ordered checkpoints of a course, on its root; only their positions (and rotations, for returns) are read.</summary>
 public sealed class CheckPointKeeper : Behaviour

@@ -1,7 +1,9 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>The checkpoint marker: turns to the camera's heading about the vertical only.</summary>
 public sealed class CheckpointRotator : Behaviour

@@ -1,7 +1,10 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>What every course challenge does to its course and the car as it is laid out and taken down.</summary>
 public static class CourseSetup

@@ -1,8 +1,11 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>Creates the starter's icon ("Events/Icons/" + name) at its own position as its child.</summary>
 public sealed class EventIconSpawner : Behaviour

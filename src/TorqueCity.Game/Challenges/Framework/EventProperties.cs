@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>The record of a challenge, authored with its starter; nothing changes it while the game runs.</summary>
 public sealed class EventProperties : Behaviour

@@ -1,6 +1,8 @@
 using System.Globalization;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>The challenge types with their titles and the resource paths of their starters and courses.</summary>
 public static class EventTypes
@@ -52,7 +54,7 @@ public static class EventTypes
     public static int Level(string type, string eventNo)
     {
         string key = LevelKey(type, eventNo);
-        int level = Engine.PlayerPrefs.GetInt(key);
+        int level = Engine.Prefs.PlayerPrefs.GetInt(key);
         if (level >= 0) return level;
         SavedData.ReportOnce(key + ":" + level.ToString(CultureInfo.InvariantCulture), $"The saved challenge level {key} = {level} is below 0; 0 is used.");
         return 0;

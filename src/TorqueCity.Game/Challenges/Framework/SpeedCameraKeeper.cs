@@ -1,8 +1,11 @@
 using System.Globalization;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>A speed camera's required speed in km/h, lowered by what the player bought for this camera in the league.</summary>
 public sealed class SpeedCameraKeeper : Behaviour

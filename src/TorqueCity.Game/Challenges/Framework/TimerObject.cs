@@ -1,7 +1,10 @@
 using System.Globalization;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>The countdown of a timed challenge: fails it once when the time runs out.</summary>
 public sealed class TimerObject : Behaviour

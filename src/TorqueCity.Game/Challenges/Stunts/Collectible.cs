@@ -1,6 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Stunts;
 
 /// <summary>
 /// A pick-up collected once for good: it removes itself as soon as it is created when its collection

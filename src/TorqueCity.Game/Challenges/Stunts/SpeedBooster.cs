@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Stunts;
 
 /// <summary>Lives while the car is inside a speed-boost zone and pushes it along its own heading every physics step.</summary>
 public sealed class SpeedBooster : Behaviour

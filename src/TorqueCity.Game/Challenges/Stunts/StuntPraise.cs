@@ -1,6 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.StandardUI;
+using TorqueCity.Game.Core.Localisation;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Stunts;
 
 /// <summary>One praise test: the score below or above a threshold, and what the pop-up's type label then shows.</summary>
 public readonly record struct PraiseTier(bool Below, float Threshold, Color Color, string Key,

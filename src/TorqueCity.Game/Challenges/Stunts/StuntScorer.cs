@@ -1,10 +1,17 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Gameplay.Triggers;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Stunts;
 
 /// <summary>Stunt scoring: jumps measured from the take-off point, drifts by the distance slid, the running score pop-up with its praise, per-car bests, the cash bonus and the nitro refill of a finished stunt.</summary>
 public sealed class StuntScorer(MenuController mc)

@@ -1,9 +1,14 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Types;
 
 /// <summary>Drift extreme: banked drift metres against a target, timed or along checkpoints driven the right way.</summary>
 public sealed class DriftExtremeCourse(MenuController mc)

@@ -1,8 +1,14 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Types;
 
 /// <summary>Parkour: a raised course of checkpoints with no clock; a fall is undone by the return button or a bought skip.</summary>
 public sealed class ParkourCourse(MenuController mc)

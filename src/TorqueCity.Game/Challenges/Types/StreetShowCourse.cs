@@ -1,8 +1,14 @@
 using System.Collections;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Gameplay;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Challenges.Types;
 
 /// <summary>Street show: point boxes add smash points, anti boxes take them away, against the clock.</summary>
 public sealed class StreetShowCourse(MenuController mc)

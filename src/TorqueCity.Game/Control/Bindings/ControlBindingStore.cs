@@ -1,6 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Prefs;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Control.Bindings;
 
 /// <summary>
 /// The player's key bindings in the preference store: "ControlKeys" + action holds the keyboard keys

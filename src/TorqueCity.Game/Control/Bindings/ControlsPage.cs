@@ -1,7 +1,9 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core.Localisation;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Control.Bindings;
 
 /// <summary>One row of the controls page: an action and its three slots (two keys, one pad button).</summary>
 public sealed class ControlsPageRow

@@ -1,6 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Timing;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Control.Bindings;
 
 /// <summary>
 /// Waiting for the key or button that a slot of the controls page should take. Escape cancels; a key

@@ -1,8 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Tweens;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Control.Cameras;
 
 /// <summary>
 /// The showroom orbit on the garage camera's pivot: dragging sideways turns the view round the car,

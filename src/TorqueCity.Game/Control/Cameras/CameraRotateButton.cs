@@ -1,8 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Control.Cameras;
 
 /// <summary>The garage's drag area that drives the showroom orbit.</summary>
 public sealed class CameraRotateButton : Behaviour, IUiPressHandler, IUiDragHandler

@@ -1,7 +1,7 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Control.Cameras;
 
 /// <summary>
 /// Keeps a showroom camera inside its room: when the orbit or a camera move would put it through a wall,

@@ -1,8 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Challenges.Stunts;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay.Triggers;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay.Recovery;
 
 /// <summary>
 /// Getting the car back: crash voices, the reset of an upset car, the restart zones' fade back to a safe

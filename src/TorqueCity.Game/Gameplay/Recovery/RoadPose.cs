@@ -1,7 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Traffic;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay.Recovery;
 
 /// <summary>Where a reset puts the car: the nearest point of the scene's road lanes, on the road surface, facing along the lane.</summary>
 public static class RoadPose

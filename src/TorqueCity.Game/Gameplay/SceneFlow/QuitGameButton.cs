@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay.SceneFlow;
 
 public sealed class QuitGameButton : Behaviour
 {

@@ -1,6 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core.SceneLoading;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay.SceneFlow;
 
 /// <summary>A button that leaves for a named scene through the loader.</summary>
 public sealed class SceneOpenerButton : Behaviour

@@ -1,6 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay.Streaming;
 
 /// <summary>
 /// Area streaming: the border zones of the world's four areas name these operations on enter and exit,

@@ -1,6 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Challenges.Stunts;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay.Triggers;
 
 /// <summary>
 /// What the car does with the trigger it enters or leaves, looked up by the trigger's tag. The table is

@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay.Triggers;
 
 /// <summary>A sign where a road leaves the open world: the notice it shows is titled with <see cref="mapName"/>.</summary>
 public sealed class LockedMapKeeper : Behaviour

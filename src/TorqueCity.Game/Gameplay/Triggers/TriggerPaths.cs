@@ -1,4 +1,6 @@
-namespace TorqueCity.Game;
+using TorqueCity.Game.Challenges.Stunts;
+
+namespace TorqueCity.Game.Gameplay.Triggers;
 
 /// <summary>Resource paths of the effects and sounds the world triggers create.</summary>
 public static class TriggerPaths

@@ -1,9 +1,17 @@
 using System.Collections;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Audio;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Gameplay.Recovery;
+using TorqueCity.Game.Gameplay.SceneFlow;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Gameplay.Triggers;
 
 /// <summary>The zones of the world the car drives through: no gravity, reverb, and the shop entrances.</summary>
 public sealed class ZoneEffects

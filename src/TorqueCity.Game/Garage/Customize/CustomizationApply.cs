@@ -1,8 +1,11 @@
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
-using static TorqueCity.Game.MainGarageManager;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Garage.Paint;
+using TorqueCity.Game.Garage.Parts;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage.Customize;
 
 /// <summary>Pays for the pending customisation and writes it, or asks for the market when the wallet falls short.</summary>
 public sealed class CustomizationApply

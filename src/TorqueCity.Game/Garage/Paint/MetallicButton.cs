@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage.Paint;
 
 /// <summary>One metal swatch: its colour and metal, and how many times the editor's metal price it costs.</summary>
 public sealed class MetallicButton : Behaviour

@@ -1,6 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage.Paint;
 
 /// <summary>A camera pose of the customise menu, in the order <c>TweenCamera</c> takes it.</summary>
 public readonly record struct GarageShot(float Yaw, float Z, float Y, float X, float Pitch);

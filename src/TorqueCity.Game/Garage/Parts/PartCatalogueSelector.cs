@@ -1,10 +1,10 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
-using static TorqueCity.Game.MainGarageManager;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage.Parts;
 
 /// <summary>The selector the rims, vinyls and body parts share: up and down arrows over a catalogue and a column of dots.</summary>
 public sealed class PartCatalogueSelector

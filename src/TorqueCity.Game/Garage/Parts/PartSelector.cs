@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage.Parts;
 
 /// <summary>One of the catalogue selector's two arrows: down steps to the next item, up to the previous.</summary>
 public sealed class PartSelector : Behaviour

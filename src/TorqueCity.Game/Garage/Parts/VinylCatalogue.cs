@@ -1,4 +1,6 @@
-namespace TorqueCity.Game;
+using TorqueCity.Game.Core;
+
+namespace TorqueCity.Game.Garage.Parts;
 
 /// <summary>One vinyl catalogue: the editor's name, the saved vinyl type (its resource folder) and the paint base of its price.</summary>
 public sealed record VinylCatalogue(string Name, string Type, int PriceBase)

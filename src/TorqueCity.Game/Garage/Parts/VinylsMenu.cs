@@ -1,8 +1,14 @@
-using TorqueCity.Engine;
-using TorqueCity.Engine.UI;
-using static TorqueCity.Game.MainGarageManager;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
+using TorqueCity.Game.Garage.Customize;
+using TorqueCity.Game.Garage.Paint;
+using static TorqueCity.Game.Garage.MainGarageManager;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage.Parts;
 
 /// <summary>The vinyl editors: plain, colourful and camouflage overlays with their colour.</summary>
 public sealed class VinylsMenu

@@ -1,7 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Garage.Stance;
 
 /// <summary>The stance sliders: camber and ride height, applied to the shown car every frame while the panel is open.</summary>
 public sealed class TuningStanceSetter : Behaviour

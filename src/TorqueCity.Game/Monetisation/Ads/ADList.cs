@@ -1,4 +1,4 @@
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Ads;
 
 /// <summary>One list of button names of the classifier.</summary>
 public sealed class BtnList

@@ -1,4 +1,6 @@
-namespace TorqueCity.Game;
+using TorqueCity.Game.Publisher;
+
+namespace TorqueCity.Game.Monetisation.Ads;
 
 /// <summary>The game's own facade over the ad service: one operation per service method, failures silent.</summary>
 public static class ADManager

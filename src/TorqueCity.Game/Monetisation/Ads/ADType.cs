@@ -1,4 +1,4 @@
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Ads;
 
 /// <summary>The index of a button list of the classifier.</summary>
 public enum ADType

@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Ads;
 
 /// <summary>
 /// The calls into the ad service. Every failure is swallowed so the click or flow goes on; the

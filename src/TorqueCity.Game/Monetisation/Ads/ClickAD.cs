@@ -1,7 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Ads;
 
 /// <summary>On a pressable object: every (threshold + 1)-th press asks for the ad named by <see cref="_adtype"/>.</summary>
 public sealed class ClickAD : Behaviour, IUiClickHandler

@@ -1,7 +1,10 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.StandardUI;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Ads;
 
 /// <summary>
 /// The button classifier: hooks every standard-UI button and toggle of each loaded scene and, unless a

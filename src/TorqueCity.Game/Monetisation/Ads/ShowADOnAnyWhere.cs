@@ -1,7 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Ads;
 
 /// <summary>Marks a button as a rewarded-video button: the scene's click-ad components leave it alone.</summary>
 public sealed class ShowVideo : Behaviour

@@ -1,6 +1,6 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Diagnostics;
 
 /// <summary>Test helpers: show which object raised a pop-up.</summary>
 public static class ADTools

@@ -1,6 +1,6 @@
 using TorqueCity.Engine.StandardUI;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Diagnostics;
 
 /// <summary>A pop-out panel with its own toggle button; the button shows "&lt;" while closed and "&gt;" while open.</summary>
 public sealed class PopOutController : PopOutPanel

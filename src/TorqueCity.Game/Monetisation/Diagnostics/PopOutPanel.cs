@@ -1,9 +1,10 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.UI;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Diagnostics;
 
 /// <summary>
 /// A panel that pops out along one side: its size runs from <see cref="initSize"/> to

@@ -1,8 +1,12 @@
 using System.Text;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Monetisation.Ads;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Diagnostics;
 
 /// <summary>
 /// Passes every touch on the game's own interface and on near objects to the button classifier, so

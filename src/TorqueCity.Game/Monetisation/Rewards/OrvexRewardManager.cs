@@ -1,7 +1,8 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Rewards;
 
 /// <summary>
 /// The persistent receiver of pending-callback rewards: holds at most one reward and runs it once when

@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Game.Monetisation.Ads;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Rewards;
 
 /// <summary>
 /// The named callbacks a controller is waiting for: a callback pays only for a video this controller

@@ -1,6 +1,7 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Rewards;
 
 /// <summary>Pays a rewarded video's currency; the amount and the cool-down's start are saved as one commit.</summary>
 public static class RewardPayout

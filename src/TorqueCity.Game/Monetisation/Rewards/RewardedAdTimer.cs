@@ -1,8 +1,11 @@
 using System.Globalization;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Rewards;
 
 /// <summary>
 /// The shared cool-down of the rewarded-video buttons: after a paid video every button that carries a

@@ -1,6 +1,9 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Bridge;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
+using TorqueCity.Game.Monetisation.Shop;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Rewards;
 
 /// <summary>Whether rewarded videos can be watched now: the service exists for this run and the player's switch is on.</summary>
 public static class VideoOffers

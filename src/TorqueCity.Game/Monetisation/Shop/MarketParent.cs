@@ -1,6 +1,8 @@
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Resources;
+using TorqueCity.Game.Core;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Shop;
 
 /// <summary>The market overlay: made once per process from its prefab and kept across scene changes.</summary>
 public sealed class MarketParent : Behaviour
@@ -32,15 +34,5 @@ public sealed class MarketParent : Behaviour
         var made = GameObject.Instantiate(prefab);
         made.SetActive(false);
         return TheManager.marketParent ?? made;
-    }
-}
-
-/// <summary>The market's close button: the garage closes it in the garage, the driving controller while driving.</summary>
-public sealed class CloseMarketButton : Behaviour
-{
-    public void Click()
-    {
-        if (TheManager.currentScene == MainGarageManager.SceneName) GameObject.FindObjectOfType<MainGarageManager>()?.CloseMarket();
-        else if (TheManager.currentScene == "Gameplay") TheManager.menuController?.CloseMarket();
     }
 }

@@ -1,8 +1,11 @@
 using System.Numerics;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Monetisation.Rewards;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Shop;
 
 public partial class ShopManager
 {

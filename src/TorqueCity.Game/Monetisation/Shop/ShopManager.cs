@@ -1,8 +1,13 @@
 using System.Globalization;
-using TorqueCity.Engine;
+using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Monetisation.Ads;
+using TorqueCity.Game.Monetisation.Rewards;
 
-namespace TorqueCity.Game;
+namespace TorqueCity.Game.Monetisation.Shop;
 
 /// <summary>
 /// The currency shop inside the market overlay: a cash pack and a diamond pack for a rewarded video

@@ -1,7 +1,0 @@
-namespace TorqueCity.Game;
-
-public enum Language
-{
-    Chinese = 0,
-    English = 1,
-}
