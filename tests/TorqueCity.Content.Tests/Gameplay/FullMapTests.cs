@@ -218,6 +218,11 @@ public class FullMapTests
         game.StepSeconds(1f);
         Assert.Equal(FirstDriveHints.Step.Stunts, hints.Current);
         Assert.True(hints.card!.ActiveSelf);
+        // One pass first, so what is made once on first use (a lazy table, a service) is not counted.
+        route.LateUpdate();
+        markers.LateUpdate();
+        hints.Update();
+        cash.Update();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
@@ -233,6 +238,8 @@ public class FullMapTests
         var view = View;
         view.ZoomBy(0.3f);
         view.CentreOn(plan.CarShopEntrance.Position);
+        view.LateUpdate();
+        view.Update();
         view.LateUpdate();
         before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
