@@ -8,12 +8,13 @@ public static class DriveUi
 {
     internal static bool IsShown(GameObject? go) => go != null && go.IsAlive && go.ActiveInHierarchy;
 
-    internal static void SetAlpha(GameObject? go, float alpha)
+    /// <summary>Switches a panel on or off; one that is gone is left alone.</summary>
+    internal static void Show(GameObject? go, bool on)
     {
-        if (go?.GetComponent<UiWidget>() is { } w) w.Alpha = alpha;
+        if (go != null && go.IsAlive) go.SetActive(on);
     }
 
-    internal static void SetWidgetAlpha(GameObject? go, float alpha)
+    internal static void SetAlpha(GameObject? go, float alpha)
     {
         if (go?.GetComponent<UiWidget>() is { } w) w.Alpha = alpha;
     }

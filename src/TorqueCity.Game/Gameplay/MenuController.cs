@@ -350,10 +350,7 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void UseTouchControlsShown() => ControlPages.SetTouchControlsMode(ControlSettings.TouchControlsShown);
     [NamedOperation] public void UseTouchControlsHidden() => ControlPages.SetTouchControlsMode(ControlSettings.TouchControlsHidden);
 
-    internal static void Show(GameObject? go, bool on)
-    {
-        if (go != null && go.IsAlive) go.SetActive(on);
-    }
+    internal static void Show(GameObject? go, bool on) => DriveUi.Show(go, on);
 
     // ---- End of the drive's own components ----
 

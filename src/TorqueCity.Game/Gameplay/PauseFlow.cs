@@ -232,7 +232,7 @@ public sealed class PauseFlow
         else PlayGame();
     }
 
-    static void Show(GameObject? go, bool on) => MenuController.Show(go, on);
+    static void Show(GameObject? go, bool on) => DriveUi.Show(go, on);
 
     static bool IsShown(GameObject? go) => DriveUi.IsShown(go);
 }

@@ -4,6 +4,7 @@ using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
+using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Framework;
 
@@ -165,8 +166,4 @@ public sealed class ChallengeExit(MenuController mc)
         mc.timerClass = null;
     }
 
-    static void Show(GameObject? go, bool on)
-    {
-        if (go != null && go.IsAlive) go.SetActive(on);
-    }
 }

@@ -11,6 +11,7 @@ using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Monetisation.Ads;
+using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Framework;
 
@@ -162,7 +163,7 @@ public sealed class ChallengeResults(MenuController mc)
             mc.Recovery.PlayEffect(ChallengeSounds.Fail);
             yield return new WaitForSecondsRealtime(3f);
             Show(finalButtons, true);
-            DriveUi.SetWidgetAlpha(finalButtons, 0f);
+            DriveUi.SetAlpha(finalButtons, 0f);
             TheManager.AlphaTweener(finalButtons);
             yield break;
         }
@@ -192,12 +193,12 @@ public sealed class ChallengeResults(MenuController mc)
         if (r != 0) yield return CountCash(0, r);
 
         Show(doubleCashButton, true);
-        DriveUi.SetWidgetAlpha(doubleCashButton, 0f);
+        DriveUi.SetAlpha(doubleCashButton, 0f);
         TheManager.AlphaTweener(doubleCashButton);
         TheManager.ScaleTweener(doubleCashButton);
         yield return new WaitForSecondsRealtime(0.5f);
         Show(mc.Exits.continueButtonObject, true);
-        DriveUi.SetWidgetAlpha(mc.Exits.continueButtonObject, 0f);
+        DriveUi.SetAlpha(mc.Exits.continueButtonObject, 0f);
         TheManager.AlphaTweener(mc.Exits.continueButtonObject);
     }
 
@@ -313,7 +314,7 @@ public sealed class ChallengeResults(MenuController mc)
         if (promotionLabel != null)
             promotionLabel.Text = Texts.Format("challenge.welcome_to_league", TheManager.currentLeague(TheManager.currentCup()), MenuController.Num(mc.eventLevelNoZero * 5));
         Show(promotionPanel, true);
-        DriveUi.SetWidgetAlpha(promotionPanel, 0f);
+        DriveUi.SetAlpha(promotionPanel, 0f);
         TheManager.AlphaTweener(promotionPanel);
         TheManager.ScaleTweener(promotionPanel);
     }
@@ -349,8 +350,4 @@ public sealed class ChallengeResults(MenuController mc)
         SceneLoaderManager.GoTo(SceneManager.ActiveSceneName);
     }
 
-    static void Show(GameObject? go, bool on)
-    {
-        if (go != null && go.IsAlive) go.SetActive(on);
-    }
 }

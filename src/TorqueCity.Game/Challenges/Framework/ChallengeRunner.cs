@@ -9,6 +9,7 @@ using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
+using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Framework;
 
@@ -74,10 +75,10 @@ public sealed class ChallengeRunner(MenuController mc)
         if (startEventButton != null) startEventButton.IsEnabled = true;
         offerWinLabel?.SetNumber(e.winCash, "n0");
         Show(mc.eventTriggerParent, true);
-        DriveUi.SetWidgetAlpha(mc.eventTriggerParent, 0f);
+        DriveUi.SetAlpha(mc.eventTriggerParent, 0f);
         TheManager.AlphaTweener(mc.eventTriggerParent);
         Show(offerFirstPanel, true);
-        DriveUi.SetWidgetAlpha(offerFirstPanel, 1f);
+        DriveUi.SetAlpha(offerFirstPanel, 1f);
         if (offerTitleBlock != null) offerTitleBlock.Transform.LocalPosition = Vector3.Zero;
         if (offerTitleLabel != null) offerTitleLabel.Text = EventTypes.OfferTitle(e.eventType, MenuController.English);
     }
@@ -101,7 +102,7 @@ public sealed class ChallengeRunner(MenuController mc)
         SetText(betTipLabel, videoOffer ? "challenge.watch_video_zero_cash" : "challenge.bigger_risks");
         zeroLose = false;
         Show(acceptBetParent, true);
-        DriveUi.SetWidgetAlpha(acceptBetParent, 0f);
+        DriveUi.SetAlpha(acceptBetParent, 0f);
         TheManager.AlphaTweener(acceptBetParent);
         TheManager.PositionTweener(acceptBetParent);
         Show(offerFirstPanel, false);
@@ -123,7 +124,7 @@ public sealed class ChallengeRunner(MenuController mc)
         RefreshBetAffordability();
         if (cancelBetButton != null) cancelBetButton.IsEnabled = true;
         Show(mc.Pause.topBar, true);
-        DriveUi.SetWidgetAlpha(mc.Pause.topBar, 0f);
+        DriveUi.SetAlpha(mc.Pause.topBar, 0f);
         TheManager.AlphaTweener(mc.Pause.topBar);
         mc.UpdateTopBar();
         mc.eventMenu = true;
@@ -230,7 +231,7 @@ public sealed class ChallengeRunner(MenuController mc)
         mc.StartCoroutine(KeepCarSamePlace());
         Show(mc.gpm?.trafficSpawnerObject, false);
         Show(mc.Hud.hudParent, true);
-        DriveUi.SetWidgetAlpha(mc.Hud.hudParent, 1f);
+        DriveUi.SetAlpha(mc.Hud.hudParent, 1f);
         mc.DisableBlur();
         Show(mc.Pause.topBar, false);
         Time.TimeScale = 1f;
@@ -398,8 +399,4 @@ public sealed class ChallengeRunner(MenuController mc)
         _ => null,
     };
 
-    static void Show(GameObject? go, bool on)
-    {
-        if (go != null && go.IsAlive) go.SetActive(on);
-    }
 }

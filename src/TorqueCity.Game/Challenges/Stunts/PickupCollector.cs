@@ -6,6 +6,7 @@ using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
+using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Stunts;
 
@@ -165,8 +166,4 @@ public sealed class PickupCollector(MenuController mc)
         }
     }
 
-    static void Show(GameObject? go, bool on)
-    {
-        if (go != null && go.IsAlive) go.SetActive(on);
-    }
 }

@@ -10,6 +10,7 @@ using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
+using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Stunts;
 
@@ -352,8 +353,4 @@ public sealed class StuntScorer(MenuController mc)
     // A pop-up counts as up while its own switch is on, even when the HUD around it is hidden.
     static bool IsSwitchedOn(GameObject? go) => go != null && go.IsAlive && go.ActiveSelf;
 
-    static void Show(GameObject? go, bool on)
-    {
-        if (go != null && go.IsAlive) go.SetActive(on);
-    }
 }

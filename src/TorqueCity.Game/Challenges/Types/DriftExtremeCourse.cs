@@ -7,6 +7,7 @@ using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
+using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Types;
 
@@ -225,8 +226,4 @@ public sealed class DriftExtremeCourse(MenuController mc)
         }
     }
 
-    static void Show(GameObject? go, bool on)
-    {
-        if (go != null && go.IsAlive) go.SetActive(on);
-    }
 }

@@ -7,6 +7,7 @@ using TorqueCity.Game.Control;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
+using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Types;
 
@@ -104,9 +105,9 @@ public sealed class SpeedCameraCourse(MenuController mc)
         Show(flash, true);
         TheManager.AlphaTweener(flash);
         if (lowerSpeedPriceLabel != null) lowerSpeedPriceLabel.Text = MenuController.Num(mc.eventLevelNoZero);
-        DriveUi.SetWidgetAlpha(tooSlowRequiredBlock, 0f);
-        DriveUi.SetWidgetAlpha(tooSlowBackEffect, 0f);
-        DriveUi.SetWidgetAlpha(tooSlowCaption, 0f);
+        DriveUi.SetAlpha(tooSlowRequiredBlock, 0f);
+        DriveUi.SetAlpha(tooSlowBackEffect, 0f);
+        DriveUi.SetAlpha(tooSlowCaption, 0f);
         TheManager.ScaleTweener(tooSlowBackground);
         TheManager.PositionTweener(tooSlowCapturedBlock);
         TheManager.AlphaTweener(tooSlowCapturedBlock);
@@ -156,8 +157,4 @@ public sealed class SpeedCameraCourse(MenuController mc)
         fastEventObject = eventPropertiesObject;
     }
 
-    static void Show(GameObject? go, bool on)
-    {
-        if (go != null && go.IsAlive) go.SetActive(on);
-    }
 }

@@ -7,6 +7,7 @@ using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
+using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Types;
 
@@ -120,8 +121,4 @@ public sealed class StreetShowCourse(MenuController mc)
         mc.TimeTrial.AddExtraTime();
     }
 
-    static void Show(GameObject? go, bool on)
-    {
-        if (go != null && go.IsAlive) go.SetActive(on);
-    }
 }

@@ -4,6 +4,7 @@ using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
+using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Types;
 
@@ -121,8 +122,4 @@ public sealed class TimeTrialCourse(MenuController mc)
         TheManager.PositionTweener(extraTimePopup);
     }
 
-    static void Show(GameObject? go, bool on)
-    {
-        if (go != null && go.IsAlive) go.SetActive(on);
-    }
 }

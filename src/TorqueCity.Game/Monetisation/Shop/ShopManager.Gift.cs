@@ -4,6 +4,7 @@ using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Monetisation.Rewards;
+using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Monetisation.Shop;
 

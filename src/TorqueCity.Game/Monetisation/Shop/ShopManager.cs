@@ -6,6 +6,7 @@ using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Rewards;
+using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Monetisation.Shop;
 
@@ -191,8 +192,4 @@ public partial class ShopManager : Behaviour
         if (on) ShowAdvertsSetting();
     }
 
-    static void Show(GameObject? go, bool on)
-    {
-        if (go != null && go.IsAlive) go.SetActive(on);
-    }
 }
