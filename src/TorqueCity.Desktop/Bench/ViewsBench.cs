@@ -1,5 +1,4 @@
 using Raylib_cs;
-using TorqueCity.Content.Bench;
 using TorqueCity.Desktop.Host;
 using TorqueCity.Game.Core;
 

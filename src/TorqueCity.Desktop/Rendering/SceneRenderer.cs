@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     readonly BlurPass blur = new();
     readonly ScaledSceneTarget scaled = new();
     readonly FrameEnvironment env = new();
+    readonly OcclusionBuffer occlusion = new();
     readonly List<Camera> cams = new();
     DrawItem[] opaque = new DrawItem[256], blended = new DrawItem[64];
     int opaqueCount, blendedCount;
@@ -172,7 +173,7 @@ public sealed class SceneRenderer : IDisposable
                 break;
         }
 
-        Collect(world, cam, frustum, camPos);
+        Collect(world, cam, frustum, vp, camPos);
         passStamp++;
         boundMain = boundOverlay = boundIllum = uint.MaxValue;
         if (shadowMode > 0)
@@ -234,9 +235,11 @@ public sealed class SceneRenderer : IDisposable
 
     readonly record struct PassUniforms(Matrix4x4 ViewProj, Vector3 CamPos, Vector2 Fog, Vector3 FogColor);
 
-    void Collect(RenderWorld world, Camera cam, in Frustum frustum, Vector3 camPos)
+    void Collect(RenderWorld world, Camera cam, in Frustum frustum, in Matrix4x4 vp, Vector3 camPos)
     {
         opaqueCount = blendedCount = 0;
+        occlusion.Begin(vp, camPos);
+        occlusion.AddOccluders(world, frustum);
         var list = world.Renderers;
         int mask = cam.CullingMask;
         bool staticShadows = shadowMode > 0 && shadows.Sampled.HasContent;
@@ -249,6 +252,8 @@ public sealed class SceneRenderer : IDisposable
             if (!r.IsVisible || (mask & (1 << r.GameObject.Layer)) == 0) continue;
             r.GetWorldBounds(out var mn, out var mx);
             if (!frustum.Intersects(mn, mx) || !r.InLodBand(camPos, mn, mx)) continue;
+            // Static scenery hidden behind whole buildings is not sent at all.
+            if (r.IsStatic && occlusion.Hides(mn, mx)) continue;
             var mat = r.Material!;
             var kind = shaders.KindOf(mat);
             bool isBlended = Shaders.IsBlended(mat);

@@ -32,6 +32,11 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public float LodMinDistance { get; set; }
     public float LodMaxDistance { get; set; } = float.PositiveInfinity;
+    /// <summary>
+    /// The ground rectangle (x and z) the band is measured to in place of the renderer's box, when a group of
+    /// renderers must swap together with a coarse copy of the whole group. Null measures to the box.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max)? LodArea { get; set; }
 
     /// <summary>True when a camera at <paramref name="camera"/> is inside the distance band.</summary>
     public bool InLodBand(Vector3 camera)
@@ -44,6 +49,11 @@ public sealed class MeshRenderer : Component
     public bool InLodBand(Vector3 camera, Vector3 mn, Vector3 mx)
     {
         if (LodMinDistance <= 0f && float.IsPositiveInfinity(LodMaxDistance)) return true;
+        if (LodArea is { } area)
+        {
+            mn = new Vector3(area.Min.X, mn.Y, area.Min.Y);
+            mx = new Vector3(area.Max.X, mx.Y, area.Max.Y);
+        }
         float dx = MathF.Max(MathF.Max(mn.X - camera.X, camera.X - mx.X), 0f);
         float dz = MathF.Max(MathF.Max(mn.Z - camera.Z, camera.Z - mx.Z), 0f);
         float d2 = dx * dx + dz * dz;

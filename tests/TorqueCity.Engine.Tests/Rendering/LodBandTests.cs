@@ -23,4 +23,18 @@ public class LodBandTests
         // The distance is taken on the ground to the box's edge: height does not count.
         Assert.Equal(drawn, r.InLodBand(new Vector3(5f + cameraOffset, 400f, 0f)));
     }
+
+    [Fact]
+    public void A_renderer_of_a_group_is_measured_to_the_group_s_area_so_the_group_swaps_at_once()
+    {
+        using var world = new RenderTestWorld();
+        var r = new GameObject("Block").AddComponent<MeshRenderer>();
+        r.Mesh = Primitives.Box(10, 10, 10);
+        r.LodMaxDistance = 100f;
+        // 150 m from the block itself, but 50 m from the edge of the sector it belongs to.
+        var eye = new Vector3(155f, 2f, 0f);
+        Assert.False(r.InLodBand(eye));
+        r.LodArea = (new Vector2(-5f, -5f), new Vector2(105f, 105f));
+        Assert.True(r.InLodBand(eye));
+    }
 }
