@@ -252,8 +252,8 @@ public sealed class SceneRenderer : IDisposable
             if (!r.IsVisible || (mask & (1 << r.GameObject.Layer)) == 0) continue;
             r.GetWorldBounds(out var mn, out var mx);
             if (!frustum.Intersects(mn, mx) || !r.InLodBand(camPos, mn, mx)) continue;
-            // Static scenery hidden behind whole buildings is not sent at all.
-            if (r.IsStatic && occlusion.Hides(mn, mx)) continue;
+            // Whatever whole buildings hide (blocks behind the street's houses, traffic round the corner) is not sent.
+            if (occlusion.Hides(mn, mx)) continue;
             var mat = r.Material!;
             var kind = shaders.KindOf(mat);
             bool isBlended = Shaders.IsBlended(mat);

@@ -77,7 +77,7 @@ public class FarCityTests(WorldFixture f) : IClassFixture<WorldFixture>
         var occluders = f.World.City.GetComponent<Occluders>();
         Assert.NotNull(occluders);
         Assert.True(occluders.Boxes.Length / 2 >= f.Plan.Buildings.Count - 4);
-        var city = WorldFixture.Renderers(f.World.Root).Where(r => r.IsStatic && r.IsVisible).ToList();
+        var city = WorldFixture.Renderers(f.World.Root).Where(r => r.IsVisible).ToList();
 
         // On the avenues and streets at a chase camera's height, looking along them and across the corners.
         Vector2[] spots = [new(4, -160), new(103, 40), new(-200, -96), new(300, 7), new(-4, 250)];
