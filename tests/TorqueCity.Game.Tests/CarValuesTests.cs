@@ -1,9 +1,5 @@
 using System.Buffers.Binary;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests;
 

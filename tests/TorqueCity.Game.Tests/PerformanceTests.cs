@@ -1,10 +1,6 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Tests.Harness;
 using DriveType = TorqueCity.Engine.Vehicle.DriveType;
 
 namespace TorqueCity.Game.Tests;

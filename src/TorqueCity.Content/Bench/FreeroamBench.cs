@@ -1,8 +1,6 @@
 using System.Diagnostics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Traffic;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Bench;
 

@@ -1,8 +1,4 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars;

@@ -1,9 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Gameplay;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Challenges;
 

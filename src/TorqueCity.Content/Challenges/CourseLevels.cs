@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Content.Challenges;

@@ -1,11 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Dev;

@@ -1,8 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.Gameplay;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Dev;
 

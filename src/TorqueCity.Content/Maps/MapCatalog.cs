@@ -1,6 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Maps;

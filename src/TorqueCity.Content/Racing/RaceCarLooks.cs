@@ -1,12 +1,7 @@
 using System.Collections.Concurrent;
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Racing;

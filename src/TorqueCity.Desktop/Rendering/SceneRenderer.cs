@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Jitter2.Dynamics;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Engine.Physics;
 

@@ -1,5 +1,4 @@
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Physics;
 
 namespace TorqueCity.Engine.Vehicle;

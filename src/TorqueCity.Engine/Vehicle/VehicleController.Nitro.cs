@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Vehicle;
 
 // Nitrous and turbo: both multiply the engine's torque.

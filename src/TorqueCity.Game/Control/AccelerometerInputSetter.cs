@@ -1,6 +1,4 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Control;
 

@@ -1,5 +1,4 @@
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Control;
 

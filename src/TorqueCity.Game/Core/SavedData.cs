@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Core;

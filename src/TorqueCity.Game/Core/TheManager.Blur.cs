@@ -1,6 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Game.Core;
 

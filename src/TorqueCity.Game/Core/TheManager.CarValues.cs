@@ -1,8 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core.Car;
-
 namespace TorqueCity.Game.Core;
 
 public static partial class TheManager

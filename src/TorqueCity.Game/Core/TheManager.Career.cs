@@ -1,9 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core.Car;
-
 namespace TorqueCity.Game.Core;
 
 /// <summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Game.Core;
 

@@ -1,11 +1,6 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Game.Gameplay;
 

@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Gameplay;
 
 public sealed partial class GamePlayManager

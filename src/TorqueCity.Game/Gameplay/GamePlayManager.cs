@@ -1,15 +1,8 @@
 using System.Globalization;
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Traffic;
-using TorqueCity.Engine.UI;
 using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay.SceneFlow;
 
 namespace TorqueCity.Game.Gameplay;

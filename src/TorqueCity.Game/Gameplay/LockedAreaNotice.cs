@@ -1,7 +1,3 @@
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
-
 namespace TorqueCity.Game.Gameplay;
 
 /// <summary>The notice a locked-area sign shows while the car stands at it.</summary>

@@ -1,11 +1,5 @@
 using System.Collections;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control.Bindings;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.SceneLoading;
 
 namespace TorqueCity.Game.Gameplay;

@@ -1,10 +1,4 @@
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Core.Localisation;
 using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;

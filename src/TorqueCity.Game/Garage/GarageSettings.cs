@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;

@@ -1,15 +1,6 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Garage.MainGarageManager;
 

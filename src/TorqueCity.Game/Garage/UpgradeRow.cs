@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Garage;
 
 /// <summary>One kind of performance upgrade on the garage's upgrade menu: its car key, its top level, its price unit and its row of widgets.</summary>

@@ -1,9 +1,5 @@
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Monetisation.Rewards;
 
 namespace TorqueCity.Game.Publisher;

@@ -1,8 +1,4 @@
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Publisher;
 

@@ -1,5 +1,4 @@
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Game.Racing;
 

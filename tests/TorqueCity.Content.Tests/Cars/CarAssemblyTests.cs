@@ -1,13 +1,6 @@
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Tests.Cars;

@@ -1,12 +1,7 @@
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay;
 

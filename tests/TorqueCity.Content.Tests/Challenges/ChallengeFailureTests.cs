@@ -1,11 +1,6 @@
-using System.Numerics;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
 using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 
 namespace TorqueCity.Content.Tests.Challenges;

@@ -1,14 +1,8 @@
 using TorqueCity.Content.Tests.Garage;
 using TorqueCity.Content.Tests.Publisher;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.EndToEnd;
 

@@ -1,17 +1,9 @@
 using Microsoft.Data.Sqlite;
 using TorqueCity.Content.Tests.Garage;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.EndToEnd;
 

@@ -1,11 +1,5 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Tests.Gameplay;

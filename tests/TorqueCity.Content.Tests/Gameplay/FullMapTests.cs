@@ -1,13 +1,8 @@
-using System.Numerics;
 using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Content.World;
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Tests.Gameplay;

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay.Settings;
 
 namespace TorqueCity.Content.Tests.Gameplay;

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Tests.Gameplay;

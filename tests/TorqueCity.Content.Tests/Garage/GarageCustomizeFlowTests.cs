@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Tests.Garage;

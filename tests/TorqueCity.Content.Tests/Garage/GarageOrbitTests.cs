@@ -1,6 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
 using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content.Tests.Garage;

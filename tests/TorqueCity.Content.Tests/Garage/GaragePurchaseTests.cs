@@ -1,8 +1,5 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Garage;
 

@@ -1,5 +1,4 @@
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Publisher;
 

@@ -1,11 +1,6 @@
-using System.Numerics;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Tests.Publisher;

@@ -1,12 +1,6 @@
-using System.Numerics;
 using TorqueCity.Content.Racing;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Racing;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Racing;
 

@@ -1,16 +1,9 @@
 using TorqueCity.Content.Racing;
 using TorqueCity.Content.Tests.Garage;
 using TorqueCity.Content.Tests.Publisher;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Garage;
 using TorqueCity.Game.Racing;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Racing;
 

@@ -1,12 +1,6 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Stunts;
 

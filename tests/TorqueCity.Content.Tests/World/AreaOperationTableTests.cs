@@ -1,8 +1,5 @@
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Tests.World;

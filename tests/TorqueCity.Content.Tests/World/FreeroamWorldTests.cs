@@ -1,9 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
 
 namespace TorqueCity.Content.Tests.World;
 

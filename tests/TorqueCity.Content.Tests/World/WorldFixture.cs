@@ -1,9 +1,4 @@
 using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Content.Tests.World;
 

@@ -1,7 +1,5 @@
 using TorqueCity.Desktop.Host;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Desktop.Tests.Host;
 

@@ -1,5 +1,4 @@
 using TorqueCity.Desktop.Host;
-using TorqueCity.Engine.Prefs;
 
 namespace TorqueCity.Desktop.Tests.Host;
 

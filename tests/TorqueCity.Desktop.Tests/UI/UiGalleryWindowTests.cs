@@ -3,8 +3,6 @@ using TorqueCity.Content;
 using TorqueCity.Content.Dev;
 using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.UI;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.UI;

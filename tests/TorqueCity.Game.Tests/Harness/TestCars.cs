@@ -1,8 +1,5 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Game.Tests.Harness;

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars.Wheels;

@@ -1,8 +1,4 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Challenges.Framework;
 

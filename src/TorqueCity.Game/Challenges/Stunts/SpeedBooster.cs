@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Physics;
 
 namespace TorqueCity.Game.Challenges.Stunts;

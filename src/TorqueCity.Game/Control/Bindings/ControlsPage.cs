@@ -1,7 +1,4 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Control.Bindings;
 

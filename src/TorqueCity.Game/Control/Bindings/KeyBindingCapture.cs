@@ -1,6 +1,4 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Game.Control.Bindings;
 

@@ -1,13 +1,7 @@
 using System.Collections;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay.Recovery;
 using TorqueCity.Game.Gameplay.SceneFlow;
 

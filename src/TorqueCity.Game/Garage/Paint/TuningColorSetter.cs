@@ -1,10 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-
 namespace TorqueCity.Game.Garage.Paint;
 
 /// <summary>A picker colour as hue, saturation, brightness (all 0..1) and alpha.</summary>

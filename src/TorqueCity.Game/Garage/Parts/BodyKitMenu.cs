@@ -1,9 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Garage.Paint;
 using static TorqueCity.Game.Garage.MainGarageManager;
 

@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 
 namespace TorqueCity.Game.Monetisation.Ads;

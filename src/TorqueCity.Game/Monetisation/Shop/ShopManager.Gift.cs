@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Monetisation.Rewards;
 using static TorqueCity.Game.Core.DriveUi;
 

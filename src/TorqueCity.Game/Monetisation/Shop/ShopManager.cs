@@ -1,9 +1,4 @@
 using System.Globalization;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Rewards;
 using static TorqueCity.Game.Core.DriveUi;

@@ -1,0 +1,11 @@
+// Namespaces nearly every file of this project uses.
+global using System.Numerics;
+global using TorqueCity.Engine.Core;
+global using TorqueCity.Engine.Prefs;
+global using TorqueCity.Engine.Timing;
+global using TorqueCity.Engine.UI;
+global using TorqueCity.Game.Core;
+global using TorqueCity.Engine.Rendering;
+global using TorqueCity.Engine.Resources;
+global using TorqueCity.Game.Core.Car;
+global using TorqueCity.Game.Core.Localisation;

@@ -1,0 +1,3 @@
+// Namespaces nearly every file of this project uses.
+global using System.Numerics;
+global using TorqueCity.Engine.Core;

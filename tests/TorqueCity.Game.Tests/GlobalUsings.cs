@@ -1,0 +1,6 @@
+// Namespaces nearly every file of this project uses.
+global using System.Numerics;
+global using TorqueCity.Engine.Core;
+global using TorqueCity.Game.Core;
+global using TorqueCity.Engine.Prefs;
+global using TorqueCity.Game.Tests.Harness;
