@@ -3,8 +3,11 @@ using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Engine.Vehicle;
 
-// Dents from hard hits, and the repair that takes them out again.
-public sealed partial class VehicleController
+/// <summary>
+/// Dents from hard hits, and the repair that takes them out again. The car's settings (threshold, depth,
+/// radius, repair speed, the renderers that dent) stay on the controller; the dented meshes live here.
+/// </summary>
+sealed class VehicleBodyDamage(VehicleController car)
 {
     sealed class Dentable
     {
@@ -17,37 +20,30 @@ public sealed partial class VehicleController
     readonly List<Dentable> dentables = new();
     bool dentablesCollected;
 
-    /// <summary>The body meshes that dent; when empty at the first hit, every renderer under the car except the wheels.</summary>
-    public List<MeshRenderer> DeformableRenderers { get; } = new();
-    /// <summary>Speed change (m/s) a hit needs before it dents.</summary>
-    public float DamageThreshold { get; set; } = 4f;
-    public float MaxDeformation { get; set; } = 0.25f;
-    public float DeformationRadius { get; set; } = 1f;
-    /// <summary>Metres per second the repair moves each vertex back.</summary>
-    public float RepairSpeed { get; set; } = 0.6f;
     /// <summary>0 (like new) .. 1 (heavily dented).</summary>
-    public float Damage { get; private set; }
+    public float Amount { get; private set; }
 
-    void OnImpact(Collision c)
+    public void OnImpact(Collision c)
     {
-        if (Body == null) return;
-        float strength = c.Impulse.Length() / MathF.Max(Body.Mass, 1f);
+        var body = car.Body;
+        if (body == null) return;
+        float strength = c.Impulse.Length() / MathF.Max(body.Mass, 1f);
         if (strength < 1.5f) return;
-        PlayOneShot(CrashClip, MathX.Clamp01(strength / 12f));
-        CameraRig?.AddShake(MathX.Clamp01(strength / 10f));
-        if (strength < DamageThreshold) return;
-        Effects?.Impact(this, c.Point, c.Normal, strength);
+        car.PlayOneShot(car.CrashClip, MathX.Clamp01(strength / 12f));
+        car.CameraRig?.AddShake(MathX.Clamp01(strength / 10f));
+        if (strength < car.DamageThreshold) return;
+        car.Effects?.Impact(car, c.Point, c.Normal, strength);
         Dent(c.Point, c.Normal, strength);
     }
 
-    /// <summary>Pushes the body in around a world point, along the push the car received.</summary>
     public void Dent(Vector3 point, Vector3 push, float strength)
     {
         CollectDentables();
-        float depth = MathF.Min(MaxDeformation, (strength - DamageThreshold * 0.5f) * 0.03f);
+        float maxDeformation = car.MaxDeformation;
+        float depth = MathF.Min(maxDeformation, (strength - car.DamageThreshold * 0.5f) * 0.03f);
         if (depth <= 0 || push.LengthSquared() < 1e-8f) return;
         var dir = Vector3.Normalize(push);
-        float radius = MathF.Max(DeformationRadius, 0.05f);
+        float radius = MathF.Max(car.DeformationRadius, 0.05f);
         foreach (var d in dentables)
         {
             if (!d.Renderer.IsAlive) continue;
@@ -64,7 +60,7 @@ public sealed partial class VehicleController
                 var v = verts[i] + localDir * (depth * f * f);
                 var offset = v - d.Original[i];
                 float len = offset.Length();
-                if (len > MaxDeformation) v = d.Original[i] + offset * (MaxDeformation / len);
+                if (len > maxDeformation) v = d.Original[i] + offset * (maxDeformation / len);
                 verts[i] = v;
                 moved = true;
             }
@@ -72,13 +68,14 @@ public sealed partial class VehicleController
             d.Dented = true;
             d.Mesh.MarkChanged();
         }
-        Damage = MathX.Clamp01(Damage + depth / MathF.Max(MaxDeformation, 1e-3f) * 0.25f);
+        Amount = MathX.Clamp01(Amount + depth / MathF.Max(maxDeformation, 1e-3f) * 0.25f);
     }
 
-    void RepairStep(float dt)
+    /// <summary>Moves every dented vertex back a step; true once the body is whole again.</summary>
+    public bool RepairStep(float dt)
     {
         bool done = true;
-        float step = RepairSpeed * dt;
+        float step = car.RepairSpeed * dt;
         foreach (var d in dentables)
         {
             if (!d.Dented) continue;
@@ -94,9 +91,8 @@ public sealed partial class VehicleController
             d.Dented = left;
             done &= !left;
         }
-        if (!done) return;
-        Damage = 0;
-        RepairNow = false;
+        if (done) Amount = 0;
+        return done;
     }
 
     /// <summary>Each dentable renderer gets its own copy of its mesh, so shared meshes stay untouched.</summary>
@@ -104,7 +100,7 @@ public sealed partial class VehicleController
     {
         if (dentablesCollected) return;
         dentablesCollected = true;
-        var list = DeformableRenderers.Count > 0 ? DeformableRenderers : GetComponentsInChildren<MeshRenderer>(true);
+        var list = car.DeformableRenderers.Count > 0 ? car.DeformableRenderers : car.GetComponentsInChildren<MeshRenderer>(true);
         foreach (var r in list)
         {
             if (r.Mesh == null || IsWheelPart(r.Transform)) continue;
@@ -126,7 +122,7 @@ public sealed partial class VehicleController
 
     bool IsWheelPart(Transform t)
     {
-        foreach (var w in wheels)
+        foreach (var w in car.WheelSlots)
         {
             if (w == null) continue;
             if ((w.WheelModel != null && t.IsChildOf(w.WheelModel)) || (w.Caliper != null && t.IsChildOf(w.Caliper)) || t.IsChildOf(w.Transform)) return true;
