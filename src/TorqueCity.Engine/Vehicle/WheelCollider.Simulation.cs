@@ -16,9 +16,7 @@ public sealed partial class WheelCollider
     internal WheelGroup? group;
     float omega, spinAngle, compression, visualExtension;
     WheelHit hit;
-    // Static friction at a standstill: the contact is held to a ground point like a stiff spring.
-    bool anchored, anchorRolls;
-    Vector3 anchor;
+    readonly WheelStandstillGrip standstill = new();
     bool hasPending;
     Vector3 pendingImpulse, pendingAt, pendingContact;
     RigidBody? pendingGround;
@@ -85,7 +83,10 @@ public sealed partial class WheelCollider
         fx = Math.Clamp(fx, -capLong, capLong);
         fy = Math.Clamp(fy, -capLat, capLat);
         bool staticGround = groundRec == null || groundRec.IsStatic;
-        StaticFriction(point, fwd, side, vLong, vLat, load, sprungMass, staticGround, ref fx, ref fy);
+        WheelFrictionCurve ff = friction.Forward, sf = friction.Sideways;
+        float grip = load * MathF.Max(ff.ExtremumValue * ff.Stiffness, sf.ExtremumValue * sf.Stiffness);
+        bool braked = BrakeTorque > 0 && MathF.Abs(omega) < 0.5f;
+        standstill.Apply(point, fwd, side, vLong, vLat, sprungMass, grip, braked, staticGround, ref fx, ref fy);
 
         // Pushed once every wheel has worked out its force, so all four see the same car.
         pendingImpulse = (up * force + fwd * fx + side * fy) * dt + up * stop;
@@ -138,45 +139,9 @@ public sealed partial class WheelCollider
         Spin(dt);
     }
 
-    /// <summary>
-    /// Slip-based tyre forces need some sliding to push at all, so a parked car would creep. Below walking
-    /// pace the contact holds to the ground point where it stopped, as long as the grip allows: sideways
-    /// always, along the wheel only while it is braked.
-    /// </summary>
-    void StaticFriction(Vector3 point, Vector3 fwd, Vector3 side, float vLong, float vLat, float load, float sprungMass,
-        bool staticGround, ref float fx, ref float fy)
-    {
-        const float holdBelow = 0.25f, releaseAbove = 0.6f;
-        bool braked = BrakeTorque > 0 && MathF.Abs(omega) < 0.5f;
-        float speed = MathF.Sqrt(vLong * vLong + vLat * vLat);
-        if (!staticGround || speed > releaseAbove) { anchored = false; return; }
-        if (!anchored)
-        {
-            if (speed > holdBelow) return;
-            anchored = true;
-            anchor = point;
-        }
-        anchorRolls = !braked;
-        var off = point - anchor;
-        // About 12 rad/s, critically damped, per kilogram carried.
-        float k = sprungMass * 144f, c = sprungMass * 24f;
-        float hx = -k * Vector3.Dot(off, fwd) - c * vLong;
-        float hy = -k * Vector3.Dot(off, side) - c * vLat;
-        float grip = load * MathF.Max(forwardFriction.ExtremumValue * forwardFriction.Stiffness, sidewaysFriction.ExtremumValue * sidewaysFriction.Stiffness);
-        if (anchorRolls)
-        {
-            // A free wheel rolls: keep the held point following it along the wheel.
-            anchor += fwd * Vector3.Dot(off, fwd);
-            hx = fx;
-        }
-        if (hx * hx + hy * hy > grip * grip) { anchored = false; return; }
-        fx = hx;
-        fy = hy;
-    }
-
     void Airborne(float dt, float travel)
     {
-        anchored = false;
+        standstill.Release();
         IsGrounded = false;
         compression = 0;
         hit = default;
@@ -228,12 +193,13 @@ public sealed partial class WheelCollider
     /// <summary>Combined-slip tyre force: the two slips, each measured against its curve's peak, share one grip budget.</summary>
     void Tyre(float slipFwd, float slipSide, float load, out float fx, out float fy)
     {
-        float ex = MathF.Max(forwardFriction.ExtremumSlip, 1e-3f), ey = MathF.Max(sidewaysFriction.ExtremumSlip, 1e-3f);
+        WheelFrictionCurve forward = friction.Forward, sideways = friction.Sideways;
+        float ex = MathF.Max(forward.ExtremumSlip, 1e-3f), ey = MathF.Max(sideways.ExtremumSlip, 1e-3f);
         float nx = slipFwd / ex, ny = slipSide / ey;
         float s = MathF.Sqrt(nx * nx + ny * ny);
         if (s < 1e-6f) { fx = fy = 0; return; }
-        fx = load * forwardFriction.Magnitude(s * ex) * nx / s;
-        fy = -load * sidewaysFriction.Magnitude(s * ey) * ny / s;
+        fx = load * forward.Magnitude(s * ex) * nx / s;
+        fy = -load * sideways.Magnitude(s * ey) * ny / s;
     }
 
     float LongForce(float w, float radius, float load, float vLong, float den, float slipSide)

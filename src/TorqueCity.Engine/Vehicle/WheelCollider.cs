@@ -24,10 +24,7 @@ public struct WheelHit
 /// </summary>
 public sealed partial class WheelCollider : Component
 {
-    WheelFrictionCurve forwardFriction = new(0.4f, 1f, 0.8f, 0.5f, 1f), sidewaysFriction = new(0.2f, 1f, 0.5f, 0.75f, 1f);
-    WheelFrictionCurve defaultForward = new(0.4f, 1f, 0.8f, 0.5f, 1f), defaultSideways = new(0.2f, 1f, 0.5f, 0.75f, 1f);
-    float defaultForceApp;
-    bool defaultsRecorded;
+    readonly WheelFrictionSet friction = new();
 
     public float Radius { get; set; } = 0.35f;
     /// <summary>Wheel mass, kilograms; with the radius it gives the wheel's spin inertia.</summary>
@@ -40,7 +37,7 @@ public sealed partial class WheelCollider : Component
     /// <summary>The damper resists extending this many times harder than compressing, so landings settle.</summary>
     public float ReboundDamping { get; set; } = 2f;
     /// <summary>How far above the contact the tyre forces act; higher means less body roll.</summary>
-    public float ForceAppPointDistance { get; set; }
+    public float ForceAppPointDistance { get => friction.ForceAppPointDistance; set => friction.ForceAppPointDistance = value; }
     /// <summary>Wheel tilt in degrees for the drawn wheel; positive leans the top inward.</summary>
     public float Camber { get; set; }
     /// <summary>Spin damping torque per radian per second (bearings and drivetrain drag).</summary>
@@ -50,13 +47,13 @@ public sealed partial class WheelCollider : Component
     /// <summary>The layers the wheel stands on.</summary>
     public int LayerMask { get; set; } = Physics.DefaultRaycastLayers;
 
-    public WheelFrictionCurve ForwardFriction { get => forwardFriction; set => forwardFriction = value; }
-    public WheelFrictionCurve SidewaysFriction { get => sidewaysFriction; set => sidewaysFriction = value; }
+    public WheelFrictionCurve ForwardFriction { get => friction.Forward; set => friction.Forward = value; }
+    public WheelFrictionCurve SidewaysFriction { get => friction.Sideways; set => friction.Sideways = value; }
 
     /// <summary>The curves and application point recorded at set-up, for restoring after drift mode.</summary>
-    public WheelFrictionCurve DefaultForwardFriction { get => defaultForward; set { defaultForward = value; defaultsRecorded = true; } }
-    public WheelFrictionCurve DefaultSidewaysFriction { get => defaultSideways; set { defaultSideways = value; defaultsRecorded = true; } }
-    public float DefaultForceAppPointDistance { get => defaultForceApp; set { defaultForceApp = value; defaultsRecorded = true; } }
+    public WheelFrictionCurve DefaultForwardFriction { get => friction.DefaultForward; set => friction.DefaultForward = value; }
+    public WheelFrictionCurve DefaultSidewaysFriction { get => friction.DefaultSideways; set => friction.DefaultSideways = value; }
+    public float DefaultForceAppPointDistance { get => friction.DefaultForceAppPointDistance; set => friction.DefaultForceAppPointDistance = value; }
 
     /// <summary>Newton metres; positive drives forward.</summary>
     public float MotorTorque { get; set; }
@@ -131,39 +128,17 @@ public sealed partial class WheelCollider : Component
     // Friction set-ups.
 
     /// <summary>Remembers the current curves and application point as the ones to restore.</summary>
-    public void RecordDefaultFriction()
-    {
-        defaultForward = forwardFriction;
-        defaultSideways = sidewaysFriction;
-        defaultForceApp = ForceAppPointDistance;
-        defaultsRecorded = true;
-    }
+    public void RecordDefaultFriction() => friction.RecordDefaults();
 
     /// <summary>Puts new curves and application point on the wheel (recording the defaults first if needed).</summary>
-    public void ApplyFriction(WheelFrictionCurve forward, WheelFrictionCurve sideways, float forceAppPointDistance)
-    {
-        EnsureDefaults();
-        forwardFriction = forward;
-        sidewaysFriction = sideways;
-        ForceAppPointDistance = forceAppPointDistance;
-    }
+    public void ApplyFriction(WheelFrictionCurve forward, WheelFrictionCurve sideways, float forceAppPointDistance) =>
+        friction.Apply(forward, sideways, forceAppPointDistance);
 
     /// <summary>Back to the recorded curves and application point.</summary>
-    public void RestoreDefaultFriction()
-    {
-        EnsureDefaults();
-        forwardFriction = defaultForward;
-        sidewaysFriction = defaultSideways;
-        ForceAppPointDistance = defaultForceApp;
-    }
+    public void RestoreDefaultFriction() => friction.RestoreDefaults();
 
     /// <summary>True while the wheel runs on its recorded curves.</summary>
-    public bool HasDefaultFriction => !defaultsRecorded || (forwardFriction == defaultForward && sidewaysFriction == defaultSideways);
-
-    void EnsureDefaults()
-    {
-        if (!defaultsRecorded) RecordDefaultFriction();
-    }
+    public bool HasDefaultFriction => friction.HasDefaults;
 
     protected internal override void OnAttached()
     {
