@@ -1,12 +1,15 @@
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace TorqueCity.Engine.Physics;
 
-// Ray casts and overlap tests against the simulated colliders.
-public sealed partial class PhysicsWorld
+/// <summary>Ray casts and overlap tests against the simulated colliders.</summary>
+sealed class PhysicsQueries
 {
+    readonly PhysicsWorld world;
+    readonly World jitter;
     readonly DynamicTree.RayCastFilterPre rayPre;
     readonly DynamicTree.RayCastFilterPost rayPost;
     readonly List<IDynamicTreeProxy> proxyScratch = new();
@@ -14,9 +17,18 @@ public sealed partial class PhysicsWorld
     bool queryTriggers, queryInside, queryMetTriangles;
     BodyRecord? queryIgnore;
 
+    public PhysicsQueries(PhysicsWorld world, World jitter)
+    {
+        this.world = world;
+        this.jitter = jitter;
+        // Made once, so a query allocates no delegate.
+        rayPre = RayPre;
+        rayPost = RayPost;
+    }
+
     bool RayPre(IDynamicTreeProxy proxy)
     {
-        var c = ColliderOf(proxy);
+        var c = world.ColliderOf(proxy);
         if (c == null) return false;
         if (c.IsTrigger && !queryTriggers) return false;
         if (proxy is TriangleShape) queryMetTriangles = true;
@@ -28,18 +40,13 @@ public sealed partial class PhysicsWorld
     // A ray that starts inside a collider ignores it, as callers expect; wheels ask to keep such hits.
     bool RayPost(DynamicTree.RayCastResult result) => queryInside || result.Lambda > 0;
 
-    /// <summary>The nearest hit along a ray within <paramref name="maxDistance"/>.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = Physics.DefaultRaycastLayers, bool hitTriggers = false, Rigidbody? ignore = null) =>
-        Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers, ignore?.record, false);
-
-    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
         bool hitTriggers, BodyRecord? ignore, bool keepInside)
     {
         hit = default;
         float len = direction.Length();
         if (len < 1e-9f || !(maxDistance > 0)) return false;
-        Resolve();
+        world.Resolve();
         var dir = direction / len;
         queryMask = layerMask;
         queryTriggers = hitTriggers;
@@ -59,7 +66,7 @@ public sealed partial class PhysicsWorld
         }
         queryIgnore = null;
         if (!found || proxy == null) return false;
-        var c = ColliderOf(proxy);
+        var c = world.ColliderOf(proxy);
         if (c == null) return false;
         hit.Point = origin + dir * lambda;
         hit.Normal = normal.LengthSquared() > 0 ? normal.ToN() : -dir;
@@ -68,12 +75,11 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>Colliders overlapping a sphere, each once, added to <paramref name="results"/>.</summary>
-    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Physics.AllLayers, bool hitTriggers = false)
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask, bool hitTriggers)
     {
         results.Clear();
         if (radius <= 0) return 0;
-        Resolve();
+        world.Resolve();
         var sphere = new SphereShape(radius);
         var box = new JBoundingBox((center - new Vector3(radius)).ToJ(), (center + new Vector3(radius)).ToJ());
         proxyScratch.Clear();
@@ -82,7 +88,7 @@ public sealed partial class PhysicsWorld
         var at = center.ToJ();
         foreach (var proxy in proxyScratch)
         {
-            if (proxy is not RigidBodyShape s || ColliderOf(proxy) is not { } c) continue;
+            if (proxy is not RigidBodyShape s || world.ColliderOf(proxy) is not { } c) continue;
             if (c.IsTrigger && !hitTriggers) continue;
             int layer = c.GameObject.Layer;
             if ((uint)layer <= 31 && (layerMask & (1 << layer)) == 0) continue;

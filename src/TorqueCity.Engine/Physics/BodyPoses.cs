@@ -2,36 +2,15 @@ using Jitter2.Dynamics;
 
 namespace TorqueCity.Engine.Physics;
 
-// Moving poses between the scene graph and the simulation.
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Moves poses between the scene graph and the simulation for the moving bodies: transforms code changed
+/// go in, kinematic targets become velocities, forces and drag apply, the stepped poses come back out
+/// and, between steps, interpolated ones.
+/// </summary>
+sealed class BodyPoses(List<BodyRecord> moving)
 {
-    readonly List<Collider> rescaled = new();
-
-    /// <summary>Static colliders that code moved follow at once; a changed scale rebuilds the shape.</summary>
-    void SyncStatics()
-    {
-        rescaled.Clear();
-        for (int i = 0; i < statics.Count; i++)
-        {
-            var rec = statics[i];
-            var c = rec.StaticCollider!;
-            var t = c.Transform;
-            int v = t.Version;
-            if (v == rec.TransformVersion) continue;
-            rec.TransformVersion = v;
-            if (t.LossyScale != c.builtScale) { rescaled.Add(c); continue; }
-            rec.Body.Position = t.Position.ToJ();
-            rec.Body.Orientation = t.Rotation.ToJ();
-        }
-        foreach (var c in rescaled)
-        {
-            DetachCollider(c);
-            CreateStatic(c);
-        }
-    }
-
     /// <summary>Bodies whose transform code changed are placed there; kinematic bodies head for their targets.</summary>
-    void SyncMovingBodies(float dt)
+    public void SyncMovingBodies(float dt)
     {
         for (int i = 0; i < moving.Count; i++)
         {
@@ -44,7 +23,7 @@ public sealed partial class PhysicsWorld
             {
                 var pos = t.Position;
                 var rot = t.Rotation;
-                body.Position = Vector3.Transform(com, Frame(rot, pos)).ToJ();
+                body.Position = Vector3.Transform(com, ShapeTable.Frame(rot, pos)).ToJ();
                 body.Orientation = rot.ToJ();
                 rec.TransformVersion = t.Version;
                 rec.PreviousPosition = rec.CurrentPosition = pos;
@@ -65,7 +44,7 @@ public sealed partial class PhysicsWorld
             var v = Vector3.Zero;
             if (rb.hasMoveTarget)
             {
-                var targetCom = Vector3.Transform(com, Frame(rotTarget, rb.moveTarget));
+                var targetCom = Vector3.Transform(com, ShapeTable.Frame(rotTarget, rb.moveTarget));
                 v = (targetCom - body.Position.ToN()) / dt;
             }
             else if (rb.hasRotateTarget)
@@ -80,7 +59,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    void ApplyForcesAndDrag(float dt)
+    public void ApplyForcesAndDrag(float dt)
     {
         for (int i = 0; i < moving.Count; i++)
         {
@@ -110,7 +89,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    void WriteBack()
+    public void WriteBack()
     {
         for (int i = 0; i < moving.Count; i++)
         {
@@ -129,7 +108,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    void Interpolate(float alpha)
+    public void Interpolate(float alpha)
     {
         for (int i = 0; i < moving.Count; i++)
         {

@@ -1,12 +1,14 @@
-using System.Runtime.InteropServices;
+using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 
 namespace TorqueCity.Engine.Physics;
 
-// Keeping the simulation's bodies and shapes in line with the colliders and rigid bodies of the scene.
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Keeps the simulation's bodies in line with the colliders and rigid bodies of the scene: what was added,
+/// changed or removed since the last look is resolved before a step or a query.
+/// </summary>
+sealed class BodyRegistry(PhysicsWorld world, World jitter, ShapeTable shapes, TriggerTracker triggers, CollisionReporter collisions, WheelStepper wheels)
 {
     readonly List<Collider> colliders = new();
     readonly List<Rigidbody> rigidbodies = new();
@@ -16,20 +18,23 @@ public sealed partial class PhysicsWorld
     readonly HashSet<BodyRecord> rebuildQueue = new();
     readonly List<Collider> colliderScratch = new();
     readonly List<Rigidbody> rigidbodyScratch = new();
-    readonly List<JTriangle> triangleScratch = new();
-    internal readonly Dictionary<ulong, Collider> shapeOwners = new();
+    readonly List<Collider> rescaled = new();
+
+    /// <summary>Bodies that move (dynamic and kinematic); static collider bodies.</summary>
+    public List<BodyRecord> Moving => moving;
+    public int StaticCount => statics.Count;
 
     /// <summary>Rises whenever bodies or colliders were added, removed or rebuilt.</summary>
     public int StructureVersion { get; private set; }
 
-    internal void Register(Collider c)
+    public void Register(Collider c)
     {
         c.registryIndex = colliders.Count;
         colliders.Add(c);
         MarkDirty(c);
     }
 
-    internal void Unregister(Collider c)
+    public void Unregister(Collider c)
     {
         DetachCollider(c);
         dirtyColliders.Remove(c);
@@ -45,34 +50,34 @@ public sealed partial class PhysicsWorld
         FlushRebuilds();
     }
 
-    internal void Register(Rigidbody rb)
+    public void Register(Rigidbody rb)
     {
         rigidbodies.Add(rb);
         MarkDirty(rb);
     }
 
-    internal void Unregister(Rigidbody rb)
+    public void Unregister(Rigidbody rb)
     {
         DestroyBody(rb);
         dirtyRigidbodies.Remove(rb);
         rigidbodies.Remove(rb);
-        wheelsDirty = true;
+        wheels.MarkDirty();
     }
 
-    internal void MarkDirty(Collider c) => dirtyColliders.Add(c);
+    public void MarkDirty(Collider c) => dirtyColliders.Add(c);
 
-    internal void MarkDirty(Rigidbody rb)
+    public void MarkDirty(Rigidbody rb)
     {
         dirtyRigidbodies.Add(rb);
-        wheelsDirty = true;
+        wheels.MarkDirty();
     }
 
     /// <summary>Brings the simulation in line with every change since the last call.</summary>
-    internal void Resolve()
+    public void Resolve()
     {
         if (dirtyColliders.Count == 0 && dirtyRigidbodies.Count == 0)
         {
-            if (wheelsDirty) RegroupWheels();
+            if (wheels.Dirty) wheels.Regroup();
             return;
         }
         rigidbodyScratch.Clear();
@@ -80,7 +85,7 @@ public sealed partial class PhysicsWorld
         dirtyRigidbodies.Clear();
         foreach (var rb in rigidbodyScratch)
         {
-            if (rb.world != this) continue;
+            if (rb.world != world) continue;
             if (!rb.WantsSimulation) { DestroyBody(rb); continue; }
             if (rb.record == null) CreateBody(rb);
             else rebuildQueue.Add(rb.record);
@@ -92,7 +97,7 @@ public sealed partial class PhysicsWorld
         dirtyColliders.Clear();
         foreach (var c in colliderScratch)
         {
-            if (c.world != this) continue;
+            if (c.world != world) continue;
             if (!c.WantsSimulation) { DetachCollider(c); continue; }
             var target = FindBody(c);
             if (target != null)
@@ -112,14 +117,14 @@ public sealed partial class PhysicsWorld
             }
         }
         FlushRebuilds();
-        RegroupWheels();
+        wheels.Regroup();
     }
 
     void FlushRebuilds()
     {
         if (rebuildQueue.Count == 0) return;
         foreach (var rec in rebuildQueue)
-            if (rec.Rigidbody?.record == rec) RebuildShapes(rec);
+            if (rec.Rigidbody?.record == rec) shapes.Rebuild(rec);
         rebuildQueue.Clear();
         StructureVersion++;
     }
@@ -129,7 +134,7 @@ public sealed partial class PhysicsWorld
         for (var t = c.Transform; t != null; t = t.Parent)
         {
             var rb = t.GameObject.GetComponent<Rigidbody>();
-            if (rb == null || rb.world != this || !rb.WantsSimulation) continue;
+            if (rb == null || rb.world != world || !rb.WantsSimulation) continue;
             if (rb.record == null) CreateBody(rb);
             return rb.record;
         }
@@ -139,7 +144,7 @@ public sealed partial class PhysicsWorld
     void CreateBody(Rigidbody rb)
     {
         var body = jitter.CreateRigidBody();
-        var rec = new BodyRecord(this, body, rb, null);
+        var rec = new BodyRecord(world, body, rb, null);
         rb.record = rec;
         body.Damping = (0f, 0f);
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -165,9 +170,9 @@ public sealed partial class PhysicsWorld
         foreach (var c in rec.Colliders)
         {
             triggers.ColliderRemoved(c);
-            ForgetShapes(c);
+            shapes.Forget(c);
             c.owner = null;
-            if (c.world == this && !c.IsDestroyed) dirtyColliders.Add(c);
+            if (c.world == world && !c.IsDestroyed) dirtyColliders.Add(c);
         }
         rec.Colliders.Clear();
         rec.Body.BeginCollide -= collisions.OnBeginCollide;
@@ -186,25 +191,19 @@ public sealed partial class PhysicsWorld
         triggers.ColliderRemoved(c);
         if (rec.IsStatic)
         {
-            ForgetShapes(c);
+            shapes.Forget(c);
             jitter.Remove(rec.Body);
             SwapRemove(statics, rec);
         }
         else
         {
             if (c.shapes.Count > 0) rec.Body.RemoveShapes(c.shapes, MassInertiaUpdateMode.Preserve);
-            ForgetShapes(c);
+            shapes.Forget(c);
             rec.Colliders.Remove(c);
             rebuildQueue.Add(rec);
         }
         c.owner = null;
         StructureVersion++;
-    }
-
-    void ForgetShapes(Collider c)
-    {
-        foreach (var s in c.shapes) shapeOwners.Remove(s.ShapeId);
-        c.shapes.Clear();
     }
 
     static void SwapRemove(List<BodyRecord> list, BodyRecord rec)
@@ -218,52 +217,40 @@ public sealed partial class PhysicsWorld
         rec.ListIndex = -1;
     }
 
-    // Shapes.
-
-    static Matrix4x4 Frame(Quaternion rotation, Vector3 position) =>
-        Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
-
-    /// <summary>The collider's local space expressed in a body frame (scale baked in).</summary>
-    static Matrix4x4 ColliderToFrame(Collider c, in Matrix4x4 frame)
+    /// <summary>Static colliders that code moved follow at once; a changed scale rebuilds the shape.</summary>
+    public void SyncStatics()
     {
-        Matrix4x4.Invert(frame, out var inv);
-        return c.Transform.LocalToWorld * inv;
-    }
-
-    static RigidBodyShape Place(RigidBodyShape raw, Vector3 center, in Matrix4x4 toFrame, Vector3 offset)
-    {
-        var t = Vector3.Transform(center, toFrame) + offset;
-        if (JitterConvert.IsNearIdentity(toFrame) && t.LengthSquared() < 1e-12f) return raw;
-        return new TransformedShape(raw, t.ToJ(), JitterConvert.LinearToJ(toFrame));
-    }
-
-    void Own(Collider c, RigidBodyShape s)
-    {
-        c.shapes.Add(s);
-        shapeOwners[s.ShapeId] = c;
+        rescaled.Clear();
+        for (int i = 0; i < statics.Count; i++)
+        {
+            var rec = statics[i];
+            var c = rec.StaticCollider!;
+            var t = c.Transform;
+            int v = t.Version;
+            if (v == rec.TransformVersion) continue;
+            rec.TransformVersion = v;
+            if (t.LossyScale != c.builtScale) { rescaled.Add(c); continue; }
+            rec.Body.Position = t.Position.ToJ();
+            rec.Body.Orientation = t.Rotation.ToJ();
+        }
+        foreach (var c in rescaled)
+        {
+            DetachCollider(c);
+            CreateStatic(c);
+        }
     }
 
     void CreateStatic(Collider c)
     {
         var t = c.Transform;
-        var frame = Frame(t.Rotation, t.Position);
-        var toFrame = ColliderToFrame(c, frame);
+        var frame = ShapeTable.Frame(t.Rotation, t.Position);
+        var toFrame = ShapeTable.ColliderToFrame(c, frame);
         var body = jitter.CreateRigidBody();
         body.Damping = (0f, 0f);
-        var rec = new BodyRecord(this, body, null, c);
+        var rec = new BodyRecord(world, body, null, c);
         rec.Colliders.Add(c);
         c.owner = rec;
-        if (c.HasTriangles)
-        {
-            triangleScratch.Clear();
-            c.AppendTriangles(triangleScratch, toFrame);
-            if (triangleScratch.Count > 0)
-            {
-                var mesh = new TriangleMesh(CollectionsMarshal.AsSpan(triangleScratch), true);
-                foreach (var s in TriangleShape.CreateAllShapes(mesh)) Own(c, s);
-            }
-        }
-        else if (c.CreateConvexShape() is { } raw) Own(c, Place(raw, c.Center, toFrame, Vector3.Zero));
+        shapes.BuildStatic(c, toFrame);
         // Static before the shapes go in, so the pair filter already sees a body that never moves.
         body.MotionType = MotionType.Static;
         if (c.shapes.Count > 0) body.AddShapes(c.shapes, MassInertiaUpdateMode.Preserve);
@@ -278,62 +265,5 @@ public sealed partial class PhysicsWorld
         rec.ListIndex = statics.Count;
         statics.Add(rec);
         StructureVersion++;
-    }
-
-    void RebuildShapes(BodyRecord rec)
-    {
-        var rb = rec.Rigidbody!;
-        var body = rec.Body;
-        var t = rb.Transform;
-        var frame = Frame(t.Rotation, t.Position);
-        if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
-        foreach (var c in rec.Colliders) ForgetShapes(c);
-
-        // The centre of mass, from the solid shapes' volumes unless the body sets it.
-        var weighted = Vector3.Zero;
-        float total = 0;
-        foreach (var c in rec.Colliders)
-        {
-            if (c.IsTrigger || c.CreateConvexShape() is not { } probe) continue;
-            var toFrame = ColliderToFrame(c, frame);
-            probe.CalculateMassInertia(out _, out var localCom, out var volume);
-            float scale = MathF.Abs(toFrame.GetDeterminant());
-            weighted += Vector3.Transform(localCom.ToN() + c.Center, toFrame) * (volume * scale);
-            total += volume * scale;
-        }
-        rb.autoCenterOfMass = total > 0 ? weighted / total : Vector3.Zero;
-        var com = rb.CenterOfMass;
-
-        bool solids = false, trig = false;
-        float friction = 0.5f, bounce = 0;
-        for (int round = 0; round < 2; round++)
-        {
-            bool pass = round == 1;
-            foreach (var c in rec.Colliders)
-            {
-                if (c.IsTrigger != pass) continue;
-                var raw = c.CreateConvexShape();
-                if (raw == null)
-                {
-                    if (c.HasTriangles) Log.WarningOnce("physics-triangles-on-body", $"'{c.Name}': triangle colliders only work without a rigid body.");
-                    continue;
-                }
-                var placed = Place(raw, c.Center, ColliderToFrame(c, frame), -com);
-                body.AddShape(placed, MassInertiaUpdateMode.Preserve);
-                Own(c, placed);
-                if (pass) trig = true;
-                else if (!solids) { solids = true; friction = c.Friction; bounce = c.Bounciness; }
-            }
-            if (!pass && body.MotionType == MotionType.Dynamic) body.SetMassInertia(rb.Mass);
-        }
-        rec.HasSolids = solids;
-        rec.HasTriggers = trig;
-        body.Friction = MathF.Max(0, friction);
-        body.Restitution = Math.Clamp(bounce, 0, 1);
-        body.Position = Vector3.Transform(com, frame).ToJ();
-        body.Orientation = t.Rotation.ToJ();
-        rec.TransformVersion = t.Version;
-        rec.PreviousPosition = rec.CurrentPosition = t.Position;
-        rec.PreviousRotation = rec.CurrentRotation = t.Rotation;
     }
 }

@@ -3,33 +3,35 @@ using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Engine.Physics;
 
-// Wheel colliders run each step before the simulation, on the body above them.
-public sealed partial class PhysicsWorld
+/// <summary>Wheel colliders run each step before the simulation, grouped by the body above them.</summary>
+sealed class WheelStepper(PhysicsWorld world)
 {
     readonly List<WheelCollider> wheels = new();
     readonly List<WheelGroup> wheelGroups = new();
-    bool wheelsDirty;
+    bool dirty;
     int wheelsGroupedAt = -1;
 
-    internal void Register(WheelCollider w)
+    public bool Dirty => dirty;
+
+    public void Add(WheelCollider w)
     {
         wheels.Add(w);
-        wheelsDirty = true;
+        dirty = true;
     }
 
-    internal void Unregister(WheelCollider w)
+    public void Remove(WheelCollider w)
     {
         wheels.Remove(w);
         w.group = null;
-        wheelsDirty = true;
+        dirty = true;
     }
 
-    internal void MarkWheelsDirty() => wheelsDirty = true;
+    public void MarkDirty() => dirty = true;
 
-    void RegroupWheels()
+    public void Regroup()
     {
-        wheelsDirty = false;
-        wheelsGroupedAt = StructureVersion;
+        dirty = false;
+        wheelsGroupedAt = world.StructureVersion;
         foreach (var g in wheelGroups) g.Wheels.Clear();
         int used = 0;
         foreach (var w in wheels)
@@ -56,9 +58,9 @@ public sealed partial class PhysicsWorld
         wheelGroups.RemoveRange(used, wheelGroups.Count - used);
     }
 
-    void SimulateWheels(float dt)
+    public void Simulate(float dt)
     {
-        if (wheelsDirty || wheelsGroupedAt != StructureVersion) RegroupWheels();
+        if (dirty || wheelsGroupedAt != world.StructureVersion) Regroup();
         foreach (var g in wheelGroups)
         {
             var rec = g.Body;
@@ -67,14 +69,14 @@ public sealed partial class PhysicsWorld
             {
                 var shares = g.ComputeShares();
                 float mass = rec.Rigidbody!.Mass;
-                for (int i = 0; i < g.Wheels.Count; i++) g.Wheels[i].Simulate(this, rec, shares[i] * mass, dt);
+                for (int i = 0; i < g.Wheels.Count; i++) g.Wheels[i].Simulate(world, rec, shares[i] * mass, dt);
                 for (int i = 0; i < g.Wheels.Count; i++) g.Wheels[i].ApplyPending(rec);
             }
-            else foreach (var w in g.Wheels) w.Probe(this, live ? rec : null, dt);
+            else foreach (var w in g.Wheels) w.Probe(world, live ? rec : null, dt);
         }
     }
 
-    void UpdateWheelVisuals()
+    public void UpdateVisuals()
     {
         foreach (var w in wheels) if (w.group != null) w.UpdateVisuals();
     }
