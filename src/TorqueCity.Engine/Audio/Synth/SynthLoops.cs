@@ -1,10 +1,13 @@
 using System.Runtime.CompilerServices;
+using static TorqueCity.Engine.Audio.Synth.SoundSynth;
 
 namespace TorqueCity.Engine.Audio.Synth;
 
-// The loops. Every tone in a loop makes a whole number of cycles over the loop, and noise and events
-// are rendered around the loop's end, so the last sample leads into the first one.
-public static partial class SoundSynth
+/// <summary>
+/// The loops. Every tone in a loop makes a whole number of cycles over the loop, and noise and events
+/// are rendered around the loop's end, so the last sample leads into the first one.
+/// </summary>
+static class SynthLoops
 {
     /// <summary>
     /// The engine at <see cref="EngineBaseRpm"/>: exhaust pulses with pipe resonances and a firing hum.

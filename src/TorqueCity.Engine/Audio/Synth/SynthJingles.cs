@@ -1,9 +1,12 @@
 using System.Runtime.CompilerServices;
+using static TorqueCity.Engine.Audio.Synth.SoundSynth;
 
 namespace TorqueCity.Engine.Audio.Synth;
 
-// Tuned cues: pick-up chimes, start-light beeps and the result jingles.
-public static partial class SoundSynth
+/// <summary>
+/// Tuned cues: pick-up chimes, start-light beeps and the result jingles.
+/// </summary>
+static class SynthJingles
 {
     static readonly float[] squareish = SynthMath.HarmonicTable(1f, 0f, 0.33f, 0f, 0.2f);
     static readonly float[] brass = SynthMath.HarmonicTable(1f, 0.62f, 0.45f, 0.33f, 0.24f, 0.16f, 0.1f);

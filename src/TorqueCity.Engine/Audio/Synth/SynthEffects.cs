@@ -1,9 +1,12 @@
 using System.Runtime.CompilerServices;
+using static TorqueCity.Engine.Audio.Synth.SoundSynth;
 
 namespace TorqueCity.Engine.Audio.Synth;
 
-// Short effects: clicks, impacts, whooshes and mechanical noises.
-public static partial class SoundSynth
+/// <summary>
+/// Short effects: clicks, impacts, whooshes and mechanical noises.
+/// </summary>
+static class SynthEffects
 {
     /// <summary>A soft, short button tick.</summary>
     public static AudioClip UiClick()
