@@ -110,15 +110,6 @@ public partial class MenuController : Behaviour
     public UiLabel? lockedMapTitle;
     public UiLabel? lockedMapInfo;
 
-    /// <summary>The sign's name in Chinese; a name without a translation shows as it is.</summary>
-    public static string LockedMapTitleChinese(string mapName) => mapName switch
-    {
-        "PORT" => Texts.Get("drive.area_port", Language.Chinese),
-        "COUNTRYSIDE" => Texts.Get("drive.area_countryside", Language.Chinese),
-        "BUY A CAR" => Texts.Get("drive.area_buy_a_car", Language.Chinese),
-        _ => mapName,
-    };
-
     // Messages.
     public GameObject? repairedEffect;
 
@@ -158,14 +149,6 @@ public partial class MenuController : Behaviour
     public GameObject? gravitySoundObject;
     public Coroutine? gravityCo;
     public GameObject? audioReverbZone;
-
-    /// <summary>The entrance panel's title and description of a shop; null for a shop without texts.</summary>
-    public static (string? Title, string? Description) ShopTexts(string shopName, bool english) => shopName switch
-    {
-        "TuningShop" => (Texts.Get("drive.tuning_shop_title", english), Texts.Get("drive.tuning_shop_line", english)),
-        "CarShop" => (Texts.Get("drive.car_shop_title", english), Texts.Get("drive.car_shop_line", english)),
-        _ => (null, null),
-    };
 
     // Cameras.
     /// <summary>Position in the camera button's cycle: 0 third person, 1 hood.</summary>
@@ -214,8 +197,6 @@ public partial class MenuController : Behaviour
     public GameObject? gripOnObject;
     /// <summary>"TPS", "Hood", "Inside" or "Cinematic"; the rig starts in third person.</summary>
     public string currentCameraMode = "TPS";
-
-    // Control settings.
 
     // Pause.
     [NamedOperation] public void PauseGame() => Pause.PauseGame();
@@ -390,7 +371,6 @@ public partial class MenuController : Behaviour
     public void EventInfo(GameObject eventPropertiesObject) => SpeedCameras.ShowInfo(eventPropertiesObject);
     [NamedOperation] public void DisableQuickInfo() => Show(SpeedCameras.quickInfoPanel, false);
 
-
     // Drift extreme.
     public DriftExtremeCourse DriftExtreme => field ??= new(this);
     public bool activateWrongWay { get => DriftExtreme.ActivateWrongWay; set => DriftExtreme.ActivateWrongWay = value; }
@@ -435,7 +415,6 @@ public partial class MenuController : Behaviour
     public TimerObject? timerClass;
     public UiLabel? currentTimerLabel;
     public GameObject? timeTrialParent;
-
 
     internal static string Num(int n) => NumberFormat.Format(n, "n0");
 
