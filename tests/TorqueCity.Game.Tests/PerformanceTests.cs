@@ -221,11 +221,11 @@ public class PerformanceTests
         PlayerPrefs.SetFloat("010CurrentCamberValue", 8f);
         PlayerPrefs.SetFloat("010CurrentSuspensionHeightValue", saved);
 
-        TheManager.ApplySavedSuspension(forDriving: true);
+        CarPerformance.ApplySavedSuspension(forDriving: true);
         Assert.All(car.Wheels, w => Assert.Equal(driving, w!.SuspensionDistance));
         Assert.All(car.Wheels, w => Assert.Equal(8f, w!.Camber));
 
-        TheManager.ApplySavedSuspension(forDriving: false);
+        CarPerformance.ApplySavedSuspension(forDriving: false);
         Assert.All(car.Wheels, w => Assert.Equal(saved, w!.SuspensionDistance));
     }
 

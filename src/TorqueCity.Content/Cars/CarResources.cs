@@ -13,7 +13,7 @@ public static class CarResources
         CarMaterialLibrary.Register(r);
         foreach (var d in CarCatalog.All)
         {
-            r.RegisterPrefab(TheManager.CarPrefabPath(d.Id), () => CarTemplate.Build(d));
+            r.RegisterPrefab(CarConfiguration.CarPrefabPath(d.Id), () => CarTemplate.Build(d));
             r.RegisterPrefab(CarPaths.ShowroomBody(d.Id), () => CarShowroom.Build(d));
             r.RegisterPrefab(CarPaths.Shadow(d.Id), () => CarShowroom.Shadow(d));
         }

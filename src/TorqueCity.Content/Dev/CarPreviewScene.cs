@@ -71,7 +71,7 @@ public static class CarPreviewScene
 
     static void DrivableCar(CarDesign d)
     {
-        var car = GameObject.Instantiate(Resources.Load<Prefab>(TheManager.CarPrefabPath(d.Id))!, DrivableCarPosition, Quaternion.Identity);
+        var car = GameObject.Instantiate(Resources.Load<Prefab>(CarConfiguration.CarPrefabPath(d.Id))!, DrivableCarPosition, Quaternion.Identity);
         car.Tag = "Untagged";
         Mount(car.GetComponent<PartKeeperSimple>()!.wheelPositions, d.StockRimId, d.StockTireSizeId);
         Paint(car, d);

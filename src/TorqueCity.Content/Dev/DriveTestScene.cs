@@ -1,4 +1,5 @@
 using TorqueCity.Content.Gameplay;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Dev;
 
@@ -15,7 +16,7 @@ public static class DriveTestScene
     public static void Build()
     {
         // Opened directly, the scene sets up a fresh player as the garage would.
-        if (SavedData.IsFirstRun && TheManager.CarDefinition(SavedKeys.StarterCarID) != null) SavedData.WriteFirstRunDefaults();
+        if (SavedData.IsFirstRun && CarConfiguration.CarDefinition(SavedKeys.StarterCarID) != null) SavedData.WriteFirstRunDefaults();
 
         var ground = new GameObject("Ground");
         var renderer = ground.AddComponent<MeshRenderer>();

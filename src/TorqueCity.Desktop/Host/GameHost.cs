@@ -130,7 +130,7 @@ public sealed class GameHost : IDisposable
         }
         // A development scene opened directly has no language manager; start from the language it would pick.
         LanguageManager.mLanguage = (int)LanguageManager.StartingLanguage(StartScene.AuthoredLanguage);
-        TheManager.ApplyRenderScale();
+        GraphicsSettings.ApplyRenderScale();
         RenderQuality.Of(runtime).ScaleOverride = options.RenderScale;
         UpdateScreen(runtime);
         renderer = new SceneRenderer();

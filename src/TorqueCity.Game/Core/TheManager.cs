@@ -20,6 +20,8 @@ public static partial class TheManager
     public static VehicleCamera? mox_camera { get => SceneRefs.Current.mox_camera; set => SceneRefs.Current.mox_camera = value; }
     public static Camera? mainGamePlayCam { get => SceneRefs.Current.mainGamePlayCam; set => SceneRefs.Current.mainGamePlayCam = value; }
     public static CarCollision? carCollision { get => SceneRefs.Current.carCollision; set => SceneRefs.Current.carCollision = value; }
+    /// <summary>The car assembly finds the collision handler of the car it placed.</summary>
+    internal static void FindCarCollision(GameObject car) => carCollision = car.GetComponentInChildren<CarCollision>(true);
     public static CarKeeper? carKeeper { get => SceneRefs.Current.carKeeper; set => SceneRefs.Current.carKeeper = value; }
     public static MenuController? menuController { get => SceneRefs.Current.menuController; set => SceneRefs.Current.menuController = value; }
     public static Light? headLight { get => SceneRefs.Current.headLight; set => SceneRefs.Current.headLight = value; }
@@ -159,4 +161,36 @@ public static partial class TheManager
     /// <summary>Tire wear and body durability: nothing sets them yet, readers see 0.</summary>
     public static float tireTime { get => GameSession.Current.tireTime; set => GameSession.Current.tireTime = value; }
     public static float durability { get => GameSession.Current.durability; set => GameSession.Current.durability = value; }
+
+    // The car operations, each made by the class of its concern.
+
+    // Car configuration, from the car keys.
+    public static void GetCurrentCarValues(bool getRealCarValues) => CarConfiguration.GetCurrentCarValues(getRealCarValues);
+    public static void SetCarPrefs(StockCarProperties scp, bool fillOnly = false) => CarConfiguration.SetCarPrefs(scp, fillOnly);
+    public static float CurrentRimSize(string tireSizeID) => CarConfiguration.CurrentRimSize(tireSizeID);
+    public static float currentCarAttraction() => CarConfiguration.CarAttraction();
+    public static float currentCarPointMultiplier() => CarConfiguration.CarPointMultiplier();
+
+    // Performance.
+    public static void GetCurrentPerformanceValues() => CarPerformance.GetCurrentPerformanceValues();
+    public static void GetStockPerformanceValues() => CarPerformance.GetStockPerformanceValues();
+    public static void GetPerformanceValues() => CarPerformance.GetPerformanceValues();
+    public static void GetNormalizedPerformanceValues(bool getRealStockValues) => CarPerformance.GetNormalizedPerformanceValues(getRealStockValues);
+    public static string defaultDrivelineTransmission() => CarPerformance.DefaultDrivelineTransmission();
+    public static void SetCarPerformance() => CarPerformance.SetCarPerformance();
+    public static void SetSuspension(float camberValue, float heightValue) => CarPerformance.SetSuspension(camberValue, heightValue);
+
+    // Car assembly.
+    public static void CreateCarForGamePlay(Transform spawn) => CarAssembly.CreateCarForGamePlay(spawn);
+    public static void CreateCarForMenu(Vector3 position, bool getCar) => CarAssembly.CreateCarForMenu(position, getCar);
+    public static void InstantiateMoxCamera() => CarAssembly.InstantiateMoxCamera();
+    public static void InstantiateCarTemplate(Transform spawn) => CarAssembly.InstantiateCarTemplate(spawn);
+    public static void InstantiateCarPartsSimple(Vector3 position) => CarAssembly.InstantiateCarPartsSimple(position);
+    public static void InstantiateBodyParts(bool menu) => CarAssembly.InstantiateBodyParts(menu);
+
+    // Paint, brake lights and lens flares.
+    public static void GetMaterials() => CarPaint.GetMaterials();
+    public static void SetPartColors() => CarPaint.SetPartColors();
+    public static void SetBrakeMaterial(float e) => CarPaint.SetBrakeMaterial(e);
+    public static void SetActiveLensFlares(bool active) => CarPaint.SetActiveLensFlares(active);
 }

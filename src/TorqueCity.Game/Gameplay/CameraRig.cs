@@ -178,8 +178,8 @@ public sealed class CameraRig
         }
         if (rig != null)
         {
-            rig.TpsDistance = TheManager.stockCarViewDistance() * TheManager.ViewDistanceFactor(multiplier);
-            rig.TpsHeight = m.stockTpsHeight * TheManager.ViewHeightFactor(multiplier);
+            rig.TpsDistance = TheManager.stockCarViewDistance() * CarAssembly.ViewDistanceFactor(multiplier);
+            rig.TpsHeight = m.stockTpsHeight * CarAssembly.ViewHeightFactor(multiplier);
         }
         m.cameraViewDistanceSlider?.SetValueWithoutNotify(ViewDistanceSliderFor(multiplier));
     }

@@ -131,7 +131,7 @@ public sealed class PauseFlow
     {
         m.Controls.ApplySensitivities();
         m.guiSizeSlider?.SetValueWithoutNotify(PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.GuiSizeMultiplier)) + 0.6f);
-        m.Settings.ShowRenderScale(TheManager.CurrentRenderScale());
+        m.Settings.ShowRenderScale(GraphicsSettings.CurrentRenderScale());
     }
 
     /// <summary>Leaves for the garage through the loader; the totals are those saved by the pause.</summary>

@@ -99,7 +99,7 @@ public sealed class GarageSettings
     public void SetGraphicsQuality()
     {
         ambientOcclusionSetter?.Invoke(TheManager.currentGraphicsLevel() >= 2);
-        TheManager.ApplyGraphicsLevel();
+        GraphicsSettings.ApplyGraphicsLevel();
     }
 
     /// <summary>The chosen button in the active colour, the others in the inactive one.</summary>

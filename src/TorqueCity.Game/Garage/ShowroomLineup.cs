@@ -78,7 +78,7 @@ public sealed class ShowroomLineup
         TheManager.stockRearPositionX = def.stockRearPositionX;
 
         float camber, height;
-        if (TheManager.IsCarOwned(def.carID))
+        if (CarConfiguration.IsCarOwned(def.carID))
         {
             TheManager.currentCarID = def.carID;
             TheManager.GetCurrentCarValues(false);
@@ -112,9 +112,9 @@ public sealed class ShowroomLineup
 
         var partKeeper = car.GetComponentInChildren<PartKeeperSimple>(true);
         MountRims(partKeeper, def);
-        TheManager.MountBodyKit(partKeeper?.partsParentPosition, def.carID);
+        CarBodyKit.MountBodyKit(partKeeper?.partsParentPosition, def.carID);
         var keeper = car.GetComponentInChildren<CarKeeper>(true);
-        if (keeper != null) TheManager.CreateLedProjector(keeper);
+        if (keeper != null) CarAssembly.CreateLedProjector(keeper);
 
         TheManager.brakeLightMat = Resources.Load<Material>(CarPaths.BrakeLightMaterial(def.carID));
         TheManager.SetBrakeMaterial(TheManager.brakeLightsOnDefaultEmmision);
@@ -123,7 +123,7 @@ public sealed class ShowroomLineup
         if (def.carID == g.currentCarID) g.currentCarNumber = index;
         else car.SetActive(false);
 
-        if (keeper != null && partKeeper?.partsParentPosition != null) TheManager.CreateLensPivots(keeper, partKeeper.partsParentPosition);
+        if (keeper != null && partKeeper?.partsParentPosition != null) CarAssembly.CreateLensPivots(keeper, partKeeper.partsParentPosition);
         return car;
     }
 
@@ -149,7 +149,7 @@ public sealed class ShowroomLineup
         var positions = keeper?.wheelPositions;
         if (positions == null) return;
         // The showroom always shows the standard tire of the chosen size.
-        TheManager.MountRimsAndTires(positions, TheManager.currentRimID, "Standard", TheManager.currentTireSizeID, definition.rimsFirst, definition.tiresFirst);
+        CarAssembly.MountRimsAndTires(positions, TheManager.currentRimID, "Standard", TheManager.currentTireSizeID, definition.rimsFirst, definition.tiresFirst);
     }
 
     /// <summary>Makes the car at <see cref="currentCarNumber"/> the current one of the garage and the game.</summary>
@@ -196,7 +196,7 @@ public sealed class ShowroomLineup
         g.Labels.UpdateCarValues();
         g.Navigation.SetActiveArrows();
 
-        if (TheManager.IsCarOwned(g.currentCarID))
+        if (CarConfiguration.IsCarOwned(g.currentCarID))
         {
             TheManager.GetCurrentCarValues(false);
             Show(customizationButtons, true);

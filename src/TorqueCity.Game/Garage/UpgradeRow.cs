@@ -14,7 +14,7 @@ public sealed class UpgradeRow(string carKey, int maxLevel, int priceUnit)
     public GameObject? maxObject;
 
     /// <summary>The saved level of the car in use, within 0 to the top.</summary>
-    public int Level => TheManager.UpgradeLevel(carKey, maxLevel);
+    public int Level => CarPerformance.UpgradeLevel(carKey, maxLevel);
 
     public bool AtMax => Level >= maxLevel;
 

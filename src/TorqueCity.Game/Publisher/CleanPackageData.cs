@@ -46,7 +46,7 @@ public sealed class CleanPackageData : Behaviour
         LanguageManager.StartOver();
         ControlBindings.ResetToDefaults();
         Orvex_BgmManager.instance?.ApplySaved();
-        TheManager.ApplyRenderScale();
+        GraphicsSettings.ApplyRenderScale();
         TheManager.rewardedGameplayWatched = false;
         VideoServiceGate.Refresh();
         // Whatever paused the game before is gone with its scene.

@@ -143,7 +143,7 @@ public class CarAssemblyTests
         using var game = new CarGame();
         PlayerPrefs.SetInt(CarGame.Key(CarKeys.CarLedEnabled), 1);
         PlayerPrefsX.SetColor(CarGame.Key(CarKeys.CurrentCarLedColor), new Color(1f, 0f, 1f, 1f));
-        var shadowTemplate = Resources.Load<Prefab>(TheManager.CarPrefabPath("010"))!.Template.GetComponent<CarKeeper>()!.shadowProjector!;
+        var shadowTemplate = Resources.Load<Prefab>(CarConfiguration.CarPrefabPath("010"))!.Template.GetComponent<CarKeeper>()!.shadowProjector!;
         var car = game.Drive();
         game.Runtime.StepFrames(1);
 
@@ -185,7 +185,7 @@ public class CarAssemblyTests
         Assert.NotNull(body.GetComponentInChildren<Projector>(true));
         Assert.Equal(4, TheManager.calipers!.Length);
         Assert.Null(body.GetComponent<Rigidbody>());
-        Assert.All(body.GetComponentsInChildren<MeshRenderer>(true), r => Assert.Equal(TheManager.CarPartsLayer, r.GameObject.Layer));
+        Assert.All(body.GetComponentsInChildren<MeshRenderer>(true), r => Assert.Equal(CarAssembly.CarPartsLayer, r.GameObject.Layer));
 
         var red = new Color(0.9f, 0.05f, 0.05f, 1f);
         PlayerPrefsX.SetColor(CarGame.Key(CarKeys.CurrentBodyColor), red);

@@ -16,7 +16,7 @@ public class CarResourceTests
     public void Every_car_template_carries_what_the_car_assembly_looks_up(string id)
     {
         using var game = new CarGame();
-        var template = Resources.Load<Prefab>(TheManager.CarPrefabPath(id))!.Template;
+        var template = Resources.Load<Prefab>(CarConfiguration.CarPrefabPath(id))!.Template;
 
         var definition = template.GetComponent<StockCarProperties>()!;
         var design = CarCatalog.Find(id)!;

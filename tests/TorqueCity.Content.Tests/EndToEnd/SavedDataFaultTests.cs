@@ -216,7 +216,7 @@ public sealed class SavedDataFaultTests : IDisposable
         using (var game = Boot(new TestStore(file)))
         {
             // What the host does once the runtime exists.
-            TheManager.ApplyRenderScale();
+            GraphicsSettings.ApplyRenderScale();
             if (key == "LastMap")
             {
                 RealGarage.Button("MapsButton").Click();

@@ -136,7 +136,7 @@ static class TestCar
 
     public static void Register(ResourceCatalog catalog)
     {
-        catalog.RegisterPrefab(TheManager.CarPrefabPath(DriveGame.CarID), BuildCar);
+        catalog.RegisterPrefab(CarConfiguration.CarPrefabPath(DriveGame.CarID), BuildCar);
         catalog.RegisterPrefab("Misc/CarCamera", BuildCamera);
     }
 

@@ -39,7 +39,7 @@ public static class ShowroomCars
         if (cars.Length == 0) cars = Default;
         foreach (var car in cars)
         {
-            catalog.RegisterPrefab(TheManager.CarPrefabPath(car.Id), () => Build(car));
+            catalog.RegisterPrefab(CarConfiguration.CarPrefabPath(car.Id), () => Build(car));
             catalog.Register(CarPaths.BrakeLightMaterial(car.Id), () => new Material("brake" + car.Id));
         }
         foreach (var rim in new[] { "010", "020" }) catalog.RegisterPrefab(CarPaths.Rim(rim), () => new GameObject("Rim" + rim));
@@ -132,5 +132,5 @@ public static class ShowroomCars
     }
 
     /// <summary>Marks a car bought with its purchase defaults, as the car shop would.</summary>
-    public static void Own(string id) => TheManager.SetCarPrefs(TheManager.CarDefinition(id)!);
+    public static void Own(string id) => TheManager.SetCarPrefs(CarConfiguration.CarDefinition(id)!);
 }

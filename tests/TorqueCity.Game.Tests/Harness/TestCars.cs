@@ -11,7 +11,7 @@ static class TestCars
 
     /// <summary>Registers "CarPrefabs/" + id + "_Car"; the definition starts from plain stock values.</summary>
     public static void Register(ResourceCatalog catalog, string id, Action<StockCarProperties>? define = null, Action<CarKeeper>? keep = null) =>
-        catalog.RegisterPrefab(TheManager.CarPrefabPath(id), () => Build(id, define, keep));
+        catalog.RegisterPrefab(CarConfiguration.CarPrefabPath(id), () => Build(id, define, keep));
 
     static GameObject Build(string id, Action<StockCarProperties>? define, Action<CarKeeper>? keep)
     {
@@ -61,7 +61,7 @@ static class TestCars
     /// <summary>Places the car in the scene and makes it the game's current car, as the car assembly does.</summary>
     public static VehicleController Place(string id)
     {
-        var prefab = Resources.Load<Prefab>(TheManager.CarPrefabPath(id)) ?? throw new InvalidOperationException($"No car '{id}'.");
+        var prefab = Resources.Load<Prefab>(CarConfiguration.CarPrefabPath(id)) ?? throw new InvalidOperationException($"No car '{id}'.");
         var car = GameObject.Instantiate(prefab, Vector3.Zero, Quaternion.Identity);
         TheManager.carObject = car;
         TheManager.mox_controller = car.GetComponent<VehicleController>();

@@ -54,7 +54,7 @@ public sealed class DriveSettings
     {
         if (renderScaleSlider == null) return;
         float scale = RenderScaleOfSlider(renderScaleSlider.Value);
-        TheManager.SetRenderScale(scale);
+        GraphicsSettings.SetRenderScale(scale);
         ShowRenderScale(scale);
     }
 

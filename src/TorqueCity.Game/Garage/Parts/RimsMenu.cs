@@ -48,7 +48,7 @@ public sealed class RimsMenu
         foreach (var rim in g.showingRims)
         {
             var copies = new GameObject?[4];
-            TheManager.MountOnWheels(rim, positions, Vector3.One, copies);
+            CarAssembly.MountOnWheels(rim, positions, Vector3.One, copies);
             showingRimCopies.Add(copies);
         }
         TheManager.currentTireType = StandardTires;
@@ -57,7 +57,7 @@ public sealed class RimsMenu
         foreach (var tire in standardTires)
         {
             var copies = new GameObject?[4];
-            TheManager.MountOnWheels(tire, positions, Vector3.One, copies);
+            CarAssembly.MountOnWheels(tire, positions, Vector3.One, copies);
             tireCopies.Add(copies);
         }
 

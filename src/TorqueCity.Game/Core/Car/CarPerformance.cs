@@ -1,8 +1,13 @@
 using TorqueCity.Engine.Vehicle;
+using static TorqueCity.Game.Core.TheManager;
 
-namespace TorqueCity.Game.Core;
+namespace TorqueCity.Game.Core.Car;
 
-public static partial class TheManager
+/// <summary>
+/// The performance of the car in use from its upgrade levels: the garage's bars and what goes onto the vehicle
+/// controller, and the stance of its wheels.
+/// </summary>
+public static class CarPerformance
 {
     /// <summary>Lowest and highest ride height a drivable car gets, whatever was saved.</summary>
     public const float MinDrivingSuspensionHeight = 0.06f;
@@ -41,7 +46,7 @@ public static partial class TheManager
     /// <summary>Resets the working values to the stock values of the car in use.</summary>
     public static void GetStockPerformanceValues()
     {
-        var d = CarDefinition(currentCarID);
+        var d = CarConfiguration.CarDefinition(currentCarID);
         engineTorqueToSet = d?.stockTorque ?? 0f;
         maxSpeedToSet = d?.stockTopSpeed ?? 0f;
         steerHelperToSet = d?.stockHandling ?? 0f;
@@ -78,15 +83,15 @@ public static partial class TheManager
         normalizedTorque = (maxSpeedToSet - 150f) / 400f + currentNitroLevel / 50f;
         normalizedHandling = steerHelperToSet / 1.5f + transmissionBarMultiplier;
         normalizedOffroad = (currentOffroadAbility - 0.8f) / 6f;
-        var d = CarDefinition(currentCarID);
+        var d = CarConfiguration.CarDefinition(currentCarID);
         currentCarType = d?.carType ?? "";
         currentFuelType = d?.fuelType ?? "";
         currentWeight = d?.weight ?? 0f;
-        currentDriveline = defaultDrivelineTransmission();
+        currentDriveline = DefaultDrivelineTransmission();
     }
 
     /// <summary>The driveline shown for the transmission level; the controller always drives all four wheels.</summary>
-    public static string defaultDrivelineTransmission() => currentTransmissionLevel switch
+    public static string DefaultDrivelineTransmission() => currentTransmissionLevel switch
     {
         < 2 => "FWD",
         >= 10 => "AWD",

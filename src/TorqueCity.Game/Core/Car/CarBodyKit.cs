@@ -1,6 +1,12 @@
-namespace TorqueCity.Game.Core;
+using static TorqueCity.Game.Core.TheManager;
 
-public static partial class TheManager
+namespace TorqueCity.Game.Core.Car;
+
+/// <summary>
+/// The body kit of the car in use: the saved spoiler and hood mounted on its parts, the panels a paint or
+/// a vinyl covers, and stock parts standing in for saved IDs that name nothing.
+/// </summary>
+public static class CarBodyKit
 {
     /// <summary>The four panels a full-body paint covers.</summary>
     public static Material?[] BodyPaintMaterials() => [carMainMaterial, hoodMat, roofMat, spoilerMat];
@@ -26,7 +32,7 @@ public static partial class TheManager
             go.Name = kit.MountName;
             go.Transform.LocalPosition = Vector3.Zero;
             go.Transform.LocalRotation = Quaternion.Identity;
-            SetLayerDeep(go.Transform, CarPartsLayer);
+            CarAssembly.SetLayerDeep(go.Transform, CarAssembly.CarPartsLayer);
         }
     }
 
@@ -53,9 +59,9 @@ public static partial class TheManager
     /// Saved rim, tire size and vinyl IDs that name nothing in the catalogues read as the car's stock ones,
     /// so a car whose item was withdrawn still shows whole.
     /// </summary>
-    static void FallBackToStockParts()
+    internal static void FallBackToStockParts()
     {
-        var def = CarDefinition(currentCarID);
+        var def = CarConfiguration.CarDefinition(currentCarID);
         if (def == null) return;
         if (!Exists<Prefab>(CarPaths.Rim(currentRimID)) && Exists<Prefab>(CarPaths.Rim(def.stockRimID)))
         {

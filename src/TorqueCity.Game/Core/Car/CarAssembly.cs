@@ -1,10 +1,14 @@
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Gameplay;
+using static TorqueCity.Game.Core.TheManager;
 
-namespace TorqueCity.Game.Core;
+namespace TorqueCity.Game.Core.Car;
 
-public static partial class TheManager
+/// <summary>
+/// Builds a car in a scene: the drivable car of the driving scenes with its chase camera, lights, NOS effects,
+/// wheels, calipers and performance, or a lighter showroom body for the menus.
+/// </summary>
+public static class CarAssembly
 {
     public const int CarPartsLayer = 9;
     static readonly string[] wheelLabels = ["FL", "FR", "RL", "RR"];
@@ -27,7 +31,7 @@ public static partial class TheManager
 
         if (mox_controller?.FrontRightWheel != null) stockFrontPositionX = mox_controller.FrontRightWheel.Transform.LocalPosition.X;
         if (mox_controller?.RearRightWheel != null) stockRearPositionX = mox_controller.RearRightWheel.Transform.LocalPosition.X;
-        ApplySavedSuspension(forDriving: true);
+        CarPerformance.ApplySavedSuspension(forDriving: true);
         CreateLensPivots();
     }
 
@@ -47,7 +51,7 @@ public static partial class TheManager
 
     public static void InstantiateCarTemplate(Transform spawn)
     {
-        var prefab = Resources.Load<Prefab>(CarPrefabPath(currentCarID));
+        var prefab = Resources.Load<Prefab>(CarConfiguration.CarPrefabPath(currentCarID));
         if (prefab == null)
         {
             carObject = null;
@@ -55,7 +59,7 @@ public static partial class TheManager
         }
         carObject = GameObject.Instantiate(prefab, spawn.Position, Quaternion.Identity);
         mox_controller = carObject.GetComponentInChildren<VehicleController>(true);
-        carCollision = carObject.GetComponentInChildren<CarCollision>(true);
+        FindCarCollision(carObject);
         carKeeper = carObject.GetComponentInChildren<CarKeeper>(true);
         currentPartKeeperSimple = carObject.GetComponentInChildren<PartKeeperSimple>(true);
 
@@ -109,7 +113,7 @@ public static partial class TheManager
         }
 
         skidMat = Resources.Load<Material>(CarPaths.SkidMaterial);
-        if (carKeeper != null && carKeeper.updateEnginePitch && mox_controller != null && EnginePitchFor(carKeeper, currentEngineLevel) is float pitch)
+        if (carKeeper != null && carKeeper.updateEnginePitch && mox_controller != null && CarPerformance.EnginePitchFor(carKeeper, currentEngineLevel) is float pitch)
             mox_controller.MaxEngineSoundPitch = pitch;
     }
 
@@ -144,7 +148,7 @@ public static partial class TheManager
         }
 
         MountWheels();
-        MountBodyKit(currentPartsPosition, currentCarID);
+        CarBodyKit.MountBodyKit(currentPartsPosition, currentCarID);
         calipers = GameObject.FindGameObjectsWithTag("caliper").ToArray();
 
         if (menu)
@@ -305,7 +309,7 @@ public static partial class TheManager
         keeper.rearLensPivot = rear.Transform;
     }
 
-    static void SetLayerDeep(Transform t, int layer)
+    internal static void SetLayerDeep(Transform t, int layer)
     {
         t.GameObject.Layer = layer;
         foreach (var c in t.Children) SetLayerDeep(c, layer);

@@ -1,6 +1,11 @@
-namespace TorqueCity.Game.Core;
+using static TorqueCity.Game.Core.TheManager;
 
-public static partial class TheManager
+namespace TorqueCity.Game.Core.Car;
+
+/// <summary>
+/// The shared car materials, painted from the car keys, and the brake lights and lens flares switched while driving.
+/// </summary>
+public static class CarPaint
 {
     /// <summary>Loads the shared car materials; repainting them repaints every car shown.</summary>
     public static void GetMaterials()

@@ -1,6 +1,11 @@
-namespace TorqueCity.Game.Core;
+using static TorqueCity.Game.Core.TheManager;
 
-public static partial class TheManager
+namespace TorqueCity.Game.Core.Car;
+
+/// <summary>
+/// The configuration of a car from its car keys, its definition on its template, and the purchase defaults it starts with.
+/// </summary>
+public static class CarConfiguration
 {
     /// <summary>The template path of a car.</summary>
     public static string CarPrefabPath(string carID) => "CarPrefabs/" + carID + "_Car";
@@ -30,7 +35,7 @@ public static partial class TheManager
         currentVinylType = CarString(CarKeys.CurrentVinylType);
         currentWindowStickerID = CarString(CarKeys.CurrentWindowStickerID);
         currentTireSideID = CarString(CarKeys.CurrentTireSideID);
-        FallBackToStockParts();
+        CarBodyKit.FallBackToStockParts();
     }
 
     static string CarString(string suffix) => PlayerPrefs.GetString(CarKeys.Key(currentCarID, suffix));
@@ -106,7 +111,7 @@ public static partial class TheManager
     /// <summary>The rim scale across the wheel for a tire size (Data/tires.json): bigger tires leave a smaller rim.</summary>
     public static float CurrentRimSize(string tireSizeID) => GameTunables.Tires.ScaleOf(tireSizeID) ?? GameTunables.Tires.OtherRimScale;
 
-    public static float currentCarAttraction() => PlayerPrefs.GetFloat(CarKeys.Key(currentCarID, CarKeys.CurrentCarAttraction));
+    public static float CarAttraction() => PlayerPrefs.GetFloat(CarKeys.Key(currentCarID, CarKeys.CurrentCarAttraction));
 
-    public static float currentCarPointMultiplier() => PlayerPrefs.GetFloat(CarKeys.Key(currentCarID, CarKeys.CurrentCarPointMultiplier));
+    public static float CarPointMultiplier() => PlayerPrefs.GetFloat(CarKeys.Key(currentCarID, CarKeys.CurrentCarPointMultiplier));
 }
