@@ -116,11 +116,11 @@ public sealed class VehicleController : Behaviour
     /// <summary>The largest sideways slip of the grounded rear wheels in the last step.</summary>
     public float RearSlip { get; private set; }
     /// <summary>0..1: exhaust strength from throttle and revolutions.</summary>
-    public float ExhaustIntensity { get; private set; }
+    public float ExhaustIntensity { get; internal set; }
     /// <summary>The strongest skid of the four wheels, 0..1.</summary>
-    public float SkidIntensity { get; private set; }
+    public float SkidIntensity { get; internal set; }
     /// <summary>A grounded wheel stands on terrain (a height field) while the car moves.</summary>
-    public bool OnOffroad { get; private set; }
+    public bool OnOffroad { get; internal set; }
 
     // Body damage.
     /// <summary>The body meshes that dent; when empty at the first hit, every renderer under the car except the wheels.</summary>
@@ -180,6 +180,7 @@ public sealed class VehicleController : Behaviour
     readonly VehicleDrivingAids aids;
     readonly VehicleBodyDamage damage;
     readonly VehicleSound sound;
+    readonly VehicleEffectFeed effects;
     float steerState;
 
     public VehicleController()
@@ -189,6 +190,7 @@ public sealed class VehicleController : Behaviour
         aids = new VehicleDrivingAids(this);
         damage = new VehicleBodyDamage(this);
         sound = new VehicleSound(this);
+        effects = new VehicleEffectFeed(this);
     }
 
     /// <summary>The four wheels as the last step found them (front left, front right, rear left, rear right).</summary>
@@ -288,7 +290,7 @@ public sealed class VehicleController : Behaviour
         float dt = Time.DeltaTime;
         if (RepairNow && damage.RepairStep(dt)) RepairNow = false;
         sound.Update();
-        UpdateEffects();
+        effects.Update();
     }
 
     public override void OnCollisionEnter(Collision collision) => damage.OnImpact(collision);
@@ -401,27 +403,5 @@ public sealed class VehicleController : Behaviour
         if (rearGrounded == 0 || Speed < 15f) { IsDrifting = false; return; }
         float threshold = IsDrifting ? DriftSlipThreshold * 0.7f : DriftSlipThreshold;
         IsDrifting = slip > threshold;
-    }
-
-    void UpdateEffects()
-    {
-        float skid = 0;
-        bool offroad = false;
-        for (int i = 0; i < 4; i++)
-        {
-            var w = wheels[i];
-            if (w == null) continue;
-            bool grounded = w.GetGroundHit(out var hit);
-            float s = grounded ? w.SkidIntensity : 0f;
-            skid = MathF.Max(skid, s);
-            if (grounded && hit.Collider is HeightFieldCollider) offroad = true;
-            Effects?.WheelUpdate(this, i, new WheelEffectState(grounded, hit.Point, hit.Normal, s, MathX.Clamp01((s - 0.3f) / 0.7f), hit.Collider));
-        }
-        SkidIntensity = skid;
-        OnOffroad = offroad && Speed > 10f;
-        if (OffroadParticle != null && OffroadParticle.IsAlive && OffroadParticle.ActiveSelf != OnOffroad) OffroadParticle.SetActive(OnOffroad);
-        float rpm01 = MathX.Clamp01(EngineRpm / MathF.Max(MaxEngineRpm, 1f));
-        ExhaustIntensity = EngineRunning ? MathX.Clamp01(0.15f + 0.85f * EngineLoad * (0.4f + 0.6f * rpm01)) : 0f;
-        Effects?.ExhaustUpdate(this, ExhaustIntensity, NosActive);
     }
 }
