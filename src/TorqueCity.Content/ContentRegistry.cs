@@ -5,7 +5,6 @@ using TorqueCity.Content.Publisher;
 using TorqueCity.Content.Racing;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content;
 

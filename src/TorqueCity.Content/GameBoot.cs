@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Content;

@@ -1,5 +1,4 @@
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Content.Bench;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Traffic;
 
 namespace TorqueCity.Content.Bench;

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using TorqueCity.Content.Racing;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Bench;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using TorqueCity.Content.Dev;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.Traffic;
 using TorqueCity.Engine.Vehicle;

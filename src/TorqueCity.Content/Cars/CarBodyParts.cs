@@ -1,5 +1,4 @@
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars;
 

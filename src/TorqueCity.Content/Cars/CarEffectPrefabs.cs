@@ -1,7 +1,5 @@
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars;
 

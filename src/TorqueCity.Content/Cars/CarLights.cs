@@ -1,5 +1,3 @@
-using TorqueCity.Game.Core.Car;
-
 namespace TorqueCity.Content.Cars;
 
 /// <summary>The light flares of a car at its lamps, grouped the way the driving controls switch them.</summary>

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core.Car;
-
 namespace TorqueCity.Content.Cars;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using TorqueCity.Content.Cars.BodyKit;
 using TorqueCity.Content.Cars.Vinyls;
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars;
 

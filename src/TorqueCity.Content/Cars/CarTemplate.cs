@@ -1,6 +1,5 @@
 using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.CarBuild;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars;
 

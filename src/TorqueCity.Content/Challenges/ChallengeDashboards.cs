@@ -1,5 +1,3 @@
-using TorqueCity.Game.Challenges.Framework;
-
 namespace TorqueCity.Content.Challenges;
 
 /// <summary>The dashboard of each running challenge, at the top of the screen inside the HUD.</summary>

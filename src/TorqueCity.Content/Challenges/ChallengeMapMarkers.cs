@@ -1,5 +1,4 @@
 using TorqueCity.Content.Gameplay;
-using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Challenges;
 

@@ -1,5 +1,4 @@
 using TorqueCity.Content.Gameplay;
-using TorqueCity.Engine.Tweens;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Rewards;
 

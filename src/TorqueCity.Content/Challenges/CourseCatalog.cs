@@ -1,6 +1,4 @@
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Challenges;
 

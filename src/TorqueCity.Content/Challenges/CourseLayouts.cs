@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Timing;
-
 namespace TorqueCity.Content.Challenges;
 
 /// <summary>A challenge's record figures at one level.</summary>

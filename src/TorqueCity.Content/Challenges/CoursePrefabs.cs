@@ -1,4 +1,3 @@
-using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Content.Challenges;

@@ -1,6 +1,4 @@
 using TorqueCity.Content.Maps;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Challenges;
 

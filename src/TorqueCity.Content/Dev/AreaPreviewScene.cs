@@ -1,5 +1,4 @@
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Content.Dev;

@@ -1,7 +1,4 @@
 using TorqueCity.Content.Challenges;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Dev;
 

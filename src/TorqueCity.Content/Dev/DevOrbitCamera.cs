@@ -1,5 +1,4 @@
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Content.Dev;
 

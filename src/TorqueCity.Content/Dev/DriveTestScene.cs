@@ -1,5 +1,4 @@
 using TorqueCity.Content.Gameplay;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Dev;
 

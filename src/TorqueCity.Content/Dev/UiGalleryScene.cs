@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.Tweens;
-
 namespace TorqueCity.Content.Dev;
 
 /// <summary>

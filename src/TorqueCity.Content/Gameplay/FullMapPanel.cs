@@ -1,8 +1,5 @@
 using TorqueCity.Content.World.Areas;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Stunts;
 
 namespace TorqueCity.Content.Gameplay;

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-
 namespace TorqueCity.Content.Gameplay;
 
 /// <summary>

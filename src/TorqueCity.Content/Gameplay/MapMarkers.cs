@@ -1,5 +1,4 @@
 using TorqueCity.Content.UI;
-using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Gameplay;
 

@@ -1,5 +1,4 @@
 using TorqueCity.Content.UI;
-using TorqueCity.Engine.Prefs;
 
 namespace TorqueCity.Content.Gameplay;
 

@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Tweens;
 using TorqueCity.Game.Gameplay.SceneFlow;
 
 namespace TorqueCity.Content.Gameplay;

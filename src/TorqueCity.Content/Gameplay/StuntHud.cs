@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Tweens;
-
 namespace TorqueCity.Content.Gameplay;
 
 /// <summary>

@@ -1,6 +1,4 @@
-using TorqueCity.Engine.Tweens;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content.Garage;
 

@@ -1,5 +1,3 @@
-using TorqueCity.Game.Garage;
-
 namespace TorqueCity.Content.Garage;
 
 /// <summary>The maps menu: a row of map cards that grow as they reach the middle, arrows, and the drive button.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Game.Garage;
-
 namespace TorqueCity.Content.Garage;
 
 /// <summary>The menus for the car in use: the buttons that open them, and the upgrades (the customise and parts menus are built with their editors).</summary>

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Game.Garage;
-
 namespace TorqueCity.Content.Garage;
 
 /// <summary>What opens over the garage's menus: prompts, messages, the settings panel, hints and the fades.</summary>

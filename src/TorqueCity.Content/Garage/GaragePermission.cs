@@ -1,4 +1,3 @@
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Garage;

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Game.Garage;
-
 namespace TorqueCity.Content.Garage;
 
 /// <summary>The buy confirmation shared by cars, maps and customisations, and the celebration of a bought car or map.</summary>

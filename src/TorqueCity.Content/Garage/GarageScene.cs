@@ -3,7 +3,6 @@ using TorqueCity.Content.Garage.Customize;
 using TorqueCity.Content.Publisher;
 using TorqueCity.Engine.Audio;
 using TorqueCity.Game.Control.Cameras;
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Garage;

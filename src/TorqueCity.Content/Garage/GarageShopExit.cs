@@ -1,5 +1,3 @@
-using TorqueCity.Game.Garage;
-
 namespace TorqueCity.Content.Garage;
 
 /// <summary>In a shop: the way back out to the drive, and no maps (a shop sends the car back where it came from).</summary>

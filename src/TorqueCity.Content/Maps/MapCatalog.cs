@@ -1,5 +1,3 @@
-using TorqueCity.Game.Challenges.Framework;
-
 namespace TorqueCity.Content.Maps;
 
 /// <summary>The maps beyond the city: a desert canyon and a snowy mountain pass, each bought once with cash.</summary>

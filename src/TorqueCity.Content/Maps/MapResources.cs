@@ -1,5 +1,4 @@
 using System.Globalization;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content.Maps;
 

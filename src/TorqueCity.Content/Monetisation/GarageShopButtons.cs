@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Rewards;
 

@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Tweens;
 using TorqueCity.Game.Monetisation.Shop;
 
 namespace TorqueCity.Content.Monetisation;

@@ -1,8 +1,6 @@
 using System.Collections.Concurrent;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Racing;
 

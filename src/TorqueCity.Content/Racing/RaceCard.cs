@@ -1,5 +1,3 @@
-using TorqueCity.Game.Garage;
-
 namespace TorqueCity.Content.Racing;
 
 /// <summary>The garage drive panel's race card: the race button and the circuit picker under it.</summary>

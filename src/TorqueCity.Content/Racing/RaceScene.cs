@@ -1,7 +1,6 @@
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.UI;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Racing;
 

@@ -1,5 +1,4 @@
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Game.CarBuild;

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Input;
-
 namespace TorqueCity.Game.Control;
 
 /// <summary>Tilt steering: the device's sideways acceleration times the sensitivity, not clamped.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Tweens;
-
 namespace TorqueCity.Game.Control;
 
 /// <summary>The quick turn of a pedal or lever image when it is pressed and let go.</summary>

@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Input;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Control;

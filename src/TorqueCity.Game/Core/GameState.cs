@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Monetisation.Shop;
 

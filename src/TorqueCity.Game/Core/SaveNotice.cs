@@ -1,5 +1,3 @@
-using TorqueCity.Engine.StandardUI;
-
 namespace TorqueCity.Game.Core;
 
 /// <summary>

@@ -1,7 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Monetisation.Shop;
 

@@ -1,6 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Game.Gameplay;
 

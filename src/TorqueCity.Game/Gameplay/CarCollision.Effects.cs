@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Physics;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Gameplay.Triggers;
 

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Game.Gameplay;

@@ -1,5 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Tweens;
 
 namespace TorqueCity.Game.Gameplay;
 

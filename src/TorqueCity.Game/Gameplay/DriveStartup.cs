@@ -1,5 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Audio;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Control.Bindings;
 

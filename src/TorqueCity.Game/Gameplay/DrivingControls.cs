@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Control;
 
 namespace TorqueCity.Game.Gameplay;

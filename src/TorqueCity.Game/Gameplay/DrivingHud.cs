@@ -1,5 +1,4 @@
 using System.Globalization;
-using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Game.Gameplay;
 

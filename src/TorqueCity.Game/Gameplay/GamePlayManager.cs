@@ -1,7 +1,6 @@
 using System.Globalization;
 using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.Traffic;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Gameplay.SceneFlow;
 

@@ -1,7 +1,5 @@
 using System.Collections;
-using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Challenges.Types;

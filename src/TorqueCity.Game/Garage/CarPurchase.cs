@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Audio;
 using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;

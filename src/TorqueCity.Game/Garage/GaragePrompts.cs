@@ -1,6 +1,5 @@
 using System.Collections;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.Tweens;
 using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;

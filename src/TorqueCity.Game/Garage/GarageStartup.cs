@@ -1,5 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Audio;
 using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;

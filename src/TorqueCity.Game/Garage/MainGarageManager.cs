@@ -1,5 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Bridge;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Garage.Customize;

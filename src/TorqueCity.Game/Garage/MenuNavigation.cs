@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Tweens;
 using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;

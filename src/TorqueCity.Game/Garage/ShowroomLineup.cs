@@ -1,6 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Garage.MainGarageManager;
 

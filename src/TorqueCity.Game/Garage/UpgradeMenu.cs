@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Tweens;
 using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.StandardUI;
 
 namespace TorqueCity.Game.Publisher;
 

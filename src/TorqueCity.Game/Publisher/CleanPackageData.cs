@@ -1,5 +1,4 @@
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Input;
 using TorqueCity.Game.Monetisation.Rewards;
 
 namespace TorqueCity.Game.Publisher;

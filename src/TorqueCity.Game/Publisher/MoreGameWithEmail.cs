@@ -1,5 +1,4 @@
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.StandardUI;
 
 namespace TorqueCity.Game.Publisher;
 

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Audio;
-
 namespace TorqueCity.Game.Publisher;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.StandardUI;
 
 namespace TorqueCity.Game.Publisher;
 

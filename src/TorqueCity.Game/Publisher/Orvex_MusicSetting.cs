@@ -1,5 +1,4 @@
 using System.Globalization;
-using TorqueCity.Engine.StandardUI;
 
 namespace TorqueCity.Game.Publisher;
 

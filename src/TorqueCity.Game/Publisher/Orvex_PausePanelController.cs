@@ -1,5 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.StandardUI;
 
 namespace TorqueCity.Game.Publisher;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using TorqueCity.Engine.StandardUI;
 
 namespace TorqueCity.Game.Publisher;
 

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Vehicle;
-
 namespace TorqueCity.Game.Racing;
 
 /// <summary>

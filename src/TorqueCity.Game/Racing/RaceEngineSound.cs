@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Audio;
-
 namespace TorqueCity.Game.Racing;
 
 /// <summary>A race car's engine loop: pitch follows the revolutions, volume the throttle.</summary>

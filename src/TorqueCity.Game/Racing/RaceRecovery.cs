@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Physics;
-
 namespace TorqueCity.Game.Racing;
 
 /// <summary>

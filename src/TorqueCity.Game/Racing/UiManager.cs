@@ -1,5 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Input;
 using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Gameplay.Settings;
 

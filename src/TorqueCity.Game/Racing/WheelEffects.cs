@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Vehicle;
-
 namespace TorqueCity.Game.Racing;
 
 /// <summary>

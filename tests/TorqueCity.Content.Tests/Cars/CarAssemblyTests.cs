@@ -1,7 +1,5 @@
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Tests.Cars;
 

@@ -1,5 +1,3 @@
-using TorqueCity.Game.Core.Car;
-
 namespace TorqueCity.Content.Tests.Cars;
 
 /// <summary>

@@ -1,9 +1,6 @@
 using TorqueCity.Content.Cars;
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Tests.Cars;
 

@@ -1,6 +1,5 @@
 using TorqueCity.Content.Cars;
 using TorqueCity.Game.CarBuild;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content.Tests.Cars;
 

@@ -1,6 +1,5 @@
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Garage.Parts;
 
 namespace TorqueCity.Content.Tests.Cars;

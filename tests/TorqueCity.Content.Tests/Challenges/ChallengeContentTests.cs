@@ -1,5 +1,4 @@
 using TorqueCity.Content.Challenges;
-using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Tests.Challenges;
 

@@ -1,6 +1,4 @@
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
 using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 
 namespace TorqueCity.Content.Tests.Challenges;

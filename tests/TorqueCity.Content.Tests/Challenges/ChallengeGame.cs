@@ -1,7 +1,5 @@
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Tests.Challenges;
 

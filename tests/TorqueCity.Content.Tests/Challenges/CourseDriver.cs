@@ -1,5 +1,3 @@
-using TorqueCity.Game.Gameplay;
-
 namespace TorqueCity.Content.Tests.Challenges;
 
 /// <summary>

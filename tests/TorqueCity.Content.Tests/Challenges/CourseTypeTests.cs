@@ -1,7 +1,5 @@
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Types;
 using TorqueCity.Game.Gameplay.Triggers;
 using static TorqueCity.Content.Tests.Challenges.ChallengeGame;

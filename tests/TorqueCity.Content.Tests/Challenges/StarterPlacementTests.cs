@@ -1,7 +1,5 @@
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Maps;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Content.Tests.Challenges;

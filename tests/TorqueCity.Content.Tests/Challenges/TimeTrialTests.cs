@@ -1,8 +1,5 @@
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Gameplay;
 using Object = TorqueCity.Engine.Core.GameObject;
 using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 

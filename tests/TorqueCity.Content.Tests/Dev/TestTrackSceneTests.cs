@@ -1,6 +1,5 @@
 using TorqueCity.Content.Dev;
 using TorqueCity.Engine.Traffic;
-using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Content.Tests.Dev;
 

@@ -1,8 +1,5 @@
 using TorqueCity.Content.Tests.Garage;
 using TorqueCity.Content.Tests.Publisher;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content.Tests.EndToEnd;
 

@@ -1,9 +1,5 @@
 using Microsoft.Data.Sqlite;
 using TorqueCity.Content.Tests.Garage;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content.Tests.EndToEnd;
 

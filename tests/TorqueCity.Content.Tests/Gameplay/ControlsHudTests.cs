@@ -1,8 +1,5 @@
 using TorqueCity.Content.Gameplay;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 

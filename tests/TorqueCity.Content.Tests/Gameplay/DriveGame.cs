@@ -1,12 +1,8 @@
 using System.Reflection;
 using TorqueCity.Content.Dev;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Core.SceneLoading;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Diagnostics;
 using TorqueCity.Game.Monetisation.Rewards;

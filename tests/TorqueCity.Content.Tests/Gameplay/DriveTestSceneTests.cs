@@ -1,5 +1,4 @@
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 

@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Gameplay;
-
 namespace TorqueCity.Content.Tests.Gameplay;
 
 /// <summary>The keyboard and gamepad at the wheel of the driving scene, through the real input state.</summary>

@@ -1,7 +1,5 @@
 using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.Scenes;
-using TorqueCity.Content.World;
-using TorqueCity.Game.Challenges.Framework;
 using Step = TorqueCity.Content.Gameplay.FirstDriveHints.Step;
 
 namespace TorqueCity.Content.Tests.Gameplay;

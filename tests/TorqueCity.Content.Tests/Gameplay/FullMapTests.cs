@@ -1,9 +1,6 @@
 using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.Scenes;
-using TorqueCity.Content.World;
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 

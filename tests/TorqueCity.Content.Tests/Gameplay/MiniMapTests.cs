@@ -1,9 +1,6 @@
 using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.Scenes;
-using TorqueCity.Content.World;
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 

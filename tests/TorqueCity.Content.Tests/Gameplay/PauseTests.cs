@@ -1,6 +1,5 @@
 using TorqueCity.Content.Dev;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 

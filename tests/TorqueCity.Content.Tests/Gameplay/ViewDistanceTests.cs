@@ -1,5 +1,3 @@
-using TorqueCity.Game.Gameplay;
-
 namespace TorqueCity.Content.Tests.Gameplay;
 
 /// <summary>The saved view distance as the real scene start, pause and resume apply it.</summary>

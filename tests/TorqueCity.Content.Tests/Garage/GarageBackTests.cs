@@ -1,5 +1,3 @@
-using TorqueCity.Game.Garage;
-
 namespace TorqueCity.Content.Tests.Garage;
 
 /// <summary>The back button out of every menu state, and the settings overlay's table.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Tests.Garage;
 
 namespace TorqueCity.Content.Tests.Garage;

@@ -1,7 +1,6 @@
 using TorqueCity.Content.Garage;
 using TorqueCity.Content.Maps;
 using TorqueCity.Game.Core.SceneLoading;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content.Tests.Garage;
 

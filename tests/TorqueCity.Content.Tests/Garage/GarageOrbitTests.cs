@@ -1,5 +1,3 @@
-using TorqueCity.Game.Garage;
-
 namespace TorqueCity.Content.Tests.Garage;
 
 /// <summary>Look mode's orbit on the real garage, dragged with real touches.</summary>

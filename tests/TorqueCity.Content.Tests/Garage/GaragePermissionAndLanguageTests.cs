@@ -1,4 +1,3 @@
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Tests.Garage;

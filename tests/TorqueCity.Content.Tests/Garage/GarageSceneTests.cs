@@ -1,10 +1,7 @@
 using TorqueCity.Content.Garage;
 using TorqueCity.Content.Publisher;
 using TorqueCity.Engine.StandardUI;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Core.SceneLoading;
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Tests.Garage;
 
 namespace TorqueCity.Content.Tests.Garage;

@@ -2,8 +2,6 @@ using TorqueCity.Content.Cars.BodyKit;
 using TorqueCity.Content.Cars.Vinyls;
 using TorqueCity.Content.Cars.Wheels;
 using TorqueCity.Content.Garage;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content.Tests.Garage;
 

@@ -1,7 +1,5 @@
 using TorqueCity.Content.Maps;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content.Tests.Maps;
 

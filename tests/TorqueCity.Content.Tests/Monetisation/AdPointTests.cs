@@ -1,5 +1,4 @@
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Diagnostics;
 

@@ -1,6 +1,5 @@
 using TorqueCity.Content.Dev;
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Monetisation.Shop;
 
 namespace TorqueCity.Content.Tests.Monetisation;

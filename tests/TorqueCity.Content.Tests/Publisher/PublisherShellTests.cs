@@ -1,9 +1,6 @@
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Bridge;
 using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Tests.Publisher;

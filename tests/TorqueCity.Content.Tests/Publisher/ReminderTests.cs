@@ -1,6 +1,5 @@
 using TorqueCity.Content.Tests.Stunts;
 using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Tests.Publisher;

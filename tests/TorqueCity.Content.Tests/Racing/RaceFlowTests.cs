@@ -1,5 +1,4 @@
 using TorqueCity.Content.Racing;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Tests.Racing;

@@ -1,8 +1,6 @@
 using TorqueCity.Content.Racing;
 using TorqueCity.Content.Tests.Garage;
 using TorqueCity.Content.Tests.Publisher;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Tests.Racing;

@@ -1,6 +1,5 @@
 using TorqueCity.Content.Racing;
 using TorqueCity.Engine.StandardUI;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Tests.Racing;

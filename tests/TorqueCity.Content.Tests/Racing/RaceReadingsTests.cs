@@ -1,7 +1,6 @@
 using System.Globalization;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Racing;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Tests.Racing;

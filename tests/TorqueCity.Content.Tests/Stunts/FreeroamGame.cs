@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay;
-
 namespace TorqueCity.Content.Tests.Stunts;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using TorqueCity.Content.World;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Content.Tests.Stunts;

@@ -1,4 +1,3 @@
-using TorqueCity.Content.World;
 using TorqueCity.Game.Challenges.Stunts;
 
 namespace TorqueCity.Content.Tests.Stunts;

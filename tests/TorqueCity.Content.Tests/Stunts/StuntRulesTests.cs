@@ -1,5 +1,4 @@
 using TorqueCity.Game.Challenges.Stunts;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Content.Tests.Stunts;

@@ -1,10 +1,7 @@
-using TorqueCity.Content.World;
 using TorqueCity.Engine.Tweens;
 using TorqueCity.Game.Challenges.Stunts;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.SceneFlow;
 using TorqueCity.Game.Gameplay.Triggers;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content.Tests.Stunts;
 

@@ -1,6 +1,5 @@
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Tests.World;
 

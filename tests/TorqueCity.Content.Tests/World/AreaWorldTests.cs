@@ -1,4 +1,3 @@
-using TorqueCity.Content.World;
 using TorqueCity.Content.World.Areas;
 
 namespace TorqueCity.Content.Tests.World;

@@ -1,4 +1,3 @@
-using TorqueCity.Content.World;
 using TorqueCity.Engine.Traffic;
 
 namespace TorqueCity.Content.Tests.World;

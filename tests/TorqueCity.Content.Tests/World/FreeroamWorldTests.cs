@@ -1,5 +1,3 @@
-using TorqueCity.Content.World;
-
 namespace TorqueCity.Content.Tests.World;
 
 public class FreeroamWorldTests(WorldFixture f) : IClassFixture<WorldFixture>

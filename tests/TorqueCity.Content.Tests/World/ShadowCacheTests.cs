@@ -1,5 +1,4 @@
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Content.Tests.World;
 

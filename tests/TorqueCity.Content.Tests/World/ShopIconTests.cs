@@ -1,4 +1,3 @@
-using TorqueCity.Content.World;
 using TorqueCity.Game.CarBuild;
 
 namespace TorqueCity.Content.Tests.World;

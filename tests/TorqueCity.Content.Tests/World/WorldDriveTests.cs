@@ -1,6 +1,4 @@
 using TorqueCity.Content.Dev;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Content.Tests.World;
 

@@ -1,5 +1,3 @@
-using TorqueCity.Content.World;
-
 namespace TorqueCity.Content.Tests.World;
 
 /// <summary>A runtime with the game's content and the free-roam world built into an open scene, stepped once.</summary>

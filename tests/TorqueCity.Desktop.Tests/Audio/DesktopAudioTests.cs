@@ -3,8 +3,6 @@ using TorqueCity.Desktop.Audio;
 using TorqueCity.Desktop.Tests.Rendering;
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Audio.Synth;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Desktop.Tests.Audio;
 

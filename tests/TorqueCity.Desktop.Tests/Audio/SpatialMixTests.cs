@@ -1,7 +1,5 @@
 using TorqueCity.Desktop.Audio;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Desktop.Tests.Audio;
 

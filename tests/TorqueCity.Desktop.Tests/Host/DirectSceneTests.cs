@@ -1,4 +1,3 @@
-using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Game.Core.Car;
 

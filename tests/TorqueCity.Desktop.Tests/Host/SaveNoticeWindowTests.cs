@@ -1,5 +1,4 @@
 using Raylib_cs;
-using TorqueCity.Desktop.Host;
 
 namespace TorqueCity.Desktop.Tests.Host;
 

@@ -1,5 +1,3 @@
-using TorqueCity.Desktop.Host;
-
 namespace TorqueCity.Desktop.Tests.Host;
 
 public class SaveRepairCommandTests

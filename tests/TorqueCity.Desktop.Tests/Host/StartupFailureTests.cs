@@ -1,5 +1,3 @@
-using TorqueCity.Desktop.Host;
-
 namespace TorqueCity.Desktop.Tests.Host;
 
 /// <summary>The real game started on saves and folders it cannot use, and on a screen smaller than asked.</summary>

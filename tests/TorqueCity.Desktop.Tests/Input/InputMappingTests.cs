@@ -1,7 +1,5 @@
 using TorqueCity.Desktop.Input;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Desktop.Tests.Input;
 

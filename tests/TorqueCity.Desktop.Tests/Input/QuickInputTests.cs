@@ -3,8 +3,6 @@ using Raylib_cs;
 using TorqueCity.Desktop.Input;
 using TorqueCity.Desktop.Tests.Rendering;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Desktop.Tests.Input;
 

@@ -1,12 +1,9 @@
 using TorqueCity.Content;
 using TorqueCity.Content.Cars;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Publisher;
 using TorqueCity.Desktop.Tests.Rendering;
 using TorqueCity.Engine.Bridge;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using TorqueCity.Content.Dev;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Rendering;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;

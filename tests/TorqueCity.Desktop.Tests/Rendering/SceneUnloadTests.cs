@@ -1,5 +1,4 @@
 using TorqueCity.Desktop.Bench;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Tests.Host;
 using TorqueCity.Game.Garage;
 

@@ -1,5 +1,4 @@
 using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Engine.Tests.Physics;
 

@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Tests.Core;
 
 namespace TorqueCity.Engine.Tests.Rendering;

@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
 

@@ -1,5 +1,4 @@
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.UI;

@@ -1,5 +1,4 @@
 using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Engine.Tests.Vehicle;

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars.BodyKit;
 

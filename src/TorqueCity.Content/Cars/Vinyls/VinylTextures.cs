@@ -1,4 +1,3 @@
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Garage.Parts;
 
 namespace TorqueCity.Content.Cars.Vinyls;

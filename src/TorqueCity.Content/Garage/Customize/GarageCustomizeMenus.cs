@@ -1,6 +1,5 @@
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Audio.Synth;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content.Garage.Customize;
 

@@ -1,4 +1,3 @@
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Garage.Paint;
 using TorqueCity.Game.Garage.Parts;
 using TorqueCity.Game.Garage.Stance;

@@ -1,5 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Audio;
 using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Core.DriveUi;
 

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Tweens;
-
 namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>A platform sliding back and forth by its distance, forever.</summary>

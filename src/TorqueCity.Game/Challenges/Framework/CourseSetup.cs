@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Physics;
-
 namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>What every course challenge does to its course and the car as it is laid out and taken down.</summary>

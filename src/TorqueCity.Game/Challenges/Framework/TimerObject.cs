@@ -1,5 +1,4 @@
 using System.Globalization;
-using TorqueCity.Engine.StandardUI;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Challenges.Framework;

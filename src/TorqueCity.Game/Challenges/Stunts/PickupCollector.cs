@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
 using static TorqueCity.Game.Core.DriveUi;

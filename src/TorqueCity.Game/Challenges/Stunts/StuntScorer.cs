@@ -1,5 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Tweens;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
 using static TorqueCity.Game.Core.DriveUi;

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Input;
-
 namespace TorqueCity.Game.Control.Bindings;
 
 /// <summary>One row of the controls page: an action and its three slots (two keys, one pad button).</summary>

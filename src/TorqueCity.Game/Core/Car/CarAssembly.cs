@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Vehicle;
 using static TorqueCity.Game.Core.TheManager;
 
 namespace TorqueCity.Game.Core.Car;

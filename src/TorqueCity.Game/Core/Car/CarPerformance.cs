@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Vehicle;
 using static TorqueCity.Game.Core.TheManager;
 
 namespace TorqueCity.Game.Core.Car;

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.StandardUI;
-
 namespace TorqueCity.Game.Core.Localisation;
 
 /// <summary>A standard-UI picture in both languages.</summary>

@@ -1,6 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Physics;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Gameplay.Triggers;

@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Physics;
 using TorqueCity.Engine.Traffic;
 
 namespace TorqueCity.Game.Gameplay.Recovery;

@@ -1,7 +1,5 @@
 using System.Collections;
-using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.Tweens;
 using TorqueCity.Game.Gameplay.Recovery;
 using TorqueCity.Game.Gameplay.SceneFlow;
 

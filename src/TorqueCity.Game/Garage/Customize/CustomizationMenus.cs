@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Tweens;
 using TorqueCity.Game.Garage.Paint;
 using static TorqueCity.Game.Garage.MainGarageManager;
 

@@ -1,6 +1,4 @@
-using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.StandardUI;
 
 namespace TorqueCity.Game.Monetisation.Ads;
 

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Tweens;
-
 namespace TorqueCity.Game.Monetisation.Diagnostics;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using System.Text;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Physics;
 using TorqueCity.Game.Monetisation.Ads;
 
 namespace TorqueCity.Game.Monetisation.Diagnostics;
