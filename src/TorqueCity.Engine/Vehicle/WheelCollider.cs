@@ -24,7 +24,7 @@ public struct WheelHit
 /// car's share of weight at <see cref="TargetPosition"/> and the tyre turns slip into force through the
 /// friction curves.
 /// </summary>
-public sealed class WheelCollider : Component
+public sealed class WheelCollider : PhysicsComponent
 {
     readonly WheelFrictionSet friction = new();
 
@@ -142,17 +142,8 @@ public sealed class WheelCollider : Component
     /// <summary>True while the wheel runs on its recorded curves.</summary>
     public bool HasDefaultFriction => friction.HasDefaults;
 
-    protected internal override void OnAttached()
-    {
-        world = PhysicsWorld.For(GameObject);
-        world?.Register(this);
-    }
-
-    protected internal override void OnRemoved()
-    {
-        world?.Unregister(this);
-        world = null;
-    }
+    private protected override void JoinWorld(PhysicsWorld w) => w.Register(this);
+    private protected override void LeaveWorld(PhysicsWorld w) => w.Unregister(this);
 
     protected internal override void OnHierarchyActiveChanged(bool active) => world?.MarkWheelsDirty();
 
@@ -165,7 +156,6 @@ public sealed class WheelCollider : Component
     const float BumpStopRate = 900f, BumpStopDamping = 60f;
     const float MaxSpin = 400f;
 
-    internal PhysicsWorld? world;
     internal WheelGroup? group;
     float omega, spinAngle, compression, visualExtension;
     WheelHit hit;

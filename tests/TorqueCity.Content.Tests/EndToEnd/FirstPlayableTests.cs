@@ -6,7 +6,8 @@ namespace TorqueCity.Content.Tests.EndToEnd;
 /// <summary>The whole first drive of a new player, on the game's real scenes and content.</summary>
 public class FirstPlayableTests
 {
-    static GameHarness Boot(TestStore store)
+    /// <summary>A first start on the real scenes, up to the garage behind its welcome.</summary>
+    internal static GameHarness Boot(TestStore store)
     {
         MainGarageManager.hourSet = false;
         LanguageManager.isLoad = false;

@@ -59,6 +59,15 @@ sealed class DriveGame : IDisposable
 
     public void Step(int frames = 1) => Runtime.StepFrames(frames, Dt);
 
+    /// <summary>A key held for one frame, then let go for one.</summary>
+    public void Tap(KeyCode key)
+    {
+        Runtime.Input.SetKey(key, true);
+        Step();
+        Runtime.Input.SetKey(key, false);
+        Step();
+    }
+
     public void StepSeconds(float seconds) => Runtime.StepSeconds(seconds, Dt);
 
     public static T Find<T>(string name) where T : class =>

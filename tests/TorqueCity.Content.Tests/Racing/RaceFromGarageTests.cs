@@ -1,6 +1,6 @@
 using TorqueCity.Content.Racing;
+using TorqueCity.Content.Tests.EndToEnd;
 using TorqueCity.Content.Tests.Garage;
-using TorqueCity.Content.Tests.Publisher;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Tests.Racing;
@@ -10,12 +10,7 @@ public class RaceFromGarageTests
 {
     static GameHarness Boot(TestStore store)
     {
-        MainGarageManager.hourSet = false;
-        LanguageManager.isLoad = false;
-        ResourceCatalog? resources = null;
-        var game = new GameHarness(store, r => resources = r, s => ContentRegistry.RegisterAll(s, resources!));
-        game.Open(game.Scenes.NameAt(0));
-        PublisherShellTests.PressStartAndEnter(game);
+        var game = FirstPlayableTests.Boot(store);
         // A first start greets the player first.
         if (GameObject.Find("ContinueButton") != null)
         {

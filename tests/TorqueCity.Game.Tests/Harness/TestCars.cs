@@ -17,6 +17,24 @@ static class TestCars
     {
         var root = new GameObject(id + "_Car");
         var scp = root.AddComponent<StockCarProperties>();
+        FillStock(scp, id);
+        scp.carType = "Coupe";
+        scp.fuelType = "Petrol";
+        define?.Invoke(scp);
+
+        var controller = root.AddComponent<VehicleController>();
+        controller.FrontLeftWheel = Wheel(root, "FL", new Vector3(-FrontTrack, 0.3f, 1.3f));
+        controller.FrontRightWheel = Wheel(root, "FR", new Vector3(FrontTrack, 0.3f, 1.3f));
+        controller.RearLeftWheel = Wheel(root, "RL", new Vector3(-RearTrack, 0.3f, -1.3f));
+        controller.RearRightWheel = Wheel(root, "RR", new Vector3(RearTrack, 0.3f, -1.3f));
+        var keeper = root.AddComponent<CarKeeper>();
+        keep?.Invoke(keeper);
+        return root;
+    }
+
+    /// <summary>The plain stock values every test car starts from: red paint, grey rims, mid tires, 1250 kg.</summary>
+    public static void FillStock(StockCarProperties scp, string id)
+    {
         scp.carID = id;
         scp.requiredLevel = 1;
         scp.stockColor = new Color(0.8f, 0.1f, 0.1f, 1f);
@@ -36,19 +54,7 @@ static class TestCars
         scp.stockSuspensionHeight = 0.15f;
         scp.stockLevelPointMultiplier = 1f;
         scp.stockCarViewDistance = 5.5f;
-        scp.carType = "Coupe";
-        scp.fuelType = "Petrol";
         scp.weight = 1250f;
-        define?.Invoke(scp);
-
-        var controller = root.AddComponent<VehicleController>();
-        controller.FrontLeftWheel = Wheel(root, "FL", new Vector3(-FrontTrack, 0.3f, 1.3f));
-        controller.FrontRightWheel = Wheel(root, "FR", new Vector3(FrontTrack, 0.3f, 1.3f));
-        controller.RearLeftWheel = Wheel(root, "RL", new Vector3(-RearTrack, 0.3f, -1.3f));
-        controller.RearRightWheel = Wheel(root, "RR", new Vector3(RearTrack, 0.3f, -1.3f));
-        var keeper = root.AddComponent<CarKeeper>();
-        keep?.Invoke(keeper);
-        return root;
     }
 
     static WheelCollider Wheel(GameObject car, string name, Vector3 localPosition)
