@@ -1,2 +1,2 @@
-// Namespaces nearly every file of this project uses.
+// Namespaces many files of this project use; a file names the rest itself.
 global using System.Numerics;

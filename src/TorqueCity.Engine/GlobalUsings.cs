@@ -1,3 +1,3 @@
-// Namespaces nearly every file of this project uses.
+// Namespaces many files of this project use; a file names the rest itself.
 global using System.Numerics;
 global using TorqueCity.Engine.Core;

@@ -1,4 +1,4 @@
-// Namespaces nearly every file of this project uses.
+// Namespaces many files of this project use; a file names the rest itself.
 global using System.Numerics;
 global using TorqueCity.Engine.Core;
 global using TorqueCity.Engine.Prefs;
