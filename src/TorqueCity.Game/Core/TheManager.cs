@@ -7,9 +7,10 @@ namespace TorqueCity.Game.Core;
 /// <summary>
 /// The game state every scene reaches. It lives in services of the running game (SceneRefs, CurrentCar,
 /// CarMaterials, PerformanceValues, CarStance, Career, GameSession, GameClock), so a new game starts fresh; each
-/// member here reads and writes its service. Scene references go stale
-/// when their scene unloads; the next scene that owns them sets them again before use. Nothing here is
-/// saved by itself: what survives a restart lives in the preference store.
+/// member here reads and writes its service. Scene references go stale when their scene unloads; the
+/// next scene that owns them sets them again before use. The car's operations are made by the classes
+/// in Core/Car (configuration, performance, assembly, body kit, paint) and only named here. Nothing here
+/// is saved by itself: what survives a restart lives in the preference store.
 /// </summary>
 public static class TheManager
 {
@@ -193,10 +194,9 @@ public static class TheManager
     public static void SetBrakeMaterial(float e) => CarPaint.SetBrakeMaterial(e);
     public static void SetActiveLensFlares(bool active) => CarPaint.SetActiveLensFlares(active);
 
-    /// <summary>
-    /// The career: level points make the level, cups make the league, and the league number (0 to 10)
-    /// scales rewards, bonuses and the expected bet. Side-effect free except <see cref="AddLevelPoints"/>.
-    /// </summary>
+    // The career: level points make the level, cups make the league, and the league number (0 to 10)
+    // scales rewards, bonuses and the expected bet. Side-effect free except AddLevelPoints.
+
     // League-indexed tables, by league number 0 to 10 (Data/career.json).
     static int[] cupRewards => GameTunables.Career.CupRewards;
     static int[] leagueBonusCash => GameTunables.Career.LeagueBonusCash;
