@@ -9,11 +9,9 @@ using TorqueCity.Desktop.UI;
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Bridge;
 using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Desktop.Host;

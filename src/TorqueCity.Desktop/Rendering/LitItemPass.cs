@@ -1,5 +1,4 @@
 using Raylib_cs;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
 using Material = TorqueCity.Engine.Rendering.Material;
 

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using Material = TorqueCity.Engine.Rendering.Material;
