@@ -1,6 +1,4 @@
 using Raylib_cs;
-using TorqueCity.Desktop.Host;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Desktop.Bench;
 
