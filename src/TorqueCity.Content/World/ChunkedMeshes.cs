@@ -11,6 +11,8 @@ public sealed record MeshSlot(string Name, Material Material, ShadowCasting Cast
     /// that every cell of the square swaps at once with a coarse copy merged per square.
     /// </summary>
     public float LodAreaSize { get; init; }
+    /// <summary>The band widens as the camera rises above the streets (see <see cref="MeshRenderer.LodGrowsWithHeight"/>).</summary>
+    public bool LodGrowsWithHeight { get; init; }
 }
 
 /// <summary>
@@ -73,6 +75,7 @@ public sealed class ChunkedMeshes(float cellSize = ChunkedMeshes.DefaultCellSize
                 r.IsStatic = true;
                 r.LodMinDistance = key.Slot.LodMinDistance;
                 r.LodMaxDistance = key.Slot.LodMaxDistance;
+                r.LodGrowsWithHeight = key.Slot.LodGrowsWithHeight;
                 if (key.Slot.LodAreaSize > 0f) r.LodArea = AreaOf(key.X, key.Z, key.Slot.LodAreaSize);
                 made.Add(go);
             }

@@ -95,6 +95,19 @@ public static class CitySurfaces
         Strip(b, r.From, r.Direction, r.Right, s0, s1, -half, half, 0f, Asphalt);
     }
 
+    /// <summary>
+    /// The zebra crossings at both ends of a road piece seen from far: one band each in the stripes' average
+    /// of paint and asphalt, so the junctions ahead still read as crossings once the stripes are under a pixel.
+    /// </summary>
+    internal static void FarCrossings(MeshBuilder b, RoadSegment r)
+    {
+        float s0 = JunctionTrim(r, r.From) + CrossingInset, s1 = r.Length - JunctionTrim(r, r.To) - CrossingInset - CrossingLength;
+        float half = r.Width / 2 - 0.6f;
+        var band = Color.Lerp(Asphalt, White, StripeWidth / StripePitch);
+        foreach (float s in (ReadOnlySpan<float>)[s0, s1])
+            Strip(b, r.From, r.Direction, r.Right, s, s + CrossingLength, -half, half, MarkingHeight, band);
+    }
+
     static void Crossing(MeshBuilder b, RoadSegment r, float s, Vector2 right, Vector2 dir)
     {
         float half = r.Width / 2 - 0.6f;

@@ -24,9 +24,9 @@ public sealed class WorldMaterials
         FarFacades = [Far(Office with { Name = "Far Office" }), Far(Residential with { Name = "Far Residential" }), Far(Industrial with { Name = "Far Industrial" })];
         Props = new MeshSlot("Props", new Material("City Props", Shaders.MobileDiffuse));
         // Small props are left out past their own distance: a pole is a pixel wide well before a tree is.
-        Trees = Props with { Name = "Trees", LodMaxDistance = PropDistances.Trees };
-        StreetPoles = Props with { Name = "Street Poles", LodMaxDistance = PropDistances.StreetPoles };
-        RooftopPlant = Props with { Name = "Rooftop Plant", LodMaxDistance = PropDistances.RooftopPlant };
+        Trees = Props with { Name = "Trees", LodMaxDistance = PropDistances.Trees, LodGrowsWithHeight = true };
+        StreetPoles = Props with { Name = "Street Poles", LodMaxDistance = PropDistances.StreetPoles, LodGrowsWithHeight = true };
+        RooftopPlant = Props with { Name = "Rooftop Plant", LodMaxDistance = PropDistances.RooftopPlant, LodGrowsWithHeight = true };
         Ramps = new MeshSlot("Ramps", new Material("Ramp Chevrons", Shaders.MobileDiffuse) { MainTexture = WorldTextures.Chevrons() });
 
         MainBuildingMaterial = new Material("Main Building", Shaders.MobileDiffuse) { MainTexture = WorldTextures.MainBuilding(false) };
@@ -38,8 +38,8 @@ public sealed class WorldMaterials
             ShadowCasting.Off, false, NightTag);
         var pool = new Material("Light Pool", Shaders.ParticlesAdditive) { MainTexture = WorldTextures.LightPool(), Color = new Color(1f, 0.82f, 0.55f) };
         LightPools = new MeshSlot("Light Pools", pool, ShadowCasting.Off, false, NightTag);
-        StreetLampGlow = LampGlow with { Name = "Street Lamp Glow", LodMaxDistance = PropDistances.LampGlow };
-        StreetLightPools = LightPools with { Name = "Street Light Pools", LodMaxDistance = PropDistances.LightPools };
+        StreetLampGlow = LampGlow with { Name = "Street Lamp Glow", LodMaxDistance = PropDistances.LampGlow, LodGrowsWithHeight = true };
+        StreetLightPools = LightPools with { Name = "Street Light Pools", LodMaxDistance = PropDistances.LightPools, LodGrowsWithHeight = true };
         ShopGlow = new MeshSlot("Shop Glow", new Material("Shop Glow", Shaders.UnlitColor), ShadowCasting.Off, false);
         Water = new MeshSlot("Water", new Material("Water", Shaders.MobileDiffuse) { MainTexture = WorldTextures.Ripples() }, ShadowCasting.Off);
         Terrain = new MeshSlot("Terrain", new Material("Terrain", Shaders.MobileDiffuse) { MainTexture = grain }, ShadowCasting.Off);
@@ -85,9 +85,12 @@ public sealed class WorldMaterials
 
     readonly List<(Material, Texture, Texture)> facades = new();
 
-    static MeshSlot Near(MeshSlot s) => s with { LodMaxDistance = FarCity.DetailDistance, LodAreaSize = FarCity.SectorSize };
+    static MeshSlot Near(MeshSlot s) => s with { LodMaxDistance = FarCity.DetailDistance, LodAreaSize = FarCity.SectorSize, LodGrowsWithHeight = true };
     // The shadow maps draw the detailed copy whatever the distance, so the far copy casts none of its own.
-    static MeshSlot Far(MeshSlot s) => s with { LodMinDistance = FarCity.DetailDistance, LodAreaSize = FarCity.SectorSize, CastShadows = ShadowCasting.Off };
+    static MeshSlot Far(MeshSlot s) => s with
+    {
+        LodMinDistance = FarCity.DetailDistance, LodAreaSize = FarCity.SectorSize, LodGrowsWithHeight = true, CastShadows = ShadowCasting.Off,
+    };
 
     MeshSlot Facade(string name, WorldTextures.FacadeStyle style)
     {

@@ -34,6 +34,15 @@ public sealed class MeshRenderer : Component
     /// renderers must swap together with a coarse copy of the whole group. Null measures to the box.
     /// </summary>
     public (Vector2 Min, Vector2 Max)? LodArea { get; set; }
+    /// <summary>
+    /// Widens the band's limits as the camera rises above <see cref="LodGroundHeight"/>: from above, the ground's
+    /// markings and the props are seen at a steeper angle and stay visible much farther than from the street.
+    /// The limits grow with the square root of the height over <see cref="LodReferenceHeight"/>.
+    /// </summary>
+    public bool LodGrowsWithHeight { get; set; }
+    public float LodGroundHeight { get; set; }
+    /// <summary>The camera height the band's limits are set for: a chase camera over the road, metres.</summary>
+    public const float LodReferenceHeight = 3f;
 
     /// <summary>True when a camera at <paramref name="camera"/> is inside the distance band.</summary>
     public bool InLodBand(Vector3 camera)
@@ -54,6 +63,8 @@ public sealed class MeshRenderer : Component
         float dx = MathF.Max(MathF.Max(mn.X - camera.X, camera.X - mx.X), 0f);
         float dz = MathF.Max(MathF.Max(mn.Z - camera.Z, camera.Z - mx.Z), 0f);
         float d2 = dx * dx + dz * dz;
+        // The limits squared grow with the height itself.
+        if (LodGrowsWithHeight) d2 *= LodReferenceHeight / MathF.Max(LodReferenceHeight, camera.Y - LodGroundHeight);
         return d2 >= LodMinDistance * LodMinDistance && d2 < LodMaxDistance * LodMaxDistance;
     }
     public bool ReceiveShadows { get; set; } = true;

@@ -30,10 +30,11 @@ public class FarCityTests(WorldFixture f) : IClassFixture<WorldFixture>
             // The far copy holds every building of the sector.
             foreach (var kind in (string[])["Office", "Residential", "Industrial"])
                 Assert.Equal(Vertices(near, "City " + kind), Vertices(far, "Far " + kind));
+            foreach (float y in (ReadOnlySpan<float>)[2f, 40f])
             for (float x = -700; x <= 700; x += 35)
                 for (float z = -700; z <= 700; z += 35)
                 {
-                    var eye = new Vector3(x, 2f, z);
+                    var eye = new Vector3(x, y, z);
                     bool detailed = near[0].InLodBand(eye);
                     Assert.All(near, r => Assert.Equal(detailed, r.InLodBand(eye)));
                     Assert.All(far, r => Assert.NotEqual(detailed, r.InLodBand(eye)));

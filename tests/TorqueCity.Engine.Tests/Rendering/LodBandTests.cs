@@ -33,4 +33,18 @@ public class LodBandTests
         r.LodArea = (new Vector2(-5f, -5f), new Vector2(105f, 105f));
         Assert.True(r.InLodBand(eye));
     }
+
+    [Theory]
+    [InlineData(3f, 150f, false)]   // from the street the block is past its 100 m
+    [InlineData(12f, 150f, true)]   // twice the reach from four times the height
+    [InlineData(12f, 210f, false)]
+    public void A_band_that_grows_with_height_reaches_farther_from_above(float height, float distance, bool drawn)
+    {
+        using var world = new RenderTestWorld();
+        var r = new GameObject("Markings").AddComponent<MeshRenderer>();
+        r.Mesh = Primitives.Box(10, 0.1f, 10);
+        r.LodMaxDistance = 100f;
+        r.LodGrowsWithHeight = true;
+        Assert.Equal(drawn, r.InLodBand(new Vector3(5f + distance, height, 0f)));
+    }
 }
