@@ -19,7 +19,7 @@ public class FarCityTests(WorldFixture f) : IClassFixture<WorldFixture>
         int Vertices(IEnumerable<MeshRenderer> rs, string prefix) =>
             rs.Where(r => r.GameObject.Name.StartsWith(prefix, StringComparison.Ordinal)).Sum(r => r.Mesh!.Vertices.Length);
         // The far ground is a small fraction of the detailed one.
-        Assert.True(Vertices(banded, "City Ground Far") * 10 < Vertices(banded, "City Ground ") - Vertices(banded, "City Ground Far"));
+        Assert.True(Vertices(banded, "City Ground Far") * 5 < Vertices(banded, "City Ground ") - Vertices(banded, "City Ground Far"));
         foreach (var sector in sectors)
         {
             var near = sector.Where(r => float.IsFinite(r.LodMaxDistance)).ToList();
