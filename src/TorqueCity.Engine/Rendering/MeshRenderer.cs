@@ -37,12 +37,14 @@ public sealed class MeshRenderer : Component
     /// <summary>
     /// Widens the band's limits as the camera rises above <see cref="LodGroundHeight"/>: from above, the ground's
     /// markings and the props are seen at a steeper angle and stay visible much farther than from the street.
-    /// The limits grow with the square root of the height over <see cref="LodReferenceHeight"/>.
+    /// The limits grow with the square root of the height over <see cref="LodReferenceHeight"/>, up to
+    /// <see cref="LodMaxGrowth"/> times (from a jump's height; an aerial view keeps the coarse copies far off).
     /// </summary>
     public bool LodGrowsWithHeight { get; set; }
     public float LodGroundHeight { get; set; }
     /// <summary>The camera height the band's limits are set for: a chase camera over the road, metres.</summary>
     public const float LodReferenceHeight = 3f;
+    public const float LodMaxGrowth = 2f;
 
     /// <summary>True when a camera at <paramref name="camera"/> is inside the distance band.</summary>
     public bool InLodBand(Vector3 camera)
@@ -64,7 +66,8 @@ public sealed class MeshRenderer : Component
         float dz = MathF.Max(MathF.Max(mn.Z - camera.Z, camera.Z - mx.Z), 0f);
         float d2 = dx * dx + dz * dz;
         // The limits squared grow with the height itself.
-        if (LodGrowsWithHeight) d2 *= LodReferenceHeight / MathF.Max(LodReferenceHeight, camera.Y - LodGroundHeight);
+        if (LodGrowsWithHeight)
+            d2 *= LodReferenceHeight / Math.Clamp(camera.Y - LodGroundHeight, LodReferenceHeight, LodReferenceHeight * LodMaxGrowth * LodMaxGrowth);
         return d2 >= LodMinDistance * LodMinDistance && d2 < LodMaxDistance * LodMaxDistance;
     }
     public bool ReceiveShadows { get; set; } = true;

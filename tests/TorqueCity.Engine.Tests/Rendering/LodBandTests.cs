@@ -38,6 +38,7 @@ public class LodBandTests
     [InlineData(3f, 150f, false)]   // from the street the block is past its 100 m
     [InlineData(12f, 150f, true)]   // twice the reach from four times the height
     [InlineData(12f, 210f, false)]
+    [InlineData(200f, 210f, false)]  // and no more from higher up
     public void A_band_that_grows_with_height_reaches_farther_from_above(float height, float distance, bool drawn)
     {
         using var world = new RenderTestWorld();
