@@ -14,6 +14,7 @@ using TorqueCity.Game.Control;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay.Recovery;
+using TorqueCity.Game.Gameplay.Replay;
 using TorqueCity.Game.Gameplay.Settings;
 using TorqueCity.Game.Gameplay.Streaming;
 using TorqueCity.Game.Gameplay.Triggers;
@@ -69,6 +70,7 @@ public partial class MenuController : Behaviour
 
     public override void Update()
     {
+        if (Replay.Frame()) return;
         var c = moxController;
         if (c == null) return;
         Hud.ShowSpeedAndGear(c);
@@ -99,6 +101,7 @@ public partial class MenuController : Behaviour
     public CameraRig Cameras => field ??= new(this);
     public DrivingControls Controls => field ??= new(this);
     public ControlSettings ControlPages => field ??= new(this);
+    public ReplayView Replay => field ??= new(this);
 
     // Pause.
     public UiLabel? cashLabel;
@@ -235,6 +238,15 @@ public partial class MenuController : Behaviour
     public void EnableCarSounds(bool enabledSources) => TheManager.EnableCarSounds(enabledSources);
     [NamedOperation] public void DisableBlur() => Pause.DisableBlur();
     [NamedOperation] public void DisableRenderTexture() => Pause.DisableRenderTexture();
+
+    // Replay.
+    [NamedOperation] public void OpenDriveReplay() => Replay.OpenLastSeconds();
+    [NamedOperation] public void OpenBestReplay() => Replay.OpenOfferedBest();
+    [NamedOperation] public void CloseReplay() => Replay.Close();
+    [NamedOperation] public void ReplayPlayPause() => Replay.Playback.TogglePause();
+    [NamedOperation] public void ReplayNextSpeed() => Replay.Playback.NextSpeed();
+    [NamedOperation] public void ReplayNextCamera() => Replay.Cameras.Next();
+    [NamedOperation] public void SaveReplay() => Replay.Save();
 
     // Full map.
     [NamedOperation] public void OpenFullMap() => FullMap.Open();

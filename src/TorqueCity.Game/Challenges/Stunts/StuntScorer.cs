@@ -8,6 +8,7 @@ using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Core.Replay;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
 using static TorqueCity.Game.Core.DriveUi;
@@ -35,6 +36,8 @@ public sealed class StuntScorer(MenuController mc)
     const float PopupShowFrom = 5f, DriftPopupFrom = 3f, PopupHideBelow = 2f, DriftEventPopupScale = 1.2f;
     const float CloseDriftAfter = 1f, BonusPayAfter = 1f, LostDriftSeconds = 1f;
     CarCollision? Ground => TheManager.carCollision;
+    /// <summary>The car's best jump and drift kept as replays.</summary>
+    public StuntReplays Replays => field ??= new(() => mc.GetComponent<DriveRecorder>());
     static void StopTween<T>(GameObject? go) where T : UiTweener
     {
         if (go?.GetComponent<T>() is { } t) t.Enabled = false;
@@ -102,6 +105,7 @@ public sealed class StuntScorer(MenuController mc)
         {
             scoreToShow = Vector3.Distance(jumpedPoint, position);
             JumpedScore();
+            if (!jumpActivated) Replays.StuntStarted(jumpedPoint);
             jumpActivated = true;
             scoreType = JumpType;
             if (scoreToShow > PopupShowFrom && !IsSwitchedOn(scorePopup)) StartedScore();
@@ -119,6 +123,7 @@ public sealed class StuntScorer(MenuController mc)
             {
                 prevDriftPoint = position;
                 driftActivated = true;
+                Replays.StuntStarted(position);
             }
             scoreToShow += Vector3.Distance(prevDriftPoint, position) * driftMultiplier;
             prevDriftPoint = position;
@@ -210,7 +215,7 @@ public sealed class StuntScorer(MenuController mc)
         if (scoreType == JumpType && scoreToShow > bestJumpScore)
         {
             bestJumpScore = scoreToShow;
-            PlayerPrefs.SetFloat(CarKeys.Key(TheManager.currentCarID, CarKeys.BestJump), bestJumpScore);
+            Replays.NewBest(ReplayKind.Jump, bestJumpScore);
             ShowBestScore(bestJumpScore, "challenge.best_jump");
         }
         scoreToShow = 0f;
@@ -230,7 +235,7 @@ public sealed class StuntScorer(MenuController mc)
             if (scoreToShow > bestDriftScore)
             {
                 bestDriftScore = scoreToShow;
-                PlayerPrefs.SetFloat(CarKeys.Key(TheManager.currentCarID, CarKeys.BestDrift), bestDriftScore);
+                Replays.NewBest(ReplayKind.Drift, bestDriftScore);
                 ShowBestScore(bestDriftScore, "challenge.best_drift");
             }
         }
