@@ -9,8 +9,8 @@ using TorqueCity.Game.Core.Replay;
 namespace TorqueCity.Game.Challenges.Stunts;
 
 /// <summary>
-/// A car's best jump and best drift as replays: a new best saves its score and its place together,
-/// then, once the landing's or the slide's end is recorded, keeps the clip in the data folder's replays
+/// A car's best jump and best drift as replays: a new best saves its score and its place together;
+/// a scored one then, once the landing's or the slide's end is recorded, keeps the clip in the data folder's replays
 /// folder (one file per car and kind, replaced by the next best) and offers it on the HUD.
 /// </summary>
 public sealed class StuntReplays(Func<DriveRecorder?> recorder)
@@ -38,16 +38,23 @@ public sealed class StuntReplays(Func<DriveRecorder?> recorder)
     public void NewBest(ReplayKind kind, float score)
     {
         string car = TheManager.currentCarID;
-        using (PlayerPrefs.Batch())
+        // Only a scored stunt (one that pays: past the first paying praise) is marked and kept as a replay.
+        bool scored = score > PaidFrom(kind);
+        string place = FormatPlace(startPlace);
+        PlayerPrefs.WriteTogether(() =>
         {
             PlayerPrefs.SetFloat(CarKeys.Key(car, kind == ReplayKind.Jump ? CarKeys.BestJump : CarKeys.BestDrift), score);
-            PlayerPrefs.SetString(PlaceKey(car, kind), FormatPlace(startPlace));
-        }
+            if (scored) PlayerPrefs.SetString(PlaceKey(car, kind), place);
+        });
         var rec = recorder();
-        if (rec == null || startStep < 0) return;
+        if (rec == null || startStep < 0 || !scored) return;
         long from = startStep - (long)MathF.Round(LeadSeconds / rec.StepSeconds);
         rec.RequestClip(from, TailSeconds, cut => Keep(new ReplayClip(cut.Poses, cut.StepSeconds, car, kind, score)));
     }
+
+    /// <summary>The score past which a stunt of a kind pays (the praise that starts the cash bonus).</summary>
+    public static float PaidFrom(ReplayKind kind) =>
+        Array.Find(kind == ReplayKind.Jump ? StuntPraise.Jump : StuntPraise.Drift, t => t.StartsCashBonus).Threshold;
 
     void Keep(ReplayClip clip)
     {

@@ -39,7 +39,7 @@ public sealed class ReplayView
     float eyeFov, offerLeft, noticeLeft;
     int offersSeen;
     string durationSuffix = "";
-    bool fromPause, rigWasOn, menuKeys = true;
+    bool fromPause, fromMap, rigWasOn, menuKeys = true;
 
     internal ReplayView(MenuController owner) => m = owner;
 
@@ -77,8 +77,9 @@ public sealed class ReplayView
     {
         var car = m.moxController;
         if (car == null || Shown) return;
-        if (m.FullMap.Shown) { MenuController.Show(m.FullMap.fullMapPanel, false); fromPause = true; }
-        else fromPause = m.paused;
+        fromMap = m.FullMap.Shown;
+        fromPause = m.paused;
+        MenuController.Show(m.FullMap.fullMapPanel, false);
         if (!m.paused) m.PauseGame();
         MenuController.Show(m.Pause.pausePanel, false);
         MenuController.Show(m.Pause.topBar, false);
@@ -108,7 +109,12 @@ public sealed class ReplayView
         m.moxController?.ShowPose(livePose);
         ReleaseEye();
         if (UiSystem.Current is { } ui) ui.KeyboardNavigation = menuKeys;
-        if (fromPause)
+        if (fromMap)
+        {
+            MenuController.Show(m.FullMap.fullMapPanel, true);
+            m.Pause.BlurAndFreeze(5f);
+        }
+        else if (fromPause)
         {
             MenuController.Show(m.Pause.pausePanel, true);
             MenuController.Show(m.Pause.topBar, true);

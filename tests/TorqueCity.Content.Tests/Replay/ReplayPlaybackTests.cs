@@ -1,0 +1,132 @@
+using System.Numerics;
+using TorqueCity.Engine.Input;
+using TorqueCity.Engine.Timing;
+using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Core.Replay;
+using TorqueCity.Game.Gameplay.Replay;
+
+namespace TorqueCity.Content.Tests.Replay;
+
+/// <summary>The drive's last seconds replayed through the pause panel's button, with the replay's own keys.</summary>
+public class ReplayPlaybackTests
+{
+    [Theory]
+    [InlineData(30f, 144f)]
+    [InlineData(144f, 24f)]
+    [InlineData(60f, 45f)]
+    public void A_replay_recorded_at_one_frame_rate_and_played_at_another_ends_on_the_pose_the_drive_stopped_at(float recordFps, float playFps)
+    {
+        using var g = new ReplayGame();
+        g.DriveCurve(4f, recordFps);
+        g.Drive.Game.Step(1, 1f / recordFps);
+        float speed = g.Car.Speed;
+        Assert.True(speed > 15f, $"the car only reached {speed} km/h");
+        g.Mc.PauseGame();
+        g.Drive.Game.Step(2, 1f / playFps);
+        g.Car.CapturePose(out var stopped);
+        var velocity = g.Car.Body!.Velocity;
+
+        ReplayGame.Click("ReplayButton");
+        var playback = g.Mc.Replay.Playback;
+        var clip = playback.Clip!;
+        Assert.True(g.Mc.Replay.Shown);
+        Assert.InRange(clip.Duration, 5f, DriveRecorder.KeptSeconds);
+        // The car stands at the clip's start, far from where it stopped.
+        Assert.True(Vector3.Distance(g.Car.Transform.Position, stopped.Position) > 5f);
+
+        var seen = new List<Vector3>();
+        for (float t = 0; t < clip.Duration + 1f; t += 1f / playFps)
+        {
+            g.Drive.Game.Step(1, 1f / playFps);
+            // The drive itself (after the test put the car on the plaza) is what must run smoothly.
+            if (playback.Time > clip.Duration - 3.5f) seen.Add(g.Car.Transform.Position);
+        }
+        Assert.True(playback.AtEnd && playback.Paused);
+        Assert.True(Vector3.Distance(g.Car.Transform.Position, stopped.Position) < 0.01f,
+            $"the replay ended {Vector3.Distance(g.Car.Transform.Position, stopped.Position):0.000} m from the car");
+        Assert.True(MathF.Abs(Quaternion.Dot(g.Car.Transform.Rotation, stopped.Rotation)) > 0.99999f);
+        // On the way, the car moved along its line without leaps.
+        for (int i = 1; i < seen.Count; i++)
+            Assert.True(Vector3.Distance(seen[i], seen[i - 1]) < speed / 3.6f / playFps * 2f + 0.05f, $"a leap at frame {i}");
+
+        // Closing gives the car back where it was, still moving: the drive goes on from there.
+        g.Tap(KeyCode.Escape, playFps);
+        Assert.False(g.Mc.Replay.Shown);
+        Assert.True(g.Mc.paused);
+        Assert.True(Vector3.Distance(g.Car.Transform.Position, stopped.Position) < 0.001f);
+        g.Mc.PlayGame();
+        g.Drive.Game.Step(1, 1f / 60f);
+        Assert.True(Vector3.Dot(g.Car.Body.Velocity, velocity) > 0.8f * velocity.LengthSquared());
+        Assert.Empty(g.Drive.Game.Errors);
+    }
+
+    [Fact]
+    public void The_replay_keys_pause_slow_down_scrub_and_change_the_camera()
+    {
+        using var g = new ReplayGame();
+        g.DriveCurve(5f, 60f);
+        g.Mc.PauseGame();
+        g.Drive.Game.Step(2);
+        ReplayGame.Click("ReplayButton");
+        var p = g.Mc.Replay.Playback;
+
+        g.Drive.Game.StepSeconds(1f);
+        Assert.Equal(1f, p.Time, 0.05f);
+
+        (KeyCode Key, float Speed)[] speeds = [(KeyCode.Alpha2, 0.5f), (KeyCode.Alpha3, 0.25f), (KeyCode.Alpha1, 1f)];
+        foreach (var (key, speed) in speeds)
+        {
+            g.Tap(key);
+            float before = p.Time;
+            g.Drive.Game.StepSeconds(1f);
+            Assert.Equal(speed, p.Time - before, 0.05f);
+        }
+
+        g.Tap(KeyCode.Space);
+        Assert.True(p.Paused);
+        float held = p.Time;
+        g.Drive.Game.StepSeconds(0.5f);
+        Assert.Equal(held, p.Time);
+        g.Input.SetKey(KeyCode.RightArrow, true);
+        g.Drive.Game.StepSeconds(0.5f);
+        g.Input.SetKey(KeyCode.RightArrow, false);
+        Assert.Equal(held + 0.5f * ReplayPlayback.ScrubRate, p.Time, 0.15f);
+        g.Input.SetKey(KeyCode.LeftArrow, true);
+        g.Drive.Game.StepSeconds(5f);
+        g.Input.SetKey(KeyCode.LeftArrow, false);
+        Assert.Equal(0f, p.Time);
+
+        // The scrub bar seeks too.
+        g.Mc.Replay.scrubSlider!.Value = 0.5f;
+        Assert.Equal(p.Clip!.Duration / 2, p.Time, 0.01f);
+        p.Clip.Sample(p.Time, out var mid);
+        g.Drive.Game.Step();
+        Assert.True(Vector3.Distance(g.Car.Transform.Position, mid.Position) < 0.01f);
+
+        var cams = new List<ReplayCamera> { g.Mc.Replay.Cameras.Mode };
+        var eyes = new List<Vector3> { g.Mc.Replay.Cameras.Mode == ReplayCamera.Chase ? Eye() : default };
+        for (int i = 0; i < 3; i++)
+        {
+            g.Tap(KeyCode.C);
+            cams.Add(g.Mc.Replay.Cameras.Mode);
+            eyes.Add(Eye());
+        }
+        Assert.Equal([ReplayCamera.Chase, ReplayCamera.Trackside, ReplayCamera.Orbit, ReplayCamera.Chase], cams);
+        Assert.True(Vector3.Distance(eyes[1], eyes[2]) > 1f, "the trackside eye stood where the chase eye was");
+
+        // The orbit turns under the keys and stays within reach of the car.
+        g.Tap(KeyCode.C);
+        g.Tap(KeyCode.C);
+        float yaw = g.Mc.Replay.Cameras.OrbitYaw;
+        g.Input.SetAxis("Horizontal", 1f);
+        g.Input.SetKey(KeyCode.Minus, true);
+        g.Drive.Game.StepSeconds(5f);
+        g.Input.SetAxis("Horizontal", 0f);
+        g.Input.SetKey(KeyCode.Minus, false);
+        Assert.True(g.Mc.Replay.Cameras.OrbitYaw > yaw + 1f);
+        Assert.True(Vector3.Distance(Eye(), g.Car.Transform.Position) <= ReplayCameras.MaxOrbitDistance + 1.5f);
+        Assert.Empty(g.Drive.Game.Errors);
+
+        Vector3 Eye() => Game.Core.TheManager.mainGamePlayCam!.Transform.Position;
+    }
+}
