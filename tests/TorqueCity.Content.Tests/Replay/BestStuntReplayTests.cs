@@ -3,8 +3,6 @@ using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.World;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Core.Replay;
 

@@ -4,7 +4,6 @@ using TorqueCity.Content.Tests.Stunts;
 using TorqueCity.Content.World;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.UI;
 using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Tests.Harness;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Core.Replay;
 using TorqueCity.Game.Gameplay.Replay;
 
@@ -128,5 +126,28 @@ public class ReplayPlaybackTests
         Assert.Empty(g.Drive.Game.Errors);
 
         Vector3 Eye() => Game.Core.TheManager.mainGamePlayCam!.Transform.Position;
+    }
+
+    [Fact]
+    public void A_replay_frame_allocates_nothing_once_its_texts_are_set()
+    {
+        using var g = new ReplayGame();
+        g.DriveCurve(3f, 60f);
+        g.Mc.PauseGame();
+        g.Drive.Game.Step(2);
+        g.Mc.OpenDriveReplay();
+        var view = g.Mc.Replay;
+        foreach (var camera in new[] { ReplayCamera.Chase, ReplayCamera.Trackside, ReplayCamera.Orbit })
+        {
+            view.Cameras.Use(camera);
+            // Paused, so the time readout keeps its text; the car and the eye are still placed every frame.
+            view.Playback.Paused = true;
+            view.Playback.SeekFraction(0.7f);
+            view.Frame();
+            view.Frame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) view.Frame();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
     }
 }
