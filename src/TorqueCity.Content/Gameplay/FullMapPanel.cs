@@ -126,7 +126,7 @@ public static class FullMapPanel
             LeftAligned(Text(row, "Name", MapMarkers.NameOf(kind).Key, new Vector2(22, 0), 16, Color.White));
         }
 
-        PausePanel.BestLegend(side, new Vector2(-224, 14), new Vector2(250, 0), 22f, 16);
+        PausePanel.BestLegend(side, new Vector2(-224, 19), new Vector2(250, 0), 20f, 15);
         LeftAligned(Text(side, "AreasTitle", "drive.collected_in_each_area", new Vector2(-236, -4), 15, Muted));
         MapMarkers.Create(side, "DiamondHead", MapMarkerKind.Diamond, 20, depth: 3).Transform.LocalPosition = new Vector3(90, -4, 0);
         MapMarkers.Create(side, "MapPieceHead", MapMarkerKind.MapPiece, 20, depth: 3).Transform.LocalPosition = new Vector3(190, -4, 0);

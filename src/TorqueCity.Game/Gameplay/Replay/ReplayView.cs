@@ -39,7 +39,7 @@ public sealed class ReplayView
     float eyeFov, offerLeft, noticeLeft;
     int offersSeen;
     string durationSuffix = "";
-    bool fromPause, fromMap, rigWasOn, menuKeys = true;
+    bool fromPause, fromMap, topBarShown, rigWasOn, menuKeys = true;
 
     internal ReplayView(MenuController owner) => m = owner;
 
@@ -81,6 +81,7 @@ public sealed class ReplayView
         fromPause = m.paused;
         MenuController.Show(m.FullMap.fullMapPanel, false);
         if (!m.paused) m.PauseGame();
+        topBarShown = DriveUi.IsShown(m.Pause.topBar);
         MenuController.Show(m.Pause.pausePanel, false);
         MenuController.Show(m.Pause.topBar, false);
         MenuController.Show(bestOffer, false);
@@ -112,12 +113,13 @@ public sealed class ReplayView
         if (fromMap)
         {
             MenuController.Show(m.FullMap.fullMapPanel, true);
+            MenuController.Show(m.Pause.topBar, topBarShown);
             m.Pause.BlurAndFreeze(5f);
         }
         else if (fromPause)
         {
             MenuController.Show(m.Pause.pausePanel, true);
-            MenuController.Show(m.Pause.topBar, true);
+            MenuController.Show(m.Pause.topBar, topBarShown);
             m.OpenPauseGeneral();
             m.Pause.BlurAndFreeze(5f);
         }
