@@ -1,4 +1,5 @@
 using System.Numerics;
+using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Engine.Vehicle;
 
@@ -15,18 +16,10 @@ public struct WheelPose
     public static WheelPose Lerp(in WheelPose a, in WheelPose b, float t) => new()
     {
         Steer = a.Steer + (b.Steer - a.Steer) * t,
-        Spin = LerpAngle(a.Spin, b.Spin, t),
+        // The spin wraps at 2π: the short way round, so a wheel never turns backwards between two samples.
+        Spin = MathX.LerpAngleRadians(a.Spin, b.Spin, t),
         Drop = a.Drop + (b.Drop - a.Drop) * t,
     };
-
-    // The spin wraps at 2π: blend the short way round so a wheel never turns backwards between two samples.
-    static float LerpAngle(float a, float b, float t)
-    {
-        float d = (b - a) % (2f * MathF.PI);
-        if (d > MathF.PI) d -= 2f * MathF.PI;
-        else if (d < -MathF.PI) d += 2f * MathF.PI;
-        return a + d * t;
-    }
 }
 
 /// <summary>

@@ -101,6 +101,12 @@ public class ReplayPlaybackTests
         g.Drive.Game.Step();
         Assert.True(Vector3.Distance(g.Car.Transform.Position, mid.Position) < 0.01f);
 
+        // Enter saves the clip shown into the replays folder and names the file.
+        g.Tap(KeyCode.Return);
+        var saved = Directory.GetFiles(Path.Combine(g.Folder, "replays"), "replay-010-*.tcr").Single();
+        Assert.Equal(p.Clip.Poses, ReplayFile.Load(saved).Clip!.Poses);
+        Assert.Contains("replays/" + Path.GetFileName(saved), g.Mc.Replay.noticeLabel!.Text);
+
         var cams = new List<ReplayCamera> { g.Mc.Replay.Cameras.Mode };
         var eyes = new List<Vector3> { g.Mc.Replay.Cameras.Mode == ReplayCamera.Chase ? Eye() : default };
         for (int i = 0; i < 3; i++)
@@ -126,6 +132,23 @@ public class ReplayPlaybackTests
         Assert.Empty(g.Drive.Game.Errors);
 
         Vector3 Eye() => Game.Core.TheManager.mainGamePlayCam!.Transform.Position;
+    }
+
+    [Fact]
+    public void The_drive_keeps_its_last_30_seconds_and_no_more()
+    {
+        using var g = new ReplayGame();
+        var recorder = g.Mc.GetComponent<DriveRecorder>()!;
+        g.Input.SetKey(KeyCode.W, true);
+        g.Drive.StepSeconds(DriveRecorder.KeptSeconds + 3f);
+        g.Input.SetKey(KeyCode.W, false);
+        Assert.Equal(DriveRecorder.KeptSeconds, recorder.HeldSeconds, 0.001f);
+        var clip = recorder.LastSeconds()!;
+        // The ring's oldest pose opens the clip and the car's pose now closes it.
+        Assert.Equal(recorder.Ring.At(recorder.Ring.FirstStep).Position, clip.Poses[0].Position);
+        g.Car.CapturePose(out var now);
+        Assert.Equal(now.Position, clip.Poses[^1].Position);
+        Assert.Equal(recorder.Ring.Capacity + 1, clip.Poses.Length);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class ReplayCameras
     Vector3 Chase(Vector3 target, float heading, float dt)
     {
         if (!placed) chaseYaw = heading;
-        chaseYaw = LerpAngle(chaseYaw, heading, 1f - MathF.Exp(-3f * dt));
+        chaseYaw = MathX.LerpAngleRadians(chaseYaw, heading, 1f - MathF.Exp(-3f * dt));
         var want = target + new Vector3(-MathF.Sin(chaseYaw) * ChaseDistance, ChaseHeight, -MathF.Cos(chaseYaw) * ChaseDistance);
         chaseEye = placed ? Vector3.Lerp(chaseEye, want, 1f - MathF.Exp(-8f * dt)) : want;
         return chaseEye;
@@ -97,13 +97,5 @@ public sealed class ReplayCameras
         if (world.Raycast(from, -Vector3.UnitY, out var hit, 60f, Physics.DefaultRaycastLayers, false, null) && hit.Rigidbody == null)
             eye.Y = MathF.Max(eye.Y, hit.Point.Y + 0.6f);
         return eye;
-    }
-
-    static float LerpAngle(float from, float to, float t)
-    {
-        float d = (to - from) % (2f * MathF.PI);
-        if (d > MathF.PI) d -= 2f * MathF.PI;
-        if (d < -MathF.PI) d += 2f * MathF.PI;
-        return from + d * t;
     }
 }
