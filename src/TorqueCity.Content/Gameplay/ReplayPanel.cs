@@ -49,7 +49,8 @@ static class ReplayPanel
         v.speedLabel = Caption(Key(bar, "ReplaySpeedButton", "replay.speed_full", new Vector2(-290, y), 150, Blue, mc.ReplayNextSpeed));
         v.cameraLabel = Caption(Key(bar, "ReplayCameraButton", "replay.camera_chase", new Vector2(-90, y), 210, Blue, mc.ReplayNextCamera));
         Key(bar, "ReplaySaveButton", "replay.save", new Vector2(110, y), 150, Steel, mc.SaveReplay);
-        Key(bar, "ReplayCloseButton", "replay.close", new Vector2(270, y), 150, Red, mc.CloseReplay);
+        Key(bar, "ReplaySavedButton", "replay.saved_replays", new Vector2(280, y), 170, Steel, mc.OpenSavedReplay);
+        Key(bar, "ReplayCloseButton", "replay.close", new Vector2(470, y), 150, Red, mc.CloseReplay);
 
         var keys = UiFactory.Paragraph(bar, "ReplayKeys", "", new Vector2(0, -44), BarWidth - 40, 15, Muted);
         Localize(keys, "replay.keys");

@@ -247,6 +247,7 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void ReplayNextSpeed() => Replay.Playback.NextSpeed();
     [NamedOperation] public void ReplayNextCamera() => Replay.Cameras.Next();
     [NamedOperation] public void SaveReplay() => Replay.Save();
+    [NamedOperation] public void OpenSavedReplay() => Replay.OpenNextSaved();
 
     // Full map.
     [NamedOperation] public void OpenFullMap() => FullMap.Open();

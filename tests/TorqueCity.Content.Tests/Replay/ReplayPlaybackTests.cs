@@ -106,6 +106,17 @@ public class ReplayPlaybackTests
         var saved = Directory.GetFiles(Path.Combine(g.Folder, "replays"), "replay-010-*.tcr").Single();
         Assert.Equal(p.Clip.Poses, ReplayFile.Load(saved).Clip!.Poses);
         Assert.Contains("replays/" + Path.GetFileName(saved), g.Mc.Replay.noticeLabel!.Text);
+        // L brings the saved ones back, newest first; one that went bad since says so and the one shown stays.
+        var shown = p.Clip;
+        File.WriteAllBytes(Path.Combine(g.Folder, "replays", "replay-010-00000000-000000.tcr"), [1, 2, 3]);
+        g.Tap(KeyCode.L);
+        Assert.NotSame(shown, p.Clip);
+        Assert.Equal(shown.Poses, p.Clip!.Poses);
+        Assert.Equal(Game.Core.Localisation.Texts.Get("replay.title_saved"), g.Mc.Replay.titleLabel!.Text);
+        var loaded = p.Clip;
+        g.Tap(KeyCode.L);
+        Assert.Same(loaded, p.Clip);
+        Assert.Equal(Game.Core.Localisation.Texts.Get("replay.refused_not_a_replay"), g.Mc.Replay.noticeLabel.Text);
 
         var cams = new List<ReplayCamera> { g.Mc.Replay.Cameras.Mode };
         var eyes = new List<Vector3> { g.Mc.Replay.Cameras.Mode == ReplayCamera.Chase ? Eye() : default };

@@ -6,7 +6,7 @@ namespace TorqueCity.Game.Gameplay.Replay;
 
 /// <summary>
 /// The replay's own keys and gamepad buttons, read once a frame while it shows (the screen and the
-/// README list them): play and pause, scrub, speed, camera, orbit, save. Esc, Start and B close it
+/// README list them): play and pause, scrub, speed, camera, orbit, save, the saved replays. Esc, Start and B close it
 /// through the pause key.
 /// </summary>
 public sealed class ReplayControls(ReplayView view)
@@ -27,6 +27,7 @@ public sealed class ReplayControls(ReplayView view)
         if (Pressed(KeyCode.PadX)) p.NextSpeed();
         if (Pressed(KeyCode.C, KeyCode.PadY)) view.Cameras.Next();
         if (Pressed(KeyCode.Return, KeyCode.PadBack)) view.Save();
+        if (Pressed(KeyCode.L, KeyCode.PadLeftStick)) view.OpenNextSaved();
 
         float scrub = (Held(KeyCode.RightArrow, KeyCode.PadRightBumper, KeyCode.PadRight) ? 1f : 0f)
             - (Held(KeyCode.LeftArrow, KeyCode.PadLeftBumper, KeyCode.PadLeft) ? 1f : 0f);

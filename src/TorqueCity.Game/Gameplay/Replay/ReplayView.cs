@@ -22,6 +22,8 @@ public sealed class ReplayView
     /// <summary>How long the HUD offers a new best's replay.</summary>
     public const float OfferSeconds = 6f;
     public const KeyCode OfferKey = KeyCode.V;
+    /// <summary>The start of the names of replays saved by hand.</summary>
+    public const string SavedPrefix = "replay-";
 
     // The scene wires these.
     public GameObject? replayPanel;
@@ -37,7 +39,7 @@ public sealed class ReplayView
     Vector3 eyeLocalPosition;
     Quaternion eyeLocalRotation;
     float eyeFov, offerLeft, noticeLeft;
-    int offersSeen;
+    int offersSeen, savedIndex = -1;
     string durationSuffix = "";
     bool fromPause, fromMap, topBarShown, rigWasOn, menuKeys = true;
 
@@ -69,11 +71,47 @@ public sealed class ReplayView
             Open(clip);
             return true;
         }
-        m.Messages.Open(Texts.Get(load.ProblemKey));
+        Refuse(Texts.Get(load.ProblemKey));
         return false;
     }
 
-    public void Open(ReplayClip clip)
+    /// <summary>
+    /// The replays saved by hand, newest first: each press shows the next older one (and round again);
+    /// a refused file says why and the one shown stays.
+    /// </summary>
+    public void OpenNextSaved()
+    {
+        var files = SavedFiles();
+        if (files.Length == 0) { Refuse(Texts.Get("replay.none_saved")); return; }
+        savedIndex = (savedIndex + 1) % files.Length;
+        var load = ReplayFile.Load(files[savedIndex]);
+        if (load.Clip is not { } clip) { Refuse(Texts.Get(load.ProblemKey)); return; }
+        if (Shown) Show(clip, saved: true);
+        else Open(clip, saved: true);
+    }
+
+    /// <summary>Why a replay did not open: on the replay's screen when it shows, else in the drive's messages.</summary>
+    void Refuse(string text)
+    {
+        if (Shown) ShowNotice(text);
+        else m.Messages.Open(text);
+    }
+
+    static string[] SavedFiles()
+    {
+        if (GameDataFolder.Current is not { } dir) return [];
+        var folder = Path.Combine(dir, StuntReplays.Folder);
+        if (!Directory.Exists(folder)) return [];
+        var files = Directory.GetFiles(folder, SavedPrefix + "*" + ReplayFile.Extension);
+        // The names carry the date and time: the newest sorts last.
+        Array.Sort(files, StringComparer.Ordinal);
+        Array.Reverse(files);
+        return files;
+    }
+
+    public void Open(ReplayClip clip) => Open(clip, saved: false);
+
+    void Open(ReplayClip clip, bool saved)
     {
         var car = m.moxController;
         if (car == null || Shown) return;
@@ -92,12 +130,18 @@ public sealed class ReplayView
         HoldEye();
         // The arrows and Space are the replay's own here, not the menus'.
         if (UiSystem.Current is { } ui) { menuKeys = ui.KeyboardNavigation; ui.KeyboardNavigation = false; }
+        MenuController.Show(replayPanel, true);
+        ShowNotice(null);
+        Show(clip, saved);
+    }
+
+    /// <summary>Puts a clip on the open replay, from its start.</summary>
+    void Show(ReplayClip clip, bool saved)
+    {
         playback.Start(clip);
         cameras.Use(ReplayCamera.Chase);
-        MenuController.Show(replayPanel, true);
-        if (titleLabel != null) titleLabel.Text = Title(clip);
+        if (titleLabel != null) titleLabel.Text = saved && clip.Kind == ReplayKind.Drive ? Texts.Get("replay.title_saved") : Title(clip);
         durationSuffix = Texts.Format("replay.of_seconds", MathF.Round(clip.Duration, 1).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
-        ShowNotice(null);
         Refresh();
         ShowFrame(0f);
     }
@@ -213,7 +257,7 @@ public sealed class ReplayView
     {
         if (playback.Clip is not { } clip) return null;
         if (GameDataFolder.Current is not { } dir) { ShowNotice(Texts.Get("replay.save_failed")); return null; }
-        string name = $"replay-{StuntReplays.SafeName(clip.CarId)}-{DateTime.Now:yyyyMMdd-HHmmss}{ReplayFile.Extension}";
+        string name = $"{SavedPrefix}{StuntReplays.SafeName(clip.CarId)}-{DateTime.Now:yyyyMMdd-HHmmss}{ReplayFile.Extension}";
         string path = Path.Combine(dir, StuntReplays.Folder, name);
         if (!ReplayFile.TrySave(clip, path, out var error))
         {
