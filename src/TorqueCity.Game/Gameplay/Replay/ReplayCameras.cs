@@ -18,7 +18,7 @@ public sealed class ReplayCameras
 {
     public const float MaxOrbitDistance = 30f, MinOrbitDistance = 3f;
     const float ChaseDistance = 6.5f, ChaseHeight = 2.2f, LookHeight = 0.9f;
-    const float TracksideLead = 2.5f, TracksideSide = 9f, TracksideHeight = 3f, TracksideReach = 38f;
+    const float TracksideLead = 1.2f, TracksideSide = 7f, TracksideHeight = 2.5f, TracksideReach = 28f;
     /// <summary>A jump of the eye's target this far (a scrub, the loop) places the eye afresh.</summary>
     const float SnapDistance = 15f;
 
