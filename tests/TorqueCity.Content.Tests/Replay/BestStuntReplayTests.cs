@@ -71,6 +71,13 @@ public class BestStuntReplayTests
         {
             try
             {
+                // The mini-map's marker (the first: the HUD is built before the world map) plays it from the drive.
+                ReplayGame.Click("BestJumpMarker");
+                Assert.True(g.Mc.Replay.Shown);
+                Assert.Equal(ReplayKind.Jump, g.Mc.Replay.Playback.Clip!.Kind);
+                g.Tap(KeyCode.Escape);
+                Assert.False(g.Mc.paused);
+
                 g.Mc.OpenFullMap();
                 g.Drive.Step();
                 var view = GameObject.FindObjectsOfType<FullMapView>(includeInactive: true).Single();

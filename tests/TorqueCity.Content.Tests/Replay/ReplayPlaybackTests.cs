@@ -23,6 +23,7 @@ public class ReplayPlaybackTests
         g.Drive.Game.Step(2, 1f / playFps);
         g.Car.CapturePose(out var stopped);
         var velocity = g.Car.Body!.Velocity;
+        float driven = g.Mc.driveKM + Vector3.Distance(g.Mc.lastCarPosition, stopped.Position) / 1000f;
 
         ReplayGame.Click("ReplayButton");
         var playback = g.Mc.Replay.Playback;
@@ -53,6 +54,8 @@ public class ReplayPlaybackTests
         Assert.True(g.Mc.paused);
         Assert.True(Vector3.Distance(g.Car.Transform.Position, stopped.Position) < 0.001f);
         g.Mc.PlayGame();
+        // The replay's travels are not driving.
+        Assert.Equal(driven, g.Mc.driveKM, 1e-5f);
         g.Drive.Game.Step(1, 1f / 60f);
         Assert.True(Vector3.Dot(g.Car.Body.Velocity, velocity) > 0.8f * velocity.LengthSquared());
         Assert.Empty(g.Drive.Game.Errors);
