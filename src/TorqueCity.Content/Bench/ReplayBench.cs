@@ -1,6 +1,4 @@
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Replay;
 
 namespace TorqueCity.Content.Bench;

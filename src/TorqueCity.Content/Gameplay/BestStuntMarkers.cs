@@ -1,10 +1,6 @@
 using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Stunts;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Replay;
-using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Gameplay;
 

@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
-using TorqueCity.Content.Bench;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Replay;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Engine.Vehicle;
 

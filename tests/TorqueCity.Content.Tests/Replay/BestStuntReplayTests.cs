@@ -1,8 +1,5 @@
 using System.Numerics;
 using TorqueCity.Content.Gameplay;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Core.Replay;
 

@@ -1,11 +1,6 @@
 using System.Numerics;
 using TorqueCity.Content.Tests.Gameplay;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Replay;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TorqueCity.Engine.Input;
 using TorqueCity.Game.Core.Replay;
 using TorqueCity.Game.Gameplay.Replay;
 

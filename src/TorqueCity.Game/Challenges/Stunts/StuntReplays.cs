@@ -1,9 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Core.Replay;
 
 namespace TorqueCity.Game.Challenges.Stunts;

@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Game.Core.Replay;
 

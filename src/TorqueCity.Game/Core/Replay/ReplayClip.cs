@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Vehicle;
-
 namespace TorqueCity.Game.Core.Replay;
 
 /// <summary>

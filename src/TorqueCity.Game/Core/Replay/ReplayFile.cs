@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Game.Core.Replay;
 

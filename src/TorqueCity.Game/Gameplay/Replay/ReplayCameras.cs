@@ -1,7 +1,4 @@
 using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Core.Replay;
 
 namespace TorqueCity.Game.Gameplay.Replay;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Game.Gameplay.Replay;
 

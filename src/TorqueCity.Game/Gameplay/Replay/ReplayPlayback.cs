@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Core.Replay;
 
 namespace TorqueCity.Game.Gameplay.Replay;

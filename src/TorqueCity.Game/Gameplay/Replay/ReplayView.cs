@@ -1,12 +1,5 @@
 using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Challenges.Stunts;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Core.Replay;
 
 namespace TorqueCity.Game.Gameplay.Replay;
