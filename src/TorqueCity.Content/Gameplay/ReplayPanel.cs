@@ -64,14 +64,15 @@ static class ReplayPanel
         BuildOffer(mc);
     }
 
-    /// <summary>The HUD's offer after a new best: a button under the cash, for a few seconds.</summary>
+    /// <summary>The HUD's offer after a new best, for a few seconds: under the mini-map, clear of the stunt pop-ups in the middle.</summary>
     static void BuildOffer(MenuController mc)
     {
         if (mc.Hud.hudParent?.GetComponent<UiPanel>() is not { } hud) return;
         var b = Button(hud, "BestReplayOffer", "replay.watch_best_jump",
-            new Vector2(0, -150), new Vector2(360, 52), Accent, mc.OpenBestReplay, 20);
+            new Vector2(22, -298), new Vector2(300, 48), Accent, mc.OpenBestReplay, 18);
         var w = b.GetComponent<UiWidget>()!;
-        w.Anchor = UiAlign.Top;
+        w.Anchor = UiAlign.TopLeft;
+        w.Pivot = UiAlign.TopLeft;
         b.Navigable = false;
         mc.Replay.bestOfferLabel = Caption(b);
         mc.Replay.bestOffer = b.GameObject;
