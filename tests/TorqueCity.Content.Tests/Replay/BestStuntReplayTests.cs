@@ -140,7 +140,8 @@ public class BestStuntReplayTests
 
         Assert.False(g.Mc.Replay.OpenSavedBest(ReplayKind.Drift));
         Assert.False(g.Mc.Replay.Shown);
-        Assert.Equal(Game.Core.Localisation.Texts.Get(load.ProblemKey), g.Mc.Messages.messageLabel!.Text);
+        Assert.Equal(load.Message, g.Mc.Messages.messageLabel!.Text);
+        if (problem == ReplayProblem.OtherVersion) Assert.Contains("9", load.Message);
         g.Drive.Step(10);
         Assert.Empty(g.Drive.Game.Errors);
     }

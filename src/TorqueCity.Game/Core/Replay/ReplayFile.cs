@@ -18,6 +18,11 @@ public readonly record struct ReplayLoad(ReplayClip? Clip, ReplayProblem Problem
         ReplayProblem.Damaged => "replay.refused_damaged",
         _ => "replay.refused_unreadable",
     };
+
+    /// <summary>What the player reads: the reason, and for another version which one it is.</summary>
+    public string Message => Problem == ReplayProblem.OtherVersion
+        ? Texts.Format(ProblemKey, FileVersion, ReplayFile.Version)
+        : Texts.Get(ProblemKey);
 }
 
 /// <summary>

@@ -64,7 +64,7 @@ public sealed class ReplayView
             Open(clip);
             return true;
         }
-        Refuse(Texts.Get(load.ProblemKey));
+        Refuse(load.Message);
         return false;
     }
 
@@ -78,7 +78,7 @@ public sealed class ReplayView
         if (files.Length == 0) { Refuse(Texts.Get("replay.none_saved")); return; }
         savedIndex = (savedIndex + 1) % files.Length;
         var load = ReplayFile.Load(files[savedIndex]);
-        if (load.Clip is not { } clip) { Refuse(Texts.Get(load.ProblemKey)); return; }
+        if (load.Clip is not { } clip) { Refuse(load.Message); return; }
         if (Shown) Show(clip, saved: true);
         else Open(clip, saved: true);
     }
