@@ -95,7 +95,13 @@ public sealed class ReplayView
         if (GameDataFolder.Current is not { } dir) return [];
         var folder = Path.Combine(dir, StuntReplays.Folder);
         if (!Directory.Exists(folder)) return [];
-        var files = Directory.GetFiles(folder, SavedPrefix + "*" + ReplayFile.Extension);
+        string[] files;
+        try { files = Directory.GetFiles(folder, SavedPrefix + "*" + ReplayFile.Extension); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The saved replays cannot be listed: " + e.Message);
+            return [];
+        }
         // The names carry the date and time: the newest sorts last.
         Array.Sort(files, StringComparer.Ordinal);
         Array.Reverse(files);
@@ -250,7 +256,10 @@ public sealed class ReplayView
     {
         if (playback.Clip is not { } clip) return null;
         if (GameDataFolder.Current is not { } dir) { ShowNotice(Texts.Get("replay.save_failed")); return null; }
-        string name = $"{SavedPrefix}{StuntReplays.SafeName(clip.CarId)}-{DateTime.Now:yyyyMMdd-HHmmss}{ReplayFile.Extension}";
+        string stem = $"{SavedPrefix}{StuntReplays.SafeName(clip.CarId)}-{DateTime.Now:yyyyMMdd-HHmmss}";
+        string name = stem + ReplayFile.Extension;
+        // Two saves within a second keep both.
+        for (int n = 2; File.Exists(Path.Combine(dir, StuntReplays.Folder, name)); n++) name = $"{stem}-{n}{ReplayFile.Extension}";
         string path = Path.Combine(dir, StuntReplays.Folder, name);
         if (!ReplayFile.TrySave(clip, path, out var error))
         {
