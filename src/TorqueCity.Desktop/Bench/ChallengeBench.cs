@@ -8,6 +8,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Desktop.Bench;
 
@@ -54,7 +55,7 @@ static class ChallengeBench
         GameRuntime.Current!.Scenes.Open("Freeroam");
         for (int i = 0; i < 90; i++) host.Frame();
 
-        var mc = TheManager.menuController!;
+        var mc = MenuController.Current!;
         var record = TheManager.currentEventParent!.GetComponentsInChildren<EventProperties>(true).First(e => e.eventType == type && e.eventNo == no);
         mc.eventProperties = record;
         mc.ActivateAcceptBetParent();

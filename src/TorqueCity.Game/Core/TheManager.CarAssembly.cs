@@ -6,7 +6,6 @@ using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Core;
 
@@ -61,7 +60,7 @@ public static partial class TheManager
         }
         carObject = GameObject.Instantiate(prefab, spawn.Position, Quaternion.Identity);
         mox_controller = carObject.GetComponentInChildren<VehicleController>(true);
-        carCollision = carObject.GetComponentInChildren<CarCollision>(true);
+        carCollision = carObject.GetComponentInChildren<ICarGround>(true);
         carKeeper = carObject.GetComponentInChildren<CarKeeper>(true);
         currentPartKeeperSimple = carObject.GetComponentInChildren<PartKeeperSimple>(true);
 

@@ -4,6 +4,7 @@ using TorqueCity.Engine.Physics;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Game.Gameplay;
@@ -13,7 +14,7 @@ namespace TorqueCity.Game.Gameplay;
 /// on the ground or in the air (jump scoring and the reset rely on it); the triggers it enters are told
 /// apart by their tag (see <see cref="CarTriggers"/>).
 /// </summary>
-public partial class CarCollision : Behaviour
+public partial class CarCollision : Behaviour, ICarGround
 {
     /// <summary>The gameplay controller; it sets itself here when the drive starts.</summary>
     public MenuController? menuController;
@@ -31,6 +32,10 @@ public partial class CarCollision : Behaviour
     public int i;
     public Prefab? pointBoxRigidbody;
     public Prefab? antiBoxRigidbody;
+
+    bool ICarGround.Grounded => grounded;
+    bool ICarGround.FirstTimeGrounded => firstTimeGrounded;
+    bool ICarGround.Touched { get => touched; set => touched = value; }
 
     public override void Start() => moxController = TheManager.mox_controller ?? GetComponent<VehicleController>();
 

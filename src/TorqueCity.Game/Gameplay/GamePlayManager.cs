@@ -20,7 +20,7 @@ namespace TorqueCity.Game.Gameplay;
 /// <see cref="MenuController"/>, which drives with the car built here.
 /// </summary>
 [ExecutionOrder(-100)]
-public sealed partial class GamePlayManager : Behaviour, ISceneEnter<DriveOn>
+public sealed partial class GamePlayManager : Behaviour, ISceneEnter<DriveOn>, IChallengeWorld
 {
     /// <summary>How many starter slots each challenge type has in a driving scene.</summary>
     public static readonly (string eventType, int count)[] StarterSlots =
@@ -76,6 +76,12 @@ public sealed partial class GamePlayManager : Behaviour, ISceneEnter<DriveOn>
     public string cashParentsFolder = "CashParents/";
 
     DriveOn? driveOn;
+
+    GameObject? IChallengeWorld.CashParent => cashParent;
+    GameObject? IChallengeWorld.TrafficSpawner => trafficSpawnerObject;
+    GameObject? IChallengeWorld.DetailAreas => detailAreasParent;
+    GameObject? IChallengeWorld.EventsParent => eventsParent;
+    GameObject? IChallengeWorld.AllGatesLocked { get => allGatesLockedParent; set => allGatesLockedParent = value; }
 
     /// <summary>Opened on the way back from a shop: the drive goes on from that shop's entrance.</summary>
     public void Enter(DriveOn argument) => driveOn = argument;

@@ -30,7 +30,7 @@ public sealed class MarketOverlay
 
         if (m.paused) MenuController.Show(m.Pause.pausePanel, false);
         if (m.eventMenu) MenuController.Show(m.eventTriggerParent, false);
-        if (m.map && TheManager.shopManager?.background is { } bg) bg.SetActive(true);
+        if (m.map) TheManager.shopManager?.ShowBackground(true);
 
         if (!m.paused && !m.eventMenu && !m.map)
         {
@@ -42,7 +42,7 @@ public sealed class MarketOverlay
     /// <summary>Closes the market and goes back to where it was opened: driving, the pause panel or the offer.</summary>
     public void Close()
     {
-        if (TheManager.shopManager?.background is { } bg) bg.SetActive(false);
+        TheManager.shopManager?.ShowBackground(false);
         m.UpdateTopBar();
         if (TheManager.marketParent is { } market && market.IsAlive) market.SetActive(false);
         m.StopCoroutine(m.freezeFrameCo);

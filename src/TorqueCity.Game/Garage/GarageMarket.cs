@@ -45,7 +45,7 @@ public sealed class GarageMarket
         market.SetActive(true);
         TheManager.shopManager?.RefreshWallet();
         Show(mainMenuParent, false);
-        if (TheManager.shopManager?.background is { } bg) bg.SetActive(g.currentMenu == "Maps");
+        TheManager.shopManager?.ShowBackground(g.currentMenu == "Maps");
         Show(bankHint, false);
         PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.BankOpened), 1);
     }
@@ -54,7 +54,7 @@ public sealed class GarageMarket
     {
         g.Labels.UpdateMainLabels();
         if (TheManager.marketParent is { } market && market.IsAlive) market.SetActive(false);
-        if (TheManager.shopManager?.background is { } bg) bg.SetActive(false);
+        TheManager.shopManager?.ShowBackground(false);
         DisableBlur();
         Show(mainMenuParent, true);
     }

@@ -6,6 +6,7 @@ using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Physics;
 using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Tests.World;
 
@@ -38,7 +39,7 @@ public class BigAirTests
         {
             game.Step();
             var p = car.Transform.Position;
-            bool boosted = TheManager.carCollision!.boosterObject != null;
+            bool boosted = ((CarCollision)TheManager.carCollision!).boosterObject != null;
             if (boosted && !onPad) padsTaken++;
             onPad = boosted;
             // Keep the nose on the ramp's line: the test is about the flight, not the steering.

@@ -81,7 +81,7 @@ public sealed class CarRecovery
         }
         // A drift under way goes on from here: the move itself is no slide.
         m.prevDriftPoint = at;
-        ground.touched = false;
+        ground.Touched = false;
         TheManager.mox_camera?.SnapToTarget();
     }
 

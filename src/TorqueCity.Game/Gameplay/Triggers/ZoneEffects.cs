@@ -91,11 +91,19 @@ public sealed class ZoneEffects
         }
         if (shopSceneOpener != null) shopSceneOpener.sceneName = shopName;
         ShopVisit.Offered(shopName, SceneManager.ActiveSceneName);
-        var (title, description) = MenuController.ShopTexts(shopName, LanguageManager.mLanguage != 0);
+        var (title, description) = ShopTexts(shopName, LanguageManager.mLanguage != 0);
         if (title != null && shopTitleLabel != null) shopTitleLabel.Text = title;
         if (description != null && shopDescriptionLabel != null) shopDescriptionLabel.Text = description;
         MenuController.Show(shopEntrancePanel, true);
         TheManager.AlphaTweener(shopEntrancePanel);
         TheManager.PositionTweener(shopEntrancePivot);
     }
+
+    /// <summary>The entrance panel's title and description of a shop; null for a shop without texts.</summary>
+    public static (string? Title, string? Description) ShopTexts(string shopName, bool english) => shopName switch
+    {
+        "TuningShop" => (Texts.Get("drive.tuning_shop_title", english), Texts.Get("drive.tuning_shop_line", english)),
+        "CarShop" => (Texts.Get("drive.car_shop_title", english), Texts.Get("drive.car_shop_line", english)),
+        _ => (null, null),
+    };
 }
