@@ -35,16 +35,16 @@ public sealed class ControlSettings
     /// <summary>From the settings page to the key bindings page.</summary>
     public void OpenControlsPage()
     {
-        MenuController.Show(m.Pause.pauseSettingsPage, false);
-        MenuController.Show(m.Pause.pauseControlsPage, true);
+        DriveUi.Show(m.Pause.pauseSettingsPage, false);
+        DriveUi.Show(m.Pause.pauseControlsPage, true);
     }
 
     /// <summary>Back from the key bindings page to the settings page.</summary>
     public void CloseControlsPage()
     {
         KeyBindingCapture.Cancel();
-        MenuController.Show(m.Pause.pauseControlsPage, false);
-        MenuController.Show(m.Pause.pauseSettingsPage, true);
+        DriveUi.Show(m.Pause.pauseControlsPage, false);
+        DriveUi.Show(m.Pause.pauseSettingsPage, true);
     }
 
     public void SetTouchControlsMode(int mode)

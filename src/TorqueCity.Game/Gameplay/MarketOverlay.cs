@@ -19,17 +19,17 @@ public sealed class MarketOverlay
         var market = MarketParent.Ensure();
         if (market == null) return;
         if (m.moxController != null) m.moxController.Enabled = false;
-        MenuController.Show(m.Hud.hudParent, false);
+        DriveUi.Show(m.Hud.hudParent, false);
         m.ResetCarInputs();
         Time.TimeScale = 0f;
 
         TheManager.AlphaTweener(market);
         market.SetActive(true);
         TheManager.shopManager?.RefreshWallet();
-        MenuController.Show(m.Pause.topBar, false);
+        DriveUi.Show(m.Pause.topBar, false);
 
-        if (m.paused) MenuController.Show(m.Pause.pausePanel, false);
-        if (m.eventMenu) MenuController.Show(m.eventTriggerParent, false);
+        if (m.paused) DriveUi.Show(m.Pause.pausePanel, false);
+        if (m.eventMenu) DriveUi.Show(m.eventTriggerParent, false);
         if (m.map) TheManager.shopManager?.ShowBackground(true);
 
         if (!m.paused && !m.eventMenu && !m.map)
@@ -49,7 +49,7 @@ public sealed class MarketOverlay
 
         if (!m.paused && !m.eventMenu)
         {
-            MenuController.Show(m.Hud.hudParent, true);
+            DriveUi.Show(m.Hud.hudParent, true);
             m.EnableCarSounds(true);
             Time.TimeScale = 1f;
             m.ResetCarInputs();
@@ -57,10 +57,10 @@ public sealed class MarketOverlay
             m.DisableBlur();
             return;
         }
-        MenuController.Show(m.Pause.topBar, true);
+        DriveUi.Show(m.Pause.topBar, true);
         if (m.moxController != null) m.moxController.Enabled = false;
-        if (m.paused) MenuController.Show(m.Pause.pausePanel, true);
-        else MenuController.Show(m.eventTriggerParent, true);
+        if (m.paused) DriveUi.Show(m.Pause.pausePanel, true);
+        else DriveUi.Show(m.eventTriggerParent, true);
     }
 
     /// <summary>Closes the prompt that suggests the market: back to the drive.</summary>

@@ -16,6 +16,7 @@ using TorqueCity.Game.Gameplay.Recovery;
 using TorqueCity.Game.Gameplay.Settings;
 using TorqueCity.Game.Gameplay.Streaming;
 using TorqueCity.Game.Gameplay.Triggers;
+using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Gameplay;
 
@@ -153,20 +154,16 @@ public partial class MenuController : Behaviour, IDriveController
     public void EnableCarSounds(bool enabledSources) => TheManager.EnableCarSounds(enabledSources);
     [NamedOperation] public void DisableBlur() => Pause.DisableBlur();
     [NamedOperation] public void DisableRenderTexture() => Pause.DisableRenderTexture();
-
     // Full map.
     [NamedOperation] public void OpenFullMap() => FullMap.Open();
     [NamedOperation] public void CloseFullMap() => FullMap.Close();
-
     // Market.
     [NamedOperation] public void OpenMarket() => Market.Open();
     [NamedOperation] public void CloseMarket() => Market.Close();
     [NamedOperation] public void CloseMarketAsk() => Market.CloseAsk();
-
     // Locked areas.
     public void LockedMapInfo(string mapName) => LockedArea.Show(mapName);
     [NamedOperation] public void DisableLockedMapInfo() => LockedArea.Hide();
-
     // Messages, fades and effects.
     [NamedOperation] public void OpenMessage(string messageText) => Messages.Open(messageText);
     public Coroutine OpenMessageYield(float waitTime, string messageTextYield) => Messages.OpenAfter(waitTime, messageTextYield);
@@ -175,20 +172,17 @@ public partial class MenuController : Behaviour, IDriveController
     [NamedOperation] public void DisableFaderPanel() => Messages.DisableFaderPanel();
     [NamedOperation] public void DisableEffects() => Messages.DisableEffects();
     public GameObject? InstantiateNavArrow(Transform lookTarget, Transform carPosition) => DriveMessages.InstantiateNavArrow(lookTarget, carPosition);
-
     // Rewarded videos.
     public void ShowRewardedVideoZell() => Videos.RequestCash();
     public void ShowRewardedVideoZellDiamond() => Videos.RequestDiamond();
     [ServiceMessage] public void ShowRewardedVideoZellCallBack() { if (Videos.CashCallBack()) Runner.RefreshBetAffordability(); }
     [ServiceMessage] public void ShowRewardedVideoZellDiamondCallBack() => Videos.DiamondCallBack();
     [NamedOperation] public void CloseRewardAdSuccess() => Videos.CloseSuccess();
-
     // Statistics.
     [NamedOperation] public void UpdateDriveKM() => Statistics.UpdateDriveKM();
     [NamedOperation] public void SaveCurrentValues() => Statistics.SaveCurrentValues();
     [NamedOperation] public void SaveDriveBeforeLeaving() => Statistics.SaveDriveBeforeLeaving();
     [NamedOperation] public void SaveGame() => Statistics.SaveGame();
-
     // Recovery.
     /// <summary>A crash plays one of the driver's voices (the intensity does not change which).</summary>
     public void CrashedCar(float intensity) => PlayCrashHuman();
@@ -197,7 +191,6 @@ public partial class MenuController : Behaviour, IDriveController
     [NamedOperation] public void RepairCar() => TheManager.RepairCarBody();
     public void RepairCarTrigger(GameObject trigger) => Recovery.RepairCarTrigger(trigger);
     public Coroutine RestartZone(Transform restartTransform) => Recovery.RestartZone(restartTransform);
-
     // Area streaming.
     [NamedOperation] public void EnableCity() => Areas.EnableCity();
     [NamedOperation] public void DisableCity() => Areas.DisableCity();
@@ -212,7 +205,6 @@ public partial class MenuController : Behaviour, IDriveController
     [NamedOperation] public void DisableTerrain() { }
     [NamedOperation] public void ActivateCityProps() { }
     [NamedOperation] public void DisableCityProps() { }
-
     // Settings.
     [NamedOperation] public void UseKM() => Settings.UseKM();
     [NamedOperation] public void UseMile() => Settings.UseMile();
@@ -221,7 +213,6 @@ public partial class MenuController : Behaviour, IDriveController
     [NamedOperation] public void SetRenderScale() => Settings.SetRenderScale();
     [NamedOperation] public void SetGuiSizeValue() => Settings.SetGuiSizeValue();
     [NamedOperation] public void SetGuiSizes() => Settings.SetGuiSizes();
-
     // Zones.
     [NamedOperation] public void EnterNoGravityZone() => Zones.EnterNoGravityZone();
     [NamedOperation] public void ExitNoGravityZone() => Zones.ExitNoGravityZone();
@@ -229,7 +220,6 @@ public partial class MenuController : Behaviour, IDriveController
     [NamedOperation] public void AudioReverbZoneEnter() => Zones.AudioReverbZone(true);
     [NamedOperation] public void AudioReverbZoneExit() => Zones.AudioReverbZone(false);
     public void ShopTrigger(string shopName, bool stayingInside) => Zones.ShopTrigger(shopName, stayingInside);
-
     // Cameras.
     [NamedOperation] public void UseTPSCamera() => Cameras.UseTPSCamera();
     [NamedOperation] public void UseHoodCamera() => Cameras.UseHoodCamera();
@@ -239,7 +229,6 @@ public partial class MenuController : Behaviour, IDriveController
     public IEnumerator ChangeCinematicCameraPosition() => Cameras.ChangeCinematicCameraPosition();
     [NamedOperation] public void DisableCinematicFade() => Cameras.DisableCinematicFade();
     public IEnumerator DisableMainCamera(float time) => Cameras.DisableMainCamera(time);
-
     // Controls.
     [NamedOperation] public void ActivateArrowsController() => Controls.ActivateArrowsController();
     [NamedOperation] public void ActivateSteeringController() => Controls.ActivateSteeringController();
@@ -260,16 +249,12 @@ public partial class MenuController : Behaviour, IDriveController
     [NamedOperation] public void GearUp() => Controls.GearUp();
     [NamedOperation] public void GearDown() => Controls.GearDown();
     [NamedOperation] public void ResetCarInputs() => Controls.ResetCarInputs();
-
     // Control settings.
     [NamedOperation] public void OpenControlsPage() => ControlPages.OpenControlsPage();
     [NamedOperation] public void CloseControlsPage() => ControlPages.CloseControlsPage();
     [NamedOperation] public void UseTouchControlsAuto() => ControlPages.SetTouchControlsMode(ControlSettings.TouchControlsAuto);
     [NamedOperation] public void UseTouchControlsShown() => ControlPages.SetTouchControlsMode(ControlSettings.TouchControlsShown);
     [NamedOperation] public void UseTouchControlsHidden() => ControlPages.SetTouchControlsMode(ControlSettings.TouchControlsHidden);
-
-    internal static void Show(GameObject? go, bool on) => DriveUi.Show(go, on);
-
 
     // ---- Challenges, stunts and pick-ups: one component of their own holds them, with the league and
     // course references they share; the members the scene, the triggers and the content reach by name
@@ -279,7 +264,6 @@ public partial class MenuController : Behaviour, IDriveController
     public int eventLevelNoZero { get => Challenges.eventLevelNoZero; set => Challenges.eventLevelNoZero = value; }
     public bool eventMenu { get => Challenges.eventMenu; set => Challenges.eventMenu = value; }
     public GameObject? eventTriggerParent { get => Challenges.eventTriggerParent; set => Challenges.eventTriggerParent = value; }
-
     // Street show.
     public StreetShowCourse StreetShow => Challenges.StreetShow;
     public int smashPoints { get => StreetShow.SmashPoints; set => StreetShow.SmashPoints = value; }
@@ -292,7 +276,6 @@ public partial class MenuController : Behaviour, IDriveController
     public IEnumerator SmashPointsSequence() => StreetShow.SmashPointsSequence();
     public void SetStreetShowSliderValue() => StreetShow.RefreshDashboard();
     [NamedOperation] public void ExtraTimeSmash() => StreetShow.ExtraTime();
-
     // Parkour.
     public ParkourCourse Parkour => Challenges.Parkour;
     public GameObject? parkourParent { get => Challenges.parkourParent; set => Challenges.parkourParent = value; }
@@ -304,7 +287,6 @@ public partial class MenuController : Behaviour, IDriveController
     [NamedOperation] public void ActivateReturnParkourAdvisor() => Parkour.ShowAdvisor(true);
     [NamedOperation] public void DisableReturnParkourAdvisor() => Parkour.ShowAdvisor(false);
     [NamedOperation] public void NextParkourCheckpoint() => Parkour.SkipToNextCheckpoint();
-
     // Speed cameras.
     public SpeedCameraCourse SpeedCameras => Challenges.SpeedCameras;
     public float requiredSpeed { get => SpeedCameras.RequiredSpeed; set => SpeedCameras.RequiredSpeed = value; }
@@ -318,7 +300,6 @@ public partial class MenuController : Behaviour, IDriveController
     [NamedOperation] public void DisableTooSlow() => Show(SpeedCameras.tooSlowPanel, false);
     public void EventInfo(GameObject eventPropertiesObject) => SpeedCameras.ShowInfo(eventPropertiesObject);
     [NamedOperation] public void DisableQuickInfo() => Show(SpeedCameras.quickInfoPanel, false);
-
     // Drift extreme.
     public DriftExtremeCourse DriftExtreme => Challenges.DriftExtreme;
     public bool activateWrongWay { get => DriftExtreme.ActivateWrongWay; set => DriftExtreme.ActivateWrongWay = value; }
@@ -333,7 +314,6 @@ public partial class MenuController : Behaviour, IDriveController
     public void SetDriftExtremeDashboard() => DriftExtreme.RefreshDashboard();
     [NamedOperation] public void DoubleDrift() => DriftExtreme.DoubleDrift();
     public IEnumerator DoubleDriftPoints() => DriftExtreme.DoubleDriftPoints();
-
     // Pick-ups.
     public PickupCollector Pickups => Challenges.Pickups;
     public bool burnedTires { get => Pickups.BurnedTires; set => Pickups.BurnedTires = value; }
@@ -352,7 +332,6 @@ public partial class MenuController : Behaviour, IDriveController
     public void DoubleScoreTrigger(GameObject trigger) => Pickups.DoubleScore(trigger);
     public void TireTrigger(GameObject trigger) => Pickups.Tires(trigger);
     [NamedOperation] public void BurnedTires() => Pickups.BurnTires();
-
     // The checkpoint trigger and the timer the course challenges share; the time trial.
     public List<Transform> checkpoints { get => Challenges.checkpoints; set => Challenges.checkpoints = value; }
     public GameObject? checkpointCollider { get => Challenges.checkpointCollider; set => Challenges.checkpointCollider = value; }
@@ -370,7 +349,6 @@ public partial class MenuController : Behaviour, IDriveController
     [NamedOperation] public void MoveCheckpointCollider() => Track.Reached();
     [NamedOperation] public void ExtraTime() => TimeTrial.BuyExtraTime();
     [NamedOperation] public void DisableExtraTimeParent() => Show(TimeTrial.extraTimePopup, false);
-
     // Results.
     public ChallengeResults Results => Challenges.Results;
     public int totalReward { get => Results.TotalReward; set => Results.TotalReward = value; }
@@ -390,7 +368,6 @@ public partial class MenuController : Behaviour, IDriveController
     public void StopCarForVisual() => Results.StopCarForVisual();
     [NamedOperation] public void RestartGameButton() => StartCoroutine(Results.RestartGame());
     [NamedOperation] public void RestartFull() => StartCoroutine(Results.RestartGame());
-
     // Ways out of a challenge.
     public ChallengeExit Exits => Challenges.Exits;
     [NamedOperation] public void RetryButton() => Exits.RetryButton();
@@ -398,7 +375,6 @@ public partial class MenuController : Behaviour, IDriveController
     public IEnumerator LeaveChallenge() => Exits.LeaveChallenge();
     [NamedOperation] public void CancelEvent() => Exits.CancelEvent();
     [NamedOperation] public void LeaveChallengeFromPause() => Exits.LeaveChallengeFromPause();
-
     // The challenge runner: offer, bet, start and countdown.
     public ChallengeRunner Runner => Challenges.Runner;
     public int requiredPointsToComplete { get => Runner.RequiredPointsToComplete; set => Runner.RequiredPointsToComplete = value; }
@@ -422,7 +398,6 @@ public partial class MenuController : Behaviour, IDriveController
     public IEnumerator CountDownChallenge() => Runner.CountDownChallenge();
     public void SetActiveAllButtons(bool activated) => Runner.SetActiveAllButtons(activated);
     public IEnumerator KeepCarSamePlace() => Runner.KeepCarSamePlace();
-
     // The stunt scorer.
     public StuntScorer Stunts => Challenges.Stunts;
     public bool restartingCar { get => Stunts.RestartingCar; set => Stunts.RestartingCar = value; }

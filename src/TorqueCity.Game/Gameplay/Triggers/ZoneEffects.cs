@@ -64,7 +64,7 @@ public sealed class ZoneEffects
 
     void FadeGravityOverlay(float from, float to)
     {
-        MenuController.Show(m.gravityEffect, true);
+        DriveUi.Show(m.gravityEffect, true);
         if (m.gravityEffect?.GetComponent<TweenAlpha>() is { } fade)
         {
             fade.From = from;
@@ -76,17 +76,17 @@ public sealed class ZoneEffects
     /// <summary>The overlay's fade ended: once it has faded out, it goes.</summary>
     public void DisableGravityEffect()
     {
-        if (m.gravityEffect?.GetComponent<TweenAlpha>() is { To: <= 0f }) MenuController.Show(m.gravityEffect, false);
+        if (m.gravityEffect?.GetComponent<TweenAlpha>() is { To: <= 0f }) DriveUi.Show(m.gravityEffect, false);
     }
 
-    public void AudioReverbZone(bool inside) => MenuController.Show(m.audioReverbZone, inside);
+    public void AudioReverbZone(bool inside) => DriveUi.Show(m.audioReverbZone, inside);
 
     /// <summary>Inside a shop entrance the panel offers the shop; leaving it takes the panel away.</summary>
     public void ShopTrigger(string shopName, bool stayingInside)
     {
         if (!stayingInside)
         {
-            MenuController.Show(shopEntrancePanel, false);
+            DriveUi.Show(shopEntrancePanel, false);
             return;
         }
         if (shopSceneOpener != null) shopSceneOpener.sceneName = shopName;
@@ -94,7 +94,7 @@ public sealed class ZoneEffects
         var (title, description) = ShopTexts(shopName, LanguageManager.mLanguage != 0);
         if (title != null && shopTitleLabel != null) shopTitleLabel.Text = title;
         if (description != null && shopDescriptionLabel != null) shopDescriptionLabel.Text = description;
-        MenuController.Show(shopEntrancePanel, true);
+        DriveUi.Show(shopEntrancePanel, true);
         TheManager.AlphaTweener(shopEntrancePanel);
         TheManager.PositionTweener(shopEntrancePivot);
     }
