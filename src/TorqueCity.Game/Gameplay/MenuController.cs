@@ -252,9 +252,9 @@ public partial class MenuController : Behaviour, IDriveController
     // Control settings.
     [NamedOperation] public void OpenControlsPage() => ControlPages.OpenControlsPage();
     [NamedOperation] public void CloseControlsPage() => ControlPages.CloseControlsPage();
-    [NamedOperation] public void UseTouchControlsAuto() => ControlPages.SetTouchControlsMode(ControlSettings.TouchControlsAuto);
-    [NamedOperation] public void UseTouchControlsShown() => ControlPages.SetTouchControlsMode(ControlSettings.TouchControlsShown);
-    [NamedOperation] public void UseTouchControlsHidden() => ControlPages.SetTouchControlsMode(ControlSettings.TouchControlsHidden);
+    [NamedOperation] public void UseTouchControlsAuto() => ControlPages.SetTouchControlsMode(TouchControlsMode.Auto);
+    [NamedOperation] public void UseTouchControlsShown() => ControlPages.SetTouchControlsMode(TouchControlsMode.Shown);
+    [NamedOperation] public void UseTouchControlsHidden() => ControlPages.SetTouchControlsMode(TouchControlsMode.Hidden);
 
     // ---- Challenges, stunts and pick-ups: one component of their own holds them, with the league and
     // course references they share; the members the scene, the triggers and the content reach by name

@@ -5,6 +5,7 @@ using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 using TorqueCity.Engine.Vehicle;
+using TorqueCity.Game.Control;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
 
@@ -200,7 +201,7 @@ public class DrivingKeysTests
         Tap(game, KeyCode.Escape);
         DriveGame.Click("SettingsTab");
         DriveGame.Click("TouchControlsShownButton");
-        Assert.Equal(ControlSettings.TouchControlsShown, game.Store.GetInt(ControlSettings.TouchControlsModeKey));
+        Assert.Equal(TouchControlsMode.Shown, game.Store.GetInt(ControlSettings.TouchControlsModeKey));
         DriveGame.Click("ResumeButton");
         game.Runtime.Input.SetKey(KeyCode.W, true);
         game.StepSeconds(0.5f);
@@ -214,7 +215,7 @@ public class DrivingKeysTests
         Press(game, DriveGame.Find<UiWidget>("GasPedal").ScreenCenter);
         game.StepSeconds(0.5f);
         Assert.Equal(0f, ControlsAlpha());
-        Assert.Equal(ControlSettings.TouchControlsHidden, game.Store.GetInt(ControlSettings.TouchControlsModeKey));
+        Assert.Equal(TouchControlsMode.Hidden, game.Store.GetInt(ControlSettings.TouchControlsModeKey));
     }
 
     /// <summary>Opens the key bindings page from the driving HUD.</summary>
