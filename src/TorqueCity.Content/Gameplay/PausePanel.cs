@@ -81,6 +81,7 @@ static class PausePanel
 
         Button(page, "ResumeButton", "drive.resume", new Vector2(-380, -170), new Vector2(172, 62), Green, mc.PlayGame, 24).Primary = true;
         Button(page, "GarageButton", "drive.garage", new Vector2(-200, -170), new Vector2(172, 62), Blue, mc.BackToGarageButton, 24);
+        Button(page, "PhotoModeButton", "photo.mode", new Vector2(-215, CardSize.Y / 2 - 40), new Vector2(170, 46), Slate, mc.OpenPhotoMode, 18);
 
         ControlsTable(page);
     }

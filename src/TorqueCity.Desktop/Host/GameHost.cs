@@ -27,6 +27,7 @@ public sealed class GameHost : IDisposable
 {
     readonly HostOptions options;
     readonly FrameTimeOverlay overlay = new();
+    readonly PhotoShooter photos = new();
     SceneRenderer? renderer;
     SqlitePreferenceStore? store;
     DataFolderLock? folderLock;
@@ -57,6 +58,7 @@ public sealed class GameHost : IDisposable
     public event Action<GameRuntime>? RuntimeCreated;
     public GameRuntime? Runtime { get; private set; }
     public SceneRenderer? Renderer => renderer;
+    public PhotoShooter Photos => photos;
     public string? LastScreenshot { get; private set; }
 
     /// <summary>Runs until the window closes or the game quits; the process exit code.</summary>
@@ -249,6 +251,7 @@ public sealed class GameHost : IDisposable
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         Raylib.BeginDrawing();
         renderer!.Render(runtime, w, h);
+        photos.Serve(runtime, renderer, DataDir);
         ui!.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SaveNoticeOverlay.Draw(ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         overlay.Draw(renderer.Stats);

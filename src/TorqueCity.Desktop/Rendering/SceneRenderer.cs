@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IDisposable
     readonly LitShaders shaders = new();
     readonly SunShadows shadows = new();
     readonly BlurPass blur = new();
+    readonly PhotoFilterPass grade = new();
     readonly ScaledSceneTarget scaled = new();
     readonly FrameEnvironment env = new();
     readonly List<Camera> cams = new();
@@ -37,6 +38,8 @@ public sealed class SceneRenderer : IDisposable
     uint boundMain, boundOverlay, boundIllum;
     bool loaded;
     RenderStats stats;
+    // The world of the frame drawn last, for a photo taken after it.
+    RenderWorld? frameWorld;
 
     /// <summary>Shadows off whatever the lights say (the benchmark's comparison pass).</summary>
     public bool ShadowsDisabled { get; set; }
@@ -52,6 +55,7 @@ public sealed class SceneRenderer : IDisposable
         if (loaded) return;
         shadows.Load();
         blur.Load();
+        grade.Load();
         skyShader = Raylib.LoadShaderFromMemory("#version 330\n" + ShaderSources.SkyVertex, "#version 330\n" + ShaderSources.SkyFragment);
         int L(string n) => Raylib.GetShaderLocation(skyShader, n);
         skyViewProj = L("u_viewProj"); skyCamPos = L("u_camPos"); skyZenith = L("u_zenith"); skyHorizon = L("u_horizon"); skyGround = L("u_ground");
@@ -65,6 +69,7 @@ public sealed class SceneRenderer : IDisposable
         if (!loaded) Load();
         stats = default;
         var world = RenderWorld.Of(runtime);
+        frameWorld = world;
         cams.Clear();
         var all = world.Cameras;
         for (int i = 0; i < all.Count; i++) if (all[i].IsActiveAndEnabled) cams.Add(all[i]);
@@ -133,9 +138,12 @@ public sealed class SceneRenderer : IDisposable
         if (w <= 0 || h <= 0) return;
         var fx = cam.GetComponent<BlurEffect>();
         bool blurring = fx != null && fx.IsBlurring;
+        var filter = blurring ? null : cam.GetComponent<PhotoFilter>();
+        bool grading = filter is { IsFiltering: true };
         RenderTexture2D? targetFb = target != null ? GpuTextures.GetTarget(target) : screenTarget;
         Rlgl.DrawRenderBatchActive();
         if (blurring) Rlgl.EnableFramebuffer(blur.SceneTarget(w, h).Id);
+        else if (grading) Rlgl.EnableFramebuffer(grade.SceneTarget(w, h).Id);
         else if (targetFb is { } tf) Rlgl.EnableFramebuffer(tf.Id);
         else Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, w, h);
@@ -143,7 +151,29 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenW, screenH);
         if (blurring) blur.Apply(fx!.BlurSize, targetFb, w, h);
+        else if (grading) grade.Apply(filter!, targetFb, w, h);
         if (target != null) target.FrameVersion++;
+    }
+
+    /// <summary>
+    /// A photo after the frame: draws <paramref name="cam"/> into <paramref name="raw"/> at its size with this
+    /// frame's lights and shadows, graded into <paramref name="graded"/> when the camera carries a filter;
+    /// returns the picture that holds the result.
+    /// </summary>
+    public RenderTexture2D RenderPhoto(Camera cam, RenderTexture2D raw, RenderTexture2D graded)
+    {
+        if (frameWorld == null) return raw;
+        int w = raw.Texture.Width, h = raw.Texture.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(raw.Id);
+        Rlgl.Viewport(0, 0, w, h);
+        DrawWorld(frameWorld, cam, w, h);
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var filter = cam.GetComponent<PhotoFilter>();
+        if (filter is not { IsFiltering: true }) return raw;
+        grade.Apply(filter, raw.Texture, graded, w, h);
+        return graded;
     }
 
     void DrawWorld(RenderWorld world, Camera cam, int w, int h)
@@ -440,6 +470,7 @@ public sealed class SceneRenderer : IDisposable
         shaders.Dispose();
         shadows.Dispose();
         blur.Dispose();
+        grade.Dispose();
         scaled.Dispose();
         if (skyShader.Id != 0) Raylib.UnloadShader(skyShader);
         GpuTextures.UnloadAll();

@@ -13,6 +13,7 @@ using TorqueCity.Game.Challenges.Types;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Gameplay.Photo;
 using TorqueCity.Game.Gameplay.Recovery;
 using TorqueCity.Game.Gameplay.Settings;
 using TorqueCity.Game.Gameplay.Streaming;
@@ -87,6 +88,7 @@ public partial class MenuController : Behaviour
     public DrivingHud Hud => field ??= new(this);
     public PauseFlow Pause => field ??= new(this);
     public FullMapFlow FullMap => field ??= new(this);
+    public PhotoMode Photo => field ??= new(this);
     public MarketOverlay Market => field ??= new(this);
     public LockedAreaNotice LockedArea => field ??= new(this);
     public DriveMessages Messages => field ??= new(this);
@@ -238,6 +240,7 @@ public partial class MenuController : Behaviour
 
     // Full map.
     [NamedOperation] public void OpenFullMap() => FullMap.Open();
+    [NamedOperation] public void OpenPhotoMode() => Photo.Open();
     [NamedOperation] public void CloseFullMap() => FullMap.Close();
 
     // Market.
