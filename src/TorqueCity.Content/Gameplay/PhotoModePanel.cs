@@ -119,11 +119,12 @@ static class PhotoModePanel
     /// <summary>Photo mode's keys and pad buttons, at the bottom left of the picture.</summary>
     static void Help(UiSprite controls)
     {
-        float height = 30 + 22 * HelpKeys.Length;
-        var card = Card(controls, "PhotoHelp", Vector2.Zero, new Vector2(520, height), Ink.WithAlpha(0.75f), radius: 14);
-        card.SetAnchor(UiAlign.BottomLeft, new Vector2(274, height / 2 + 14));
+        const float line = 19f, width = 500f;
+        float height = 24 + line * HelpKeys.Length;
+        var card = Card(controls, "PhotoHelp", Vector2.Zero, new Vector2(width, height), Ink.WithAlpha(0.7f), radius: 12);
+        card.SetAnchor(UiAlign.BottomLeft, new Vector2(width / 2 + 14, height / 2 + 14));
         for (int i = 0; i < HelpKeys.Length; i++)
-            LeftAligned(Text(card, "PhotoHelp" + i, HelpKeys[i], new Vector2(-244, height / 2 - 24 - 22 * i), 14, i == HelpKeys.Length - 1 ? Accent : Color.White));
+            LeftAligned(Text(card, "PhotoHelp" + i, HelpKeys[i], new Vector2(-width / 2 + 16, height / 2 - 21 - line * i), 13, i == HelpKeys.Length - 1 ? Accent : Color.White));
     }
 }
 
