@@ -14,9 +14,9 @@ namespace TorqueCity.Content.Tests.Gameplay;
 
 public class FullMapTests
 {
-    static DriveGame Freeroam(Action<IPreferenceStore>? saved = null)
+    internal static DriveGame Freeroam(Action<IPreferenceStore>? saved = null, MemoryPreferenceStore? store = null)
     {
-        var game = new DriveGame(saved: s =>
+        var game = new DriveGame(store: store, saved: s =>
         {
             PauseTests.Returning(s);
             saved?.Invoke(s);
@@ -27,7 +27,7 @@ public class FullMapTests
         return game;
     }
 
-    static void Tap(DriveGame game, KeyCode key)
+    internal static void Tap(DriveGame game, KeyCode key)
     {
         game.Runtime.Input.SetKey(key, true);
         game.Step();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using TorqueCity.Content.Gameplay;
-using TorqueCity.Content.Scenes;
 using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
@@ -14,26 +13,9 @@ namespace TorqueCity.Content.Tests.Gameplay;
 
 public class PhotoModeTests
 {
-    static DriveGame Freeroam(MemoryPreferenceStore? store = null, Action<IPreferenceStore>? saved = null)
-    {
-        var game = new DriveGame(store: store, saved: s =>
-        {
-            PauseTests.Returning(s);
-            saved?.Invoke(s);
-        }, withCar: false);
-        game.Runtime.Scenes.Open(FreeroamScene.Name);
-        // Past the opening fade, which holds the pause key back.
-        game.StepSeconds(1.5f);
-        return game;
-    }
+    static DriveGame Freeroam(MemoryPreferenceStore? store = null, Action<IPreferenceStore>? saved = null) => FullMapTests.Freeroam(saved, store);
 
-    static void Tap(DriveGame game, KeyCode key)
-    {
-        game.Runtime.Input.SetKey(key, true);
-        game.Step();
-        game.Runtime.Input.SetKey(key, false);
-        game.Step();
-    }
+    static void Tap(DriveGame game, KeyCode key) => FullMapTests.Tap(game, key);
 
     static PhotoMode OpenFromPause(DriveGame game)
     {
@@ -232,6 +214,50 @@ public class PhotoModeTests
         var photo = OpenFromPause(game);
         Assert.Equal(PhotoSizes.TwiceTheWindow, photo.SizeChoice);
         Assert.Equal((2560, 1440), photo.PhotoPixels);
+    }
+
+    [Fact]
+    public void Flying_turning_and_the_panel_allocate_nothing_per_frame()
+    {
+        using var game = Freeroam();
+        var photo = OpenFromPause(game);
+        var fly = photo.flyCamera!;
+        var keys = photo.photoPanel!.GetComponent<PhotoModeKeys>()!;
+        var input = game.Runtime.Input;
+        input.SetAxis("Vertical", 1f);
+        input.SetAxis(LookAxes.X, 0.5f);
+        input.SetKey(KeyCode.E, true);
+        input.SetKey(KeyCode.Plus, true);
+        game.Step();
+        // One pass first, so what is made once on first use is not counted.
+        fly.Update();
+        keys.Update();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            fly.Update();
+            keys.Update();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void The_arrows_and_Enter_or_the_pad_reach_photo_mode_and_the_press_that_opens_it_takes_no_photo()
+    {
+        foreach (var key in new[] { KeyCode.Return, KeyCode.PadA })
+        {
+            using var game = Freeroam();
+            DriveGame.Click("PauseButton");
+            game.Step(3);
+            // From RESUME, which the pause panel focuses, up to the photo button.
+            Tap(game, key == KeyCode.PadA ? KeyCode.PadUp : KeyCode.UpArrow);
+            Assert.Same(DriveGame.Find<UiWidget>("PhotoModeButton"), UiSystem.Current!.Focused);
+            Tap(game, key);
+            Assert.True(game.Mc.Photo.Shown);
+            Assert.Null(PhotoRequests.Of(game.Runtime).Pending);
+            Tap(game, key);
+            Assert.NotNull(PhotoRequests.Of(game.Runtime).Pending);
+        }
     }
 
     [Fact]

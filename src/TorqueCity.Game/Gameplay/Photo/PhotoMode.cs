@@ -31,6 +31,7 @@ public sealed class PhotoMode
     float hourBefore;
     float noticeUntil;
     int sizeChoice = -1;
+    int openedFrame = -1;
     // The size the label shows, so it is written again only when it changes.
     int shownChoice = -1, shownWidth, shownHeight;
 
@@ -42,6 +43,8 @@ public sealed class PhotoMode
 
     public PhotoDials Dials { get; }
     public bool Shown => DriveUi.IsShown(photoPanel);
+    /// <summary>Opened this frame: the key press that opened it is not also one of its own keys.</summary>
+    internal bool JustOpened => Time.FrameCount == openedFrame;
     /// <summary>A photo was asked for and its answer has not come yet.</summary>
     public bool Taking { get; private set; }
     /// <summary>The last photo's outcome, once one was answered.</summary>
@@ -80,6 +83,7 @@ public sealed class PhotoMode
         MenuController.Show(m.Pause.pausePanel, false);
         MenuController.Show(m.Pause.topBar, false);
         hourBefore = Hour;
+        openedFrame = Time.FrameCount;
 
         var car = TheManager.carObject;
         var from = main?.Transform ?? car?.Transform;

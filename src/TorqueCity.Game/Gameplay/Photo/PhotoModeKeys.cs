@@ -15,7 +15,7 @@ public sealed class PhotoModeKeys : Behaviour
     public override void Update()
     {
         var p = mode;
-        if (p == null || !p.Shown) return;
+        if (p == null || !p.Shown || p.JustOpened) return;
         if (Pressed(KeyCode.Return, KeyCode.F, KeyCode.PadA)) p.Capture();
         if (Pressed(KeyCode.H, KeyCode.Tab, KeyCode.PadY)) p.ToggleControls();
         if (Input.GetKeyDown(KeyCode.T) || Input.GetKeyDown(KeyCode.PadX)) p.ShiftHour(1f);
