@@ -33,7 +33,7 @@ static class PhotoModePanel
     static readonly string[] HelpKeys =
     [
         "photo.help_move", "photo.help_rise", "photo.help_look", "photo.help_zoom", "photo.help_roll",
-        "photo.help_hour", "photo.help_hide", "photo.help_capture", "photo.help_back",
+        "photo.help_hour", "photo.help_pad_sliders", "photo.help_hide", "photo.help_capture", "photo.help_back",
     ];
 
     public static void Build(UiRoot root, MenuController mc)
@@ -90,7 +90,9 @@ static class PhotoModePanel
             var row = UiFactory.Group(side, "PhotoDial" + dial, new Vector2(0, y));
             LeftAligned(Text(row, dial + "Caption", key, new Vector2(-SliderWidth / 2, 16), 15, Muted));
             var s = UiFactory.Slider(row, dial + "Slider", new Vector2(0, -8), SliderWidth, Track, Accent, 0.5f, depth: 1);
-            photo.Dials.Attach(dial, s);
+            // The gamepad's pick: a dot before the caption.
+            var marker = UiFactory.Sprite(row, dial + "Picked", new Vector2(-SliderWidth / 2 - 12, 16), new Vector2(8, 8), Accent, UiShape.Circle, depth: 2);
+            photo.Dials.Attach(dial, s, marker.GameObject);
             y -= 52;
         }
 

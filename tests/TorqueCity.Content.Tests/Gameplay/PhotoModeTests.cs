@@ -150,13 +150,27 @@ public class PhotoModeTests
         // A night hour brings the city's night look while the world stands still.
         game.Step(2);
         Assert.True(game.Mc.gpm!.sky!.IsNight && game.Mc.gpm.nightTime);
-        Tap(game, KeyCode.B);
+        Tap(game, KeyCode.PadX);
         Assert.True(filter.BlackAndWhite);
         Assert.Equal("ON", DriveGame.Find<UiLabel>("BlackAndWhiteValue").Text);
+        // The pad's D-pad picks a slider (round at the ends) and moves it; its dot shows which.
+        for (int i = 0; i < 3; i++) Tap(game, KeyCode.PadDown);
+        Assert.Equal(PhotoDial.Exposure, photo.Dials.Picked);
+        Assert.True(DriveGame.Find<UiSprite>("ExposurePicked").GameObject.ActiveSelf);
+        Assert.False(DriveGame.Find<UiSprite>("FieldOfViewPicked").GameObject.ActiveSelf);
+        Hold(game, KeyCode.PadLeft, PhotoDials.SecondsAcross / 4);
+        Assert.InRange(filter.Exposure, 0.9f, 1.1f);
+        Hold(game, KeyCode.PadLeft, PhotoDials.SecondsAcross * 2);
+        Assert.Equal(PhotoFilter.MinExposure, filter.Exposure);
+        Assert.Equal(0f, photo.Dials.SliderOf(PhotoDial.Exposure)!.Value, 3);
+        for (int i = 0; i < 4; i++) Tap(game, KeyCode.PadUp);
+        Assert.Equal(PhotoDial.Vignette, photo.Dials.Picked);
+
         DriveGame.Click("PhotoResetButton");
         Assert.True(filter.IsNeutral);
         Assert.Equal(driveHour, photo.Hour, 3);
         Assert.Equal(0.5f, photo.Dials.SliderOf(PhotoDial.Exposure)!.Value, 3);
+        Assert.Equal("OFF", DriveGame.Find<UiLabel>("BlackAndWhiteValue").Text);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
 
@@ -8,13 +9,21 @@ public enum PhotoDial { FieldOfView, Roll, Hour, Exposure, Contrast, Saturation,
 
 /// <summary>
 /// Photo mode's sliders: each dial's range and where its value lives (the fly camera, the sky, the filter).
-/// A slider moves its dial; keys that move a dial move its slider on the next refresh.
+/// A slider moves its dial; keys that move a dial move its slider on the next refresh. The gamepad picks
+/// one dial at a time (its marker shows which) and moves it.
 /// </summary>
 public sealed class PhotoDials
 {
+    /// <summary>How far a held pad button moves the picked dial: its whole range in this many seconds.</summary>
+    public const float SecondsAcross = 2f;
+    const int DialCount = (int)PhotoDial.Vignette + 1;
+
     readonly PhotoMode mode;
     readonly UiSlider?[] sliders = new UiSlider?[DialCount];
-    const int DialCount = (int)PhotoDial.Vignette + 1;
+    readonly GameObject?[] markers = new GameObject?[DialCount];
+
+    /// <summary>The dial the gamepad moves.</summary>
+    public PhotoDial Picked { get; private set; }
 
     internal PhotoDials(PhotoMode mode) => this.mode = mode;
 
@@ -29,11 +38,22 @@ public sealed class PhotoDials
         _ => (0f, 1f),
     };
 
-    /// <summary>The slider that shows and sets a dial, as the scene wires it.</summary>
-    public void Attach(PhotoDial dial, UiSlider slider)
+    /// <summary>The slider that shows and sets a dial and the marker shown while it is picked, as the scene wires them.</summary>
+    public void Attach(PhotoDial dial, UiSlider slider, GameObject? marker = null)
     {
         sliders[(int)dial] = slider;
+        markers[(int)dial] = marker;
         slider.OnChange.AddListener(v => Set(dial, FromSlider(dial, v)));
+    }
+
+    /// <summary>Picks the next dial down the panel (or up, with a negative step), round at the ends.</summary>
+    public void Pick(int step) => Picked = (PhotoDial)((((int)Picked + step) % DialCount + DialCount) % DialCount);
+
+    /// <summary>Moves the picked dial along its range: +1 held for <see cref="SecondsAcross"/> seconds goes from one end to the other.</summary>
+    public void Nudge(float direction, float seconds)
+    {
+        var (min, max) = Range(Picked);
+        Set(Picked, Math.Clamp(Get(Picked) + direction * (max - min) * seconds / SecondsAcross, min, max));
     }
 
     public UiSlider? SliderOf(PhotoDial dial) => sliders[(int)dial];
@@ -77,6 +97,8 @@ public sealed class PhotoDials
         {
             var s = sliders[i];
             if (s != null) s.SetValueWithoutNotify(ToSlider((PhotoDial)i, Get((PhotoDial)i)));
+            var marker = markers[i];
+            if (marker != null && marker.ActiveSelf != (i == (int)Picked)) marker.SetActive(i == (int)Picked);
         }
     }
 

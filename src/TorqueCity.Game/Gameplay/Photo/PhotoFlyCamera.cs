@@ -91,9 +91,9 @@ public sealed class PhotoFlyCamera : Behaviour
         float turnY = (Held(KeyCode.I) - Held(KeyCode.K)) * KeyTurnDegrees + Input.GetAxis(LookAxes.Y) * StickTurnDegrees;
         if (turnX != 0f || turnY != 0f) Look(turnX * dt, turnY * dt);
 
-        float zoom = Held(KeyCode.Plus, KeyCode.PadUp) - Held(KeyCode.Minus, KeyCode.PadDown);
+        float zoom = Held(KeyCode.Plus) - Held(KeyCode.Minus);
         if (zoom != 0f) FieldOfView -= zoom * FieldOfViewPerSecond * dt;
-        float tilt = Held(KeyCode.X, KeyCode.PadRight) - Held(KeyCode.Z, KeyCode.PadLeft);
+        float tilt = Held(KeyCode.X) - Held(KeyCode.Z);
         if (tilt != 0f) Roll += tilt * RollPerSecond * dt;
     }
 
