@@ -327,6 +327,7 @@ public sealed class GameHost : IDisposable
         ui?.Dispose(); ui = null;
         audio?.Dispose(); audio = null;
         renderer?.Dispose(); renderer = null;
+        photos.Dispose();
         Runtime?.Dispose(); Runtime = null;
         if (publisher != null && AndroidBridge.Service == publisher.Service) AndroidBridge.Service = new UnavailablePublisherService();
         publisher = null;

@@ -10,9 +10,11 @@ namespace TorqueCity.Desktop.Rendering;
 /// (lowered, keeping its shape, to what the card can draw), graded, and saved as a PNG in the photos folder
 /// under a name of its own. The targets live only for the photo: a 4K picture is too big to keep around.
 /// </summary>
-public sealed class PhotoShooter
+public sealed class PhotoShooter : IDisposable
 {
     public const string FolderName = "photos";
+    readonly PhotoFilterPass grade = new();
+    bool gradeLoaded;
     int cardLimit;
 
     /// <summary>The largest side the card draws into, from its texture, renderbuffer and viewport limits.</summary>
@@ -79,7 +81,7 @@ public sealed class PhotoShooter
         try
         {
             if (raw.Id == 0 || graded.Id == 0) return new PhotoResult(null, w, h, $"the graphics card cannot draw {w} x {h}");
-            var shown = renderer.RenderPhoto(request.Camera, raw, graded);
+            if (!Draw(request.Camera, renderer, raw, graded, out var shown)) return new PhotoResult(null, w, h, "nothing was drawn yet");
             var img = Raylib.LoadImageFromTexture(shown.Texture);
             try
             {
@@ -97,6 +99,39 @@ public sealed class PhotoShooter
             if (raw.Id != 0) Raylib.UnloadRenderTexture(raw);
             if (graded.Id != 0) Raylib.UnloadRenderTexture(graded);
         }
+    }
+
+    /// <summary>
+    /// Draws the camera into <paramref name="raw"/>, graded into <paramref name="graded"/> when it carries a
+    /// filter; <paramref name="shown"/> is the picture that holds the result.
+    /// </summary>
+    bool Draw(Camera cam, SceneRenderer renderer, RenderTexture2D raw, RenderTexture2D graded, out RenderTexture2D shown)
+    {
+        shown = raw;
+        int w = raw.Texture.Width, h = raw.Texture.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(raw.Id);
+        Rlgl.Viewport(0, 0, w, h);
+        bool drawn = renderer.DrawFrameWorld(cam, w, h);
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (!drawn) return false;
+        var filter = cam.GetComponent<PhotoFilter>();
+        if (filter is not { IsFiltering: true }) return true;
+        if (!gradeLoaded)
+        {
+            grade.Load();
+            gradeLoaded = true;
+        }
+        grade.Apply(filter, raw.Texture, graded, w, h);
+        shown = graded;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        grade.Dispose();
+        gradeLoaded = false;
     }
 
     /// <summary>A name no photo in the folder has yet: the time to the millisecond, then a number if need be.</summary>

@@ -156,24 +156,14 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// A photo after the frame: draws <paramref name="cam"/> into <paramref name="raw"/> at its size with this
-    /// frame's lights and shadows, graded into <paramref name="graded"/> when the camera carries a filter;
-    /// returns the picture that holds the result.
+    /// Draws <paramref name="cam"/> into the bound framebuffer at <paramref name="w"/> by <paramref name="h"/> with
+    /// this frame's world, lights and shadows (a photo, after the frame); false before any frame.
     /// </summary>
-    public RenderTexture2D RenderPhoto(Camera cam, RenderTexture2D raw, RenderTexture2D graded)
+    internal bool DrawFrameWorld(Camera cam, int w, int h)
     {
-        if (frameWorld == null) return raw;
-        int w = raw.Texture.Width, h = raw.Texture.Height;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(raw.Id);
-        Rlgl.Viewport(0, 0, w, h);
+        if (frameWorld == null) return false;
         DrawWorld(frameWorld, cam, w, h);
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var filter = cam.GetComponent<PhotoFilter>();
-        if (filter is not { IsFiltering: true }) return raw;
-        grade.Apply(filter, raw.Texture, graded, w, h);
-        return graded;
+        return true;
     }
 
     void DrawWorld(RenderWorld world, Camera cam, int w, int h)
