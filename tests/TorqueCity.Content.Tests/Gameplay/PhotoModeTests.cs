@@ -1,5 +1,6 @@
 using System.Numerics;
 using TorqueCity.Content.Gameplay;
+using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
@@ -8,6 +9,7 @@ using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay.Photo;
+using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 
@@ -272,6 +274,24 @@ public class PhotoModeTests
             Tap(game, key);
             Assert.NotNull(PhotoRequests.Of(game.Runtime).Pending);
         }
+    }
+
+    [Fact]
+    public void A_publisher_panel_over_photo_mode_takes_its_keys()
+    {
+        using var game = Freeroam();
+        var photo = OpenFromPause(game);
+        var at = photo.flyCamera!.Transform.Position;
+        // A publisher panel (the healthy-gaming tip, say) comes up over it.
+        var cover = new GameObject("Cover").AddComponent<Orvex_PausePanelController>();
+        game.Runtime.Input.SetAxis("Vertical", 1f);
+        Tap(game, KeyCode.F);
+        Hold(game, KeyCode.E, 0.5f);
+        Assert.Equal(at, photo.flyCamera.Transform.Position);
+        Assert.Null(PhotoRequests.Of(game.Runtime).Pending);
+        cover.GameObject.SetActive(false);
+        game.StepSeconds(0.5f);
+        Assert.NotEqual(at, photo.flyCamera.Transform.Position);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Physics;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Gameplay.Photo;
 
@@ -80,7 +81,8 @@ public sealed class PhotoFlyCamera : Behaviour
     public override void Update()
     {
         float dt = Time.UnscaledDeltaTime;
-        if (dt <= 0f) return;
+        // A publisher panel over the game takes the keys.
+        if (dt <= 0f || PanelCover.Covering) return;
         bool fast = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) || Input.GetKey(KeyCode.PadLeftStick);
         float speed = (fast ? FastSpeed : Speed) * dt;
         float rise = Held(KeyCode.E, KeyCode.PageUp, KeyCode.PadRightBumper) - Held(KeyCode.Q, KeyCode.PageDown, KeyCode.PadLeftBumper);

@@ -1,6 +1,7 @@
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Timing;
+using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Gameplay.Photo;
 
@@ -16,7 +17,7 @@ public sealed class PhotoModeKeys : Behaviour
     public override void Update()
     {
         var p = mode;
-        if (p == null || !p.Shown || p.JustOpened) return;
+        if (p == null || !p.Shown || p.JustOpened || PanelCover.Covering) return;
         if (Pressed(KeyCode.Return, KeyCode.F, KeyCode.PadA)) p.Capture();
         if (Pressed(KeyCode.H, KeyCode.Tab, KeyCode.PadY)) p.ToggleControls();
         if (Input.GetKeyDown(KeyCode.T)) p.ShiftHour(1f);
