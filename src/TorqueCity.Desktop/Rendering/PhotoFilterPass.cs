@@ -7,7 +7,9 @@ namespace TorqueCity.Desktop.Rendering;
 /// <summary>
 /// Photo mode's colour grade as a post pass: the camera draws into a picture of its own, which one
 /// full-screen pass grades (exposure, contrast round middle grey, saturation, vignette, black and white)
-/// onto the screen, the scaled target or a photo's target.
+/// onto the screen, the scaled target or a photo's target. On screen the pictures are double-buffered like
+/// the scaled scene's: grading the picture drawn this very frame would make llvmpipe finish the scene
+/// first, so the window shows the one finished the frame before.
 /// </summary>
 sealed class PhotoFilterPass : IDisposable
 {
@@ -37,8 +39,9 @@ sealed class PhotoFilterPass : IDisposable
 
     Shader shader;
     int locGain, locContrast, locSaturation, locVignette, locAspect;
-    RenderTexture2D scene;
-    int w, h;
+    readonly RenderTexture2D[] scenes = new RenderTexture2D[2];
+    int w, h, back;
+    bool hasFront;
 
     public void Load()
     {
@@ -56,16 +59,27 @@ sealed class PhotoFilterPass : IDisposable
         if (width != w || height != h)
         {
             UnloadScene();
-            scene = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(scene.Texture, TextureFilter.Bilinear);
+            for (int i = 0; i < 2; i++)
+            {
+                scenes[i] = Raylib.LoadRenderTexture(width, height);
+                Raylib.SetTextureFilter(scenes[i].Texture, TextureFilter.Bilinear);
+            }
             w = width;
             h = height;
         }
-        return scene;
+        return scenes[back];
     }
 
-    /// <summary>Grades the on-screen scene target into <paramref name="dest"/> (null: the bound framebuffer, the window).</summary>
-    public void Apply(PhotoFilter filter, RenderTexture2D? dest, int destW, int destH) => Apply(filter, scene.Texture, dest, destW, destH);
+    /// <summary>
+    /// Grades the last finished on-screen picture (this frame's when there is none yet) into
+    /// <paramref name="dest"/> (null: the window), and makes this frame's picture the next one graded.
+    /// </summary>
+    public void Apply(PhotoFilter filter, RenderTexture2D? dest, int destW, int destH)
+    {
+        Apply(filter, (hasFront ? scenes[1 - back] : scenes[back]).Texture, dest, destW, destH);
+        back = 1 - back;
+        hasFront = true;
+    }
 
     /// <summary>Grades <paramref name="src"/> into <paramref name="dest"/> (null: the window), replacing what was there.</summary>
     public void Apply(PhotoFilter filter, Texture2D src, RenderTexture2D? dest, int destW, int destH)
@@ -87,10 +101,14 @@ sealed class PhotoFilterPass : IDisposable
         if (dest != null) Raylib.EndTextureMode();
     }
 
+    /// <summary>A frame without grading: the next graded one starts without an old picture.</summary>
+    public void Forget() => hasFront = false;
+
     void UnloadScene()
     {
-        if (w > 0) Raylib.UnloadRenderTexture(scene);
+        if (w > 0) foreach (var t in scenes) Raylib.UnloadRenderTexture(t);
         w = h = 0;
+        hasFront = false;
     }
 
     public void Dispose()

@@ -40,6 +40,7 @@ public sealed class SceneRenderer : IDisposable
     RenderStats stats;
     // The world of the frame drawn last, for a photo taken after it.
     RenderWorld? frameWorld;
+    bool gradedThisFrame;
 
     /// <summary>Shadows off whatever the lights say (the benchmark's comparison pass).</summary>
     public bool ShadowsDisabled { get; set; }
@@ -109,6 +110,7 @@ public sealed class SceneRenderer : IDisposable
         bool scaling = sw < screenWidth || sh < screenHeight;
         RenderTexture2D? screenTarget = scaling ? scaled.Target(sw, sh) : null;
         bool drewScreen = false;
+        gradedThisFrame = false;
         stats.SceneWidth = scaling ? sw : screenWidth;
         stats.SceneHeight = scaling ? sh : screenHeight;
         foreach (var cam in cams)
@@ -121,6 +123,7 @@ public sealed class SceneRenderer : IDisposable
         if (scaling && drewScreen) scaled.Present(screenWidth, screenHeight);
         else scaled.Forget();
         stats.Cameras = cams.Count;
+        if (!gradedThisFrame) grade.Forget();
         meshes.EndFrame();
         GpuTextures.EndFrame();
     }
@@ -151,7 +154,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenW, screenH);
         if (blurring) blur.Apply(fx!.BlurSize, targetFb, w, h);
-        else if (grading) grade.Apply(filter!, targetFb, w, h);
+        else if (grading)
+        {
+            grade.Apply(filter!, targetFb, w, h);
+            gradedThisFrame = true;
+        }
         if (target != null) target.FrameVersion++;
     }
 
