@@ -223,6 +223,17 @@ public class PhotoModeTests
         }
     }
 
+    [Theory]
+    [InlineData(PhotoSizes.TwiceTheWindow, 1280, 720, 2560, 1440)]
+    [InlineData(PhotoSizes.TwiceTheWindow, 333, 1001, 666, 2002)]
+    [InlineData(PhotoSizes.TwiceTheWindow, 10000, 5000, PhotoRequests.MaxSide, PhotoRequests.MaxSide / 2)]
+    [InlineData(2, 640, 360, 1920, 1080)]
+    [InlineData(4, 640, 360, 3840, 2160)]
+    public void Each_size_choice_asks_for_its_pixels(int choice, int windowW, int windowH, int w, int h)
+    {
+        Assert.Equal((w, h), PhotoSizes.Pixels(choice, windowW, windowH));
+    }
+
     [Fact]
     public void A_damaged_saved_size_is_read_as_twice_the_window()
     {

@@ -1,4 +1,5 @@
 using TorqueCity.Engine.Prefs;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Gameplay.Photo;
@@ -18,11 +19,18 @@ public static class PhotoSizes
     /// <summary>How many choices there are: twice the window, then each fixed size.</summary>
     public static int Count => fixedSizes.Length + 1;
 
-    /// <summary>The photo's size in pixels for a choice, in a window of the given size.</summary>
-    public static (int Width, int Height) Pixels(int choice, int windowWidth, int windowHeight) =>
-        choice <= TwiceTheWindow || choice >= Count
-            ? (Math.Max(1, windowWidth) * 2, Math.Max(1, windowHeight) * 2)
-            : fixedSizes[choice - 1];
+    /// <summary>
+    /// The photo's size in pixels for a choice, in a window of the given size; twice a very large window is
+    /// brought down in the same shape to the largest photo there is.
+    /// </summary>
+    public static (int Width, int Height) Pixels(int choice, int windowWidth, int windowHeight)
+    {
+        if (choice > TwiceTheWindow && choice < Count) return fixedSizes[choice - 1];
+        int w = Math.Max(1, windowWidth) * 2, h = Math.Max(1, windowHeight) * 2;
+        int longer = Math.Max(w, h);
+        if (longer <= PhotoRequests.MaxSide) return (w, h);
+        return (Math.Max(1, (int)((long)w * PhotoRequests.MaxSide / longer)), Math.Max(1, (int)((long)h * PhotoRequests.MaxSide / longer)));
+    }
 
     /// <summary>The saved choice; twice the window when none, or a damaged one, is saved.</summary>
     public static int Saved()
