@@ -40,20 +40,6 @@ public sealed class PhotoShooter : IDisposable
         return limit >= 1920 ? limit : 4096;
     }
 
-    /// <summary>
-    /// The size a photo is drawn at: as asked when both sides fit under <paramref name="limit"/>, else scaled
-    /// down together so the longer side fits.
-    /// </summary>
-    public static (int Width, int Height) Fit(int width, int height, int limit)
-    {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        int longer = Math.Max(width, height);
-        if (longer <= limit) return (width, height);
-        double k = (double)limit / longer;
-        return (Math.Max(1, (int)Math.Floor(width * k)), Math.Max(1, (int)Math.Floor(height * k)));
-    }
-
     /// <summary>Takes the waiting photo of <paramref name="runtime"/>, if any, into <c>photos</c> under <paramref name="dataDir"/>.</summary>
     public void Serve(GameRuntime runtime, SceneRenderer renderer, string dataDir)
     {
@@ -73,7 +59,7 @@ public sealed class PhotoShooter : IDisposable
 
     PhotoResult Shoot(PhotoRequest request, SceneRenderer renderer, string folder)
     {
-        var (w, h) = Fit(request.Width, request.Height, CardLimit);
+        var (w, h) = PhotoRequests.FitWithin(request.Width, request.Height, CardLimit);
         if (!request.Camera.IsAlive) return new PhotoResult(null, w, h, "no camera");
         Directory.CreateDirectory(folder);
         var raw = Raylib.LoadRenderTexture(w, h);

@@ -24,6 +24,19 @@ public sealed class PhotoRequests
     /// <summary>The largest side a photo may ask for; the renderer may lower it to what the card can draw.</summary>
     public const int MaxSide = 16384;
 
+    /// <summary>
+    /// A size whose longer side is at most <paramref name="limit"/>: as given when it fits, else both sides
+    /// scaled down together, keeping the shape.
+    /// </summary>
+    public static (int Width, int Height) FitWithin(int width, int height, int limit)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        int longer = Math.Max(width, height);
+        if (longer <= limit) return (width, height);
+        return (Math.Max(1, (int)((long)width * limit / longer)), Math.Max(1, (int)((long)height * limit / longer)));
+    }
+
     /// <summary>The photo waiting to be taken, or null.</summary>
     public PhotoRequest? Pending { get; private set; }
 

@@ -122,15 +122,6 @@ public sealed class PhotoWindowTests(RenderWindowFixture fx) : IClassFixture<Ren
         Assert.True(Take(320, 180).Saved);
     }
 
-    [Theory]
-    [InlineData(3840, 2160, 16384, 3840, 2160)]
-    [InlineData(7680, 4320, 4096, 4096, 2304)]
-    [InlineData(1000, 3000, 2048, 682, 2048)]
-    public void A_size_past_the_cards_limit_is_drawn_smaller_in_the_same_shape(int w, int h, int limit, int fitW, int fitH)
-    {
-        Assert.Equal((fitW, fitH), PhotoShooter.Fit(w, h, limit));
-    }
-
     [Fact]
     public void The_card_draws_a_4K_photo()
     {

@@ -26,10 +26,7 @@ public static class PhotoSizes
     public static (int Width, int Height) Pixels(int choice, int windowWidth, int windowHeight)
     {
         if (choice > TwiceTheWindow && choice < Count) return fixedSizes[choice - 1];
-        int w = Math.Max(1, windowWidth) * 2, h = Math.Max(1, windowHeight) * 2;
-        int longer = Math.Max(w, h);
-        if (longer <= PhotoRequests.MaxSide) return (w, h);
-        return (Math.Max(1, (int)((long)w * PhotoRequests.MaxSide / longer)), Math.Max(1, (int)((long)h * PhotoRequests.MaxSide / longer)));
+        return PhotoRequests.FitWithin(Math.Max(1, windowWidth) * 2, Math.Max(1, windowHeight) * 2, PhotoRequests.MaxSide);
     }
 
     /// <summary>The saved choice; twice the window when none, or a damaged one, is saved.</summary>
