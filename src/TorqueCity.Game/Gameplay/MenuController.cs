@@ -4,6 +4,7 @@ using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Challenges.Types;
 using TorqueCity.Game.Control;
+using TorqueCity.Game.Gameplay.Photo;
 using TorqueCity.Game.Gameplay.Recovery;
 using TorqueCity.Game.Gameplay.Settings;
 using TorqueCity.Game.Gameplay.Streaming;
@@ -69,6 +70,7 @@ public partial class MenuController : Behaviour, IDriveController
     public DrivingHud Hud => field ??= new(this);
     public PauseFlow Pause => field ??= new(this);
     public FullMapFlow FullMap => field ??= new(this);
+    public PhotoMode Photo => field ??= new(this);
     public MarketOverlay Market => field ??= new(this);
     public LockedAreaNotice LockedArea => field ??= new(this);
     public DriveMessages Messages => field ??= new(this);
@@ -148,6 +150,7 @@ public partial class MenuController : Behaviour, IDriveController
     [NamedOperation] public void DisableRenderTexture() => Pause.DisableRenderTexture();
     // Full map.
     [NamedOperation] public void OpenFullMap() => FullMap.Open();
+    [NamedOperation] public void OpenPhotoMode() => Photo.Open();
     [NamedOperation] public void CloseFullMap() => FullMap.Close();
     // Market.
     [NamedOperation] public void OpenMarket() => Market.Open();
