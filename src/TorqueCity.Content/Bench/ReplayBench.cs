@@ -16,7 +16,7 @@ public static class ReplayBench
     {
         using var runtime = FreeroamBench.StartLap(new MemoryPreferenceStore());
         for (int i = 0; i < Frames; i++) runtime.Step(1f / 60f);
-        var recorder = TheManager.menuController?.GetComponent<DriveRecorder>();
+        var recorder = DriveRecorder.Current;
         if (recorder == null)
         {
             output.WriteLine("replay: the drive has no recorder");

@@ -71,11 +71,14 @@ static class PausePanel
         mc.Pause.driftKMLabel = StatRow(stats, "Drift", "drive.drift", -20, units);
         mc.Pause.jumpKMLabel = StatRow(stats, "Jump", "drive.jump", -80, units);
         mc.KMLabels = [.. units];
+        // This drive's last 30 seconds, beside the card's title.
+        Button(stats, "ReplayButton", "replay.open", new Vector2(95, 95), new Vector2(150, 36), Steel, mc.OpenDriveReplay, 16);
 
         Button(page, "ResumeButton", "drive.resume", new Vector2(-380, -170), new Vector2(172, 62), Green, mc.PlayGame, 24).Primary = true;
         Button(page, "GarageButton", "drive.garage", new Vector2(-200, -170), new Vector2(172, 62), Blue, mc.BackToGarageButton, 24);
-        // Beside the title: the drive's last 30 seconds.
-        Button(page, "ReplayButton", "replay.open", new Vector2(-225, CardSize.Y / 2 - 40), new Vector2(170, 46), Steel, mc.OpenDriveReplay, 20);
+        var photo = Button(page, "PhotoModeButton", "photo.mode", new Vector2(-225, CardSize.Y / 2 - 40), new Vector2(180, 46), Slate, mc.OpenPhotoMode, 18);
+        UiFactory.Icon(photo, "PhotoModeIcon", UiIcon.Camera, new Vector2(-68, 0), 20, Color.White, depth: 3);
+        photo.GetComponentInChildren<UiLabel>()!.Transform.LocalPosition = new System.Numerics.Vector3(10, 0, 0);
 
         ControlsTable(page);
     }

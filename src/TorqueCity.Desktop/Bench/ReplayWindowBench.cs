@@ -30,7 +30,7 @@ static class ReplayWindowBench
             Raylib.SetTargetFPS(0);
             FreeroamBench.AddDriver();
             for (int i = 0; i < DriveFrames; i++) host.Frame(1f / 60f);
-            var mc = TheManager.menuController;
+            var mc = TheManager.menuController as MenuController;
             if (mc == null) return 1;
             Measure(host, mc);
             host.Close();

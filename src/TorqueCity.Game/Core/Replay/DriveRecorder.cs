@@ -24,7 +24,22 @@ public sealed class DriveRecorder : Behaviour
     /// <summary>The ring's memory, bytes.</summary>
     public long RingBytes => (long)Ring.Capacity * VehiclePose.Bytes;
 
-    public override void Awake() => MakeRing();
+    /// <summary>The running drive's recorder (none outside a drive).</summary>
+    sealed class Running { public DriveRecorder? Recorder; }
+
+    public static DriveRecorder? Current => GameRuntime.State<Running>().Recorder is { IsDestroyed: false } r ? r : null;
+
+    public override void Awake()
+    {
+        MakeRing();
+        GameRuntime.State<Running>().Recorder = this;
+    }
+
+    public override void OnDestroy()
+    {
+        var running = GameRuntime.State<Running>();
+        if (ReferenceEquals(running.Recorder, this)) running.Recorder = null;
+    }
 
     void MakeRing()
     {

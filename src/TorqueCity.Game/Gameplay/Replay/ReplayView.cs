@@ -116,12 +116,12 @@ public sealed class ReplayView
         if (car == null || Shown) return;
         fromMap = m.FullMap.Shown;
         fromPause = m.paused;
-        MenuController.Show(m.FullMap.fullMapPanel, false);
+        DriveUi.Show(m.FullMap.fullMapPanel, false);
         if (!m.paused) m.PauseGame();
         topBarShown = DriveUi.IsShown(m.Pause.topBar);
-        MenuController.Show(m.Pause.pausePanel, false);
-        MenuController.Show(m.Pause.topBar, false);
-        MenuController.Show(bestOffer, false);
+        DriveUi.Show(m.Pause.pausePanel, false);
+        DriveUi.Show(m.Pause.topBar, false);
+        DriveUi.Show(bestOffer, false);
         offerLeft = 0f;
         m.Pause.DisableBlur();
 
@@ -129,7 +129,7 @@ public sealed class ReplayView
         HoldEye();
         // The arrows and Space are the replay's own here, not the menus'.
         if (UiSystem.Current is { } ui) { menuKeys = ui.KeyboardNavigation; ui.KeyboardNavigation = false; }
-        MenuController.Show(replayPanel, true);
+        DriveUi.Show(replayPanel, true);
         ShowNotice(null);
         Show(clip, saved);
     }
@@ -148,21 +148,21 @@ public sealed class ReplayView
     public void Close()
     {
         if (!Shown) return;
-        MenuController.Show(replayPanel, false);
+        DriveUi.Show(replayPanel, false);
         playback.Stop();
         m.moxController?.ShowPose(livePose);
         ReleaseEye();
         if (UiSystem.Current is { } ui) ui.KeyboardNavigation = menuKeys;
         if (fromMap)
         {
-            MenuController.Show(m.FullMap.fullMapPanel, true);
-            MenuController.Show(m.Pause.topBar, topBarShown);
+            DriveUi.Show(m.FullMap.fullMapPanel, true);
+            DriveUi.Show(m.Pause.topBar, topBarShown);
             m.Pause.BlurAndFreeze(5f);
         }
         else if (fromPause)
         {
-            MenuController.Show(m.Pause.pausePanel, true);
-            MenuController.Show(m.Pause.topBar, topBarShown);
+            DriveUi.Show(m.Pause.pausePanel, true);
+            DriveUi.Show(m.Pause.topBar, topBarShown);
             m.OpenPauseGeneral();
             m.Pause.BlurAndFreeze(5f);
         }
@@ -196,7 +196,7 @@ public sealed class ReplayView
             offerLeft = OfferSeconds;
             if (bestOfferLabel != null)
                 bestOfferLabel.Text = Texts.Get(best.Kind == ReplayKind.Jump ? "replay.watch_best_jump" : "replay.watch_best_drift");
-            MenuController.Show(bestOffer, true);
+            DriveUi.Show(bestOffer, true);
         }
         if (offerLeft <= 0) return;
         // V (unless a driving action took it) or the pad's down button takes the offer.
@@ -206,7 +206,7 @@ public sealed class ReplayView
             return;
         }
         offerLeft -= dt;
-        if (offerLeft <= 0 || m.paused) { offerLeft = 0; MenuController.Show(bestOffer, false); }
+        if (offerLeft <= 0 || m.paused) { offerLeft = 0; DriveUi.Show(bestOffer, false); }
     }
 
     public bool Offering => offerLeft > 0;
@@ -276,7 +276,7 @@ public sealed class ReplayView
         noticeLeft = text == null ? 0f : 4f;
         if (noticeLabel == null) return;
         noticeLabel.Text = text ?? "";
-        MenuController.Show(noticeLabel.GameObject, text != null);
+        DriveUi.Show(noticeLabel.GameObject, text != null);
     }
 
     static string Title(ReplayClip clip) => clip.Kind switch
