@@ -148,6 +148,24 @@ public class ReplayPlaybackTests
     }
 
     [Fact]
+    public void The_arrows_and_Enter_reach_the_replay_and_the_press_that_opens_it_saves_nothing()
+    {
+        using var g = new ReplayGame();
+        g.DriveCurve(2f, 60f);
+        ReplayGame.Click("PauseButton");
+        g.Drive.Step(3);
+        // From RESUME, which the pause panel focuses, up to the drive card's replay button.
+        g.Tap(KeyCode.UpArrow);
+        Assert.Same(Gameplay.DriveGame.Find<Engine.UI.UiWidget>("ReplayButton"), Engine.UI.UiSystem.Current!.Focused);
+        g.Tap(KeyCode.Return);
+        Assert.True(g.Mc.Replay.Shown);
+        string folder = Path.Combine(g.Folder, "replays");
+        Assert.False(Directory.Exists(folder) && Directory.GetFiles(folder).Length > 0);
+        g.Tap(KeyCode.Return);
+        Assert.Single(Directory.GetFiles(folder));
+    }
+
+    [Fact]
     public void The_drive_keeps_its_last_30_seconds_and_no_more()
     {
         using var g = new ReplayGame();

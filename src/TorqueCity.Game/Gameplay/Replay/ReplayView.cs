@@ -32,7 +32,7 @@ public sealed class ReplayView
     Vector3 eyeLocalPosition;
     Quaternion eyeLocalRotation;
     float eyeFov, offerLeft, noticeLeft;
-    int offersSeen, savedIndex = -1;
+    int offersSeen, savedIndex = -1, openedFrame = -1;
     string durationSuffix = "";
     bool fromPause, fromMap, topBarShown, rigWasOn, menuKeys = true;
 
@@ -130,6 +130,7 @@ public sealed class ReplayView
         // The arrows and Space are the replay's own here, not the menus'.
         if (UiSystem.Current is { } ui) { menuKeys = ui.KeyboardNavigation; ui.KeyboardNavigation = false; }
         DriveUi.Show(replayPanel, true);
+        openedFrame = Time.FrameCount;
         ShowNotice(null);
         Show(clip, saved);
     }
@@ -179,7 +180,8 @@ public sealed class ReplayView
             OfferStep(dt);
             return false;
         }
-        Controls.Read(dt);
+        // The press that opened the replay (Enter on its button, say) is not also one of its own keys.
+        if (Time.FrameCount != openedFrame) Controls.Read(dt);
         playback.Advance(dt);
         ShowFrame(dt);
         Refresh();
