@@ -121,6 +121,7 @@ public sealed class GameHost : IDisposable
         }
         var runtime = new GameRuntime(scenes, resources, store);
         Runtime = runtime;
+        runtime.Service<GameDataFolder>().Path = DataDir;
         // A scene opened directly skips the start and the garage that set a fresh save up: set it up here,
         // or the car comes out unpainted; and the drive starts at midday, as the garage's first drive does.
         if (options.Scene != null)
