@@ -34,7 +34,7 @@ public sealed class SceneRenderer : IDisposable
     bool sceneChanged;
     /// <summary>How far a receiver's depth is pulled towards the light before comparing, metres.</summary>
     const float ShadowBiasMetres = 0.18f;
-    uint boundMain, boundOverlay, boundIllum;
+    uint boundMain, boundOverlay, boundIllum, boundShadow;
     bool loaded;
     RenderStats stats;
 
@@ -174,12 +174,8 @@ public sealed class SceneRenderer : IDisposable
 
         Collect(world, cam, frustum, camPos);
         passStamp++;
-        boundMain = boundOverlay = boundIllum = uint.MaxValue;
-        if (shadowMode > 0)
-        {
-            Rlgl.ActiveTextureSlot(LitShaders.SlotShadow);
-            Rlgl.EnableTexture(shadows.Sampled.TextureId);
-        }
+        boundMain = boundOverlay = boundIllum = boundShadow = uint.MaxValue;
+        if (shadowMode > 0) BindShadowMap(false);
         float fogStart = cam.Fog ? cam.FarClipPlane * 0.35f : 1e9f;
         float fogInv = cam.Fog ? 1f / MathF.Max(1f, cam.FarClipPlane * 0.97f - fogStart) : 0f;
         var pass = new PassUniforms(vp, camPos, new Vector2(fogStart, fogInv), fogColor);
@@ -196,11 +192,12 @@ public sealed class SceneRenderer : IDisposable
 
         if (skybox) DrawSky(vp, camPos);
 
-        if (skybox || world.Projectors.Count > 0)
+        if (skybox || world.Projectors.Count > 0 || (shadowMode > 0 && shadows.Plan.FarCasters.Count > 0))
         {
             QuadBatch.Begin(view, proj);
             if (skybox) SkySprites.Draw(env, camPos, t.Right, t.Up, cam.FarClipPlane);
             ProjectorPass.Draw(world, frustum, cam.CullingMask);
+            if (shadowMode > 0) stats.ShadowBlobs += FarCasterBlobs.Draw(shadows.Plan.FarCasters, in frustum, env.SunDirection, env.ShadowStrength);
             QuadBatch.End();
             boundMain = uint.MaxValue;
         }
@@ -241,6 +238,7 @@ public sealed class SceneRenderer : IDisposable
         int mask = cam.CullingMask;
         bool staticShadows = shadowMode > 0 && shadows.Sampled.HasContent;
         ref readonly var staticBox = ref shadows.Sampled.Box;
+        bool staticMapAligned = staticShadows && shadows.StaticMatchesSampled;
         float simple = SimpleShadingDistance(level);
         float simpleSq = simple * simple;
         for (int i = 0; i < list.Count; i++)
@@ -272,6 +270,9 @@ public sealed class SceneRenderer : IDisposable
                 // Opaque: nearest point first, so near chunks fill the depth buffer before far ones are shaded.
                 Distance = isBlended ? Vector3.DistanceSquared((mn + mx) * 0.5f, camPos) : nearSq,
                 Additive = kind == ShaderKind.Additive,
+                // A moving caster's own shape is in the composed map, and where the sun grazes a car that speckles it
+                // dark: it takes the static world's shadows only (while both maps share a box).
+                StaticShadow = shadowing > 0 && staticMapAligned && shadows.Plan.InMovingMap(r),
             };
             if (isBlended)
             {
@@ -315,6 +316,7 @@ public sealed class SceneRenderer : IDisposable
             var mat = r.Material!;
             if (prog.LastMaterial != mat || prog.LastMaterialVersion != mat.Version) SetMaterial(prog, mat, it.Kind);
             BindTextures(mat, it.Kind);
+            if (prog.LightVP >= 0) BindShadowMap(it.StaticShadow);
             LitShaders.SetMatrix(prog.Model, r.Transform.LocalToWorld);
             // The software rasterizer starts on a batch only when it is flushed: hand it work in thirds so it
             // fills pixels while this thread still sends the rest.
@@ -387,6 +389,15 @@ public sealed class SceneRenderer : IDisposable
             uint il = GpuTextures.IdOf(m.GetTexture("_Illum"));
             if (il != boundIllum) { Rlgl.ActiveTextureSlot(LitShaders.SlotIllum); Rlgl.EnableTexture(il); boundIllum = il; }
         }
+    }
+
+    void BindShadowMap(bool staticOnly)
+    {
+        uint id = staticOnly ? shadows.Static.TextureId : shadows.Sampled.TextureId;
+        if (id == boundShadow) return;
+        Rlgl.ActiveTextureSlot(LitShaders.SlotShadow);
+        Rlgl.EnableTexture(id);
+        boundShadow = id;
     }
 
     void DrawSky(in Matrix4x4 vp, Vector3 camPos)
