@@ -45,6 +45,9 @@ public sealed class SceneRenderer : IDisposable
     public RenderStats Stats => stats;
 
     /// <summary>Beyond this distance standard surfaces drop their highlight and view-dependent reflection (metres, by level).</summary>
+    /// <summary>Up to this size (metres, the box's longest side) a surface takes the spot lights per vertex.</summary>
+    const float SmallPropSize = 5f;
+
     static float SimpleShadingDistance(int level) => level switch { 0 => 0f, 1 => 30f, _ => 70f };
 
     public void Load()
@@ -265,7 +268,7 @@ public sealed class SceneRenderer : IDisposable
                 Renderer = r,
                 Kind = kind,
                 Program = LitShaders.ProgramIndex(kindIndex, shadowing,
-                    mat.MainTexture != null || (kind == ShaderKind.SelfIlluminated && mat.GetTexture("_Illum") != null), env.Reaches(mn, mx)),
+                    mat.MainTexture != null || (kind == ShaderKind.SelfIlluminated && mat.GetTexture("_Illum") != null), SpotsOn(mn, mx)),
                 MaterialOrder = LitShaders.MaterialOrder(mat),
                 // Opaque: nearest point first, so near chunks fill the depth buffer before far ones are shaded.
                 Distance = isBlended ? Vector3.DistanceSquared((mn + mx) * 0.5f, camPos) : nearSq,
@@ -289,6 +292,14 @@ public sealed class SceneRenderer : IDisposable
         opaque.AsSpan(0, opaqueCount).Sort(OpaqueOrder.Comparison);
         blended.AsSpan(0, blendedCount).Sort(BlendedOrder.Comparison);
         stats.VisibleRenderers += opaqueCount + blendedCount;
+    }
+
+    /// <summary>Spot lights on a box: per pixel on the big surfaces their pools land on, per vertex on small props and cars.</summary>
+    SpotLighting SpotsOn(Vector3 mn, Vector3 mx)
+    {
+        if (!env.Reaches(mn, mx)) return SpotLighting.None;
+        var size = mx - mn;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= SmallPropSize ? SpotLighting.PerVertex : SpotLighting.PerPixel;
     }
 
     void DrawItems(DrawItem[] items, int count, in PassUniforms pass, bool blendedPass)

@@ -261,6 +261,7 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
             fx.Host.Frame();
             var (behindNear, litNear) = BesideTheBlock(fx.Capture("stand-in-near"));
             Assert.Equal(0, fx.Host.Renderer.Stats.ShadowBlobs);
+            Assert.True(fx.Host.Renderer.Stats.ShadowDrawCalls >= 1);
             Assert.True(Luma(behindNear) < Luma(litNear) * 0.8f, $"the near stand-in throws no shadow: {behindNear} vs lit {litNear}");
 
             plan.NearCasterDistance = 1f;
@@ -269,7 +270,9 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
             // The stand-in and the marker (which moves too: nothing here is marked static).
             Assert.Contains(r, plan.FarCasters);
             Assert.Equal(2, fx.Host.Renderer.Stats.ShadowBlobs);
-            Assert.True(Luma(behindFar) > Luma(litFar) * 0.9f, $"the far stand-in still throws its real shadow: {behindFar} vs lit {litFar}");
+            // Out of the map, its blob leaning away from the sun darkens the ground there instead.
+            Assert.Equal(0, fx.Host.Renderer.Stats.ShadowDrawCalls);
+            Assert.True(Luma(behindFar) < Luma(litFar) * 0.8f, $"no blob shows: {behindFar} vs lit {litFar}");
         }
         finally
         {
@@ -397,7 +400,24 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
             var spotTarget = new Vector3(-5, 0, -4);
             lampObject.Transform.Position = spotTarget + new Vector3(0, 3, -3);
             lampObject.Transform.LookAt(spotTarget);
+            // A small prop in the beam takes it per vertex; its twin outside stays dark.
+            var block = GameObject.Find("Block")!.GetComponent<MeshRenderer>()!.Material!;
+            MeshRenderer Prop(Vector3 at)
+            {
+                var r = new GameObject("Small prop", lampObject.Transform).AddComponent<MeshRenderer>();
+                r.Mesh = Primitives.Box(0.4f, 0.4f, 0.4f);
+                r.Material = block;
+                r.Transform.Position = at;
+                return r;
+            }
+            var inBeam = Prop(spotTarget + new Vector3(0.6f, 0.2f, 0.3f));
+            var outside = Prop(new Vector3(5.6f, 0.2f, -3.7f));
             var night = fx.Capture("night");
+            var propLit = night.AtWorld(inBeam.Transform.Position + new Vector3(0, 0.2f, 0), 1);
+            var propDark = night.AtWorld(outside.Transform.Position + new Vector3(0, 0.2f, 0), 1);
+            Assert.True(Luma(propLit) > Luma(propDark) * 2f + 0.05f, $"the headlight misses the small prop: {propLit} vs {propDark}");
+            inBeam.Enabled = outside.Enabled = false;
+            night = fx.Capture("night");
 
             var top = night.At(night.Width / 2, 4);
             Assert.True(Luma(top) < 0.2f, $"the night sky is bright: {top}");
@@ -405,7 +425,6 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
             var dark = night.AtWorld(new Vector3(5, 0, -4));
             Assert.True(Luma(lit) > Luma(dark) * 2f + 0.05f, $"the headlight does not show: {lit} vs {dark}");
 
-            var block = GameObject.Find("Block")!.GetComponent<MeshRenderer>()!.Material!;
             var plain = night.AtWorld(RenderTestScene.BlockCenter);
             block.Shader = Shaders.SelfIlluminDiffuse;
             var glowing = fx.Capture("night-glow").AtWorld(RenderTestScene.BlockCenter);
