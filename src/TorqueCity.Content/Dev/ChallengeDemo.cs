@@ -1,11 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.Challenges;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Dev;
 

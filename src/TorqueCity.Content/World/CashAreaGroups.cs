@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Content.World;
 
 /// <summary>

@@ -1,10 +1,5 @@
-using System.Numerics;
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Audio.Synth;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Gameplay.Triggers;
 

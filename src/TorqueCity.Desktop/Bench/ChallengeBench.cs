@@ -1,13 +1,8 @@
-using System.Diagnostics;
 using Raylib_cs;
-using TorqueCity.Content.Bench;
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Dev;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Desktop.Bench;
 

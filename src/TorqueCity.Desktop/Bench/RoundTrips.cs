@@ -1,6 +1,4 @@
-using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Desktop.Bench;

@@ -1,8 +1,4 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Game.CarBuild;

@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Control;

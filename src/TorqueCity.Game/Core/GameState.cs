@@ -1,8 +1,3 @@
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Monetisation.Shop;
 

@@ -1,8 +1,5 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Control.Bindings;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Gameplay;
 

@@ -1,10 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Gameplay;
 

@@ -1,14 +1,6 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Control.Bindings;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Game.Gameplay;
 

@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Gameplay;
 
 /// <summary>

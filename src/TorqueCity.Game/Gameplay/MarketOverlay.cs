@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Monetisation.Shop;
 
 namespace TorqueCity.Game.Gameplay;

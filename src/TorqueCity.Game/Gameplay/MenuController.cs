@@ -1,18 +1,9 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Challenges.Types;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay.Recovery;
 using TorqueCity.Game.Gameplay.Settings;
 using TorqueCity.Game.Gameplay.Streaming;
@@ -117,15 +108,6 @@ public partial class MenuController : Behaviour
     public UiLabel? lockedMapTitle;
     public UiLabel? lockedMapInfo;
 
-    /// <summary>The sign's name in Chinese; a name without a translation shows as it is.</summary>
-    public static string LockedMapTitleChinese(string mapName) => mapName switch
-    {
-        "PORT" => Texts.Get("drive.area_port", Language.Chinese),
-        "COUNTRYSIDE" => Texts.Get("drive.area_countryside", Language.Chinese),
-        "BUY A CAR" => Texts.Get("drive.area_buy_a_car", Language.Chinese),
-        _ => mapName,
-    };
-
     // Messages.
     public GameObject? repairedEffect;
 
@@ -165,14 +147,6 @@ public partial class MenuController : Behaviour
     public GameObject? gravitySoundObject;
     public Coroutine? gravityCo;
     public GameObject? audioReverbZone;
-
-    /// <summary>The entrance panel's title and description of a shop; null for a shop without texts.</summary>
-    public static (string? Title, string? Description) ShopTexts(string shopName, bool english) => shopName switch
-    {
-        "TuningShop" => (Texts.Get("drive.tuning_shop_title", english), Texts.Get("drive.tuning_shop_line", english)),
-        "CarShop" => (Texts.Get("drive.car_shop_title", english), Texts.Get("drive.car_shop_line", english)),
-        _ => (null, null),
-    };
 
     // Cameras.
     /// <summary>Position in the camera button's cycle: 0 third person, 1 hood.</summary>
@@ -221,8 +195,6 @@ public partial class MenuController : Behaviour
     public GameObject? gripOnObject;
     /// <summary>"TPS", "Hood", "Inside" or "Cinematic"; the rig starts in third person.</summary>
     public string currentCameraMode = "TPS";
-
-    // Control settings.
 
     // Pause.
     [NamedOperation] public void PauseGame() => Pause.PauseGame();
@@ -397,7 +369,6 @@ public partial class MenuController : Behaviour
     public void EventInfo(GameObject eventPropertiesObject) => SpeedCameras.ShowInfo(eventPropertiesObject);
     [NamedOperation] public void DisableQuickInfo() => Show(SpeedCameras.quickInfoPanel, false);
 
-
     // Drift extreme.
     public DriftExtremeCourse DriftExtreme => field ??= new(this);
     public bool activateWrongWay { get => DriftExtreme.ActivateWrongWay; set => DriftExtreme.ActivateWrongWay = value; }
@@ -442,7 +413,6 @@ public partial class MenuController : Behaviour
     public TimerObject? timerClass;
     public UiLabel? currentTimerLabel;
     public GameObject? timeTrialParent;
-
 
     internal static string Num(int n) => NumberFormat.Format(n, "n0");
 

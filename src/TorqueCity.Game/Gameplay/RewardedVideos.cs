@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Monetisation.Rewards;
 
 namespace TorqueCity.Game.Gameplay;

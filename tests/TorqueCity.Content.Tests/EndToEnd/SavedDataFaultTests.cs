@@ -1,17 +1,5 @@
 using Microsoft.Data.Sqlite;
 using TorqueCity.Content.Tests.Garage;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.EndToEnd;
 
@@ -224,7 +212,7 @@ public sealed class SavedDataFaultTests : IDisposable
         using (var game = Boot(new TestStore(file)))
         {
             // What the host does once the runtime exists.
-            TheManager.ApplyRenderScale();
+            GraphicsSettings.ApplyRenderScale();
             if (key == "LastMap")
             {
                 RealGarage.Button("MapsButton").Click();

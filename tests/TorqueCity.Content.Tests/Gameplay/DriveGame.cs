@@ -1,22 +1,8 @@
-using System.Numerics;
 using System.Reflection;
 using TorqueCity.Content.Dev;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.UI;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Core.SceneLoading;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Diagnostics;
 using TorqueCity.Game.Monetisation.Rewards;
@@ -72,6 +58,15 @@ sealed class DriveGame : IDisposable
     }
 
     public void Step(int frames = 1) => Runtime.StepFrames(frames, Dt);
+
+    /// <summary>A key held for one frame, then let go for one.</summary>
+    public void Tap(KeyCode key)
+    {
+        Runtime.Input.SetKey(key, true);
+        Step();
+        Runtime.Input.SetKey(key, false);
+        Step();
+    }
 
     public void StepSeconds(float seconds) => Runtime.StepSeconds(seconds, Dt);
 
@@ -146,7 +141,7 @@ static class TestCar
 
     public static void Register(ResourceCatalog catalog)
     {
-        catalog.RegisterPrefab(TheManager.CarPrefabPath(DriveGame.CarID), BuildCar);
+        catalog.RegisterPrefab(CarConfiguration.CarPrefabPath(DriveGame.CarID), BuildCar);
         catalog.RegisterPrefab("Misc/CarCamera", BuildCamera);
     }
 

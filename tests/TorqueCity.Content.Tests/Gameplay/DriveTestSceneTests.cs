@@ -1,8 +1,4 @@
-using System.Numerics;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 

@@ -1,10 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Scenes;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 

@@ -1,15 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Maps;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
-using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Maps;
 

@@ -1,10 +1,6 @@
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Monetisation.Rewards;
 using TorqueCity.Game.Monetisation.Shop;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Monetisation;
 

@@ -1,10 +1,6 @@
 using TorqueCity.Content.Tests.Gameplay;
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Monetisation.Shop;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Monetisation;
 

@@ -1,12 +1,6 @@
 using System.Text.RegularExpressions;
 using TorqueCity.Content.Tests.Garage;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Content.Tests.Texts;
 

@@ -1,8 +1,5 @@
 using TorqueCity.Desktop.Bench;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Tests.Host;
-using TorqueCity.Engine.Core;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Desktop.Tests.Rendering;

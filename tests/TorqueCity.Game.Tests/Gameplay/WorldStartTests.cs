@@ -1,10 +1,6 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Gameplay;
 

@@ -1,8 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Core.DriveUi;
 

@@ -1,13 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Monetisation.Ads;

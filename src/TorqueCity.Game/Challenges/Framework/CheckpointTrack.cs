@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Challenges.Framework;

@@ -1,7 +1,4 @@
 using System.Globalization;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Challenges.Framework;

@@ -1,9 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.UI;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
 using static TorqueCity.Game.Core.DriveUi;

@@ -1,13 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
 using static TorqueCity.Game.Core.DriveUi;

@@ -1,11 +1,4 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Core.DriveUi;
 

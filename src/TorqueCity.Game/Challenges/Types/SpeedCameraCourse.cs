@@ -1,11 +1,5 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Core.DriveUi;
 

@@ -1,8 +1,4 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Core.DriveUi;
 

@@ -1,13 +1,6 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Stunts;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Game.Gameplay.Recovery;
