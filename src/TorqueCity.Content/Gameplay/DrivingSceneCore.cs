@@ -60,6 +60,7 @@ public static class DrivingSceneCore
         ShopEntrancePanel.Build(root, mc);
         LockedMapNotice.Build(root, mc);
         PausePanel.Build(root, mc);
+        PhotoModePanel.Build(root, mc);
         Monetisation.DrivingShopButtons.Build(root, mc);
         Challenges.ChallengeHud.Build(root, mc);
         Monetisation.PublisherObjects.Ensure();

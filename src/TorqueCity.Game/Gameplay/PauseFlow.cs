@@ -198,6 +198,13 @@ public sealed class PauseFlow
         if (m.constantBlurEffect != null) m.constantBlurEffect.Enabled = false;
     }
 
+    /// <summary>The pause's blurred still again, after photo mode drew the live world.</summary>
+    internal void FreezeAgain()
+    {
+        DisableBlur();
+        BlurAndFreeze(PauseBlurSize);
+    }
+
     public void DisableRenderTexture() => Show(renderTexturePanel, false);
 
     /// <summary>One press of the pause key, as the pause button and the back buttons would answer it.</summary>
@@ -209,6 +216,11 @@ public sealed class PauseFlow
         if (m.FullMap.Shown)
         {
             m.CloseFullMap();
+            return;
+        }
+        if (m.Photo.Shown)
+        {
+            m.Photo.Close();
             return;
         }
         if (!m.paused)
