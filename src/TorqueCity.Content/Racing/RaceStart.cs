@@ -5,6 +5,7 @@ using TorqueCity.Engine.Physics;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.UI;
+using TorqueCity.Game.Core.Ghosts;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Racing;
 
@@ -59,8 +60,17 @@ public static class RaceStart
 
         Dolly(player, ui);
 
+        var ghost = hudObject.AddComponent<RaceGhost>();
+        ghost.hud = ui;
+        int circuit = Circuits.IndexOf(plan);
+        ghost.run = circuit >= 0 ? GhostRecords.RaceRun(circuit) : "Race" + plan.Name;
+        ghost.carId = player.Design.Id;
+        var rewards = hudObject.AddComponent<RaceRewards>();
+        rewards.hud = ui;
+        rewards.ghost = ghost;
+
         var root = UiFactory.Root("Race UI");
-        RaceHud.Build(root, ui, plan);
+        RaceHud.Build(root, ui, plan, rewards);
         return ui;
     }
 

@@ -481,6 +481,7 @@ public partial class MenuController : Behaviour
 
     // Ways out of a challenge.
     public ChallengeExit Exits => field ??= new(this);
+    public ChallengeGhosts Ghosts => field ??= new(this);
     /// <summary>Straight into the next attempt: the stake is taken again, without looking at the cash.</summary>
     [NamedOperation] public void RetryButton() => Exits.RetryButton();
     [NamedOperation] public void LeaveButton() => Exits.LeaveButton();

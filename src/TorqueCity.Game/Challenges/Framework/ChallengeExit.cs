@@ -151,6 +151,7 @@ public sealed class ChallengeExit(MenuController mc)
     /// <summary>The last steps of every way out of a challenge: the car is the player's again and the course's memory goes.</summary>
     public void HandBackToFreeRoam()
     {
+        mc.Ghosts.End();
         Show(mc.Runner.pauseChallengeVariant, false);
         mc.Runner.ChallengeRunning = false;
         mc.ResetCarInputs();

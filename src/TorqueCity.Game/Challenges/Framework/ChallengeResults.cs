@@ -102,8 +102,8 @@ public sealed class ChallengeResults(MenuController mc)
     }
 
     /// <summary>
-    /// Pays the win and raises the slot's level in one write, so a stop at any moment leaves both or
-    /// neither. A course challenge also counts its completion and takes back its start's loss.
+    /// Pays the win, its cups and raises the slot's level in one write, so a stop at any moment leaves all
+    /// or none. A course challenge also counts its completion and takes back its start's loss.
     /// </summary>
     public void SaveEvent(bool completedChallenge = false)
     {
@@ -112,7 +112,10 @@ public sealed class ChallengeResults(MenuController mc)
         string levelKey = EventTypes.LevelKey(e.eventType, e.eventNo);
         PlayerPrefs.WriteTogether(() =>
         {
+            // A new best run keeps its record and ghost with the payment and the level.
+            mc.Ghosts.Keep(finished: true);
             Add(SavedKeys.Cash, e.winCash);
+            CareerAwards.AddCups(CareerAwards.ChallengeCups(e.cupReward));
             PlayerPrefs.SetInt(levelKey, EventTypes.Level(e.eventType, e.eventNo) + 1);
             if (completedChallenge)
             {
@@ -134,6 +137,8 @@ public sealed class ChallengeResults(MenuController mc)
 
     public IEnumerator FinishedGameSequence(bool finished)
     {
+        // A lost run can still be the best attempt so far: its ghost shows the next one how far it got.
+        if (!finished) mc.Ghosts.Keep(finished: false);
         Show(doubleCashButton, false);
         Show(resultCaption, false);
         Show(mc.Stunts.scorePopup, false);
@@ -197,6 +202,7 @@ public sealed class ChallengeResults(MenuController mc)
         TheManager.AlphaTweener(doubleCashButton);
         TheManager.ScaleTweener(doubleCashButton);
         yield return new WaitForSecondsRealtime(0.5f);
+        CheckForNextLeague();
         Show(mc.Exits.continueButtonObject, true);
         DriveUi.SetAlpha(mc.Exits.continueButtonObject, 0f);
         TheManager.AlphaTweener(mc.Exits.continueButtonObject);
@@ -291,12 +297,7 @@ public sealed class ChallengeResults(MenuController mc)
     /// <summary>Saves the league the player's cups reach when it changed (never past the top league).</summary>
     public void CheckForNextLeague()
     {
-        string key = DriveMoney.ProfileKey(SavedKeys.CurrentEventLevel);
-        int saved = PlayerPrefs.GetInt(key);
-        if (saved == 10) return;
-        int league = TheManager.currentEventLevel(TheManager.currentLeague(TheManager.currentCup()));
-        if (league == saved) return;
-        PlayerPrefs.SetInt(key, league);
+        if (!CareerAwards.ReachLeague()) return;
         NextLeague();
         nextLeague = true;
         ShowPromotion();
@@ -312,7 +313,7 @@ public sealed class ChallengeResults(MenuController mc)
     {
         if (promotionPanel == null) return;
         if (promotionLabel != null)
-            promotionLabel.Text = Texts.Format("challenge.welcome_to_league", TheManager.currentLeague(TheManager.currentCup()), MenuController.Num(mc.eventLevelNoZero * 5));
+            promotionLabel.Text = Texts.Format("challenge.welcome_to_league", CareerAwards.LeagueName(), MenuController.Num(mc.eventLevelNoZero * 5));
         Show(promotionPanel, true);
         DriveUi.SetAlpha(promotionPanel, 0f);
         TheManager.AlphaTweener(promotionPanel);

@@ -288,6 +288,7 @@ public sealed class ChallengeRunner(MenuController mc)
             case EventTypes.StreetShow: mc.StreetShow.Go(e); break;
             case EventTypes.DriftExtreme: mc.DriftExtreme.Go(e); break;
         }
+        mc.Ghosts.Begin(e);
         GiveControl();
         if (type == EventTypes.DriftExtreme) yield break;
         yield return new WaitForSeconds(EndWait);

@@ -71,6 +71,7 @@ public sealed class TimeTrialCourse(MenuController mc)
 
     internal void CheckpointReached(EventProperties e, int c, int n)
     {
+        mc.Ghosts.CheckpointReached();
         if (c == n - 1 && mc.timerClass != null && mc.timerClass.time > 0f)
         {
             bool finished = true;
