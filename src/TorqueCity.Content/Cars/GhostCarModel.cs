@@ -12,7 +12,7 @@ namespace TorqueCity.Content.Cars;
 /// </summary>
 public static class GhostCarModel
 {
-    public static readonly Color Tint = new(0.55f, 0.88f, 1f, 0.38f);
+    public static readonly Color Tint = new(0.3f, 0.78f, 1f, 0.5f);
     static readonly string[] panels = [CarBodyMeshes.Body, CarBodyMeshes.Hood, CarBodyMeshes.Roof, CarBodyMeshes.Spoiler, CarBodyMeshes.Trim];
 
     public static string Path(string carId) => GhostCar.ModelPath(carId);
