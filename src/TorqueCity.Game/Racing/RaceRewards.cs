@@ -71,22 +71,15 @@ public sealed class RaceRewards : Behaviour
 
     void Show(string run, string bestLapKey)
     {
-        if (prizeLabel != null) Localize(prizeLabel, "race.prize_and_cups", Prize.ToString("n0", CultureInfo.InvariantCulture), Cups.ToString(CultureInfo.InvariantCulture));
+        if (prizeLabel != null) LanguageUILabelComponent.Show(prizeLabel, "race.prize_and_cups", Prize.ToString("n0", CultureInfo.InvariantCulture), Cups.ToString(CultureInfo.InvariantCulture));
         if (recordLabel != null)
         {
             float record = GhostRecords.Record(run)?.Seconds ?? float.NaN;
             float lap = PlayerPrefs.GetFloat(bestLapKey, float.NaN);
-            Localize(recordLabel, NewRecord ? "race.new_record" : "race.circuit_record", RaceResultPanel.LapTime(record), RaceResultPanel.LapTime(lap));
+            LanguageUILabelComponent.Show(recordLabel, NewRecord ? "race.new_record" : "race.circuit_record", RaceResultPanel.LapTime(record), RaceResultPanel.LapTime(lap));
         }
         if (promotionCard != null) promotionCard.SetActive(Promoted);
         if (Promoted && promotionLabel != null)
-            Localize(promotionLabel, "race.promoted_to_league", CareerAwards.LeagueName());
-    }
-
-    static void Localize(UiLabel label, string key, params object?[] args)
-    {
-        var lang = label.GameObject.GetComponent<LanguageUILabelComponent>() ?? label.GameObject.AddComponent<LanguageUILabelComponent>();
-        lang.Format(key, args);
-        lang.ChangLanguage(LanguageManager.mLanguage);
+            LanguageUILabelComponent.Show(promotionLabel, "race.promoted_to_league", CareerAwards.LeagueName());
     }
 }

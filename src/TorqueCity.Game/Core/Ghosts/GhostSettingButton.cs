@@ -22,9 +22,6 @@ public sealed class GhostSettingButton : Behaviour
 
     void Show()
     {
-        if (caption == null) return;
-        var lang = caption.GameObject.GetComponent<LanguageUILabelComponent>() ?? caption.GameObject.AddComponent<LanguageUILabelComponent>();
-        lang.Key = GhostRecords.Enabled ? OnKey : OffKey;
-        lang.ChangLanguage(LanguageManager.mLanguage);
+        if (caption != null) LanguageUILabelComponent.Show(caption, GhostRecords.Enabled ? OnKey : OffKey);
     }
 }
