@@ -7,13 +7,14 @@ using TorqueCity.Game.Core.Ghosts;
 namespace TorqueCity.Content.Cars;
 
 /// <summary>
-/// A car's ghost: its body panels and tyres in one pale see-through material, without lights, glass,
+/// A car's ghost: its body panels, glass and tyres in one pale see-through material, without lights,
 /// shadows or any collider, so it shows a line and touches nothing.
 /// </summary>
 public static class GhostCarModel
 {
     public static readonly Color Tint = new(0.3f, 0.78f, 1f, 0.5f);
-    static readonly string[] panels = [CarBodyMeshes.Body, CarBodyMeshes.Hood, CarBodyMeshes.Roof, CarBodyMeshes.Spoiler, CarBodyMeshes.Trim];
+    static readonly string[] panels = [CarBodyMeshes.Body, CarBodyMeshes.Hood, CarBodyMeshes.Roof, CarBodyMeshes.Spoiler, CarBodyMeshes.Trim,
+        CarBodyMeshes.Windscreen, CarBodyMeshes.SideWindows];
 
     public static string Path(string carId) => GhostCar.ModelPath(carId);
 
