@@ -42,6 +42,10 @@ public class CareerAwardsTests
         TorqueCity.Game.Core.Localisation.LanguageManager.mLanguage = 1;
         Assert.Equal("NOVICE", CareerAwards.LeagueName());
         Assert.False(CareerAwards.ReachLeague());
+        // A damaged count below the saved league is followed without a promotion.
+        PlayerPrefs.SetInt("Cup", 0);
+        Assert.False(CareerAwards.ReachLeague());
+        Assert.Equal(0, PlayerPrefs.GetInt("CurrentEventLevel"));
         // A cup count at the end of the range stays there.
         PlayerPrefs.SetInt("Cup", int.MaxValue - 1);
         CareerAwards.AddCups(10);

@@ -51,8 +51,8 @@ public static class CareerAwards
     }
 
     /// <summary>
-    /// The league check: when the league the cups reach differs from the saved one, saves it and says so.
-    /// Nothing moves once the top league is saved.
+    /// The league check: when the league the cups reach differs from the saved one, saves it; true when
+    /// it is a higher one. Nothing moves once the top league is saved.
     /// </summary>
     public static bool ReachLeague()
     {
@@ -62,7 +62,8 @@ public static class CareerAwards
         int league = TheManager.currentEventLevel(TheManager.currentLeague(TheManager.currentCup()));
         if (league == saved) return false;
         PlayerPrefs.SetInt(key, league);
-        Log.Info($"League reached: {TheManager.currentLeague(TheManager.currentCup())} ({league}).");
-        return true;
+        // Cups only grow, so a lower league means a damaged count: it is kept, but no promotion shows for it.
+        if (league < saved) Log.Warning($"The cups ({TheManager.currentCup()}) fall short of the saved league {saved}; the league is now {league}.");
+        return league > saved;
     }
 }

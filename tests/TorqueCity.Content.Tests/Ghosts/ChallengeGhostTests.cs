@@ -71,7 +71,7 @@ public class ChallengeGhostTests
 
         // The win replaces the ghost and the record in the same write as the pay, the level and the cups.
         int before = g.Store.Transactions.Count;
-        Assert.True(WaitForResult(g, won: true, record.time + 12f), "the retry was not won");
+        Assert.True(g.StepUntil(() => g.Mc.Results.promotionPanel!.ActiveInHierarchy, record.time + 12f), "the retry was not won, or no promotion showed");
         Assert.Contains(g.Store.Transactions.Skip(before), t =>
             t.IsSupersetOf(["Cash", "TimeTrialLevel0", "Cup", Run + "Record", Run + "Ghost"]));
         var best = GhostRecords.Record(Run)!.Value;
@@ -81,10 +81,13 @@ public class ChallengeGhostTests
         // 4 cups and the UNRANKED reward of 3 reach NOVICE: the promotion shows.
         Assert.Equal(7, PlayerPrefs.GetInt("Cup"));
         Assert.Equal(1, PlayerPrefs.GetInt("CurrentEventLevel"));
-        Assert.True(g.Mc.Results.promotionPanel!.ActiveInHierarchy);
         Assert.StartsWith("WELCOME TO NOVICE!", g.Mc.Results.promotionLabel!.Text, StringComparison.Ordinal);
-        Press(g.Mc.Results.promotionPanel.GetComponentsInChildren<UiButton>(true).First(b => b.GameObject.Name == "PromotionOk"));
+        // Continue waits for the promotion's answer.
+        g.Game.StepSeconds(1f);
+        Assert.False(g.Mc.Exits.continueButtonObject!.ActiveInHierarchy);
+        Press(g.Mc.Results.promotionPanel!.GetComponentsInChildren<UiButton>(true).First(b => b.GameObject.Name == "PromotionOk"));
         Assert.False(g.Mc.Results.promotionPanel.ActiveSelf);
+        Assert.True(WaitForResult(g, won: true, 1f), "continue did not follow the promotion");
         Press(g.Mc.Results.continueButton);
         g.Game.StepSeconds(0.5f);
         Assert.False(ghost.IsAlive);

@@ -203,6 +203,8 @@ public sealed class ChallengeResults(MenuController mc)
         TheManager.ScaleTweener(doubleCashButton);
         yield return new WaitForSecondsRealtime(0.5f);
         CheckForNextLeague();
+        // The promotion is the one thing to answer first: continue comes once it is closed.
+        while (promotionPanel is { IsAlive: true, ActiveInHierarchy: true }) yield return null;
         Show(mc.Exits.continueButtonObject, true);
         DriveUi.SetAlpha(mc.Exits.continueButtonObject, 0f);
         TheManager.AlphaTweener(mc.Exits.continueButtonObject);
