@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Tests.Harness;
-
 namespace TorqueCity.Game.Tests;
 
 /// <summary>What moves the league: the cups of wins and finishes, the race prize by place and league, the league check.</summary>

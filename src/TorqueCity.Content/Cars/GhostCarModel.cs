@@ -1,7 +1,5 @@
 using System.Numerics;
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
 using TorqueCity.Game.Core.Ghosts;
 
 namespace TorqueCity.Content.Cars;

@@ -1,9 +1,4 @@
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Gameplay;

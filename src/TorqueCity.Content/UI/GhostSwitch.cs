@@ -1,7 +1,4 @@
 using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core.Ghosts;
 using static TorqueCity.Content.UI.UiStyle;
 using static TorqueCity.Content.UI.UiKit;

@@ -1,6 +1,4 @@
-using TorqueCity.Content.Bench;
 using TorqueCity.Desktop.Audio;
-using TorqueCity.Desktop.Host;
 
 namespace TorqueCity.Desktop.Bench;
 

@@ -9,11 +9,9 @@ using TorqueCity.Desktop.UI;
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Bridge;
 using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Desktop.Host;
@@ -130,7 +128,7 @@ public sealed class GameHost : IDisposable
         }
         // A development scene opened directly has no language manager; start from the language it would pick.
         LanguageManager.mLanguage = (int)LanguageManager.StartingLanguage(StartScene.AuthoredLanguage);
-        TheManager.ApplyRenderScale();
+        GraphicsSettings.ApplyRenderScale();
         RenderQuality.Of(runtime).ScaleOverride = options.RenderScale;
         UpdateScreen(runtime);
         renderer = new SceneRenderer();

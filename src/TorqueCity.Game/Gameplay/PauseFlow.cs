@@ -1,11 +1,5 @@
 using System.Collections;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control.Bindings;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.SceneLoading;
 
 namespace TorqueCity.Game.Gameplay;
@@ -137,7 +131,7 @@ public sealed class PauseFlow
     {
         m.Controls.ApplySensitivities();
         m.guiSizeSlider?.SetValueWithoutNotify(PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.GuiSizeMultiplier)) + 0.6f);
-        m.Settings.ShowRenderScale(TheManager.CurrentRenderScale());
+        m.Settings.ShowRenderScale(GraphicsSettings.CurrentRenderScale());
     }
 
     /// <summary>Leaves for the garage through the loader; the totals are those saved by the pause.</summary>

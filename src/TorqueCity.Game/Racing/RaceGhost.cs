@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Game.Core.Ghosts;
 
 namespace TorqueCity.Game.Racing;

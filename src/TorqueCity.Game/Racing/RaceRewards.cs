@@ -1,10 +1,5 @@
 using System.Globalization;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Ghosts;
-using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Racing;
 

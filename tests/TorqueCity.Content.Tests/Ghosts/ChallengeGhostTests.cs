@@ -1,12 +1,6 @@
 using System.Numerics;
 using TorqueCity.Content.Tests.Challenges;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Ghosts;
 using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 

@@ -1,10 +1,6 @@
 using TorqueCity.Content.Tests.Racing;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Game.Core.Ghosts;
 using TorqueCity.Game.Racing;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Ghosts;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Core.Ghosts;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Ghosts;
 

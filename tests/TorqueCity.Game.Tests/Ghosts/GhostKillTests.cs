@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Game.Core.Ghosts;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Ghosts;
 

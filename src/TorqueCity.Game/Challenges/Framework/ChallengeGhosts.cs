@@ -1,7 +1,4 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Ghosts;
-using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Challenges.Framework;
 
@@ -10,7 +7,7 @@ namespace TorqueCity.Game.Challenges.Framework;
 /// the slot and level's best run beside it; at the end a better run replaces record and ghost together.
 /// Time trials count the checkpoints reached, drift extremes the banked points.
 /// </summary>
-public sealed class ChallengeGhosts(MenuController mc)
+public sealed class ChallengeGhosts(DriveChallenges ch)
 {
     PoseRecorder? recorder;
     GhostCar? ghost;
@@ -48,7 +45,7 @@ public sealed class ChallengeGhosts(MenuController mc)
     {
         if (run == null || recorder == null) return false;
         recorder.Stop();
-        float progress = drift ? mc.currentDriftPoints : checkpoints;
+        float progress = drift ? ch.Stunts.CurrentDriftPoints : checkpoints;
         var result = new RunRecord(finished, progress, recorder.Elapsed);
         string key = run;
         run = null;

@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
-
 namespace TorqueCity.Game.Core.Ghosts;
 
 /// <summary>

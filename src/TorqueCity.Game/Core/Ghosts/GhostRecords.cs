@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Prefs;
-
 namespace TorqueCity.Game.Core.Ghosts;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core.Localisation;
-
 namespace TorqueCity.Game.Core.Ghosts;
 
 /// <summary>The switch that turns the ghost cars on and off; its caption says which they are.</summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Game.Core.Ghosts;
 
