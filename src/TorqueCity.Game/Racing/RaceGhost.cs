@@ -22,7 +22,8 @@ public sealed class RaceGhost : Behaviour
 
     public override void Start()
     {
-        if (GhostRecords.Enabled && GhostRecords.Ghost(run) is { } best) ghost = GhostCar.Spawn(carId, best);
+        var car = hud != null && hud.car.Length > 0 ? hud.car[0] : null;
+        if (GhostRecords.Enabled && GhostRecords.Ghost(run) is { } best) ghost = GhostCar.Spawn(carId, best, car?.Transform);
     }
 
     public override void Update()

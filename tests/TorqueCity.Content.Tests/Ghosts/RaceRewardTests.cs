@@ -1,3 +1,4 @@
+using TorqueCity.Content.Cars;
 using TorqueCity.Content.Tests.Racing;
 using TorqueCity.Game.Core.Ghosts;
 using TorqueCity.Game.Racing;
@@ -49,9 +50,13 @@ public class RaceRewardTests
             Assert.Empty(ghost.GetComponentsInChildren<Collider>(true));
             var grid = ghost.Transform.Position;
             Assert.True(System.Numerics.Vector3.Distance(grid, again.Car(0).Transform.Position) < 1f, "the ghost does not wait on the player's grid slot");
+            again.Harness.Step();
+            // On top of the player's car it is faint, so it does not tint the car; away from it, as made.
+            Assert.Equal(GhostCarModel.Tint.a * GhostCar.FaintestShare, ghost.Opacity, 2);
             again.UntilGreen();
             again.Harness.StepSeconds(3f);
             Assert.True(System.Numerics.Vector3.Distance(grid, ghost.Transform.Position) > 10f, "the ghost did not go at the green");
+            Assert.Equal(GhostCarModel.Tint.a, ghost.Opacity, 2);
 
             // The race menu's switch hides it at once; a slower race keeps the record.
             again.Hud.ToggleMenu();

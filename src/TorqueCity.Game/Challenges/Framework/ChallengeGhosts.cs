@@ -33,7 +33,7 @@ public sealed class ChallengeGhosts(DriveChallenges ch)
         recorder.Begin();
         if (GhostRecords.Enabled && GhostRecords.Ghost(run) is { } best)
         {
-            ghost = GhostCar.Spawn(TheManager.currentCarID, best);
+            ghost = GhostCar.Spawn(TheManager.currentCarID, best, car.Transform);
             ghost?.Go();
         }
     }
