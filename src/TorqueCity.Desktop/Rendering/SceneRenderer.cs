@@ -17,6 +17,7 @@ public sealed class SceneRenderer : IDisposable
     readonly LitShaders shaders = new();
     readonly SunShadows shadows = new();
     readonly BlurPass blur = new();
+    readonly PhotoFilterPass grade = new();
     readonly ScaledSceneTarget scaled = new();
     readonly FrameEnvironment env = new();
     readonly List<Camera> cams = new();
@@ -30,6 +31,9 @@ public sealed class SceneRenderer : IDisposable
     bool sceneChanged;
     bool loaded;
     RenderStats stats;
+    // The world of the frame drawn last, for a photo taken after it.
+    RenderWorld? frameWorld;
+    bool gradedThisFrame;
 
     /// <summary>Shadows off whatever the lights say (the benchmark's comparison pass).</summary>
     public bool ShadowsDisabled { get; set; }
@@ -48,6 +52,7 @@ public sealed class SceneRenderer : IDisposable
         shadows.Load();
         blur.Load();
         sky.Load();
+        grade.Load();
         loaded = true;
     }
 
@@ -56,6 +61,7 @@ public sealed class SceneRenderer : IDisposable
         if (!loaded) Load();
         stats = default;
         var world = RenderWorld.Of(runtime);
+        frameWorld = world;
         cams.Clear();
         var all = world.Cameras;
         for (int i = 0; i < all.Count; i++) if (all[i].IsActiveAndEnabled) cams.Add(all[i]);
@@ -95,6 +101,7 @@ public sealed class SceneRenderer : IDisposable
         bool scaling = sw < screenWidth || sh < screenHeight;
         RenderTexture2D? screenTarget = scaling ? scaled.Target(sw, sh) : null;
         bool drewScreen = false;
+        gradedThisFrame = false;
         stats.SceneWidth = scaling ? sw : screenWidth;
         stats.SceneHeight = scaling ? sh : screenHeight;
         foreach (var cam in cams)
@@ -107,6 +114,7 @@ public sealed class SceneRenderer : IDisposable
         if (scaling && drewScreen) scaled.Present(screenWidth, screenHeight);
         else scaled.Forget();
         stats.Cameras = cams.Count;
+        if (!gradedThisFrame) grade.Forget();
         meshes.EndFrame();
         GpuTextures.EndFrame();
     }
@@ -124,9 +132,12 @@ public sealed class SceneRenderer : IDisposable
         if (w <= 0 || h <= 0) return;
         var fx = cam.GetComponent<BlurEffect>();
         bool blurring = fx != null && fx.IsBlurring;
+        var filter = blurring ? null : cam.GetComponent<PhotoFilter>();
+        bool grading = filter is { IsFiltering: true };
         RenderTexture2D? targetFb = target != null ? GpuTextures.GetTarget(target) : screenTarget;
         Rlgl.DrawRenderBatchActive();
         if (blurring) Rlgl.EnableFramebuffer(blur.SceneTarget(w, h).Id);
+        else if (grading) Rlgl.EnableFramebuffer(grade.SceneTarget(w, h).Id);
         else if (targetFb is { } tf) Rlgl.EnableFramebuffer(tf.Id);
         else Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, w, h);
@@ -134,7 +145,23 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenW, screenH);
         if (blurring) blur.Apply(fx!.BlurSize, targetFb, w, h);
+        else if (grading)
+        {
+            grade.Apply(filter!, targetFb, w, h);
+            gradedThisFrame = true;
+        }
         if (target != null) target.FrameVersion++;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="cam"/> into the bound framebuffer at <paramref name="w"/> by <paramref name="h"/> with
+    /// this frame's world, lights and shadows (a photo, after the frame); false before any frame.
+    /// </summary>
+    internal bool DrawFrameWorld(Camera cam, int w, int h)
+    {
+        if (frameWorld == null) return false;
+        DrawWorld(frameWorld, cam, w, h);
+        return true;
     }
 
     void DrawWorld(RenderWorld world, Camera cam, int w, int h)
@@ -308,6 +335,7 @@ public sealed class SceneRenderer : IDisposable
         shaders.Dispose();
         shadows.Dispose();
         blur.Dispose();
+        grade.Dispose();
         scaled.Dispose();
         sky.Dispose();
         GpuTextures.UnloadAll();

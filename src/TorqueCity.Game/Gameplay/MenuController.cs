@@ -4,7 +4,9 @@ using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Challenges.Types;
 using TorqueCity.Game.Control;
+using TorqueCity.Game.Gameplay.Photo;
 using TorqueCity.Game.Gameplay.Recovery;
+using TorqueCity.Game.Gameplay.Replay;
 using TorqueCity.Game.Gameplay.Settings;
 using TorqueCity.Game.Gameplay.Streaming;
 using TorqueCity.Game.Gameplay.Triggers;
@@ -52,6 +54,7 @@ public partial class MenuController : Behaviour, IDriveController
 
     public override void Update()
     {
+        if (Replay.Frame()) return;
         var c = moxController;
         if (c == null) return;
         Hud.ShowSpeedAndGear(c);
@@ -69,6 +72,7 @@ public partial class MenuController : Behaviour, IDriveController
     public DrivingHud Hud => field ??= new(this);
     public PauseFlow Pause => field ??= new(this);
     public FullMapFlow FullMap => field ??= new(this);
+    public PhotoMode Photo => field ??= new(this);
     public MarketOverlay Market => field ??= new(this);
     public LockedAreaNotice LockedArea => field ??= new(this);
     public DriveMessages Messages => field ??= new(this);
@@ -81,6 +85,7 @@ public partial class MenuController : Behaviour, IDriveController
     public CameraRig Cameras => field ??= new(this);
     public DrivingControls Controls => field ??= new(this);
     public ControlSettings ControlPages => field ??= new(this);
+    public ReplayView Replay => field ??= new(this);
 
     // The scene's wiring, by concern. Pause and market.
     public UiLabel? cashLabel, diamondLabel;
@@ -146,8 +151,20 @@ public partial class MenuController : Behaviour, IDriveController
     public void EnableCarSounds(bool enabledSources) => TheManager.EnableCarSounds(enabledSources);
     [NamedOperation] public void DisableBlur() => Pause.DisableBlur();
     [NamedOperation] public void DisableRenderTexture() => Pause.DisableRenderTexture();
+
+    // Replay.
+    [NamedOperation] public void OpenDriveReplay() => Replay.OpenLastSeconds();
+    [NamedOperation] public void OpenBestReplay() => Replay.OpenOfferedBest();
+    [NamedOperation] public void CloseReplay() => Replay.Close();
+    [NamedOperation] public void ReplayPlayPause() => Replay.Playback.TogglePause();
+    [NamedOperation] public void ReplayNextSpeed() => Replay.Playback.NextSpeed();
+    [NamedOperation] public void ReplayNextCamera() => Replay.Cameras.Next();
+    [NamedOperation] public void SaveReplay() => Replay.Save();
+    [NamedOperation] public void OpenSavedReplay() => Replay.OpenNextSaved();
+
     // Full map.
     [NamedOperation] public void OpenFullMap() => FullMap.Open();
+    [NamedOperation] public void OpenPhotoMode() => Photo.Open();
     [NamedOperation] public void CloseFullMap() => FullMap.Close();
     // Market.
     [NamedOperation] public void OpenMarket() => Market.Open();
