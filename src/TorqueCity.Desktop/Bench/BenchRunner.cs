@@ -5,7 +5,7 @@ namespace TorqueCity.Desktop.Bench;
 /// <summary>Runs a named benchmark and prints one "name: value unit" line per figure.</summary>
 public static class BenchRunner
 {
-    const string Names = "render, vehicle, freeroam, tour, load, garage, looks, audio, race, challenges, views";
+    const string Names = "render, vehicle, freeroam, tour, load, garage, looks, audio, race, challenges, photo, replay, views";
 
     public static int Run(HostOptions options)
     {
@@ -18,6 +18,8 @@ public static class BenchRunner
             case "race": return RaceWindowBench.Run();
             case "garage": return GarageBench.Run();
             case "challenges": return ChallengeBench.Run();
+            case "photo": return PhotoBench.Run();
+            case "replay": return ReplayWindowBench.Run();
             case "looks": return LooksBench.Run();
             case "views": return ViewsBench.Run();
             case "vehicle": VehicleBench.Run(Console.Out); return 0;

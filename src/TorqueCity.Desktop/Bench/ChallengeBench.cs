@@ -3,6 +3,7 @@ using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Dev;
 using TorqueCity.Engine.Core;
 using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Desktop.Bench;
 
@@ -49,7 +50,7 @@ static class ChallengeBench
         GameRuntime.Current!.Scenes.Open("Freeroam");
         for (int i = 0; i < 90; i++) host.Frame();
 
-        var mc = TheManager.menuController!;
+        var mc = MenuController.Current!;
         var record = TheManager.currentEventParent!.GetComponentsInChildren<EventProperties>(true).First(e => e.eventType == type && e.eventNo == no);
         mc.eventProperties = record;
         mc.ActivateAcceptBetParent();

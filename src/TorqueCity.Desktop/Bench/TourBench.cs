@@ -40,7 +40,7 @@ static class TourBench
                 sw.Restart();
                 host.Frame();
                 double ms = sw.Elapsed.TotalMilliseconds;
-                gpm ??= TheManager.menuController?.gpm;
+                gpm ??= MenuController.Current?.gpm;
                 int state = State(gpm);
                 if (state != lastState)
                 {

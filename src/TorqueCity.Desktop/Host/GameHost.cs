@@ -25,6 +25,7 @@ public sealed class GameHost : IDisposable
 {
     readonly HostOptions options;
     readonly FrameTimeOverlay overlay = new();
+    readonly PhotoShooter photos = new();
     SceneRenderer? renderer;
     SqlitePreferenceStore? store;
     DataFolderLock? folderLock;
@@ -55,6 +56,7 @@ public sealed class GameHost : IDisposable
     public event Action<GameRuntime>? RuntimeCreated;
     public GameRuntime? Runtime { get; private set; }
     public SceneRenderer? Renderer => renderer;
+    public PhotoShooter Photos => photos;
     public string? LastScreenshot { get; private set; }
 
     /// <summary>Runs until the window closes or the game quits; the process exit code.</summary>
@@ -119,6 +121,7 @@ public sealed class GameHost : IDisposable
         }
         var runtime = new GameRuntime(scenes, resources, store);
         Runtime = runtime;
+        runtime.Service<GameDataFolder>().Path = DataDir;
         // A scene opened directly skips the start and the garage that set a fresh save up: set it up here,
         // or the car comes out unpainted; and the drive starts at midday, as the garage's first drive does.
         if (options.Scene != null)
@@ -247,6 +250,7 @@ public sealed class GameHost : IDisposable
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         Raylib.BeginDrawing();
         renderer!.Render(runtime, w, h);
+        photos.Serve(runtime, renderer, DataDir);
         ui!.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SaveNoticeOverlay.Draw(ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         overlay.Draw(renderer.Stats);
@@ -322,6 +326,7 @@ public sealed class GameHost : IDisposable
         ui?.Dispose(); ui = null;
         audio?.Dispose(); audio = null;
         renderer?.Dispose(); renderer = null;
+        photos.Dispose();
         Runtime?.Dispose(); Runtime = null;
         if (publisher != null && AndroidBridge.Service == publisher.Service) AndroidBridge.Service = new UnavailablePublisherService();
         publisher = null;

@@ -17,6 +17,7 @@ public sealed class SceneRenderer : IDisposable
     readonly LitShaders shaders = new();
     readonly SunShadows shadows = new();
     readonly BlurPass blur = new();
+    readonly PhotoFilterPass grade = new();
     readonly ScaledSceneTarget scaled = new();
     readonly FrameEnvironment env = new();
     readonly OcclusionBuffer occlusion = new();
@@ -31,6 +32,9 @@ public sealed class SceneRenderer : IDisposable
     bool sceneChanged;
     bool loaded;
     RenderStats stats;
+    // The world of the frame drawn last, for a photo taken after it.
+    RenderWorld? frameWorld;
+    bool gradedThisFrame;
 
     /// <summary>Shadows off whatever the lights say (the benchmark's comparison pass).</summary>
     public bool ShadowsDisabled { get; set; }
@@ -39,6 +43,9 @@ public sealed class SceneRenderer : IDisposable
     public RenderStats Stats => stats;
 
     public SceneRenderer() => items = new LitItemPass(meshes, shaders, shadows, env);
+
+    /// <summary>Up to this size (metres, the box's longest side) a surface takes the spot lights per vertex.</summary>
+    const float SmallPropSize = 5f;
 
     /// <summary>Beyond this distance standard surfaces drop their highlight and view-dependent reflection (metres, by level).</summary>
     static float SimpleShadingDistance(int level) => level switch { 0 => 0f, 1 => 30f, _ => 70f };
@@ -49,6 +56,7 @@ public sealed class SceneRenderer : IDisposable
         shadows.Load();
         blur.Load();
         sky.Load();
+        grade.Load();
         loaded = true;
     }
 
@@ -57,6 +65,7 @@ public sealed class SceneRenderer : IDisposable
         if (!loaded) Load();
         stats = default;
         var world = RenderWorld.Of(runtime);
+        frameWorld = world;
         cams.Clear();
         var all = world.Cameras;
         for (int i = 0; i < all.Count; i++) if (all[i].IsActiveAndEnabled) cams.Add(all[i]);
@@ -96,6 +105,7 @@ public sealed class SceneRenderer : IDisposable
         bool scaling = sw < screenWidth || sh < screenHeight;
         RenderTexture2D? screenTarget = scaling ? scaled.Target(sw, sh) : null;
         bool drewScreen = false;
+        gradedThisFrame = false;
         stats.SceneWidth = scaling ? sw : screenWidth;
         stats.SceneHeight = scaling ? sh : screenHeight;
         foreach (var cam in cams)
@@ -108,6 +118,7 @@ public sealed class SceneRenderer : IDisposable
         if (scaling && drewScreen) scaled.Present(screenWidth, screenHeight);
         else scaled.Forget();
         stats.Cameras = cams.Count;
+        if (!gradedThisFrame) grade.Forget();
         meshes.EndFrame();
         GpuTextures.EndFrame();
     }
@@ -125,9 +136,12 @@ public sealed class SceneRenderer : IDisposable
         if (w <= 0 || h <= 0) return;
         var fx = cam.GetComponent<BlurEffect>();
         bool blurring = fx != null && fx.IsBlurring;
+        var filter = blurring ? null : cam.GetComponent<PhotoFilter>();
+        bool grading = filter is { IsFiltering: true };
         RenderTexture2D? targetFb = target != null ? GpuTextures.GetTarget(target) : screenTarget;
         Rlgl.DrawRenderBatchActive();
         if (blurring) Rlgl.EnableFramebuffer(blur.SceneTarget(w, h).Id);
+        else if (grading) Rlgl.EnableFramebuffer(grade.SceneTarget(w, h).Id);
         else if (targetFb is { } tf) Rlgl.EnableFramebuffer(tf.Id);
         else Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, w, h);
@@ -135,7 +149,23 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenW, screenH);
         if (blurring) blur.Apply(fx!.BlurSize, targetFb, w, h);
+        else if (grading)
+        {
+            grade.Apply(filter!, targetFb, w, h);
+            gradedThisFrame = true;
+        }
         if (target != null) target.FrameVersion++;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="cam"/> into the bound framebuffer at <paramref name="w"/> by <paramref name="h"/> with
+    /// this frame's world, lights and shadows (a photo, after the frame); false before any frame.
+    /// </summary>
+    internal bool DrawFrameWorld(Camera cam, int w, int h)
+    {
+        if (frameWorld == null) return false;
+        DrawWorld(frameWorld, cam, w, h);
+        return true;
     }
 
     void DrawWorld(RenderWorld world, Camera cam, int w, int h)
@@ -166,11 +196,7 @@ public sealed class SceneRenderer : IDisposable
 
         Collect(world, cam, frustum, vp, camPos);
         items.BeginPass();
-        if (shadowMode > 0)
-        {
-            Rlgl.ActiveTextureSlot(LitShaders.SlotShadow);
-            Rlgl.EnableTexture(shadows.Sampled.TextureId);
-        }
+        if (shadowMode > 0) items.BindShadowMap(false);
         float fogStart = cam.Fog ? cam.FarClipPlane * 0.35f : 1e9f;
         float fogInv = cam.Fog ? 1f / MathF.Max(1f, cam.FarClipPlane * 0.97f - fogStart) : 0f;
         var pass = new LitItemPass.Uniforms(vp, camPos, new Vector2(fogStart, fogInv), fogColor);
@@ -187,11 +213,12 @@ public sealed class SceneRenderer : IDisposable
 
         if (skybox && sky.Draw(meshes, env, vp, camPos)) stats.DrawCalls++;
 
-        if (skybox || world.Projectors.Count > 0)
+        if (skybox || world.Projectors.Count > 0 || (shadowMode > 0 && shadows.Plan.FarCasters.Count > 0))
         {
             QuadBatch.Begin(view, proj);
             if (skybox) SkySprites.Draw(env, camPos, t.Right, t.Up, cam.FarClipPlane);
             ProjectorPass.Draw(world, frustum, cam.CullingMask);
+            if (shadowMode > 0) stats.ShadowBlobs += FarCasterBlobs.Draw(shadows.Plan.FarCasters, in frustum, env.SunDirection, env.ShadowStrength);
             QuadBatch.End();
             items.ForgetMainTexture();
         }
@@ -232,6 +259,7 @@ public sealed class SceneRenderer : IDisposable
         int mask = cam.CullingMask;
         bool staticShadows = shadowMode > 0 && shadows.Sampled.HasContent;
         ref readonly var staticBox = ref shadows.Sampled.Box;
+        bool staticMapAligned = staticShadows && shadows.StaticMatchesSampled;
         float simple = SimpleShadingDistance(level);
         float simpleSq = simple * simple;
         for (int i = 0; i < list.Count; i++)
@@ -260,11 +288,14 @@ public sealed class SceneRenderer : IDisposable
                 Renderer = r,
                 Kind = kind,
                 Program = LitShaders.ProgramIndex(kindIndex, shadowing,
-                    mat.MainTexture != null || (kind == ShaderKind.SelfIlluminated && mat.GetTexture("_Illum") != null), env.Reaches(mn, mx)),
+                    mat.MainTexture != null || (kind == ShaderKind.SelfIlluminated && mat.GetTexture("_Illum") != null), SpotsOn(mn, mx)),
                 MaterialOrder = LitShaders.MaterialOrder(mat),
                 // Opaque: nearest point first, so near chunks fill the depth buffer before far ones are shaded.
                 Distance = isBlended ? Vector3.DistanceSquared((mn + mx) * 0.5f, camPos) : nearSq,
                 Additive = kind == ShaderKind.Additive,
+                // A moving caster's own shape is in the composed map, and where the sun grazes a car that speckles it
+                // dark: it takes the static world's shadows only (while both maps share a box).
+                StaticShadow = shadowing > 0 && staticMapAligned && shadows.Plan.InMovingMap(r),
             };
             if (isBlended)
             {
@@ -281,6 +312,14 @@ public sealed class SceneRenderer : IDisposable
         opaque.AsSpan(0, opaqueCount).Sort(OpaqueOrder.Comparison);
         blended.AsSpan(0, blendedCount).Sort(BlendedOrder.Comparison);
         stats.VisibleRenderers += opaqueCount + blendedCount;
+    }
+
+    /// <summary>Spot lights on a box: per pixel on the big surfaces their pools land on, per vertex on small props and cars.</summary>
+    SpotLighting SpotsOn(Vector3 mn, Vector3 mx)
+    {
+        if (!env.Reaches(mn, mx)) return SpotLighting.None;
+        var size = mx - mn;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= SmallPropSize ? SpotLighting.PerVertex : SpotLighting.PerPixel;
     }
 
     /// <summary>
@@ -313,6 +352,7 @@ public sealed class SceneRenderer : IDisposable
         shaders.Dispose();
         shadows.Dispose();
         blur.Dispose();
+        grade.Dispose();
         scaled.Dispose();
         sky.Dispose();
         GpuTextures.UnloadAll();

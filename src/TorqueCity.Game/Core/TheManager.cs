@@ -1,6 +1,4 @@
 using System.Collections;
-using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Monetisation.Shop;
 
 namespace TorqueCity.Game.Core;
 
@@ -19,11 +17,9 @@ public static class TheManager
     public static GameObject? carObject { get => SceneRefs.Current.carObject; set => SceneRefs.Current.carObject = value; }
     public static VehicleCamera? mox_camera { get => SceneRefs.Current.mox_camera; set => SceneRefs.Current.mox_camera = value; }
     public static Camera? mainGamePlayCam { get => SceneRefs.Current.mainGamePlayCam; set => SceneRefs.Current.mainGamePlayCam = value; }
-    public static CarCollision? carCollision { get => SceneRefs.Current.carCollision; set => SceneRefs.Current.carCollision = value; }
-    /// <summary>The car assembly finds the collision handler of the car it placed.</summary>
-    internal static void FindCarCollision(GameObject car) => carCollision = car.GetComponentInChildren<CarCollision>(true);
+    public static ICarGround? carCollision { get => SceneRefs.Current.carCollision; set => SceneRefs.Current.carCollision = value; }
     public static CarKeeper? carKeeper { get => SceneRefs.Current.carKeeper; set => SceneRefs.Current.carKeeper = value; }
-    public static MenuController? menuController { get => SceneRefs.Current.menuController; set => SceneRefs.Current.menuController = value; }
+    public static IDriveController? menuController { get => SceneRefs.Current.menuController; set => SceneRefs.Current.menuController = value; }
     public static Light? headLight { get => SceneRefs.Current.headLight; set => SceneRefs.Current.headLight = value; }
     public static GameObject[]? nosLights { get => SceneRefs.Current.nosLights; set => SceneRefs.Current.nosLights = value; }
     public static GameObject?[] rims { get => SceneRefs.Current.rims; set => SceneRefs.Current.rims = value; }
@@ -44,7 +40,7 @@ public static class TheManager
     public static GameObject? cinematicCameraPositionsParent { get => SceneRefs.Current.cinematicCameraPositionsParent; set => SceneRefs.Current.cinematicCameraPositionsParent = value; }
     public static AudioSource? offroadAudioSource { get => SceneRefs.Current.offroadAudioSource; set => SceneRefs.Current.offroadAudioSource = value; }
     public static Material? skidMat { get => SceneRefs.Current.skidMat; set => SceneRefs.Current.skidMat = value; }
-    public static ShopManager? shopManager { get => SceneRefs.Current.shopManager; set => SceneRefs.Current.shopManager = value; }
+    public static IMarketPanel? shopManager { get => SceneRefs.Current.shopManager; set => SceneRefs.Current.shopManager = value; }
     public static GameObject[]? calipers { get => SceneRefs.Current.calipers; set => SceneRefs.Current.calipers = value; }
     public static GameObject? nosLightEffectParent { get => SceneRefs.Current.nosLightEffectParent; set => SceneRefs.Current.nosLightEffectParent = value; }
     public static Transform? cameraPosition { get => SceneRefs.Current.cameraPosition; set => SceneRefs.Current.cameraPosition = value; }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Gameplay.Triggers;
 
@@ -8,7 +9,7 @@ namespace TorqueCity.Game.Gameplay;
 /// on the ground or in the air (jump scoring and the reset rely on it); the triggers it enters are told
 /// apart by their tag (see <see cref="CarTriggers"/>).
 /// </summary>
-public class CarCollision : Behaviour
+public class CarCollision : Behaviour, ICarGround
 {
     /// <summary>The gameplay controller; it sets itself here when the drive starts.</summary>
     public MenuController? menuController;
@@ -26,6 +27,10 @@ public class CarCollision : Behaviour
     public int i;
     public Prefab? pointBoxRigidbody;
     public Prefab? antiBoxRigidbody;
+
+    bool ICarGround.Grounded => grounded;
+    bool ICarGround.FirstTimeGrounded => firstTimeGrounded;
+    bool ICarGround.Touched { get => touched; set => touched = value; }
 
     public override void Start() => moxController = TheManager.mox_controller ?? GetComponent<VehicleController>();
 

@@ -72,7 +72,7 @@ public sealed class DriveStartup
         m.Invoke(nameof(m.DisableRenderTexture), FirstFrameHold);
 
         TheManager.SetBrakeMaterial(TheManager.brakeLightsOnDefaultEmmision);
-        if (TheManager.carCollision != null) TheManager.carCollision.menuController = m;
+        if (TheManager.carCollision is CarCollision ground) ground.menuController = m;
         if (m.moxController != null) m.moxController.HandbrakeInput = 0f;
 
         m.lastCarPosition = m.currentCarPosition = CarPosition;

@@ -12,7 +12,7 @@ namespace TorqueCity.Game.Gameplay;
 /// <see cref="MenuController"/>, which drives with the car built here.
 /// </summary>
 [ExecutionOrder(-100)]
-public sealed class GamePlayManager : Behaviour, ISceneEnter<DriveOn>
+public sealed class GamePlayManager : Behaviour, ISceneEnter<DriveOn>, IChallengeWorld
 {
     /// <summary>How many starter slots each challenge type has in a driving scene.</summary>
     public static readonly (string eventType, int count)[] StarterSlots =
@@ -68,6 +68,12 @@ public sealed class GamePlayManager : Behaviour, ISceneEnter<DriveOn>
     public string cashParentsFolder = "CashParents/";
 
     DriveOn? driveOn;
+
+    GameObject? IChallengeWorld.CashParent => cashParent;
+    GameObject? IChallengeWorld.TrafficSpawner => trafficSpawnerObject;
+    GameObject? IChallengeWorld.DetailAreas => detailAreasParent;
+    GameObject? IChallengeWorld.EventsParent => eventsParent;
+    GameObject? IChallengeWorld.AllGatesLocked { get => allGatesLockedParent; set => allGatesLockedParent = value; }
 
     /// <summary>Opened on the way back from a shop: the drive goes on from that shop's entrance.</summary>
     public void Enter(DriveOn argument) => driveOn = argument;

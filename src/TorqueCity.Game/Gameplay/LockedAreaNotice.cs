@@ -18,12 +18,12 @@ public sealed class LockedAreaNotice
         // Any other name keeps the text shown last.
         if (info != null && m.lockedMapInfo != null) m.lockedMapInfo.Text = info;
         if (m.lockedMapTitle != null) m.lockedMapTitle.Text = Texts.English ? mapName : TitleChinese(mapName);
-        MenuController.Show(m.lockedMapParent, true);
+        DriveUi.Show(m.lockedMapParent, true);
         if (m.lockedMapParent?.GetComponent<UiWidget>() is { } w) w.Alpha = 0f;
         TheManager.AlphaTweener(m.lockedMapParent);
     }
 
-    public void Hide() => MenuController.Show(m.lockedMapParent, false);
+    public void Hide() => DriveUi.Show(m.lockedMapParent, false);
 
     /// <summary>The sign's name in Chinese; a name without a translation shows as it is.</summary>
     public static string TitleChinese(string mapName) => mapName switch

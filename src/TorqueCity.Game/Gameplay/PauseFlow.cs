@@ -198,6 +198,13 @@ public sealed class PauseFlow
         if (m.constantBlurEffect != null) m.constantBlurEffect.Enabled = false;
     }
 
+    /// <summary>The pause's blurred still again, after photo mode drew the live world.</summary>
+    internal void FreezeAgain()
+    {
+        DisableBlur();
+        BlurAndFreeze(PauseBlurSize);
+    }
+
     public void DisableRenderTexture() => Show(renderTexturePanel, false);
 
     /// <summary>One press of the pause key, as the pause button and the back buttons would answer it.</summary>
@@ -206,9 +213,19 @@ public sealed class PauseFlow
         if (IsShown(m.Messages.faderPanel) || IsShown(m.Messages.sceneLoadFade)) return;
         // A publisher panel over the drive holds the clock; the game's pause must not start it again behind it.
         if (PanelCover.Covering) return;
+        if (m.Replay.Shown)
+        {
+            m.Replay.Close();
+            return;
+        }
         if (m.FullMap.Shown)
         {
             m.CloseFullMap();
+            return;
+        }
+        if (m.Photo.Shown)
+        {
+            m.Photo.Close();
             return;
         }
         if (!m.paused)

@@ -39,7 +39,7 @@ public sealed class GarageMarket
         market.SetActive(true);
         TheManager.shopManager?.RefreshWallet();
         Show(mainMenuParent, false);
-        if (TheManager.shopManager?.background is { } bg) bg.SetActive(g.currentMenu == "Maps");
+        TheManager.shopManager?.ShowBackground(g.currentMenu == "Maps");
         Show(bankHint, false);
         PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.BankOpened), 1);
     }
@@ -48,7 +48,7 @@ public sealed class GarageMarket
     {
         g.Labels.UpdateMainLabels();
         if (TheManager.marketParent is { } market && market.IsAlive) market.SetActive(false);
-        if (TheManager.shopManager?.background is { } bg) bg.SetActive(false);
+        TheManager.shopManager?.ShowBackground(false);
         DisableBlur();
         Show(mainMenuParent, true);
     }

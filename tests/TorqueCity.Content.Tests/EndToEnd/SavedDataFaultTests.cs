@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using TorqueCity.Content.Tests.Garage;
+using TorqueCity.Game.Control;
 
 namespace TorqueCity.Content.Tests.EndToEnd;
 
@@ -233,7 +234,7 @@ public sealed class SavedDataFaultTests : IDisposable
                 case "RenderScale": Assert.InRange(RenderQuality.Of(game.Runtime).RenderScale, 0.5f, 1f); break;
                 // A negative count is a slot never won: its first starter stands; one far past the last leaves the slot done.
                 case "TimeTrialLevel0": Assert.Equal((int)value < 0 ? 30 : 29, EventProperties.Shown.Count); break;
-                case "TouchControlsMode": Assert.Equal(ControlSettings.TouchControlsAuto, ControlSettings.SavedTouchControlsMode()); break;
+                case "TouchControlsMode": Assert.Equal(TouchControlsMode.Auto, ControlSettings.SavedTouchControlsMode()); break;
                 case "ControlKeysGas": Assert.Equal(ControlBindings.DefaultKey(DriveAction.Gas, 0), ControlBindings.KeyAt(DriveAction.Gas, 0)); break;
             }
         }

@@ -46,7 +46,7 @@ sealed class DriveGame : IDisposable
     public List<(LogLevel level, string message)> Logs { get; } = new();
     public IEnumerable<string> Problems => Logs.Where(l => l.level != LogLevel.Info).Select(l => l.message);
 
-    public MenuController Mc => TheManager.menuController ?? throw new InvalidOperationException("No driving scene runs.");
+    public MenuController Mc => MenuController.Current ?? throw new InvalidOperationException("No driving scene runs.");
     public GameObject Car => TheManager.carObject ?? throw new InvalidOperationException("No car was built.");
 
     /// <summary>Opens the drive-test scene and runs its first frame.</summary>

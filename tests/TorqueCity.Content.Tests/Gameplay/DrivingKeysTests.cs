@@ -1,3 +1,6 @@
+using System.Numerics;
+using TorqueCity.Game.Control;
+
 namespace TorqueCity.Content.Tests.Gameplay;
 
 /// <summary>The keyboard and gamepad at the wheel of the driving scene, through the real input state.</summary>
@@ -182,7 +185,7 @@ public class DrivingKeysTests
         game.Tap(KeyCode.Escape);
         DriveGame.Click("SettingsTab");
         DriveGame.Click("TouchControlsShownButton");
-        Assert.Equal(ControlSettings.TouchControlsShown, game.Store.GetInt(ControlSettings.TouchControlsModeKey));
+        Assert.Equal(TouchControlsMode.Shown, game.Store.GetInt(ControlSettings.TouchControlsModeKey));
         DriveGame.Click("ResumeButton");
         game.Runtime.Input.SetKey(KeyCode.W, true);
         game.StepSeconds(0.5f);
@@ -196,7 +199,7 @@ public class DrivingKeysTests
         Press(game, DriveGame.Find<UiWidget>("GasPedal").ScreenCenter);
         game.StepSeconds(0.5f);
         Assert.Equal(0f, ControlsAlpha());
-        Assert.Equal(ControlSettings.TouchControlsHidden, game.Store.GetInt(ControlSettings.TouchControlsModeKey));
+        Assert.Equal(TouchControlsMode.Hidden, game.Store.GetInt(ControlSettings.TouchControlsModeKey));
     }
 
     /// <summary>Opens the key bindings page from the driving HUD.</summary>

@@ -18,7 +18,7 @@ public class FirstPersonViewTests
         runtime.Scenes.Open(FreeroamScene.Name);
         runtime.StepFrames(2, 1f / 60f);
         var car = TheManager.carObject!.Transform;
-        var mc = TheManager.menuController!;
+        var mc = MenuController.Current!;
         Assert.Equal(carID, TheManager.currentCarID);
 
         mc.UseHoodCamera();

@@ -6,9 +6,9 @@ namespace TorqueCity.Content.Tests.Gameplay;
 
 public class FullMapTests
 {
-    static DriveGame Freeroam(Action<IPreferenceStore>? saved = null)
+    internal static DriveGame Freeroam(Action<IPreferenceStore>? saved = null, MemoryPreferenceStore? store = null)
     {
-        var game = new DriveGame(saved: s =>
+        var game = new DriveGame(store: store, saved: s =>
         {
             PauseTests.Returning(s);
             saved?.Invoke(s);

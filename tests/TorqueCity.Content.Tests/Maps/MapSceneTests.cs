@@ -56,7 +56,7 @@ public class MapSceneTests
             off = MathF.Min(off, Vector2.Distance(at, a + d * t));
         }
         Assert.True(off < plan.RoadWidth / 2, $"{off:0.0} m from the road's centre");
-        Assert.True(TheManager.carCollision!.grounded);
+        Assert.True(TheManager.carCollision!.Grounded);
         Assert.Empty(game.Errors);
     }
 

@@ -9,7 +9,7 @@ public class ShopTests
 {
     static int Cash => PlayerPrefs.GetInt("Cash");
     static int Diamonds => PlayerPrefs.GetInt("Diamond");
-    static ShopManager Shop => TheManager.shopManager!;
+    static ShopManager Shop => ShopManager.Current!;
 
     static DriveGame OpenShop(RecordingService service, int cash = 0, int diamonds = 0)
     {

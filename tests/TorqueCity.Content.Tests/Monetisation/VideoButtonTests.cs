@@ -64,7 +64,7 @@ public class VideoButtonTests
         var mc = game.Mc;
         mc.OpenMarket();
         game.Step();
-        var shop = TheManager.shopManager!;
+        var shop = ShopManager.Current!;
         Assert.Equal("ADVERTS AND VIDEOS: ON", shop.advertsLabel!.Text);
         Assert.True(Shown("CashPackButton"));
 
@@ -96,7 +96,7 @@ public class VideoButtonTests
         game.StepSeconds(1.5f);
         game.Mc.OpenMarket();
         game.Step();
-        var shop = TheManager.shopManager!;
+        var shop = ShopManager.Current!;
         Assert.Equal("ADVERTS AND VIDEOS: OFF (NO SERVICE)", shop.advertsLabel!.Text);
         Assert.False(shop.advertsButton!.IsEnabled);
         Assert.False(Shown("CashPackButton"));

@@ -22,9 +22,9 @@ sealed class FreeroamGame : IDisposable
     }
 
     public TestStore Store => Game.Store;
-    public MenuController Mc => TheManager.menuController!;
+    public MenuController Mc => MenuController.Current!;
     public VehicleController Car => TheManager.mox_controller!;
-    public CarCollision Ground => TheManager.carCollision!;
+    public CarCollision Ground => (CarCollision)TheManager.carCollision!;
     public InputState Input => Game.Runtime.Input;
 
     public void Step(int frames = 1) => Game.Step(frames);

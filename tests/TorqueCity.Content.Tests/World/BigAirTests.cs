@@ -33,7 +33,7 @@ public class BigAirTests
         {
             game.Step();
             var p = car.Transform.Position;
-            bool boosted = TheManager.carCollision!.boosterObject != null;
+            bool boosted = ((CarCollision)TheManager.carCollision!).boosterObject != null;
             if (boosted && !onPad) padsTaken++;
             onPad = boosted;
             // Keep the nose on the ramp's line: the test is about the flight, not the steering.

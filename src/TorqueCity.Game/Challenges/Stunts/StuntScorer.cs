@@ -1,12 +1,13 @@
 using System.Collections;
-using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Gameplay.Triggers;
+using System.Numerics;
+using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Core.Replay;
 using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Stunts;
 
 /// <summary>Stunt scoring: jumps measured from the take-off point, drifts by the distance slid, the running score pop-up with its praise, per-car bests, the cash bonus and the nitro refill of a finished stunt.</summary>
-public sealed class StuntScorer(MenuController mc)
+public sealed class StuntScorer(DriveChallenges ch)
 {
     public const string JumpType = "jump", DriftType = "drift";
 
@@ -25,7 +26,9 @@ public sealed class StuntScorer(MenuController mc)
 
     const float PopupShowFrom = 5f, DriftPopupFrom = 3f, PopupHideBelow = 2f, DriftEventPopupScale = 1.2f;
     const float CloseDriftAfter = 1f, BonusPayAfter = 1f, LostDriftSeconds = 1f;
-    CarCollision? Ground => TheManager.carCollision;
+    ICarGround? Ground => TheManager.carCollision;
+    /// <summary>The car's best jump and drift kept as replays.</summary>
+    public StuntReplays Replays => field ??= new(() => DriveRecorder.Current);
     static void StopTween<T>(GameObject? go) where T : UiTweener
     {
         if (go?.GetComponent<T>() is { } t) t.Enabled = false;
@@ -84,21 +87,22 @@ public sealed class StuntScorer(MenuController mc)
     /// <summary>Jump, landing, drift and drift pause, in this order, every frame.</summary>
     public void StuntStep()
     {
-        var car = mc.moxController;
+        var car = ch.Drive.Car;
         var ground = Ground;
         if (car == null || ground == null) return;
         var position = TheManager.carObject?.Transform.Position ?? Vector3.Zero;
 
-        if (!ground.grounded && ground.firstTimeGrounded && !ground.touched && !resetingCar && !driftActivated && !restartingCar)
+        if (!ground.Grounded && ground.FirstTimeGrounded && !ground.Touched && !resetingCar && !driftActivated && !restartingCar)
         {
             scoreToShow = Vector3.Distance(jumpedPoint, position);
             JumpedScore();
+            if (!jumpActivated) Replays.StuntStarted(jumpedPoint);
             jumpActivated = true;
             scoreType = JumpType;
             if (scoreToShow > PopupShowFrom && !IsSwitchedOn(scorePopup)) StartedScore();
         }
 
-        if (jumpActivated && !driftActivated && ground.grounded)
+        if (jumpActivated && !driftActivated && ground.Grounded)
         {
             FinishedJumpScore();
             jumpActivated = false;
@@ -110,6 +114,7 @@ public sealed class StuntScorer(MenuController mc)
             {
                 prevDriftPoint = position;
                 driftActivated = true;
+                Replays.StuntStarted(position);
             }
             scoreToShow += Vector3.Distance(prevDriftPoint, position) * driftMultiplier;
             prevDriftPoint = position;
@@ -122,7 +127,7 @@ public sealed class StuntScorer(MenuController mc)
             DriftingScore();
         }
 
-        if (!car.IsDrifting && driftActivated) mc.StartCoroutine(FinalizeDrifting());
+        if (!car.IsDrifting && driftActivated) ch.Drive.StartCoroutine(FinalizeDrifting());
     }
 
     /// <summary>The running score's pop-up goes once the score is gone (a lost drift keeps it up for its second).</summary>
@@ -166,7 +171,7 @@ public sealed class StuntScorer(MenuController mc)
         var t = tiers[winner];
         if (scoreTypeLabel != null)
         {
-            scoreTypeLabel.Text = t.Text(MenuController.English);
+            scoreTypeLabel.Text = t.Text(DriveChallenges.English);
             scoreTypeLabel.Color = t.Color;
         }
         for (int k = 0; k <= winner; k++)
@@ -177,7 +182,7 @@ public sealed class StuntScorer(MenuController mc)
         }
     }
 
-    public void ShowScoreNumber() => scoreLabel?.SetNumber(scoreToShow, "n0", null, MenuController.MetresSuffix);
+    public void ShowScoreNumber() => scoreLabel?.SetNumber(scoreToShow, "n0", null, DriveChallenges.MetresSuffix);
 
     public void StartedScore()
     {
@@ -196,12 +201,12 @@ public sealed class StuntScorer(MenuController mc)
     {
         totalJumpScore += MathF.Round(scoreToShow, MidpointRounding.ToEven);
         EndCashBonus();
-        mc.jumpKM += scoreToShow / 1000f;
+        ch.Drive.AddJumpKM(scoreToShow / 1000f);
         if (scoreToShow >= 1f) ExtraNos();
         if (scoreType == JumpType && scoreToShow > bestJumpScore)
         {
             bestJumpScore = scoreToShow;
-            PlayerPrefs.SetFloat(CarKeys.Key(TheManager.currentCarID, CarKeys.BestJump), bestJumpScore);
+            Replays.NewBest(ReplayKind.Jump, bestJumpScore);
             ShowBestScore(bestJumpScore, "challenge.best_jump");
         }
         scoreToShow = 0f;
@@ -212,16 +217,16 @@ public sealed class StuntScorer(MenuController mc)
         EndCashBonus();
         if (scoreType == DriftType)
         {
-            mc.driftKM += scoreToShow / 1000f;
+            ch.Drive.AddDriftKM(scoreToShow / 1000f);
             if (driftEventMode)
             {
                 currentDriftPoints += scoreToShow;
-                mc.SetDriftExtremeDashboard();
+                ch.DriftExtreme.RefreshDashboard();
             }
             if (scoreToShow > bestDriftScore)
             {
                 bestDriftScore = scoreToShow;
-                PlayerPrefs.SetFloat(CarKeys.Key(TheManager.currentCarID, CarKeys.BestDrift), bestDriftScore);
+                Replays.NewBest(ReplayKind.Drift, bestDriftScore);
                 ShowBestScore(bestDriftScore, "challenge.best_drift");
             }
         }
@@ -231,7 +236,7 @@ public sealed class StuntScorer(MenuController mc)
 
     public void ShowBestScore(float best, string key)
     {
-        mc.bestScoreLabel?.SetNumber(best, "n0");
+        ch.bestScoreLabel?.SetNumber(best, "n0");
         if (bestScoreTitle != null) bestScoreTitle.Text = Texts.Get(key);
         Show(bestScorePopup, true);
         TheManager.AlphaTweener(bestScorePopup);
@@ -243,13 +248,13 @@ public sealed class StuntScorer(MenuController mc)
     public IEnumerator FinalizeDrifting()
     {
         yield return new WaitForSeconds(CloseDriftAfter);
-        if (mc.moxController is { IsDrifting: true } || !driftActivated) yield break;
+        if (ch.Drive.Car is { IsDrifting: true } || !driftActivated) yield break;
         FinishedScore();
         driftActivated = false;
         if (!TheManager.driftExtremeMode)
         {
             TheManager.driftMode = false;
-            mc.moxController?.RefreshWheelFriction(false);
+            ch.Drive.Car?.RefreshWheelFriction(false);
         }
     }
 
@@ -263,7 +268,7 @@ public sealed class StuntScorer(MenuController mc)
     {
         if (!cashBonusActive) return;
         cashBonusActive = false;
-        mc.StartCoroutine(ExitCashBonus());
+        ch.Drive.StartCoroutine(ExitCashBonus());
     }
 
     public void CashBonusArea()
@@ -300,12 +305,12 @@ public sealed class StuntScorer(MenuController mc)
 
     public void ExtraNos()
     {
-        var car = mc.moxController;
+        var car = ch.Drive.Car;
         if (car == null) return;
         float room = TheManager.maxNosTank - car.NosAmount;
         if (room <= 0f) return;
         extraNos = Math.Clamp(scoreToShow * 0.5f, 0f, room);
-        extraNosLabel?.SetNumber(extraNos, "n0", MenuController.PlusPrefix);
+        extraNosLabel?.SetNumber(extraNos, "n0", DriveChallenges.PlusPrefix);
         car.NosAmount += extraNos;
         var label = extraNosLabel?.GameObject;
         Show(label, true);
@@ -316,14 +321,14 @@ public sealed class StuntScorer(MenuController mc)
     /// <summary>The running drift is lost: the score shows "LOST!" in red for a second and starts again from nothing.</summary>
     public void CollidedCar()
     {
-        mc.Recovery.PlayEffect(TriggerPaths.SmallCrash, 0.5f);
+        ch.Drive.PlayEffect(StuntSounds.SmallCrash, 0.5f);
         if (scoreTypeLabel != null)
         {
             scoreTypeLabel.Text = Texts.Get("challenge.lost");
             scoreTypeLabel.Color = Color.Red;
         }
         if (scoreLabel != null) scoreLabel.Color = Color.Red;
-        mc.StartCoroutine(LostDrift());
+        ch.Drive.StartCoroutine(LostDrift());
     }
 
     public IEnumerator LostDrift()

@@ -1,4 +1,5 @@
 using static TorqueCity.Game.Core.TheManager;
+using System.Numerics;
 
 namespace TorqueCity.Game.Core.Car;
 
@@ -57,7 +58,7 @@ public static class CarAssembly
         }
         carObject = GameObject.Instantiate(prefab, spawn.Position, Quaternion.Identity);
         mox_controller = carObject.GetComponentInChildren<VehicleController>(true);
-        FindCarCollision(carObject);
+        carCollision = carObject.GetComponentInChildren<ICarGround>(true);
         carKeeper = carObject.GetComponentInChildren<CarKeeper>(true);
         currentPartKeeperSimple = carObject.GetComponentInChildren<PartKeeperSimple>(true);
 

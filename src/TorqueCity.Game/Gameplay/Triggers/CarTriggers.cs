@@ -1,4 +1,3 @@
-using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Stunts;
 
 namespace TorqueCity.Game.Gameplay.Triggers;

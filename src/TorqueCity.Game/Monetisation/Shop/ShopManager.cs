@@ -9,7 +9,7 @@ namespace TorqueCity.Game.Monetisation.Shop;
 /// The currency shop inside the market overlay: a cash pack and a diamond pack for a rewarded video
 /// each, a gift of three face-down cards after every pack, and a diamonds-for-cash exchange.
 /// </summary>
-public class ShopManager : Behaviour
+public class ShopManager : Behaviour, IMarketPanel
 {
     public static int CashPack => GameTunables.Rewards.CashPack;
     public static int DiamondPack => GameTunables.Rewards.DiamondPack;
@@ -83,6 +83,11 @@ public class ShopManager : Behaviour
     }
 
     /// <summary>Shows the saved cash and diamonds.</summary>
+    /// <summary>The shop as the state holds it, where a caller needs more than opening and closing it.</summary>
+    public static ShopManager? Current => TheManager.shopManager as ShopManager;
+
+    public void ShowBackground(bool on) => background?.SetActive(on);
+
     public void RefreshWallet()
     {
         cashLabel?.SetNumber(PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.Cash)), "n0");

@@ -1,7 +1,7 @@
+using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Types;
-using TorqueCity.Game.Gameplay.Triggers;
 
-namespace TorqueCity.Game.Challenges.Framework;
+namespace TorqueCity.Game.Gameplay.Triggers;
 
 /// <summary>The challenge tags of the world: starters, checkpoints, speed cameras, their info triggers and the street-show boxes.</summary>
 static class ChallengeTriggers
