@@ -32,8 +32,10 @@ public class CareerAwardsTests
         Assert.Equal(3, PlayerPrefs.GetInt("Cup"));
         Assert.False(CareerAwards.ReachLeague());
         CareerAwards.AddCups(CareerAwards.ChallengeCups(0));
-        Assert.True(CareerAwards.ReachLeague());
+        Assert.True(CareerAwards.ReachLeague(out int promotionCash));
         Assert.Equal(1, PlayerPrefs.GetInt("CurrentEventLevel"));
+        Assert.Equal(1000, promotionCash);
+        Assert.Equal(1000, PlayerPrefs.GetInt("Cash"));
         Assert.Equal("新手", CareerAwards.LeagueName());
         TorqueCity.Game.Core.Localisation.LanguageManager.mLanguage = 1;
         Assert.Equal("NOVICE", CareerAwards.LeagueName());
@@ -46,5 +48,21 @@ public class CareerAwardsTests
         PlayerPrefs.SetInt("Cup", int.MaxValue - 1);
         CareerAwards.AddCups(10);
         Assert.Equal(int.MaxValue, PlayerPrefs.GetInt("Cup"));
+    }
+
+    [Fact]
+    public void A_promotion_over_several_leagues_pays_each_leagues_promotion_cash_in_the_write_of_the_new_league()
+    {
+        using var game = new GameHarness();
+        PlayerPrefs.SetInt("Cash", 500);
+        PlayerPrefs.SetInt("Cup", 200); // COMPETITOR, league 3, from UNRANKED
+        Assert.True(CareerAwards.ReachLeague(out int promotionCash));
+        Assert.Equal(1000 + 3000 + 6000, promotionCash);
+        Assert.Equal(500 + 10000, PlayerPrefs.GetInt("Cash"));
+        Assert.Equal(3, PlayerPrefs.GetInt("CurrentEventLevel"));
+        // The same league again pays nothing more.
+        Assert.False(CareerAwards.ReachLeague(out promotionCash));
+        Assert.Equal(0, promotionCash);
+        Assert.Equal(10500, PlayerPrefs.GetInt("Cash"));
     }
 }

@@ -48,18 +48,34 @@ public static class CareerAwards
 
     /// <summary>
     /// The league check: when the league the cups reach differs from the saved one, saves it; true when
-    /// it is a higher one. Nothing moves once the top league is saved.
+    /// it is a higher one, which also pays the promotion cash of every league climbed, in the same write
+    /// as the new league. Nothing moves once the top league is saved.
     /// </summary>
-    public static bool ReachLeague()
+    public static bool ReachLeague() => ReachLeague(out _);
+
+    public static bool ReachLeague(out int promotionCash)
     {
+        promotionCash = 0;
         string key = SavedData.ProfileKey(SavedKeys.CurrentEventLevel);
         int saved = PlayerPrefs.GetInt(key);
         if (saved == TopLeague) return false;
         int league = TheManager.currentEventLevel(TheManager.currentLeague(TheManager.currentCup()));
         if (league == saved) return false;
-        PlayerPrefs.SetInt(key, league);
-        // Cups only grow, so a lower league means a damaged count: it is kept, but no promotion shows for it.
-        if (league < saved) Log.Warning($"The cups ({TheManager.currentCup()}) fall short of the saved league {saved}; the league is now {league}.");
-        return league > saved;
+        if (league < saved)
+        {
+            // Cups only grow, so a lower league means a damaged count: it is kept, but no promotion shows for it.
+            PlayerPrefs.SetInt(key, league);
+            Log.Warning($"The cups ({TheManager.currentCup()}) fall short of the saved league {saved}; the league is now {league}.");
+            return false;
+        }
+        long cash = 0;
+        for (int n = Math.Max(saved, 0) + 1; n <= league; n++) cash += TheManager.bonusCashForLeaguePromotion(n);
+        int paid = promotionCash = (int)Math.Min(int.MaxValue, cash);
+        PlayerPrefs.WriteTogether(() =>
+        {
+            PlayerPrefs.SetInt(key, league);
+            SavedData.AddSaturated(SavedData.ProfileKey(SavedKeys.Cash), paid);
+        });
+        return true;
     }
 }

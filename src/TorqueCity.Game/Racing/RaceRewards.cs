@@ -25,6 +25,8 @@ public sealed class RaceRewards : Behaviour
     public int Cups { get; private set; }
     public bool NewRecord { get; private set; }
     public bool Promoted { get; private set; }
+    /// <summary>The promotion cash paid with the new league (0 without a promotion).</summary>
+    public int PromotionCash { get; private set; }
 
     public override void OnEnable()
     {
@@ -60,7 +62,8 @@ public sealed class RaceRewards : Behaviour
             if (float.IsFinite(bestLap) && (!PlayerPrefs.TryGetFloat(bestLapKey, out float saved) || !(saved > 0f) || bestLap < saved))
                 PlayerPrefs.SetFloat(bestLapKey, bestLap);
         });
-        Promoted = CareerAwards.ReachLeague();
+        Promoted = CareerAwards.ReachLeague(out int promotionCash);
+        PromotionCash = promotionCash;
         Show(run, bestLapKey);
     }
 
@@ -75,6 +78,6 @@ public sealed class RaceRewards : Behaviour
         }
         if (promotionCard != null) promotionCard.SetActive(Promoted);
         if (Promoted && promotionLabel != null)
-            LanguageUILabelComponent.Show(promotionLabel, "race.promoted_to_league", CareerAwards.LeagueName());
+            LanguageUILabelComponent.Show(promotionLabel, "race.promoted_to_league", CareerAwards.LeagueName(), PromotionCash.ToString("n0", CultureInfo.InvariantCulture));
     }
 }

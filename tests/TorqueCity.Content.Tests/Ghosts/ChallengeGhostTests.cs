@@ -76,6 +76,8 @@ public class ChallengeGhostTests
         Assert.Equal(7, PlayerPrefs.GetInt("Cup"));
         Assert.Equal(1, PlayerPrefs.GetInt("CurrentEventLevel"));
         Assert.StartsWith("WELCOME TO NOVICE!", g.Mc.Results.promotionLabel!.Text, StringComparison.Ordinal);
+        Assert.EndsWith("+1,000 CASH BONUS", g.Mc.Results.promotionLabel.Text, StringComparison.Ordinal);
+        Assert.Contains(g.Store.Transactions.Skip(before), t => t.IsSupersetOf(["Cash", "CurrentEventLevel"]));
         // Continue waits for the promotion's answer.
         g.Game.StepSeconds(1f);
         Assert.False(g.Mc.Exits.continueButtonObject!.ActiveInHierarchy);

@@ -33,12 +33,14 @@ public class RaceRewardTests
             int before = store.Transactions.Count;
             FinishAt(race, 1);
             Assert.Contains(store.Transactions.Skip(before), t => t.IsSupersetOf(["Cash", "Cup", "Race0Record", "Race0Ghost"]));
-            Assert.Equal(cash + 3000, PlayerPrefs.GetInt("Cash"));
+            // The prize, then the promotion cash of NOVICE in the write of the new league.
+            Assert.Contains(store.Transactions.Skip(before), t => t.IsSupersetOf(["Cash", "CurrentEventLevel"]));
+            Assert.Equal(cash + 3000 + 1000, PlayerPrefs.GetInt("Cash"));
             Assert.Equal(9, PlayerPrefs.GetInt("Cup"));
             Assert.Equal(1, PlayerPrefs.GetInt("CurrentEventLevel"));
             Assert.Equal("PRIZE 3,000   +9 CUPS", RaceGame.Label("PrizeLabel").Text);
             Assert.StartsWith("NEW RECORD!", RaceGame.Label("RecordLabel").Text, StringComparison.Ordinal);
-            Assert.Equal("PROMOTED TO NOVICE!", RaceGame.Label("RacePromotionLabel").Text);
+            Assert.Equal("PROMOTED TO NOVICE!  +1,000 CASH BONUS", RaceGame.Label("RacePromotionLabel").Text);
             Assert.InRange(GhostRecords.Ghost("Race0")!.Duration, 3.5f, 4.5f);
         }
 

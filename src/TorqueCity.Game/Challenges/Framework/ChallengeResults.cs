@@ -290,10 +290,11 @@ public sealed class ChallengeResults(DriveChallenges ch)
     /// <summary>Saves the league the player's cups reach when it changed (never past the top league).</summary>
     public void CheckForNextLeague()
     {
-        if (!CareerAwards.ReachLeague()) return;
+        if (!CareerAwards.ReachLeague(out int promotionCash)) return;
         NextLeague();
         nextLeague = true;
-        ShowPromotion();
+        ch.Screens.CashLabel?.SetNumber(DriveMoney.Cash, "n0");
+        ShowPromotion(promotionCash);
     }
 
     public void NextLeague()
@@ -302,11 +303,12 @@ public sealed class ChallengeResults(DriveChallenges ch)
         ch.eventLevelNoZero = Math.Clamp(ch.eventLevel, 1, 10);
     }
 
-    void ShowPromotion()
+    void ShowPromotion(int promotionCash)
     {
         if (promotionPanel == null) return;
         if (promotionLabel != null)
-            promotionLabel.Text = Texts.Format("challenge.welcome_to_league", CareerAwards.LeagueName(), DriveChallenges.Num(ch.eventLevelNoZero * 5));
+            promotionLabel.Text = Texts.Format("challenge.welcome_to_league", CareerAwards.LeagueName(), DriveChallenges.Num(ch.eventLevelNoZero * 5))
+                + (promotionCash > 0 ? "  " + Texts.Format("career.promotion_cash", DriveChallenges.Num(promotionCash)) : "");
         Show(promotionPanel, true);
         DriveUi.SetAlpha(promotionPanel, 0f);
         TheManager.AlphaTweener(promotionPanel);
