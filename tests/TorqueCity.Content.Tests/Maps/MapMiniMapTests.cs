@@ -1,3 +1,4 @@
+using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.Maps;
 using TorqueCity.Content.Tests.Gameplay;
@@ -84,6 +85,16 @@ public class MapMiniMapTests
         var far = starters.Where(s => MathF.Abs(s.Transform.Position.X - game.Car.Transform.Position.X) * scale < MiniMapHud.SizePixels / 2 - 6
             && MathF.Abs(s.Transform.Position.Z - game.Car.Transform.Position.Z) * scale < MiniMapHud.SizePixels / 2 - 6).Count();
         Assert.Equal(far, GameObject.FindObjectsOfType<UiSprite>().Count(m => m.GameObject.Name == "ChallengeMarker" && m.GameObject.ActiveInHierarchy));
+
+        // Moving the window and its markers makes nothing, beside a starter and a best as well.
+        game.Car.Transform.Position = starters[0].Transform.Position + new Vector3(5f, 0.6f, 0f);
+        game.Step();
+        var frame = mini.GameObject;
+        Behaviour[] parts = [mini, frame.GetComponent<ChallengeMapMarkers>()!, mini.map.GameObject.GetComponent<MiniMapDiamonds>()!, mini.map.GameObject.GetComponent<BestStuntMarkers>()!];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+            foreach (var part in parts) part.LateUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.DoesNotContain(game.Problems, p => p.Contains("xception"));
     }
 }
