@@ -15,7 +15,7 @@ public static class MapPicture
 
     /// <summary>
     /// The map from above for the mini-map: the square inside the wall and half a window beyond it, so
-    /// the window never runs off the picture; past the wall the ground is dimmed.
+    /// the window never runs off the picture; the jumps are drawn and past the wall the ground is dimmed.
     /// </summary>
     public static MiniMapPicture Top(MapPlan plan)
     {
@@ -50,9 +50,25 @@ public static class MapPicture
             var (sx, sy) = At(plan.Road[0].X, plan.Road[0].Y);
             p.Disc(new Color(1f, 0.55f, 0.12f), sx, sy, 5f);
         }
-        else Walled(p, plan, At);
+        else
+        {
+            Ramps(p, plan, At);
+            Walled(p, plan, At);
+        }
         p.Texture.MarkChanged();
         return p.Texture;
+    }
+
+    /// <summary>The jumps in their chevrons' yellow, so a driver can steer for one.</summary>
+    static void Ramps(PicturePainter p, MapPlan plan, Func<float, float, (float, float)> at)
+    {
+        var chevron = new Color(1f, 0.85f, 0.15f);
+        foreach (var r in plan.Ramps)
+        {
+            var forward = new Vector2(MathF.Sin(r.Yaw * MathX.Deg2Rad), MathF.Cos(r.Yaw * MathX.Deg2Rad));
+            var centre = new Vector2(r.Foot.X, r.Foot.Z) + forward * (r.Length / 2);
+            Quad(p, chevron, centre, new Vector2(r.Width, r.Length), r.Yaw, at);
+        }
     }
 
     /// <summary>The border wall as a line, the ground beyond it shaded, so the mini-map shows where the map ends.</summary>

@@ -42,9 +42,18 @@ public class MapMiniMapTests
             var uv = picture.Uv(new Vector3(x, 0, z));
             return picture.Texture.GetPixel((int)(uv.X * picture.Texture.Width), (int)(uv.Y * picture.Texture.Height));
         }
-        var mid = (plan.Road[0] + plan.Road[1]) / 2;
+        Vector2 RampMiddle(MapRamp r) => new Vector2(r.Foot.X, r.Foot.Z) + new Vector2(MathF.Sin(r.Yaw * MathX.Deg2Rad), MathF.Cos(r.Yaw * MathX.Deg2Rad)) * (r.Length / 2);
+        var mid = Enumerable.Range(0, plan.Road.Length).Select(i => (plan.Road[i] + plan.Road[(i + 1) % plan.Road.Length]) / 2)
+            .First(m => plan.Ramps.All(r => Vector2.Distance(m, RampMiddle(r)) > r.Length + 10));
         var road = Pixel(mid.X, mid.Y);
         Assert.True(MathF.Abs(road.r - plan.RoadColor.r) + MathF.Abs(road.g - plan.RoadColor.g) + MathF.Abs(road.b - plan.RoadColor.b) < 0.05f, $"road drawn as {road}");
+        // The jumps show in their chevrons' yellow.
+        foreach (var ramp in plan.Ramps)
+        {
+            var at = RampMiddle(ramp);
+            var ink = Pixel(at.X, at.Y);
+            Assert.True(ink.r > 0.9f && ink.g > 0.7f && ink.b < 0.3f, $"the jump at {at} is drawn as {ink}");
+        }
         float Brightness(Color c) => c.r + c.g + c.b;
         float ground = MathF.Max(Brightness(Shapes.Shade(plan.GroundColor, 1.05f)), Brightness(Shapes.Shade(plan.GroundPatchColor, 0.9f)));
         float e = plan.Extent + 60;
