@@ -11,6 +11,18 @@ public static class BenchRunner
 
     public static int Run(HostOptions options)
     {
+        int code = RunNamed(options);
+        // The high-water mark of the process's resident memory, whatever the benchmark measured on the way.
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        if (code != 0) return code;
+        BenchFigures.Line(Console.Out, options.Bench + "_peak_resident_memory", self.PeakWorkingSet64 / (1024.0 * 1024.0), "MB");
+        // How much of it the managed heap holds (the rest is the runtime, the driver and the native libraries).
+        BenchFigures.Line(Console.Out, options.Bench + "_managed_heap_committed", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0), "MB");
+        return code;
+    }
+
+    static int RunNamed(HostOptions options)
+    {
         switch (options.Bench)
         {
             case "render": return RenderBench.Run(options);

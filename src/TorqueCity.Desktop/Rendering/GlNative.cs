@@ -57,6 +57,11 @@ static partial class GlNative
     [LibraryImport(Lib, EntryPoint = "glEnable")] public static partial void Enable(int cap);
     [LibraryImport(Lib, EntryPoint = "glDisable")] public static partial void Disable(int cap);
     [LibraryImport(Lib, EntryPoint = "glFlush")] public static partial void Flush();
+    [LibraryImport(Lib, EntryPoint = "glGetString")] private static partial nint GetString(int name);
+    const int RendererString = 0x1F01;
+
+    /// <summary>The driver's name for the renderer ("llvmpipe (LLVM ...)" on the software rasterizer).</summary>
+    public static string? RendererName() => Marshal.PtrToStringUTF8(GetString(RendererString));
     [LibraryImport(Lib, EntryPoint = "glFrontFace")] public static partial void FrontFace(int mode);
     [LibraryImport(Lib, EntryPoint = "glDepthFunc")] public static partial void DepthFunc(int func);
     [LibraryImport(Lib, EntryPoint = "glDrawBuffer")] public static partial void DrawBuffer(int mode);

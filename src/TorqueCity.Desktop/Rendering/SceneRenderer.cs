@@ -40,6 +40,12 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Shadows off whatever the lights say (the benchmark's comparison pass).</summary>
     public bool ShadowsDisabled { get; set; }
+    /// <summary>The benchmark's other comparison passes: the world's meshes, their per-pixel lighting, the sky left out.</summary>
+    public bool WorldDisabled { get; set; }
+    public bool LightingDisabled { get; set; }
+    public bool SkyDisabled { get; set; }
+    /// <summary>Whether the opaque pass is handed to the rasterizer in parts; decided by measurement.</summary>
+    public MidFrameFlushes Flushes { get; } = new();
     /// <summary>What decides the shadow maps: its redraw count is the cost seam of the cached map.</summary>
     public ShadowPlan ShadowPlan => shadows.Plan;
     public RenderStats Stats => stats;
@@ -52,6 +58,7 @@ public sealed class SceneRenderer : IDisposable
         if (loaded) return;
         shadows.Load();
         blur.Load();
+        Flushes.UseRenderer(GlNative.RendererName());
         skyShader = Raylib.LoadShaderFromMemory("#version 330\n" + ShaderSources.SkyVertex, "#version 330\n" + ShaderSources.SkyFragment);
         int L(string n) => Raylib.GetShaderLocation(skyShader, n);
         skyViewProj = L("u_viewProj"); skyCamPos = L("u_camPos"); skyZenith = L("u_zenith"); skyHorizon = L("u_horizon"); skyGround = L("u_ground");
@@ -191,21 +198,22 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         // The view mirrors Z, so the world's front faces arrive clockwise.
         GlNative.FrontFace(GlNative.Cw);
-        DrawItems(opaque, opaqueCount, in pass, false);
-        GlNative.Flush();
+        if (!WorldDisabled) DrawItems(opaque, opaqueCount, in pass, false);
+        if (Flushes.Enabled) GlNative.Flush();
 
-        if (skybox) DrawSky(vp, camPos);
+        bool sky = skybox && !SkyDisabled;
+        if (sky) DrawSky(vp, camPos);
 
         if (skybox || world.Projectors.Count > 0)
         {
             QuadBatch.Begin(view, proj);
-            if (skybox) SkySprites.Draw(env, camPos, t.Right, t.Up, cam.FarClipPlane);
+            if (sky) SkySprites.Draw(env, camPos, t.Right, t.Up, cam.FarClipPlane);
             ProjectorPass.Draw(world, frustum, cam.CullingMask);
             QuadBatch.End();
             boundMain = uint.MaxValue;
         }
 
-        if (blendedCount > 0)
+        if (blendedCount > 0 && !WorldDisabled)
         {
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
@@ -254,7 +262,8 @@ public sealed class SceneRenderer : IDisposable
             bool isBlended = Shaders.IsBlended(mat);
             int kindIndex = LitShaders.KindIndex(kind);
             float nearSq = Vector3.DistanceSquared(Vector3.Clamp(camPos, mn, mx), camPos);
-            if (kindIndex == 1)
+            if (LightingDisabled && kindIndex != 3) kindIndex = 0;
+            else if (kindIndex == 1)
             {
                 if (nearSq >= simpleSq) kindIndex = LitShaders.SimpleStandardIndex;
                 else if (mat.GetTexture("_OverlayMainTex") != null) kindIndex = LitShaders.OverlayIndex;
@@ -267,7 +276,7 @@ public sealed class SceneRenderer : IDisposable
                 Renderer = r,
                 Kind = kind,
                 Program = LitShaders.ProgramIndex(kindIndex, shadowing,
-                    mat.MainTexture != null || (kind == ShaderKind.SelfIlluminated && mat.GetTexture("_Illum") != null), env.Reaches(mn, mx)),
+                    mat.MainTexture != null || (kind == ShaderKind.SelfIlluminated && mat.GetTexture("_Illum") != null), !LightingDisabled && env.Reaches(mn, mx)),
                 MaterialOrder = LitShaders.MaterialOrder(mat),
                 // Opaque: nearest point first, so near chunks fill the depth buffer before far ones are shaded.
                 Distance = isBlended ? Vector3.DistanceSquared((mn + mx) * 0.5f, camPos) : nearSq,
@@ -318,7 +327,7 @@ public sealed class SceneRenderer : IDisposable
             LitShaders.SetMatrix(prog.Model, r.Transform.LocalToWorld);
             // The software rasterizer starts on a batch only when it is flushed: hand it work in thirds so it
             // fills pixels while this thread still sends the rest.
-            if (!blendedPass && i > 0 && i % Math.Max(8, count / 3 + 1) == 0) GlNative.Flush();
+            if (!blendedPass && i > 0 && i % Math.Max(8, count / 3 + 1) == 0 && Flushes.Enabled) GlNative.Flush();
             Rlgl.EnableVertexArray(vao);
             unsafe { Rlgl.DrawVertexArrayElements(0, indexCount, null); }
             stats.DrawCalls++;
