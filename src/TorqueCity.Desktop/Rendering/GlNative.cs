@@ -47,6 +47,31 @@ static partial class GlNative
         return true;
     }
 
+    const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    static unsafe delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> blitFramebuffer;
+    static unsafe delegate* unmanaged<int, uint, void> bindFramebuffer;
+    static bool blitLooked;
+
+    /// <summary>
+    /// Stretches a framebuffer's colour over the window's, filtered, in one driver copy (false when the driver
+    /// cannot). Leaves the window's framebuffer bound.
+    /// </summary>
+    public static unsafe bool BlitToWindow(uint framebuffer, int srcW, int srcH, int dstW, int dstH)
+    {
+        if (!blitLooked)
+        {
+            blitLooked = true;
+            fixed (byte* name = "glBlitFramebuffer\0"u8) blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)GetProcAddress(name);
+            fixed (byte* name = "glBindFramebuffer\0"u8) bindFramebuffer = (delegate* unmanaged<int, uint, void>)GetProcAddress(name);
+        }
+        if (blitFramebuffer == null || bindFramebuffer == null) return false;
+        bindFramebuffer(ReadFramebuffer, framebuffer);
+        bindFramebuffer(DrawFramebuffer, 0);
+        blitFramebuffer(0, 0, srcW, srcH, 0, 0, dstW, dstH, ColorBufferBit, Linear);
+        bindFramebuffer(ReadFramebuffer, 0);
+        return true;
+    }
+
     public const int DepthComponent = 0x1902, DepthComponent16 = 0x81A5, UnsignedShort = 0x1403;
     [LibraryImport(Lib, EntryPoint = "glGenTextures")] public static unsafe partial void GenTextures(int n, uint* textures);
     [LibraryImport(Lib, EntryPoint = "glTexImage2D")] public static unsafe partial void TexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* data);
