@@ -7,7 +7,7 @@ namespace TorqueCity.Desktop.Bench;
 /// <summary>Runs a named benchmark and prints one "name: value unit" line per figure.</summary>
 public static class BenchRunner
 {
-    const string Names = "render, vehicle, freeroam, tour, load, garage, looks, audio, race, challenges";
+    const string Names = "render, vehicle, freeroam, tour, load, garage, garage-soak, looks, audio, race, challenges";
 
     public static int Run(HostOptions options)
     {
@@ -31,6 +31,7 @@ public static class BenchRunner
             case "load": return LoadBench.Run();
             case "race": return RaceWindowBench.Run();
             case "garage": return GarageBench.Run();
+            case "garage-soak": return GarageSoakBench.Run();
             case "challenges": return ChallengeBench.Run();
             case "looks": return LooksBench.Run();
             case "vehicle": VehicleBench.Run(Console.Out); return 0;

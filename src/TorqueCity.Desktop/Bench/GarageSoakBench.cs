@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Raylib_cs;
+using TorqueCity.Content.Bench;
+using TorqueCity.Content.Cars;
+using TorqueCity.Desktop.Host;
+using TorqueCity.Engine.Core;
+using TorqueCity.Game.Garage;
+
+namespace TorqueCity.Desktop.Bench;
+
+/// <summary>
+/// The garage left to random menu presses for some minutes in the window: the resident memory and the
+/// managed heap once a minute, and how fast the resident memory grew in the first and the second half, to
+/// tell a leak (it keeps growing) from caches filling up (it levels off).
+/// </summary>
+static class GarageSoakBench
+{
+    const int Minutes = 10, Seed = 12;
+
+    public static int Run()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "torquecity-soak-" + Environment.ProcessId);
+        Directory.CreateDirectory(dataDir);
+        try
+        {
+            using var host = new GameHost(HostOptions.Parse(["--data-dir", dataDir, "--scene", MainGarageManager.SceneName, "--no-ads"]));
+            if (host.Open() != 0) return 2;
+            Raylib.SetTargetFPS(0);
+            MainGarageManager? mg = null;
+            for (int i = 0; i < 3000 && !(mg is { garageLoaded: true } && mg.cars.Count == CarCatalog.All.Count); i++)
+            {
+                host.Frame();
+                mg = GameObject.FindObjectOfType<MainGarageManager>();
+            }
+            if (mg == null) return 1;
+            mg.CloseCareerCreatedParent();
+            mg.DisableMessage();
+            // Presses that keep the player in the garage: every menu and page, back and forth, the market, the maps' arrows.
+            Action[] presses =
+            [
+                mg.OpenCars, mg.OpenUpgrade, mg.OpenVisual, mg.OpenPaint, mg.OpenMetal, mg.OpenVinyls, mg.OpenPlainVinyls,
+                mg.OpenColorfulVinyls, mg.OpenRims, mg.LargerRimButton, mg.SmallerRimButton, mg.OpenParts, mg.OpenTuningStance,
+                mg.OpenMapsButton, mg.ClickedMapArrowLeft, mg.ClickedMapArrowRight, mg.OpenSettings, mg.OpenMarket, mg.CloseMarket,
+                mg.LookButton, mg.BackButton, mg.BackButton, mg.OpenFirstMenu, mg.DriveButton, mg.OpenLeds, mg.OpenWindowTint,
+            ];
+            var rng = new Random(Seed);
+            var o = Console.Out;
+            var resident = new double[Minutes + 1];
+            using var self = Process.GetCurrentProcess();
+            resident[0] = Resident(self);
+            var clock = Stopwatch.StartNew();
+            long frames = 0;
+            for (int minute = 1; minute <= Minutes; minute++)
+            {
+                while (clock.Elapsed.TotalMinutes < minute)
+                {
+                    try { presses[rng.Next(presses.Length)](); }
+                    catch (Exception e) { Log.Exception(e, "Garage press"); }
+                    int hold = rng.Next(10, 60);
+                    for (int f = 0; f < hold; f++, frames++) host.Frame();
+                }
+                resident[minute] = Resident(self);
+                BenchFigures.Line(o, $"garage_soak_minute_{minute}_resident_memory", resident[minute], "MB");
+                BenchFigures.Line(o, $"garage_soak_minute_{minute}_managed_heap", GC.GetTotalMemory(false) / (1024.0 * 1024.0), "MB");
+            }
+            int half = Minutes / 2;
+            BenchFigures.Line(o, "garage_soak_frames", frames, "frames");
+            BenchFigures.Line(o, "garage_soak_growth_first_half", (resident[half] - resident[1]) / (half - 1), "MB/min");
+            BenchFigures.Line(o, "garage_soak_growth_second_half", (resident[Minutes] - resident[half]) / (Minutes - half), "MB/min");
+            host.Close();
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        }
+    }
+
+    static double Resident(Process self)
+    {
+        self.Refresh();
+        return self.WorkingSet64 / (1024.0 * 1024.0);
+    }
+}
