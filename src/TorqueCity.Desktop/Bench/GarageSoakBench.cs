@@ -4,6 +4,7 @@ using TorqueCity.Content.Bench;
 using TorqueCity.Content.Cars;
 using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
+using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Desktop.Bench;
@@ -35,14 +36,7 @@ static class GarageSoakBench
             if (mg == null) return 1;
             mg.CloseCareerCreatedParent();
             mg.DisableMessage();
-            // Presses that keep the player in the garage: every menu and page, back and forth, the market, the maps' arrows.
-            Action[] presses =
-            [
-                mg.OpenCars, mg.OpenUpgrade, mg.OpenVisual, mg.OpenPaint, mg.OpenMetal, mg.OpenVinyls, mg.OpenPlainVinyls,
-                mg.OpenColorfulVinyls, mg.OpenRims, mg.LargerRimButton, mg.SmallerRimButton, mg.OpenParts, mg.OpenTuningStance,
-                mg.OpenMapsButton, mg.ClickedMapArrowLeft, mg.ClickedMapArrowRight, mg.OpenSettings, mg.OpenMarket, mg.CloseMarket,
-                mg.LookButton, mg.BackButton, mg.BackButton, mg.OpenFirstMenu, mg.DriveButton, mg.OpenLeds, mg.OpenWindowTint,
-            ];
+            var presses = Presses(mg);
             var rng = new Random(Seed);
             var o = Console.Out;
             var resident = new double[Minutes + 1];
@@ -50,6 +44,7 @@ static class GarageSoakBench
             resident[0] = Resident(self);
             var clock = Stopwatch.StartNew();
             long frames = 0;
+            int left = 0;
             for (int minute = 1; minute <= Minutes; minute++)
             {
                 while (clock.Elapsed.TotalMinutes < minute)
@@ -58,6 +53,11 @@ static class GarageSoakBench
                     catch (Exception e) { Log.Exception(e, "Garage press"); }
                     int hold = rng.Next(10, 60);
                     for (int f = 0; f < hold; f++, frames++) host.Frame();
+                    if (host.Runtime!.Scenes.ActiveSceneName == MainGarageManager.SceneName) continue;
+                    // A press led out of the garage (a drive, a map): back in, and the presses go to the new garage.
+                    left++;
+                    mg = BackToGarage(host) ?? throw new InvalidOperationException("the garage did not come back");
+                    presses = Presses(mg);
                 }
                 resident[minute] = Resident(self);
                 BenchFigures.Line(o, $"garage_soak_minute_{minute}_resident_memory", resident[minute], "MB");
@@ -65,6 +65,7 @@ static class GarageSoakBench
             }
             int half = Minutes / 2;
             BenchFigures.Line(o, "garage_soak_frames", frames, "frames");
+            BenchFigures.Line(o, "garage_soak_left_the_garage", left, "times");
             BenchFigures.Line(o, "garage_soak_growth_first_half", (resident[half] - resident[1]) / (half - 1), "MB/min");
             BenchFigures.Line(o, "garage_soak_growth_second_half", (resident[Minutes] - resident[half]) / (Minutes - half), "MB/min");
             host.Close();
@@ -74,6 +75,29 @@ static class GarageSoakBench
         {
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>Every menu and page, back and forth, the market, the maps' arrows, the drive panel.</summary>
+    static Action[] Presses(MainGarageManager mg) =>
+    [
+        mg.OpenCars, mg.OpenUpgrade, mg.OpenVisual, mg.OpenPaint, mg.OpenMetal, mg.OpenVinyls, mg.OpenPlainVinyls,
+        mg.OpenColorfulVinyls, mg.OpenRims, mg.LargerRimButton, mg.SmallerRimButton, mg.OpenParts, mg.OpenTuningStance,
+        mg.OpenMapsButton, mg.ClickedMapArrowLeft, mg.ClickedMapArrowRight, mg.OpenSettings, mg.OpenMarket, mg.CloseMarket,
+        mg.LookButton, mg.BackButton, mg.BackButton, mg.OpenFirstMenu, mg.DriveButton, mg.OpenLeds, mg.OpenWindowTint,
+    ];
+
+    static MainGarageManager? BackToGarage(GameHost host)
+    {
+        SceneLoaderManager.GoTo(MainGarageManager.SceneName);
+        MainGarageManager? mg = null;
+        for (int i = 0; i < 3000 && !(mg is { garageLoaded: true } && host.Runtime!.Scenes.ActiveSceneName == MainGarageManager.SceneName); i++)
+        {
+            host.Frame();
+            mg = GameObject.FindObjectOfType<MainGarageManager>();
+        }
+        mg?.CloseCareerCreatedParent();
+        mg?.DisableMessage();
+        return mg;
     }
 
     static double Resident(Process self)
