@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
 using TorqueCity.Content.Bench;
-using TorqueCity.Content.Cars;
 using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
 using TorqueCity.Game.Core.SceneLoading;
@@ -27,15 +26,9 @@ static class GarageSoakBench
             using var host = new GameHost(HostOptions.Parse(["--data-dir", dataDir, "--scene", MainGarageManager.SceneName, "--no-ads"]));
             if (host.Open() != 0) return 2;
             Raylib.SetTargetFPS(0);
-            MainGarageManager? mg = null;
-            for (int i = 0; i < 3000 && !(mg is { garageLoaded: true } && mg.cars.Count == CarCatalog.All.Count); i++)
-            {
-                host.Frame();
-                mg = GameObject.FindObjectOfType<MainGarageManager>();
-            }
+            var mg = GarageBench.WaitForGarage(host);
             if (mg == null) return 1;
-            mg.CloseCareerCreatedParent();
-            mg.DisableMessage();
+            GarageBench.CloseFirstStartPanels(mg);
             var presses = Presses(mg);
             var rng = new Random(Seed);
             var o = Console.Out;
@@ -89,14 +82,8 @@ static class GarageSoakBench
     static MainGarageManager? BackToGarage(GameHost host)
     {
         SceneLoaderManager.GoTo(MainGarageManager.SceneName);
-        MainGarageManager? mg = null;
-        for (int i = 0; i < 3000 && !(mg is { garageLoaded: true } && host.Runtime!.Scenes.ActiveSceneName == MainGarageManager.SceneName); i++)
-        {
-            host.Frame();
-            mg = GameObject.FindObjectOfType<MainGarageManager>();
-        }
-        mg?.CloseCareerCreatedParent();
-        mg?.DisableMessage();
+        var mg = GarageBench.WaitForGarage(host);
+        if (mg != null) GarageBench.CloseFirstStartPanels(mg);
         return mg;
     }
 
