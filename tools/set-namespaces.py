@@ -9,7 +9,7 @@ at a project's root keeps the project's root namespace. A partial type keeps one
 of the folder of its main file (Type.cs), so a part in another folder is reported to be moved.
 
 The using lines of our own namespaces (TorqueCity.*) are recomputed from the type names that
-each file mentions; other usings (System, aliases, `using static`) are left alone. They sit above
+each file mentions, leaving out those the project's GlobalUsings.cs brings in; other usings (System, aliases, `using static`) are left alone. They sit above
 the namespace line, except in a file that names a type whose name is also a sibling namespace
 (Input, Physics, Resources, Language, Tunables): there a using outside the namespace would lose
 to the namespace, so that file's usings go inside it. Safe to run again after any change.
@@ -76,6 +76,15 @@ def folder_namespace(path):
             parts = path.relative_to(base).parts[:-1]
             return ".".join([base.name, *parts])
     raise SystemExit(f"{path} is in no known project")
+
+
+GLOBAL_USING = re.compile(r"^global\s+using\s+(TorqueCity(?:\.\w+)*)\s*;", re.M)
+
+
+def project_globals(project):
+    """The namespaces a project's GlobalUsings.cs brings into every file of it."""
+    path = ROOT / project / "GlobalUsings.cs"
+    return set(GLOBAL_USING.findall(path.read_text(encoding="utf-8"))) if path.is_file() else set()
 
 
 def place_block(head, block):
@@ -150,6 +159,7 @@ def main():
     changed = []
     for project in PROJECTS:
         seen = visible(project)
+        globals_here = project_globals(project)
         types, extensions = {}, {}
         for q in seen:
             for n in declares[q][0]:
@@ -178,6 +188,8 @@ def main():
             for name in member_calls:
                 need |= extensions.get(name, set()) - enclosing - {None}
             need -= enclosing
+            if not hidden:
+                need -= globals_here  # a file whose names a sibling namespace hides keeps its own block
             ambiguous = [n for n in idents if len((types.get(n, set()) - {None}) & need) > 1
                          and not (types.get(n, set()) & enclosing)]
             if ambiguous:

@@ -4,10 +4,7 @@ using TorqueCity.Content.Garage;
 using TorqueCity.Content.Publisher;
 using TorqueCity.Content.Racing;
 using TorqueCity.Content.Scenes;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content;
 

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Content;

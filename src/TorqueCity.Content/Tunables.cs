@@ -4,8 +4,6 @@ using TorqueCity.Content.Cars.Wheels;
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Maps;
 using TorqueCity.Content.Racing;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content;
 

@@ -28,31 +28,8 @@ public class LayerTests
 
     // Uses against the folder order that are known and kept for now, each group with its reason:
     // a type (or every type of a folder) above, and the type below it that it may still use.
-    // A test below fails when one of them is no longer used, so the list only shrinks.
-    static readonly (string From, string To)[] Allowed =
-    [
-        // The drive's coordinator owns the challenge components, and they call back into it and into
-        // the drive's other components (score and HUD, messages, pause, recovery, the car's collision
-        // and triggers, the result cameras). Next: a narrow host interface in Challenges that the
-        // drive implements.
-        ("Challenges", "Gameplay.MenuController"),
-        ("Challenges", "Gameplay.GamePlayManager"),
-        ("Challenges", "Gameplay.DrivingHud"),
-        ("Challenges", "Gameplay.DriveMessages"),
-        ("Challenges", "Gameplay.PauseFlow"),
-        ("Challenges", "Gameplay.CameraRig"),
-        ("Challenges", "Gameplay.Recovery.CarRecovery"),
-        ("Challenges", "Gameplay.CarCollision"),
-        ("Challenges", "Gameplay.Triggers.CarTriggers"),
-        // The one global state keeps the live scene references the game names on it
-        // (TheManager.carCollision, menuController, shopManager), typed as the components they hold.
-        ("Core.TheManager", "Gameplay.CarCollision"),
-        ("Core.TheManager", "Gameplay.MenuController"),
-        ("Core.TheManager", "Monetisation.Shop.ShopManager"),
-        ("Core.SceneRefs", "Gameplay.CarCollision"),
-        ("Core.SceneRefs", "Gameplay.MenuController"),
-        ("Core.SceneRefs", "Monetisation.Shop.ShopManager"),
-    ];
+    // A test below fails when one of them is no longer used, so the list only shrinks. None is left.
+    static readonly (string From, string To)[] Allowed = [];
 
     static bool IsAllowed(TypeUse u) => Allowed.Any(a => Matches(u, a));
 

@@ -1,10 +1,5 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests;
 

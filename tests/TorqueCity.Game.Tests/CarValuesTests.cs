@@ -1,9 +1,5 @@
 using System.Buffers.Binary;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests;
 
@@ -36,7 +32,7 @@ public class CarValuesTests
         });
     });
 
-    static StockCarProperties Definition(string id) => TheManager.CarDefinition(id)!;
+    static StockCarProperties Definition(string id) => CarConfiguration.CarDefinition(id)!;
 
     public static TheoryData<string, object> BoughtDefaults => new()
     {
@@ -157,8 +153,8 @@ public class CarValuesTests
     {
         using var game = Game();
         SavedData.WriteFirstRunDefaults();
-        Assert.True(TheManager.IsCarOwned("010"));
-        Assert.False(TheManager.IsCarOwned("020"));
+        Assert.True(CarConfiguration.IsCarOwned("010"));
+        Assert.False(CarConfiguration.IsCarOwned("020"));
 
         TheManager.GetCurrentCarValues(true);
         TheManager.GetCurrentPerformanceValues();

@@ -1,7 +1,4 @@
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests;
 

@@ -1,8 +1,6 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests;
 

@@ -1,10 +1,6 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Tests.Harness;
 using DriveType = TorqueCity.Engine.Vehicle.DriveType;
 
 namespace TorqueCity.Game.Tests;
@@ -225,11 +221,11 @@ public class PerformanceTests
         PlayerPrefs.SetFloat("010CurrentCamberValue", 8f);
         PlayerPrefs.SetFloat("010CurrentSuspensionHeightValue", saved);
 
-        TheManager.ApplySavedSuspension(forDriving: true);
+        CarPerformance.ApplySavedSuspension(forDriving: true);
         Assert.All(car.Wheels, w => Assert.Equal(driving, w!.SuspensionDistance));
         Assert.All(car.Wheels, w => Assert.Equal(8f, w!.Camber));
 
-        TheManager.ApplySavedSuspension(forDriving: false);
+        CarPerformance.ApplySavedSuspension(forDriving: false);
         Assert.All(car.Wheels, w => Assert.Equal(saved, w!.SuspensionDistance));
     }
 

@@ -1,8 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Tests.Harness;
-
 namespace TorqueCity.Game.Tests;
 
 public class SavedDataRepairTests

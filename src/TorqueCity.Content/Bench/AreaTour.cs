@@ -1,10 +1,4 @@
-using System.Numerics;
-using TorqueCity.Content.World;
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Bench;
 

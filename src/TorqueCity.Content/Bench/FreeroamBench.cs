@@ -1,8 +1,5 @@
 using System.Diagnostics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Traffic;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Bench;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Content.Bench;
 
 /// <summary>

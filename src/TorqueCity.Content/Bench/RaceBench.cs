@@ -1,11 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
 using TorqueCity.Content.Racing;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Bench;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Content.Cars;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars;
 

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Resources;
-
 namespace TorqueCity.Content.Cars;
 
 /// <summary>The cars of the game, in showroom order, as Data/cars.json lists them.</summary>

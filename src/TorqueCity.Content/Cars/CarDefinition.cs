@@ -1,5 +1,3 @@
-using TorqueCity.Game.Core.Car;
-
 namespace TorqueCity.Content.Cars;
 
 /// <summary>The definition on a car's template, from its catalogue row.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-
 namespace TorqueCity.Content.Cars;
 
 /// <summary>What sits on the rear deck of a body.</summary>

@@ -1,12 +1,5 @@
-using System.Numerics;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Tweens;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Cars;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core.Car;
-
 namespace TorqueCity.Content.Cars;
 
 /// <summary>The light flares of a car at its lamps, grouped the way the driving controls switch them.</summary>

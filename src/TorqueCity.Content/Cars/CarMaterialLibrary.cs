@@ -1,10 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-
 namespace TorqueCity.Content.Cars;
 
 /// <summary>
@@ -59,7 +52,8 @@ public static class CarMaterialLibrary
 
     static string Name(string path) => path[(path.LastIndexOf('/') + 1)..];
 
-    static Material Lit(string name, Color color, float glossiness, float metallic = 0f, float? reflection = null, float intensity = 0f)
+    /// <summary>A lit material: colour, gloss, metal, reflection (half the gloss unless given) and glow.</summary>
+    internal static Material Lit(string name, Color color, float glossiness, float metallic = 0f, float? reflection = null, float intensity = 0f)
     {
         var m = new Material(name, Shaders.Standard) { Color = color };
         m.SetFloat("_Glossiness", glossiness);

@@ -1,5 +1,3 @@
-using TorqueCity.Game.Core.Localisation;
-
 namespace TorqueCity.Content.Cars;
 
 /// <summary>A car's name as the player reads it, in the language in force.</summary>

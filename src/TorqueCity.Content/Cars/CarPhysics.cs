@@ -1,6 +1,4 @@
-using System.Numerics;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Content.Cars;

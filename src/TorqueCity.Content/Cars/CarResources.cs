@@ -1,9 +1,6 @@
 using TorqueCity.Content.Cars.BodyKit;
 using TorqueCity.Content.Cars.Vinyls;
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars;
 
@@ -15,7 +12,7 @@ public static class CarResources
         CarMaterialLibrary.Register(r);
         foreach (var d in CarCatalog.All)
         {
-            r.RegisterPrefab(TheManager.CarPrefabPath(d.Id), () => CarTemplate.Build(d));
+            r.RegisterPrefab(CarConfiguration.CarPrefabPath(d.Id), () => CarTemplate.Build(d));
             r.RegisterPrefab(CarPaths.ShowroomBody(d.Id), () => CarShowroom.Build(d));
             r.RegisterPrefab(CarPaths.Shadow(d.Id), () => CarShowroom.Shadow(d));
         }

@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-
 namespace TorqueCity.Content.Cars;
 
 /// <summary>The blob shadow under a car: a projector looking straight down from just under the floor.</summary>

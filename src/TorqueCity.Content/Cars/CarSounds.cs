@@ -1,6 +1,5 @@
 using System.Globalization;
 using TorqueCity.Engine.Audio.Synth;
-using TorqueCity.Engine.Resources;
 
 namespace TorqueCity.Content.Cars;
 

@@ -1,11 +1,5 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.CarBuild;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Cars;
 

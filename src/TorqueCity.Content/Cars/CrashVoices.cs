@@ -1,7 +1,5 @@
-using System.Numerics;
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Audio.Synth;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Content.Cars;
 

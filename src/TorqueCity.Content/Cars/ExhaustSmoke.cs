@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Content.Cars;

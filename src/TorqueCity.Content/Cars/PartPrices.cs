@@ -1,6 +1,5 @@
 using TorqueCity.Content.Cars.BodyKit;
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Engine.Resources;
 
 namespace TorqueCity.Content.Cars;
 

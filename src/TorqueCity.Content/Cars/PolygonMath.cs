@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TorqueCity.Content.Cars;
 
 /// <summary>Planar convex polygon helpers for window frames: inset edges, cut by planes, lift off a face.</summary>

@@ -1,12 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Gameplay;
-using static TorqueCity.Content.UI.UiStyle;
-using static TorqueCity.Content.UI.UiKit;
-
 namespace TorqueCity.Content.Challenges;
 
 /// <summary>The dashboard of each running challenge, at the top of the screen inside the HUD.</summary>

@@ -1,9 +1,3 @@
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Gameplay;
-using static TorqueCity.Content.UI.UiStyle;
-using static TorqueCity.Content.UI.UiKit;
-
 namespace TorqueCity.Content.Challenges;
 
 /// <summary>Every panel of the challenges in a driving scene, wired to the controller.</summary>

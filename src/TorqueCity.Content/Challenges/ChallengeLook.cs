@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Challenges.Framework;
-
 namespace TorqueCity.Content.Challenges;
 
 /// <summary>One colour per challenge type, shared by its starter ring, icon, gates and dashboard.</summary>

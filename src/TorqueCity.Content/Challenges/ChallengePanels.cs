@@ -1,15 +1,6 @@
-using System.Numerics;
 using TorqueCity.Content.Gameplay;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Rewards;
-using static TorqueCity.Content.UI.UiStyle;
-using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Challenges;
 

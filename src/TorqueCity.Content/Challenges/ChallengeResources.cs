@@ -1,7 +1,4 @@
 using TorqueCity.Engine.Audio.Synth;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Types;
 using TorqueCity.Game.Gameplay.Triggers;
 

@@ -1,10 +1,4 @@
-using System.Numerics;
-using TorqueCity.Content.World;
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Challenges;
 

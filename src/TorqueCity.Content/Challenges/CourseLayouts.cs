@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Timing;
-
 namespace TorqueCity.Content.Challenges;
 
 /// <summary>A challenge's record figures at one level.</summary>

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
-
 namespace TorqueCity.Content.Challenges;
 
 /// <summary>The schema of courses.json: each challenge type's figures, one entry per level.</summary>

@@ -1,11 +1,3 @@
-using System.Numerics;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Content.Challenges;

@@ -1,8 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.Maps;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Challenges;
 

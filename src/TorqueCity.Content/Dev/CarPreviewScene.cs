@@ -1,12 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Dev;
 
@@ -77,7 +70,7 @@ public static class CarPreviewScene
 
     static void DrivableCar(CarDesign d)
     {
-        var car = GameObject.Instantiate(Resources.Load<Prefab>(TheManager.CarPrefabPath(d.Id))!, DrivableCarPosition, Quaternion.Identity);
+        var car = GameObject.Instantiate(Resources.Load<Prefab>(CarConfiguration.CarPrefabPath(d.Id))!, DrivableCarPosition, Quaternion.Identity);
         car.Tag = "Untagged";
         Mount(car.GetComponent<PartKeeperSimple>()!.wheelPositions, d.StockRimId, d.StockTireSizeId);
         Paint(car, d);

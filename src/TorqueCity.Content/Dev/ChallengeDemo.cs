@@ -1,11 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.Challenges;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Dev;
 
@@ -44,7 +37,7 @@ public sealed class ChallengeDemo : Behaviour
     public override void Update()
     {
         clock += Time.UnscaledDeltaTime;
-        var mc = TheManager.menuController;
+        var mc = MenuController.Current;
         var car = TheManager.carObject;
         if (mc == null || car == null) return;
         if (step == 0 && clock > 1f)
@@ -74,7 +67,7 @@ public sealed class ChallengeDemo : Behaviour
     public override void LateUpdate()
     {
         var c = TheManager.mox_controller;
-        var mc = TheManager.menuController;
+        var mc = MenuController.Current;
         if (c == null || mc == null || !c.CanControl || step < 1 || step == 99) return;
         Vector3? aim = mc.checkpointCollider is { } cp && cp.ActiveSelf ? cp.Transform.Position : null;
         if (type == EventTypes.SpeedCamera) aim = c.Transform.Position + c.Transform.Forward * 50f;

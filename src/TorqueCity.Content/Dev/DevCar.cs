@@ -1,7 +1,4 @@
-using System.Numerics;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Content.Dev;

@@ -1,6 +1,4 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Content.Dev;

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-
 namespace TorqueCity.Content.Dev;
 
 /// <summary>Puts the plain-coloured development geometry on screen.</summary>

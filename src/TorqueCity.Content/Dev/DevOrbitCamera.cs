@@ -1,7 +1,4 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Content.Dev;
 

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-
 namespace TorqueCity.Content.Dev;
 
 /// <summary>A development trigger gate: counts what passes and logs each enter and exit.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.Gameplay;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Dev;
 
@@ -19,7 +15,7 @@ public static class DriveTestScene
     public static void Build()
     {
         // Opened directly, the scene sets up a fresh player as the garage would.
-        if (SavedData.IsFirstRun && TheManager.CarDefinition(SavedKeys.StarterCarID) != null) SavedData.WriteFirstRunDefaults();
+        if (SavedData.IsFirstRun && CarConfiguration.CarDefinition(SavedKeys.StarterCarID) != null) SavedData.WriteFirstRunDefaults();
 
         var ground = new GameObject("Ground");
         var renderer = ground.AddComponent<MeshRenderer>();

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-
 namespace TorqueCity.Content.Dev;
 
 /// <summary>An empty scene with a camera, until the real start scene exists.</summary>

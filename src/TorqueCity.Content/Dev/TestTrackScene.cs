@@ -1,7 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Traffic;
 
 namespace TorqueCity.Content.Dev;

@@ -1,8 +1,4 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Content.Dev;
 

@@ -1,7 +1,3 @@
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-
 namespace TorqueCity.Content.Dev;
 
 /// <summary>

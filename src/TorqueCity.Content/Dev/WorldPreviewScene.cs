@@ -1,8 +1,3 @@
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-
 namespace TorqueCity.Content.Dev;
 
 /// <summary>

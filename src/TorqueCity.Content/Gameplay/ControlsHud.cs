@@ -1,11 +1,4 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay;
-using static TorqueCity.Content.UI.UiStyle;
-using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 

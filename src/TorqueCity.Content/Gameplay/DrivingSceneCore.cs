@@ -1,9 +1,4 @@
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Gameplay;
@@ -65,6 +60,7 @@ public static class DrivingSceneCore
         ShopEntrancePanel.Build(root, mc);
         LockedMapNotice.Build(root, mc);
         PausePanel.Build(root, mc);
+        PhotoModePanel.Build(root, mc);
         Monetisation.DrivingShopButtons.Build(root, mc);
         Challenges.ChallengeHud.Build(root, mc);
         Monetisation.PublisherObjects.Ensure();

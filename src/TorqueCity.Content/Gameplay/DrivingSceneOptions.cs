@@ -1,6 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Content.Gameplay;
 
 /// <summary>What a driving scene's world tells the scene core: where the car starts, its cash sets, its sun and music.</summary>

@@ -1,9 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.UI;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Content.Gameplay;
 

@@ -1,10 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.UI;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Gameplay;
 

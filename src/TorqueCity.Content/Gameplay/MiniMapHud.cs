@@ -1,10 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.UI;
-using TorqueCity.Content.World;
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Gameplay;
 

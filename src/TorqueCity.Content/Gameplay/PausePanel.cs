@@ -1,12 +1,4 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay;
-using static TorqueCity.Content.UI.UiStyle;
-using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -81,6 +73,9 @@ static class PausePanel
 
         Button(page, "ResumeButton", "drive.resume", new Vector2(-380, -170), new Vector2(172, 62), Green, mc.PlayGame, 24).Primary = true;
         Button(page, "GarageButton", "drive.garage", new Vector2(-200, -170), new Vector2(172, 62), Blue, mc.BackToGarageButton, 24);
+        var photo = Button(page, "PhotoModeButton", "photo.mode", new Vector2(-225, CardSize.Y / 2 - 40), new Vector2(180, 46), Slate, mc.OpenPhotoMode, 18);
+        UiFactory.Icon(photo, "PhotoModeIcon", UiIcon.Camera, new Vector2(-68, 0), 20, Color.White, depth: 3);
+        photo.GetComponentInChildren<UiLabel>()!.Transform.LocalPosition = new System.Numerics.Vector3(10, 0, 0);
 
         ControlsTable(page);
     }

@@ -1,11 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Gameplay;
-using static TorqueCity.Content.UI.UiStyle;
-using static TorqueCity.Content.UI.UiKit;
-
 namespace TorqueCity.Content.Gameplay;
 
 /// <summary>The reset and repair buttons in the HUD's top-left corner, above the mini-map.</summary>

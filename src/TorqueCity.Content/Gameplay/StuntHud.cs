@@ -1,13 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay;
-using static TorqueCity.Content.UI.UiStyle;
-using static TorqueCity.Content.UI.UiKit;
-
 namespace TorqueCity.Content.Gameplay;
 
 /// <summary>

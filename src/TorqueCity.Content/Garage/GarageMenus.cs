@@ -1,11 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Garage;
-using static TorqueCity.Content.UI.UiStyle;
-using static TorqueCity.Content.UI.UiKit;
-
 namespace TorqueCity.Content.Garage;
 
 /// <summary>The menus for the car in use: the buttons that open them, and the upgrades (the customise and parts menus are built with their editors).</summary>

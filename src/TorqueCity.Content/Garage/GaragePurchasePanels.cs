@@ -1,13 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Garage;
-using static TorqueCity.Content.UI.UiStyle;
-using static TorqueCity.Content.UI.UiKit;
-
 namespace TorqueCity.Content.Garage;
 
 /// <summary>The buy confirmation shared by cars, maps and customisations, and the celebration of a bought car or map.</summary>

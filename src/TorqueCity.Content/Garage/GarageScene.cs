@@ -1,16 +1,8 @@
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Garage.Customize;
 using TorqueCity.Content.Publisher;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control.Cameras;
-using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Garage;

@@ -1,10 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Garage;
-using static TorqueCity.Content.UI.UiStyle;
-using static TorqueCity.Content.UI.UiKit;
-
 namespace TorqueCity.Content.Garage;
 
 /// <summary>In a shop: the way back out to the drive, and no maps (a shop sends the car back where it came from).</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Challenges.Framework;
-
 namespace TorqueCity.Content.Maps;
 
 /// <summary>The maps beyond the city: a desert canyon and a snowy mountain pass, each bought once with cash.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.Publisher;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Content.Maps;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Content.Maps;
 
 /// <summary>A block of rock or snow standing on the ground: a mesa tier, a boulder, a mountain step.</summary>

@@ -1,8 +1,4 @@
 using System.Globalization;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content.Maps;
 

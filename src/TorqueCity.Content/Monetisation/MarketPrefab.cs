@@ -1,14 +1,6 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Rewards;
 using TorqueCity.Game.Monetisation.Shop;
-using static TorqueCity.Content.UI.UiStyle;
-using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Monetisation;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Diagnostics;
 using TorqueCity.Game.Monetisation.Shop;

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-
 namespace TorqueCity.Content.Publisher;
 
 /// <summary>A few flat painting moves on a texture: gradients, polygons, circles and soft glows.</summary>

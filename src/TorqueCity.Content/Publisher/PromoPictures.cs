@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.StandardUI;
-
 namespace TorqueCity.Content.Publisher;
 
 /// <summary>The publisher's promotional pictures of the game, painted in code: the coast at sunset, the city at night, the dunes.</summary>

@@ -1,6 +1,4 @@
 using TorqueCity.Engine.Audio.Synth;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Publisher;

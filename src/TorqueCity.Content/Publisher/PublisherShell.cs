@@ -1,14 +1,10 @@
-using System.Numerics;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Publisher;
-using static TorqueCity.Content.UI.StandardUiKit;
-using static TorqueCity.Content.UI.UiStyle;
 
 namespace TorqueCity.Content.Publisher;
+
+// The publisher's panels are drawn with its standard kit; inside the namespace it wins over the game's kit.
+using static TorqueCity.Content.UI.StandardUiKit;
 
 /// <summary>
 /// The publisher's objects, made in the start scene and kept for the whole run: the start canvas, the

@@ -1,6 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Resources;
-
 namespace TorqueCity.Content.Racing;
 
 /// <summary>What surrounds a circuit.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-
 namespace TorqueCity.Content.Racing;
 
 /// <summary>What every circuit has round its track: ground, grandstand at the start, light poles along the barriers.</summary>

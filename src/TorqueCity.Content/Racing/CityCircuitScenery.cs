@@ -1,7 +1,3 @@
-using System.Numerics;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Content.Racing;
 
 /// <summary>

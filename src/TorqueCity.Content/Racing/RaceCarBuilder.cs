@@ -1,9 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Racing;
 

@@ -1,13 +1,6 @@
 using System.Collections.Concurrent;
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Racing;
 
@@ -145,16 +138,9 @@ public static class RaceCarLooks
 
     static Material Paint(string name, Color color) => Lit(name, color, 0.82f, metallic: 0.25f, reflection: 0.7f);
 
-    /// <summary>A lit race material: colour, gloss, metal and glow.</summary>
-    internal static Material Lit(string name, Color color, float glossiness, float metallic = 0f, float? reflection = null, float intensity = 0f)
-    {
-        var m = new Material(name, Shaders.Standard) { Color = color };
-        m.SetFloat("_Glossiness", glossiness);
-        m.SetFloat("_ReflectionGlossiness", reflection ?? glossiness * 0.5f);
-        m.SetFloat("_Metallic", metallic);
-        if (intensity > 0) m.SetFloat("_Intensity", intensity);
-        return m;
-    }
+    /// <summary>A lit race material: colour, gloss, metal and glow, made as the car library makes its own.</summary>
+    internal static Material Lit(string name, Color color, float glossiness, float metallic = 0f, float? reflection = null, float intensity = 0f) =>
+        CarMaterialLibrary.Lit(name, color, glossiness, metallic, reflection, intensity);
 
     static Material Glass()
     {

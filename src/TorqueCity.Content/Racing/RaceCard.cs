@@ -1,11 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Garage;
-using static TorqueCity.Content.UI.UiStyle;
-using static TorqueCity.Content.UI.UiKit;
-
 namespace TorqueCity.Content.Racing;
 
 /// <summary>The garage drive panel's race card: the race button and the circuit picker under it.</summary>

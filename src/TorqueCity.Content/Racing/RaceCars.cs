@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-
 namespace TorqueCity.Content.Racing;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Racing;

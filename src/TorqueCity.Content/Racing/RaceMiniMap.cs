@@ -1,9 +1,5 @@
 using System.Collections.Concurrent;
-using System.Numerics;
 using TorqueCity.Content.UI;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Racing;

@@ -1,14 +1,6 @@
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.UI;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Racing;
 

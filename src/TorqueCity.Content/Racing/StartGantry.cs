@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-
 namespace TorqueCity.Content.Racing;
 
 /// <summary>The gantry over the start line: two posts, a beam with a banner, and three lamps facing the grid.</summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.Gameplay;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Content.Scenes;
 

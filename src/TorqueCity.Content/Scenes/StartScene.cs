@@ -1,7 +1,4 @@
 using TorqueCity.Content.Publisher;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Content.Scenes;
 

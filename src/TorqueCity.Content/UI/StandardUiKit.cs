@@ -1,10 +1,4 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Publisher;
-using static TorqueCity.Content.UI.UiStyle;
 
 namespace TorqueCity.Content.UI;
 

@@ -1,11 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core.Localisation;
-using static TorqueCity.Content.UI.UiStyle;
-
 namespace TorqueCity.Content.UI;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Content.World;
 
 /// <summary>A covered stretch of the industrial street: concrete walls on the sidewalks and a roof, where engines echo.</summary>

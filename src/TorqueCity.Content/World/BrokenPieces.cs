@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Content.World;
 
 /// <summary>

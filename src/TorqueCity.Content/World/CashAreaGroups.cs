@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Content.World;
 
 /// <summary>
@@ -14,7 +11,7 @@ public sealed class CashAreaGroups : Behaviour
 
     public override void LateUpdate()
     {
-        var g = TheManager.menuController?.gpm;
+        var g = MenuController.Current?.gpm;
         if (g == null || groups.Length < 4) return;
         Follow(groups[0], g.cityParent);
         Follow(groups[1], g.airportParent);

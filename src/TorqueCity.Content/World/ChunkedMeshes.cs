@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-
 namespace TorqueCity.Content.World;
 
 /// <summary>One kind of merged world mesh: its material, how it takes part in shadows, and the tag of its objects.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TorqueCity.Content.World;
 
 /// <summary>

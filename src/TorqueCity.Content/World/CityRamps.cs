@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-
 namespace TorqueCity.Content.World;
 
 /// <summary>The parks' and the stunt plaza's ramps: chevron wedges merged into the cell meshes, each with its own static mesh collider.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TorqueCity.Content.World.Areas;
 using TorqueCity.Engine.Traffic;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-
 namespace TorqueCity.Content.World;
 
 /// <summary>

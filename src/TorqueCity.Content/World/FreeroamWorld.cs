@@ -1,8 +1,4 @@
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Traffic;
 
 namespace TorqueCity.Content.World;

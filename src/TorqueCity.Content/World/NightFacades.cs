@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-
 namespace TorqueCity.Content.World;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Timing;
-
 namespace TorqueCity.Content.World;
 
 /// <summary>Turns a pick-up's model about the vertical and lets it bob, so it catches the eye from the road.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-
 namespace TorqueCity.Content.World;
 
 /// <summary>Flat world pieces written into a mesh builder with a vertex colour: ground rectangles, walls and boxes.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
 using TorqueCity.Game.CarBuild;
 using TorqueCity.Game.Gameplay.SceneFlow;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Game.CarBuild;
 
 namespace TorqueCity.Content.World;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.Challenges;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Content.World;
 

@@ -1,10 +1,5 @@
-using System.Numerics;
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Audio.Synth;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Gameplay.Triggers;
 
@@ -18,10 +13,10 @@ public static class StuntResources
         r.Register(TriggerPaths.GravityLoopUp, SoundSynth.GravityRise);
         r.Register(TriggerPaths.GravityDown, SoundSynth.GravityFall);
         r.Register(TriggerPaths.BoxImpact, SoundSynth.SmallCrash);
-        r.Register(TriggerPaths.SmallCrash, SoundSynth.SmallCrash);
-        r.Register(TriggerPaths.TireBlow, SoundSynth.TireBlow);
-        r.Register(TriggerPaths.CashPickup, SoundSynth.CashPickup);
-        r.Register(TriggerPaths.DiamondPickup, SoundSynth.DiamondPickup);
+        r.Register(StuntSounds.SmallCrash, SoundSynth.SmallCrash);
+        r.Register(StuntSounds.TireBlow, SoundSynth.TireBlow);
+        r.Register(StuntSounds.CashPickup, SoundSynth.CashPickup);
+        r.Register(StuntSounds.DiamondPickup, SoundSynth.DiamondPickup);
         r.RegisterPrefab(TriggerPaths.SpeedBooster, SpeedBoosterPrefab);
         r.RegisterPrefab(TriggerPaths.TntEffect, TntEffect);
         r.RegisterPrefab(TriggerPaths.GravitySound, GravitySound);

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Content.World;
 
 /// <summary>Removes its object a while after it appeared (effects that play once).</summary>

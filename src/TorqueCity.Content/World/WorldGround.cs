@@ -1,8 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Content.World;
 

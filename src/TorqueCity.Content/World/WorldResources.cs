@@ -1,7 +1,5 @@
 using System.Globalization;
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
 
 namespace TorqueCity.Content.World;
 

@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Audio.Synth;
 using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TorqueCity.Engine.Audio;
 
 namespace TorqueCity.Desktop.Audio;

@@ -1,13 +1,11 @@
-using TorqueCity.Content.Bench;
 using TorqueCity.Desktop.Audio;
-using TorqueCity.Desktop.Host;
 
 namespace TorqueCity.Desktop.Bench;
 
 /// <summary>Runs a named benchmark and prints one "name: value unit" line per figure.</summary>
 public static class BenchRunner
 {
-    const string Names = "render, vehicle, freeroam, tour, load, garage, garage-soak, looks, audio, race, challenges";
+    const string Names = "render, vehicle, freeroam, tour, load, garage, garage-soak, looks, audio, race, challenges, photo";
 
     public static int Run(HostOptions options)
     {
@@ -33,6 +31,7 @@ public static class BenchRunner
             case "garage": return GarageBench.Run();
             case "garage-soak": return GarageSoakBench.Run();
             case "challenges": return ChallengeBench.Run();
+            case "photo": return PhotoBench.Run();
             case "looks": return LooksBench.Run();
             case "vehicle": VehicleBench.Run(Console.Out); return 0;
             case "audio": foreach (var line in AudioBench.Run()) Console.WriteLine(line); return 0;

@@ -1,13 +1,9 @@
-using System.Diagnostics;
 using Raylib_cs;
-using TorqueCity.Content.Bench;
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Dev;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Desktop.Bench;
 
@@ -54,7 +50,7 @@ static class ChallengeBench
         GameRuntime.Current!.Scenes.Open("Freeroam");
         for (int i = 0; i < 90; i++) host.Frame();
 
-        var mc = TheManager.menuController!;
+        var mc = MenuController.Current!;
         var record = TheManager.currentEventParent!.GetComponentsInChildren<EventProperties>(true).First(e => e.eventType == type && e.eventNo == no);
         mc.eventProperties = record;
         mc.ActivateAcceptBetParent();

@@ -1,5 +1,3 @@
-using TorqueCity.Content.Bench;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Desktop.Bench;

@@ -1,11 +1,6 @@
-using System.Diagnostics;
 using Raylib_cs;
 using TorqueCity.Content;
-using TorqueCity.Content.Bench;
-using TorqueCity.Desktop.Host;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Desktop.Bench;
 

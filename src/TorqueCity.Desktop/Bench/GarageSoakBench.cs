@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Raylib_cs;
-using TorqueCity.Content.Bench;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
 using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Garage;

@@ -1,10 +1,7 @@
-using System.Diagnostics;
 using Raylib_cs;
-using TorqueCity.Content.Bench;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.SceneLoading;
+using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Garage;
 using TorqueCity.Game.Publisher;
 
@@ -43,7 +40,7 @@ static class LoadBench
             double free = Resident();
 
             // Back to the garage, then the same drive with traffic.
-            TheManager.menuController?.BackToGarageButton();
+            MenuController.Current?.BackToGarageButton();
             if (!FramesUntil(host, () => runtime.Scenes.ActiveSceneName == MainGarageManager.SceneName)) return Fail("the garage never came back");
             host.Frame();
             if (Drive(host, traffic: true) is not { } toTraffic) return Fail("the city with traffic never opened");

@@ -1,7 +1,4 @@
-using System.Diagnostics;
 using Raylib_cs;
-using TorqueCity.Content.Bench;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Garage;

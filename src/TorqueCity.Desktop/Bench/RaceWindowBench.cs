@@ -1,8 +1,5 @@
-using System.Diagnostics;
 using Raylib_cs;
-using TorqueCity.Content.Bench;
 using TorqueCity.Content.Racing;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
 using TorqueCity.Game.Racing;
 

@@ -1,10 +1,7 @@
-using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Rendering;
 using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
 

@@ -1,6 +1,5 @@
-using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
-using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Desktop.Bench;
@@ -20,7 +19,7 @@ public static class RoundTrips
         garage.FreeModeButton();
         if (!FramesUntil(host, () => runtime.Scenes.ActiveSceneName == "Freeroam")) return false;
         for (int i = 0; i < SettleFrames; i++) host.Frame();
-        var menu = TheManager.menuController;
+        var menu = MenuController.Current;
         if (menu == null) return false;
         menu.BackToGarageButton();
         if (!FramesUntil(host, () => runtime.Scenes.ActiveSceneName == MainGarageManager.SceneName)) return false;

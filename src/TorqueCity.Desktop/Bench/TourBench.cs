@@ -1,10 +1,6 @@
-using System.Diagnostics;
 using Raylib_cs;
-using TorqueCity.Content.Bench;
 using TorqueCity.Content.Challenges;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Desktop.Bench;
@@ -76,7 +72,7 @@ static class TourBench
                 sw.Restart();
                 host.Frame();
                 double ms = sw.Elapsed.TotalMilliseconds;
-                gpm ??= TheManager.menuController?.gpm;
+                gpm ??= MenuController.Current?.gpm;
                 int state = State(gpm);
                 if (state != lastState)
                 {

@@ -1,4 +1,3 @@
-using TorqueCity.Content.Bench;
 using TorqueCity.Engine.Core;
 using TorqueCity.Game.Gameplay;
 

@@ -10,11 +10,9 @@ using TorqueCity.Desktop.UI;
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Bridge;
 using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Desktop.Host;
@@ -28,6 +26,7 @@ public sealed class GameHost : IDisposable
 {
     readonly HostOptions options;
     readonly FrameTimeOverlay overlay = new();
+    readonly PhotoShooter photos = new();
     SceneRenderer? renderer;
     SqlitePreferenceStore? store;
     DataFolderLock? folderLock;
@@ -58,6 +57,7 @@ public sealed class GameHost : IDisposable
     public event Action<GameRuntime>? RuntimeCreated;
     public GameRuntime? Runtime { get; private set; }
     public SceneRenderer? Renderer => renderer;
+    public PhotoShooter Photos => photos;
     public string? LastScreenshot { get; private set; }
     /// <summary>The interface left out of the frame (the benchmark's comparison pass).</summary>
     public bool HudDisabled { get; set; }
@@ -136,7 +136,7 @@ public sealed class GameHost : IDisposable
         }
         // A development scene opened directly has no language manager; start from the language it would pick.
         LanguageManager.mLanguage = (int)LanguageManager.StartingLanguage(StartScene.AuthoredLanguage);
-        TheManager.ApplyRenderScale();
+        GraphicsSettings.ApplyRenderScale();
         RenderQuality.Of(runtime).ScaleOverride = options.RenderScale;
         UpdateScreen(runtime);
         renderer = new SceneRenderer();
@@ -256,6 +256,7 @@ public sealed class GameHost : IDisposable
         long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer!.Render(runtime, w, h);
+        photos.Serve(runtime, renderer, DataDir);
         if (!HudDisabled) ui!.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SaveNoticeOverlay.Draw(ui!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         overlay.Draw(renderer.Stats);
@@ -340,6 +341,7 @@ public sealed class GameHost : IDisposable
         ui?.Dispose(); ui = null;
         audio?.Dispose(); audio = null;
         renderer?.Dispose(); renderer = null;
+        photos.Dispose();
         Runtime?.Dispose(); Runtime = null;
         if (publisher != null && AndroidBridge.Service == publisher.Service) AndroidBridge.Service = new UnavailablePublisherService();
         publisher = null;

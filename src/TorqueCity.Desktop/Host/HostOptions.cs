@@ -57,7 +57,7 @@ public sealed class HostOptions
         "  --lang en|zh            start in English or Chinese\n" +
         "  --scene NAME            open a development scene: ui-gallery, render-test, test-track,\n" +
         "                          drive-test, car-preview, world-preview (or any scene of the build)\n" +
-        "  --bench NAME            print benchmark figures: render, vehicle, freeroam, tour, load, garage, looks, audio, race, challenges\n" +
+        "  --bench NAME            print benchmark figures: render, vehicle, freeroam, tour, load, garage, looks, audio, race, challenges, photo\n" +
         "  --screenshot-after N    save a screenshot into the data folder after N frames and quit\n" +
         "  --autodrive             a driver laps the city in every driving scene (in a race, the AI drives)\n" +
         "  --challenge TYPE:SLOT   development: the car is taken to a challenge starter (TimeTrial:0,\n" +

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Prefs;
-
 namespace TorqueCity.Desktop.Host;
 
 /// <summary>Opens the preference store the game saves into: a SQLite file in the data folder.</summary>

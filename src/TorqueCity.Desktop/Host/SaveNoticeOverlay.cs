@@ -1,7 +1,6 @@
 using Raylib_cs;
 using TorqueCity.Desktop.UI;
 using TorqueCity.Engine.StandardUI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Desktop.Host;

@@ -1,8 +1,6 @@
 using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Desktop.Host;
 

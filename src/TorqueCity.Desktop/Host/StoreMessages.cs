@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Prefs;
-
 namespace TorqueCity.Desktop.Host;
 
 /// <summary>What the player is told when the save cannot be used: the real cause, and that a good save was left alone.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using TorqueCity.Engine.Core;
@@ -71,6 +70,8 @@ public sealed class DesktopInput
         }
         for (int k = 1; k < held.Length; k++) input.SetKey((KeyCode)k, held[k]);
         DesktopAxes.Write(input, held, left.X, -left.Y, gas, brake);
+        input.SetAxis(LookAxes.X, right.X);
+        input.SetAxis(LookAxes.Y, -right.Y);
 
         var mouse = Raylib.GetMousePosition();
         input.SetMouse(mouse, Raylib.GetMouseWheelMoveV());

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;

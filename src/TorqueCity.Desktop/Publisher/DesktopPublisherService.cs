@@ -4,7 +4,7 @@ using TorqueCity.Engine.Bridge;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Desktop.Publisher;
@@ -224,7 +224,7 @@ public sealed class DesktopPublisherService : IPublisherService
     /// <summary>Only a car the player owns is "in the garage"; any other one is offered with its price.</summary>
     static string CarTagline(CarDesign car)
     {
-        if (TheManager.IsCarOwned(car.Id)) return Texts.Get("ad.car_owned");
+        if (CarConfiguration.IsCarOwned(car.Id)) return Texts.Get("ad.car_owned");
         string price = NumberFormat.Format(car.Price, "n0");
         return Texts.Format(car.DiamondPrice ? "ad.car_for_diamonds" : "ad.car_for_cash", price);
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Maps;
 using TorqueCity.Content.World;

@@ -1,9 +1,7 @@
-using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Input;
 using TorqueCity.Engine.Bridge;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
 
 namespace TorqueCity.Desktop.Publisher;
 

@@ -1,4 +1,3 @@
-using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Desktop.Rendering;

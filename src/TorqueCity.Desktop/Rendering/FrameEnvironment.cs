@@ -1,4 +1,3 @@
-using System.Numerics;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using TorqueCity.Engine.Rendering;

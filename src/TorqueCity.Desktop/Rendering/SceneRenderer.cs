@@ -1,8 +1,5 @@
-using System.Numerics;
 using Raylib_cs;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
 using Material = TorqueCity.Engine.Rendering.Material;
 
@@ -20,23 +17,23 @@ public sealed class SceneRenderer : IDisposable
     readonly LitShaders shaders = new();
     readonly SunShadows shadows = new();
     readonly BlurPass blur = new();
+    readonly PhotoFilterPass grade = new();
     readonly ScaledSceneTarget scaled = new();
     readonly FrameEnvironment env = new();
     readonly List<Camera> cams = new();
     DrawItem[] opaque = new DrawItem[256], blended = new DrawItem[64];
     int opaqueCount, blendedCount;
-    TorqueCity.Engine.Rendering.Mesh? skyDome;
-    Shader skyShader;
-    int skyViewProj, skyCamPos, skyZenith, skyHorizon, skyGround, skySunDir, skySunColor, skyNight;
-    int passStamp, shadowMode, level = RenderQuality.MaxLevel;
+    readonly SkyDomePass sky = new();
+    readonly LitItemPass items;
+    int shadowMode, level = RenderQuality.MaxLevel;
     // A scene load makes the shadow maps of the old world worthless.
     GameRuntime? shadowRuntime;
     bool sceneChanged;
-    /// <summary>How far a receiver's depth is pulled towards the light before comparing, metres.</summary>
-    const float ShadowBiasMetres = 0.18f;
-    uint boundMain, boundOverlay, boundIllum;
     bool loaded;
     RenderStats stats;
+    // The world of the frame drawn last, for a photo taken after it.
+    RenderWorld? frameWorld;
+    bool gradedThisFrame;
 
     /// <summary>Shadows off whatever the lights say (the benchmark's comparison pass).</summary>
     public bool ShadowsDisabled { get; set; }
@@ -50,6 +47,8 @@ public sealed class SceneRenderer : IDisposable
     public ShadowPlan ShadowPlan => shadows.Plan;
     public RenderStats Stats => stats;
 
+    public SceneRenderer() => items = new LitItemPass(meshes, shaders, shadows, env);
+
     /// <summary>Beyond this distance standard surfaces drop their highlight and view-dependent reflection (metres, by level).</summary>
     static float SimpleShadingDistance(int level) => level switch { 0 => 0f, 1 => 30f, _ => 70f };
 
@@ -58,12 +57,9 @@ public sealed class SceneRenderer : IDisposable
         if (loaded) return;
         shadows.Load();
         blur.Load();
+        sky.Load();
+        grade.Load();
         Flushes.UseRenderer(GlNative.RendererName());
-        skyShader = Raylib.LoadShaderFromMemory("#version 330\n" + ShaderSources.SkyVertex, "#version 330\n" + ShaderSources.SkyFragment);
-        int L(string n) => Raylib.GetShaderLocation(skyShader, n);
-        skyViewProj = L("u_viewProj"); skyCamPos = L("u_camPos"); skyZenith = L("u_zenith"); skyHorizon = L("u_horizon"); skyGround = L("u_ground");
-        skySunDir = L("u_sunDir"); skySunColor = L("u_sunColor"); skyNight = L("u_night");
-        skyDome = SkySprites.BuildDome();
         loaded = true;
     }
 
@@ -72,6 +68,7 @@ public sealed class SceneRenderer : IDisposable
         if (!loaded) Load();
         stats = default;
         var world = RenderWorld.Of(runtime);
+        frameWorld = world;
         cams.Clear();
         var all = world.Cameras;
         for (int i = 0; i < all.Count; i++) if (all[i].IsActiveAndEnabled) cams.Add(all[i]);
@@ -111,6 +108,7 @@ public sealed class SceneRenderer : IDisposable
         bool scaling = sw < screenWidth || sh < screenHeight;
         RenderTexture2D? screenTarget = scaling ? scaled.Target(sw, sh) : null;
         bool drewScreen = false;
+        gradedThisFrame = false;
         stats.SceneWidth = scaling ? sw : screenWidth;
         stats.SceneHeight = scaling ? sh : screenHeight;
         foreach (var cam in cams)
@@ -123,6 +121,7 @@ public sealed class SceneRenderer : IDisposable
         if (scaling && drewScreen) scaled.Present(screenWidth, screenHeight);
         else scaled.Forget();
         stats.Cameras = cams.Count;
+        if (!gradedThisFrame) grade.Forget();
         meshes.EndFrame();
         GpuTextures.EndFrame();
     }
@@ -140,9 +139,12 @@ public sealed class SceneRenderer : IDisposable
         if (w <= 0 || h <= 0) return;
         var fx = cam.GetComponent<BlurEffect>();
         bool blurring = fx != null && fx.IsBlurring;
+        var filter = blurring ? null : cam.GetComponent<PhotoFilter>();
+        bool grading = filter is { IsFiltering: true };
         RenderTexture2D? targetFb = target != null ? GpuTextures.GetTarget(target) : screenTarget;
         Rlgl.DrawRenderBatchActive();
         if (blurring) Rlgl.EnableFramebuffer(blur.SceneTarget(w, h).Id);
+        else if (grading) Rlgl.EnableFramebuffer(grade.SceneTarget(w, h).Id);
         else if (targetFb is { } tf) Rlgl.EnableFramebuffer(tf.Id);
         else Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, w, h);
@@ -150,7 +152,23 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenW, screenH);
         if (blurring) blur.Apply(fx!.BlurSize, targetFb, w, h);
+        else if (grading)
+        {
+            grade.Apply(filter!, targetFb, w, h);
+            gradedThisFrame = true;
+        }
         if (target != null) target.FrameVersion++;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="cam"/> into the bound framebuffer at <paramref name="w"/> by <paramref name="h"/> with
+    /// this frame's world, lights and shadows (a photo, after the frame); false before any frame.
+    /// </summary>
+    internal bool DrawFrameWorld(Camera cam, int w, int h)
+    {
+        if (frameWorld == null) return false;
+        DrawWorld(frameWorld, cam, w, h);
+        return true;
     }
 
     void DrawWorld(RenderWorld world, Camera cam, int w, int h)
@@ -180,8 +198,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Collect(world, cam, frustum, camPos);
-        passStamp++;
-        boundMain = boundOverlay = boundIllum = uint.MaxValue;
+        items.BeginPass();
         if (shadowMode > 0)
         {
             Rlgl.ActiveTextureSlot(LitShaders.SlotShadow);
@@ -189,7 +206,7 @@ public sealed class SceneRenderer : IDisposable
         }
         float fogStart = cam.Fog ? cam.FarClipPlane * 0.35f : 1e9f;
         float fogInv = cam.Fog ? 1f / MathF.Max(1f, cam.FarClipPlane * 0.97f - fogStart) : 0f;
-        var pass = new PassUniforms(vp, camPos, new Vector2(fogStart, fogInv), fogColor);
+        var pass = new LitItemPass.Uniforms(vp, camPos, new Vector2(fogStart, fogInv), fogColor);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -198,19 +215,20 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         // The view mirrors Z, so the world's front faces arrive clockwise.
         GlNative.FrontFace(GlNative.Cw);
-        if (!WorldDisabled) DrawItems(opaque, opaqueCount, in pass, false);
+        items.FlushInParts = Flushes.Enabled;
+        if (!WorldDisabled) items.Draw(opaque, opaqueCount, in pass, false, ref stats);
         if (Flushes.Enabled) GlNative.Flush();
 
-        bool sky = skybox && !SkyDisabled;
-        if (sky) DrawSky(vp, camPos);
+        bool drawSky = skybox && !SkyDisabled;
+        if (drawSky && sky.Draw(meshes, env, vp, camPos)) stats.DrawCalls++;
 
         if (skybox || world.Projectors.Count > 0)
         {
             QuadBatch.Begin(view, proj);
-            if (sky) SkySprites.Draw(env, camPos, t.Right, t.Up, cam.FarClipPlane);
+            if (drawSky) SkySprites.Draw(env, camPos, t.Right, t.Up, cam.FarClipPlane);
             ProjectorPass.Draw(world, frustum, cam.CullingMask);
             QuadBatch.End();
-            boundMain = uint.MaxValue;
+            items.ForgetMainTexture();
         }
 
         if (blendedCount > 0 && !WorldDisabled)
@@ -219,7 +237,7 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             Rlgl.DisableBackfaceCulling();
             Rlgl.EnableDepthTest();
-            DrawItems(blended, blendedCount, in pass, true);
+            items.Draw(blended, blendedCount, in pass, true, ref stats);
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.EnableDepthMask();
         }
@@ -239,8 +257,6 @@ public sealed class SceneRenderer : IDisposable
         QuadBatch.End();
         Rlgl.DisableDepthTest();
     }
-
-    readonly record struct PassUniforms(Matrix4x4 ViewProj, Vector3 CamPos, Vector2 Fog, Vector3 FogColor);
 
     void Collect(RenderWorld world, Camera cam, in Frustum frustum, Vector3 camPos)
     {
@@ -299,126 +315,6 @@ public sealed class SceneRenderer : IDisposable
         stats.VisibleRenderers += opaqueCount + blendedCount;
     }
 
-    void DrawItems(DrawItem[] items, int count, in PassUniforms pass, bool blendedPass)
-    {
-        LitProgram? current = null;
-        bool additive = false;
-        if (blendedPass) Rlgl.SetBlendMode(BlendMode.Alpha);
-        for (int i = 0; i < count; i++)
-        {
-            ref var it = ref items[i];
-            var r = it.Renderer;
-            if (!meshes.TryGet(r.Mesh!, out var vao, out var indexCount)) continue;
-            if (blendedPass && it.Additive != additive)
-            {
-                additive = it.Additive;
-                Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
-            }
-            var prog = shaders.Get(it.Program);
-            if (prog != current)
-            {
-                current = prog;
-                Rlgl.EnableShader(prog.Shader.Id);
-                if (prog.PassStamp != passStamp) SetPassUniforms(prog, in pass);
-            }
-            var mat = r.Material!;
-            if (prog.LastMaterial != mat || prog.LastMaterialVersion != mat.Version) SetMaterial(prog, mat, it.Kind);
-            BindTextures(mat, it.Kind);
-            LitShaders.SetMatrix(prog.Model, r.Transform.LocalToWorld);
-            // The software rasterizer starts on a batch only when it is flushed: hand it work in thirds so it
-            // fills pixels while this thread still sends the rest.
-            if (!blendedPass && i > 0 && i % Math.Max(8, count / 3 + 1) == 0 && Flushes.Enabled) GlNative.Flush();
-            Rlgl.EnableVertexArray(vao);
-            unsafe { Rlgl.DrawVertexArrayElements(0, indexCount, null); }
-            stats.DrawCalls++;
-            stats.Triangles += indexCount / 3;
-        }
-    }
-
-    void SetPassUniforms(LitProgram p, in PassUniforms pass)
-    {
-        p.PassStamp = passStamp;
-        p.LastMaterial = null;
-        LitShaders.SetMatrix(p.ViewProj, pass.ViewProj);
-        LitShaders.SetVec3(p.CamPos, pass.CamPos);
-        LitShaders.SetVec2(p.Fog, pass.Fog);
-        LitShaders.SetVec3(p.FogColor, pass.FogColor);
-        LitShaders.SetVec3(p.SunDir, env.SunDirection);
-        LitShaders.SetVec3(p.SunColor, env.SunColor);
-        LitShaders.SetVec3(p.AmbSky, env.AmbientSky);
-        LitShaders.SetVec3(p.AmbGround, env.AmbientGround);
-        LitShaders.SetVec3(p.SkyZenith, env.Zenith);
-        LitShaders.SetVec3(p.SkyHorizon, env.Horizon);
-        LitShaders.SetInt(p.SpotCount, env.SpotCount);
-        LitShaders.SetVec4Array(p.SpotPos, env.SpotPos, env.SpotCount);
-        LitShaders.SetVec4Array(p.SpotDir, env.SpotDir, env.SpotCount);
-        LitShaders.SetVec4Array(p.SpotColor, env.SpotColor, env.SpotCount);
-        if (p.LightVP >= 0)
-        {
-            var st = shadows.Sampled;
-            LitShaders.SetMatrix(p.LightVP, st.LightViewProjection);
-            // Cars receive their own shadows from this map through a single tap: a wide margin keeps them clear of acne.
-            LitShaders.SetFloat(p.NormalOffset, st.TexelWorld * 2.5f);
-            LitShaders.SetVec3(p.ShadowParams, new Vector3(0f, env.ShadowStrength, ShadowBiasMetres * 1.5f / st.DepthRange));
-        }
-    }
-
-    static void SetMaterial(LitProgram p, Material m, ShaderKind kind)
-    {
-        p.LastMaterial = m;
-        p.LastMaterialVersion = m.Version;
-        var c = m.Color;
-        if (m.HasFloat("_Alpha")) c.a *= m.GetFloat("_Alpha");
-        LitShaders.SetVec4(p.Color, new Vector4(c.r, c.g, c.b, c.a));
-        float gloss = m.GetFloat("_Glossiness");
-        float refl = m.HasFloat("_ReflectionGlossiness") ? m.GetFloat("_ReflectionGlossiness") : gloss * 0.5f;
-        float emission = kind == ShaderKind.SelfIlluminated && !m.HasFloat("_Intensity") ? 1f : m.GetFloat("_Intensity");
-        LitShaders.SetVec4(p.Params, new Vector4(gloss, m.GetFloat("_Metallic"), refl, emission));
-        if (p.OverlayColor >= 0)
-        {
-            var o = m.GetColor("_OverlayColor");
-            if (m.GetTexture("_OverlayMainTex") == null && !m.HasColor("_OverlayColor")) o = TorqueCity.Engine.Core.Color.Clear;
-            LitShaders.SetVec4(p.OverlayColor, new Vector4(o.r, o.g, o.b, o.a));
-        }
-    }
-
-    void BindTextures(Material m, ShaderKind kind)
-    {
-        uint main = GpuTextures.IdOf(m.MainTexture);
-        if (main != boundMain) { Rlgl.ActiveTextureSlot(LitShaders.SlotMain); Rlgl.EnableTexture(main); boundMain = main; }
-        if (kind is ShaderKind.Standard or ShaderKind.Transparent)
-        {
-            uint ov = GpuTextures.IdOf(m.GetTexture("_OverlayMainTex"));
-            if (ov != boundOverlay) { Rlgl.ActiveTextureSlot(LitShaders.SlotOverlay); Rlgl.EnableTexture(ov); boundOverlay = ov; }
-        }
-        else if (kind == ShaderKind.SelfIlluminated)
-        {
-            uint il = GpuTextures.IdOf(m.GetTexture("_Illum"));
-            if (il != boundIllum) { Rlgl.ActiveTextureSlot(LitShaders.SlotIllum); Rlgl.EnableTexture(il); boundIllum = il; }
-        }
-    }
-
-    void DrawSky(in Matrix4x4 vp, Vector3 camPos)
-    {
-        if (skyDome == null || !meshes.TryGet(skyDome, out var vao, out var count)) return;
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        Rlgl.EnableShader(skyShader.Id);
-        LitShaders.SetMatrix(skyViewProj, vp);
-        LitShaders.SetVec3(skyCamPos, camPos);
-        LitShaders.SetVec3(skyZenith, env.Zenith);
-        LitShaders.SetVec3(skyHorizon, env.Horizon);
-        LitShaders.SetVec3(skyGround, env.Ground);
-        LitShaders.SetVec3(skySunDir, env.SunDirection);
-        LitShaders.SetVec3(skySunColor, env.SkySunColor);
-        LitShaders.SetFloat(skyNight, env.Night);
-        Rlgl.EnableVertexArray(vao);
-        unsafe { Rlgl.DrawVertexArrayElements(0, count, null); }
-        stats.DrawCalls++;
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-    }
-
     /// <summary>
     /// After a scene was unloaded: frees the card's copies of its meshes, textures and render targets
     /// (the caches hold the engine objects too, so nothing of the old scene stays alive through them).
@@ -449,8 +345,9 @@ public sealed class SceneRenderer : IDisposable
         shaders.Dispose();
         shadows.Dispose();
         blur.Dispose();
+        grade.Dispose();
         scaled.Dispose();
-        if (skyShader.Id != 0) Raylib.UnloadShader(skyShader);
+        sky.Dispose();
         GpuTextures.UnloadAll();
         loaded = false;
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
@@ -146,7 +145,7 @@ public sealed unsafe class UiDrawer : IDisposable
                 return;
             case StdImage image when image.Sprite != null:
                 Begin(m, r);
-                DrawTexture(textures!.Get(image.Sprite), false, new Rectangle(0, 0, r.Width, r.Height), new UiRect(0, 0, 1, 1), color, image.PreserveAspect);
+                TextureQuads.Draw(textures!.Get(image.Sprite), false, new Rectangle(0, 0, r.Width, r.Height), new UiRect(0, 0, 1, 1), color, image.PreserveAspect);
                 End();
                 return;
             case UiSprite sprite:
@@ -162,12 +161,12 @@ public sealed unsafe class UiDrawer : IDisposable
                 return;
             case UiHueStrip strip:
                 Begin(m, r);
-                DrawHueStrip(strip, r, w.FinalAlpha);
+                ColorPickerDrawing.HueStrip(strip, r, w.FinalAlpha);
                 End();
                 return;
             case UiColorField field:
                 Begin(m, r);
-                DrawColorField(field, r, w.FinalAlpha, scale);
+                ColorPickerDrawing.Field(field, r, w.FinalAlpha, scale);
                 End();
                 return;
         }
@@ -198,79 +197,12 @@ public sealed unsafe class UiDrawer : IDisposable
         if (t.Texture is RenderTexture rt)
         {
             if (RenderTextures != null && RenderTextures.TryGet(rt, out var gpu, out bool flip))
-                DrawTexture(gpu, flip, dest, t.UvRect, color, t.PreserveAspect);
-            else Placeholder(dest, color);
+                TextureQuads.Draw(gpu, flip, dest, t.UvRect, color, t.PreserveAspect);
+            else TextureQuads.Placeholder(dest, color);
             return;
         }
         if (t.Texture == null) { Raylib.DrawRectangleRec(dest, color); return; }
-        DrawTexture(textures!.Get(t.Texture), false, dest, t.UvRect, color, t.PreserveAspect);
-    }
-
-    static void DrawTexture(Texture2D tex, bool flipY, Rectangle dest, UiRect uv, RColor tint, bool preserveAspect)
-    {
-        var src = new Rectangle(uv.X * tex.Width, uv.Y * tex.Height, uv.Width * tex.Width, uv.Height * tex.Height);
-        // A render target is stored bottom row first: the same part of it, read upwards (raylib flips a
-        // negative height within the rectangle, so the rectangle itself must stay inside the texture).
-        if (flipY) src = new Rectangle(src.X, tex.Height - src.Y - src.Height, src.Width, -src.Height);
-        if (preserveAspect && src.Height != 0 && dest.Height > 0)
-        {
-            float aspect = MathF.Abs(src.Width / src.Height), box = dest.Width / dest.Height;
-            if (aspect > box) { float h = dest.Width / aspect; dest = new Rectangle(dest.X, dest.Y + (dest.Height - h) * 0.5f, dest.Width, h); }
-            else { float w = dest.Height * aspect; dest = new Rectangle(dest.X + (dest.Width - w) * 0.5f, dest.Y, w, dest.Height); }
-        }
-        Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, tint);
-    }
-
-    static void Placeholder(Rectangle dest, RColor tint)
-    {
-        Raylib.DrawRectangleRec(dest, new RColor((byte)28, (byte)32, (byte)40, tint.A));
-        var line = new RColor((byte)70, (byte)80, (byte)96, tint.A);
-        Raylib.DrawLineEx(new Vector2(dest.X, dest.Y), new Vector2(dest.X + dest.Width, dest.Y + dest.Height), 2, line);
-        Raylib.DrawLineEx(new Vector2(dest.X + dest.Width, dest.Y), new Vector2(dest.X, dest.Y + dest.Height), 2, line);
-    }
-
-    static void DrawHueStrip(UiHueStrip s, in UiRect r, float alpha)
-    {
-        for (int i = 0; i < 6; i++)
-        {
-            var c0 = ToRay(EColor.FromHsv(i / 6f, 1, 1), alpha);
-            var c1 = ToRay(EColor.FromHsv((i + 1) / 6f, 1, 1), alpha);
-            if (s.Vertical)
-            {
-                float y0 = r.Height * (1 - (i + 1) / 6f), h = r.Height / 6f;
-                Raylib.DrawRectangleGradientEx(new Rectangle(0, y0, r.Width, h + 0.5f), c1, c0, c0, c1);
-            }
-            else
-            {
-                float x0 = r.Width * i / 6f, w = r.Width / 6f;
-                Raylib.DrawRectangleGradientEx(new Rectangle(x0, 0, w + 0.5f, r.Height), c0, c0, c1, c1);
-            }
-        }
-        var white = ToRay(EColor.White, alpha);
-        var black = ToRay(new EColor(0, 0, 0, 0.8f), alpha);
-        if (s.Vertical)
-        {
-            float y = r.Height * (1 - s.Hue);
-            Raylib.DrawRectangleLinesEx(new Rectangle(-3, y - 4, r.Width + 6, 8), 3, black);
-            Raylib.DrawRectangleLinesEx(new Rectangle(-2, y - 3, r.Width + 4, 6), 2, white);
-        }
-        else
-        {
-            float x = r.Width * s.Hue;
-            Raylib.DrawRectangleLinesEx(new Rectangle(x - 4, -3, 8, r.Height + 6), 3, black);
-            Raylib.DrawRectangleLinesEx(new Rectangle(x - 3, -2, 6, r.Height + 4), 2, white);
-        }
-    }
-
-    static void DrawColorField(UiColorField f, in UiRect r, float alpha, float scale)
-    {
-        var hue = ToRay(EColor.FromHsv(f.Hue, 1, 1), alpha);
-        var white = ToRay(EColor.White, alpha);
-        var black = ToRay(EColor.Black, alpha);
-        Raylib.DrawRectangleGradientEx(new Rectangle(0, 0, r.Width, r.Height), white, black, black, hue);
-        var at = new Vector2(f.Saturation * r.Width, (1 - f.Brightness) * r.Height);
-        Raylib.DrawRing(at, 7, 10, 0, 360, UiShapes.Segments(10, scale), black);
-        Raylib.DrawRing(at, 8, 9.5f, 0, 360, UiShapes.Segments(10, scale), white);
+        TextureQuads.Draw(textures!.Get(t.Texture), false, dest, t.UvRect, color, t.PreserveAspect);
     }
 
     void DrawLabel(UiLabel l, in UiMatrix m, in UiRect r, float scale)

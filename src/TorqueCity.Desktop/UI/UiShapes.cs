@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using TorqueCity.Engine.UI;
 using RColor = Raylib_cs.Color;

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Audio;
 
 /// <summary>Where the world is heard from; its volume is the game's master volume.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Bridge;
 
 /// <summary>Calls of named methods of the host activity, forwarded to the publisher service.</summary>

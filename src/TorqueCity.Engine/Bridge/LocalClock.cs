@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Bridge;
 
 /// <summary>The local date and time; tests set a fixed source.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TorqueCity.Engine.Core;
 
 /// <summary>Float helpers and the engine's angle conventions (degrees; Euler applied Z, then X, then Y).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TorqueCity.Engine.Core;
 
 /// <summary>Position, rotation and scale in a parent-child hierarchy. World values are cached until a change.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TorqueCity.Engine.Input;
 
 /// <summary>Dead zones for sticks and triggers, rescaled so the live range still reaches 0..1.</summary>

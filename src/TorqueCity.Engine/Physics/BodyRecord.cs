@@ -1,7 +1,5 @@
-using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Engine.Physics;
 

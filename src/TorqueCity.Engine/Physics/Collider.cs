@@ -1,7 +1,5 @@
-using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Engine.Physics;
 
@@ -9,12 +7,11 @@ namespace TorqueCity.Engine.Physics;
 /// Base of every collider. A collider under a <see cref="Rigidbody"/> (on its object or below it) moves with
 /// that body; without one it is static. Triggers report overlaps instead of colliding.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : PhysicsComponent
 {
     bool isTrigger, enabled = true;
     Vector3 center;
 
-    internal PhysicsWorld? world;
     internal BodyRecord? owner;
     internal int transformVersion = -1;
     internal Vector3 builtScale;
@@ -73,17 +70,8 @@ public abstract class Collider : Component
 
     internal virtual void AppendTriangles(List<JTriangle> into, in Matrix4x4 toFrame) { }
 
-    protected internal override void OnAttached()
-    {
-        world = PhysicsWorld.For(GameObject);
-        world?.Register(this);
-    }
-
-    protected internal override void OnRemoved()
-    {
-        world?.Unregister(this);
-        world = null;
-    }
+    private protected override void JoinWorld(PhysicsWorld w) => w.Register(this);
+    private protected override void LeaveWorld(PhysicsWorld w) => w.Unregister(this);
 
     protected internal override void OnHierarchyActiveChanged(bool active) => world?.MarkDirty(this);
 

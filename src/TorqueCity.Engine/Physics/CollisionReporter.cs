@@ -1,6 +1,4 @@
-using System.Numerics;
 using Jitter2.Dynamics;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Engine.Physics;
 
@@ -129,7 +127,7 @@ internal sealed class CollisionReporter(PhysicsWorld world)
 
     void Report(in Pending p, Vector3 point, Vector3 normal, float impulse)
     {
-        if (!world.shapeOwners.TryGetValue(p.Key1, out var c1) || !world.shapeOwners.TryGetValue(p.Key2, out var c2)) return;
+        if (!world.TryGetShapeOwner(p.Key1, out var c1) || !world.TryGetShapeOwner(p.Key2, out var c2)) return;
         // The contact normal pushes the second body; each side hears the push it got and the other's speed relative to it.
         events.Add(new Event(c1, c2, new Collision
         {

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TorqueCity.Engine.Physics;
 
 /// <summary>Ray casts, overlap tests, gravity and layer pairs of the running game's physics.</summary>

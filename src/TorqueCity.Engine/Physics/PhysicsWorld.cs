@@ -1,8 +1,7 @@
-using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Engine.Physics;
 
@@ -11,12 +10,17 @@ namespace TorqueCity.Engine.Physics;
 /// it takes moved objects in, runs the wheels, steps the simulation, writes the bodies back to their
 /// transforms and sends the trigger and collision callbacks. Between steps it draws interpolated bodies.
 /// </summary>
-public sealed partial class PhysicsWorld : IFixedStepSystem, IPostFixedStepSystem, IDisposable
+public sealed class PhysicsWorld : IFixedStepSystem, IPostFixedStepSystem, IDisposable
 {
     readonly GameRuntime? runtime;
     internal readonly World jitter;
     readonly TriggerTracker triggers;
     readonly CollisionReporter collisions;
+    readonly ShapeTable shapes = new();
+    readonly WheelStepper wheels;
+    readonly BodyRegistry registry;
+    readonly BodyPoses poses;
+    readonly PhysicsQueries queries;
     readonly int[] layerMasks = new int[32];
 
     internal PhysicsWorld(GameRuntime? runtime)
@@ -34,8 +38,10 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IPostFixedStepSyste
         Array.Fill(layerMasks, ~0);
         triggers = new TriggerTracker(this);
         collisions = new CollisionReporter(this);
-        rayPre = RayPre;
-        rayPost = RayPost;
+        wheels = new WheelStepper(this);
+        registry = new BodyRegistry(this, jitter, shapes, triggers, collisions, wheels);
+        poses = new BodyPoses(registry.Moving);
+        queries = new PhysicsQueries(this, jitter);
     }
 
     /// <summary>The physics of the running game.</summary>
@@ -49,7 +55,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IPostFixedStepSyste
     internal static PhysicsWorld? For(GameObject go) =>
         go.runtime == null || go.isTemplate ? null : Of(go.runtime);
 
-    internal List<BodyRecord> MovingRecords => moving;
+    internal List<BodyRecord> MovingRecords => registry.Moving;
+
+    internal bool TryGetShapeOwner(ulong shapeId, out Collider owner) => shapes.TryGetOwner(shapeId, out owner);
 
     /// <summary>World gravity; a body with gravity off ignores it.</summary>
     public Vector3 Gravity
@@ -61,9 +69,42 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IPostFixedStepSyste
     /// <summary>Fixed steps run so far.</summary>
     public int StepCount { get; private set; }
 
+    /// <summary>Rises whenever bodies or colliders were added, removed or rebuilt.</summary>
+    public int StructureVersion => registry.StructureVersion;
+
     /// <summary>Bodies that move (dynamic and kinematic) and static collider bodies in the simulation.</summary>
-    public int MovingBodyCount => moving.Count;
-    public int StaticBodyCount => statics.Count;
+    public int MovingBodyCount => registry.Moving.Count;
+    public int StaticBodyCount => registry.StaticCount;
+
+    // What the scene's physics components report; the registry and the wheel stepper take it from here.
+
+    internal void Register(Collider c) => registry.Register(c);
+    internal void Unregister(Collider c) => registry.Unregister(c);
+    internal void Register(Rigidbody rb) => registry.Register(rb);
+    internal void Unregister(Rigidbody rb) => registry.Unregister(rb);
+    internal void MarkDirty(Collider c) => registry.MarkDirty(c);
+    internal void MarkDirty(Rigidbody rb) => registry.MarkDirty(rb);
+    internal void Register(WheelCollider w) => wheels.Add(w);
+    internal void Unregister(WheelCollider w) => wheels.Remove(w);
+    internal void MarkWheelsDirty() => wheels.MarkDirty();
+
+    /// <summary>Brings the simulation in line with every change since the last call.</summary>
+    internal void Resolve() => registry.Resolve();
+
+    // Queries.
+
+    /// <summary>The nearest hit along a ray within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.DefaultRaycastLayers, bool hitTriggers = false, Rigidbody? ignore = null) =>
+        queries.Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers, ignore?.record, false);
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
+        bool hitTriggers, BodyRecord? ignore, bool keepInside) =>
+        queries.Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers, ignore, keepInside);
+
+    /// <summary>Colliders overlapping a sphere, each once, added to <paramref name="results"/>.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Physics.AllLayers, bool hitTriggers = false) =>
+        queries.OverlapSphere(center, radius, results, layerMask, hitTriggers);
 
     // Layer pairs.
 
@@ -84,7 +125,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IPostFixedStepSyste
         if (proxy is not RigidBodyShape s) return null;
         // Most bodies carry one collider: no look-up needed.
         if (s.RigidBody?.Tag is BodyRecord { Colliders.Count: 1 } rec) return rec.Colliders[0];
-        return shapeOwners.TryGetValue(s.ShapeId, out var c) ? c : null;
+        return shapes.TryGetOwner(s.ShapeId, out var c) ? c : null;
     }
 
     // The step.
@@ -92,13 +133,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IPostFixedStepSyste
     public void FixedStep(float dt)
     {
         Resolve();
-        SyncStatics();
-        SyncMovingBodies(dt);
-        SimulateWheels(dt);
-        ApplyForcesAndDrag(dt);
+        registry.SyncStatics();
+        poses.SyncMovingBodies(dt);
+        wheels.Simulate(dt);
+        poses.ApplyForcesAndDrag(dt);
         jitter.Step(dt, false);
         StepCount++;
-        WriteBack();
+        poses.WriteBack();
         triggers.Detect();
         triggers.Dispatch();
         collisions.Dispatch();
@@ -108,8 +149,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IPostFixedStepSyste
     {
         float fdt = runtime?.Time.FixedDeltaTime ?? 0.02f;
         float alpha = runtime == null || fdt <= 0 ? 1f : MathX.Clamp01((runtime.Time.FrameTime - runtime.Time.FixedTime) / fdt);
-        Interpolate(alpha);
-        UpdateWheelVisuals();
+        poses.Interpolate(alpha);
+        wheels.UpdateVisuals();
     }
 
     public void Dispose() => jitter.Dispose();

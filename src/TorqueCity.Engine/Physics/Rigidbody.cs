@@ -1,6 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Physics;
 
 [Flags]
@@ -21,14 +18,13 @@ public enum ForceMode { Force, Impulse, VelocityChange, Acceleration }
 /// Forces added during a frame act over the next physics step; impulses and velocity changes act at once.
 /// Frozen axes are world axes.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : PhysicsComponent
 {
     float mass = 1f;
     bool useGravity = true, isKinematic, explicitCenterOfMass, continuousCollision;
     Vector3 centerOfMass, velocity, angularVelocity;
     RigidbodyConstraints constraints;
 
-    internal PhysicsWorld? world;
     internal BodyRecord? record;
     internal Vector3 autoCenterOfMass;
     // Forces waiting for the next step, in world space.
@@ -213,17 +209,8 @@ public sealed class Rigidbody : Component
         AddForceAtPosition(dir * (force * scale), point, mode);
     }
 
-    protected internal override void OnAttached()
-    {
-        world = PhysicsWorld.For(GameObject);
-        world?.Register(this);
-    }
-
-    protected internal override void OnRemoved()
-    {
-        world?.Unregister(this);
-        world = null;
-    }
+    private protected override void JoinWorld(PhysicsWorld w) => w.Register(this);
+    private protected override void LeaveWorld(PhysicsWorld w) => w.Unregister(this);
 
     protected internal override void OnHierarchyActiveChanged(bool active) => world?.MarkDirty(this);
 

@@ -1,6 +1,5 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Engine.Physics;
 

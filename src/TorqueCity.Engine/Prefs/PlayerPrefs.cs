@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Engine.Prefs;
 

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Prefs;
 
 /// <summary>The array helper on the running game's store: colours and string arrays.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Prefs;
 
 /// <summary>Where the preference code reports values it cannot read. The host routes it to the engine log.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TorqueCity.Engine.Rendering;
 
 /// <summary>The six planes of a view volume, for culling boxes against a camera or a shadow volume.</summary>

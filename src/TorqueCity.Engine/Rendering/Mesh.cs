@@ -1,6 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Rendering;
 
 /// <summary>Triangle geometry: positions, normals, texture coordinates, optional vertex colours, 16-bit indices.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Rendering;
 
 /// <summary>The faces of a box, by the axis each faces along.</summary>

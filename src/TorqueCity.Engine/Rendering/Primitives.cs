@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TorqueCity.Engine.Rendering;
 
 /// <summary>Ready meshes of single shapes, centred on the origin.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Engine.Rendering;
 

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Rendering;
 
 /// <summary>A texture generated in code: RGBA pixels, row 0 at the top.</summary>

@@ -1,10 +1,8 @@
 using System.Collections.Concurrent;
-using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Engine.Resources;
 

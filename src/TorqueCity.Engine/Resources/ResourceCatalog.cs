@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Resources;
 
 /// <summary>Every loadable resource path and the factory that makes its asset.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Engine.Resources;
 

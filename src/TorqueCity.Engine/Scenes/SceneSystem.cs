@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Scenes;
 
 /// <summary>Loads scenes at the end of the frame: the old scene's objects go, persistent ones stay.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Engine.Timing;
 

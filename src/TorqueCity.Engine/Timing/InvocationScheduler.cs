@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Timing;
 
 /// <summary>Delayed and repeated calls of named operations, in game time, resumed after Update.</summary>

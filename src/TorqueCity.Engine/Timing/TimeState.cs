@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Timing;
 
 /// <summary>The clock of one runtime. The host (or a test) feeds real frame durations in.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Timing;
 
 /// <summary>Engine-internal callbacks at a game time (delayed destroys and the like).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TorqueCity.Engine.Traffic;
 
 /// <summary>One lane: a polyline driven from its first point to its last, with a speed limit in km/h.</summary>

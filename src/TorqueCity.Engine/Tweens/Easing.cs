@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Engine.Tweens;
 
 /// <summary>The usual easing curves, mapping 0..1 progress to 0..1 (some overshoot).</summary>

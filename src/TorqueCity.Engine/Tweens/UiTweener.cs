@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Text;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 
 namespace TorqueCity.Engine.UI;

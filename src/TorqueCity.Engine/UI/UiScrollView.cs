@@ -1,5 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Engine.UI;

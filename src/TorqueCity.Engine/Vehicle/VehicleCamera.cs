@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TorqueCity.Engine.Vehicle;
 
 using TorqueCity.Engine.Core;

@@ -1,6 +1,6 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
+using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Physics;
+using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Engine.Vehicle;
@@ -11,10 +11,16 @@ public enum DriveType { FWD, RWD, AWD }
 /// Drives a car built from a <see cref="Rigidbody"/> and four <see cref="WheelCollider"/>s: inputs, engine
 /// and gears, nitrous and turbo, driving aids (ABS, ESP, TCS, steering helper), drift detection, body
 /// damage and repair, engine and skid sound, and the readings the game shows. The wheels keep simulating
-/// while the controller is disabled; it then leaves them without drive or brakes.
+/// while the controller is disabled; it then leaves them without drive or brakes. The work is done by its
+/// parts (powertrain, gearbox, aids, body damage, sound); this class holds the settings and readings.
 /// </summary>
-public sealed partial class VehicleController : Behaviour
+public sealed class VehicleController : Behaviour
 {
+    /// <summary>Forward curve of drift mode (the wheel keeps its own stiffness).</summary>
+    public static readonly WheelFrictionCurve DriftForwardFriction = new(0.25f, 1f, 0.8f, 0.5f, 1f);
+    /// <summary>Sideways curve of drift mode (the wheel keeps its own stiffness).</summary>
+    public static readonly WheelFrictionCurve DriftSidewaysFriction = new(0.4f, 1f, 0.5f, 0.75f, 1f);
+
     /// <summary>The package-wide automatic gearbox setting.</summary>
     sealed class GearSetting { public bool Automatic = true; }
     public static bool AutomaticGear { get => GameRuntime.State<GearSetting>().Automatic; set => GameRuntime.State<GearSetting>().Automatic = value; }
@@ -95,12 +101,57 @@ public sealed partial class VehicleController : Behaviour
     public bool IsDrifting { get; internal set; }
     public float EngineRpm { get; internal set; }
     /// <summary>0..1: how hard the engine works (throttle while driving).</summary>
-    public float EngineLoad { get; private set; }
+    public float EngineLoad { get; internal set; }
     public int GroundedWheelCount { get; private set; }
     public bool AllWheelsGrounded => GroundedWheelCount == 4;
-    public bool AbsActive { get; private set; }
-    public bool TcsActive { get; private set; }
-    public bool EspActive { get; private set; }
+    public bool AbsActive { get; internal set; }
+    public bool TcsActive { get; internal set; }
+    public bool EspActive { get; internal set; }
+    /// <summary>True while nitrous burns (boost pressed, throttle open, tank not empty).</summary>
+    public bool NosActive { get; internal set; }
+    /// <summary>0..1: how far the turbo has spooled up.</summary>
+    public float TurboBoost => powertrain.TurboBoost;
+    /// <summary>km/h at the driven wheels' treads (above the car's speed while they spin), as the gearbox saw it last.</summary>
+    public float WheelSpeed => MathF.Abs(powertrain.DrivenWheelSpeed) * 3.6f;
+    /// <summary>The largest sideways slip of the grounded rear wheels in the last step.</summary>
+    public float RearSlip { get; private set; }
+    /// <summary>0..1: exhaust strength from throttle and revolutions.</summary>
+    public float ExhaustIntensity { get; internal set; }
+    /// <summary>The strongest skid of the four wheels, 0..1.</summary>
+    public float SkidIntensity { get; internal set; }
+    /// <summary>A grounded wheel stands on terrain (a height field) while the car moves.</summary>
+    public bool OnOffroad { get; internal set; }
+
+    // Body damage.
+    /// <summary>The body meshes that dent; when empty at the first hit, every renderer under the car except the wheels.</summary>
+    public List<MeshRenderer> DeformableRenderers { get; } = new();
+    /// <summary>Speed change (m/s) a hit needs before it dents.</summary>
+    public float DamageThreshold { get; set; } = 4f;
+    public float MaxDeformation { get; set; } = 0.25f;
+    public float DeformationRadius { get; set; } = 1f;
+    /// <summary>Metres per second the repair moves each vertex back.</summary>
+    public float RepairSpeed { get; set; } = 0.6f;
+    /// <summary>0 (like new) .. 1 (heavily dented).</summary>
+    public float Damage => damage.Amount;
+
+    // Sound and effects.
+    /// <summary>Loop whose pitch follows the revolutions and whose volume follows the load.</summary>
+    public AudioClip? EngineClip { get; set; }
+    /// <summary>Optional idle loop, faded out as the revolutions rise.</summary>
+    public AudioClip? EngineIdleClip { get; set; }
+    public AudioClip? SkidClip { get; set; }
+    public AudioClip? NosClip { get; set; }
+    public AudioClip? CrashClip { get; set; }
+    public AudioClip? EngineStartClip { get; set; }
+    public AudioClip? GearShiftClip { get; set; }
+    public float SkidSoundPitch { get; set; } = 1f;
+    public float SkidSoundVolume { get; set; } = 0.8f;
+    /// <summary>Off silences the car (the market and menus turn car sounds off).</summary>
+    public bool AudioEnabled { get; set; } = true;
+    /// <summary>Where the car's effects go; null keeps only the readings.</summary>
+    public IVehicleEffects? Effects { get; set; }
+    /// <summary>Dust thrown up by the wheels on rough ground; switched on while the car moves there.</summary>
+    public GameObject? OffroadParticle { get; set; }
 
     // Parts.
     public WheelCollider? FrontLeftWheel { get; set; }
@@ -124,8 +175,51 @@ public sealed partial class VehicleController : Behaviour
     }
 
     readonly WheelCollider?[] wheels = new WheelCollider?[4];
-    float steerState, airTime;
-    bool driftSetup;
+    readonly VehiclePowertrain powertrain;
+    readonly VehicleGearbox gearbox;
+    readonly VehicleDrivingAids aids;
+    readonly VehicleBodyDamage damage;
+    readonly VehicleSound sound;
+    readonly VehicleEffectFeed effects;
+    float steerState;
+
+    public VehicleController()
+    {
+        powertrain = new VehiclePowertrain(this);
+        gearbox = new VehicleGearbox(this);
+        aids = new VehicleDrivingAids(this);
+        damage = new VehicleBodyDamage(this);
+        sound = new VehicleSound(this);
+        effects = new VehicleEffectFeed(this);
+    }
+
+    /// <summary>The four wheels as the last step found them (front left, front right, rear left, rear right).</summary>
+    internal WheelCollider?[] WheelSlots => wheels;
+
+    /// <summary>Any wheel on curves other than its recorded ones: the driver chose to slide (read once a step).</summary>
+    internal bool DriftSetupActive { get; private set; }
+
+    /// <summary>km/h at the highest revolutions in a gear; the top gear reaches <see cref="MaxSpeed"/>.</summary>
+    public float GearMaxSpeed(int gear)
+    {
+        int n = Math.Max(GearCount, 1);
+        if (gear < 0) return 0.6f * GearMaxSpeed(0);
+        int g = Math.Min(gear, n - 1);
+        // Lower gears sit closer together, like a real box: the first tops out near 30 % of the top speed.
+        return MaxSpeed * MathF.Pow((g + 1f) / n, 0.7f);
+    }
+
+    /// <summary>The automatic gearbox changes up above this speed (km/h, measured at the driven wheels).</summary>
+    public float UpshiftSpeed(int gear) => GearMaxSpeed(gear) * 0.92f;
+
+    /// <summary>The automatic gearbox changes down below this speed (km/h); never from the first gear.</summary>
+    public float DownshiftSpeed(int gear) => gear <= 0 ? 0f : GearMaxSpeed(gear - 1) * 0.6f;
+
+    /// <summary>Starts a gear change (a timed sequence); -1 is reverse, 0 the first forward gear.</summary>
+    public void StartGearChange(int gear) => gearbox.StartGearChange(gear);
+
+    /// <summary>Pushes the body in around a world point, along the push the car received.</summary>
+    public void Dent(Vector3 point, Vector3 push, float strength) => damage.Dent(point, push, strength);
 
     public void StartEngine()
     {
@@ -155,7 +249,7 @@ public sealed partial class VehicleController : Behaviour
     public override void Start()
     {
         EnsureParts();
-        CreateAudio();
+        sound.Create();
     }
 
     public override void OnDisable()
@@ -167,8 +261,8 @@ public sealed partial class VehicleController : Behaviour
             w.BrakeTorque = 0;
             w.BrakeSlipLimit = w.DriveSlipLimit = 0;
         }
-        FinishGearChange();
-        StopAudio();
+        gearbox.FinishGearChange();
+        sound.Stop();
     }
 
     public override void FixedUpdate()
@@ -177,28 +271,31 @@ public sealed partial class VehicleController : Behaviour
         if (Body == null || !Body.IsSimulated) return;
         float dt = Time.DeltaTime;
         ReadState();
-        driftSetup = DriftSetup;
+        DriftSetupActive = DriftSetup;
         ReadInputs(out float gas, out float brake, out float steer, out float handbrake);
-        RunGearbox(gas, brake);
+        powertrain.MeasureDrivenWheels();
+        gearbox.Run(gas, brake, powertrain.DrivenWheelSpeed);
         float throttle = Direction < 0 && AutomaticGear ? brake : gas;
         float footBrake = Direction < 0 && AutomaticGear ? gas : brake;
-        float driveTorque = RunEngine(throttle, dt);
-        ApplyDrive(driveTorque, throttle, footBrake, handbrake);
-        ApplyAids(footBrake, handbrake, dt);
+        float driveTorque = powertrain.RunEngine(throttle, dt);
+        powertrain.ApplyDrive(driveTorque, throttle, footBrake, handbrake);
+        aids.ApplyAids(footBrake, handbrake);
         ApplySteering(steer, dt);
-        ApplyBodyForces(handbrake, dt);
+        aids.ApplyBodyForces(handbrake, dt);
         DetectDrift();
     }
 
     public override void Update()
     {
         float dt = Time.DeltaTime;
-        if (RepairNow) RepairStep(dt);
-        UpdateAudio();
-        UpdateEffects();
+        if (RepairNow && damage.RepairStep(dt)) RepairNow = false;
+        sound.Update();
+        effects.Update();
     }
 
-    public override void OnCollisionEnter(Collision collision) => OnImpact(collision);
+    public override void OnCollisionEnter(Collision collision) => damage.OnImpact(collision);
+
+    internal void PlayOneShot(AudioClip? clip, float volume) => sound.PlayOneShot(clip, volume);
 
     /// <summary>Fills missing parts: the body on this object, wheels found below by where they sit.</summary>
     void EnsureParts()
@@ -222,7 +319,7 @@ public sealed partial class VehicleController : Behaviour
         wheels[3] = RearRightWheel;
     }
 
-    Vector3 LocalOf(WheelCollider w) => Transform.InverseTransformPoint(w.Transform.Position);
+    internal Vector3 LocalOf(WheelCollider w) => Transform.InverseTransformPoint(w.Transform.Position);
 
     void ReadState()
     {
@@ -268,5 +365,43 @@ public sealed partial class VehicleController : Behaviour
             foreach (var w in wheels) if (w != null && !w.HasDefaultFriction) return true;
             return false;
         }
+    }
+
+    /// <summary>
+    /// Re-applies the behaviour settings of the four wheels: drift mode puts the drift curves on (keeping
+    /// each wheel's stiffness) and lifts the force application point into 0.1..1; otherwise every wheel
+    /// goes back to the curves and application point it recorded at set-up.
+    /// </summary>
+    public void RefreshWheelFriction(bool driftMode)
+    {
+        EnsureParts();
+        foreach (var w in wheels)
+        {
+            if (w == null) continue;
+            if (!driftMode) { w.RestoreDefaultFriction(); continue; }
+            var f = DriftForwardFriction;
+            f.Stiffness = w.ForwardFriction.Stiffness;
+            var s = DriftSidewaysFriction;
+            s.Stiffness = w.SidewaysFriction.Stiffness;
+            w.ApplyFriction(f, s, Math.Clamp(w.ForceAppPointDistance, 0.1f, 1f));
+        }
+    }
+
+    /// <summary>Drifting: moving and the rear tyres sliding sideways past the threshold (with a little hysteresis).</summary>
+    void DetectDrift()
+    {
+        float slip = 0;
+        int rearGrounded = 0;
+        for (int i = 2; i < 4; i++)
+        {
+            var w = wheels[i];
+            if (w == null || !w.IsGrounded) continue;
+            rearGrounded++;
+            slip = MathF.Max(slip, MathF.Abs(w.SidewaysSlip));
+        }
+        RearSlip = slip;
+        if (rearGrounded == 0 || Speed < 15f) { IsDrifting = false; return; }
+        float threshold = IsDrifting ? DriftSlipThreshold * 0.7f : DriftSlipThreshold;
+        IsDrifting = slip > threshold;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TorqueCity.Engine.Physics;
 
 namespace TorqueCity.Engine.Vehicle;

@@ -1,9 +1,4 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Game.CarBuild;
 
@@ -13,8 +8,8 @@ namespace TorqueCity.Game.CarBuild;
 /// </summary>
 public sealed class ExhaustParticleSpawner : Behaviour
 {
-    public const string TuningShopScene = "TuningShop", CarShopScene = "CarShop";
-    static readonly string[] quietScenes = [TuningShopScene, CarShopScene, MainGarageManager.SceneName];
+    public const string TuningShopScene = "TuningShop", CarShopScene = "CarShop", GarageScene = "MainGarage";
+    static readonly string[] quietScenes = [TuningShopScene, CarShopScene, GarageScene];
 
     public Prefab? exhaustParticle;
 

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-
 namespace TorqueCity.Game.CarBuild;
 
 /// <summary>The marker over a shop entrance in the driving world: "Misc/" + the icon's name, made when this object starts.</summary>

@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Control;
 
 /// <summary>Tilt steering: the device's sideways acceleration times the sensitivity, not clamped.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Control;
 
 /// <summary>The brake pedal: full brake and bright brake lights while held, by touch or the brake keys.</summary>

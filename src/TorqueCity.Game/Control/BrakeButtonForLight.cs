@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Control;
 
 /// <summary>A press target that only lights the brake lights; it never brakes.</summary>

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Control;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Input;
-
 namespace TorqueCity.Game.Control;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-
 namespace TorqueCity.Game.Control;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Tweens;
-
 namespace TorqueCity.Game.Control;
 
 /// <summary>The quick turn of a pedal or lever image when it is pressed and let go.</summary>

@@ -1,9 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Gameplay;
-
 namespace TorqueCity.Game.Control;
 
 /// <summary>
@@ -18,7 +12,7 @@ public sealed class TouchControlsVisibility : Behaviour
 
     /// <summary>The groups that hide (their children are the controls).</summary>
     public List<UiWidget> groups = new();
-    public int mode = ControlSettings.TouchControlsAuto;
+    public int mode = TouchControlsMode.Auto;
     /// <summary>Hidden by the keys in the auto mode.</summary>
     public bool hiddenByKeys;
 
@@ -26,8 +20,8 @@ public sealed class TouchControlsVisibility : Behaviour
 
     public bool Shown => mode switch
     {
-        ControlSettings.TouchControlsShown => true,
-        ControlSettings.TouchControlsHidden => false,
+        TouchControlsMode.Shown => true,
+        TouchControlsMode.Hidden => false,
         _ => !hiddenByKeys,
     };
 
@@ -40,7 +34,7 @@ public sealed class TouchControlsVisibility : Behaviour
 
     public override void Update()
     {
-        if (mode == ControlSettings.TouchControlsAuto)
+        if (mode == TouchControlsMode.Auto)
         {
             if (DriveKeys.Gas || DriveKeys.Brake || DriveKeys.SteerLeft || DriveKeys.SteerRight || DriveKeys.Handbrake || DriveKeys.Nos)
                 hiddenByKeys = true;

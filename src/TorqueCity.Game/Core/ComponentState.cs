@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core.Localisation;
-
 namespace TorqueCity.Game.Core;
 
 // What these components keep beyond one instance, owned by the running game: a new game starts from fresh values.

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Prefs;
-
 namespace TorqueCity.Game.Core;
 
 /// <summary>The player's cash as the drive reads and pays it, in the current profile.</summary>

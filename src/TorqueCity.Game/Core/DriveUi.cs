@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-
 namespace TorqueCity.Game.Core;
 
 /// <summary>Small helpers the drive's panels share: whether a panel shows, and widget fades.</summary>

@@ -1,11 +1,3 @@
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Monetisation.Shop;
-
 namespace TorqueCity.Game.Core;
 
 /// <summary>
@@ -21,9 +13,9 @@ public sealed class SceneRefs
     public GameObject? carObject;
     public VehicleCamera? mox_camera;
     public Camera? mainGamePlayCam;
-    public CarCollision? carCollision;
+    public ICarGround? carCollision;
     public CarKeeper? carKeeper;
-    public MenuController? menuController;
+    public IDriveController? menuController;
     public Light? headLight;
     public GameObject[]? nosLights;
     public GameObject?[] rims = new GameObject?[4];
@@ -44,7 +36,7 @@ public sealed class SceneRefs
     public GameObject? cinematicCameraPositionsParent;
     public AudioSource? offroadAudioSource;
     public Material? skidMat;
-    public ShopManager? shopManager;
+    public IMarketPanel? shopManager;
     public GameObject[]? calipers;
     public GameObject? nosLightEffectParent;
     public Transform? cameraPosition;

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Resources;
-
 namespace TorqueCity.Game.Core;
 
 /// <summary>The career's league tables (career.json), by league number 0 to 10.</summary>

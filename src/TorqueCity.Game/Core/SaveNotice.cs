@@ -1,8 +1,3 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Game.Core.Localisation;
-
 namespace TorqueCity.Game.Core;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Core;
@@ -60,7 +58,7 @@ public static class SavedData
 
             SavedDefaults.Fill(ProfileKey(SavedKeys.CurrentCarID), SavedKeys.StarterCarID);
             SavedDefaults.Fill(SavedKeys.StarterCarID, 1);
-            var starter = TheManager.CarDefinition(SavedKeys.StarterCarID)
+            var starter = CarConfiguration.CarDefinition(SavedKeys.StarterCarID)
                 ?? throw new InvalidOperationException($"The starter car '{SavedKeys.StarterCarID}' has no template.");
             TheManager.SetCarPrefs(starter, fillOnly: true);
 
@@ -79,7 +77,7 @@ public static class SavedData
     {
         string key = ProfileKey(SavedKeys.CurrentCarID);
         string id = PlayerPrefs.GetString(key);
-        if (id.Length > 0 && TheManager.CarDefinition(id) != null) return id;
+        if (id.Length > 0 && CarConfiguration.CarDefinition(id) != null) return id;
         if (id.Length > 0)
             ReportOnce("CurrentCarID:" + id, $"The saved car \"{id}\" does not exist; the starter car {SavedKeys.StarterCarID} is used.");
         else if (PlayerPrefs.HasKey(key))

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-
 namespace TorqueCity.Game.Core;
 
 /// <summary>Writes a default only where the key holds no readable value of its type.</summary>

@@ -1,30 +1,25 @@
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Monetisation.Shop;
+using System.Collections;
 
 namespace TorqueCity.Game.Core;
 
 /// <summary>
 /// The game state every scene reaches. It lives in services of the running game (SceneRefs, CurrentCar,
 /// CarMaterials, PerformanceValues, CarStance, Career, GameSession, GameClock), so a new game starts fresh; each
-/// member here reads and writes its service. Scene references go stale
-/// when their scene unloads; the next scene that owns them sets them again before use. Nothing here is
-/// saved by itself: what survives a restart lives in the preference store.
+/// member here reads and writes its service. Scene references go stale when their scene unloads; the
+/// next scene that owns them sets them again before use. The car's operations are made by the classes
+/// in Core/Car (configuration, performance, assembly, body kit, paint) and only named here. Nothing here
+/// is saved by itself: what survives a restart lives in the preference store.
 /// </summary>
-public static partial class TheManager
+public static class TheManager
 {
     // Live references of the current scene.
     public static VehicleController? mox_controller { get => SceneRefs.Current.mox_controller; set => SceneRefs.Current.mox_controller = value; }
     public static GameObject? carObject { get => SceneRefs.Current.carObject; set => SceneRefs.Current.carObject = value; }
     public static VehicleCamera? mox_camera { get => SceneRefs.Current.mox_camera; set => SceneRefs.Current.mox_camera = value; }
     public static Camera? mainGamePlayCam { get => SceneRefs.Current.mainGamePlayCam; set => SceneRefs.Current.mainGamePlayCam = value; }
-    public static CarCollision? carCollision { get => SceneRefs.Current.carCollision; set => SceneRefs.Current.carCollision = value; }
+    public static ICarGround? carCollision { get => SceneRefs.Current.carCollision; set => SceneRefs.Current.carCollision = value; }
     public static CarKeeper? carKeeper { get => SceneRefs.Current.carKeeper; set => SceneRefs.Current.carKeeper = value; }
-    public static MenuController? menuController { get => SceneRefs.Current.menuController; set => SceneRefs.Current.menuController = value; }
+    public static IDriveController? menuController { get => SceneRefs.Current.menuController; set => SceneRefs.Current.menuController = value; }
     public static Light? headLight { get => SceneRefs.Current.headLight; set => SceneRefs.Current.headLight = value; }
     public static GameObject[]? nosLights { get => SceneRefs.Current.nosLights; set => SceneRefs.Current.nosLights = value; }
     public static GameObject?[] rims { get => SceneRefs.Current.rims; set => SceneRefs.Current.rims = value; }
@@ -45,7 +40,7 @@ public static partial class TheManager
     public static GameObject? cinematicCameraPositionsParent { get => SceneRefs.Current.cinematicCameraPositionsParent; set => SceneRefs.Current.cinematicCameraPositionsParent = value; }
     public static AudioSource? offroadAudioSource { get => SceneRefs.Current.offroadAudioSource; set => SceneRefs.Current.offroadAudioSource = value; }
     public static Material? skidMat { get => SceneRefs.Current.skidMat; set => SceneRefs.Current.skidMat = value; }
-    public static ShopManager? shopManager { get => SceneRefs.Current.shopManager; set => SceneRefs.Current.shopManager = value; }
+    public static IMarketPanel? shopManager { get => SceneRefs.Current.shopManager; set => SceneRefs.Current.shopManager = value; }
     public static GameObject[]? calipers { get => SceneRefs.Current.calipers; set => SceneRefs.Current.calipers = value; }
     public static GameObject? nosLightEffectParent { get => SceneRefs.Current.nosLightEffectParent; set => SceneRefs.Current.nosLightEffectParent = value; }
     public static Transform? cameraPosition { get => SceneRefs.Current.cameraPosition; set => SceneRefs.Current.cameraPosition = value; }
@@ -162,4 +157,227 @@ public static partial class TheManager
     /// <summary>Tire wear and body durability: nothing sets them yet, readers see 0.</summary>
     public static float tireTime { get => GameSession.Current.tireTime; set => GameSession.Current.tireTime = value; }
     public static float durability { get => GameSession.Current.durability; set => GameSession.Current.durability = value; }
+
+    // The car operations, each made by the class of its concern.
+
+    // Car configuration, from the car keys.
+    public static void GetCurrentCarValues(bool getRealCarValues) => CarConfiguration.GetCurrentCarValues(getRealCarValues);
+    public static void SetCarPrefs(StockCarProperties scp, bool fillOnly = false) => CarConfiguration.SetCarPrefs(scp, fillOnly);
+    public static float CurrentRimSize(string tireSizeID) => CarConfiguration.CurrentRimSize(tireSizeID);
+    public static float currentCarAttraction() => CarConfiguration.CarAttraction();
+    public static float currentCarPointMultiplier() => CarConfiguration.CarPointMultiplier();
+
+    // Performance.
+    public static void GetCurrentPerformanceValues() => CarPerformance.GetCurrentPerformanceValues();
+    public static void GetStockPerformanceValues() => CarPerformance.GetStockPerformanceValues();
+    public static void GetPerformanceValues() => CarPerformance.GetPerformanceValues();
+    public static void GetNormalizedPerformanceValues(bool getRealStockValues) => CarPerformance.GetNormalizedPerformanceValues(getRealStockValues);
+    public static string defaultDrivelineTransmission() => CarPerformance.DefaultDrivelineTransmission();
+    public static void SetCarPerformance() => CarPerformance.SetCarPerformance();
+    public static void SetSuspension(float camberValue, float heightValue) => CarPerformance.SetSuspension(camberValue, heightValue);
+
+    // Car assembly.
+    public static void CreateCarForGamePlay(Transform spawn) => CarAssembly.CreateCarForGamePlay(spawn);
+    public static void CreateCarForMenu(Vector3 position, bool getCar) => CarAssembly.CreateCarForMenu(position, getCar);
+    public static void InstantiateMoxCamera() => CarAssembly.InstantiateMoxCamera();
+    public static void InstantiateCarTemplate(Transform spawn) => CarAssembly.InstantiateCarTemplate(spawn);
+    public static void InstantiateCarPartsSimple(Vector3 position) => CarAssembly.InstantiateCarPartsSimple(position);
+    public static void InstantiateBodyParts(bool menu) => CarAssembly.InstantiateBodyParts(menu);
+
+    // Paint, brake lights and lens flares.
+    public static void GetMaterials() => CarPaint.GetMaterials();
+    public static void SetPartColors() => CarPaint.SetPartColors();
+    public static void SetBrakeMaterial(float e) => CarPaint.SetBrakeMaterial(e);
+    public static void SetActiveLensFlares(bool active) => CarPaint.SetActiveLensFlares(active);
+
+    // The career: level points make the level, cups make the league, and the league number (0 to 10)
+    // scales rewards, bonuses and the expected bet. Side-effect free except AddLevelPoints.
+
+    // League-indexed tables, by league number 0 to 10 (Data/career.json).
+    static int[] cupRewards => GameTunables.Career.CupRewards;
+    static int[] leagueBonusCash => GameTunables.Career.LeagueBonusCash;
+    static int[] leagueBonusSP => GameTunables.Career.LeagueBonusSP;
+    static int[] promotionCash => GameTunables.Career.PromotionCash;
+    static int[] expectedBets => GameTunables.Career.ExpectedBets;
+
+    // What a league number outside the tables gets.
+    static CareerFallbacks Fallback => GameTunables.Career.Fallbacks;
+
+    static int LeagueValue(int[] table, int leagueNo, int fallback) =>
+        leagueNo >= 0 && leagueNo < table.Length ? table[leagueNo] : fallback;
+
+    static int CurrentLeagueNumber() => currentEventLevel(currentLeague(currentCup()));
+
+    // Level.
+
+    public static int currentLevelPoint() => PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.LevelPoint));
+
+    /// <summary>floor(√levelPoints / 20): 400 points make level 1, 1600 level 2.</summary>
+    public static int currentLevel() => (int)MathF.Floor(MathF.Sqrt(Math.Max(0, currentLevelPoint())) / 20f);
+
+    public static int requiredLevelPointForLevel(int level)
+    {
+        float v = level * 20f;
+        return MathX.RoundToInt(v * v);
+    }
+
+    public static int LevelPointDifference()
+    {
+        int level = currentLevel();
+        return requiredLevelPointForLevel(level + 1) - requiredLevelPointForLevel(level);
+    }
+
+    public static int LevelPointTowardsNextLevel() => currentLevelPoint() - requiredLevelPointForLevel(currentLevel());
+
+    /// <summary>The car's point multiplier raised by its attraction; a car without the key earns nothing.</summary>
+    public static float currentLevelPointMultiplier() => currentCarPointMultiplier() * ((currentCarAttraction() + 100f) / 100f);
+
+    public static void AddLevelPoints(float levelPoint)
+    {
+        int gained = MathX.RoundToInt(currentLevelPointMultiplier() * levelPoint);
+        PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.LevelPoint), currentLevelPoint() + gained);
+    }
+
+    // Cups and league.
+
+    public static int currentCup() => PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.Cup));
+
+    /// <summary>The last league whose threshold the cup count reaches; below every threshold, the first.</summary>
+    public static string currentLeague(int cup)
+    {
+        string league = leagues[0];
+        for (int i = 0; i < requiredCups.Length && i < leagues.Length; i++)
+            if (requiredCups[i] <= cup) league = leagues[i];
+        return league;
+    }
+
+    /// <summary>The league number of a league name (its position in the league list).</summary>
+    public static int currentEventLevel(string league) => Array.IndexOf(leagues, league);
+
+    /// <summary>Cups between the current league and the next; 0 in the top league, which has no next.</summary>
+    public static int cupDifference()
+    {
+        int n = CurrentLeagueNumber();
+        if (n < 0 || n + 1 >= requiredCups.Length) return 0;
+        return requiredCups[n + 1] - requiredCups[n];
+    }
+
+    public static int cupTowardsNextLeague()
+    {
+        int n = CurrentLeagueNumber();
+        return currentCup() - (n >= 0 && n < requiredCups.Length ? requiredCups[n] : 0);
+    }
+
+    public static int cupReward() => LeagueValue(cupRewards, CurrentLeagueNumber(), Fallback.CupReward);
+
+    public static int currentBonus() => bonusCashForLeague(CurrentLeagueNumber());
+
+    public static int bonusCashForLeague(int leagueNo) => LeagueValue(leagueBonusCash, leagueNo, Fallback.BonusCash);
+
+    public static int bonusSPForLeague(int leagueNo) => LeagueValue(leagueBonusSP, leagueNo, Fallback.BonusSP);
+
+    public static int bonusCashForLeaguePromotion(int leagueNo) => LeagueValue(promotionCash, leagueNo, Fallback.PromotionCash);
+
+    public static int desiredCashBet() => LeagueValue(expectedBets, CurrentLeagueNumber(), Fallback.ExpectedBet);
+
+    public static float loseDifficulty() => (CurrentLeagueNumber() + 5) / 30f;
+
+    /// <summary>The bet in whole expected bets: 0, 1, then 2 to 6 (capped).</summary>
+    public static int currentChallengeHeat(int currentCashBet)
+    {
+        int q = currentCashBet / desiredCashBet();
+        if (q >= 6) return 6;
+        if (q >= 2) return q;
+        return q == 1 ? 1 : 0;
+    }
+
+    // Prices scaled by the level of the car in use.
+
+    public static int partPrice(int price) => MathX.RoundToInt((float)currentCarLevel * currentCarLevel * price * GameTunables.Prices.PartPriceFactor);
+
+    public static int paintPrice(int price) => price * currentCarLevel;
+
+    public static int performancePackRequiredLevel(int packLevel) => 2 * packLevel - 1;
+
+    // Settings and gates.
+
+    /// <summary>The stock chase-camera distance of the player's car.</summary>
+    public static float stockCarViewDistance() => carObject?.GetComponent<StockCarProperties>()?.stockCarViewDistance ?? 0f;
+
+    public static int currentGraphicsLevel() => PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.CurrentGraphicsLevel));
+
+    public static int currentGearShiftingType() => PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.CurrentGearShiftingType));
+
+    /// <summary>Rewarded videos come back half an hour of play time after the last one.</summary>
+    public static bool shouldRewardedVideoEnabled() => Time.GameTime - lastWatchedRewarded > 1800f;
+
+    [ThreadStatic] static List<AudioSource>? carSoundsList;
+    static List<AudioSource> carSoundsScratch => carSoundsList ??= new();
+
+    /// <summary>
+    /// Switches every audio source of the player's car; the hierarchy is searched at each call so that
+    /// sounds added after the car was built (and ones on hidden parts) follow too.
+    /// </summary>
+    public static void EnableCarSounds(bool enabledSources)
+    {
+        if (carObject == null || !carObject.IsAlive) return;
+        carSoundsScratch.Clear();
+        carObject.CollectInChildren(carSoundsScratch, includeInactive: true);
+        foreach (var source in carSoundsScratch) source.Enabled = enabledSources;
+        carSoundsScratch.Clear();
+    }
+
+    public static void RefillNOSTank()
+    {
+        if (mox_controller != null) mox_controller.NosAmount = maxNosTank;
+    }
+
+    /// <summary>The controller restores the deformed body on its own once asked.</summary>
+    public static void RepairCarBody()
+    {
+        if (mox_controller != null) mox_controller.RepairNow = true;
+    }
+
+    public static void UpdateGameHour(float timeMinutes)
+    {
+        theGameHour += timeMinutes / 60f;
+        if (theGameHour >= 24f) theGameHour -= 24f;
+    }
+
+    /// <summary>Creates the parent of the scene's challenge starters at the world origin.</summary>
+    public static void EventParentInstantiate()
+    {
+        var prefab = Resources.Load<Prefab>("Events/EventsParent");
+        currentEventParent = prefab == null ? null : GameObject.Instantiate(prefab, Vector3.Zero, Quaternion.Identity);
+    }
+
+    /// <summary>
+    /// Fades a blur in from 0 to <paramref name="blurSize"/> over <paramref name="time"/> seconds of real
+    /// time, so it also runs while the game is paused. Start it as a timed sequence on a behaviour.
+    /// </summary>
+    public static IEnumerator IncreaseBlur(float blurSize, float time, BlurEffect? blurEffect)
+    {
+        if (blurEffect == null) yield break;
+        blurEffect.BlurSize = 0f;
+        blurEffect.Enabled = true;
+        yield return null;
+        float elapsed = 0f;
+        while (elapsed < time)
+        {
+            blurEffect.BlurSize += Time.UnscaledDeltaTime * blurSize / time;
+            // Once the size is reached nothing is left to show; the exact value is set below.
+            if (blurEffect.BlurSize >= blurSize) break;
+            yield return null;
+            elapsed += Time.UnscaledDeltaTime;
+        }
+        blurEffect.BlurSize = blurSize;
+    }
+
+    // How every panel and pop-up is shown: the animation authored on the object plays again from its start.
+
+    public static void AlphaTweener(GameObject? objectToTween) => TweenAlpha.Restart(objectToTween);
+    public static void PositionTweener(GameObject? objectToTween) => TweenPosition.Restart(objectToTween);
+    public static void ScaleTweener(GameObject? objectToTween) => TweenScale.Restart(objectToTween);
+    public static void RotationTweener(GameObject? objectToTween) => TweenRotation.Restart(objectToTween);
+    public static void ColorTweener(GameObject? objectToTween) => TweenColor.Restart(objectToTween);
 }

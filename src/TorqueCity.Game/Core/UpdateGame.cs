@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-
 namespace TorqueCity.Game.Core;
 
 /// <summary>

@@ -1,11 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Game.Gameplay;
 
@@ -183,8 +176,8 @@ public sealed class CameraRig
         }
         if (rig != null)
         {
-            rig.TpsDistance = TheManager.stockCarViewDistance() * TheManager.ViewDistanceFactor(multiplier);
-            rig.TpsHeight = m.stockTpsHeight * TheManager.ViewHeightFactor(multiplier);
+            rig.TpsDistance = TheManager.stockCarViewDistance() * CarAssembly.ViewDistanceFactor(multiplier);
+            rig.TpsHeight = m.stockTpsHeight * CarAssembly.ViewHeightFactor(multiplier);
         }
         m.cameraViewDistanceSlider?.SetValueWithoutNotify(ViewDistanceSliderFor(multiplier));
     }

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Gameplay;
 
 /// <summary>The stock chase view of a car, authored on its template: how far behind and how high the camera sits.</summary>

@@ -1,9 +1,5 @@
 using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
+using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Game.Gameplay;
@@ -13,7 +9,7 @@ namespace TorqueCity.Game.Gameplay;
 /// on the ground or in the air (jump scoring and the reset rely on it); the triggers it enters are told
 /// apart by their tag (see <see cref="CarTriggers"/>).
 /// </summary>
-public partial class CarCollision : Behaviour
+public class CarCollision : Behaviour, ICarGround
 {
     /// <summary>The gameplay controller; it sets itself here when the drive starts.</summary>
     public MenuController? menuController;
@@ -31,6 +27,10 @@ public partial class CarCollision : Behaviour
     public int i;
     public Prefab? pointBoxRigidbody;
     public Prefab? antiBoxRigidbody;
+
+    bool ICarGround.Grounded => grounded;
+    bool ICarGround.FirstTimeGrounded => firstTimeGrounded;
+    bool ICarGround.Touched { get => touched; set => touched = value; }
 
     public override void Start() => moxController = TheManager.mox_controller ?? GetComponent<VehicleController>();
 
@@ -83,4 +83,131 @@ public partial class CarCollision : Behaviour
     public override void OnTriggerEnter(Collider other) => CarTriggers.Enter(this, other.GameObject);
 
     public override void OnTriggerExit(Collider other) => CarTriggers.Exit(this, other.GameObject);
+
+    // The effects of the world's triggers that act on the car itself.
+    /// <summary>How much the chase camera's field of view widens inside a speed-boost zone.</summary>
+    public const float BoostFovWidening = 7f;
+    const float ExplosionRadius = 100f, BoxPushBack = -100000f;
+
+    Rigidbody? Body => moxController?.Body ?? GetComponent<Rigidbody>();
+
+    /// <summary>Runs a controller operation a zone names; a name the controller lacks is skipped with one log line.</summary>
+    public void RunZoneOperation(string operation, GameObject trigger)
+    {
+        if (string.IsNullOrEmpty(operation) || menuController == null) return;
+        if (!NamedOperations.Has(menuController, operation))
+        {
+            Log.WarningOnce($"zone-op:{trigger.Name}:{operation}",
+                $"Trigger '{trigger.Name}' names the operation '{operation}', which the controller does not have; skipped.");
+            return;
+        }
+        menuController.Invoke(operation, 0f);
+    }
+
+    /// <summary>The prop gives way: its broken version takes its place, pose and size.</summary>
+    public void BreakProp(GameObject prop)
+    {
+        var d = CarTriggers.Need<DestructibleProp>(prop, CarTriggers.DestructibleProp);
+        if (d == null) return;
+        if (d.objectToInstantiate != null)
+        {
+            g = GameObject.Instantiate(d.objectToInstantiate, prop.Transform.Position, prop.Transform.Rotation);
+            g.Transform.LocalScale = prop.Transform.LocalScale;
+        }
+        Destroy(prop);
+    }
+
+    /// <summary>A street-show box: its burst turned to the car's heading and thrown up by the car's speed; the car is pushed back.</summary>
+    public void BoxHit(GameObject box, string templatePath)
+    {
+        var template = templatePath == TriggerPaths.PointBoxRigidbody
+            ? pointBoxRigidbody ??= Resources.Load<Prefab>(templatePath)
+            : antiBoxRigidbody ??= Resources.Load<Prefab>(templatePath);
+        if (template != null)
+        {
+            var heading = MathX.Euler(0f, Transform.EulerAngles.Y, 0f);
+            g = GameObject.Instantiate(template, box.Transform.Position, heading);
+            if (g.Transform.ChildCount > 0 && g.Transform.GetChild(0).GameObject.GetComponent<ParticleSystem>() is { } ps)
+                ps.VelocityOverLifetime.YMultiplier = (moxController?.Speed ?? 0f) / 2.5f;
+            g.Transform.LocalScale = box.Transform.LocalScale;
+        }
+        Destroy(box);
+        Body?.AddForce(Transform.Forward * BoxPushBack);
+        menuController?.Recovery.PlayEffect(TriggerPaths.BoxImpact);
+    }
+
+    public void EnterSpeedBoost()
+    {
+        if (boosterObject != null) Destroy(boosterObject);
+        var prefab = Resources.Load<Prefab>(TriggerPaths.SpeedBooster);
+        if (prefab != null)
+        {
+            boosterObject = GameObject.Instantiate(prefab);
+            if (boosterObject.GetComponentInChildren<SpeedBooster>(true) is { } booster) booster.carRigidbody = Body;
+        }
+        if (TheManager.mox_camera is { } rig)
+        {
+            rig.TpsMinFov += BoostFovWidening;
+            rig.TpsMaxFov += BoostFovWidening;
+        }
+    }
+
+    public void ExitSpeedBoost()
+    {
+        if (boosterObject != null) Destroy(boosterObject);
+        boosterObject = null;
+        if (TheManager.mox_camera is { } rig)
+        {
+            rig.TpsMinFov -= BoostFovWidening;
+            rig.TpsMaxFov -= BoostFovWidening;
+        }
+    }
+
+    /// <summary>The barrel goes off: the car is thrown away from it and the barrel is gone.</summary>
+    public void Explosion(GameObject barrel, float force)
+    {
+        var at = barrel.Transform.Position;
+        Body?.AddExplosionForce(force, at, ExplosionRadius);
+        var effect = Resources.Load<Prefab>(TriggerPaths.TntEffect);
+        if (effect != null) g = GameObject.Instantiate(effect, at, Quaternion.Identity);
+        Destroy(barrel);
+    }
+
+    /// <summary>The car fell where it cannot drive on: put it back at the zone's nearest restart position, once.</summary>
+    public void EnterRestartZone(GameObject zone)
+    {
+        var mc = menuController;
+        if (mc == null || mc.restartingCar) return;
+        var positions = CarTriggers.Need<RestartCarPositions>(zone, CarTriggers.RestartZone);
+        if (positions == null) return;
+        var target = NearestRestartPosition(positions.restartPositions, Transform.Position);
+        if (target == null)
+        {
+            Log.WarningOnce($"restart:{zone.Name}", $"Restart zone '{zone.Name}' has no restart positions; skipped.");
+            return;
+        }
+        touched = true;
+        mc.FinishedScore();
+        mc.RestartZone(target);
+        mc.restartingCar = true;
+    }
+
+    /// <summary>The nearest position; of equally near ones the first listed. Null when there is none.</summary>
+    public static Transform? NearestRestartPosition(IReadOnlyList<Transform?> positions, Vector3 car)
+    {
+        Transform? best = null;
+        float bestDistance = 1000000f;
+        foreach (var p in positions)
+        {
+            if (p == null || !p.IsAlive) continue;
+            best ??= p;
+            float d = Vector3.Distance(p.Position, car);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = p;
+            }
+        }
+        return best;
+    }
 }

@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Game.Gameplay.SceneFlow;
 
 namespace TorqueCity.Game.Gameplay;

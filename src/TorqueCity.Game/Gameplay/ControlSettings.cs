@@ -1,25 +1,21 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Control.Bindings;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Gameplay;
 
 /// <summary>The settings' sub-pages: the key bindings page, and how the on-screen controls show on a desktop.</summary>
 public sealed class ControlSettings
 {
-    public const int TouchControlsAuto = 0, TouchControlsShown = 1, TouchControlsHidden = 2;
     /// <summary>Our own saved key: 0 auto (hide while keys drive), 1 always shown, 2 always hidden.</summary>
     public const string TouchControlsModeKey = "TouchControlsMode";
 
     public static int SavedTouchControlsMode()
     {
-        if (!PlayerPrefs.HasKey(TouchControlsModeKey)) return TouchControlsAuto;
-        if (PlayerPrefs.TryGetInt(TouchControlsModeKey, out int m) && m is TouchControlsAuto or TouchControlsShown or TouchControlsHidden) return m;
+        if (!PlayerPrefs.HasKey(TouchControlsModeKey)) return TouchControlsMode.Auto;
+        if (PlayerPrefs.TryGetInt(TouchControlsModeKey, out int m) && m is TouchControlsMode.Auto or TouchControlsMode.Shown or TouchControlsMode.Hidden) return m;
         SavedData.ReportOnce("TouchControlsMode:" + SavedData.Shown(TouchControlsModeKey),
             $"The saved on-screen controls mode {SavedData.Shown(TouchControlsModeKey)} is not 0, 1 or 2; auto (0) is used.");
-        return TouchControlsAuto;
+        return TouchControlsMode.Auto;
     }
 
     readonly MenuController m;
@@ -35,16 +31,16 @@ public sealed class ControlSettings
     /// <summary>From the settings page to the key bindings page.</summary>
     public void OpenControlsPage()
     {
-        MenuController.Show(m.Pause.pauseSettingsPage, false);
-        MenuController.Show(m.Pause.pauseControlsPage, true);
+        DriveUi.Show(m.Pause.pauseSettingsPage, false);
+        DriveUi.Show(m.Pause.pauseControlsPage, true);
     }
 
     /// <summary>Back from the key bindings page to the settings page.</summary>
     public void CloseControlsPage()
     {
         KeyBindingCapture.Cancel();
-        MenuController.Show(m.Pause.pauseControlsPage, false);
-        MenuController.Show(m.Pause.pauseSettingsPage, true);
+        DriveUi.Show(m.Pause.pauseControlsPage, false);
+        DriveUi.Show(m.Pause.pauseSettingsPage, true);
     }
 
     public void SetTouchControlsMode(int mode)
@@ -58,8 +54,8 @@ public sealed class ControlSettings
     {
         int mode = SavedTouchControlsMode();
         if (touchControlsVisibility != null) touchControlsVisibility.mode = mode;
-        m.Controls.Highlight(touchControlsAutoButton, mode == TouchControlsAuto);
-        m.Controls.Highlight(touchControlsShownButton, mode == TouchControlsShown);
-        m.Controls.Highlight(touchControlsHiddenButton, mode == TouchControlsHidden);
+        m.Controls.Highlight(touchControlsAutoButton, mode == TouchControlsMode.Auto);
+        m.Controls.Highlight(touchControlsShownButton, mode == TouchControlsMode.Shown);
+        m.Controls.Highlight(touchControlsHiddenButton, mode == TouchControlsMode.Hidden);
     }
 }

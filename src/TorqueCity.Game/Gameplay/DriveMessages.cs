@@ -1,10 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Gameplay;
 
@@ -31,7 +25,7 @@ public sealed class DriveMessages
     public void Open(string messageText)
     {
         if (messageLabel != null) messageLabel.Text = messageText;
-        MenuController.Show(messagePanel, true);
+        DriveUi.Show(messagePanel, true);
         // Outside a league the reader is new to the game: slower.
         int seconds = messageText.Length / (m.eventLevel == 0 ? 2 : 5);
         var fade = messageLabel?.GetComponent<TweenAlpha>();
@@ -48,27 +42,27 @@ public sealed class DriveMessages
         Open(text);
     }
 
-    public void Hide() => MenuController.Show(messagePanel, false);
+    public void Hide() => DriveUi.Show(messagePanel, false);
 
     public void DestroyFader()
     {
         if (startFader != null) EngineObject.Destroy(startFader);
         startFader = null;
-        MenuController.Show(faderPanel, false);
+        DriveUi.Show(faderPanel, false);
     }
 
     public void DisableFaderPanel()
     {
-        MenuController.Show(faderPanel, false);
-        MenuController.Show(eventFader, false);
-        MenuController.Show(continueFlash, false);
+        DriveUi.Show(faderPanel, false);
+        DriveUi.Show(eventFader, false);
+        DriveUi.Show(continueFlash, false);
     }
 
     public void DisableEffects()
     {
-        MenuController.Show(doubleScoreEffect, false);
-        MenuController.Show(m.repairedEffect, false);
-        MenuController.Show(tireCollectedEffect, false);
+        DriveUi.Show(doubleScoreEffect, false);
+        DriveUi.Show(m.repairedEffect, false);
+        DriveUi.Show(tireCollectedEffect, false);
     }
 
     /// <summary>An arrow above the car that points at <paramref name="lookTarget"/>; null when the arrow has no template.</summary>

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-
 namespace TorqueCity.Game.Gameplay;
 
 /// <summary>

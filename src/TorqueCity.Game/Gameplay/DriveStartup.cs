@@ -1,14 +1,6 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Control.Bindings;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Game.Gameplay;
 
@@ -80,7 +72,7 @@ public sealed class DriveStartup
         m.Invoke(nameof(m.DisableRenderTexture), FirstFrameHold);
 
         TheManager.SetBrakeMaterial(TheManager.brakeLightsOnDefaultEmmision);
-        if (TheManager.carCollision != null) TheManager.carCollision.menuController = m;
+        if (TheManager.carCollision is CarCollision ground) ground.menuController = m;
         if (m.moxController != null) m.moxController.HandbrakeInput = 0f;
 
         m.lastCarPosition = m.currentCarPosition = CarPosition;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-
 namespace TorqueCity.Game.Gameplay;
 
 /// <summary>The drive's distance, sampled as straight lines, and the totals it writes per profile and per car.</summary>

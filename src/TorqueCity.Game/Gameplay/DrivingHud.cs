@@ -1,7 +1,4 @@
 using System.Globalization;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Game.Gameplay;
 

@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Gameplay;
 
 /// <summary>
@@ -26,18 +22,18 @@ public sealed class FullMapFlow
         if (fullMapPanel == null || Shown) return;
         fromPause = m.paused;
         if (!m.paused) m.PauseGame();
-        MenuController.Show(m.Pause.pausePanel, false);
-        MenuController.Show(fullMapPanel, true);
+        DriveUi.Show(m.Pause.pausePanel, false);
+        DriveUi.Show(fullMapPanel, true);
         TheManager.AlphaTweener(fullMapPanel);
     }
 
     public void Close()
     {
         if (!Shown) return;
-        MenuController.Show(fullMapPanel, false);
+        DriveUi.Show(fullMapPanel, false);
         if (fromPause)
         {
-            MenuController.Show(m.Pause.pausePanel, true);
+            DriveUi.Show(m.Pause.pausePanel, true);
             m.OpenPauseMap();
         }
         else m.PlayGame();

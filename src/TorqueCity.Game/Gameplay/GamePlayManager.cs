@@ -1,15 +1,7 @@
 using System.Globalization;
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.Traffic;
-using TorqueCity.Engine.UI;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay.SceneFlow;
 
 namespace TorqueCity.Game.Gameplay;
@@ -20,7 +12,7 @@ namespace TorqueCity.Game.Gameplay;
 /// <see cref="MenuController"/>, which drives with the car built here.
 /// </summary>
 [ExecutionOrder(-100)]
-public sealed partial class GamePlayManager : Behaviour, ISceneEnter<DriveOn>
+public sealed class GamePlayManager : Behaviour, ISceneEnter<DriveOn>, IChallengeWorld
 {
     /// <summary>How many starter slots each challenge type has in a driving scene.</summary>
     public static readonly (string eventType, int count)[] StarterSlots =
@@ -76,6 +68,12 @@ public sealed partial class GamePlayManager : Behaviour, ISceneEnter<DriveOn>
     public string cashParentsFolder = "CashParents/";
 
     DriveOn? driveOn;
+
+    GameObject? IChallengeWorld.CashParent => cashParent;
+    GameObject? IChallengeWorld.TrafficSpawner => trafficSpawnerObject;
+    GameObject? IChallengeWorld.DetailAreas => detailAreasParent;
+    GameObject? IChallengeWorld.EventsParent => eventsParent;
+    GameObject? IChallengeWorld.AllGatesLocked { get => allGatesLockedParent; set => allGatesLockedParent = value; }
 
     /// <summary>Opened on the way back from a shop: the drive goes on from that shop's entrance.</summary>
     public void Enter(DriveOn argument) => driveOn = argument;
@@ -193,5 +191,60 @@ public sealed partial class GamePlayManager : Behaviour, ISceneEnter<DriveOn>
         {
             Destroy(trafficManager);
         }
+    }
+
+    /// <summary>Shader of the main building by day: plain diffuse.</summary>
+    public const string DayShader = "Mobile/Diffuse";
+    /// <summary>Shader of the main building at night: its lit windows glow by themselves.</summary>
+    public const string NightShader = "Self-Illumin/Diffuse";
+
+    const float DayFlareBrightness = 0.5f, NightFlareBrightness = 0.2f;
+
+    /// <summary>The sky takes the game's clock, then the look that fits it is applied once.</summary>
+    public void StartSky()
+    {
+        if (sky != null) sky.Hour = TheManager.theGameHour;
+        if (IsNight) NightLook();
+        else DayLook();
+    }
+
+    bool IsNight => sky?.IsNight ?? false;
+
+    public override void Update()
+    {
+        if (directinalLightLensFlare != null && directionalLight != null) directinalLightLensFlare.Color = directionalLight.Color;
+        bool night = IsNight;
+        if (night && !nightTime) NightLook();
+        else if (!night && nightTime) DayLook();
+    }
+
+    public void DayLook()
+    {
+        mainBuildingAtlasDay ??= Resources.Load<Texture>("Misc/MainBuildingAtlasDay");
+        SetBuildingLook(mainBuildingAtlasDay, DayShader);
+        if (directinalLightLensFlare != null) directinalLightLensFlare.Brightness = DayFlareBrightness;
+        SetNightObjects(false);
+        nightTime = false;
+    }
+
+    public void NightLook()
+    {
+        mainBuildingAtlasNight ??= Resources.Load<Texture>("Misc/MainBuildingAtlasNight");
+        SetBuildingLook(mainBuildingAtlasNight, NightShader);
+        if (directinalLightLensFlare != null) directinalLightLensFlare.Brightness = NightFlareBrightness;
+        SetNightObjects(true);
+        nightTime = true;
+    }
+
+    void SetBuildingLook(Texture? atlas, string shader)
+    {
+        if (mainBuildingMaterial == null) return;
+        mainBuildingMaterial.MainTexture = atlas;
+        mainBuildingMaterial.Shader = shader;
+    }
+
+    void SetNightObjects(bool on)
+    {
+        foreach (var o in nightObjects) if (o != null && o.IsAlive) o.SetActive(on);
     }
 }

@@ -1,7 +1,3 @@
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
-
 namespace TorqueCity.Game.Gameplay;
 
 /// <summary>The notice a locked-area sign shows while the car stands at it.</summary>
@@ -21,11 +17,20 @@ public sealed class LockedAreaNotice
         };
         // Any other name keeps the text shown last.
         if (info != null && m.lockedMapInfo != null) m.lockedMapInfo.Text = info;
-        if (m.lockedMapTitle != null) m.lockedMapTitle.Text = Texts.English ? mapName : MenuController.LockedMapTitleChinese(mapName);
-        MenuController.Show(m.lockedMapParent, true);
+        if (m.lockedMapTitle != null) m.lockedMapTitle.Text = Texts.English ? mapName : TitleChinese(mapName);
+        DriveUi.Show(m.lockedMapParent, true);
         if (m.lockedMapParent?.GetComponent<UiWidget>() is { } w) w.Alpha = 0f;
         TheManager.AlphaTweener(m.lockedMapParent);
     }
 
-    public void Hide() => MenuController.Show(m.lockedMapParent, false);
+    public void Hide() => DriveUi.Show(m.lockedMapParent, false);
+
+    /// <summary>The sign's name in Chinese; a name without a translation shows as it is.</summary>
+    public static string TitleChinese(string mapName) => mapName switch
+    {
+        "PORT" => Texts.Get("drive.area_port", Language.Chinese),
+        "COUNTRYSIDE" => Texts.Get("drive.area_countryside", Language.Chinese),
+        "BUY A CAR" => Texts.Get("drive.area_buy_a_car", Language.Chinese),
+        _ => mapName,
+    };
 }

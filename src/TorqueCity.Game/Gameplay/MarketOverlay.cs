@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Monetisation.Shop;
 
 namespace TorqueCity.Game.Gameplay;
@@ -19,18 +17,18 @@ public sealed class MarketOverlay
         var market = MarketParent.Ensure();
         if (market == null) return;
         if (m.moxController != null) m.moxController.Enabled = false;
-        MenuController.Show(m.Hud.hudParent, false);
+        DriveUi.Show(m.Hud.hudParent, false);
         m.ResetCarInputs();
         Time.TimeScale = 0f;
 
         TheManager.AlphaTweener(market);
         market.SetActive(true);
         TheManager.shopManager?.RefreshWallet();
-        MenuController.Show(m.Pause.topBar, false);
+        DriveUi.Show(m.Pause.topBar, false);
 
-        if (m.paused) MenuController.Show(m.Pause.pausePanel, false);
-        if (m.eventMenu) MenuController.Show(m.eventTriggerParent, false);
-        if (m.map && TheManager.shopManager?.background is { } bg) bg.SetActive(true);
+        if (m.paused) DriveUi.Show(m.Pause.pausePanel, false);
+        if (m.eventMenu) DriveUi.Show(m.eventTriggerParent, false);
+        if (m.map) TheManager.shopManager?.ShowBackground(true);
 
         if (!m.paused && !m.eventMenu && !m.map)
         {
@@ -42,14 +40,14 @@ public sealed class MarketOverlay
     /// <summary>Closes the market and goes back to where it was opened: driving, the pause panel or the offer.</summary>
     public void Close()
     {
-        if (TheManager.shopManager?.background is { } bg) bg.SetActive(false);
+        TheManager.shopManager?.ShowBackground(false);
         m.UpdateTopBar();
         if (TheManager.marketParent is { } market && market.IsAlive) market.SetActive(false);
         m.StopCoroutine(m.freezeFrameCo);
 
         if (!m.paused && !m.eventMenu)
         {
-            MenuController.Show(m.Hud.hudParent, true);
+            DriveUi.Show(m.Hud.hudParent, true);
             m.EnableCarSounds(true);
             Time.TimeScale = 1f;
             m.ResetCarInputs();
@@ -57,10 +55,10 @@ public sealed class MarketOverlay
             m.DisableBlur();
             return;
         }
-        MenuController.Show(m.Pause.topBar, true);
+        DriveUi.Show(m.Pause.topBar, true);
         if (m.moxController != null) m.moxController.Enabled = false;
-        if (m.paused) MenuController.Show(m.Pause.pausePanel, true);
-        else MenuController.Show(m.eventTriggerParent, true);
+        if (m.paused) DriveUi.Show(m.Pause.pausePanel, true);
+        else DriveUi.Show(m.eventTriggerParent, true);
     }
 
     /// <summary>Closes the prompt that suggests the market: back to the drive.</summary>

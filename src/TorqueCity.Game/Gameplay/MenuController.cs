@@ -1,60 +1,44 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Stunts;
 using TorqueCity.Game.Challenges.Types;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Gameplay.Photo;
 using TorqueCity.Game.Gameplay.Recovery;
 using TorqueCity.Game.Gameplay.Settings;
 using TorqueCity.Game.Gameplay.Streaming;
 using TorqueCity.Game.Gameplay.Triggers;
+using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Gameplay;
 
 /// <summary>
-/// The driving scene's controller: HUD, stunts, challenges, pause, market, cameras and controls. It
-/// holds the drive's shared state and owns a component for each concern, the start and the HUD readouts included.
+/// The driving scene's controller: HUD, stunts, challenges, pause, market, cameras and controls. It holds
+/// the drive's shared state and the scene's wiring, owns a component for each concern (the challenge side
+/// as one <see cref="DriveChallenges"/>), and answers the named operations in one line each.
 /// </summary>
-public partial class MenuController : Behaviour
+public partial class MenuController : Behaviour, IDriveController
 {
+    /// <summary>The running drive's controller, for the callers that need more of it than the state's view.</summary>
+    public static MenuController? Current => TheManager.menuController as MenuController;
+
     // The drive.
     public GamePlayManager? gpm;
     public VehicleController? moxController;
     public bool paused;
-    public float driveKM;
-    public float driftKM;
-    public float jumpKM;
-    public float startedDriveKM;
-    public float startedCarDriveKM;
-    public float startedDriftKM;
-    public float startedJumpKM;
-    public Vector3 lastCarPosition;
-    public Vector3 currentCarPosition;
+    public float driveKM, driftKM, jumpKM, startedDriveKM, startedCarDriveKM, startedDriftKM, startedJumpKM;
+    public Vector3 lastCarPosition, currentCarPosition;
     /// <summary>Cash credited by <see cref="SaveGame"/>.</summary>
     public int totalCollectedCash;
     public float mileMultiplier = 1f;
-    public float defaultCameraFar;
-    public float defaultRange;
-    public float stockTpsHeight;
+    public float defaultCameraFar, defaultRange, stockTpsHeight;
     public BlurEffect? constantBlurEffect;
     public RenderTexture? gameplayRenderTexture;
     public Coroutine? freezeFrameCo;
-    public AudioSource? musicAudioSource;
-    public AudioClip? musicClip;
-    public AudioSource? effectAudioSource;
+    public AudioSource? musicAudioSource, effectAudioSource;
+    public AudioClip? musicClip, generalClick;
     public List<AudioClip> crashHumanClips = new();
-    public AudioClip? generalClick;
-    public int eventLevel;
-    public int eventLevelNoZero;
 
     /// <summary>The chase camera's field-of-view range when the scene started.</summary>
     public static float defMinFOV { get => MenuControllerState.Current.defMinFOV; set => MenuControllerState.Current.defMinFOV = value; }
@@ -79,14 +63,14 @@ public partial class MenuController : Behaviour
         Stunts.CashBonusStep();
     }
 
-    // ---- The drive's own components (pause, market, cameras, controls, recovery, streaming, zones) ----
-    // Each concern is a class of its own with its state private; the controller owns them, keeps the
-    // scene's wiring they read, and answers the named operations in one line each.
+    // ---- The drive's own components: each concern a class with its state private; the controller
+    // keeps the scene's wiring they read and answers the named operations in one line each. ----
 
     public DriveStartup Startup => field ??= new(this);
     public DrivingHud Hud => field ??= new(this);
     public PauseFlow Pause => field ??= new(this);
     public FullMapFlow FullMap => field ??= new(this);
+    public PhotoMode Photo => field ??= new(this);
     public MarketOverlay Market => field ??= new(this);
     public LockedAreaNotice LockedArea => field ??= new(this);
     public DriveMessages Messages => field ??= new(this);
@@ -100,129 +84,58 @@ public partial class MenuController : Behaviour
     public DrivingControls Controls => field ??= new(this);
     public ControlSettings ControlPages => field ??= new(this);
 
-    // Pause.
-    public UiLabel? cashLabel;
-    public UiLabel? diamondLabel;
-
-    // Market.
-    /// <summary>The bet panel of a challenge offer is open.</summary>
-    public bool eventMenu;
+    // The scene's wiring, by concern. Pause and market.
+    public UiLabel? cashLabel, diamondLabel;
     /// <summary>The in-drive map panel is open.</summary>
     public bool map;
-    /// <summary>The challenge offer's panel.</summary>
-    public GameObject? eventTriggerParent;
-
     // Locked areas.
     public GameObject? lockedMapParent;
-    public UiLabel? lockedMapTitle;
-    public UiLabel? lockedMapInfo;
-
-    /// <summary>The sign's name in Chinese; a name without a translation shows as it is.</summary>
-    public static string LockedMapTitleChinese(string mapName) => mapName switch
-    {
-        "PORT" => Texts.Get("drive.area_port", Language.Chinese),
-        "COUNTRYSIDE" => Texts.Get("drive.area_countryside", Language.Chinese),
-        "BUY A CAR" => Texts.Get("drive.area_buy_a_car", Language.Chinese),
-        _ => mapName,
-    };
-
+    public UiLabel? lockedMapTitle, lockedMapInfo;
     // Messages.
     public GameObject? repairedEffect;
-
-    // Rewards.
-    /// <summary>The video button away from the driving HUD (the pause panel's).</summary>
+    // Rewards: the pause panel's video button, and the driving HUD's (hidden once its video was watched).
     public UiButton? rewardedVideoButton;
-    /// <summary>The video button on the driving HUD; hidden once its video was watched.</summary>
-    public GameObject? rewardedVideoGameplayButtonObject;
-    public GameObject? rewardAdSuccessParent;
-    public GameObject? successRewardedDiamondParent;
-
+    public GameObject? rewardedVideoGameplayButtonObject, rewardAdSuccessParent, successRewardedDiamondParent;
     // Recovery.
     public float remainingDurability;
     public bool crashedCar;
-    public GameObject? crashedWarningParent;
-    public GameObject? crashSmoke;
-    public GameObject? crashFinishedSmoke;
+    public GameObject? crashedWarningParent, crashSmoke, crashFinishedSmoke;
     public Coroutine? finishGameCo;
-
-    // Settings.
-    /// <summary>Labels that name the distance unit ("KM" / "MI") and the speed unit ("KPH" / "MPH").</summary>
-    public UiLabel[] KMLabels = [];
-    public UiLabel[] KMHLabels = [];
-    public UiButton? kmButton;
-    public UiButton? mileButton;
-    public UiSlider? audioVolumeSlider;
-    public UiSlider? cameraViewDistanceSlider;
-    public UiSlider? guiSizeSlider;
+    // Settings: the labels that name the distance unit ("KM" / "MI") and the speed unit ("KPH" / "MPH").
+    public UiLabel[] KMLabels = [], KMHLabels = [];
+    public UiButton? kmButton, mileButton;
+    public UiSlider? audioVolumeSlider, cameraViewDistanceSlider, guiSizeSlider;
     /// <summary>The HUD groups the HUD size scales.</summary>
     public Transform[] guiScalePivots = [];
-    public Color controllerActivatedColor = new(0.98f, 0.55f, 0.12f);
-    public Color controllerDefaultColor = new(0.22f, 0.26f, 0.34f);
-
-    // Zones.
-    /// <summary>The purple overlay of the no-gravity zone; its fade goes in to half and back out.</summary>
-    public GameObject? gravityEffect;
-    public GameObject? gravitySoundObject;
+    public Color controllerActivatedColor = new(0.98f, 0.55f, 0.12f), controllerDefaultColor = new(0.22f, 0.26f, 0.34f);
+    // Zones: the no-gravity zone's purple overlay (its fade goes in to half and back out) and sound.
+    public GameObject? gravityEffect, gravitySoundObject, audioReverbZone;
     public Coroutine? gravityCo;
-    public GameObject? audioReverbZone;
-
-    /// <summary>The entrance panel's title and description of a shop; null for a shop without texts.</summary>
-    public static (string? Title, string? Description) ShopTexts(string shopName, bool english) => shopName switch
-    {
-        "TuningShop" => (Texts.Get("drive.tuning_shop_title", english), Texts.Get("drive.tuning_shop_line", english)),
-        "CarShop" => (Texts.Get("drive.car_shop_title", english), Texts.Get("drive.car_shop_line", english)),
-        _ => (null, null),
-    };
-
-    // Cameras.
-    /// <summary>Position in the camera button's cycle: 0 third person, 1 hood.</summary>
-    public int currentCameraModeNumber;
+    // Cameras: the camera button's cycle (0 third person, 1 hood); the result screens' camera moves
+    // between the cinematic viewpoints until the screen is left.
+    public int currentCameraModeNumber, previousCinematicRandom;
     public bool usingCinematicCamera;
-    public int previousCinematicRandom;
     public GameObject? finishedEventCinematicFade;
     public AudioSource? clickAudioSource;
-    /// <summary>The result screens' camera: it moves between the cinematic viewpoints until the screen is left.</summary>
     public Coroutine? cinematicCo;
-
-    // Controls.
-    // Scheme panels and their settings buttons.
-    public GameObject? arrowsControllerParent;
-    public GameObject? steeringControllerParent;
-    public GameObject? tiltControllerParent;
-    public UiButton? arrowsActivateButton;
-    public UiButton? steeringactivateButton;
-    public UiButton? tiltActivateButton;
-    /// <summary>The NOS button's pivot; each scheme leaves it room of its own.</summary>
+    /// <summary>"TPS", "Hood", "Inside" or "Cinematic"; the rig starts in third person.</summary>
+    public string currentCameraMode = "TPS";
+    // Controls: the scheme panels and their settings buttons; the NOS button's pivot (each scheme leaves
+    // it room of its own); shifting; sensitivity sliders (0..1, the saved value + 0.5); the controls.
+    public GameObject? arrowsControllerParent, steeringControllerParent, tiltControllerParent;
+    public UiButton? arrowsActivateButton, steeringactivateButton, tiltActivateButton;
     public Transform? nosPivot;
-    // Shifting.
     public GameObject? manualGearShiftingParent;
-    public UiButton? EnableManualShiftingButton;
-    public UiButton? EnableAutomaticShiftingButton;
-    // Sensitivities, sliders 0..1 showing the saved value + 0.5.
-    public UiSlider? arrowSensitivitySlider;
-    public UiSlider? steeringWheelSensitivitySlider;
-    public UiSlider? tiltSensitivitySlider;
-    // The controls themselves.
+    public UiButton? EnableManualShiftingButton, EnableAutomaticShiftingButton;
+    public UiSlider? arrowSensitivitySlider, steeringWheelSensitivitySlider, tiltSensitivitySlider;
     public SteeringWheel? steeringWheelController;
     public GasButton? gasButton;
     public HandBrakeButton? handBrakeButton;
-    public ArrowsControlButton? leftButton;
-    public ArrowsControlButton? rightButton;
+    public ArrowsControlButton? leftButton, rightButton;
     // Lights, aids and drift.
     public UiButton? headLightButton;
-    public GameObject? headlightsOnObject;
-    public GameObject? headlightsOffObject;
+    public GameObject? headlightsOnObject, headlightsOffObject, absOnObject, absOffObject, espOnObject, espOffObject, driftOnObject, gripOnObject;
     public bool headLightsOn;
-    public GameObject? absOnObject;
-    public GameObject? absOffObject;
-    public GameObject? espOnObject;
-    public GameObject? espOffObject;
-    public GameObject? driftOnObject;
-    public GameObject? gripOnObject;
-    /// <summary>"TPS", "Hood", "Inside" or "Cinematic"; the rig starts in third person.</summary>
-    public string currentCameraMode = "TPS";
-
-    // Control settings.
 
     // Pause.
     [NamedOperation] public void PauseGame() => Pause.PauseGame();
@@ -235,20 +148,17 @@ public partial class MenuController : Behaviour
     public void EnableCarSounds(bool enabledSources) => TheManager.EnableCarSounds(enabledSources);
     [NamedOperation] public void DisableBlur() => Pause.DisableBlur();
     [NamedOperation] public void DisableRenderTexture() => Pause.DisableRenderTexture();
-
     // Full map.
     [NamedOperation] public void OpenFullMap() => FullMap.Open();
+    [NamedOperation] public void OpenPhotoMode() => Photo.Open();
     [NamedOperation] public void CloseFullMap() => FullMap.Close();
-
     // Market.
     [NamedOperation] public void OpenMarket() => Market.Open();
     [NamedOperation] public void CloseMarket() => Market.Close();
     [NamedOperation] public void CloseMarketAsk() => Market.CloseAsk();
-
     // Locked areas.
     public void LockedMapInfo(string mapName) => LockedArea.Show(mapName);
     [NamedOperation] public void DisableLockedMapInfo() => LockedArea.Hide();
-
     // Messages, fades and effects.
     [NamedOperation] public void OpenMessage(string messageText) => Messages.Open(messageText);
     public Coroutine OpenMessageYield(float waitTime, string messageTextYield) => Messages.OpenAfter(waitTime, messageTextYield);
@@ -257,20 +167,17 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void DisableFaderPanel() => Messages.DisableFaderPanel();
     [NamedOperation] public void DisableEffects() => Messages.DisableEffects();
     public GameObject? InstantiateNavArrow(Transform lookTarget, Transform carPosition) => DriveMessages.InstantiateNavArrow(lookTarget, carPosition);
-
     // Rewarded videos.
     public void ShowRewardedVideoZell() => Videos.RequestCash();
     public void ShowRewardedVideoZellDiamond() => Videos.RequestDiamond();
     [ServiceMessage] public void ShowRewardedVideoZellCallBack() { if (Videos.CashCallBack()) Runner.RefreshBetAffordability(); }
     [ServiceMessage] public void ShowRewardedVideoZellDiamondCallBack() => Videos.DiamondCallBack();
     [NamedOperation] public void CloseRewardAdSuccess() => Videos.CloseSuccess();
-
     // Statistics.
     [NamedOperation] public void UpdateDriveKM() => Statistics.UpdateDriveKM();
     [NamedOperation] public void SaveCurrentValues() => Statistics.SaveCurrentValues();
     [NamedOperation] public void SaveDriveBeforeLeaving() => Statistics.SaveDriveBeforeLeaving();
     [NamedOperation] public void SaveGame() => Statistics.SaveGame();
-
     // Recovery.
     /// <summary>A crash plays one of the driver's voices (the intensity does not change which).</summary>
     public void CrashedCar(float intensity) => PlayCrashHuman();
@@ -279,7 +186,6 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void RepairCar() => TheManager.RepairCarBody();
     public void RepairCarTrigger(GameObject trigger) => Recovery.RepairCarTrigger(trigger);
     public Coroutine RestartZone(Transform restartTransform) => Recovery.RestartZone(restartTransform);
-
     // Area streaming.
     [NamedOperation] public void EnableCity() => Areas.EnableCity();
     [NamedOperation] public void DisableCity() => Areas.DisableCity();
@@ -294,7 +200,6 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void DisableTerrain() { }
     [NamedOperation] public void ActivateCityProps() { }
     [NamedOperation] public void DisableCityProps() { }
-
     // Settings.
     [NamedOperation] public void UseKM() => Settings.UseKM();
     [NamedOperation] public void UseMile() => Settings.UseMile();
@@ -303,7 +208,6 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void SetRenderScale() => Settings.SetRenderScale();
     [NamedOperation] public void SetGuiSizeValue() => Settings.SetGuiSizeValue();
     [NamedOperation] public void SetGuiSizes() => Settings.SetGuiSizes();
-
     // Zones.
     [NamedOperation] public void EnterNoGravityZone() => Zones.EnterNoGravityZone();
     [NamedOperation] public void ExitNoGravityZone() => Zones.ExitNoGravityZone();
@@ -311,7 +215,6 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void AudioReverbZoneEnter() => Zones.AudioReverbZone(true);
     [NamedOperation] public void AudioReverbZoneExit() => Zones.AudioReverbZone(false);
     public void ShopTrigger(string shopName, bool stayingInside) => Zones.ShopTrigger(shopName, stayingInside);
-
     // Cameras.
     [NamedOperation] public void UseTPSCamera() => Cameras.UseTPSCamera();
     [NamedOperation] public void UseHoodCamera() => Cameras.UseHoodCamera();
@@ -321,7 +224,6 @@ public partial class MenuController : Behaviour
     public IEnumerator ChangeCinematicCameraPosition() => Cameras.ChangeCinematicCameraPosition();
     [NamedOperation] public void DisableCinematicFade() => Cameras.DisableCinematicFade();
     public IEnumerator DisableMainCamera(float time) => Cameras.DisableMainCamera(time);
-
     // Controls.
     [NamedOperation] public void ActivateArrowsController() => Controls.ActivateArrowsController();
     [NamedOperation] public void ActivateSteeringController() => Controls.ActivateSteeringController();
@@ -342,48 +244,46 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void GearUp() => Controls.GearUp();
     [NamedOperation] public void GearDown() => Controls.GearDown();
     [NamedOperation] public void ResetCarInputs() => Controls.ResetCarInputs();
-
     // Control settings.
     [NamedOperation] public void OpenControlsPage() => ControlPages.OpenControlsPage();
     [NamedOperation] public void CloseControlsPage() => ControlPages.CloseControlsPage();
-    [NamedOperation] public void UseTouchControlsAuto() => ControlPages.SetTouchControlsMode(ControlSettings.TouchControlsAuto);
-    [NamedOperation] public void UseTouchControlsShown() => ControlPages.SetTouchControlsMode(ControlSettings.TouchControlsShown);
-    [NamedOperation] public void UseTouchControlsHidden() => ControlPages.SetTouchControlsMode(ControlSettings.TouchControlsHidden);
+    [NamedOperation] public void UseTouchControlsAuto() => ControlPages.SetTouchControlsMode(TouchControlsMode.Auto);
+    [NamedOperation] public void UseTouchControlsShown() => ControlPages.SetTouchControlsMode(TouchControlsMode.Shown);
+    [NamedOperation] public void UseTouchControlsHidden() => ControlPages.SetTouchControlsMode(TouchControlsMode.Hidden);
 
-    internal static void Show(GameObject? go, bool on) => DriveUi.Show(go, on);
-
-    // ---- End of the drive's own components ----
-
-    // ---- Challenges, stunts and pick-ups: the components the controller owns, the scene wiring they use,
-    // and one-line forwards for the members the scene, the triggers and the content reach by name. ----
-
+    // ---- Challenges, stunts and pick-ups: one component of their own holds them, with the league and
+    // course references they share; the members the scene, the triggers and the content reach by name
+    // forward to it in one line. ----
+    public DriveChallenges Challenges => field ??= new(new ChallengeHost(this));
+    public int eventLevel { get => Challenges.eventLevel; set => Challenges.eventLevel = value; }
+    public int eventLevelNoZero { get => Challenges.eventLevelNoZero; set => Challenges.eventLevelNoZero = value; }
+    public bool eventMenu { get => Challenges.eventMenu; set => Challenges.eventMenu = value; }
+    public GameObject? eventTriggerParent { get => Challenges.eventTriggerParent; set => Challenges.eventTriggerParent = value; }
     // Street show.
-    public StreetShowCourse StreetShow => field ??= new(this);
+    public StreetShowCourse StreetShow => Challenges.StreetShow;
     public int smashPoints { get => StreetShow.SmashPoints; set => StreetShow.SmashPoints = value; }
     public int tempSmashPoints { get => StreetShow.TempSmashPoints; set => StreetShow.TempSmashPoints = value; }
     public Coroutine? smashCo { get => StreetShow.SmashCo; set => StreetShow.SmashCo = value; }
-    public GameObject? streetShowParent;
-    public UiSlider? streetShowSlider;
+    public GameObject? streetShowParent { get => Challenges.streetShowParent; set => Challenges.streetShowParent = value; }
+    public UiSlider? streetShowSlider { get => Challenges.streetShowSlider; set => Challenges.streetShowSlider = value; }
     public void StreetShowPointUp(int point) => StreetShow.Hit(point);
     public void StreetShowPointDown(int point) => StreetShow.Hit(-point);
     public IEnumerator SmashPointsSequence() => StreetShow.SmashPointsSequence();
     public void SetStreetShowSliderValue() => StreetShow.RefreshDashboard();
     [NamedOperation] public void ExtraTimeSmash() => StreetShow.ExtraTime();
-
     // Parkour.
-    public ParkourCourse Parkour => field ??= new(this);
-    public GameObject? parkourParent;
-    public GameObject? returnParkourButton;
-    public GameObject? restartCarButton;
-    public GameObject? returnParkourAdvisorParent;
+    public ParkourCourse Parkour => Challenges.Parkour;
+    public GameObject? parkourParent { get => Challenges.parkourParent; set => Challenges.parkourParent = value; }
+    public GameObject? returnParkourButton { get => Challenges.returnParkourButton; set => Challenges.returnParkourButton = value; }
+    public GameObject? restartCarButton { get => Challenges.restartCarButton; set => Challenges.restartCarButton = value; }
+    public GameObject? returnParkourAdvisorParent { get => Challenges.returnParkourAdvisorParent; set => Challenges.returnParkourAdvisorParent = value; }
     [NamedOperation] public void ReturnParkour() => Parkour.Return();
     [NamedOperation] public void FalledFromParkour() => Parkour.Fell();
     [NamedOperation] public void ActivateReturnParkourAdvisor() => Parkour.ShowAdvisor(true);
     [NamedOperation] public void DisableReturnParkourAdvisor() => Parkour.ShowAdvisor(false);
     [NamedOperation] public void NextParkourCheckpoint() => Parkour.SkipToNextCheckpoint();
-
     // Speed cameras.
-    public SpeedCameraCourse SpeedCameras => field ??= new(this);
+    public SpeedCameraCourse SpeedCameras => Challenges.SpeedCameras;
     public float requiredSpeed { get => SpeedCameras.RequiredSpeed; set => SpeedCameras.RequiredSpeed = value; }
     public float currentSpeed { get => SpeedCameras.CurrentSpeed; set => SpeedCameras.CurrentSpeed = value; }
     public int currentReward { get => SpeedCameras.CurrentReward; set => SpeedCameras.CurrentReward = value; }
@@ -393,13 +293,11 @@ public partial class MenuController : Behaviour
     [NamedOperation] public void DisableCapturedSpeed() => SpeedCameras.CloseCapture();
     [NamedOperation] public void DisableFlash() => Show(SpeedCameras.flash, false);
     [NamedOperation] public void DisableTooSlow() => Show(SpeedCameras.tooSlowPanel, false);
-    /// <summary>The quick info of a speed camera the car is about to pass.</summary>
     public void EventInfo(GameObject eventPropertiesObject) => SpeedCameras.ShowInfo(eventPropertiesObject);
     [NamedOperation] public void DisableQuickInfo() => Show(SpeedCameras.quickInfoPanel, false);
 
-
     // Drift extreme.
-    public DriftExtremeCourse DriftExtreme => field ??= new(this);
+    public DriftExtremeCourse DriftExtreme => Challenges.DriftExtreme;
     public bool activateWrongWay { get => DriftExtreme.ActivateWrongWay; set => DriftExtreme.ActivateWrongWay = value; }
     public float closestDistance { get => DriftExtreme.ClosestDistance; set => DriftExtreme.ClosestDistance = value; }
     public float distanceFromCheckpoint { get => DriftExtreme.DistanceFromCheckpoint; set => DriftExtreme.DistanceFromCheckpoint = value; }
@@ -407,20 +305,19 @@ public partial class MenuController : Behaviour
     public Vector3 wrongWayStartedPosition { get => DriftExtreme.WrongWayStartedPosition; set => DriftExtreme.WrongWayStartedPosition = value; }
     public float wrongWayDistance { get => DriftExtreme.WrongWayDistance; set => DriftExtreme.WrongWayDistance = value; }
     public Coroutine? doubleDriftCo { get => DriftExtreme.DoubleDriftCo; set => DriftExtreme.DoubleDriftCo = value; }
-    public SliderDecreaseValueOverTime? doubleDriftSliderDecrease;
-    public GameObject? driftExtremeParent;
+    public SliderDecreaseValueOverTime? doubleDriftSliderDecrease { get => Challenges.doubleDriftSliderDecrease; set => Challenges.doubleDriftSliderDecrease = value; }
+    public GameObject? driftExtremeParent { get => Challenges.driftExtremeParent; set => Challenges.driftExtremeParent = value; }
     public void SetDriftExtremeDashboard() => DriftExtreme.RefreshDashboard();
     [NamedOperation] public void DoubleDrift() => DriftExtreme.DoubleDrift();
     public IEnumerator DoubleDriftPoints() => DriftExtreme.DoubleDriftPoints();
-
     // Pick-ups.
-    public PickupCollector Pickups => field ??= new(this);
+    public PickupCollector Pickups => Challenges.Pickups;
     public bool burnedTires { get => Pickups.BurnedTires; set => Pickups.BurnedTires = value; }
     public float defaultForwardFriction { get => Pickups.DefaultForwardFriction; set => Pickups.DefaultForwardFriction = value; }
     public float defaultSidewaysFriction { get => Pickups.DefaultSidewaysFriction; set => Pickups.DefaultSidewaysFriction = value; }
     public float remainingTireTime { get => Pickups.RemainingTireTime; set => Pickups.RemainingTireTime = value; }
-    public GameObject? mapCollectedParent;
-    public GameObject? mapCollectedBackground;
+    public GameObject? mapCollectedParent { get => Challenges.mapCollectedParent; set => Challenges.mapCollectedParent = value; }
+    public GameObject? mapCollectedBackground { get => Challenges.mapCollectedBackground; set => Challenges.mapCollectedBackground = value; }
     public void GeneralCash(int cash) => Pickups.Cash(cash);
     public void GeneralItem(string itemType, string itemID) => Pickups.Item(itemType, itemID);
     public void DiamondCollect(string diamondID) => Pickups.Diamond(diamondID);
@@ -431,101 +328,75 @@ public partial class MenuController : Behaviour
     public void DoubleScoreTrigger(GameObject trigger) => Pickups.DoubleScore(trigger);
     public void TireTrigger(GameObject trigger) => Pickups.Tires(trigger);
     [NamedOperation] public void BurnedTires() => Pickups.BurnTires();
+    // The checkpoint trigger and the timer the course challenges share; the time trial.
+    public List<Transform> checkpoints { get => Challenges.checkpoints; set => Challenges.checkpoints = value; }
+    public GameObject? checkpointCollider { get => Challenges.checkpointCollider; set => Challenges.checkpointCollider = value; }
+    public int currentCheckpointNumber { get => Challenges.currentCheckpointNumber; set => Challenges.currentCheckpointNumber = value; }
+    public CheckpointRotator? cr { get => Challenges.cr; set => Challenges.cr = value; }
+    public Transform? lastCheckpointPosition { get => Challenges.lastCheckpointPosition; set => Challenges.lastCheckpointPosition = value; }
+    public GameObject? timerObject { get => Challenges.timerObject; set => Challenges.timerObject = value; }
+    public TimerObject? timerClass { get => Challenges.timerClass; set => Challenges.timerClass = value; }
+    public UiLabel? currentTimerLabel { get => Challenges.currentTimerLabel; set => Challenges.currentTimerLabel = value; }
+    public GameObject? timeTrialParent { get => Challenges.timeTrialParent; set => Challenges.timeTrialParent = value; }
 
-    // Time trial, with the checkpoint trigger and the timer the course challenges share.
-    public List<Transform> checkpoints = new();
-    public GameObject? checkpointCollider;
-    public int currentCheckpointNumber;
-    public CheckpointRotator? cr;
-    public Transform? lastCheckpointPosition;
-    public GameObject? timerObject;
-    public TimerObject? timerClass;
-    public UiLabel? currentTimerLabel;
-    public GameObject? timeTrialParent;
-
-
-    internal static string Num(int n) => NumberFormat.Format(n, "n0");
-
-    internal string ExtraSecondsCaption => Texts.Format("drive.extra_seconds", Num(eventLevelNoZero * 5));
-    public CheckpointTrack Track => field ??= new(this);
-    public TimeTrialCourse TimeTrial => field ??= new(this);
+    public CheckpointTrack Track => Challenges.Track;
+    public TimeTrialCourse TimeTrial => Challenges.TimeTrial;
     public int currentLap { get => TimeTrial.CurrentLap; set => TimeTrial.CurrentLap = value; }
-    /// <summary>The car reached the trigger's checkpoint: the trigger moves on, or the challenge ends there.</summary>
     [NamedOperation] public void MoveCheckpointCollider() => Track.Reached();
     [NamedOperation] public void ExtraTime() => TimeTrial.BuyExtraTime();
     [NamedOperation] public void DisableExtraTimeParent() => Show(TimeTrial.extraTimePopup, false);
-
     // Results.
-    public ChallengeResults Results => field ??= new(this);
+    public ChallengeResults Results => Challenges.Results;
     public int totalReward { get => Results.TotalReward; set => Results.TotalReward = value; }
     public bool nextLeague { get => Results.NextLeagueReached; set => Results.NextLeagueReached = value; }
     [NamedOperation] public void FinishedEvent() => Results.FinishedEvent();
     [NamedOperation] public void FailedEvent() => Results.FailedEvent();
-    /// <summary>Pays the win and raises the slot's level in one write; a course challenge also counts its completion.</summary>
     public void SaveEvent(bool completedChallenge = false) => Results.SaveEvent(completedChallenge);
     public IEnumerator FinishedGameSequence(bool finished) => Results.FinishedGameSequence(finished);
     [NamedOperation] public void FinishedContinue() => StartCoroutine(Results.FinishedContinueCo());
     public IEnumerator FinishedContinueCo() => Results.FinishedContinueCo();
-    /// <summary>The double-cash button carries the video sign: it asks for a video, and only a video watched to the end doubles.</summary>
     [NamedOperation] public void DoubleCashAD() => Videos.Pending.Request(this, ChallengeResults.DoubleCashCallback);
     [ServiceMessage] public void ShowRewardedVideoDoubleCashCallBack() { if (Videos.Pending.Claim(ChallengeResults.DoubleCashCallback)) Results.DoubleCashAnswered(); }
     public void HandleShowResultDoubleCash() => Results.HandleShowResultDoubleCash();
-    /// <summary>Saves the league the player's cups reach when it changed (never past the top league).</summary>
     public void CheckForNextLeague() => Results.CheckForNextLeague();
     public void NextLeague() => Results.NextLeague();
     [NamedOperation] public void DisableNextLeagueParent() => Results.DisableNextLeagueParent();
-    /// <summary>Holds the car standing for a view: inputs at rest, handbrake on.</summary>
     public void StopCarForVisual() => Results.StopCarForVisual();
     [NamedOperation] public void RestartGameButton() => StartCoroutine(Results.RestartGame());
     [NamedOperation] public void RestartFull() => StartCoroutine(Results.RestartGame());
-
     // Ways out of a challenge.
-    public ChallengeExit Exits => field ??= new(this);
-    /// <summary>Straight into the next attempt: the stake is taken again, without looking at the cash.</summary>
+    public ChallengeExit Exits => Challenges.Exits;
     [NamedOperation] public void RetryButton() => Exits.RetryButton();
     [NamedOperation] public void LeaveButton() => Exits.LeaveButton();
     public IEnumerator LeaveChallenge() => Exits.LeaveChallenge();
-    /// <summary>Back to free roam from anywhere in a challenge; the stake stays taken.</summary>
     [NamedOperation] public void CancelEvent() => Exits.CancelEvent();
-    /// <summary>Leaves the challenge from the pause panel: the game resumes in free roam.</summary>
     [NamedOperation] public void LeaveChallengeFromPause() => Exits.LeaveChallengeFromPause();
-
     // The challenge runner: offer, bet, start and countdown.
-    public ChallengeRunner Runner => field ??= new(this);
+    public ChallengeRunner Runner => Challenges.Runner;
     public int requiredPointsToComplete { get => Runner.RequiredPointsToComplete; set => Runner.RequiredPointsToComplete = value; }
     public bool eventFinished { get => Runner.EventFinished; set => Runner.EventFinished = value; }
     public bool fromRetry { get => Runner.FromRetry; set => Runner.FromRetry = value; }
     public bool zeroLose { get => Runner.ZeroLose; set => Runner.ZeroLose = value; }
     public Coroutine? countdownCo { get => Runner.CountdownCo; set => Runner.CountdownCo = value; }
     public Coroutine? eventCo { get => Runner.EventCo; set => Runner.EventCo = value; }
-    public EventProperties? eventProperties;
-    public List<UiButton> allGamePlayButtons = new();
-    // The offer panel.
-    // The bet panel.
-    // The countdown and what the running challenge shows.
+    public EventProperties? eventProperties { get => Challenges.eventProperties; set => Challenges.eventProperties = value; }
+    public List<UiButton> allGamePlayButtons { get => Challenges.allGamePlayButtons; set => Challenges.allGamePlayButtons = value; }
     public int eventBoostDiamond() => Runner.EventBoostDiamond();
-    /// <summary>The car entered a starter: its offer.</summary>
     [NamedOperation] public void ActivateEventTriggerParent() => Runner.ActivateEventTriggerParent();
-    /// <summary>The car left the starter.</summary>
     [NamedOperation] public void CancelEventTrigger() => Runner.CancelEventTrigger();
     [NamedOperation] public void ActivateAcceptBetParent() => Runner.ActivateAcceptBetParent();
     [NamedOperation] public void DisableAcceptBetParent() => Runner.DisableAcceptBetParent();
-    /// <summary>Takes the stake and starts the challenge the record names.</summary>
     [NamedOperation] public void StartEvent() => Runner.StartEvent();
     public void StartTimeTrial() => Runner.StartTimeTrial();
     public void StartParkour() => Runner.StartParkour();
     public void StartStreetShow() => Runner.StartStreetShow();
     public void StartDriftExtreme() => Runner.StartDriftExtreme();
-    /// <summary>3, 2, 1 a second apart, then "GO!" and the car is the player's again.</summary>
     public IEnumerator CountDownChallenge() => Runner.CountDownChallenge();
     public void SetActiveAllButtons(bool activated) => Runner.SetActiveAllButtons(activated);
-    /// <summary>The car stands still now and again one frame later.</summary>
     public IEnumerator KeepCarSamePlace() => Runner.KeepCarSamePlace();
-
     // The stunt scorer.
-    public StuntScorer Stunts => field ??= new(this);
+    public StuntScorer Stunts => Challenges.Stunts;
     public bool restartingCar { get => Stunts.RestartingCar; set => Stunts.RestartingCar = value; }
-    /// <summary>Set while the car is put back on its wheels or restarted; cleared once it stands on four wheels.</summary>
     public bool resetingCar { get => Stunts.ResetingCar; set => Stunts.ResetingCar = value; }
     public float currentDriftPoints { get => Stunts.CurrentDriftPoints; set => Stunts.CurrentDriftPoints = value; }
     public bool wrongWay { get => Stunts.WrongWay; set => Stunts.WrongWay = value; }
@@ -540,38 +411,27 @@ public partial class MenuController : Behaviour
     public bool cashBonusActive { get => Stunts.CashBonusActive; set => Stunts.CashBonusActive = value; }
     public float driftMultiplier { get => Stunts.DriftMultiplier; set => Stunts.DriftMultiplier = value; }
     public Vector3 prevDriftPoint { get => Stunts.PrevDriftPoint; set => Stunts.PrevDriftPoint = value; }
-    /// <summary>Take-off point of the current jump, written by the car's ground state.</summary>
     public Vector3 jumpedPoint { get => Stunts.JumpedPoint; set => Stunts.JumpedPoint = value; }
     public bool driftActivated { get => Stunts.DriftActivated; set => Stunts.DriftActivated = value; }
     public bool jumpActivated { get => Stunts.JumpActivated; set => Stunts.JumpActivated = value; }
     public string scoreType { get => Stunts.ScoreType; set => Stunts.ScoreType = value; }
     public float scoreToShow { get => Stunts.ScoreToShow; set => Stunts.ScoreToShow = value; }
-    // The pop-ups.
-    public UiLabel? bestScoreLabel;
-    internal const string MetresSuffix = " m", PlusPrefix = "+";
-    internal static bool English => LanguageManager.mLanguage != 0;
+    public UiLabel? bestScoreLabel { get => Challenges.bestScoreLabel; set => Challenges.bestScoreLabel = value; }
     [NamedOperation] public void JumpedScore() => Stunts.JumpedScore();
     [NamedOperation] public void DriftingScore() => Stunts.DriftingScore();
     [NamedOperation] public void StartedScore() => Stunts.StartedScore();
     [NamedOperation] public void FinishedJumpScore() => Stunts.FinishedJumpScore();
     [NamedOperation] public void FinishedScore() => Stunts.FinishedScore();
-    /// <summary>A drift closes one second after it stopped, unless it was resumed in between.</summary>
     public IEnumerator FinalizeDrifting() => Stunts.FinalizeDrifting();
     [NamedOperation] public void CashBonusArea() => Stunts.CashBonusArea();
     [NamedOperation] public void CashBonusAreaEnter() => Stunts.CashBonusAreaEnter();
     [NamedOperation] public void CashBonusAreaExit() => Stunts.CashBonusAreaExit();
-    /// <summary>
-    /// Pays the bonus a second after it ended. The amount is the one counted when it ended: a new bonus
-    /// starting within that second counts afresh and cannot shrink what this one pays.
-    /// </summary>
     public IEnumerator ExitCashBonus() => Stunts.ExitCashBonus();
     [NamedOperation] public void ExtraNos() => Stunts.ExtraNos();
-    /// <summary>The running drift is lost: the score shows "LOST!" in red for a second and starts again from nothing.</summary>
     [NamedOperation] public void CollidedCar() => Stunts.CollidedCar();
     public IEnumerator LostDrift() => Stunts.LostDrift();
     [NamedOperation] public void DisableScorePopup() => Stunts.DisableScorePopup();
     [NamedOperation] public void DisableExtraNosLabel() => Stunts.DisableExtraNosLabel();
     [NamedOperation] public void DisableBestScore() => Stunts.DisableBestScore();
 
-    // ---- End of challenges, stunts and pick-ups ----
 }

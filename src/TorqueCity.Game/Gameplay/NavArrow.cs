@@ -1,6 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Gameplay;
 
 /// <summary>An arrow that floats above the car and points at a target (the next checkpoint, a starter).</summary>

@@ -1,11 +1,5 @@
 using System.Collections;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control.Bindings;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.SceneLoading;
 
 namespace TorqueCity.Game.Gameplay;
@@ -137,7 +131,7 @@ public sealed class PauseFlow
     {
         m.Controls.ApplySensitivities();
         m.guiSizeSlider?.SetValueWithoutNotify(PlayerPrefs.GetFloat(SavedData.ProfileKey(SavedKeys.GuiSizeMultiplier)) + 0.6f);
-        m.Settings.ShowRenderScale(TheManager.CurrentRenderScale());
+        m.Settings.ShowRenderScale(GraphicsSettings.CurrentRenderScale());
     }
 
     /// <summary>Leaves for the garage through the loader; the totals are those saved by the pause.</summary>
@@ -204,6 +198,13 @@ public sealed class PauseFlow
         if (m.constantBlurEffect != null) m.constantBlurEffect.Enabled = false;
     }
 
+    /// <summary>The pause's blurred still again, after photo mode drew the live world.</summary>
+    internal void FreezeAgain()
+    {
+        DisableBlur();
+        BlurAndFreeze(PauseBlurSize);
+    }
+
     public void DisableRenderTexture() => Show(renderTexturePanel, false);
 
     /// <summary>One press of the pause key, as the pause button and the back buttons would answer it.</summary>
@@ -215,6 +216,11 @@ public sealed class PauseFlow
         if (m.FullMap.Shown)
         {
             m.CloseFullMap();
+            return;
+        }
+        if (m.Photo.Shown)
+        {
+            m.Photo.Close();
             return;
         }
         if (!m.paused)

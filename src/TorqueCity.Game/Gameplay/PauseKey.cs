@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
 using TorqueCity.Game.Control.Bindings;
 
 namespace TorqueCity.Game.Gameplay;

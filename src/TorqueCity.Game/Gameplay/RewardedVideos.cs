@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Monetisation.Rewards;
 
 namespace TorqueCity.Game.Gameplay;
@@ -55,7 +52,7 @@ public sealed class RewardedVideos
         });
         if (onHud)
         {
-            MenuController.Show(m.rewardedVideoGameplayButtonObject, false);
+            DriveUi.Show(m.rewardedVideoGameplayButtonObject, false);
             TheManager.rewardedGameplayWatched = true;
         }
         else
@@ -63,7 +60,7 @@ public sealed class RewardedVideos
             if (m.rewardedVideoButton != null) m.rewardedVideoButton.IsEnabled = false;
             m.cashLabel?.SetNumber(PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.Cash)), "n0");
         }
-        MenuController.Show(m.rewardAdSuccessParent, true);
+        DriveUi.Show(m.rewardAdSuccessParent, true);
         TheManager.AlphaTweener(m.rewardAdSuccessParent);
     }
 
@@ -72,17 +69,17 @@ public sealed class RewardedVideos
         if (RewardedAdTimer.Payable) RewardPayout.Pay(SavedKeys.Diamond, VideoDiamonds, restartCooldown: false);
         if (DrivingHudShown)
         {
-            MenuController.Show(m.rewardedVideoGameplayButtonObject, false);
+            DriveUi.Show(m.rewardedVideoGameplayButtonObject, false);
             TheManager.rewardedGameplayWatched = true;
         }
         else m.UpdateTopBar();
-        MenuController.Show(m.successRewardedDiamondParent, true);
+        DriveUi.Show(m.successRewardedDiamondParent, true);
         TheManager.AlphaTweener(m.successRewardedDiamondParent);
     }
 
     public void CloseSuccess()
     {
-        MenuController.Show(m.rewardAdSuccessParent, false);
-        MenuController.Show(m.successRewardedDiamondParent, false);
+        DriveUi.Show(m.rewardAdSuccessParent, false);
+        DriveUi.Show(m.successRewardedDiamondParent, false);
     }
 }

@@ -1,10 +1,3 @@
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Core.Localisation;
 using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;
@@ -44,7 +37,7 @@ public sealed class CarPurchase
     /// <summary>Buys the shown car: the confirmation when the wallet holds its price, the market otherwise.</summary>
     public void BuyCar()
     {
-        if (ConfirmationOpen || g.scp == null || TheManager.IsCarOwned(g.scp.carID)) return;
+        if (ConfirmationOpen || g.scp == null || CarConfiguration.IsCarOwned(g.scp.carID)) return;
         if (Balance(g.scp.diamondPrice) < g.currentPrice) NotEnoughCash(g.currentPrice, g.scp.diamondPrice);
         else CarBuy();
     }
@@ -148,7 +141,7 @@ public sealed class CarPurchase
         pendingCarNumber = -1;
         if (number < 0 || number >= g.cars.Count) return;
         var def = g.cars[number].GetComponentInChildren<StockCarProperties>(true);
-        if (def == null || TheManager.IsCarOwned(def.carID)) return;
+        if (def == null || CarConfiguration.IsCarOwned(def.carID)) return;
         if (Balance(def.diamondPrice) < def.price)
         {
             NotEnoughCash(def.price, def.diamondPrice);

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Garage;
 
 /// <summary>A car-list arrow: steps the showroom to the next or the previous car.</summary>

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Garage;
 
 /// <summary>The market's close button: the garage closes it in the garage, the driving controller while driving.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Garage;
 
 // What these components keep beyond one instance, owned by the running game: a new game starts from fresh values.

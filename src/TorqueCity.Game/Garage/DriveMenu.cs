@@ -1,8 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Monetisation.Ads;
 using static TorqueCity.Game.Garage.MainGarageManager;

@@ -1,10 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Monetisation.Rewards;
 using TorqueCity.Game.Monetisation.Shop;
 using static TorqueCity.Game.Garage.MainGarageManager;
@@ -45,7 +39,7 @@ public sealed class GarageMarket
         market.SetActive(true);
         TheManager.shopManager?.RefreshWallet();
         Show(mainMenuParent, false);
-        if (TheManager.shopManager?.background is { } bg) bg.SetActive(g.currentMenu == "Maps");
+        TheManager.shopManager?.ShowBackground(g.currentMenu == "Maps");
         Show(bankHint, false);
         PlayerPrefs.SetInt(SavedData.ProfileKey(SavedKeys.BankOpened), 1);
     }
@@ -54,7 +48,7 @@ public sealed class GarageMarket
     {
         g.Labels.UpdateMainLabels();
         if (TheManager.marketParent is { } market && market.IsAlive) market.SetActive(false);
-        if (TheManager.shopManager?.background is { } bg) bg.SetActive(false);
+        TheManager.shopManager?.ShowBackground(false);
         DisableBlur();
         Show(mainMenuParent, true);
     }

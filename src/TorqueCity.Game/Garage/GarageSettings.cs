@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using static TorqueCity.Game.Garage.MainGarageManager;
 
 namespace TorqueCity.Game.Garage;
@@ -103,7 +99,7 @@ public sealed class GarageSettings
     public void SetGraphicsQuality()
     {
         ambientOcclusionSetter?.Invoke(TheManager.currentGraphicsLevel() >= 2);
-        TheManager.ApplyGraphicsLevel();
+        GraphicsSettings.ApplyGraphicsLevel();
     }
 
     /// <summary>The chosen button in the active colour, the others in the inactive one.</summary>

@@ -1,14 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Garage.Customize;
 using TorqueCity.Game.Garage.Paint;

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Garage;
 
 /// <summary>A click on a map card: only the card in the middle acts (buying it when it is locked).</summary>

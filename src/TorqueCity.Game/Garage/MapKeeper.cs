@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.UI;
-
 namespace TorqueCity.Game.Garage;
 
 /// <summary>A map: on its template the title, cash price and driving scene; on a garage card also the card's views and labels.</summary>

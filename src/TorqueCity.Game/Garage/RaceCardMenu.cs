@@ -1,5 +1,3 @@
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Racing;
 using static TorqueCity.Game.Garage.MainGarageManager;

@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Scenes;
 using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Gameplay.SceneFlow;

@@ -1,15 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Garage.MainGarageManager;
 
@@ -87,7 +76,7 @@ public sealed class ShowroomLineup
         TheManager.stockRearPositionX = def.stockRearPositionX;
 
         float camber, height;
-        if (TheManager.IsCarOwned(def.carID))
+        if (CarConfiguration.IsCarOwned(def.carID))
         {
             TheManager.currentCarID = def.carID;
             TheManager.GetCurrentCarValues(false);
@@ -121,9 +110,9 @@ public sealed class ShowroomLineup
 
         var partKeeper = car.GetComponentInChildren<PartKeeperSimple>(true);
         MountRims(partKeeper, def);
-        TheManager.MountBodyKit(partKeeper?.partsParentPosition, def.carID);
+        CarBodyKit.MountBodyKit(partKeeper?.partsParentPosition, def.carID);
         var keeper = car.GetComponentInChildren<CarKeeper>(true);
-        if (keeper != null) TheManager.CreateLedProjector(keeper);
+        if (keeper != null) CarAssembly.CreateLedProjector(keeper);
 
         TheManager.brakeLightMat = Resources.Load<Material>(CarPaths.BrakeLightMaterial(def.carID));
         TheManager.SetBrakeMaterial(TheManager.brakeLightsOnDefaultEmmision);
@@ -132,7 +121,7 @@ public sealed class ShowroomLineup
         if (def.carID == g.currentCarID) g.currentCarNumber = index;
         else car.SetActive(false);
 
-        if (keeper != null && partKeeper?.partsParentPosition != null) TheManager.CreateLensPivots(keeper, partKeeper.partsParentPosition);
+        if (keeper != null && partKeeper?.partsParentPosition != null) CarAssembly.CreateLensPivots(keeper, partKeeper.partsParentPosition);
         return car;
     }
 
@@ -158,7 +147,7 @@ public sealed class ShowroomLineup
         var positions = keeper?.wheelPositions;
         if (positions == null) return;
         // The showroom always shows the standard tire of the chosen size.
-        TheManager.MountRimsAndTires(positions, TheManager.currentRimID, "Standard", TheManager.currentTireSizeID, definition.rimsFirst, definition.tiresFirst);
+        CarAssembly.MountRimsAndTires(positions, TheManager.currentRimID, "Standard", TheManager.currentTireSizeID, definition.rimsFirst, definition.tiresFirst);
     }
 
     /// <summary>Makes the car at <see cref="currentCarNumber"/> the current one of the garage and the game.</summary>
@@ -205,7 +194,7 @@ public sealed class ShowroomLineup
         g.Labels.UpdateCarValues();
         g.Navigation.SetActiveArrows();
 
-        if (TheManager.IsCarOwned(g.currentCarID))
+        if (CarConfiguration.IsCarOwned(g.currentCarID))
         {
             TheManager.GetCurrentCarValues(false);
             Show(customizationButtons, true);

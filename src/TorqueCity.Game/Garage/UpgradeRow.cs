@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Garage;
 
 /// <summary>One kind of performance upgrade on the garage's upgrade menu: its car key, its top level, its price unit and its row of widgets.</summary>
@@ -18,7 +14,7 @@ public sealed class UpgradeRow(string carKey, int maxLevel, int priceUnit)
     public GameObject? maxObject;
 
     /// <summary>The saved level of the car in use, within 0 to the top.</summary>
-    public int Level => TheManager.UpgradeLevel(carKey, maxLevel);
+    public int Level => CarPerformance.UpgradeLevel(carKey, maxLevel);
 
     public bool AtMax => Level >= maxLevel;
 

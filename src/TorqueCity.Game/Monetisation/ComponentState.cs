@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Diagnostics;
 using TorqueCity.Game.Monetisation.Rewards;

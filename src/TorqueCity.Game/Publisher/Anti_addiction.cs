@@ -1,10 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Publisher;
 

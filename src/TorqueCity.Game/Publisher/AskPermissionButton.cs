@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Game.Publisher;

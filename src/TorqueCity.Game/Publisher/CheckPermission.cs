@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Game.Publisher;

@@ -1,9 +1,4 @@
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Monetisation.Rewards;
 
 namespace TorqueCity.Game.Publisher;
@@ -50,7 +45,7 @@ public sealed class CleanPackageData : Behaviour
         LanguageManager.StartOver();
         ControlBindings.ResetToDefaults();
         Orvex_BgmManager.instance?.ApplySaved();
-        TheManager.ApplyRenderScale();
+        GraphicsSettings.ApplyRenderScale();
         TheManager.rewardedGameplayWatched = false;
         VideoServiceGate.Refresh();
         // Whatever paused the game before is gone with its scene.

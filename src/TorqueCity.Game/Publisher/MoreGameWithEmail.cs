@@ -1,7 +1,4 @@
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Publisher;
 

@@ -1,9 +1,3 @@
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Publisher;
 
 /// <summary>

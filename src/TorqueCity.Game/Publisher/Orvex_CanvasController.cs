@@ -1,8 +1,5 @@
 using System.Collections;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Game.Publisher;
 

@@ -1,8 +1,4 @@
 using System.Globalization;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Publisher;
 

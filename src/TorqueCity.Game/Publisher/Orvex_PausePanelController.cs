@@ -1,8 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Publisher;
 

@@ -1,9 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Game.Publisher;
 

@@ -1,5 +1,3 @@
-using TorqueCity.Game.Core.Localisation;
-
 namespace TorqueCity.Game.Publisher;
 
 /// <summary>The publisher's own Chinese texts that its panels are handed, and their keys in the text tables.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Timing;
-
 namespace TorqueCity.Game.Racing;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-
 namespace TorqueCity.Game.Racing;
 
 /// <summary>The player's race car: the keyboard and pad axes straight into the drivetrain.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Timing;
-
 namespace TorqueCity.Game.Racing;
 
 /// <summary>A race camera that trails its car: behind and above it, turning with the car's travel, softly sprung.</summary>

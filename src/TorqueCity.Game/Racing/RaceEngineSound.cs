@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Racing;
 
 /// <summary>A race car's engine loop: pitch follows the revolutions, volume the throttle.</summary>

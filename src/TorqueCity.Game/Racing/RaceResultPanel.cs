@@ -1,8 +1,5 @@
 using System.Globalization;
 using System.Text;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Racing;
 

@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Racing;
 
 /// <summary>The race's saved choice: which circuit the garage's race button opens.</summary>

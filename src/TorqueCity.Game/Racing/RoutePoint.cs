@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TorqueCity.Game.Racing;
 
 /// <summary>A place on a route and the way the route runs there.</summary>

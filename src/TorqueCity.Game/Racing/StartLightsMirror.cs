@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-
 namespace TorqueCity.Game.Racing;
 
 /// <summary>The HUD's copy of the start gantry: a lamp lights while its gantry lamp is on, green once the race is on.</summary>

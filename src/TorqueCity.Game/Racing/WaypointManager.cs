@@ -1,6 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Racing;
 
 /// <summary>The ordered points of a track and the route they belong to.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Vehicle;
-
 namespace TorqueCity.Game.Racing;
 
 /// <summary>

@@ -1,14 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Cars.Wheels;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Tests.Cars;
 
@@ -150,7 +141,7 @@ public class CarAssemblyTests
         using var game = new CarGame();
         PlayerPrefs.SetInt(CarGame.Key(CarKeys.CarLedEnabled), 1);
         PlayerPrefsX.SetColor(CarGame.Key(CarKeys.CurrentCarLedColor), new Color(1f, 0f, 1f, 1f));
-        var shadowTemplate = Resources.Load<Prefab>(TheManager.CarPrefabPath("010"))!.Template.GetComponent<CarKeeper>()!.shadowProjector!;
+        var shadowTemplate = Resources.Load<Prefab>(CarConfiguration.CarPrefabPath("010"))!.Template.GetComponent<CarKeeper>()!.shadowProjector!;
         var car = game.Drive();
         game.Runtime.StepFrames(1);
 
@@ -192,7 +183,7 @@ public class CarAssemblyTests
         Assert.NotNull(body.GetComponentInChildren<Projector>(true));
         Assert.Equal(4, TheManager.calipers!.Length);
         Assert.Null(body.GetComponent<Rigidbody>());
-        Assert.All(body.GetComponentsInChildren<MeshRenderer>(true), r => Assert.Equal(TheManager.CarPartsLayer, r.GameObject.Layer));
+        Assert.All(body.GetComponentsInChildren<MeshRenderer>(true), r => Assert.Equal(CarAssembly.CarPartsLayer, r.GameObject.Layer));
 
         var red = new Color(0.9f, 0.05f, 0.05f, 1f);
         PlayerPrefsX.SetColor(CarGame.Key(CarKeys.CurrentBodyColor), red);

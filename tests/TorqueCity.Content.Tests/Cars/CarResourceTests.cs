@@ -1,14 +1,6 @@
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Tests.Cars;
 
@@ -21,7 +13,7 @@ public class CarResourceTests
     public void Every_car_template_carries_what_the_car_assembly_looks_up(string id)
     {
         using var game = new CarGame();
-        var template = Resources.Load<Prefab>(TheManager.CarPrefabPath(id))!.Template;
+        var template = Resources.Load<Prefab>(CarConfiguration.CarPrefabPath(id))!.Template;
 
         var definition = template.GetComponent<StockCarProperties>()!;
         var design = CarCatalog.Find(id)!;

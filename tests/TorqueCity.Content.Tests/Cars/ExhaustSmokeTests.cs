@@ -1,14 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Cars;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 using TorqueCity.Game.CarBuild;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Content.Tests.Cars;
 

@@ -1,7 +1,4 @@
 using TorqueCity.Content.Challenges;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Challenges;
 

@@ -1,11 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
 using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 
 namespace TorqueCity.Content.Tests.Challenges;
@@ -117,13 +110,7 @@ public class ChallengeFailureTests
     /// <summary>A mouse press and release on the button's centre, through the real hit test.</summary>
     static void Tap(FreeroamGame g, UiButton button)
     {
-        var at = button.GetComponent<UiWidget>()!.ScreenCenter;
-        g.Input.AddTouch(new Touch(0, at, Vector2.Zero, TouchPhase.Began));
-        g.Step();
-        g.Input.ClearTouches();
-        g.Input.AddTouch(new Touch(0, at, Vector2.Zero, TouchPhase.Ended));
-        g.Step();
-        g.Input.ClearTouches();
+        g.TapAt(button.GetComponent<UiWidget>()!.ScreenCenter);
         g.Step();
     }
 

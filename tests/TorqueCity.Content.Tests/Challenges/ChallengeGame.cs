@@ -1,12 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Tests.Challenges;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
-
 namespace TorqueCity.Content.Tests.Challenges;
 
 /// <summary>

@@ -1,13 +1,6 @@
-using System.Numerics;
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Types;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay.Triggers;
 using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 

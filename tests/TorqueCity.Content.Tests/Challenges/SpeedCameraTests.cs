@@ -1,11 +1,5 @@
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Tests.Harness;
 using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 
 namespace TorqueCity.Content.Tests.Challenges;

@@ -1,15 +1,6 @@
-using System.Numerics;
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Maps;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Challenges;
 

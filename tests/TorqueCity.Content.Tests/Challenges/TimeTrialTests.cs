@@ -1,13 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Tests.Harness;
 using Object = TorqueCity.Engine.Core.GameObject;
 using static TorqueCity.Content.Tests.Challenges.ChallengeGame;
 

@@ -1,10 +1,5 @@
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Dev;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Tests.Dev;
 

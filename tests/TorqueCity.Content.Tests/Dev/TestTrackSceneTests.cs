@@ -1,12 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Dev;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.Traffic;
-using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Content.Tests.Dev;
 

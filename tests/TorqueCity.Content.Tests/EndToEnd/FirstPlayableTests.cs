@@ -1,21 +1,13 @@
 using TorqueCity.Content.Tests.Garage;
 using TorqueCity.Content.Tests.Publisher;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.EndToEnd;
 
 /// <summary>The whole first drive of a new player, on the game's real scenes and content.</summary>
 public class FirstPlayableTests
 {
-    static GameHarness Boot(TestStore store)
+    /// <summary>A first start on the real scenes, up to the garage behind its welcome.</summary>
+    internal static GameHarness Boot(TestStore store)
     {
         MainGarageManager.hourSet = false;
         LanguageManager.isLoad = false;

@@ -1,17 +1,6 @@
 using Microsoft.Data.Sqlite;
 using TorqueCity.Content.Tests.Garage;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
+using TorqueCity.Game.Control;
 
 namespace TorqueCity.Content.Tests.EndToEnd;
 
@@ -224,7 +213,7 @@ public sealed class SavedDataFaultTests : IDisposable
         using (var game = Boot(new TestStore(file)))
         {
             // What the host does once the runtime exists.
-            TheManager.ApplyRenderScale();
+            GraphicsSettings.ApplyRenderScale();
             if (key == "LastMap")
             {
                 RealGarage.Button("MapsButton").Click();
@@ -245,7 +234,7 @@ public sealed class SavedDataFaultTests : IDisposable
                 case "RenderScale": Assert.InRange(RenderQuality.Of(game.Runtime).RenderScale, 0.5f, 1f); break;
                 // A negative count is a slot never won: its first starter stands; one far past the last leaves the slot done.
                 case "TimeTrialLevel0": Assert.Equal((int)value < 0 ? 30 : 29, EventProperties.Shown.Count); break;
-                case "TouchControlsMode": Assert.Equal(ControlSettings.TouchControlsAuto, ControlSettings.SavedTouchControlsMode()); break;
+                case "TouchControlsMode": Assert.Equal(TouchControlsMode.Auto, ControlSettings.SavedTouchControlsMode()); break;
                 case "ControlKeysGas": Assert.Equal(ControlBindings.DefaultKey(DriveAction.Gas, 0), ControlBindings.KeyAt(DriveAction.Gas, 0)); break;
             }
         }

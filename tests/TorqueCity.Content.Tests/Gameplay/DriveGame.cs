@@ -1,22 +1,8 @@
-using System.Numerics;
 using System.Reflection;
 using TorqueCity.Content.Dev;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.UI;
-using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Core.SceneLoading;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Diagnostics;
 using TorqueCity.Game.Monetisation.Rewards;
@@ -60,7 +46,7 @@ sealed class DriveGame : IDisposable
     public List<(LogLevel level, string message)> Logs { get; } = new();
     public IEnumerable<string> Problems => Logs.Where(l => l.level != LogLevel.Info).Select(l => l.message);
 
-    public MenuController Mc => TheManager.menuController ?? throw new InvalidOperationException("No driving scene runs.");
+    public MenuController Mc => MenuController.Current ?? throw new InvalidOperationException("No driving scene runs.");
     public GameObject Car => TheManager.carObject ?? throw new InvalidOperationException("No car was built.");
 
     /// <summary>Opens the drive-test scene and runs its first frame.</summary>
@@ -72,6 +58,15 @@ sealed class DriveGame : IDisposable
     }
 
     public void Step(int frames = 1) => Runtime.StepFrames(frames, Dt);
+
+    /// <summary>A key held for one frame, then let go for one.</summary>
+    public void Tap(KeyCode key)
+    {
+        Runtime.Input.SetKey(key, true);
+        Step();
+        Runtime.Input.SetKey(key, false);
+        Step();
+    }
 
     public void StepSeconds(float seconds) => Runtime.StepSeconds(seconds, Dt);
 
@@ -146,7 +141,7 @@ static class TestCar
 
     public static void Register(ResourceCatalog catalog)
     {
-        catalog.RegisterPrefab(TheManager.CarPrefabPath(DriveGame.CarID), BuildCar);
+        catalog.RegisterPrefab(CarConfiguration.CarPrefabPath(DriveGame.CarID), BuildCar);
         catalog.RegisterPrefab("Misc/CarCamera", BuildCamera);
     }
 

@@ -1,8 +1,4 @@
-using System.Numerics;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 
@@ -23,7 +19,7 @@ public class DriveTestSceneTests
         Assert.Equal(1, game.Store.GetInt("GameStatus"));
         Assert.Equal(new Vector3(0, 0.6f, 0), game.Car.Transform.Position);
         Assert.Equal("Gameplay", TheManager.currentScene);
-        Assert.Same(game.Mc, TheManager.carCollision!.menuController);
+        Assert.Same(game.Mc, ((CarCollision)TheManager.carCollision!).menuController);
         Assert.Equal("KM", DriveGame.Find<UiLabel>("DriveUnitLabel").Text);
 
         game.StepSeconds(1.5f);

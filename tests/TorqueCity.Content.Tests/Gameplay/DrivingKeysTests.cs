@@ -1,12 +1,5 @@
 using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
+using TorqueCity.Game.Control;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 
@@ -20,14 +13,6 @@ public class DrivingKeysTests
         return game;
     }
 
-    static void Tap(DriveGame game, KeyCode key)
-    {
-        game.Runtime.Input.SetKey(key, true);
-        game.Step();
-        game.Runtime.Input.SetKey(key, false);
-        game.Step();
-    }
-
     static bool Shown(GameObject? go) => go != null && go.ActiveInHierarchy;
 
     [Theory]
@@ -37,7 +22,7 @@ public class DrivingKeysTests
     {
         using var game = Boot();
         var mc = game.Mc;
-        Tap(game, key);
+        game.Tap(key);
         Assert.True(mc.paused);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(Shown(mc.Pause.pausePanel));
@@ -47,15 +32,15 @@ public class DrivingKeysTests
         DriveGame.Click("KeyBindingsButton");
         game.Step();
         Assert.True(Shown(mc.Pause.pauseControlsPage));
-        Tap(game, key);
+        game.Tap(key);
         Assert.True(Shown(mc.Pause.pauseSettingsPage));
         Assert.False(Shown(mc.Pause.pauseControlsPage));
-        Tap(game, key);
+        game.Tap(key);
         Assert.True(Shown(mc.Pause.pauseGeneralPage));
         Assert.False(Shown(mc.Pause.pauseSettingsPage));
         Assert.True(mc.paused);
 
-        Tap(game, key);
+        game.Tap(key);
         Assert.False(mc.paused);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(Shown(mc.Pause.pausePanel));
@@ -74,12 +59,12 @@ public class DrivingKeysTests
         game.Runtime.Input.SetKey(KeyCode.PadB, false);
         game.Step();
 
-        Tap(game, KeyCode.PadStart);
+        game.Tap(KeyCode.PadStart);
         DriveGame.Click("SettingsTab");
-        Tap(game, KeyCode.PadB);
+        game.Tap(KeyCode.PadB);
         Assert.True(Shown(mc.Pause.pauseGeneralPage));
         Assert.True(mc.paused);
-        Tap(game, KeyCode.PadB);
+        game.Tap(KeyCode.PadB);
         Assert.False(mc.paused);
     }
 
@@ -87,9 +72,9 @@ public class DrivingKeysTests
     public void The_pause_key_does_nothing_while_the_scene_fades_out_to_the_garage()
     {
         using var game = Boot();
-        Tap(game, KeyCode.Escape);
+        game.Tap(KeyCode.Escape);
         DriveGame.Click("GarageButton");
-        Tap(game, KeyCode.Escape);
+        game.Tap(KeyCode.Escape);
         Assert.True(game.Mc.paused);
         Assert.Equal(0f, Time.TimeScale);
     }
@@ -197,24 +182,24 @@ public class DrivingKeysTests
     public void The_touch_controls_setting_is_saved_and_always_shown_or_hidden_ignores_the_keys()
     {
         using var game = Boot();
-        Tap(game, KeyCode.Escape);
+        game.Tap(KeyCode.Escape);
         DriveGame.Click("SettingsTab");
         DriveGame.Click("TouchControlsShownButton");
-        Assert.Equal(ControlSettings.TouchControlsShown, game.Store.GetInt(ControlSettings.TouchControlsModeKey));
+        Assert.Equal(TouchControlsMode.Shown, game.Store.GetInt(ControlSettings.TouchControlsModeKey));
         DriveGame.Click("ResumeButton");
         game.Runtime.Input.SetKey(KeyCode.W, true);
         game.StepSeconds(0.5f);
         Assert.Equal(1f, ControlsAlpha());
         game.Runtime.Input.SetKey(KeyCode.W, false);
 
-        Tap(game, KeyCode.Escape);
+        game.Tap(KeyCode.Escape);
         DriveGame.Click("SettingsTab");
         DriveGame.Click("TouchControlsHiddenButton");
         DriveGame.Click("ResumeButton");
         Press(game, DriveGame.Find<UiWidget>("GasPedal").ScreenCenter);
         game.StepSeconds(0.5f);
         Assert.Equal(0f, ControlsAlpha());
-        Assert.Equal(ControlSettings.TouchControlsHidden, game.Store.GetInt(ControlSettings.TouchControlsModeKey));
+        Assert.Equal(TouchControlsMode.Hidden, game.Store.GetInt(ControlSettings.TouchControlsModeKey));
     }
 
     /// <summary>Opens the key bindings page from the driving HUD.</summary>
@@ -230,7 +215,7 @@ public class DrivingKeysTests
     {
         DriveGame.Click($"Bind{action}{column}");
         game.Step();
-        Tap(game, key);
+        game.Tap(key);
     }
 
     static string SlotText(DriveAction action, int column) =>
@@ -285,12 +270,12 @@ public class DrivingKeysTests
 
         // A gamepad slot takes only pad buttons; Escape cancels and does not leave the page.
         Rebind(game, DriveAction.Camera, 2, KeyCode.K);
-        Tap(game, KeyCode.PadA);
+        game.Tap(KeyCode.PadA);
         Assert.Equal(KeyCode.PadA, ControlBindings.PadAt(DriveAction.Camera));
         Assert.Equal(KeyCode.PadY, ControlBindings.PadAt(DriveAction.Handbrake));
         // A window key (the screenshot) does not end the listening; the next key is taken.
         Rebind(game, DriveAction.Headlights, 0, KeyCode.F12);
-        Tap(game, KeyCode.L);
+        game.Tap(KeyCode.L);
         Assert.Equal(KeyCode.L, ControlBindings.KeyAt(DriveAction.Headlights, 0));
         // No F key can be taken: the page says so and keeps listening.
         Rebind(game, DriveAction.Reset, 0, KeyCode.F5);
@@ -298,7 +283,7 @@ public class DrivingKeysTests
         Assert.Null(ControlBindings.ActionOf(KeyCode.F5));
         Assert.Contains("F keys", DriveGame.Find<UiLabel>("BindingMessage").Text, StringComparison.Ordinal);
         Assert.Equal("…", SlotText(DriveAction.Reset, 0));
-        Tap(game, KeyCode.T);
+        game.Tap(KeyCode.T);
         Assert.Equal(KeyCode.T, ControlBindings.KeyAt(DriveAction.Reset, 0));
         Rebind(game, DriveAction.Nos, 0, KeyCode.Escape);
         Assert.Equal(KeyCode.LeftShift, ControlBindings.KeyAt(DriveAction.Nos, 0));
@@ -312,12 +297,12 @@ public class DrivingKeysTests
         Assert.True(Shown(DriveGame.Find<Transform>("ResetConfirm").GameObject));
         Assert.Equal(KeyCode.S, ControlBindings.KeyAt(DriveAction.Gas, 0));
         Assert.Equal("ResetConfirmNo", game.Runtime.GetSystem<UiSystem>()!.Focused?.Name);
-        Tap(game, KeyCode.Return);
+        game.Tap(KeyCode.Return);
         Assert.False(Shown(DriveGame.Find<Transform>("ResetConfirm").GameObject));
         Assert.Equal(KeyCode.S, ControlBindings.KeyAt(DriveAction.Gas, 0));
         DriveGame.Click("ResetBindingsButton");
         game.Step();
-        Tap(game, KeyCode.Escape);
+        game.Tap(KeyCode.Escape);
         Assert.False(Shown(DriveGame.Find<Transform>("ResetConfirm").GameObject));
         Assert.True(Shown(game.Mc.Pause.pauseControlsPage));
         Assert.Equal(KeyCode.S, ControlBindings.KeyAt(DriveAction.Gas, 0));

@@ -1,11 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.Scenes;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Challenges.Framework;
 using Step = TorqueCity.Content.Gameplay.FirstDriveHints.Step;
 
 namespace TorqueCity.Content.Tests.Gameplay;

@@ -1,10 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Scenes;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 
@@ -23,7 +18,7 @@ public class FirstPersonViewTests
         runtime.Scenes.Open(FreeroamScene.Name);
         runtime.StepFrames(2, 1f / 60f);
         var car = TheManager.carObject!.Transform;
-        var mc = TheManager.menuController!;
+        var mc = MenuController.Current!;
         Assert.Equal(carID, TheManager.currentCarID);
 
         mc.UseHoodCamera();

@@ -1,22 +1,14 @@
-using System.Numerics;
 using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.Scenes;
-using TorqueCity.Content.World;
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Challenges.Framework;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 
 public class FullMapTests
 {
-    static DriveGame Freeroam(Action<IPreferenceStore>? saved = null)
+    internal static DriveGame Freeroam(Action<IPreferenceStore>? saved = null, MemoryPreferenceStore? store = null)
     {
-        var game = new DriveGame(saved: s =>
+        var game = new DriveGame(store: store, saved: s =>
         {
             PauseTests.Returning(s);
             saved?.Invoke(s);
@@ -27,14 +19,6 @@ public class FullMapTests
         return game;
     }
 
-    static void Tap(DriveGame game, KeyCode key)
-    {
-        game.Runtime.Input.SetKey(key, true);
-        game.Step();
-        game.Runtime.Input.SetKey(key, false);
-        game.Step();
-    }
-
     static FullMapView View => GameObject.FindObjectsOfType<FullMapView>(includeInactive: true).Single();
 
     [Fact]
@@ -42,12 +26,12 @@ public class FullMapTests
     {
         using var game = Freeroam();
         var mc = game.Mc;
-        Tap(game, KeyCode.M);
+        game.Tap(KeyCode.M);
         Assert.True(mc.FullMap.Shown);
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(mc.Pause.pausePanel!.ActiveSelf);
         Assert.True(mc.paused);
-        Tap(game, KeyCode.M);
+        game.Tap(KeyCode.M);
         Assert.False(mc.FullMap.Shown);
         Assert.False(mc.paused);
         Assert.Equal(1f, Time.TimeScale);
@@ -59,7 +43,7 @@ public class FullMapTests
         DriveGame.Click("FullMapButton");
         game.Step();
         Assert.True(mc.FullMap.Shown);
-        Tap(game, KeyCode.Escape);
+        game.Tap(KeyCode.Escape);
         Assert.False(mc.FullMap.Shown);
         Assert.True(mc.Pause.pausePanel.ActiveSelf && mc.Pause.pauseMapPage!.ActiveInHierarchy);
         Assert.True(mc.paused);
@@ -70,7 +54,7 @@ public class FullMapTests
     {
         using var game = Freeroam();
         Assert.Equal(BindOutcome.Bound, ControlBindings.BindKey(DriveAction.Camera, 1, KeyCode.M).Outcome);
-        Tap(game, KeyCode.M);
+        game.Tap(KeyCode.M);
         Assert.False(game.Mc.FullMap.Shown);
         Assert.False(game.Mc.paused);
     }
@@ -83,13 +67,13 @@ public class FullMapTests
         game.Step();
         var view = View;
         Assert.Equal(FullMapView.MaxSpan, view.Span);
-        Tap(game, KeyCode.PageUp);
+        game.Tap(KeyCode.PageUp);
         Assert.Equal(1f / FullMapView.ZoomStep, view.Span, 4);
-        Tap(game, KeyCode.PadRightBumper);
+        game.Tap(KeyCode.PadRightBumper);
         view.OnScroll(1f);
         float zoomed = view.Span;
         Assert.Equal(MathF.Pow(FullMapView.ZoomStep, -3), zoomed, 4);
-        Tap(game, KeyCode.PadLeftBumper);
+        game.Tap(KeyCode.PadLeftBumper);
         Assert.Equal(zoomed * FullMapView.ZoomStep, view.Span, 4);
         for (int i = 0; i < 30; i++) view.OnScroll(1f);
         Assert.Equal(FullMapView.MinSpan, view.Span);
@@ -122,17 +106,17 @@ public class FullMapTests
         game.Mc.OpenFullMap();
         game.Step();
         var view = View;
-        Tap(game, KeyCode.PageUp);
-        Tap(game, KeyCode.PageUp);
+        game.Tap(KeyCode.PageUp);
+        game.Tap(KeyCode.PageUp);
         view.CentreOn(shop);
         // Enter picks what lies under the crosshair in the view's middle.
-        Tap(game, KeyCode.Return);
+        game.Tap(KeyCode.Return);
         var route = GameObject.FindObjectsOfType<RouteGuide>(includeInactive: true).Single();
         Assert.Equal(shop, route.Target);
         Assert.Equal(MapMarkerKind.TuningShop, route.TargetKind);
         Assert.True(DriveGame.Find<UiSprite>("RouteTarget").GameObject.ActiveInHierarchy);
 
-        Tap(game, KeyCode.M);
+        game.Tap(KeyCode.M);
         game.Step();
         // The shop lies north: the dots run up the mini-map and the arrow on the road points north.
         var dots = route.dots.Where(d => d.GameObject.ActiveInHierarchy).ToList();

@@ -1,9 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
-
 namespace TorqueCity.Content.Tests.Gameplay;
 
 public class HudTests

@@ -1,12 +1,6 @@
-using System.Numerics;
 using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.Scenes;
-using TorqueCity.Content.World;
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Content.Tests.Gameplay;
 

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay.Settings;
 
 namespace TorqueCity.Content.Tests.Gameplay;
@@ -39,7 +36,7 @@ public class RenderScaleTests
             if (saved is { } v) s.SetFloat("RenderScale", v);
         });
         // What the host does once the runtime exists.
-        TheManager.ApplyRenderScale();
+        GraphicsSettings.ApplyRenderScale();
         Assert.Equal(applied, RenderQuality.Of(game.Runtime).RenderScale, 4);
         game.Boot();
         DriveGame.Click("PauseButton");
@@ -51,7 +48,7 @@ public class RenderScaleTests
     public void A_scale_from_the_command_line_wins_for_the_run_without_touching_the_saved_one()
     {
         using var game = new DriveGame(saved: s => { PauseTests.Returning(s); s.SetFloat("RenderScale", 0.9f); });
-        TheManager.ApplyRenderScale();
+        GraphicsSettings.ApplyRenderScale();
         var q = RenderQuality.Of(game.Runtime);
         q.ScaleOverride = 0.6f;
         Assert.Equal(0.6f, q.EffectiveScale, 4);

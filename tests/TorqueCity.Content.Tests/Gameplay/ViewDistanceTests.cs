@@ -1,7 +1,3 @@
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
-
 namespace TorqueCity.Content.Tests.Gameplay;
 
 /// <summary>The saved view distance as the real scene start, pause and resume apply it.</summary>

@@ -1,6 +1,4 @@
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Content.Tests.Garage;
 

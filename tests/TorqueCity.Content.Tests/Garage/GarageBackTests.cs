@@ -1,9 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Garage;
-
 namespace TorqueCity.Content.Tests.Garage;
 
 /// <summary>The back button out of every menu state, and the settings overlay's table.</summary>

@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-
 namespace TorqueCity.Content.Tests.Garage;
 
 /// <summary>The editors reached from the garage's own menu buttons and paid through its one buy confirmation.</summary>

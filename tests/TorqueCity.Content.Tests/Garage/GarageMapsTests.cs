@@ -1,11 +1,6 @@
 using TorqueCity.Content.Garage;
 using TorqueCity.Content.Maps;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.SceneLoading;
-using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Garage;
 

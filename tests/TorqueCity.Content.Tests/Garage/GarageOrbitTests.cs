@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Game.Garage;
-
 namespace TorqueCity.Content.Tests.Garage;
 
 /// <summary>Look mode's orbit on the real garage, dragged with real touches.</summary>

@@ -1,10 +1,4 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Publisher;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Garage;
 

@@ -1,9 +1,3 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
-
 namespace TorqueCity.Content.Tests.Garage;
 
 /// <summary>Buying cars and upgrades in the real garage over the small test cars: "010" owned, "020" for 25,000 cash, "030" for 150 diamonds.</summary>

@@ -1,20 +1,8 @@
-using System.Numerics;
 using TorqueCity.Content.Garage;
 using TorqueCity.Content.Publisher;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Core.SceneLoading;
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Tests.Garage;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Garage;
 

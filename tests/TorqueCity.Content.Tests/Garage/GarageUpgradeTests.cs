@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Content.Tests.Garage;
 
 public class GarageUpgradeTests

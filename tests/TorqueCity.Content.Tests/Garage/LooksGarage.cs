@@ -1,13 +1,7 @@
-using System.Numerics;
 using TorqueCity.Content.Cars.BodyKit;
 using TorqueCity.Content.Cars.Vinyls;
 using TorqueCity.Content.Cars.Wheels;
 using TorqueCity.Content.Garage;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Garage;
 

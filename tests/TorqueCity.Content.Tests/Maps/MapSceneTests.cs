@@ -1,15 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Maps;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
-using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Maps;
 
@@ -66,7 +56,7 @@ public class MapSceneTests
             off = MathF.Min(off, Vector2.Distance(at, a + d * t));
         }
         Assert.True(off < plan.RoadWidth / 2, $"{off:0.0} m from the road's centre");
-        Assert.True(TheManager.carCollision!.grounded);
+        Assert.True(TheManager.carCollision!.Grounded);
         Assert.Empty(game.Errors);
     }
 

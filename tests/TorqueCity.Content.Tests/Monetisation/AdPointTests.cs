@@ -1,13 +1,6 @@
-using System.Numerics;
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Diagnostics;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Monetisation;
 

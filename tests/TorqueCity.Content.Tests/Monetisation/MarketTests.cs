@@ -1,10 +1,5 @@
 using TorqueCity.Content.Dev;
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Monetisation.Shop;
 
 namespace TorqueCity.Content.Tests.Monetisation;

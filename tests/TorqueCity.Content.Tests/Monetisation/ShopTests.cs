@@ -1,10 +1,6 @@
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Monetisation.Rewards;
 using TorqueCity.Game.Monetisation.Shop;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Monetisation;
 
@@ -13,7 +9,7 @@ public class ShopTests
 {
     static int Cash => PlayerPrefs.GetInt("Cash");
     static int Diamonds => PlayerPrefs.GetInt("Diamond");
-    static ShopManager Shop => TheManager.shopManager!;
+    static ShopManager Shop => ShopManager.Current!;
 
     static DriveGame OpenShop(RecordingService service, int cash = 0, int diamonds = 0)
     {

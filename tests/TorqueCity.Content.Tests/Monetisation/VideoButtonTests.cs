@@ -1,10 +1,6 @@
 using TorqueCity.Content.Tests.Gameplay;
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Monetisation.Shop;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Monetisation;
 
@@ -68,7 +64,7 @@ public class VideoButtonTests
         var mc = game.Mc;
         mc.OpenMarket();
         game.Step();
-        var shop = TheManager.shopManager!;
+        var shop = ShopManager.Current!;
         Assert.Equal("ADVERTS AND VIDEOS: ON", shop.advertsLabel!.Text);
         Assert.True(Shown("CashPackButton"));
 
@@ -100,7 +96,7 @@ public class VideoButtonTests
         game.StepSeconds(1.5f);
         game.Mc.OpenMarket();
         game.Step();
-        var shop = TheManager.shopManager!;
+        var shop = ShopManager.Current!;
         Assert.Equal("ADVERTS AND VIDEOS: OFF (NO SERVICE)", shop.advertsLabel!.Text);
         Assert.False(shop.advertsButton!.IsEnabled);
         Assert.False(Shown("CashPackButton"));

@@ -2,13 +2,6 @@ using TorqueCity.Content.Tests.Challenges;
 using TorqueCity.Content.Tests.Gameplay;
 using TorqueCity.Content.Tests.Garage;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Tests.Publisher;

@@ -1,6 +1,4 @@
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Tests.Publisher;

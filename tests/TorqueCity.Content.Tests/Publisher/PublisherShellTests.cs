@@ -1,15 +1,7 @@
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Publisher;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Publisher;
 

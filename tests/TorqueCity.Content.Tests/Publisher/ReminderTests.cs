@@ -1,11 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
 using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Tests.Publisher;
@@ -14,16 +8,7 @@ namespace TorqueCity.Content.Tests.Publisher;
 public class ReminderTests
 {
     /// <summary>A finger down and up on the widget, through the interface's own hit testing.</summary>
-    static void Tap(FreeroamGame g, string name)
-    {
-        var at = PublisherShellTests.Find<UiWidget>(name).ScreenCenter;
-        g.Input.AddTouch(new Touch(0, at, Vector2.Zero, TouchPhase.Began));
-        g.Step();
-        g.Input.ClearTouches();
-        g.Input.AddTouch(new Touch(0, at, Vector2.Zero, TouchPhase.Ended));
-        g.Step();
-        g.Input.ClearTouches();
-    }
+    static void Tap(FreeroamGame g, string name) => g.TapAt(PublisherShellTests.Find<UiWidget>(name).ScreenCenter);
 
     static bool Shown(string name) => PublisherShellTests.Find<Transform>(name).GameObject.ActiveInHierarchy;
 

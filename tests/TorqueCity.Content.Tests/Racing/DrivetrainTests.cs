@@ -1,11 +1,6 @@
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Racing;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Game.Racing;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Racing;
 

@@ -1,12 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Racing;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Racing;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Racing;
 
@@ -150,15 +143,20 @@ public class RaceFlowTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    /// <summary>An AI car six seconds after the green light, with its recovery and its body.</summary>
+    static (CarEngine car, RaceRecovery recovery, Rigidbody body) RacingAICar(RaceGame race)
+    {
+        race.UntilGreen();
+        race.Harness.StepSeconds(6f);
+        var car = race.Car(2);
+        return (car, car.GetComponent<RaceRecovery>()!, car.GetComponent<Rigidbody>()!);
+    }
+
     [Fact]
     public void A_car_left_on_its_roof_is_put_back_on_the_route_upright()
     {
         using var race = new RaceGame().Open();
-        race.UntilGreen();
-        race.Harness.StepSeconds(6f);
-        var car = race.Car(2);
-        var recovery = car.GetComponent<RaceRecovery>()!;
-        var body = car.GetComponent<Rigidbody>()!;
+        var (car, recovery, body) = RacingAICar(race);
         car.Transform.SetPositionAndRotation(car.Transform.Position + new Vector3(0, 2, 0), MathX.Euler(0, 0, 180));
         body.Velocity = Vector3.Zero;
         race.Harness.StepSeconds(1f);
@@ -178,11 +176,7 @@ public class RaceFlowTests
     public void A_car_that_drives_but_cannot_move_is_put_back_after_3_seconds(float heldSeconds, int recoveries)
     {
         using var race = new RaceGame().Open();
-        race.UntilGreen();
-        race.Harness.StepSeconds(6f);
-        var car = race.Car(2);
-        var recovery = car.GetComponent<RaceRecovery>()!;
-        var body = car.GetComponent<Rigidbody>()!;
+        var (car, recovery, body) = RacingAICar(race);
         // Pinned where it is, as against a wall, while its driver keeps the gas down.
         var at = car.Transform.Position;
         var facing = car.Transform.Rotation;

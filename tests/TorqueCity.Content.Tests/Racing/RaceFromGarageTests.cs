@@ -1,16 +1,7 @@
 using TorqueCity.Content.Racing;
+using TorqueCity.Content.Tests.EndToEnd;
 using TorqueCity.Content.Tests.Garage;
-using TorqueCity.Content.Tests.Publisher;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Racing;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Racing;
 
@@ -19,12 +10,7 @@ public class RaceFromGarageTests
 {
     static GameHarness Boot(TestStore store)
     {
-        MainGarageManager.hourSet = false;
-        LanguageManager.isLoad = false;
-        ResourceCatalog? resources = null;
-        var game = new GameHarness(store, r => resources = r, s => ContentRegistry.RegisterAll(s, resources!));
-        game.Open(game.Scenes.NameAt(0));
-        PublisherShellTests.PressStartAndEnter(game);
+        var game = FirstPlayableTests.Boot(store);
         // A first start greets the player first.
         if (GameObject.Find("ContinueButton") != null)
         {

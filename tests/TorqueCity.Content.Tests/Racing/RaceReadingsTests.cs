@@ -1,14 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using TorqueCity.Content.Cars;
 using TorqueCity.Content.Racing;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Tests.Racing;

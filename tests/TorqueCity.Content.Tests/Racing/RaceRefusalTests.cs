@@ -1,8 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.Racing;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Tests.Racing;

@@ -1,11 +1,5 @@
-using System.Numerics;
 using TorqueCity.Content.Gameplay;
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Stunts;
 

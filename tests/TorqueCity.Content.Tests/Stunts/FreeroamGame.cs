@@ -1,13 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Tests.Harness;
-
 namespace TorqueCity.Content.Tests.Stunts;
 
 /// <summary>
@@ -32,13 +22,24 @@ sealed class FreeroamGame : IDisposable
     }
 
     public TestStore Store => Game.Store;
-    public MenuController Mc => TheManager.menuController!;
+    public MenuController Mc => MenuController.Current!;
     public VehicleController Car => TheManager.mox_controller!;
-    public CarCollision Ground => TheManager.carCollision!;
+    public CarCollision Ground => (CarCollision)TheManager.carCollision!;
     public InputState Input => Game.Runtime.Input;
 
     public void Step(int frames = 1) => Game.Step(frames);
     public void StepSeconds(float s) => Game.StepSeconds(s);
+
+    /// <summary>A finger down and up at a screen point, a frame each, through the interface's own hit testing.</summary>
+    public void TapAt(Vector2 at)
+    {
+        Input.AddTouch(new Touch(0, at, Vector2.Zero, TouchPhase.Began));
+        Step();
+        Input.ClearTouches();
+        Input.AddTouch(new Touch(0, at, Vector2.Zero, TouchPhase.Ended));
+        Step();
+        Input.ClearTouches();
+    }
 
     /// <summary>Puts the car at a place and heading, standing still, and lets it settle.</summary>
     public void Place(Vector3 at, float yaw, float settle = 1f)

@@ -1,5 +1,4 @@
 using System.Reflection;
-using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Content.Tests.Stunts;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Content.Tests.Stunts;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Game.Challenges.Stunts;
 
 namespace TorqueCity.Content.Tests.Stunts;

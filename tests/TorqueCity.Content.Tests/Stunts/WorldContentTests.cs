@@ -1,14 +1,5 @@
-using System.Numerics;
-using TorqueCity.Content.World;
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Game.Challenges.Stunts;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Content.Tests.Stunts;

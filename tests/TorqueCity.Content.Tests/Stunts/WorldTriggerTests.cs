@@ -1,19 +1,7 @@
-using System.Numerics;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Stunts;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Gameplay.SceneFlow;
 using TorqueCity.Game.Gameplay.Triggers;
-using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Content.Tests.Stunts;
 

@@ -1,12 +1,7 @@
 using System.Text.RegularExpressions;
 using TorqueCity.Content.Tests.Garage;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
+using TorqueCity.Game.Monetisation.Shop;
 
 namespace TorqueCity.Content.Tests.Texts;
 
@@ -110,7 +105,7 @@ public class SceneTextTests
     {
         using var game = GarageMapsTests.Game();
         game.OpenReturning().OpenMarket();
-        var ring = TheManager.shopManager!.transactionVortex!.GetComponent<UiSprite>()!;
+        var ring = ShopManager.Current!.transactionVortex!.GetComponent<UiSprite>()!;
         Assert.Equal(UiShape.Ring, ring.Shape);
         Assert.True(ring.Fill == UiFill.None || ring.FillAmount >= 1f, $"{ring.Fill} fill at {ring.FillAmount}");
     }

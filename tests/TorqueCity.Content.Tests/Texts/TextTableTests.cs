@@ -4,13 +4,6 @@ using TorqueCity.Content.Tests.Garage;
 using TorqueCity.Content.Tests.Publisher;
 using TorqueCity.Content.Tests.Racing;
 using TorqueCity.Content.Tests.Stunts;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Publisher;
 
 namespace TorqueCity.Content.Tests.Texts;

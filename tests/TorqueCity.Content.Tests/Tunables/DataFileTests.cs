@@ -1,5 +1,4 @@
 using System.Reflection;
-using TorqueCity.Engine.Resources;
 
 namespace TorqueCity.Content.Tests.Tunables;
 

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Xunit;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Content.Tests.UI;
 

@@ -1,9 +1,5 @@
 using TorqueCity.Content.Challenges;
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Content.Tests.World;
 
@@ -11,6 +7,19 @@ namespace TorqueCity.Content.Tests.World;
 public class AreaOperationTableTests
 {
     const float Far = 300f, Range = 80f;
+
+    /// <summary>A bare drive manager and controller in an empty scene, with the far plane and range the rows scale, and a camera.</summary>
+    static (GamePlayManager gpm, MenuController mc, Camera camera) DriveControllers(DriveGame game)
+    {
+        game.Runtime.Scenes.Open("Placeholder");
+        var gpm = new GameObject("World Controller").AddComponent<GamePlayManager>();
+        var mc = gpm.GameObject.AddComponent<MenuController>();
+        mc.gpm = gpm;
+        mc.defaultCameraFar = Far;
+        mc.defaultRange = Range;
+        var camera = TheManager.mainGamePlayCam = new GameObject("Camera").AddComponent<Camera>();
+        return (gpm, mc, camera);
+    }
 
     /// <param name="areasOn">the areas on before: c city, o off-road, a airport, p port</param>
     /// <param name="pieces">after the operation: city–airport, city–off-road, airport–off-road, port–city (1 on)</param>
@@ -48,14 +57,8 @@ public class AreaOperationTableTests
     public void An_area_operation_switches_the_pieces_its_row_names(string areasOn, string operation, bool piecesOn, string pieces, float farFactor, float headlight)
     {
         using var game = new DriveGame(withCar: false);
-        game.Runtime.Scenes.Open("Placeholder");
-        var gpm = new GameObject("World Controller").AddComponent<GamePlayManager>();
-        var mc = gpm.GameObject.AddComponent<MenuController>();
-        mc.gpm = gpm;
-        mc.defaultCameraFar = Far;
-        mc.defaultRange = Range;
-        TheManager.mainGamePlayCam = new GameObject("Camera").AddComponent<Camera>();
-        TheManager.mainGamePlayCam.FarClipPlane = 1f;
+        var (gpm, mc, camera) = DriveControllers(game);
+        camera.FarClipPlane = 1f;
         TheManager.headLight = new GameObject("Headlight").AddComponent<Light>();
         TheManager.headLight.Range = 1f;
         GameObject Area(string name, char key) { var g = new GameObject(name); g.SetActive(areasOn.Contains(key)); return g; }
@@ -75,7 +78,7 @@ public class AreaOperationTableTests
         string after = string.Concat(new[] { gpm.cityAirportConnection, gpm.cityOffroadConnection, gpm.airportOffroadConnection, gpm.portCityConnection }
             .Select(p => p.ActiveSelf ? '1' : '0'));
         Assert.Equal(pieces, after);
-        Assert.Equal(farFactor == 0f ? 1f : Far * farFactor, TheManager.mainGamePlayCam.FarClipPlane, 0.01f);
+        Assert.Equal(farFactor == 0f ? 1f : Far * farFactor, camera.FarClipPlane, 0.01f);
         Assert.Equal(headlight == 0f ? 1f : headlight, TheManager.headLight.Range);
         if (operation.StartsWith("Disable", StringComparison.Ordinal))
             foreach (var area in new[] { gpm.cityParent, gpm.airportParent, gpm.portParent, gpm.offroadParent })
@@ -87,13 +90,7 @@ public class AreaOperationTableTests
     public void Enabling_the_city_restores_its_view_traffic_details_and_headlights()
     {
         using var game = new DriveGame(withCar: false);
-        game.Runtime.Scenes.Open("Placeholder");
-        var gpm = new GameObject("World Controller").AddComponent<GamePlayManager>();
-        var mc = gpm.GameObject.AddComponent<MenuController>();
-        mc.gpm = gpm;
-        mc.defaultCameraFar = Far;
-        mc.defaultRange = Range;
-        TheManager.mainGamePlayCam = new GameObject("Camera").AddComponent<Camera>();
+        var (gpm, mc, camera) = DriveControllers(game);
         TheManager.headLight = new GameObject("Headlight").AddComponent<Light>();
         TheManager.trafficMode = true;
         gpm.cityParent = new GameObject("City");
@@ -103,7 +100,7 @@ public class AreaOperationTableTests
 
         mc.EnableCity();
         Assert.True(gpm.cityParent.ActiveSelf && gpm.cityDetailsParent.ActiveSelf && gpm.trafficSpawnerObject.ActiveSelf);
-        Assert.Equal(Far, TheManager.mainGamePlayCam.FarClipPlane);
+        Assert.Equal(Far, camera.FarClipPlane);
         Assert.Equal(Range, TheManager.headLight.Range);
 
         // Out of traffic mode the traffic object is not the operations' to switch.

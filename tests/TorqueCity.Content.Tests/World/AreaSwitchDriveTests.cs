@@ -1,11 +1,6 @@
-using System.Numerics;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Content.Tests.Gameplay;
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay.Streaming;
 
 namespace TorqueCity.Content.Tests.World;

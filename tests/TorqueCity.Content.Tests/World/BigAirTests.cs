@@ -1,11 +1,6 @@
-using System.Numerics;
 using TorqueCity.Content.Scenes;
 using TorqueCity.Content.Tests.Gameplay;
 using TorqueCity.Content.World.Areas;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Tests.World;
 
@@ -38,7 +33,7 @@ public class BigAirTests
         {
             game.Step();
             var p = car.Transform.Position;
-            bool boosted = TheManager.carCollision!.boosterObject != null;
+            bool boosted = ((CarCollision)TheManager.carCollision!).boosterObject != null;
             if (boosted && !onPad) padsTaken++;
             onPad = boosted;
             // Keep the nose on the ramp's line: the test is about the flight, not the steering.

@@ -1,6 +1,3 @@
-using System.Numerics;
-using TorqueCity.Content.World;
-
 namespace TorqueCity.Content.Tests.World;
 
 public class CityPlanTests

@@ -1,10 +1,3 @@
-using System.Numerics;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.Traffic;
 
 namespace TorqueCity.Content.Tests.World;

@@ -1,10 +1,3 @@
-using System.Numerics;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-
 namespace TorqueCity.Content.Tests.World;
 
 public class FreeroamWorldTests(WorldFixture f) : IClassFixture<WorldFixture>

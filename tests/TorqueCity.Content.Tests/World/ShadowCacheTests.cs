@@ -1,9 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.Tests.Gameplay;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Content.Tests.World;
 

@@ -1,6 +1,3 @@
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
 using TorqueCity.Game.CarBuild;
 
 namespace TorqueCity.Content.Tests.World;

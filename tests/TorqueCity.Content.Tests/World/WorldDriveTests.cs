@@ -1,11 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.Dev;
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Content.Tests.World;
 

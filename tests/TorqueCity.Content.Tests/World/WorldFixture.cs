@@ -1,10 +1,3 @@
-using TorqueCity.Content.World;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
-
 namespace TorqueCity.Content.Tests.World;
 
 /// <summary>A runtime with the game's content and the free-roam world built into an open scene, stepped once.</summary>

@@ -1,13 +1,8 @@
 using System.Diagnostics;
-using System.Numerics;
 using TorqueCity.Desktop.Audio;
 using TorqueCity.Desktop.Tests.Rendering;
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Audio.Synth;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Desktop.Tests.Audio;
 

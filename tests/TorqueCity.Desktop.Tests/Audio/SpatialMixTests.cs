@@ -1,10 +1,5 @@
-using System.Numerics;
 using TorqueCity.Desktop.Audio;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Desktop.Tests.Audio;
 

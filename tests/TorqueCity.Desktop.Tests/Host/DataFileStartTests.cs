@@ -1,6 +1,3 @@
-using TorqueCity.Desktop.Host;
-using TorqueCity.Engine.Resources;
-
 namespace TorqueCity.Desktop.Tests.Host;
 
 /// <summary>The real host started with a broken data file: it ends with the file's name and line, not a stack trace.</summary>

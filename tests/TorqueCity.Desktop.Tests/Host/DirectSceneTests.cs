@@ -1,7 +1,5 @@
-using TorqueCity.Desktop.Host;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core;
+using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Desktop.Tests.Host;
 
@@ -18,7 +16,7 @@ public class DirectSceneTests
         Assert.Equal(0, host.Open());
         for (int i = 0; i < 10; i++) host.Frame();
 
-        var stock = TheManager.CarDefinition(SavedKeys.StarterCarID)!.stockColor;
+        var stock = CarConfiguration.CarDefinition(SavedKeys.StarterCarID)!.stockColor;
         Assert.Equal(1, PlayerPrefs.GetInt(SavedData.ProfileKey(SavedKeys.GameStatus)));
         var body = TheManager.carObject!.GetComponentsInChildren<MeshRenderer>().First(r => r.GameObject.Name == "body");
         var paint = body.Material!.Color;

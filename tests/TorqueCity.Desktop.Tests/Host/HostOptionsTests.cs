@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using TorqueCity.Desktop.Host;
 
 namespace TorqueCity.Desktop.Tests.Host;
 

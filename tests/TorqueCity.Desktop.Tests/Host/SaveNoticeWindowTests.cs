@@ -1,7 +1,4 @@
 using Raylib_cs;
-using TorqueCity.Desktop.Host;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Desktop.Tests.Host;
 

@@ -1,6 +1,3 @@
-using TorqueCity.Desktop.Host;
-using TorqueCity.Engine.Prefs;
-
 namespace TorqueCity.Desktop.Tests.Host;
 
 public class SaveRepairCommandTests

@@ -1,6 +1,3 @@
-using TorqueCity.Desktop.Host;
-using TorqueCity.Engine.Prefs;
-
 namespace TorqueCity.Desktop.Tests.Host;
 
 /// <summary>Two copies of the game on one data folder: the second says so and changes nothing.</summary>

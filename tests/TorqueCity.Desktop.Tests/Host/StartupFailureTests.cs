@@ -1,6 +1,3 @@
-using TorqueCity.Desktop.Host;
-using TorqueCity.Engine.Prefs;
-
 namespace TorqueCity.Desktop.Tests.Host;
 
 /// <summary>The real game started on saves and folders it cannot use, and on a screen smaller than asked.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Desktop.Host;
-
 namespace TorqueCity.Desktop.Tests.Host;
 
 /// <summary>A window that cannot be made ends with the clear message and exit code 2, never with a crash.</summary>

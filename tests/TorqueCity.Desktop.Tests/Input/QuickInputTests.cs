@@ -1,13 +1,8 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using TorqueCity.Desktop.Input;
 using TorqueCity.Desktop.Tests.Rendering;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Desktop.Tests.Input;
 

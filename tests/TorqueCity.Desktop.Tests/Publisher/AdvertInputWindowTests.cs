@@ -1,5 +1,4 @@
 using Raylib_cs;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Publisher;
 using TorqueCity.Desktop.Tests.Host;
 using TorqueCity.Engine.Bridge;

@@ -1,19 +1,12 @@
-using System.Numerics;
 using TorqueCity.Content;
 using TorqueCity.Content.Cars;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Publisher;
 using TorqueCity.Desktop.Tests.Rendering;
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.Timing;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Garage;
 using TorqueCity.Game.Monetisation.Ads;
@@ -202,7 +195,7 @@ public class PublisherServiceTests
         g.Seconds(5.2f);
         g.Frame();
         Assert.Equal(5, Diamonds);
-        Assert.True(TheManager.shopManager!.transactionCompletedParent!.ActiveSelf);
+        Assert.True(ShopManager.Current!.transactionCompletedParent!.ActiveSelf);
     }
 
     [Fact]
@@ -282,7 +275,7 @@ public class PublisherServiceTests
         Assert.False(ServedGame.Find<Transform>("GarageVideoButton").GameObject.ActiveInHierarchy);
         g.Press("MarketButton");
         Assert.False(ServedGame.Find<Transform>("CashPackButton").GameObject.ActiveInHierarchy);
-        Assert.Equal("ADVERTS AND VIDEOS: OFF (NO SERVICE)", TheManager.shopManager!.advertsLabel!.Text);
+        Assert.Equal("ADVERTS AND VIDEOS: OFF (NO SERVICE)", ShopManager.Current!.advertsLabel!.Text);
         g.Press("CashPackButton");
         g.Press("GarageVideoButton");
         Assert.Null(g.Service.Showing);
@@ -300,7 +293,7 @@ public class PublisherServiceTests
         g.Press("MarketButton");
         g.Press("AdvertsToggle");
         Assert.Equal(1, store.GetInt(PublisherSettings.OffKey));
-        Assert.Equal("ADVERTS AND VIDEOS: OFF", TheManager.shopManager!.advertsLabel!.Text);
+        Assert.Equal("ADVERTS AND VIDEOS: OFF", ShopManager.Current!.advertsLabel!.Text);
         Assert.False(ServedGame.Find<Transform>("CashPackButton").GameObject.ActiveInHierarchy);
         g.Press("CashPackButton");
         Assert.Null(g.Service.Showing);

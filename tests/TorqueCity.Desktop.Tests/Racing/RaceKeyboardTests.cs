@@ -1,10 +1,7 @@
 using TorqueCity.Content;
 using TorqueCity.Content.Racing;
 using TorqueCity.Desktop.Input;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Desktop.Tests.Racing;

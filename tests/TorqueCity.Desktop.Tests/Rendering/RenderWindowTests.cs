@@ -1,9 +1,6 @@
-using System.Numerics;
 using Raylib_cs;
 using TorqueCity.Content.Dev;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Rendering;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.UI;
 using Camera = TorqueCity.Engine.Rendering.Camera;

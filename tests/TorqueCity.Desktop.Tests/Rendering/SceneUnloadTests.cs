@@ -1,8 +1,6 @@
 using TorqueCity.Desktop.Bench;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.Tests.Host;
-using TorqueCity.Engine.Core;
-using TorqueCity.Game.Core;
+using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Garage;
 
 namespace TorqueCity.Desktop.Tests.Rendering;
@@ -32,7 +30,7 @@ public class SceneUnloadTests
             Assert.True(RoundTrips.FramesUntil(host, () => host.Runtime!.Scenes.ActiveSceneName == "Freeroam"));
             for (int i = 0; i < 30; i++) host.Frame();
             inCity = host.LiveGpuResources;
-            TheManager.menuController!.BackToGarageButton();
+            MenuController.Current!.BackToGarageButton();
             Assert.True(RoundTrips.FramesUntil(host, () => host.Runtime!.Scenes.ActiveSceneName == MainGarageManager.SceneName));
             for (int i = 0; i < 30; i++) host.Frame();
             Assert.Equal(baseline, host.LiveGpuResources);

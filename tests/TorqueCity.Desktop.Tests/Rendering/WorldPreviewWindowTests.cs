@@ -1,7 +1,5 @@
 using Raylib_cs;
 using TorqueCity.Content.Dev;
-using TorqueCity.Desktop.Host;
-using TorqueCity.Engine.Core;
 using Color = TorqueCity.Engine.Core.Color;
 
 namespace TorqueCity.Desktop.Tests.Rendering;

@@ -1,9 +1,5 @@
 using Raylib_cs;
 using TorqueCity.Desktop.UI;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.UI;
 using Vector2 = System.Numerics.Vector2;
 

@@ -1,12 +1,7 @@
 using Raylib_cs;
 using TorqueCity.Content;
 using TorqueCity.Content.Dev;
-using TorqueCity.Desktop.Host;
 using TorqueCity.Desktop.UI;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Desktop.Tests.UI;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Tests.Core;
 
 namespace TorqueCity.Engine.Tests.Audio;

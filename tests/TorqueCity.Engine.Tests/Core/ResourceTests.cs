@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TorqueCity.Engine.Tests.Core;
 
 using TorqueCity.Engine.Core;

@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Engine.Tests.Core;

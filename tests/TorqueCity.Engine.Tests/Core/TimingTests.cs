@@ -1,5 +1,4 @@
 using System.Collections;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Timing;
 
 namespace TorqueCity.Engine.Tests.Core;

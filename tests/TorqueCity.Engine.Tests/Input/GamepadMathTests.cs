@@ -1,4 +1,3 @@
-using System.Numerics;
 using TorqueCity.Engine.Input;
 
 namespace TorqueCity.Engine.Tests.Input;

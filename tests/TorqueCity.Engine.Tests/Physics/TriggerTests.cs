@@ -1,5 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Physics;
 
 namespace TorqueCity.Engine.Tests.Physics;

@@ -1,6 +1,4 @@
 using System.Buffers.Binary;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 
 namespace TorqueCity.Engine.Tests.Prefs;
 

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using TorqueCity.Engine.Prefs;
 
 namespace TorqueCity.Engine.Tests.Prefs;
 

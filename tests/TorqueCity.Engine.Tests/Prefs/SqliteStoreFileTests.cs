@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using TorqueCity.Engine.Prefs;
 
 namespace TorqueCity.Engine.Tests.Prefs;
 

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Prefs;
-
 namespace TorqueCity.Engine.Tests.Prefs;
 
 /// <summary>The behaviour every store shares, run against the in-memory store and the SQLite file.</summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using TorqueCity.Engine.Prefs;
 
 namespace TorqueCity.Engine.Tests.Prefs;
 

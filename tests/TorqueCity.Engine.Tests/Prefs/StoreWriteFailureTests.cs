@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Prefs;
-
 namespace TorqueCity.Engine.Tests.Prefs;
 
 /// <summary>A disk that refuses writes loses nothing: values stay readable, wait, and land together once it takes them.</summary>

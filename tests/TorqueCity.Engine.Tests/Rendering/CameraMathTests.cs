@@ -1,7 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-
 namespace TorqueCity.Engine.Tests.Rendering;
 
 public class CameraMathTests

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Rendering;
-
 namespace TorqueCity.Engine.Tests.Rendering;
 
 public class ShaderClassTests

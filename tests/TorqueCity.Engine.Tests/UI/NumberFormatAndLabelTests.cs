@@ -1,5 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Engine.Tests.UI;

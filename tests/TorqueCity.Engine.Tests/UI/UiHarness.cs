@@ -1,7 +1,4 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.UI;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;

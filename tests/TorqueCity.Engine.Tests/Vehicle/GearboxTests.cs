@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Engine.Tests.Vehicle;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Engine.Tests.Vehicle;

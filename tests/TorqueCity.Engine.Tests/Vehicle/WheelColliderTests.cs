@@ -1,5 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Vehicle;
 
 namespace TorqueCity.Engine.Tests.Vehicle;

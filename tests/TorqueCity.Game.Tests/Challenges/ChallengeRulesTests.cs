@@ -1,8 +1,6 @@
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Types;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Challenges;
 

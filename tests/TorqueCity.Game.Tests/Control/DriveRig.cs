@@ -1,16 +1,12 @@
-using System.Numerics;
 using System.Reflection;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
 using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Control;
 

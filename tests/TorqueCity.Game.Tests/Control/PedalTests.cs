@@ -1,8 +1,6 @@
-using System.Numerics;
 using TorqueCity.Engine.Input;
 using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Tests.Control;
 

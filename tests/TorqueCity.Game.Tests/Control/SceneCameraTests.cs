@@ -1,9 +1,6 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Control.Cameras;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Control;
 

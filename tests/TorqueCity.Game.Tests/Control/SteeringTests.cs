@@ -1,8 +1,5 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Core;
 
 namespace TorqueCity.Game.Tests.Control;
 

@@ -1,8 +1,5 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Gameplay;
 

@@ -1,12 +1,9 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.Vehicle;
 using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Gameplay;
 

@@ -1,10 +1,6 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Gameplay;
 
@@ -22,7 +18,7 @@ public class WorldStartTests
             g.Runtime.Time.TimeScale = 0.5f;
         });
         var gpm = DrivingWorld.Gpm;
-        var mc = TheManager.menuController!;
+        var mc = MenuController.Current!;
 
         Assert.NotNull(TheManager.carObject);
         Assert.Same(TheManager.mox_controller, mc.moxController);
@@ -91,7 +87,7 @@ public class WorldStartTests
     {
         using var game = DrivingWorld.Open();
         Assert.Null(DrivingWorld.Gpm.cashParent);
-        Assert.NotNull(TheManager.menuController!.moxController);
+        Assert.NotNull(MenuController.Current!.moxController);
         Assert.Empty(game.Errors);
     }
 
@@ -103,7 +99,7 @@ public class WorldStartTests
     {
         using var game = DrivingWorld.Open(DrivingWorld.Player(s => s.SetInt("CurrentGraphicsLevel", level)));
         Assert.Equal(far, TheManager.mainGamePlayCam!.FarClipPlane);
-        Assert.Equal(far, TheManager.menuController!.defaultCameraFar);
+        Assert.Equal(far, MenuController.Current!.defaultCameraFar);
         Assert.Equal(shadows, DrivingWorld.Gpm.directionalLight!.Shadows);
         Assert.Equal(projector, TheManager.carKeeper!.shadowProjector!.ActiveSelf);
     }
@@ -209,7 +205,7 @@ public class WorldStartTests
         var target = new GameObject("Checkpoint").Transform;
         target.Position = new Vector3(10, 2.5f, 100);
         var car = TheManager.carObject!.Transform;
-        var arrow = TheManager.menuController!.InstantiateNavArrow(target, car)!;
+        var arrow = MenuController.Current!.InstantiateNavArrow(target, car)!;
         car.Position = new Vector3(10, 0.5f, 0);
         game.Step();
         Assert.Equal(new Vector3(10, 2.5f, 0), arrow.Transform.Position);

@@ -1,10 +1,7 @@
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Scenes;
 using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Garage;
 

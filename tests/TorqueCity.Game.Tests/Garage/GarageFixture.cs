@@ -1,13 +1,10 @@
-using System.Numerics;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Engine.UI;
 using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Core.SceneLoading;
 using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Garage;
 

@@ -1,16 +1,11 @@
-using System.Numerics;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Garage;
 

@@ -1,8 +1,5 @@
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Garage;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Garage;
 

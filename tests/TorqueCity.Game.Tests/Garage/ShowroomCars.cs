@@ -1,11 +1,8 @@
-using System.Numerics;
 using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Physics;
 using TorqueCity.Engine.Rendering;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Gameplay;
 
@@ -42,7 +39,7 @@ public static class ShowroomCars
         if (cars.Length == 0) cars = Default;
         foreach (var car in cars)
         {
-            catalog.RegisterPrefab(TheManager.CarPrefabPath(car.Id), () => Build(car));
+            catalog.RegisterPrefab(CarConfiguration.CarPrefabPath(car.Id), () => Build(car));
             catalog.Register(CarPaths.BrakeLightMaterial(car.Id), () => new Material("brake" + car.Id));
         }
         foreach (var rim in new[] { "010", "020" }) catalog.RegisterPrefab(CarPaths.Rim(rim), () => new GameObject("Rim" + rim));
@@ -55,30 +52,13 @@ public static class ShowroomCars
     {
         var root = new GameObject(car.Id + "_Car");
         var scp = root.AddComponent<StockCarProperties>();
-        scp.carID = car.Id;
-        scp.requiredLevel = 1;
+        TestCars.FillStock(scp, car.Id);
         scp.price = car.Price;
         scp.diamondPrice = car.Diamonds;
-        scp.stockColor = car.Stock ?? new Color(0.8f, 0.1f, 0.1f);
+        scp.stockColor = car.Stock ?? scp.stockColor;
         scp.stockBodySoftness = 0.5f;
-        scp.stockRimColor = new Color(0.7f, 0.7f, 0.7f);
-        scp.stockCaliperColor = new Color(1f, 0.8f, 0f);
-        scp.stockWindowColor = new Color(0.1f, 0.1f, 0.1f, 0.5f);
-        scp.stockTireSizeID = "040";
-        scp.stockRimID = "020";
-        scp.stockTorque = 400f;
         scp.stockTopSpeed = car.TopSpeed;
-        scp.stockHandling = 0.3f;
-        scp.stockGearDelay = 0.4f;
-        scp.stockOffroadAbility = 1.2f;
-        scp.stockRimMetallic = 0.6f;
-        scp.stockRimSoftness = 0.8f;
-        scp.stockCamber = 4f;
-        scp.stockSuspensionHeight = 0.15f;
-        scp.stockLevelPointMultiplier = 1f;
-        scp.stockCarViewDistance = 5.5f;
         scp.headLensStrenght = 0.7f;
-        scp.weight = 1250f;
 
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 1250f;
@@ -135,5 +115,5 @@ public static class ShowroomCars
     }
 
     /// <summary>Marks a car bought with its purchase defaults, as the car shop would.</summary>
-    public static void Own(string id) => TheManager.SetCarPrefs(TheManager.CarDefinition(id)!);
+    public static void Own(string id) => TheManager.SetCarPrefs(CarConfiguration.CarDefinition(id)!);
 }

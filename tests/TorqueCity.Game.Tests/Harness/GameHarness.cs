@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Game.Tests.Harness;
@@ -14,12 +11,30 @@ static class TestCars
 
     /// <summary>Registers "CarPrefabs/" + id + "_Car"; the definition starts from plain stock values.</summary>
     public static void Register(ResourceCatalog catalog, string id, Action<StockCarProperties>? define = null, Action<CarKeeper>? keep = null) =>
-        catalog.RegisterPrefab(TheManager.CarPrefabPath(id), () => Build(id, define, keep));
+        catalog.RegisterPrefab(CarConfiguration.CarPrefabPath(id), () => Build(id, define, keep));
 
     static GameObject Build(string id, Action<StockCarProperties>? define, Action<CarKeeper>? keep)
     {
         var root = new GameObject(id + "_Car");
         var scp = root.AddComponent<StockCarProperties>();
+        FillStock(scp, id);
+        scp.carType = "Coupe";
+        scp.fuelType = "Petrol";
+        define?.Invoke(scp);
+
+        var controller = root.AddComponent<VehicleController>();
+        controller.FrontLeftWheel = Wheel(root, "FL", new Vector3(-FrontTrack, 0.3f, 1.3f));
+        controller.FrontRightWheel = Wheel(root, "FR", new Vector3(FrontTrack, 0.3f, 1.3f));
+        controller.RearLeftWheel = Wheel(root, "RL", new Vector3(-RearTrack, 0.3f, -1.3f));
+        controller.RearRightWheel = Wheel(root, "RR", new Vector3(RearTrack, 0.3f, -1.3f));
+        var keeper = root.AddComponent<CarKeeper>();
+        keep?.Invoke(keeper);
+        return root;
+    }
+
+    /// <summary>The plain stock values every test car starts from: red paint, grey rims, mid tires, 1250 kg.</summary>
+    public static void FillStock(StockCarProperties scp, string id)
+    {
         scp.carID = id;
         scp.requiredLevel = 1;
         scp.stockColor = new Color(0.8f, 0.1f, 0.1f, 1f);
@@ -39,19 +54,7 @@ static class TestCars
         scp.stockSuspensionHeight = 0.15f;
         scp.stockLevelPointMultiplier = 1f;
         scp.stockCarViewDistance = 5.5f;
-        scp.carType = "Coupe";
-        scp.fuelType = "Petrol";
         scp.weight = 1250f;
-        define?.Invoke(scp);
-
-        var controller = root.AddComponent<VehicleController>();
-        controller.FrontLeftWheel = Wheel(root, "FL", new Vector3(-FrontTrack, 0.3f, 1.3f));
-        controller.FrontRightWheel = Wheel(root, "FR", new Vector3(FrontTrack, 0.3f, 1.3f));
-        controller.RearLeftWheel = Wheel(root, "RL", new Vector3(-RearTrack, 0.3f, -1.3f));
-        controller.RearRightWheel = Wheel(root, "RR", new Vector3(RearTrack, 0.3f, -1.3f));
-        var keeper = root.AddComponent<CarKeeper>();
-        keep?.Invoke(keeper);
-        return root;
     }
 
     static WheelCollider Wheel(GameObject car, string name, Vector3 localPosition)
@@ -64,7 +67,7 @@ static class TestCars
     /// <summary>Places the car in the scene and makes it the game's current car, as the car assembly does.</summary>
     public static VehicleController Place(string id)
     {
-        var prefab = Resources.Load<Prefab>(TheManager.CarPrefabPath(id)) ?? throw new InvalidOperationException($"No car '{id}'.");
+        var prefab = Resources.Load<Prefab>(CarConfiguration.CarPrefabPath(id)) ?? throw new InvalidOperationException($"No car '{id}'.");
         var car = GameObject.Instantiate(prefab, Vector3.Zero, Quaternion.Identity);
         TheManager.carObject = car;
         TheManager.mox_controller = car.GetComponent<VehicleController>();

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using TorqueCity.Engine.Prefs;
 
 namespace TorqueCity.Game.Tests.Harness;
 

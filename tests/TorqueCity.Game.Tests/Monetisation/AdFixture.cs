@@ -1,8 +1,6 @@
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Game.Monetisation.Ads;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Monetisation;
 

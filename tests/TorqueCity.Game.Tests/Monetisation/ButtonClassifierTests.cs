@@ -1,11 +1,8 @@
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
 using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.StandardUI;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Diagnostics;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Monetisation;
 

@@ -1,12 +1,8 @@
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Monetisation.Ads;
 using TorqueCity.Game.Monetisation.Rewards;
-using TorqueCity.Game.Tests.Harness;
 
 namespace TorqueCity.Game.Tests.Monetisation;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Game.Tests.Racing;

@@ -1,8 +1,4 @@
 using System.Collections.Concurrent;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core.Car;
 
 namespace TorqueCity.Content.Cars.BodyKit;
 

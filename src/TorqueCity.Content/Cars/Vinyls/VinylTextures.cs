@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Garage.Parts;
 
 namespace TorqueCity.Content.Cars.Vinyls;

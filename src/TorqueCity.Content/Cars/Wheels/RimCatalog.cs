@@ -1,5 +1,3 @@
-using TorqueCity.Content.World;
-
 namespace TorqueCity.Content.Cars.Wheels;
 
 /// <summary>

@@ -1,7 +1,4 @@
 using System.Collections.Concurrent;
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
 
 namespace TorqueCity.Content.Cars.Wheels;
 

@@ -1,8 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core.Car;
-
 namespace TorqueCity.Content.Cars.Wheels;
 
 /// <summary>Rim and tire templates: one renderer each, with the shared rim and tire materials.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Content.Cars.Wheels;
 
 /// <summary>One tire size: its outer radius and width at the reference wheel size.</summary>

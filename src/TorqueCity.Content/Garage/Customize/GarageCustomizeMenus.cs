@@ -1,11 +1,5 @@
-using System.Numerics;
 using TorqueCity.Engine.Audio;
 using TorqueCity.Engine.Audio.Synth;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Garage;
-using static TorqueCity.Content.UI.UiStyle;
-using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Garage.Customize;
 

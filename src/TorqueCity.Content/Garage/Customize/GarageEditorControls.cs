@@ -1,14 +1,6 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Garage;
 using TorqueCity.Game.Garage.Paint;
 using TorqueCity.Game.Garage.Parts;
 using TorqueCity.Game.Garage.Stance;
-using static TorqueCity.Content.UI.UiStyle;
-using static TorqueCity.Content.UI.UiKit;
 
 namespace TorqueCity.Content.Garage.Customize;
 

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Content.Garage.Customize;
 
 /// <summary>The garage's ready-mixed colours: quick paint swatches, and the metal finishes with their price multipliers.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TorqueCity.Content.World.Areas;
 
 /// <summary>An axis-aligned box in world coordinates: a zone's volume.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Content.World.Areas;

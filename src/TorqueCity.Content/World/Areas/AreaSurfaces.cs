@@ -1,7 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-
 namespace TorqueCity.Content.World.Areas;
 
 /// <summary>Flat pieces the areas share: road segments with their markings, paved pads, locked gates and spots along roads.</summary>

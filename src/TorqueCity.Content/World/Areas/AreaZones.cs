@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Content.World.Areas;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-
 namespace TorqueCity.Content.World.Areas;
 
 /// <summary>The four road pieces between the areas, each one object the area operations switch on and off.</summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Content.World.Areas;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TorqueCity.Content.World.Areas;
 
 /// <summary>An axis-aligned rectangle on the ground plane (x east, z north).</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using TorqueCity.Content.Challenges;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Content.World.Areas;
 

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Engine.Audio.Synth;
 

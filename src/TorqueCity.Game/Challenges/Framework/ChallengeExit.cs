@@ -1,15 +1,10 @@
 using System.Collections;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>Retry, leave and cancel: the ways out of a challenge that are not a win.</summary>
-public sealed class ChallengeExit(MenuController mc)
+public sealed class ChallengeExit(DriveChallenges ch)
 {
     public GameObject? continueButtonObject;
 
@@ -19,106 +14,106 @@ public sealed class ChallengeExit(MenuController mc)
     public void RetryButton()
     {
         Time.TimeScale = 0f;
-        mc.EnableCarSounds(true);
-        mc.UseTPSCamera();
-        if (mc.Results.retryButton != null) mc.Results.retryButton.IsEnabled = false;
-        if (mc.Results.leaveResultButton != null) mc.Results.leaveResultButton.IsEnabled = false;
-        mc.StopCoroutine(mc.Results.ResultCo);
-        Show(mc.Results.failedPanel, false);
-        Show(mc.Results.finalButtons, false);
-        Show(mc.Results.resultPanel, false);
-        Show(mc.Runner.offerFirstPanel, false);
-        mc.fromRetry = true;
-        mc.StartEvent();
+        ch.Drive.EnableCarSounds(true);
+        ch.Screens.UseChaseCamera();
+        if (ch.Results.retryButton != null) ch.Results.retryButton.IsEnabled = false;
+        if (ch.Results.leaveResultButton != null) ch.Results.leaveResultButton.IsEnabled = false;
+        ch.Drive.StopCoroutine(ch.Results.ResultCo);
+        Show(ch.Results.failedPanel, false);
+        Show(ch.Results.finalButtons, false);
+        Show(ch.Results.resultPanel, false);
+        Show(ch.Runner.offerFirstPanel, false);
+        ch.Runner.FromRetry = true;
+        ch.Runner.StartEvent();
     }
 
-    public void LeaveButton() => mc.StartCoroutine(LeaveChallenge());
+    public void LeaveButton() => ch.Drive.StartCoroutine(LeaveChallenge());
 
     public IEnumerator LeaveChallenge()
     {
-        Show(mc.Messages.faderPanel, true);
-        Show(mc.Messages.eventFader, false);
-        Show(mc.Messages.continueFlash, true);
-        TheManager.AlphaTweener(mc.Messages.continueFlash);
-        if (mc.Results.retryButton != null) mc.Results.retryButton.IsEnabled = false;
-        if (mc.Results.leaveResultButton != null) mc.Results.leaveResultButton.IsEnabled = false;
+        Show(ch.Screens.FaderPanel, true);
+        Show(ch.Screens.EventFader, false);
+        Show(ch.Screens.ContinueFlash, true);
+        TheManager.AlphaTweener(ch.Screens.ContinueFlash);
+        if (ch.Results.retryButton != null) ch.Results.retryButton.IsEnabled = false;
+        if (ch.Results.leaveResultButton != null) ch.Results.leaveResultButton.IsEnabled = false;
         yield return new WaitForSecondsRealtime(LeaveFadeSeconds);
-        if (mc.moxController != null) mc.moxController.Enabled = true;
+        if (ch.Drive.Car != null) ch.Drive.Car.Enabled = true;
         TheManager.dontApplyDownforce = false;
-        mc.StopCoroutine(mc.Results.ResultCo);
-        Show(mc.Results.failedPanel, false);
-        Show(mc.Results.finalButtons, false);
-        Show(mc.Results.resultPanel, false);
-        mc.EnableCarSounds(true);
-        mc.UseTPSCamera();
+        ch.Drive.StopCoroutine(ch.Results.ResultCo);
+        Show(ch.Results.failedPanel, false);
+        Show(ch.Results.finalButtons, false);
+        Show(ch.Results.resultPanel, false);
+        ch.Drive.EnableCarSounds(true);
+        ch.Screens.UseChaseCamera();
         CancelEvent();
-        mc.eventMenu = false;
+        ch.eventMenu = false;
     }
 
     /// <summary>Back to free roam from anywhere in a challenge; the stake stays taken.</summary>
     public void CancelEvent()
     {
-        if (mc.moxController != null) mc.moxController.Enabled = true;
-        mc.eventMenu = false;
-        mc.zeroLose = false;
+        if (ch.Drive.Car != null) ch.Drive.Car.Enabled = true;
+        ch.eventMenu = false;
+        ch.Runner.ZeroLose = false;
         TheManager.dontApplyDownforce = false;
         Time.TimeScale = 1f;
-        Show(mc.gpm?.detailAreasParent, true);
-        mc.activateWrongWay = false;
-        if (TheManager.trafficMode) Show(mc.gpm?.trafficSpawnerObject, true);
-        Show(mc.gpm?.cashParent, true);
-        mc.SetActiveAllButtons(true);
+        Show(ch.Drive.World?.DetailAreas, true);
+        ch.DriftExtreme.ActivateWrongWay = false;
+        if (TheManager.trafficMode) Show(ch.Drive.World?.TrafficSpawner, true);
+        Show(ch.Drive.World?.CashParent, true);
+        ch.Runner.SetActiveAllButtons(true);
 
-        mc.StopCoroutine(mc.countdownCo);
-        mc.StopCoroutine(mc.eventCo);
+        ch.Drive.StopCoroutine(ch.Runner.CountdownCo);
+        ch.Drive.StopCoroutine(ch.Runner.EventCo);
         DropCheckpoint();
-        Show(mc.Runner.countdownWidget, false);
-        Show(mc.Hud.hudParent, true);
+        Show(ch.Runner.countdownWidget, false);
+        Show(ch.Screens.HudParent, true);
         Show(TheManager.currentEventParent, true);
-        if (mc.moxController != null) mc.moxController.HandbrakeInput = 0f;
-        Show(mc.Results.resultPanel, false);
-        Show(mc.Runner.acceptBetParent, false);
-        Show(mc.Runner.freeRoamHud, true);
+        if (ch.Drive.Car != null) ch.Drive.Car.HandbrakeInput = 0f;
+        Show(ch.Results.resultPanel, false);
+        Show(ch.Runner.acceptBetParent, false);
+        Show(ch.Runner.freeRoamHud, true);
 
-        var type = mc.eventProperties?.eventType;
+        var type = ch.eventProperties?.eventType;
         TearDownCourse(type);
         switch (type)
         {
             case EventTypes.TimeTrial:
-                Show(mc.TimeTrial.extraTimeButton, false);
+                Show(ch.TimeTrial.extraTimeButton, false);
                 break;
             case EventTypes.Parkour:
-                mc.Parkour.EndWorld();
+                ch.Parkour.EndWorld();
                 break;
             case EventTypes.StreetShow:
-                Show(mc.StreetShow.extraTimeSmashButton, false);
+                Show(ch.StreetShow.extraTimeSmashButton, false);
                 break;
             case EventTypes.DriftExtreme:
-                mc.DriftExtreme.EndWorld(stopDoubleDrift: false);
+                ch.DriftExtreme.EndWorld(stopDoubleDrift: false);
                 break;
         }
 
-        Show(mc.Runner.leaveButton, false);
+        Show(ch.Runner.leaveButton, false);
         HandBackToFreeRoam();
     }
 
     /// <summary>Leaves the challenge from the pause panel: the game resumes in free roam.</summary>
     public void LeaveChallengeFromPause()
     {
-        if (!mc.Runner.ChallengeRunning) return;
-        mc.PlayGame();
-        mc.StopCoroutine(mc.Results.ResultCo);
-        Show(mc.Results.failedPanel, false);
-        Show(mc.Results.finalButtons, false);
-        mc.EnableCarSounds(true);
+        if (!ch.Runner.ChallengeRunning) return;
+        ch.Drive.ResumeFromPause();
+        ch.Drive.StopCoroutine(ch.Results.ResultCo);
+        Show(ch.Results.failedPanel, false);
+        Show(ch.Results.finalButtons, false);
+        ch.Drive.EnableCarSounds(true);
         CancelEvent();
     }
 
     public void DropCheckpoint()
     {
-        if (mc.checkpointCollider != null) MenuController.Destroy(mc.checkpointCollider);
-        mc.checkpointCollider = null;
-        mc.cr = null;
+        if (ch.checkpointCollider != null) EngineObject.Destroy(ch.checkpointCollider);
+        ch.checkpointCollider = null;
+        ch.cr = null;
     }
 
     /// <summary>Removes the course of a challenge type with its timer and dashboard; the caller hides its own extras.</summary>
@@ -128,22 +123,22 @@ public sealed class ChallengeExit(MenuController mc)
         {
             case EventTypes.TimeTrial:
                 DestroyTimer();
-                CourseSetup.DestroyCourse(ref mc.timeTrialParent);
-                Show(mc.TimeTrial.timeTrialDashboard, false);
+                CourseSetup.DestroyCourse(ref ch.timeTrialParent);
+                Show(ch.TimeTrial.timeTrialDashboard, false);
                 break;
             case EventTypes.Parkour:
-                CourseSetup.DestroyCourse(ref mc.parkourParent);
+                CourseSetup.DestroyCourse(ref ch.parkourParent);
                 break;
             case EventTypes.StreetShow:
                 DestroyTimer();
-                CourseSetup.DestroyCourse(ref mc.streetShowParent);
-                Show(mc.StreetShow.streetShowFinishPanel, false);
-                Show(mc.StreetShow.streetShowDashboard, false);
+                CourseSetup.DestroyCourse(ref ch.streetShowParent);
+                Show(ch.StreetShow.streetShowFinishPanel, false);
+                Show(ch.StreetShow.streetShowDashboard, false);
                 break;
             case EventTypes.DriftExtreme:
                 DestroyTimer();
-                CourseSetup.DestroyCourse(ref mc.driftExtremeParent);
-                Show(mc.DriftExtreme.driftExtremeDashboard, false);
+                CourseSetup.DestroyCourse(ref ch.driftExtremeParent);
+                Show(ch.DriftExtreme.driftExtremeDashboard, false);
                 break;
         }
     }
@@ -151,19 +146,19 @@ public sealed class ChallengeExit(MenuController mc)
     /// <summary>The last steps of every way out of a challenge: the car is the player's again and the course's memory goes.</summary>
     public void HandBackToFreeRoam()
     {
-        Show(mc.Runner.pauseChallengeVariant, false);
-        mc.Runner.ChallengeRunning = false;
-        mc.ResetCarInputs();
-        if (mc.moxController != null) mc.moxController.CanControl = true;
+        Show(ch.Runner.pauseChallengeVariant, false);
+        ch.Runner.ChallengeRunning = false;
+        ch.Drive.ResetCarInputs();
+        if (ch.Drive.Car != null) ch.Drive.Car.CanControl = true;
         Resources.UnloadUnusedAssets();
         GC.Collect();
     }
 
     public void DestroyTimer()
     {
-        if (mc.timerObject != null) MenuController.Destroy(mc.timerObject);
-        mc.timerObject = null;
-        mc.timerClass = null;
+        if (ch.timerObject != null) EngineObject.Destroy(ch.timerObject);
+        ch.timerObject = null;
+        ch.timerClass = null;
     }
 
 }

@@ -1,22 +1,13 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Core.SceneLoading;
-using TorqueCity.Game.Gameplay;
 using TorqueCity.Game.Monetisation.Ads;
 using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>The end of a challenge: the payment, the next level's starter, the result and failure screens, the league check.</summary>
-public sealed class ChallengeResults(MenuController mc)
+public sealed class ChallengeResults(DriveChallenges ch)
 {
     public const string DoubleCashCallback = "ShowRewardedVideoDoubleCashCallBack";
 
@@ -53,52 +44,52 @@ public sealed class ChallengeResults(MenuController mc)
 
     public void FinishedEvent()
     {
-        var e = mc.eventProperties;
+        var e = ch.eventProperties;
         if (e == null) return;
         TheManager.dontApplyDownforce = false;
-        Show(mc.gpm?.detailAreasParent, true);
-        mc.activateWrongWay = false;
-        Show(mc.gpm?.cashParent, true);
-        mc.SetActiveAllButtons(false);
+        Show(ch.Drive.World?.DetailAreas, true);
+        ch.DriftExtreme.ActivateWrongWay = false;
+        Show(ch.Drive.World?.CashParent, true);
+        ch.Runner.SetActiveAllButtons(false);
 
         SaveEvent(completedChallenge: true);
         PlaceNextStarter(e);
-        Show(mc.Hud.hudParent, false);
+        Show(ch.Screens.HudParent, false);
         var played = e.Transform.Parent?.GameObject ?? e.GameObject;
-        MenuController.Destroy(played);
+        EngineObject.Destroy(played);
 
         switch (e.eventType)
         {
             case EventTypes.TimeTrial:
-                Show(mc.checkpointCollider, false);
-                Show(mc.timerObject, false);
-                Show(mc.timeTrialParent, false);
-                Show(mc.TimeTrial.timeTrialDashboard, false);
-                Show(mc.TimeTrial.extraTimeButton, false);
+                Show(ch.checkpointCollider, false);
+                Show(ch.timerObject, false);
+                Show(ch.timeTrialParent, false);
+                Show(ch.TimeTrial.timeTrialDashboard, false);
+                Show(ch.TimeTrial.extraTimeButton, false);
                 break;
             case EventTypes.Parkour:
-                Show(mc.checkpointCollider, false);
-                mc.Parkour.EndWorld();
+                Show(ch.checkpointCollider, false);
+                ch.Parkour.EndWorld();
                 break;
             case EventTypes.StreetShow:
-                Show(mc.timerObject, false);
-                Show(mc.StreetShow.extraTimeSmashButton, false);
+                Show(ch.timerObject, false);
+                Show(ch.StreetShow.extraTimeSmashButton, false);
                 break;
             case EventTypes.DriftExtreme:
-                Show(mc.timerObject, false);
-                mc.DriftExtreme.EndWorld(stopDoubleDrift: true);
+                Show(ch.timerObject, false);
+                ch.DriftExtreme.EndWorld(stopDoubleDrift: true);
                 break;
         }
-        Show(mc.Runner.leaveButton, false);
-        Show(mc.Runner.pauseChallengeVariant, false);
-        mc.StopCoroutine(resultCo);
-        resultCo = mc.StartCoroutine(FinishedGameSequence(true));
+        Show(ch.Runner.leaveButton, false);
+        Show(ch.Runner.pauseChallengeVariant, false);
+        ch.Drive.StopCoroutine(resultCo);
+        resultCo = ch.Drive.StartCoroutine(FinishedGameSequence(true));
     }
 
     public void FailedEvent()
     {
-        mc.StopCoroutine(resultCo);
-        resultCo = mc.StartCoroutine(FinishedGameSequence(false));
+        ch.Drive.StopCoroutine(resultCo);
+        resultCo = ch.Drive.StartCoroutine(FinishedGameSequence(false));
     }
 
     /// <summary>
@@ -107,7 +98,7 @@ public sealed class ChallengeResults(MenuController mc)
     /// </summary>
     public void SaveEvent(bool completedChallenge = false)
     {
-        var e = mc.eventProperties;
+        var e = ch.eventProperties;
         if (e == null) return;
         string levelKey = EventTypes.LevelKey(e.eventType, e.eventNo);
         PlayerPrefs.WriteTogether(() =>
@@ -129,38 +120,38 @@ public sealed class ChallengeResults(MenuController mc)
     public GameObject? PlaceNextStarter(EventProperties e)
     {
         var prefab = Resources.Load<Prefab>(EventTypes.StarterPath(EventTypes.Level(e.eventType, e.eventNo), e.eventType, e.eventNo));
-        return prefab != null ? GameObject.Instantiate(prefab, mc.gpm?.eventsParent?.Transform ?? TheManager.currentEventParent?.Transform) : null;
+        return prefab != null ? GameObject.Instantiate(prefab, ch.Drive.World?.EventsParent?.Transform ?? TheManager.currentEventParent?.Transform) : null;
     }
 
     public IEnumerator FinishedGameSequence(bool finished)
     {
         Show(doubleCashButton, false);
         Show(resultCaption, false);
-        Show(mc.Stunts.scorePopup, false);
+        Show(ch.Stunts.scorePopup, false);
         if (resultCashLabel != null) resultCashLabel.Text = "0";
         if (resultCashMover != null) resultCashMover.Transform.LocalPosition = new Vector3(0, -1000, 0);
-        Show(mc.Exits.continueButtonObject, false);
+        Show(ch.Exits.continueButtonObject, false);
         Show(finalButtons, false);
         Show(resultTotalsPanel, false);
         if (continueButton != null) continueButton.IsEnabled = true;
         if (retryButton != null) retryButton.IsEnabled = true;
         if (leaveResultButton != null) leaveResultButton.IsEnabled = true;
         if (marketButton != null) marketButton.IsEnabled = false;
-        Show(mc.Hud.hudParent, false);
-        totalReward = mc.eventProperties?.winCash ?? 0;
+        Show(ch.Screens.HudParent, false);
+        totalReward = ch.eventProperties?.winCash ?? 0;
         Flash();
-        mc.Cameras.StartResultCamera();
+        ch.Screens.StartResultCamera();
         yield return new WaitForSecondsRealtime(0.1f);
 
-        mc.ResetCarInputs();
-        if (mc.moxController != null) mc.moxController.HandbrakeInput = 1f;
+        ch.Drive.ResetCarInputs();
+        if (ch.Drive.Car != null) ch.Drive.Car.HandbrakeInput = 1f;
         TheManager.ScaleTweener(resultPivot);
         if (!finished)
         {
             Show(failedPanel, true);
             Show(resultPanel, true);
             Show(resultTextPanel, false);
-            mc.Recovery.PlayEffect(ChallengeSounds.Fail);
+            ch.Drive.PlayEffect(ChallengeSounds.Fail);
             yield return new WaitForSecondsRealtime(3f);
             Show(finalButtons, true);
             DriveUi.SetAlpha(finalButtons, 0f);
@@ -172,7 +163,7 @@ public sealed class ChallengeResults(MenuController mc)
         Show(failedPanel, false);
         Show(resultPanel, true);
         Show(resultTextPanel, true);
-        mc.Recovery.PlayEffect(ChallengeSounds.Success);
+        ch.Drive.PlayEffect(ChallengeSounds.Success);
         yield return new WaitForSecondsRealtime(3f);
 
         Flash();
@@ -181,10 +172,10 @@ public sealed class ChallengeResults(MenuController mc)
         Show(resultTotalsPanel, true);
         TheManager.ScaleTweener(resultPivot);
         Show(resultCaption, true);
-        Show(mc.Pause.topBar, true);
+        Show(ch.Screens.TopBar, true);
         int r = totalReward;
-        mc.cashLabel?.SetNumber(DriveMoney.Cash - r, "n0");
-        mc.diamondLabel?.SetNumber(PlayerPrefs.GetInt(DriveMoney.ProfileKey(SavedKeys.Diamond)), "n0");
+        ch.Screens.CashLabel?.SetNumber(DriveMoney.Cash - r, "n0");
+        ch.Screens.DiamondLabel?.SetNumber(PlayerPrefs.GetInt(DriveMoney.ProfileKey(SavedKeys.Diamond)), "n0");
         yield return new WaitForSecondsRealtime(0.2f);
 
         TheManager.PositionTweener(resultCashMover);
@@ -197,9 +188,9 @@ public sealed class ChallengeResults(MenuController mc)
         TheManager.AlphaTweener(doubleCashButton);
         TheManager.ScaleTweener(doubleCashButton);
         yield return new WaitForSecondsRealtime(0.5f);
-        Show(mc.Exits.continueButtonObject, true);
-        DriveUi.SetAlpha(mc.Exits.continueButtonObject, 0f);
-        TheManager.AlphaTweener(mc.Exits.continueButtonObject);
+        Show(ch.Exits.continueButtonObject, true);
+        DriveUi.SetAlpha(ch.Exits.continueButtonObject, 0f);
+        TheManager.AlphaTweener(ch.Exits.continueButtonObject);
     }
 
     /// <summary>The result figure counts from <paramref name="from"/> by R over two seconds of real time; the top bar follows.</summary>
@@ -211,11 +202,11 @@ public sealed class ChallengeResults(MenuController mc)
         for (float t = 0f; t < 1f; t += Time.UnscaledDeltaTime * 0.5f)
         {
             resultCashLabel?.SetNumber(Math.Clamp(from + t * r, from, from + r), "n0");
-            mc.cashLabel?.SetNumber(t * r + (cash - r), "n0");
+            ch.Screens.CashLabel?.SetNumber(t * r + (cash - r), "n0");
             yield return null;
         }
         resultCashLabel?.SetNumber(from + r, "n0");
-        mc.cashLabel?.SetNumber(cash, "n0");
+        ch.Screens.CashLabel?.SetNumber(cash, "n0");
     }
 
     void Flash()
@@ -226,38 +217,38 @@ public sealed class ChallengeResults(MenuController mc)
 
     public IEnumerator FinishedContinueCo()
     {
-        Show(mc.Messages.faderPanel, true);
-        Show(mc.Messages.eventFader, false);
-        Show(mc.Messages.continueFlash, true);
-        TheManager.AlphaTweener(mc.Messages.continueFlash);
+        Show(ch.Screens.FaderPanel, true);
+        Show(ch.Screens.EventFader, false);
+        Show(ch.Screens.ContinueFlash, true);
+        TheManager.AlphaTweener(ch.Screens.ContinueFlash);
         if (continueButton != null) continueButton.IsEnabled = false;
         yield return new WaitForSecondsRealtime(0.2f);
 
-        mc.StopCoroutine(resultCo);
-        mc.StopCoroutine(countCo);
-        mc.eventMenu = false;
-        mc.zeroLose = false;
-        mc.EnableCarSounds(true);
-        if (promotionIcon != null) MenuController.Destroy(promotionIcon);
+        ch.Drive.StopCoroutine(resultCo);
+        ch.Drive.StopCoroutine(countCo);
+        ch.eventMenu = false;
+        ch.Runner.ZeroLose = false;
+        ch.Drive.EnableCarSounds(true);
+        if (promotionIcon != null) EngineObject.Destroy(promotionIcon);
         promotionIcon = null;
-        mc.UseTPSCamera();
-        Show(mc.Pause.topBar, false);
+        ch.Screens.UseChaseCamera();
+        Show(ch.Screens.TopBar, false);
         if (marketButton != null) marketButton.IsEnabled = true;
-        if (!TheManager.rewardedGameplayWatched) Show(mc.rewardedVideoGameplayButtonObject, true);
+        if (!TheManager.rewardedGameplayWatched) Show(ch.Screens.RewardedVideoHudButton, true);
         Time.TimeScale = 1f;
-        if (TheManager.trafficMode) Show(mc.gpm?.trafficSpawnerObject, true);
-        mc.SetActiveAllButtons(true);
-        mc.Exits.DropCheckpoint();
-        Show(mc.Hud.hudParent, true);
-        if (mc.moxController != null) mc.moxController.HandbrakeInput = 0f;
+        if (TheManager.trafficMode) Show(ch.Drive.World?.TrafficSpawner, true);
+        ch.Runner.SetActiveAllButtons(true);
+        ch.Exits.DropCheckpoint();
+        Show(ch.Screens.HudParent, true);
+        if (ch.Drive.Car != null) ch.Drive.Car.HandbrakeInput = 0f;
         Show(resultPanel, false);
         Show(TheManager.currentEventParent, true);
-        Show(mc.Runner.freeRoamHud, true);
+        Show(ch.Runner.freeRoamHud, true);
 
-        var type = mc.eventProperties?.eventType;
-        mc.Exits.TearDownCourse(type);
-        if (type == EventTypes.Parkour) Show(mc.returnParkourAdvisorParent, false);
-        mc.Exits.HandBackToFreeRoam();
+        var type = ch.eventProperties?.eventType;
+        ch.Exits.TearDownCourse(type);
+        if (type == EventTypes.Parkour) Show(ch.returnParkourAdvisorParent, false);
+        ch.Exits.HandBackToFreeRoam();
     }
 
     /// <summary>A double-cash video watched to the end: pays only while the offer is still up.</summary>
@@ -271,21 +262,21 @@ public sealed class ChallengeResults(MenuController mc)
 
     public void HandleShowResultDoubleCash()
     {
-        int win = mc.eventProperties?.winCash ?? 0;
+        int win = ch.eventProperties?.winCash ?? 0;
         Add(SavedKeys.Cash, win);
         Show(doubleCashButton, false);
-        if (mc.Hud.hudParent is { IsAlive: true, ActiveSelf: true })
+        if (ch.Screens.HudParent is { IsAlive: true, ActiveSelf: true })
         {
-            Show(mc.rewardedVideoGameplayButtonObject, false);
+            Show(ch.Screens.RewardedVideoHudButton, false);
             TheManager.rewardedGameplayWatched = true;
         }
         else
         {
-            if (mc.rewardedVideoButton != null) mc.rewardedVideoButton.IsEnabled = false;
-            mc.cashLabel?.SetNumber(DriveMoney.Cash, "n0");
+            if (ch.Screens.RewardedVideoButton != null) ch.Screens.RewardedVideoButton.IsEnabled = false;
+            ch.Screens.CashLabel?.SetNumber(DriveMoney.Cash, "n0");
         }
-        mc.StopCoroutine(countCo);
-        countCo = mc.StartCoroutine(CountCash(totalReward, totalReward));
+        ch.Drive.StopCoroutine(countCo);
+        countCo = ch.Drive.StartCoroutine(CountCash(totalReward, totalReward));
     }
 
     /// <summary>Saves the league the player's cups reach when it changed (never past the top league).</summary>
@@ -304,15 +295,15 @@ public sealed class ChallengeResults(MenuController mc)
 
     public void NextLeague()
     {
-        mc.eventLevel = TheManager.currentEventLevel(TheManager.currentLeague(TheManager.currentCup()));
-        mc.eventLevelNoZero = Math.Clamp(mc.eventLevel, 1, 10);
+        ch.eventLevel = TheManager.currentEventLevel(TheManager.currentLeague(TheManager.currentCup()));
+        ch.eventLevelNoZero = Math.Clamp(ch.eventLevel, 1, 10);
     }
 
     void ShowPromotion()
     {
         if (promotionPanel == null) return;
         if (promotionLabel != null)
-            promotionLabel.Text = Texts.Format("challenge.welcome_to_league", TheManager.currentLeague(TheManager.currentCup()), MenuController.Num(mc.eventLevelNoZero * 5));
+            promotionLabel.Text = Texts.Format("challenge.welcome_to_league", TheManager.currentLeague(TheManager.currentCup()), DriveChallenges.Num(ch.eventLevelNoZero * 5));
         Show(promotionPanel, true);
         DriveUi.SetAlpha(promotionPanel, 0f);
         TheManager.AlphaTweener(promotionPanel);
@@ -321,7 +312,7 @@ public sealed class ChallengeResults(MenuController mc)
 
     public void DisableNextLeagueParent()
     {
-        if (mc.moxController != null) mc.moxController.HandbrakeInput = 0f;
+        if (ch.Drive.Car != null) ch.Drive.Car.HandbrakeInput = 0f;
         Show(promotionPanel, false);
         Resources.UnloadUnusedAssets();
         GC.Collect();
@@ -330,21 +321,21 @@ public sealed class ChallengeResults(MenuController mc)
     /// <summary>Holds the car standing for a view: inputs at rest, handbrake on.</summary>
     public void StopCarForVisual()
     {
-        mc.ResetCarInputs();
-        if (mc.moxController == null) return;
-        mc.moxController.HandbrakeInput = 1f;
-        mc.moxController.GasInput = 0f;
-        mc.moxController.SteerInput = 0f;
-        mc.moxController.BoostInput = 1f;
-        mc.moxController.BrakeInput = 0f;
+        ch.Drive.ResetCarInputs();
+        if (ch.Drive.Car == null) return;
+        ch.Drive.Car.HandbrakeInput = 1f;
+        ch.Drive.Car.GasInput = 0f;
+        ch.Drive.Car.SteerInput = 0f;
+        ch.Drive.Car.BoostInput = 1f;
+        ch.Drive.Car.BrakeInput = 0f;
     }
 
     public IEnumerator RestartGame()
     {
-        mc.SaveDriveBeforeLeaving();
-        Show(mc.Messages.faderPanel, true);
-        Show(mc.Messages.sceneLoadFade, true);
-        TheManager.AlphaTweener(mc.Messages.sceneLoadFade);
+        ch.Drive.SaveDriveBeforeLeaving();
+        Show(ch.Screens.FaderPanel, true);
+        Show(ch.Screens.SceneLoadFade, true);
+        TheManager.AlphaTweener(ch.Screens.SceneLoadFade);
         yield return new WaitForSecondsRealtime(0.3f);
         Time.TimeScale = 1f;
         SceneLoaderManager.GoTo(SceneManager.ActiveSceneName);

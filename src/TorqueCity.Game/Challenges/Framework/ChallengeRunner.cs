@@ -1,20 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>What every challenge shares: the offer, the bet panel, the start and the countdown.</summary>
-public sealed class ChallengeRunner(MenuController mc)
+public sealed class ChallengeRunner(DriveChallenges ch)
 {
     public static int EventBoostPrice => GameTunables.Rewards.EventBoostDiamonds;
 
@@ -45,7 +36,6 @@ public sealed class ChallengeRunner(MenuController mc)
 
     /// <summary>The cash the running challenge's start took.</summary>
     int stakeTaken;
-    AudioClip? three, two, one, go;
     const float StartRealWait = 1f, GiveControlAfter = 3.5f, EndWait = 1f;
     const float BetBlurSize = 3f;
 
@@ -70,34 +60,34 @@ public sealed class ChallengeRunner(MenuController mc)
     /// <summary>The car entered a starter: its offer.</summary>
     public void ActivateEventTriggerParent()
     {
-        var e = mc.eventProperties;
+        var e = ch.eventProperties;
         if (e == null || challengeRunning) return;
         if (startEventButton != null) startEventButton.IsEnabled = true;
         offerWinLabel?.SetNumber(e.winCash, "n0");
-        Show(mc.eventTriggerParent, true);
-        DriveUi.SetAlpha(mc.eventTriggerParent, 0f);
-        TheManager.AlphaTweener(mc.eventTriggerParent);
+        Show(ch.eventTriggerParent, true);
+        DriveUi.SetAlpha(ch.eventTriggerParent, 0f);
+        TheManager.AlphaTweener(ch.eventTriggerParent);
         Show(offerFirstPanel, true);
         DriveUi.SetAlpha(offerFirstPanel, 1f);
         if (offerTitleBlock != null) offerTitleBlock.Transform.LocalPosition = Vector3.Zero;
-        if (offerTitleLabel != null) offerTitleLabel.Text = EventTypes.OfferTitle(e.eventType, MenuController.English);
+        if (offerTitleLabel != null) offerTitleLabel.Text = EventTypes.OfferTitle(e.eventType, DriveChallenges.English);
     }
 
     /// <summary>The car left the starter.</summary>
     public void CancelEventTrigger()
     {
-        if (mc.eventMenu || challengeRunning) return;
-        Show(mc.eventTriggerParent, false);
-        Show(mc.Pause.topBar, false);
+        if (ch.eventMenu || challengeRunning) return;
+        Show(ch.eventTriggerParent, false);
+        Show(ch.Screens.TopBar, false);
         zeroLose = false;
     }
 
     public void ActivateAcceptBetParent()
     {
-        var e = mc.eventProperties;
+        var e = ch.eventProperties;
         if (e == null) return;
-        if (mc.moxController != null) mc.moxController.Enabled = false;
-        bool videoOffer = mc.eventLevel != 0 && TheManager.shouldRewardedVideoEnabled();
+        if (ch.Drive.Car != null) ch.Drive.Car.Enabled = false;
+        bool videoOffer = ch.eventLevel != 0 && TheManager.shouldRewardedVideoEnabled();
         Show(betVideoButton, videoOffer);
         SetText(betTipLabel, videoOffer ? "challenge.watch_video_zero_cash" : "challenge.bigger_risks");
         zeroLose = false;
@@ -110,31 +100,25 @@ public sealed class ChallengeRunner(MenuController mc)
         betWinLabel?.SetNumber(e.winCash, "n0");
         betLoseLabel?.SetNumber(e.loseCash, "n0");
 
-        if (mc.constantBlurEffect != null)
-        {
-            mc.constantBlurEffect.BlurSize = BetBlurSize;
-            mc.constantBlurEffect.Enabled = true;
-        }
-        mc.StopCoroutine(mc.freezeFrameCo);
-        mc.freezeFrameCo = mc.StartCoroutine(mc.Pause.FreezeFrame());
-        mc.EnableCarSounds(false);
+        ch.Screens.BlurAndFreeze(BetBlurSize);
+        ch.Drive.EnableCarSounds(false);
         Time.TimeScale = 0f;
-        Show(mc.Hud.hudParent, false);
+        Show(ch.Screens.HudParent, false);
 
         RefreshBetAffordability();
         if (cancelBetButton != null) cancelBetButton.IsEnabled = true;
-        Show(mc.Pause.topBar, true);
-        DriveUi.SetAlpha(mc.Pause.topBar, 0f);
-        TheManager.AlphaTweener(mc.Pause.topBar);
-        mc.UpdateTopBar();
-        mc.eventMenu = true;
+        Show(ch.Screens.TopBar, true);
+        DriveUi.SetAlpha(ch.Screens.TopBar, 0f);
+        TheManager.AlphaTweener(ch.Screens.TopBar);
+        ch.Screens.UpdateTopBar();
+        ch.eventMenu = true;
         if (betStakeBackground != null) betStakeBackground.Color = betLoseColor;
     }
 
     /// <summary>The accept button needs the stake in cash; short of it, the video offer steps in.</summary>
     public void RefreshBetAffordability()
     {
-        var e = mc.eventProperties;
+        var e = ch.eventProperties;
         if (e == null) return;
         if (DriveMoney.Cash < e.loseCash)
         {
@@ -152,35 +136,35 @@ public sealed class ChallengeRunner(MenuController mc)
 
     public void DisableAcceptBetParent()
     {
-        if (mc.moxController != null) mc.moxController.Enabled = true;
-        mc.DisableBlur();
-        Show(mc.eventTriggerParent, false);
+        if (ch.Drive.Car != null) ch.Drive.Car.Enabled = true;
+        ch.Screens.DisableBlur();
+        Show(ch.eventTriggerParent, false);
         Show(acceptBetParent, false);
-        Show(mc.Pause.topBar, false);
+        Show(ch.Screens.TopBar, false);
         Time.TimeScale = 1f;
-        Show(mc.Hud.hudParent, true);
-        mc.EnableCarSounds(true);
-        mc.ResetCarInputs();
-        mc.eventMenu = false;
+        Show(ch.Screens.HudParent, true);
+        ch.Drive.EnableCarSounds(true);
+        ch.Drive.ResetCarInputs();
+        ch.eventMenu = false;
         zeroLose = false;
-        if (fromRetry) mc.CancelEvent();
+        if (fromRetry) ch.Exits.CancelEvent();
         fromRetry = false;
     }
 
     /// <summary>Takes the stake and starts the challenge the record names.</summary>
     public void StartEvent()
     {
-        var e = mc.eventProperties;
+        var e = ch.eventProperties;
         if (e == null) return;
         if (startEventButton != null) startEventButton.IsEnabled = false;
-        if (mc.moxController != null) mc.moxController.Enabled = true;
-        mc.UseTPSCamera();
-        mc.eventMenu = false;
+        if (ch.Drive.Car != null) ch.Drive.Car.Enabled = true;
+        ch.Screens.UseChaseCamera();
+        ch.eventMenu = false;
         fromRetry = false;
         eventFinished = false;
         Show(countdownWidget, false);
-        mc.StopCoroutine(eventCo);
-        mc.StopCoroutine(countdownCo);
+        ch.Drive.StopCoroutine(eventCo);
+        ch.Drive.StopCoroutine(countdownCo);
         Show(acceptBetParent, false);
 
         bool takeStake = !zeroLose;
@@ -193,29 +177,29 @@ public sealed class ChallengeRunner(MenuController mc)
         });
 
         SetActiveAllButtons(true);
-        Show(mc.gpm?.cashParent, false);
-        Show(mc.Messages.faderPanel, true);
-        Show(mc.Messages.eventFader, true);
-        TheManager.AlphaTweener(mc.Messages.eventFader);
+        Show(ch.Drive.World?.CashParent, false);
+        Show(ch.Screens.FaderPanel, true);
+        Show(ch.Screens.EventFader, true);
+        TheManager.AlphaTweener(ch.Screens.EventFader);
         challengeRunning = true;
 
         string type = e.eventType;
-        if (type != EventTypes.Parkour) mc.Exits.DestroyTimer();
+        if (type != EventTypes.Parkour) ch.Exits.DestroyTimer();
         bool loading = type == EventTypes.StreetShow || (type == EventTypes.DriftExtreme && !e.driftCheckpointMode);
         Show(loadingIndicator, loading);
         foreach (var l in dashboardTitleLabels)
-            if (l != null) l.Text = EventTypes.DashboardTitle(type, MenuController.English);
-        eventCo = mc.StartCoroutine(StartChallenge(type));
+            if (l != null) l.Text = EventTypes.DashboardTitle(type, DriveChallenges.English);
+        eventCo = ch.Drive.StartCoroutine(StartChallenge(type));
         Show(leaveButton, true);
     }
 
-    public void StartTimeTrial() => eventCo = mc.StartCoroutine(StartChallenge(EventTypes.TimeTrial));
+    public void StartTimeTrial() => eventCo = ch.Drive.StartCoroutine(StartChallenge(EventTypes.TimeTrial));
 
-    public void StartParkour() => eventCo = mc.StartCoroutine(StartChallenge(EventTypes.Parkour));
+    public void StartParkour() => eventCo = ch.Drive.StartCoroutine(StartChallenge(EventTypes.Parkour));
 
-    public void StartStreetShow() => eventCo = mc.StartCoroutine(StartChallenge(EventTypes.StreetShow));
+    public void StartStreetShow() => eventCo = ch.Drive.StartCoroutine(StartChallenge(EventTypes.StreetShow));
 
-    public void StartDriftExtreme() => eventCo = mc.StartCoroutine(StartChallenge(EventTypes.DriftExtreme));
+    public void StartDriftExtreme() => eventCo = ch.Drive.StartCoroutine(StartChallenge(EventTypes.DriftExtreme));
 
     /// <summary>
     /// The start sequence every course challenge shares: set the world up, load the course, put the car
@@ -224,35 +208,35 @@ public sealed class ChallengeRunner(MenuController mc)
     public IEnumerator StartChallenge(string type)
     {
         yield return new WaitForSecondsRealtime(StartRealWait);
-        var e = mc.eventProperties;
+        var e = ch.eventProperties;
         if (e == null) yield break;
 
         Resources.UnloadUnusedAssets();
-        mc.StartCoroutine(KeepCarSamePlace());
-        Show(mc.gpm?.trafficSpawnerObject, false);
-        Show(mc.Hud.hudParent, true);
-        DriveUi.SetAlpha(mc.Hud.hudParent, 1f);
-        mc.DisableBlur();
-        Show(mc.Pause.topBar, false);
+        ch.Drive.StartCoroutine(KeepCarSamePlace());
+        Show(ch.Drive.World?.TrafficSpawner, false);
+        Show(ch.Screens.HudParent, true);
+        DriveUi.SetAlpha(ch.Screens.HudParent, 1f);
+        ch.Screens.DisableBlur();
+        Show(ch.Screens.TopBar, false);
         Time.TimeScale = 1f;
-        mc.EnableCarSounds(true);
-        if (type != EventTypes.TimeTrial) Show(mc.gpm?.detailAreasParent, false);
+        ch.Drive.EnableCarSounds(true);
+        if (type != EventTypes.TimeTrial) Show(ch.Drive.World?.DetailAreas, false);
         Show(TheManager.currentEventParent, false);
         Show(DashboardOf(type), true);
         Show(freeRoamHud, false);
         TheManager.RefillNOSTank();
         Show(pauseChallengeVariant, true);
-        Show(mc.eventTriggerParent, false);
+        Show(ch.eventTriggerParent, false);
         GC.Collect();
 
         var start = e.Transform;
         Transform? carAt = start;
         bool ready = type switch
         {
-            EventTypes.TimeTrial => mc.TimeTrial.SetUp(e),
-            EventTypes.Parkour => mc.Parkour.SetUp(e),
-            EventTypes.StreetShow => mc.StreetShow.SetUp(e, out carAt),
-            EventTypes.DriftExtreme => mc.DriftExtreme.SetUp(e, out carAt),
+            EventTypes.TimeTrial => ch.TimeTrial.SetUp(e),
+            EventTypes.Parkour => ch.Parkour.SetUp(e),
+            EventTypes.StreetShow => ch.StreetShow.SetUp(e, out carAt),
+            EventTypes.DriftExtreme => ch.DriftExtreme.SetUp(e, out carAt),
             _ => false,
         };
         Show(loadingIndicator, false);
@@ -266,27 +250,27 @@ public sealed class ChallengeRunner(MenuController mc)
                 string lose = DriveMoney.ProfileKey(SavedKeys.TotalLose);
                 PlayerPrefs.SetInt(lose, PlayerPrefs.GetInt(lose) - 1);
             });
-            mc.CancelEvent();
+            ch.Exits.CancelEvent();
             yield break;
         }
 
         PlaceCar(carAt ?? start);
         TheManager.mox_camera?.SnapToTarget();
-        Show(mc.Hud.hudParent, true);
+        Show(ch.Screens.HudParent, true);
         Show(countdownWidget, true);
-        mc.ResetCarInputs();
-        if (mc.moxController != null) mc.moxController.CanControl = false;
-        mc.StopCoroutine(countdownCo);
-        countdownCo = mc.StartCoroutine(CountDownChallenge());
+        ch.Drive.ResetCarInputs();
+        if (ch.Drive.Car != null) ch.Drive.Car.CanControl = false;
+        ch.Drive.StopCoroutine(countdownCo);
+        countdownCo = ch.Drive.StartCoroutine(CountDownChallenge());
 
         yield return new WaitForSeconds(GiveControlAfter);
 
         switch (type)
         {
-            case EventTypes.TimeTrial: mc.TimeTrial.Go(e); break;
-            case EventTypes.Parkour: mc.Parkour.Go(); break;
-            case EventTypes.StreetShow: mc.StreetShow.Go(e); break;
-            case EventTypes.DriftExtreme: mc.DriftExtreme.Go(e); break;
+            case EventTypes.TimeTrial: ch.TimeTrial.Go(e); break;
+            case EventTypes.Parkour: ch.Parkour.Go(); break;
+            case EventTypes.StreetShow: ch.StreetShow.Go(e); break;
+            case EventTypes.DriftExtreme: ch.DriftExtreme.Go(e); break;
         }
         GiveControl();
         if (type == EventTypes.DriftExtreme) yield break;
@@ -295,40 +279,36 @@ public sealed class ChallengeRunner(MenuController mc)
 
     public void GiveControl()
     {
-        if (mc.moxController != null)
+        if (ch.Drive.Car != null)
         {
-            mc.moxController.CanControl = true;
-            mc.moxController.HandbrakeInput = 0f;
+            ch.Drive.Car.CanControl = true;
+            ch.Drive.Car.HandbrakeInput = 0f;
         }
-        mc.gasButton?.Pressed();
+        ch.Drive.PressGas();
     }
 
     /// <summary>3, 2, 1 a second apart, then "GO!" and the car is the player's again.</summary>
     public IEnumerator CountDownChallenge()
     {
         Show(countdownWidget, true);
-        if (mc.moxController != null) mc.moxController.CanControl = false;
-        three ??= Resources.Load<AudioClip>("Audios/Three");
-        two ??= Resources.Load<AudioClip>("Audios/Two");
-        one ??= Resources.Load<AudioClip>("Audios/One");
-        go ??= Resources.Load<AudioClip>("Audios/Go");
+        if (ch.Drive.Car != null) ch.Drive.Car.CanControl = false;
         yield return new WaitForSeconds(0.5f);
-        CountdownStep("3", three);
+        CountdownStep("3", ChallengeSounds.Three);
         yield return new WaitForSeconds(1f);
-        CountdownStep("2", two);
+        CountdownStep("2", ChallengeSounds.Two);
         yield return new WaitForSeconds(1f);
-        CountdownStep("1", one);
+        CountdownStep("1", ChallengeSounds.One);
         yield return new WaitForSeconds(1f);
         GiveControl();
-        CountdownStep("GO!", go);
+        CountdownStep("GO!", ChallengeSounds.Go);
         yield return new WaitForSeconds(1f);
         Show(countdownWidget, false);
     }
 
-    public void CountdownStep(string text, AudioClip? clip)
+    public void CountdownStep(string text, string clipPath)
     {
         if (countdownLabel != null) countdownLabel.Text = text;
-        if (clip != null) mc.effectAudioSource?.PlayOneShot(clip);
+        ch.Drive.PlayEffect(clipPath);
         TheManager.AlphaTweener(countdownWidget);
         TheManager.ScaleTweener(countdownWidget);
         TheManager.AlphaTweener(countdownLabel?.GameObject);
@@ -337,7 +317,7 @@ public sealed class ChallengeRunner(MenuController mc)
 
     public void SetActiveAllButtons(bool activated)
     {
-        foreach (var b in mc.allGamePlayButtons)
+        foreach (var b in ch.allGamePlayButtons)
             if (b != null && b.IsAlive) b.IsEnabled = activated;
     }
 
@@ -377,7 +357,7 @@ public sealed class ChallengeRunner(MenuController mc)
         int diamonds = PlayerPrefs.GetInt(key);
         if (diamonds <= 0)
         {
-            mc.OpenMarket();
+            ch.Drive.OpenMarket();
             return false;
         }
         PlayerPrefs.SetInt(key, diamonds - EventBoostDiamond());
@@ -392,10 +372,10 @@ public sealed class ChallengeRunner(MenuController mc)
 
     public GameObject? DashboardOf(string type) => type switch
     {
-        EventTypes.TimeTrial => mc.TimeTrial.timeTrialDashboard,
-        EventTypes.Parkour => mc.Parkour.parkourDashboard,
-        EventTypes.StreetShow => mc.StreetShow.streetShowDashboard,
-        EventTypes.DriftExtreme => mc.DriftExtreme.driftExtremeDashboard,
+        EventTypes.TimeTrial => ch.TimeTrial.timeTrialDashboard,
+        EventTypes.Parkour => ch.Parkour.parkourDashboard,
+        EventTypes.StreetShow => ch.StreetShow.streetShowDashboard,
+        EventTypes.DriftExtreme => ch.DriftExtreme.driftExtremeDashboard,
         _ => null,
     };
 

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>The ordered checkpoints of a course, on its root; only their positions (and rotations, for returns) are read.</summary>

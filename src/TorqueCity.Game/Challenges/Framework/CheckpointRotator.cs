@@ -1,8 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>The checkpoint marker: turns to the camera's heading about the vertical only.</summary>

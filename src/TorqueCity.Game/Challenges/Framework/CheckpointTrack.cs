@@ -1,15 +1,10 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
-
 namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>
 /// The two pieces the course challenges share: the checkpoint trigger that moves along the course, and
 /// the challenge timer. Their scene references stay on the controller, where the dispatch and the timer reach them.
 /// </summary>
-public sealed class CheckpointTrack(MenuController mc)
+public sealed class CheckpointTrack(DriveChallenges ch)
 {
     public const string TimerObjectPath = "TimerObject";
 
@@ -18,7 +13,7 @@ public sealed class CheckpointTrack(MenuController mc)
     /// <summary>The checkpoint trigger of the course: the one already made, or a new one from its template.</summary>
     internal bool ObtainTrigger(string path)
     {
-        if (mc.checkpointCollider == null || !mc.checkpointCollider.IsAlive)
+        if (ch.checkpointCollider == null || !ch.checkpointCollider.IsAlive)
         {
             var prefab = Resources.Load<Prefab>(path);
             if (prefab == null)
@@ -26,56 +21,56 @@ public sealed class CheckpointTrack(MenuController mc)
                 Log.WarningOnce("checkpoint-trigger:" + path, $"Checkpoint trigger '{path}' does not exist; the challenge is cancelled.");
                 return false;
             }
-            mc.checkpointCollider = GameObject.Instantiate(prefab);
+            ch.checkpointCollider = GameObject.Instantiate(prefab);
         }
-        mc.checkpointCollider.SetActive(true);
-        mc.cr = mc.checkpointCollider.GetComponentInChildren<CheckpointRotator>(true);
-        if (mc.cr != null) mc.cr.ct = TheManager.mainGamePlayCam?.Transform;
+        ch.checkpointCollider.SetActive(true);
+        ch.cr = ch.checkpointCollider.GetComponentInChildren<CheckpointRotator>(true);
+        if (ch.cr != null) ch.cr.ct = TheManager.mainGamePlayCam?.Transform;
         return true;
     }
 
     internal void PutTriggerOn(int index)
     {
-        mc.currentCheckpointNumber = index;
-        if (mc.checkpointCollider != null && index >= 0 && index < mc.checkpoints.Count)
-            mc.checkpointCollider.Transform.Position = mc.checkpoints[index].Position;
+        ch.currentCheckpointNumber = index;
+        if (ch.checkpointCollider != null && index >= 0 && index < ch.checkpoints.Count)
+            ch.checkpointCollider.Transform.Position = ch.checkpoints[index].Position;
     }
 
     internal void StartTimer(float seconds)
     {
-        if (mc.timerObject == null || !mc.timerObject.IsAlive)
+        if (ch.timerObject == null || !ch.timerObject.IsAlive)
         {
             var prefab = Resources.Load<Prefab>(TimerObjectPath);
-            mc.timerObject = prefab != null ? GameObject.Instantiate(prefab) : new GameObject("TimerObject");
+            ch.timerObject = prefab != null ? GameObject.Instantiate(prefab) : new GameObject("TimerObject");
         }
-        mc.timerObject.SetActive(true);
-        var timer = mc.timerObject.GetComponent<TimerObject>() ?? mc.timerObject.AddComponent<TimerObject>();
-        mc.timerClass = timer;
+        ch.timerObject.SetActive(true);
+        var timer = ch.timerObject.GetComponent<TimerObject>() ?? ch.timerObject.AddComponent<TimerObject>();
+        ch.timerClass = timer;
         timer.time = seconds;
-        timer.mc = mc;
+        timer.mc = ch;
     }
 
     /// <summary>The car reached the trigger's checkpoint: the trigger moves on, or the challenge ends there.</summary>
     public void Reached()
     {
-        var e = mc.eventProperties;
-        var checkpoints = mc.checkpoints;
+        var e = ch.eventProperties;
+        var checkpoints = ch.checkpoints;
         int n = checkpoints.Count;
-        if (e == null || n == 0 || mc.checkpointCollider == null || !mc.checkpointCollider.ActiveSelf) return;
-        int c = mc.currentCheckpointNumber;
-        mc.lastCheckpointPosition = checkpoints[Math.Clamp(c, 0, n - 1)];
-        if (mc.cr?.panelObject is { } panel)
+        if (e == null || n == 0 || ch.checkpointCollider == null || !ch.checkpointCollider.ActiveSelf) return;
+        int c = ch.currentCheckpointNumber;
+        ch.lastCheckpointPosition = checkpoints[Math.Clamp(c, 0, n - 1)];
+        if (ch.cr?.panelObject is { } panel)
         {
             TheManager.AlphaTweener(panel);
             TheManager.ScaleTweener(panel);
         }
-        if (c == n - 2) mc.cr?.Tint(LastCheckpointTint);
+        if (c == n - 2) ch.cr?.Tint(LastCheckpointTint);
 
         switch (e.eventType)
         {
-            case EventTypes.TimeTrial: mc.TimeTrial.CheckpointReached(e, c, n); break;
-            case EventTypes.Parkour: mc.Parkour.CheckpointReached(c, n); break;
-            case EventTypes.DriftExtreme: mc.DriftExtreme.CheckpointReached(c, n); break;
+            case EventTypes.TimeTrial: ch.TimeTrial.CheckpointReached(e, c, n); break;
+            case EventTypes.Parkour: ch.Parkour.CheckpointReached(c, n); break;
+            case EventTypes.DriftExtreme: ch.DriftExtreme.CheckpointReached(c, n); break;
         }
     }
 }

@@ -1,9 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-
 namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>A platform sliding back and forth by its distance, forever.</summary>

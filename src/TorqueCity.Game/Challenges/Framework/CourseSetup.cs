@@ -1,9 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>What every course challenge does to its course and the car as it is laid out and taken down.</summary>

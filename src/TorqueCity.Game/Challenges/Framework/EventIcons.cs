@@ -1,10 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
-
 namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>Creates the starter's icon ("Events/Icons/" + name) at its own position as its child.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Challenges.Framework;
 
 /// <summary>The record of a challenge, authored with its starter; nothing changes it while the game runs.</summary>

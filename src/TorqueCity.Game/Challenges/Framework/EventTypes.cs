@@ -1,6 +1,4 @@
 using System.Globalization;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 
 namespace TorqueCity.Game.Challenges.Framework;
 

@@ -1,8 +1,4 @@
 using System.Globalization;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Game.Gameplay;
 
 namespace TorqueCity.Game.Challenges.Framework;
 
@@ -10,7 +6,8 @@ namespace TorqueCity.Game.Challenges.Framework;
 public sealed class TimerObject : Behaviour
 {
     public float time;
-    public MenuController? mc;
+    /// <summary>The challenges of the drive whose clock this is.</summary>
+    public DriveChallenges? mc;
 
     public override void Update()
     {
@@ -23,7 +20,7 @@ public sealed class TimerObject : Behaviour
         if (time > 0f) return;
         if (mc.currentTimerLabel != null) mc.currentTimerLabel.Text = Zero;
         GameObject.SetActive(false);
-        mc.FailedEvent();
+        mc.Results.FailedEvent();
     }
 
     public const string Zero = "00:00.00";

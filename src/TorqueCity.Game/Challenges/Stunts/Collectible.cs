@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Challenges.Stunts;
 
 /// <summary>

@@ -1,11 +1,4 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.UI;
-using TorqueCity.Engine.Vehicle;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Gameplay.Triggers;
+using TorqueCity.Game.Challenges.Framework;
 using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Stunts;
@@ -14,7 +7,7 @@ namespace TorqueCity.Game.Challenges.Stunts;
 /// The free-roam pick-ups: cash bundles, diamonds, collectible items and map pieces, double score, and
 /// the tire pick-up that ends the burned-tires state.
 /// </summary>
-public sealed class PickupCollector(MenuController mc)
+public sealed class PickupCollector(DriveChallenges ch)
 {
     public const string RimSparkPath = "Misc/RimSpark", TireExplosionPath = "Misc/TireExplosion", OuterRimPath = "Misc/OuterRim";
 
@@ -40,11 +33,11 @@ public sealed class PickupCollector(MenuController mc)
 
     public void Cash(int cash)
     {
-        cashPopupLabel?.SetNumber(cash, "n0", MenuController.PlusPrefix);
+        cashPopupLabel?.SetNumber(cash, "n0", DriveChallenges.PlusPrefix);
         Show(cashPopup, true);
         TheManager.PositionTweener(cashPopup);
         TheManager.AlphaTweener(cashPopup);
-        mc.Recovery.PlayEffect(TriggerPaths.CashPickup);
+        ch.Drive.PlayEffect(StuntSounds.CashPickup);
         TheManager.AddLevelPoints(10);
         DriveMoney.AddCash(cash);
     }
@@ -54,7 +47,7 @@ public sealed class PickupCollector(MenuController mc)
         PlayerPrefs.SetInt(SavedData.CollectibleKey(itemType, itemID), 1);
         if (itemType == ItemProperties.CollectibleMap)
         {
-            mc.Recovery.PlayEffect(TriggerPaths.DiamondPickup);
+            ch.Drive.PlayEffect(StuntSounds.DiamondPickup);
             MapPiece();
         }
     }
@@ -69,32 +62,32 @@ public sealed class PickupCollector(MenuController mc)
         TheManager.AlphaTweener(diamondVortex);
         TheManager.ScaleTweener(diamondVortex);
         TheManager.RotationTweener(diamondVortex);
-        mc.Recovery.PlayEffect(TriggerPaths.DiamondPickup);
+        ch.Drive.PlayEffect(StuntSounds.DiamondPickup);
         TheManager.AddLevelPoints(100);
     }
 
     public void MapPiece()
     {
-        Show(mc.mapCollectedParent, true);
-        DriveUi.SetAlpha(mc.mapCollectedParent, 0f);
-        TheManager.AlphaTweener(mc.mapCollectedParent);
-        TheManager.ScaleTweener(mc.mapCollectedBackground);
+        Show(ch.mapCollectedParent, true);
+        DriveUi.SetAlpha(ch.mapCollectedParent, 0f);
+        TheManager.AlphaTweener(ch.mapCollectedParent);
+        TheManager.ScaleTweener(ch.mapCollectedBackground);
     }
 
     /// <summary>Doubles the running score; a jump still being measured recomputes it on the next frame.</summary>
     public void DoubleScore(GameObject trigger)
     {
-        mc.scoreToShow *= 2f;
-        Show(mc.Messages.doubleScoreEffect, true);
-        TheManager.AlphaTweener(mc.Messages.doubleScoreEffect);
+        ch.Stunts.ScoreToShow *= 2f;
+        Show(ch.Screens.DoubleScoreEffect, true);
+        TheManager.AlphaTweener(ch.Screens.DoubleScoreEffect);
         trigger.SetActive(false);
     }
 
     public void Tires(GameObject trigger)
     {
         remainingTireTime = TheManager.tireTime;
-        Show(mc.Messages.tireCollectedEffect, true);
-        TheManager.AlphaTweener(mc.Messages.tireCollectedEffect);
+        Show(ch.Screens.TireCollectedEffect, true);
+        TheManager.AlphaTweener(ch.Screens.TireCollectedEffect);
         trigger.SetActive(false);
         Show(tiresAttention, false);
         if (!burnedTires) return;
@@ -108,7 +101,7 @@ public sealed class PickupCollector(MenuController mc)
     /// <summary>The rear tires burst: sparks and bare rims at the back, and little grip left there.</summary>
     public void BurnTires()
     {
-        var car = mc.moxController;
+        var car = ch.Drive.Car;
         // Burst once: a second strip must not take the burned grip as the tires' own.
         if (car == null || burnedTires) return;
         foreach (var wheel in (ReadOnlySpan<WheelCollider?>)[car.RearLeftWheel, car.RearRightWheel])
@@ -131,7 +124,7 @@ public sealed class PickupCollector(MenuController mc)
             defaultSidewaysFriction = rl.SidewaysFriction.Stiffness;
         }
         SetRearFriction(BurnedStiffness, BurnedStiffness);
-        mc.Recovery.PlayEffect(TriggerPaths.TireBlow);
+        ch.Drive.PlayEffect(StuntSounds.TireBlow);
     }
 
     GameObject? AddWheelEffect(string path, WheelCollider wheel, Transform mount, bool keep)
@@ -152,7 +145,7 @@ public sealed class PickupCollector(MenuController mc)
     /// <summary>Both rear wheels take the rear-left wheel's curves with the given stiffnesses.</summary>
     void SetRearFriction(float forward, float sideways)
     {
-        var car = mc.moxController;
+        var car = ch.Drive.Car;
         if (car?.RearLeftWheel is not { } rl) return;
         var f = rl.ForwardFriction;
         f.Stiffness = forward;

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-
 namespace TorqueCity.Game.Challenges.Stunts;
 
 /// <summary>Lives while the car is inside a speed-boost zone and pushes it along its own heading every physics step.</summary>

@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-using TorqueCity.Game.Core.Localisation;
-
 namespace TorqueCity.Game.Challenges.Stunts;
 
 /// <summary>One praise test: the score below or above a threshold, and what the pop-up's type label then shows.</summary>

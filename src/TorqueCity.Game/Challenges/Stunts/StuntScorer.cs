@@ -1,21 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay;
-using TorqueCity.Game.Gameplay.Triggers;
+using TorqueCity.Game.Challenges.Framework;
 using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Stunts;
 
 /// <summary>Stunt scoring: jumps measured from the take-off point, drifts by the distance slid, the running score pop-up with its praise, per-car bests, the cash bonus and the nitro refill of a finished stunt.</summary>
-public sealed class StuntScorer(MenuController mc)
+public sealed class StuntScorer(DriveChallenges ch)
 {
     public const string JumpType = "jump", DriftType = "drift";
 
@@ -34,7 +25,7 @@ public sealed class StuntScorer(MenuController mc)
 
     const float PopupShowFrom = 5f, DriftPopupFrom = 3f, PopupHideBelow = 2f, DriftEventPopupScale = 1.2f;
     const float CloseDriftAfter = 1f, BonusPayAfter = 1f, LostDriftSeconds = 1f;
-    CarCollision? Ground => TheManager.carCollision;
+    ICarGround? Ground => TheManager.carCollision;
     static void StopTween<T>(GameObject? go) where T : UiTweener
     {
         if (go?.GetComponent<T>() is { } t) t.Enabled = false;
@@ -93,12 +84,12 @@ public sealed class StuntScorer(MenuController mc)
     /// <summary>Jump, landing, drift and drift pause, in this order, every frame.</summary>
     public void StuntStep()
     {
-        var car = mc.moxController;
+        var car = ch.Drive.Car;
         var ground = Ground;
         if (car == null || ground == null) return;
         var position = TheManager.carObject?.Transform.Position ?? Vector3.Zero;
 
-        if (!ground.grounded && ground.firstTimeGrounded && !ground.touched && !resetingCar && !driftActivated && !restartingCar)
+        if (!ground.Grounded && ground.FirstTimeGrounded && !ground.Touched && !resetingCar && !driftActivated && !restartingCar)
         {
             scoreToShow = Vector3.Distance(jumpedPoint, position);
             JumpedScore();
@@ -107,7 +98,7 @@ public sealed class StuntScorer(MenuController mc)
             if (scoreToShow > PopupShowFrom && !IsSwitchedOn(scorePopup)) StartedScore();
         }
 
-        if (jumpActivated && !driftActivated && ground.grounded)
+        if (jumpActivated && !driftActivated && ground.Grounded)
         {
             FinishedJumpScore();
             jumpActivated = false;
@@ -131,7 +122,7 @@ public sealed class StuntScorer(MenuController mc)
             DriftingScore();
         }
 
-        if (!car.IsDrifting && driftActivated) mc.StartCoroutine(FinalizeDrifting());
+        if (!car.IsDrifting && driftActivated) ch.Drive.StartCoroutine(FinalizeDrifting());
     }
 
     /// <summary>The running score's pop-up goes once the score is gone (a lost drift keeps it up for its second).</summary>
@@ -175,7 +166,7 @@ public sealed class StuntScorer(MenuController mc)
         var t = tiers[winner];
         if (scoreTypeLabel != null)
         {
-            scoreTypeLabel.Text = t.Text(MenuController.English);
+            scoreTypeLabel.Text = t.Text(DriveChallenges.English);
             scoreTypeLabel.Color = t.Color;
         }
         for (int k = 0; k <= winner; k++)
@@ -186,7 +177,7 @@ public sealed class StuntScorer(MenuController mc)
         }
     }
 
-    public void ShowScoreNumber() => scoreLabel?.SetNumber(scoreToShow, "n0", null, MenuController.MetresSuffix);
+    public void ShowScoreNumber() => scoreLabel?.SetNumber(scoreToShow, "n0", null, DriveChallenges.MetresSuffix);
 
     public void StartedScore()
     {
@@ -205,7 +196,7 @@ public sealed class StuntScorer(MenuController mc)
     {
         totalJumpScore += MathF.Round(scoreToShow, MidpointRounding.ToEven);
         EndCashBonus();
-        mc.jumpKM += scoreToShow / 1000f;
+        ch.Drive.AddJumpKM(scoreToShow / 1000f);
         if (scoreToShow >= 1f) ExtraNos();
         if (scoreType == JumpType && scoreToShow > bestJumpScore)
         {
@@ -221,11 +212,11 @@ public sealed class StuntScorer(MenuController mc)
         EndCashBonus();
         if (scoreType == DriftType)
         {
-            mc.driftKM += scoreToShow / 1000f;
+            ch.Drive.AddDriftKM(scoreToShow / 1000f);
             if (driftEventMode)
             {
                 currentDriftPoints += scoreToShow;
-                mc.SetDriftExtremeDashboard();
+                ch.DriftExtreme.RefreshDashboard();
             }
             if (scoreToShow > bestDriftScore)
             {
@@ -240,7 +231,7 @@ public sealed class StuntScorer(MenuController mc)
 
     public void ShowBestScore(float best, string key)
     {
-        mc.bestScoreLabel?.SetNumber(best, "n0");
+        ch.bestScoreLabel?.SetNumber(best, "n0");
         if (bestScoreTitle != null) bestScoreTitle.Text = Texts.Get(key);
         Show(bestScorePopup, true);
         TheManager.AlphaTweener(bestScorePopup);
@@ -252,13 +243,13 @@ public sealed class StuntScorer(MenuController mc)
     public IEnumerator FinalizeDrifting()
     {
         yield return new WaitForSeconds(CloseDriftAfter);
-        if (mc.moxController is { IsDrifting: true } || !driftActivated) yield break;
+        if (ch.Drive.Car is { IsDrifting: true } || !driftActivated) yield break;
         FinishedScore();
         driftActivated = false;
         if (!TheManager.driftExtremeMode)
         {
             TheManager.driftMode = false;
-            mc.moxController?.RefreshWheelFriction(false);
+            ch.Drive.Car?.RefreshWheelFriction(false);
         }
     }
 
@@ -272,7 +263,7 @@ public sealed class StuntScorer(MenuController mc)
     {
         if (!cashBonusActive) return;
         cashBonusActive = false;
-        mc.StartCoroutine(ExitCashBonus());
+        ch.Drive.StartCoroutine(ExitCashBonus());
     }
 
     public void CashBonusArea()
@@ -309,12 +300,12 @@ public sealed class StuntScorer(MenuController mc)
 
     public void ExtraNos()
     {
-        var car = mc.moxController;
+        var car = ch.Drive.Car;
         if (car == null) return;
         float room = TheManager.maxNosTank - car.NosAmount;
         if (room <= 0f) return;
         extraNos = Math.Clamp(scoreToShow * 0.5f, 0f, room);
-        extraNosLabel?.SetNumber(extraNos, "n0", MenuController.PlusPrefix);
+        extraNosLabel?.SetNumber(extraNos, "n0", DriveChallenges.PlusPrefix);
         car.NosAmount += extraNos;
         var label = extraNosLabel?.GameObject;
         Show(label, true);
@@ -325,14 +316,14 @@ public sealed class StuntScorer(MenuController mc)
     /// <summary>The running drift is lost: the score shows "LOST!" in red for a second and starts again from nothing.</summary>
     public void CollidedCar()
     {
-        mc.Recovery.PlayEffect(TriggerPaths.SmallCrash, 0.5f);
+        ch.Drive.PlayEffect(StuntSounds.SmallCrash, 0.5f);
         if (scoreTypeLabel != null)
         {
             scoreTypeLabel.Text = Texts.Get("challenge.lost");
             scoreTypeLabel.Color = Color.Red;
         }
         if (scoreLabel != null) scoreLabel.Color = Color.Red;
-        mc.StartCoroutine(LostDrift());
+        ch.Drive.StartCoroutine(LostDrift());
     }
 
     public IEnumerator LostDrift()

@@ -1,18 +1,11 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Types;
 
 /// <summary>Drift extreme: banked drift metres against a target, timed or along checkpoints driven the right way.</summary>
-public sealed class DriftExtremeCourse(MenuController mc)
+public sealed class DriftExtremeCourse(DriveChallenges ch)
 {
     public const string DriftCheckpointPath = "Events/DriftCheckpoint";
 
@@ -54,22 +47,22 @@ public sealed class DriftExtremeCourse(MenuController mc)
     internal bool SetUp(EventProperties e, out Transform? carAt)
     {
         carAt = e.Transform;
-        mc.driftEventMode = true;
-        mc.currentTimerLabel = driftTimerLabel;
-        mc.currentDriftPoints = 0f;
+        ch.Stunts.DriftEventMode = true;
+        ch.currentTimerLabel = driftTimerLabel;
+        ch.Stunts.CurrentDriftPoints = 0f;
         if (driftPointsLabel != null) driftPointsLabel.Text = "0";
-        mc.requiredPointsToComplete = e.requiredPointsToComplete;
-        driftTargetLabel?.SetNumber(mc.requiredPointsToComplete, "n0");
+        ch.Runner.RequiredPointsToComplete = e.requiredPointsToComplete;
+        driftTargetLabel?.SetNumber(ch.Runner.RequiredPointsToComplete, "n0");
         closestDistance = FarAway;
         driftPointsBar?.SetValueWithoutNotify(0f);
-        mc.wrongWay = false;
+        ch.Stunts.WrongWay = false;
         wrongWayStarted = false;
 
-        CourseSetup.DestroyCourse(ref mc.driftExtremeParent);
+        CourseSetup.DestroyCourse(ref ch.driftExtremeParent);
         Resources.UnloadUnusedAssets();
-        mc.driftExtremeParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
-        if (mc.driftExtremeParent == null) return false;
-        var list = CourseSetup.CourseCheckpoints(mc.driftExtremeParent);
+        ch.driftExtremeParent = ch.Runner.LoadCourse(e.eventType, e.eventNo);
+        if (ch.driftExtremeParent == null) return false;
+        var list = CourseSetup.CourseCheckpoints(ch.driftExtremeParent);
         if (list == null) return false;
 
         if (!e.driftCheckpointMode)
@@ -77,38 +70,38 @@ public sealed class DriftExtremeCourse(MenuController mc)
             carAt = list[0];
             Show(driftTimeDisplay, true);
             Show(driftCheckpointDisplay, false);
-            if (mc.currentTimerLabel != null) mc.currentTimerLabel.Text = TimerObject.Text(e.time);
-            CourseSetup.SetCourseShadows(mc.driftExtremeParent);
+            if (ch.currentTimerLabel != null) ch.currentTimerLabel.Text = TimerObject.Text(e.time);
+            CourseSetup.SetCourseShadows(ch.driftExtremeParent);
             return true;
         }
         Show(driftTimeDisplay, false);
         Show(driftCheckpointDisplay, true);
-        if (!mc.Track.ObtainTrigger(DriftCheckpointPath)) return false;
-        mc.checkpoints = list;
-        mc.Track.PutTriggerOn(0);
-        if (driftCheckpointTotalLabel != null) driftCheckpointTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
+        if (!ch.Track.ObtainTrigger(DriftCheckpointPath)) return false;
+        ch.checkpoints = list;
+        ch.Track.PutTriggerOn(0);
+        if (driftCheckpointTotalLabel != null) driftCheckpointTotalLabel.Text = DriveChallenges.Num(ch.checkpoints.Count);
         if (driftCheckpointCurrentLabel != null) driftCheckpointCurrentLabel.Text = "0";
-        mc.cr?.Tint(DriftTint);
+        ch.cr?.Tint(DriftTint);
         return true;
     }
 
     internal void Go(EventProperties e)
     {
-        if (!e.driftCheckpointMode) mc.Track.StartTimer(e.time);
+        if (!e.driftCheckpointMode) ch.Track.StartTimer(e.time);
         activateWrongWay = e.driftCheckpointMode;
         TheManager.driftExtremeMode = true;
-        mc.driftMultiplier = 1f;
+        ch.Stunts.DriftMultiplier = 1f;
         Show(doubleDriftButton, true);
-        if (doubleDriftPriceLabel != null) doubleDriftPriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
+        if (doubleDriftPriceLabel != null) doubleDriftPriceLabel.Text = DriveChallenges.Num(ch.Runner.EventBoostDiamond());
         TheManager.driftMode = true;
-        mc.moxController?.RefreshWheelFriction(true);
+        ch.Drive.Car?.RefreshWheelFriction(true);
     }
 
     /// <summary>Banked points on the dashboard; the timed variant wins as soon as they reach the target.</summary>
     public void RefreshDashboard()
     {
-        float target = mc.requiredPointsToComplete;
-        float points = mc.currentDriftPoints;
+        float target = ch.Runner.RequiredPointsToComplete;
+        float points = ch.Stunts.CurrentDriftPoints;
         driftPointsBar?.SetValueWithoutNotify(target > 0f ? Math.Clamp(points / target, 0f, 1f) : 1f);
         if (driftPointsLabel != null)
         {
@@ -116,52 +109,52 @@ public sealed class DriftExtremeCourse(MenuController mc)
             driftPointsLabel.Color = points >= 0f ? StreetShowCourse.SmashGreen : StreetShowCourse.SmashRed;
         }
         // Only while the clock runs: a drift closing on the failure screen comes too late.
-        if (mc.eventProperties is { driftCheckpointMode: false } && mc.timerClass is { time: > 0f } && !mc.eventFinished
-            && points >= mc.requiredPointsToComplete)
+        if (ch.eventProperties is { driftCheckpointMode: false } && ch.timerClass is { time: > 0f } && !ch.Runner.EventFinished
+            && points >= ch.Runner.RequiredPointsToComplete)
         {
-            mc.eventFinished = true;
-            mc.FinishedEvent();
+            ch.Runner.EventFinished = true;
+            ch.Results.FinishedEvent();
         }
     }
 
     internal void CheckpointReached(int c, int n)
     {
         closestDistance = FarAway;
-        mc.wrongWay = false;
+        ch.Stunts.WrongWay = false;
         wrongWayStarted = false;
         Show(wrongWaySign, false);
         if (c >= n - 1)
         {
             CloseDrift();
-            if (mc.currentDriftPoints >= mc.requiredPointsToComplete)
+            if (ch.Stunts.CurrentDriftPoints >= ch.Runner.RequiredPointsToComplete)
             {
-                mc.FinishedEvent();
-                Show(mc.checkpointCollider, false);
+                ch.Results.FinishedEvent();
+                Show(ch.checkpointCollider, false);
             }
             else
             {
-                Show(mc.checkpointCollider, false);
-                mc.StopCoroutine(mc.Results.ResultCo);
-                mc.Results.ResultCo = mc.StartCoroutine(mc.FinishedGameSequence(false));
+                Show(ch.checkpointCollider, false);
+                ch.Drive.StopCoroutine(ch.Results.ResultCo);
+                ch.Results.ResultCo = ch.Drive.StartCoroutine(ch.Results.FinishedGameSequence(false));
             }
             return;
         }
-        mc.Track.PutTriggerOn(c + 1);
-        if (driftCheckpointCurrentLabel != null) driftCheckpointCurrentLabel.Text = MenuController.Num(c + 1);
+        ch.Track.PutTriggerOn(c + 1);
+        if (driftCheckpointCurrentLabel != null) driftCheckpointCurrentLabel.Text = DriveChallenges.Num(c + 1);
     }
 
     /// <summary>The running drift is banked now.</summary>
     internal void CloseDrift()
     {
-        if (!mc.driftActivated) return;
-        mc.FinishedScore();
-        mc.driftActivated = false;
+        if (!ch.Stunts.DriftActivated) return;
+        ch.Stunts.FinishedScore();
+        ch.Stunts.DriftActivated = false;
     }
 
     /// <summary>Every frame of the checkpoint variant: moving away from the next checkpoint for 12 m is the wrong way.</summary>
     public void WrongWayStep()
     {
-        var marker = mc.checkpointCollider;
+        var marker = ch.checkpointCollider;
         if (!activateWrongWay || marker == null || TheManager.carObject == null) return;
         var car = TheManager.carObject.Transform.Position;
         float d = Vector3.Distance(marker.Transform.Position, car);
@@ -169,7 +162,7 @@ public sealed class DriftExtremeCourse(MenuController mc)
         if (d < closestDistance)
         {
             closestDistance = d;
-            mc.wrongWay = false;
+            ch.Stunts.WrongWay = false;
             Show(wrongWaySign, false);
             wrongWayStarted = false;
         }
@@ -182,29 +175,29 @@ public sealed class DriftExtremeCourse(MenuController mc)
         wrongWayDistance = Vector3.Distance(wrongWayStartedPosition, car);
         if (wrongWayDistance <= WrongWayAfter) return;
         CloseDrift();
-        mc.wrongWay = true;
+        ch.Stunts.WrongWay = true;
         Show(wrongWaySign, true);
-        Show(mc.Stunts.scorePopup, false);
+        Show(ch.Stunts.scorePopup, false);
     }
 
     public void DoubleDrift()
     {
-        if (!mc.Runner.TakeBoostDiamond()) return;
-        mc.StopCoroutine(doubleDriftCo);
-        doubleDriftCo = mc.StartCoroutine(DoubleDriftPoints());
+        if (!ch.Runner.TakeBoostDiamond()) return;
+        ch.Drive.StopCoroutine(doubleDriftCo);
+        doubleDriftCo = ch.Drive.StartCoroutine(DoubleDriftPoints());
     }
 
     public IEnumerator DoubleDriftPoints()
     {
         doubleDriftBar?.SetValueWithoutNotify(1f);
-        mc.driftMultiplier = 2f;
+        ch.Stunts.DriftMultiplier = 2f;
         Show(doubleDriftButton, false);
         Show(doubleDriftPanel, true);
-        if (mc.doubleDriftSliderDecrease != null) mc.doubleDriftSliderDecrease.time = DoubleDriftSeconds;
+        if (ch.doubleDriftSliderDecrease != null) ch.doubleDriftSliderDecrease.time = DoubleDriftSeconds;
         yield return new WaitForSeconds(DoubleDriftSeconds);
         Show(doubleDriftButton, true);
         Show(doubleDriftPanel, false);
-        mc.driftMultiplier = 1f;
+        ch.Stunts.DriftMultiplier = 1f;
         doubleDriftCo = null;
     }
 
@@ -213,14 +206,14 @@ public sealed class DriftExtremeCourse(MenuController mc)
     {
         TheManager.driftExtremeMode = false;
         TheManager.driftMode = false;
-        mc.moxController?.RefreshWheelFriction(false);
-        mc.driftEventMode = false;
+        ch.Drive.Car?.RefreshWheelFriction(false);
+        ch.Stunts.DriftEventMode = false;
         activateWrongWay = false;
         Show(wrongWaySign, false);
         Show(doubleDriftButton, false);
         if (stopDoubleDrift)
         {
-            mc.StopCoroutine(doubleDriftCo);
+            ch.Drive.StopCoroutine(doubleDriftCo);
             doubleDriftCo = null;
             Show(doubleDriftPanel, false);
         }

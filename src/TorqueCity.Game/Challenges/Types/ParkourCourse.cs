@@ -1,18 +1,10 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Types;
 
 /// <summary>Parkour: a raised course of checkpoints with no clock; a fall is undone by the return button or a bought skip.</summary>
-public sealed class ParkourCourse(MenuController mc)
+public sealed class ParkourCourse(DriveChallenges ch)
 {
     public const string CheckpointColliderParkourPath = "Events/CheckpointColliderParkour";
 
@@ -30,30 +22,30 @@ public sealed class ParkourCourse(MenuController mc)
 
     internal bool SetUp(EventProperties e)
     {
-        if (mc.gpm is { } gpm)
+        if (ch.Drive.World is { } world)
         {
-            if (gpm.allGatesLockedParent == null && Resources.Load<Prefab>(AllGatesLockedPath) is { } gates)
-                gpm.allGatesLockedParent = GameObject.Instantiate(gates);
-            Show(gpm.allGatesLockedParent, true);
+            if (world.AllGatesLocked == null && Resources.Load<Prefab>(AllGatesLockedPath) is { } gates)
+                world.AllGatesLocked = GameObject.Instantiate(gates);
+            Show(world.AllGatesLocked, true);
         }
         if (parkourProgressLabel != null) parkourProgressLabel.Text = "0";
-        mc.lastCheckpointPosition = e.Transform;
-        Show(mc.restartCarButton, false);
-        Show(mc.returnParkourButton, true);
+        ch.lastCheckpointPosition = e.Transform;
+        Show(ch.restartCarButton, false);
+        Show(ch.returnParkourButton, true);
 
-        if (mc.parkourParent == null || !mc.parkourParent.IsAlive) mc.parkourParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
-        if (mc.parkourParent == null) return false;
-        var list = CourseSetup.CourseCheckpoints(mc.parkourParent);
-        if (list == null || !mc.Track.ObtainTrigger(CheckpointColliderParkourPath)) return false;
-        mc.parkourParent.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-        CourseSetup.SetCourseShadows(mc.parkourParent);
+        if (ch.parkourParent == null || !ch.parkourParent.IsAlive) ch.parkourParent = ch.Runner.LoadCourse(e.eventType, e.eventNo);
+        if (ch.parkourParent == null) return false;
+        var list = CourseSetup.CourseCheckpoints(ch.parkourParent);
+        if (list == null || !ch.Track.ObtainTrigger(CheckpointColliderParkourPath)) return false;
+        ch.parkourParent.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        CourseSetup.SetCourseShadows(ch.parkourParent);
 
-        mc.checkpoints = list;
-        mc.Track.PutTriggerOn(0);
-        if (mc.TimeTrial.checkpointTotalLabel != null) mc.TimeTrial.checkpointTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
-        if (mc.TimeTrial.checkpointCompletedLabel != null) mc.TimeTrial.checkpointCompletedLabel.Text = "0";
-        mc.cr?.Tint(ParkourTint);
-        if (parkourTotalLabel != null) parkourTotalLabel.Text = MenuController.Num(mc.checkpoints.Count);
+        ch.checkpoints = list;
+        ch.Track.PutTriggerOn(0);
+        if (ch.TimeTrial.checkpointTotalLabel != null) ch.TimeTrial.checkpointTotalLabel.Text = DriveChallenges.Num(ch.checkpoints.Count);
+        if (ch.TimeTrial.checkpointCompletedLabel != null) ch.TimeTrial.checkpointCompletedLabel.Text = "0";
+        ch.cr?.Tint(ParkourTint);
+        if (parkourTotalLabel != null) parkourTotalLabel.Text = DriveChallenges.Num(ch.checkpoints.Count);
         TheManager.dontApplyDownforce = true;
         return true;
     }
@@ -61,39 +53,39 @@ public sealed class ParkourCourse(MenuController mc)
     internal void Go()
     {
         Show(nextCheckpointButton, true);
-        if (nextCheckpointPriceLabel != null) nextCheckpointPriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
+        if (nextCheckpointPriceLabel != null) nextCheckpointPriceLabel.Text = DriveChallenges.Num(ch.Runner.EventBoostDiamond());
     }
 
     internal void CheckpointReached(int c, int n)
     {
         if (c >= n - 1)
         {
-            mc.FinishedEvent();
-            Show(mc.checkpointCollider, false);
+            ch.Results.FinishedEvent();
+            Show(ch.checkpointCollider, false);
             return;
         }
-        mc.Track.PutTriggerOn(c + 1);
-        if (parkourProgressLabel != null) parkourProgressLabel.Text = MenuController.Num(c + 1);
+        ch.Track.PutTriggerOn(c + 1);
+        if (parkourProgressLabel != null) parkourProgressLabel.Text = DriveChallenges.Num(c + 1);
     }
 
     /// <summary>Back on the last checkpoint reached (the start at first), a little above it.</summary>
     public void Return()
     {
-        if (mc.returnParkourButton?.GetComponent<Engine.Tweens.TweenScale>() is { } pulse) pulse.Enabled = false;
-        mc.resetingCar = true;
-        var at = mc.lastCheckpointPosition;
+        if (ch.returnParkourButton?.GetComponent<Engine.Tweens.TweenScale>() is { } pulse) pulse.Enabled = false;
+        ch.Stunts.ResetingCar = true;
+        var at = ch.lastCheckpointPosition;
         if (at != null && at.IsAlive && TheManager.carObject is { } car)
         {
             car.Transform.SetPositionAndRotation(at.Position + new Vector3(0f, ReturnLift, 0f), at.Rotation);
             CourseSetup.StopCarNow();
         }
         TheManager.mox_camera?.SnapToTarget();
-        Show(mc.returnParkourAdvisorParent, false);
+        Show(ch.returnParkourAdvisorParent, false);
     }
 
-    public void Fell() => TheManager.ScaleTweener(mc.returnParkourButton);
+    public void Fell() => TheManager.ScaleTweener(ch.returnParkourButton);
 
-    public void ShowAdvisor(bool on) => Show(mc.returnParkourAdvisorParent, on);
+    public void ShowAdvisor(bool on) => Show(ch.returnParkourAdvisorParent, on);
 
     /// <summary>One diamond moves the car on to the next checkpoint (on the last one, it wins).</summary>
     public void SkipToNextCheckpoint()
@@ -101,26 +93,26 @@ public sealed class ParkourCourse(MenuController mc)
         string key = SavedData.ProfileKey(SavedKeys.Diamond);
         if (PlayerPrefs.GetInt(key) <= 0)
         {
-            mc.OpenMarket();
+            ch.Drive.OpenMarket();
             return;
         }
-        mc.MoveCheckpointCollider();
+        ch.Track.Reached();
         Return();
-        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) - mc.eventBoostDiamond());
-        mc.TimeTrial.ShowPopup(Texts.Get("challenge.moved_to_the_next_checkpoint"));
+        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) - ch.Runner.EventBoostDiamond());
+        ch.TimeTrial.ShowPopup(Texts.Get("challenge.moved_to_the_next_checkpoint"));
     }
 
     /// <summary>The parkour's world goes back to free roam: buttons, hint, gates, downforce.</summary>
     internal void EndWorld()
     {
         Show(parkourDashboard, false);
-        Show(mc.returnParkourButton, false);
-        Show(mc.restartCarButton, true);
-        Show(mc.returnParkourAdvisorParent, false);
+        Show(ch.returnParkourButton, false);
+        Show(ch.restartCarButton, true);
+        Show(ch.returnParkourAdvisorParent, false);
         Show(nextCheckpointButton, false);
-        Show(mc.gpm?.allGatesLockedParent, false);
+        Show(ch.Drive.World?.AllGatesLocked, false);
         TheManager.dontApplyDownforce = false;
-        mc.ExitNoGravityZone();
+        ch.Drive.ExitNoGravityZone();
     }
 
 }

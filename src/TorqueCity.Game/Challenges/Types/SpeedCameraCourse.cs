@@ -1,18 +1,11 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Control;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Types;
 
 /// <summary>Speed cameras: passed fast enough they capture the car and pay; a bit too slow shows both speeds.</summary>
-public sealed class SpeedCameraCourse(MenuController mc)
+public sealed class SpeedCameraCourse(DriveChallenges ch)
 {
     public const float TooSlowFrom = 30f;
 
@@ -50,9 +43,9 @@ public sealed class SpeedCameraCourse(MenuController mc)
 
     public void Pass()
     {
-        var e = mc.eventProperties;
-        if (e == null || mc.Runner.ChallengeRunning) return;
-        currentSpeed = mc.moxController?.Speed ?? 0f;
+        var e = ch.eventProperties;
+        if (e == null || ch.Runner.ChallengeRunning) return;
+        currentSpeed = ch.Drive.Car?.Speed ?? 0f;
         switch (JudgePass(currentSpeed, requiredSpeed))
         {
             case CameraPass.Captured: Captured(e); break;
@@ -62,14 +55,14 @@ public sealed class SpeedCameraCourse(MenuController mc)
 
     void Captured(EventProperties e)
     {
-        mc.UseTPSCamera();
+        ch.Screens.UseChaseCamera();
         if (TheManager.mox_camera is { } rig) rig.ShakeEnabled = false;
         Time.TimeScale = 0f;
-        mc.SaveEvent();
-        mc.Results.PlaceNextStarter(e)?.GetComponent<SpeedCameraKeeper>()?.PlacedByCapture();
+        ch.Results.SaveEvent();
+        ch.Results.PlaceNextStarter(e)?.GetComponent<SpeedCameraKeeper>()?.PlacedByCapture();
         TheManager.AddLevelPoints(e.winCash / 10f + e.cupReward * 10f);
-        mc.Recovery.PlayEffect(ChallengeSounds.SpeedCaptured);
-        mc.CheckForNextLeague();
+        ch.Drive.PlayEffect(ChallengeSounds.SpeedCaptured);
+        ch.Results.CheckForNextLeague();
 
         Show(capturePanel, true);
         TheManager.AlphaTweener(capturePanel);
@@ -77,8 +70,8 @@ public sealed class SpeedCameraCourse(MenuController mc)
         if (captureSpeedLabel != null) captureSpeedLabel.Text = SpeedCameraKeeper.DisplaySpeedUp(currentSpeed);
         Show(flash, true);
         TheManager.AlphaTweener(flash);
-        mc.EnableCarSounds(false);
-        Show(mc.Hud.hudParent, false);
+        ch.Drive.EnableCarSounds(false);
+        Show(ch.Screens.HudParent, false);
 
         // The view looks back along the camera's icon at the car passing it.
         var cam = TheManager.mainGamePlayCam?.Transform;
@@ -89,14 +82,14 @@ public sealed class SpeedCameraCourse(MenuController mc)
             cam.Rotation = MathX.Euler(speedCameraRot.X, icon.Y - 180f, speedCameraRot.Z);
             if (cam.Find("Pivot") is { } pivot) pivot.LocalPosition = new Vector3(0f, -0.5f, 0.7f);
         }
-        mc.ResetCarInputs();
+        ch.Drive.ResetCarInputs();
         EngineObject.Destroy(e.GameObject);
-        mc.eventProperties = null;
+        ch.eventProperties = null;
     }
 
     void TooSlow()
     {
-        mc.Recovery.PlayEffect(ChallengeSounds.SpeedCaptured);
+        ch.Drive.PlayEffect(ChallengeSounds.SpeedCaptured);
         Show(tooSlowPanel, true);
         TheManager.AlphaTweener(tooSlowPanel);
         if (tooSlowRequiredLabel != null) tooSlowRequiredLabel.Text = SpeedCameraKeeper.DisplaySpeedNearest(requiredSpeed);
@@ -104,7 +97,7 @@ public sealed class SpeedCameraCourse(MenuController mc)
         TheManager.ScaleTweener(tooSlowCapturedLabel?.GameObject);
         Show(flash, true);
         TheManager.AlphaTweener(flash);
-        if (lowerSpeedPriceLabel != null) lowerSpeedPriceLabel.Text = MenuController.Num(mc.eventLevelNoZero);
+        if (lowerSpeedPriceLabel != null) lowerSpeedPriceLabel.Text = DriveChallenges.Num(ch.eventLevelNoZero);
         DriveUi.SetAlpha(tooSlowRequiredBlock, 0f);
         DriveUi.SetAlpha(tooSlowBackEffect, 0f);
         DriveUi.SetAlpha(tooSlowCaption, 0f);
@@ -123,8 +116,8 @@ public sealed class SpeedCameraCourse(MenuController mc)
     {
         Time.TimeScale = 1f;
         Show(capturePanel, false);
-        Show(mc.Hud.hudParent, true);
-        mc.EnableCarSounds(true);
+        Show(ch.Screens.HudParent, true);
+        ch.Drive.EnableCarSounds(true);
         if (TheManager.mainGamePlayCam?.Transform is { } cam)
         {
             // The camera sits on the chase rig: the turn of the capture view must not stay on it.
@@ -133,13 +126,10 @@ public sealed class SpeedCameraCourse(MenuController mc)
         }
         if (TheManager.mox_camera is { } rig)
         {
-            rig.TpsMaxFov = MenuController.defMaxFOV;
-            if (NOSButton.pressed) rig.TpsMinFov = MenuController.defMinFOV;
+            rig.TpsMaxFov = ch.Drive.DefaultMaxFov;
+            if (NOSButton.pressed) rig.TpsMinFov = ch.Drive.DefaultMinFov;
         }
-        string mode = mc.currentCameraMode;
-        mc.UseTPSCamera();
-        if (mode == CameraRig.InsideMode) mc.UseInsideCamera();
-        else if (mode == CameraRig.HoodMode) mc.UseHoodCamera();
+        ch.Screens.ReapplyCameraMode();
     }
 
     /// <summary>The quick info of a speed camera the car is about to pass.</summary>

@@ -1,18 +1,11 @@
 using System.Collections;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Types;
 
 /// <summary>Street show: point boxes add smash points, anti boxes take them away, against the clock.</summary>
-public sealed class StreetShowCourse(MenuController mc)
+public sealed class StreetShowCourse(DriveChallenges ch)
 {
     internal static readonly Color SmashRed = new(0.95f, 0.25f, 0.22f), SmashGreen = new(0.3f, 0.9f, 0.4f);
 
@@ -42,9 +35,9 @@ public sealed class StreetShowCourse(MenuController mc)
     internal bool SetUp(EventProperties e, out Transform? carAt)
     {
         carAt = null;
-        if (extraTimeSmashCaption != null) extraTimeSmashCaption.Text = mc.ExtraSecondsCaption;
+        if (extraTimeSmashCaption != null) extraTimeSmashCaption.Text = ch.ExtraSecondsCaption;
         Show(streetShowFinishPanel, false);
-        mc.currentTimerLabel = streetShowTimerLabel;
+        ch.currentTimerLabel = streetShowTimerLabel;
         smashPoints = 0;
         tempSmashPoints = 0;
         if (smashPointsLabel != null)
@@ -52,28 +45,28 @@ public sealed class StreetShowCourse(MenuController mc)
             smashPointsLabel.Text = "0";
             smashPointsLabel.Color = SmashGreen;
         }
-        mc.requiredPointsToComplete = e.requiredPointsToComplete;
-        smashTargetLabel?.SetNumber(mc.requiredPointsToComplete, "n0");
+        ch.Runner.RequiredPointsToComplete = e.requiredPointsToComplete;
+        smashTargetLabel?.SetNumber(ch.Runner.RequiredPointsToComplete, "n0");
         Show(smashPopup, false);
-        mc.streetShowSlider?.SetValueWithoutNotify(0f);
+        ch.streetShowSlider?.SetValueWithoutNotify(0f);
 
-        CourseSetup.DestroyCourse(ref mc.streetShowParent);
+        CourseSetup.DestroyCourse(ref ch.streetShowParent);
         Resources.UnloadUnusedAssets();
-        mc.streetShowParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
-        if (mc.streetShowParent == null) return false;
-        CourseSetup.SetCourseShadows(mc.streetShowParent);
-        var list = CourseSetup.CourseCheckpoints(mc.streetShowParent);
+        ch.streetShowParent = ch.Runner.LoadCourse(e.eventType, e.eventNo);
+        if (ch.streetShowParent == null) return false;
+        CourseSetup.SetCourseShadows(ch.streetShowParent);
+        var list = CourseSetup.CourseCheckpoints(ch.streetShowParent);
         if (list == null) return false;
         carAt = list[0];
-        if (mc.currentTimerLabel != null) mc.currentTimerLabel.Text = TimerObject.Text(e.time);
+        if (ch.currentTimerLabel != null) ch.currentTimerLabel.Text = TimerObject.Text(e.time);
         return true;
     }
 
     internal void Go(EventProperties e)
     {
         Show(extraTimeSmashButton, true);
-        if (extraTimeSmashPriceLabel != null) extraTimeSmashPriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
-        mc.Track.StartTimer(e.time);
+        if (extraTimeSmashPriceLabel != null) extraTimeSmashPriceLabel.Text = DriveChallenges.Num(ch.Runner.EventBoostDiamond());
+        ch.Track.StartTimer(e.time);
     }
 
     public void Hit(int points)
@@ -83,13 +76,13 @@ public sealed class StreetShowCourse(MenuController mc)
         Show(smashPopup, true);
         if (smashPopupLabel != null)
         {
-            smashPopupLabel.Text = Texts.Format("challenge.smash_points", MenuController.Num(tempSmashPoints));
+            smashPopupLabel.Text = Texts.Format("challenge.smash_points", DriveChallenges.Num(tempSmashPoints));
             smashPopupLabel.Color = tempSmashPoints <= 0 ? SmashRed : SmashGreen;
         }
         TheManager.ScaleTweener(smashPopup);
         RefreshDashboard();
-        mc.StopCoroutine(smashCo);
-        smashCo = mc.StartCoroutine(SmashPointsSequence());
+        ch.Drive.StopCoroutine(smashCo);
+        smashCo = ch.Drive.StartCoroutine(SmashPointsSequence());
     }
 
     public IEnumerator SmashPointsSequence()
@@ -101,24 +94,24 @@ public sealed class StreetShowCourse(MenuController mc)
 
     public void RefreshDashboard()
     {
-        float target = mc.requiredPointsToComplete;
-        mc.streetShowSlider?.SetValueWithoutNotify(target > 0f ? Math.Clamp(smashPoints / target, 0f, 1f) : 1f);
+        float target = ch.Runner.RequiredPointsToComplete;
+        ch.streetShowSlider?.SetValueWithoutNotify(target > 0f ? Math.Clamp(smashPoints / target, 0f, 1f) : 1f);
         if (smashPointsLabel != null)
         {
             smashPointsLabel.SetNumber(smashPoints, "n0");
             smashPointsLabel.Color = smashPoints < 0 ? SmashRed : SmashGreen;
         }
-        if (!mc.eventFinished && smashPoints >= mc.requiredPointsToComplete)
+        if (!ch.Runner.EventFinished && smashPoints >= ch.Runner.RequiredPointsToComplete)
         {
-            mc.eventFinished = true;
-            mc.FinishedEvent();
+            ch.Runner.EventFinished = true;
+            ch.Results.FinishedEvent();
         }
     }
 
     public void ExtraTime()
     {
-        if (!mc.Runner.TakeBoostDiamond()) return;
-        mc.TimeTrial.AddExtraTime();
+        if (!ch.Runner.TakeBoostDiamond()) return;
+        ch.TimeTrial.AddExtraTime();
     }
 
 }

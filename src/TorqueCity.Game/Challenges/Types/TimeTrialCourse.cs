@@ -1,15 +1,10 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Challenges.Framework;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
-using TorqueCity.Game.Gameplay;
 using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Types;
 
 /// <summary>The time trial: the course's checkpoints in order before the clock runs out, once or for some laps.</summary>
-public sealed class TimeTrialCourse(MenuController mc)
+public sealed class TimeTrialCourse(DriveChallenges ch)
 {
     public const string CheckpointColliderPath = "Events/CheckpointCollider";
 
@@ -36,82 +31,82 @@ public sealed class TimeTrialCourse(MenuController mc)
 
     internal bool SetUp(EventProperties e)
     {
-        if (extraTimeCaption != null) extraTimeCaption.Text = mc.ExtraSecondsCaption;
+        if (extraTimeCaption != null) extraTimeCaption.Text = ch.ExtraSecondsCaption;
         bool laps = e.lap != 0;
         Show(lapDisplay, laps);
         Show(singleRunDisplay, !laps);
         if (laps)
         {
-            if (lapTotalLabel != null) lapTotalLabel.Text = MenuController.Num(e.lap);
+            if (lapTotalLabel != null) lapTotalLabel.Text = DriveChallenges.Num(e.lap);
             if (lapCurrentLabel != null) lapCurrentLabel.Text = "0";
         }
         currentLap = 0;
-        mc.currentTimerLabel = timeTrialTimerLabel;
+        ch.currentTimerLabel = timeTrialTimerLabel;
 
-        CourseSetup.DestroyCourse(ref mc.timeTrialParent);
-        mc.timeTrialParent = mc.Runner.LoadCourse(e.eventType, e.eventNo);
-        if (mc.timeTrialParent == null) return false;
-        var list = CourseSetup.CourseCheckpoints(mc.timeTrialParent);
-        if (list == null || !mc.Track.ObtainTrigger(CheckpointColliderPath)) return false;
-        mc.checkpoints = list;
-        mc.Track.PutTriggerOn(0);
-        if (checkpointTotalLabel != null) checkpointTotalLabel.Text = MenuController.Num(list.Count);
+        CourseSetup.DestroyCourse(ref ch.timeTrialParent);
+        ch.timeTrialParent = ch.Runner.LoadCourse(e.eventType, e.eventNo);
+        if (ch.timeTrialParent == null) return false;
+        var list = CourseSetup.CourseCheckpoints(ch.timeTrialParent);
+        if (list == null || !ch.Track.ObtainTrigger(CheckpointColliderPath)) return false;
+        ch.checkpoints = list;
+        ch.Track.PutTriggerOn(0);
+        if (checkpointTotalLabel != null) checkpointTotalLabel.Text = DriveChallenges.Num(list.Count);
         if (checkpointCompletedLabel != null) checkpointCompletedLabel.Text = "0";
-        mc.cr?.Tint(TimeTrialTint);
-        if (mc.currentTimerLabel != null) mc.currentTimerLabel.Text = TimerObject.Text(e.time);
+        ch.cr?.Tint(TimeTrialTint);
+        if (ch.currentTimerLabel != null) ch.currentTimerLabel.Text = TimerObject.Text(e.time);
         return true;
     }
 
     internal void Go(EventProperties e)
     {
         Show(extraTimeButton, true);
-        if (extraTimePriceLabel != null) extraTimePriceLabel.Text = MenuController.Num(mc.eventBoostDiamond());
-        mc.Track.StartTimer(e.time);
+        if (extraTimePriceLabel != null) extraTimePriceLabel.Text = DriveChallenges.Num(ch.Runner.EventBoostDiamond());
+        ch.Track.StartTimer(e.time);
     }
 
     internal void CheckpointReached(EventProperties e, int c, int n)
     {
-        if (c == n - 1 && mc.timerClass != null && mc.timerClass.time > 0f)
+        if (c == n - 1 && ch.timerClass != null && ch.timerClass.time > 0f)
         {
             bool finished = true;
             if (e.lap != 0)
             {
-                mc.cr?.Tint(TimeTrialTint);
+                ch.cr?.Tint(TimeTrialTint);
                 currentLap++;
-                if (lapCurrentLabel != null) lapCurrentLabel.Text = MenuController.Num(currentLap);
+                if (lapCurrentLabel != null) lapCurrentLabel.Text = DriveChallenges.Num(currentLap);
                 if (currentLap != e.lap)
                 {
                     finished = false;
-                    mc.Track.PutTriggerOn(0);
+                    ch.Track.PutTriggerOn(0);
                     if (checkpointCompletedLabel != null) checkpointCompletedLabel.Text = "0";
                 }
             }
             if (finished)
             {
-                mc.FinishedEvent();
-                Show(mc.checkpointCollider, false);
+                ch.Results.FinishedEvent();
+                Show(ch.checkpointCollider, false);
             }
             return;
         }
         if (c >= n - 1) return;
-        mc.Track.PutTriggerOn(c + 1);
-        if (checkpointCompletedLabel != null) checkpointCompletedLabel.Text = MenuController.Num(c + 1);
+        ch.Track.PutTriggerOn(c + 1);
+        if (checkpointCompletedLabel != null) checkpointCompletedLabel.Text = DriveChallenges.Num(c + 1);
     }
 
     /// <summary>A diamond buys seconds on the clock (the market opens without one).</summary>
     public void BuyExtraTime()
     {
-        if (!mc.Runner.TakeBoostDiamond()) return;
+        if (!ch.Runner.TakeBoostDiamond()) return;
         AddExtraTime();
     }
 
     internal void AddExtraTime()
     {
-        int seconds = mc.eventLevelNoZero * 5;
-        if (mc.timerClass != null) mc.timerClass.time += seconds;
-        string n = MenuController.Num(seconds);
+        int seconds = ch.eventLevelNoZero * 5;
+        if (ch.timerClass != null) ch.timerClass.time += seconds;
+        string n = DriveChallenges.Num(seconds);
         ShowPopup(Texts.Format("challenge.extra_time_seconds", n));
-        mc.UpdateTopBar();
+        ch.Screens.UpdateTopBar();
     }
 
     internal void ShowPopup(string text)

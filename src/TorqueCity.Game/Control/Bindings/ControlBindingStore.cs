@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Prefs;
-
 namespace TorqueCity.Game.Control.Bindings;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core.Localisation;
-
 namespace TorqueCity.Game.Control.Bindings;
 
 /// <summary>One row of the controls page: an action and its three slots (two keys, one pad button).</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Tweens;
-
 namespace TorqueCity.Game.Control.Cameras;
 
 /// <summary>

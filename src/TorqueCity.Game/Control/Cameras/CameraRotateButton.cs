@@ -1,7 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-
 namespace TorqueCity.Game.Control.Cameras;
 
 /// <summary>The garage's drag area that drives the showroom orbit.</summary>

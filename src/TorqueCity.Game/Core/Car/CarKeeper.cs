@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Core.Car;
 
 /// <summary>Per-car parts of a car template: camera anchors, wheel models, projectors, sound tuning.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Core.Car;
 
 /// <summary>The light-flare groups of a car template, switched as one by the driving controls.</summary>

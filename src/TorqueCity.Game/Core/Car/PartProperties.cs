@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Core.Car;
 
 /// <summary>On every rim, tire and body-kit template: the item's ID (a rim ID, a tire size ID, a part ID) and its shop price.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Rendering;
-
 namespace TorqueCity.Game.Core.Localisation;
 
 /// <summary>A text object that a language component writes to (a label, a standard-UI text, a 3D text).</summary>

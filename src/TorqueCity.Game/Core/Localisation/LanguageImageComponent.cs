@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.StandardUI;
-
 namespace TorqueCity.Game.Core.Localisation;
 
 /// <summary>A standard-UI picture in both languages.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Resources;
-
 namespace TorqueCity.Game.Core.Localisation;
 
 /// <summary>The text tables (<see cref="TextTable"/>) in the language in force, <see cref="LanguageManager.mLanguage"/>.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
 
 namespace TorqueCity.Game.Core.SceneLoading;

@@ -1,13 +1,6 @@
 using System.Collections;
-using System.Numerics;
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Stunts;
-using TorqueCity.Game.Core;
 using TorqueCity.Game.Gameplay.Triggers;
 
 namespace TorqueCity.Game.Gameplay.Recovery;
@@ -81,7 +74,7 @@ public sealed class CarRecovery
         }
         // A drift under way goes on from here: the move itself is no slide.
         m.prevDriftPoint = at;
-        ground.touched = false;
+        ground.Touched = false;
         TheManager.mox_camera?.SnapToTarget();
     }
 
@@ -93,10 +86,10 @@ public sealed class CarRecovery
         {
             m.cashBonusActive = false;
             m.bonusCashTemp = 0;
-            MenuController.Show(m.Stunts.cashBonusPopup, false);
+            DriveUi.Show(m.Stunts.cashBonusPopup, false);
         }
         m.scoreToShow = 0f;
-        MenuController.Show(m.Stunts.scorePopup, false);
+        DriveUi.Show(m.Stunts.scorePopup, false);
     }
 
     /// <summary>The repair pick-up: the body is mended and the crash state cleared.</summary>
@@ -104,11 +97,11 @@ public sealed class CarRecovery
     {
         m.remainingDurability = TheManager.durability;
         TheManager.RepairCarBody();
-        MenuController.Show(m.repairedEffect, true);
+        DriveUi.Show(m.repairedEffect, true);
         TheManager.AlphaTweener(m.repairedEffect);
         trigger.SetActive(false);
-        MenuController.Show(m.crashedWarningParent, false);
-        MenuController.Show(m.crashSmoke, false);
+        DriveUi.Show(m.crashedWarningParent, false);
+        DriveUi.Show(m.crashSmoke, false);
         if (!m.burnedTires && m.finishGameCo != null)
         {
             m.StopCoroutine(m.finishGameCo);
@@ -126,8 +119,8 @@ public sealed class CarRecovery
 
     IEnumerator RestartCarAt(Transform target)
     {
-        MenuController.Show(m.Messages.faderPanel, true);
-        MenuController.Show(m.Messages.eventFader, true);
+        DriveUi.Show(m.Messages.faderPanel, true);
+        DriveUi.Show(m.Messages.eventFader, true);
         TheManager.AlphaTweener(m.Messages.eventFader);
         m.moxController?.KillEngine();
         var body = CarBody;

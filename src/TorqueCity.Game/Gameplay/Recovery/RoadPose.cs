@@ -1,5 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Physics;
 using TorqueCity.Engine.Traffic;
 
 namespace TorqueCity.Game.Gameplay.Recovery;

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Gameplay.SceneFlow;
 
 public sealed class QuitGameButton : Behaviour

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Timing;
 using TorqueCity.Game.Core.SceneLoading;
 
 namespace TorqueCity.Game.Gameplay.SceneFlow;

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Gameplay.SceneFlow;
 
 /// <summary>What a shop is opened with: the shop, and the driving scene to go back to.</summary>

@@ -1,11 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
-
 namespace TorqueCity.Game.Gameplay.Settings;
 
 /// <summary>The pause panel's settings: distance unit, audio volume, view distance, render scale and HUD size.</summary>
@@ -62,7 +54,7 @@ public sealed class DriveSettings
     {
         if (renderScaleSlider == null) return;
         float scale = RenderScaleOfSlider(renderScaleSlider.Value);
-        TheManager.SetRenderScale(scale);
+        GraphicsSettings.SetRenderScale(scale);
         ShowRenderScale(scale);
     }
 

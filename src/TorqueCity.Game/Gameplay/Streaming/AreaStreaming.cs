@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Gameplay.Streaming;
 
 /// <summary>

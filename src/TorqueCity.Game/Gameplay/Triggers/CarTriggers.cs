@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Game.Challenges.Framework;
 using TorqueCity.Game.Challenges.Stunts;
 
 namespace TorqueCity.Game.Gameplay.Triggers;

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-
 namespace TorqueCity.Game.Gameplay.Triggers;
 
 /// <summary>A prop the car knocks over: the car replaces it with its broken version.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Gameplay.Triggers;
 
 /// <summary>A zone that names the controller operations to run when the car enters and leaves it (empty for none).</summary>

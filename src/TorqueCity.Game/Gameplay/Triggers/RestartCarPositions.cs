@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Gameplay.Triggers;
 
 /// <summary>The safe places a restart zone puts the car back at; the nearest one is used.</summary>

@@ -7,7 +7,5 @@ public static class TriggerPaths
 {
     public const string PointBoxRigidbody = "Misc/PointBoxRigidbody", AntiBoxRigidbody = "Misc/AntiBoxRigidbody",
         SpeedBooster = "Misc/SpeedBooster", TntEffect = "Misc/TntEffect", GravitySound = "Misc/GravitySound",
-        GravityLoopUp = "Audios/GravityLoopUp", GravityDown = "Audios/GravityDown", BoxImpact = "Audios/BoxImpact",
-        SmallCrash = "Audios/SmallCrash", TireBlow = "Audios/TireBlow", CashPickup = "Audios/CashPickup",
-        DiamondPickup = "Audios/DiamondPickup";
+        GravityLoopUp = "Audios/GravityLoopUp", GravityDown = "Audios/GravityDown", BoxImpact = "Audios/BoxImpact";
 }

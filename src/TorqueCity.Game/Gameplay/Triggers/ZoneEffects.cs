@@ -1,13 +1,5 @@
 using System.Collections;
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Gameplay.Recovery;
 using TorqueCity.Game.Gameplay.SceneFlow;
 
@@ -64,7 +56,7 @@ public sealed class ZoneEffects
 
     void FadeGravityOverlay(float from, float to)
     {
-        MenuController.Show(m.gravityEffect, true);
+        DriveUi.Show(m.gravityEffect, true);
         if (m.gravityEffect?.GetComponent<TweenAlpha>() is { } fade)
         {
             fade.From = from;
@@ -76,26 +68,34 @@ public sealed class ZoneEffects
     /// <summary>The overlay's fade ended: once it has faded out, it goes.</summary>
     public void DisableGravityEffect()
     {
-        if (m.gravityEffect?.GetComponent<TweenAlpha>() is { To: <= 0f }) MenuController.Show(m.gravityEffect, false);
+        if (m.gravityEffect?.GetComponent<TweenAlpha>() is { To: <= 0f }) DriveUi.Show(m.gravityEffect, false);
     }
 
-    public void AudioReverbZone(bool inside) => MenuController.Show(m.audioReverbZone, inside);
+    public void AudioReverbZone(bool inside) => DriveUi.Show(m.audioReverbZone, inside);
 
     /// <summary>Inside a shop entrance the panel offers the shop; leaving it takes the panel away.</summary>
     public void ShopTrigger(string shopName, bool stayingInside)
     {
         if (!stayingInside)
         {
-            MenuController.Show(shopEntrancePanel, false);
+            DriveUi.Show(shopEntrancePanel, false);
             return;
         }
         if (shopSceneOpener != null) shopSceneOpener.sceneName = shopName;
         ShopVisit.Offered(shopName, SceneManager.ActiveSceneName);
-        var (title, description) = MenuController.ShopTexts(shopName, LanguageManager.mLanguage != 0);
+        var (title, description) = ShopTexts(shopName, LanguageManager.mLanguage != 0);
         if (title != null && shopTitleLabel != null) shopTitleLabel.Text = title;
         if (description != null && shopDescriptionLabel != null) shopDescriptionLabel.Text = description;
-        MenuController.Show(shopEntrancePanel, true);
+        DriveUi.Show(shopEntrancePanel, true);
         TheManager.AlphaTweener(shopEntrancePanel);
         TheManager.PositionTweener(shopEntrancePivot);
     }
+
+    /// <summary>The entrance panel's title and description of a shop; null for a shop without texts.</summary>
+    public static (string? Title, string? Description) ShopTexts(string shopName, bool english) => shopName switch
+    {
+        "TuningShop" => (Texts.Get("drive.tuning_shop_title", english), Texts.Get("drive.tuning_shop_line", english)),
+        "CarShop" => (Texts.Get("drive.car_shop_title", english), Texts.Get("drive.car_shop_line", english)),
+        _ => (null, null),
+    };
 }

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Garage.Paint;
 using TorqueCity.Game.Garage.Parts;
 using static TorqueCity.Game.Garage.MainGarageManager;

@@ -1,10 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Audio;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Tweens;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Localisation;
 using TorqueCity.Game.Garage.Paint;
 using static TorqueCity.Game.Garage.MainGarageManager;
 

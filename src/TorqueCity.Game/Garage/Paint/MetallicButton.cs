@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Garage.Paint;
 
 /// <summary>One metal swatch: its colour and metal, and how many times the editor's metal price it costs.</summary>

@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-
 namespace TorqueCity.Game.Garage.Paint;
 
 /// <summary>A camera pose of the customise menu, in the order <c>TweenCamera</c> takes it.</summary>

@@ -1,10 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
-
 namespace TorqueCity.Game.Garage.Paint;
 
 /// <summary>A picker colour as hue, saturation, brightness (all 0..1) and alpha.</summary>
@@ -86,7 +79,7 @@ public sealed class TuningColorSetter : Behaviour
         switch (paintingType)
         {
             case "fullBody":
-                foreach (var m in TheManager.BodyPaintMaterials()) Paint(m, PickerColor);
+                foreach (var m in CarBodyKit.BodyPaintMaterials()) Paint(m, PickerColor);
                 break;
             case "singlePart":
                 Paint(materialToSet, PickerColor);
@@ -98,10 +91,10 @@ public sealed class TuningColorSetter : Behaviour
                 break;
             case "vinyl":
                 color.a = transparency;
-                foreach (var m in TheManager.VinylMaterials()) m?.SetColor("_OverlayColor", PickerColor);
+                foreach (var m in CarBodyKit.VinylMaterials()) m?.SetColor("_OverlayColor", PickerColor);
                 break;
             case "metallicFull":
-                foreach (var m in TheManager.BodyPaintMaterials()) Paint(m, colorToSet);
+                foreach (var m in CarBodyKit.BodyPaintMaterials()) Paint(m, colorToSet);
                 break;
             case "metallicSingle":
                 Paint(materialToSet, colorToSet);

@@ -1,9 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Garage.Paint;
 using static TorqueCity.Game.Garage.MainGarageManager;
 
@@ -87,7 +81,7 @@ public sealed class BodyKitMenu
         if (g.currentArrayNumber < 0 || g.currentArrayNumber >= kitPreviews.Count) return;
         kitPreviews[g.currentArrayNumber].SetActive(true);
         if (openKit != null && g.partsPivot != null)
-            TheManager.ShowBuiltInPart(g.partsPivot, openKit, kitProperties[g.currentArrayNumber]?.partNo is null or BodyKitCatalogue.StockID);
+            CarBodyKit.ShowBuiltInPart(g.partsPivot, openKit, kitProperties[g.currentArrayNumber]?.partNo is null or BodyKitCatalogue.StockID);
     }
 
     internal void SaveBodyKit(BodyKitCatalogue kit)
@@ -109,6 +103,6 @@ public sealed class BodyKitMenu
     {
         DestroyKitPreviews();
         openKit = null;
-        TheManager.MountBodyKit(g.partsPivot, g.scp?.carID ?? g.currentCarID);
+        CarBodyKit.MountBodyKit(g.partsPivot, g.scp?.carID ?? g.currentCarID);
     }
 }

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Garage.Parts;
 
 /// <summary>One of the catalogue selector's two arrows: down steps to the next item, up to the previous.</summary>

@@ -1,10 +1,3 @@
-using System.Numerics;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Garage.Customize;
 using TorqueCity.Game.Garage.Paint;
 using static TorqueCity.Game.Garage.MainGarageManager;
@@ -55,7 +48,7 @@ public sealed class RimsMenu
         foreach (var rim in g.showingRims)
         {
             var copies = new GameObject?[4];
-            TheManager.MountOnWheels(rim, positions, Vector3.One, copies);
+            CarAssembly.MountOnWheels(rim, positions, Vector3.One, copies);
             showingRimCopies.Add(copies);
         }
         TheManager.currentTireType = StandardTires;
@@ -64,7 +57,7 @@ public sealed class RimsMenu
         foreach (var tire in standardTires)
         {
             var copies = new GameObject?[4];
-            TheManager.MountOnWheels(tire, positions, Vector3.One, copies);
+            CarAssembly.MountOnWheels(tire, positions, Vector3.One, copies);
             tireCopies.Add(copies);
         }
 

@@ -1,5 +1,3 @@
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Garage.Parts;
 
 /// <summary>One vinyl catalogue: the editor's name, the saved vinyl type (its resource folder) and the paint base of its price.</summary>

@@ -1,9 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
-using TorqueCity.Game.Core.Car;
 using TorqueCity.Game.Garage.Customize;
 using TorqueCity.Game.Garage.Paint;
 using static TorqueCity.Game.Garage.MainGarageManager;
@@ -101,7 +95,7 @@ public sealed class VinylsMenu
         if (g.currentArrayNumber < 0 || g.currentArrayNumber >= g.currentShowingTextures.Count) return;
         Show(g.Customization.colorSetter, g.currentArrayNumber != 0);
         var texture = g.currentShowingTextures[g.currentArrayNumber];
-        foreach (var m in TheManager.VinylMaterials()) m?.SetTexture("_OverlayMainTex", texture);
+        foreach (var m in CarBodyKit.VinylMaterials()) m?.SetTexture("_OverlayMainTex", texture);
         if (tcs == null) return;
         tcs.paintingType = "vinyl";
         tcs.ApplyColor();

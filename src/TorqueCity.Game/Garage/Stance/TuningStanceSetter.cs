@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Garage.Stance;
 
 /// <summary>The stance sliders: camber and ride height, applied to the shown car every frame while the panel is open.</summary>

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.UI;
-
 namespace TorqueCity.Game.Monetisation.Ads;
 
 /// <summary>On a pressable object: every (threshold + 1)-th press asks for the ad named by <see cref="_adtype"/>.</summary>

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Game.Monetisation.Rewards;
 
 namespace TorqueCity.Game.Monetisation.Ads;

@@ -1,8 +1,4 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Resources;
 using TorqueCity.Engine.Scenes;
-using TorqueCity.Engine.StandardUI;
 
 namespace TorqueCity.Game.Monetisation.Ads;
 

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.StandardUI;
-
 namespace TorqueCity.Game.Monetisation.Ads;
 
 /// <summary>Marks a button as a rewarded-video button: the scene's click-ad components leave it alone.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.Core;
-
 namespace TorqueCity.Game.Monetisation.Diagnostics;
 
 /// <summary>Test helpers: show which object raised a pop-up.</summary>

@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Engine.UI;
-
 namespace TorqueCity.Game.Monetisation.Diagnostics;
 
 /// <summary>The publisher's test panel: one copy from "OrvexTestCanvas", kept across scenes, showing a text.</summary>

@@ -1,5 +1,3 @@
-using TorqueCity.Engine.StandardUI;
-
 namespace TorqueCity.Game.Monetisation.Diagnostics;
 
 /// <summary>A pop-out panel with its own toggle button; the button shows "&lt;" while closed and "&gt;" while open.</summary>

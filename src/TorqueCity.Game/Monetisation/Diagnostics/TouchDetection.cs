@@ -1,9 +1,4 @@
 using System.Text;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Input;
-using TorqueCity.Engine.Physics;
-using TorqueCity.Engine.Rendering;
-using TorqueCity.Engine.UI;
 using TorqueCity.Game.Monetisation.Ads;
 
 namespace TorqueCity.Game.Monetisation.Diagnostics;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
 
 namespace TorqueCity.Game.Monetisation.Rewards;
 

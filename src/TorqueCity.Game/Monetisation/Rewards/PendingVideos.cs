@@ -1,4 +1,3 @@
-using TorqueCity.Engine.Core;
 using TorqueCity.Game.Monetisation.Ads;
 
 namespace TorqueCity.Game.Monetisation.Rewards;

@@ -1,6 +1,3 @@
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Monetisation.Rewards;
 
 /// <summary>Pays a rewarded video's currency; the amount and the cool-down's start are saved as one commit.</summary>

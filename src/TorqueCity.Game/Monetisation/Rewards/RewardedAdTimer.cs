@@ -1,9 +1,5 @@
 using System.Globalization;
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
-using TorqueCity.Engine.Timing;
-using TorqueCity.Engine.UI;
 
 namespace TorqueCity.Game.Monetisation.Rewards;
 

@@ -1,6 +1,4 @@
 using TorqueCity.Engine.Bridge;
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Prefs;
 using TorqueCity.Game.Monetisation.Shop;
 
 namespace TorqueCity.Game.Monetisation.Rewards;

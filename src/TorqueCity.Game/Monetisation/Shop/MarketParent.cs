@@ -1,7 +1,3 @@
-using TorqueCity.Engine.Core;
-using TorqueCity.Engine.Resources;
-using TorqueCity.Game.Core;
-
 namespace TorqueCity.Game.Monetisation.Shop;
 
 /// <summary>The market overlay: made once per process from its prefab and kept across scene changes.</summary>

@@ -1,0 +1,8 @@
+// Namespaces many files of this project use; a file names the rest itself.
+global using System.Numerics;
+global using TorqueCity.Engine.Core;
+global using TorqueCity.Game.Core;
+global using TorqueCity.Engine.Prefs;
+global using TorqueCity.Desktop.Host;
+global using TorqueCity.Engine.Resources;
+global using TorqueCity.Engine.Scenes;
