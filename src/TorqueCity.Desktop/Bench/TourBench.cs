@@ -47,7 +47,8 @@ static class TourBench
             GamePlayManager? gpm = null;
             int lastState = 0, switches = 0;
             double longest = 0;
-            var perSwitch = new List<(string Leg, double Ms)>();
+            // Each switch's slowest frame and where it went: drawing on this thread, waiting in the swap, the rest (the simulation).
+            var perSwitch = new List<(string Leg, double Ms, double DrawMs, double SwapMs)>();
             var block = new double[BlockFrames - SettleFrames];
             int blockIndex = 0, frameInBlock = 0, measured = 0;
             var piece = FramePiece.None;
@@ -78,7 +79,7 @@ static class TourBench
                 {
                     if (lastState != 0)
                     {
-                        sinceSwitch = 0; switches++; perSwitch.Add((tour.LegName, 0));
+                        sinceSwitch = 0; switches++; perSwitch.Add((tour.LegName, 0, 0, 0));
                         // The frames after a switch are measured whole: what the switch costs shows in them.
                         if (piece != FramePiece.None) { piece = FramePiece.None; FrameSplit.LeaveOut(host, piece); }
                         blockValid = false;
@@ -88,7 +89,7 @@ static class TourBench
                 if (sinceSwitch < SwitchWindowSeconds * 1000)
                 {
                     longestAtSwitch = Math.Max(longestAtSwitch, ms);
-                    if (perSwitch.Count > 0 && ms > perSwitch[^1].Ms) perSwitch[^1] = (perSwitch[^1].Leg, ms);
+                    if (perSwitch.Count > 0 && ms > perSwitch[^1].Ms) perSwitch[^1] = (perSwitch[^1].Leg, ms, host.LastDrawMs - host.LastSwapMs, host.LastSwapMs);
                 }
                 longest = Math.Max(longest, ms);
                 sinceSwitch += ms;
@@ -138,7 +139,14 @@ static class TourBench
             BenchFigures.Line(o, "tour_longest_frame", longest, "ms");
             BenchFigures.Line(o, "tour_area_switches", switches, "switches");
             for (int k = 0; k < perSwitch.Count; k++)
-                BenchFigures.Line(o, $"tour_switch_{k}_{perSwitch[k].Leg.Replace(' ', '_')}_longest_frame", perSwitch[k].Ms, "ms");
+            {
+                var (leg, ms, drawMs, swapMs) = perSwitch[k];
+                string key = $"tour_switch_{k}_{leg.Replace(' ', '_')}_longest_frame";
+                BenchFigures.Line(o, key, ms, "ms");
+                BenchFigures.Line(o, key + "_drawing", drawMs, "ms");
+                BenchFigures.Line(o, key + "_swap_wait", swapMs, "ms");
+                BenchFigures.Line(o, key + "_simulation", ms - drawMs - swapMs, "ms");
+            }
             BenchFigures.Line(o, "tour_resident_memory", Environment.WorkingSet / (1024.0 * 1024.0), "MB");
             host.Close();
             return 0;
