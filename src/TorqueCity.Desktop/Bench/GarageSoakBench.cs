@@ -52,7 +52,11 @@ static class GarageSoakBench
                 }
                 resident[minute] = Resident(self);
                 BenchFigures.Line(o, $"garage_soak_minute_{minute}_resident_memory", resident[minute], "MB");
-                BenchFigures.Line(o, $"garage_soak_minute_{minute}_managed_heap", GC.GetTotalMemory(false) / (1024.0 * 1024.0), "MB");
+                // Live objects only: a collection first, so garbage does not read as growth.
+                BenchFigures.Line(o, $"garage_soak_minute_{minute}_managed_heap", GC.GetTotalMemory(true) / (1024.0 * 1024.0), "MB");
+                var (meshes, textures, targets) = host.LiveGpuResources;
+                BenchFigures.Line(o, $"garage_soak_minute_{minute}_gpu_meshes", meshes, "meshes");
+                BenchFigures.Line(o, $"garage_soak_minute_{minute}_gpu_textures", textures + targets, "textures");
             }
             int half = Minutes / 2;
             BenchFigures.Line(o, "garage_soak_frames", frames, "frames");
@@ -68,13 +72,13 @@ static class GarageSoakBench
         }
     }
 
-    /// <summary>Every menu and page, back and forth, the market, the maps' arrows, the drive panel.</summary>
+    /// <summary>Every menu and page of the showroom, back and forth, and the market (the drive and maps panels lead out).</summary>
     static Action[] Presses(MainGarageManager mg) =>
     [
         mg.OpenCars, mg.OpenUpgrade, mg.OpenVisual, mg.OpenPaint, mg.OpenMetal, mg.OpenVinyls, mg.OpenPlainVinyls,
         mg.OpenColorfulVinyls, mg.OpenRims, mg.LargerRimButton, mg.SmallerRimButton, mg.OpenParts, mg.OpenTuningStance,
-        mg.OpenMapsButton, mg.ClickedMapArrowLeft, mg.ClickedMapArrowRight, mg.OpenSettings, mg.OpenMarket, mg.CloseMarket,
-        mg.LookButton, mg.BackButton, mg.BackButton, mg.OpenFirstMenu, mg.DriveButton, mg.OpenLeds, mg.OpenWindowTint,
+        mg.OpenSettings, mg.OpenMarket, mg.CloseMarket, mg.LookButton, mg.BackButton, mg.BackButton, mg.OpenFirstMenu,
+        mg.OpenLeds, mg.OpenWindowTint,
     ];
 
     static MainGarageManager? BackToGarage(GameHost host)
