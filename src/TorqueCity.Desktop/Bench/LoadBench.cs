@@ -22,7 +22,9 @@ static class LoadBench
         Directory.CreateDirectory(dataDir);
         try
         {
-            using var host = new GameHost(HostOptions.Parse(["--data-dir", dataDir]));
+            // Without the publisher's adverts: on a busy machine the trips outlast the first advert's wait, and an
+            // interstitial would hold a trip until its frame limit.
+            using var host = new GameHost(HostOptions.Parse(["--data-dir", dataDir, "--no-ads"]));
             if (host.Open() != 0) return 2;
             Raylib.SetTargetFPS(0);
             var runtime = host.Runtime!;

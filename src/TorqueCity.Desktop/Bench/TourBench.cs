@@ -48,7 +48,7 @@ static class TourBench
             int lastState = 0, switches = 0;
             double longest = 0;
             // Each switch's slowest frame and where it went: drawing on this thread, waiting in the swap, the rest (the simulation).
-            var perSwitch = new List<(string Leg, double Ms, double DrawMs, double SwapMs)>();
+            var perSwitch = new List<(string Leg, double Ms, double DrawMs, double SwapMs, int Collections)>();
             var block = new double[BlockFrames - SettleFrames];
             int blockIndex = 0, frameInBlock = 0, measured = 0;
             var piece = FramePiece.None;
@@ -70,16 +70,18 @@ static class TourBench
                     measured = 0;
                 }
                 if (frameInBlock == SettleFrames) blockCpu = Environment.CpuUsage.TotalTime;
+                int collectionsBefore = GC.CollectionCount(0);
                 sw.Restart();
                 host.Frame();
                 double ms = sw.Elapsed.TotalMilliseconds;
+                int collections = GC.CollectionCount(0) - collectionsBefore;
                 gpm ??= MenuController.Current?.gpm;
                 int state = State(gpm);
                 if (state != lastState)
                 {
                     if (lastState != 0)
                     {
-                        sinceSwitch = 0; switches++; perSwitch.Add((tour.LegName, 0, 0, 0));
+                        sinceSwitch = 0; switches++; perSwitch.Add((tour.LegName, 0, 0, 0, 0));
                         // The frames after a switch are measured whole: what the switch costs shows in them.
                         if (piece != FramePiece.None) { piece = FramePiece.None; FrameSplit.LeaveOut(host, piece); }
                         blockValid = false;
@@ -89,7 +91,7 @@ static class TourBench
                 if (sinceSwitch < SwitchWindowSeconds * 1000)
                 {
                     longestAtSwitch = Math.Max(longestAtSwitch, ms);
-                    if (perSwitch.Count > 0 && ms > perSwitch[^1].Ms) perSwitch[^1] = (perSwitch[^1].Leg, ms, host.LastDrawMs - host.LastSwapMs, host.LastSwapMs);
+                    if (perSwitch.Count > 0 && ms > perSwitch[^1].Ms) perSwitch[^1] = (perSwitch[^1].Leg, ms, host.LastDrawMs - host.LastSwapMs, host.LastSwapMs, collections);
                 }
                 longest = Math.Max(longest, ms);
                 sinceSwitch += ms;
@@ -140,12 +142,14 @@ static class TourBench
             BenchFigures.Line(o, "tour_area_switches", switches, "switches");
             for (int k = 0; k < perSwitch.Count; k++)
             {
-                var (leg, ms, drawMs, swapMs) = perSwitch[k];
+                var (leg, ms, drawMs, swapMs, collections) = perSwitch[k];
                 string key = $"tour_switch_{k}_{leg.Replace(' ', '_')}_longest_frame";
                 BenchFigures.Line(o, key, ms, "ms");
                 BenchFigures.Line(o, key + "_drawing", drawMs, "ms");
                 BenchFigures.Line(o, key + "_swap_wait", swapMs, "ms");
                 BenchFigures.Line(o, key + "_simulation", ms - drawMs - swapMs, "ms");
+                // A collection of the managed heap inside that frame (every generation counts in generation 0's).
+                BenchFigures.Line(o, key + "_collections", collections, "collections");
             }
             BenchFigures.Line(o, "tour_resident_memory", Environment.WorkingSet / (1024.0 * 1024.0), "MB");
             host.Close();
