@@ -1,5 +1,6 @@
 using Raylib_cs;
 using TorqueCity.Content.Challenges;
+using TorqueCity.Desktop.Rendering;
 using TorqueCity.Engine.Core;
 using TorqueCity.Game.Gameplay;
 
@@ -48,7 +49,7 @@ static class TourBench
             int lastState = 0, switches = 0;
             double longest = 0;
             // Each switch's slowest frame and where it went: drawing on this thread, waiting in the swap, the rest (the simulation).
-            var perSwitch = new List<(string Leg, double Ms, double DrawMs, double SwapMs, int Collections)>();
+            var perSwitch = new List<(string Leg, double Ms, double DrawMs, double SwapMs, int Collections, double UploadMs)>();
             var block = new double[BlockFrames - SettleFrames];
             int blockIndex = 0, frameInBlock = 0, measured = 0;
             var piece = FramePiece.None;
@@ -71,6 +72,7 @@ static class TourBench
                 }
                 if (frameInBlock == SettleFrames) blockCpu = Environment.CpuUsage.TotalTime;
                 int collectionsBefore = GC.CollectionCount(0);
+                double uploadsBefore = GpuTextures.UploadMs;
                 sw.Restart();
                 host.Frame();
                 double ms = sw.Elapsed.TotalMilliseconds;
@@ -81,7 +83,7 @@ static class TourBench
                 {
                     if (lastState != 0)
                     {
-                        sinceSwitch = 0; switches++; perSwitch.Add((tour.LegName, 0, 0, 0, 0));
+                        sinceSwitch = 0; switches++; perSwitch.Add((tour.LegName, 0, 0, 0, 0, 0));
                         // The frames after a switch are measured whole: what the switch costs shows in them.
                         if (piece != FramePiece.None) { piece = FramePiece.None; FrameSplit.LeaveOut(host, piece); }
                         blockValid = false;
@@ -91,7 +93,7 @@ static class TourBench
                 if (sinceSwitch < SwitchWindowSeconds * 1000)
                 {
                     longestAtSwitch = Math.Max(longestAtSwitch, ms);
-                    if (perSwitch.Count > 0 && ms > perSwitch[^1].Ms) perSwitch[^1] = (perSwitch[^1].Leg, ms, host.LastDrawMs - host.LastSwapMs, host.LastSwapMs, collections);
+                    if (perSwitch.Count > 0 && ms > perSwitch[^1].Ms) perSwitch[^1] = (perSwitch[^1].Leg, ms, host.LastDrawMs - host.LastSwapMs, host.LastSwapMs, collections, GpuTextures.UploadMs - uploadsBefore);
                 }
                 longest = Math.Max(longest, ms);
                 sinceSwitch += ms;
@@ -142,12 +144,13 @@ static class TourBench
             BenchFigures.Line(o, "tour_area_switches", switches, "switches");
             for (int k = 0; k < perSwitch.Count; k++)
             {
-                var (leg, ms, drawMs, swapMs, collections) = perSwitch[k];
+                var (leg, ms, drawMs, swapMs, collections, uploadMs) = perSwitch[k];
                 string key = $"tour_switch_{k}_{leg.Replace(' ', '_')}_longest_frame";
                 BenchFigures.Line(o, key, ms, "ms");
                 BenchFigures.Line(o, key + "_drawing", drawMs, "ms");
                 BenchFigures.Line(o, key + "_swap_wait", swapMs, "ms");
                 BenchFigures.Line(o, key + "_simulation", ms - drawMs - swapMs, "ms");
+                BenchFigures.Line(o, key + "_texture_uploads", uploadMs, "ms");
                 // A collection of the managed heap inside that frame (every generation counts in generation 0's).
                 BenchFigures.Line(o, key + "_collections", collections, "collections");
             }

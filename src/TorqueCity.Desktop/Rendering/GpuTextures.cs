@@ -30,12 +30,22 @@ public static class GpuTextures
     static byte[] scratch = [];
     static int frame;
 
+    /// <summary>Textures uploaded, and the time it took, since the start: a burst of them makes a slow frame.</summary>
+    public static int Uploads { get; private set; }
+    public static double UploadMs { get; private set; }
+
     /// <summary>The card's texture for an engine texture; render textures give their current picture.</summary>
     public static Texture2D Get(Texture texture)
     {
         if (texture is RenderTexture rt) return GetTarget(rt).Texture;
         if (!textures.TryGetValue(texture, out var e)) textures[texture] = e = new Entry();
-        if (e.Version != texture.Version) Upload(texture, e);
+        if (e.Version != texture.Version)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Upload(texture, e);
+            Uploads++;
+            UploadMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
         e.LastFrame = frame;
         return e.Texture;
     }
