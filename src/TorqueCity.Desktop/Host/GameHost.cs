@@ -309,6 +309,7 @@ public sealed class GameHost : IDisposable
     {
         renderer?.ReleaseSceneResources();
         ui?.ReleaseSceneResources();
+        if (renderer != null && Runtime != null) SceneTextureWarmup.Run(Runtime);
         ManagedHeap.Compact();
         NativeHeap.Trim();
     }

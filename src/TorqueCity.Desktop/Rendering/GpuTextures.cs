@@ -15,6 +15,8 @@ public static class GpuTextures
         public Texture2D Texture;
         public int Version = int.MinValue;
         public int LastFrame;
+        /// <summary>A texture of the scene's own materials: kept until the scene goes, however long it is out of sight.</summary>
+        public bool Pinned;
     }
 
     sealed class TargetEntry
@@ -48,6 +50,17 @@ public static class GpuTextures
         }
         e.LastFrame = frame;
         return e.Texture;
+    }
+
+    /// <summary>
+    /// Uploads a texture of the scene now and keeps it until the scene is released: a part of the world first
+    /// seen later (an area switched on) then draws without stopping for its textures.
+    /// </summary>
+    public static void Preload(Texture texture)
+    {
+        if (texture is RenderTexture) return;
+        Get(texture);
+        textures[texture].Pinned = true;
     }
 
     /// <summary>The id to bind for an engine texture, or raylib's white texture for none.</summary>
@@ -129,7 +142,7 @@ public static class GpuTextures
         frame++;
         if (frame % 300 != 0) return;
         stale.Clear();
-        foreach (var kv in textures) if (frame - kv.Value.LastFrame > 600) stale.Add(kv.Key);
+        foreach (var kv in textures) if (!kv.Value.Pinned && frame - kv.Value.LastFrame > 600) stale.Add(kv.Key);
         foreach (var kv in targets) if (frame - kv.Value.LastFrame > 600) stale.Add(kv.Key);
         foreach (var t in stale) Forget(t);
         stale.Clear();
