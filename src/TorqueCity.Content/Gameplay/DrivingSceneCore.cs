@@ -32,6 +32,7 @@ public static class DrivingSceneCore
         var mc = mcObject.AddComponent<MenuController>();
         mcObject.AddComponent<PauseKey>().menuController = mc;
         mcObject.AddComponent<MapKey>().menuController = mc;
+        mcObject.AddComponent<Game.Core.Replay.DriveRecorder>();
         mc.musicAudioSource = new GameObject("Music", mcObject.Transform).AddComponent<AudioSource>();
         mc.musicAudioSource.Bus = Orvex_BgmManager.MusicBus;
         mc.musicClip = Resources.Load<AudioClip>(options.MusicPath);
@@ -61,6 +62,7 @@ public static class DrivingSceneCore
         LockedMapNotice.Build(root, mc);
         PausePanel.Build(root, mc);
         PhotoModePanel.Build(root, mc);
+        ReplayPanel.Build(root, mc);
         Monetisation.DrivingShopButtons.Build(root, mc);
         Challenges.ChallengeHud.Build(root, mc);
         Monetisation.PublisherObjects.Ensure();

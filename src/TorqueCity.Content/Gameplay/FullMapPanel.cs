@@ -64,6 +64,13 @@ public static class FullMapPanel
         disc.OutlineColor = MarkerRim;
         view.carArrow = UiFactory.Icon(disc, "Arrow", UiIcon.ArrowUp, Vector2.Zero, 20, MiniMapHud.CarArrow, depth: 8).Transform;
         view.car = disc;
+        view.bestMarkers = BestStuntMarkers.Build(tex, mc, 24, 6, at =>
+        {
+            var v = view.ViewPoint(at);
+            const float edge = 12f / ViewPixels;
+            if (v.X < edge || v.X > 1 - edge || v.Y < edge || v.Y > 1 - edge) return null;
+            return new Vector2((v.X - 0.5f) * ViewPixels, (0.5f - v.Y) * ViewPixels);
+        });
 
         Side(panel, mc, view);
         mc.FullMap.fullMapPanel = panel.GameObject;
@@ -106,6 +113,7 @@ public static class FullMapPanel
             LeftAligned(Text(row, "Name", MapMarkers.NameOf(kind).Key, new Vector2(22, 0), 16, Color.White));
         }
 
+        PausePanel.BestLegend(side, new Vector2(-224, 19), new Vector2(250, 0), 20f, 15);
         LeftAligned(Text(side, "AreasTitle", "drive.collected_in_each_area", new Vector2(-236, -4), 15, Muted));
         MapMarkers.Create(side, "DiamondHead", MapMarkerKind.Diamond, 20, depth: 3).Transform.LocalPosition = new Vector3(90, -4, 0);
         MapMarkers.Create(side, "MapPieceHead", MapMarkerKind.MapPiece, 20, depth: 3).Transform.LocalPosition = new Vector3(190, -4, 0);
@@ -149,6 +157,8 @@ public sealed class FullMapView : Behaviour, IUiClickHandler, IUiDragHandler, IU
     public readonly List<UiSprite> starterPool = new();
     public readonly List<(UiLabel Label, Vector3 At)> areaLabels = new();
     public readonly List<UiLabel> areaDiamonds = new(), areaPieces = new();
+    /// <summary>The car's best jump and drift; Enter on one opens its replay.</summary>
+    public BestStuntMarkers? bestMarkers;
 
     /// <summary>The shown part of the painted world: its centre and width, in texture coordinates.</summary>
     public Vector2 Centre { get; private set; } = new(0.5f, 0.5f);
@@ -223,6 +233,7 @@ public sealed class FullMapView : Behaviour, IUiClickHandler, IUiDragHandler, IU
     public bool PickAt(Vector2 viewPoint)
     {
         float best = PickPixels / FullMapPanel.ViewPixels;
+        if (bestMarkers != null && bestMarkers.OpenNear(ViewPoint, viewPoint, best)) return true;
         Vector3? found = null;
         var kind = MapMarkerKind.CarShop;
         void Consider(Vector3 at, MapMarkerKind k)

@@ -18,6 +18,20 @@ public sealed class MiniMapHud : Behaviour
     public Transform? arrow;
     public readonly List<(UiWidget Marker, Vector3 At)> markers = new();
 
+    /// <summary>
+    /// A world point on the mini-map around the car: inside the window where it lies, else on the
+    /// window's edge in its direction, so a far best still shows the way.
+    /// </summary>
+    public static Vector2? EdgePlace(Vector3 at)
+    {
+        var car = TheManager.carObject;
+        if (car == null || car.IsDestroyed) return null;
+        var p = car.Transform.Position;
+        var d = new Vector2(at.X - p.X, at.Z - p.Z) * (SizePixels / WindowMetres);
+        float limit = SizePixels / 2 - 10, far = MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+        return far > limit ? d * (limit / far) : d;
+    }
+
     public static MiniMapHud Build(Component hud, CityPlan plan)
     {
         // Below the reset and repair buttons, which share the corner.

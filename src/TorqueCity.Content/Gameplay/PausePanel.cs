@@ -1,4 +1,6 @@
+using TorqueCity.Content.UI;
 using TorqueCity.Game.Control;
+using TorqueCity.Game.Core.Replay;
 
 namespace TorqueCity.Content.Gameplay;
 
@@ -70,6 +72,8 @@ static class PausePanel
         mc.Pause.driftKMLabel = StatRow(stats, "Drift", "drive.drift", -20, units);
         mc.Pause.jumpKMLabel = StatRow(stats, "Jump", "drive.jump", -80, units);
         mc.KMLabels = [.. units];
+        // This drive's last 30 seconds, beside the card's title.
+        Button(stats, "ReplayButton", "replay.open", new Vector2(95, 95), new Vector2(150, 36), Steel, mc.OpenDriveReplay, 16);
 
         Button(page, "ResumeButton", "drive.resume", new Vector2(-380, -170), new Vector2(172, 62), Green, mc.PlayGame, 24).Primary = true;
         Button(page, "GarageButton", "drive.garage", new Vector2(-200, -170), new Vector2(172, 62), Blue, mc.BackToGarageButton, 24);
@@ -140,6 +144,7 @@ static class PausePanel
         mc.ControlPages.touchControlsShownButton = Choice(touch, "TouchControlsShownButton", "drive.shown", new Vector2(0, 0), 112, mc.UseTouchControlsShown, mc.controllerDefaultColor);
         mc.ControlPages.touchControlsHiddenButton = Choice(touch, "TouchControlsHiddenButton", "drive.hidden", new Vector2(120, 0), 112, mc.UseTouchControlsHidden, mc.controllerDefaultColor);
 
+        GhostSwitch.Build(right, new Vector2(0, -245), new Vector2(350, 42), 18);
         Button(page, "KeyBindingsButton", "drive.key_bindings", new Vector2(-250, -240), new Vector2(SliderWidth, 42), Blue, mc.OpenControlsPage, 18);
         mc.Settings.renderScaleSlider = Slider(page, "RenderScaleSlider", "drive.render_scale", -175, mc.SetRenderScale);
         var percent = Value(mc.Settings.renderScaleSlider.Transform.Parent!, "RenderScaleLabel", "100%", new Vector2(SliderWidth / 2, 18), 16, Muted);
@@ -178,8 +183,21 @@ static class PausePanel
             rows[i].Marker(row);
             LeftAligned(Text(row, "Name", rows[i].Key, new Vector2(32, 0), 22, Color.White));
         }
+        BestLegend(back, new Vector2(300, 104), new Vector2(0, -56), 30f, 20);
         Button(page, "FullMapButton", "drive.open_world_map_m", new Vector2(0, -200), new Vector2(320, 50), Blue, mc.OpenFullMap, 20);
         page.GameObject.SetActive(false);
+    }
+
+    /// <summary>The car's best jump and best drift markers, one row each.</summary>
+    internal static void BestLegend(Component parent, Vector2 at, Vector2 step, float size, float fontSize)
+    {
+        ReplayKind[] kinds = [ReplayKind.Jump, ReplayKind.Drift];
+        for (int k = 0; k < kinds.Length; k++)
+        {
+            var row = UiFactory.Group(parent, "BestLegend" + k, at + step * k);
+            BestStuntMarkers.LegendMarker(row, kinds[k], size, 3);
+            LeftAligned(Text(row, "Name", kinds[k] == ReplayKind.Jump ? "replay.best_jump" : "replay.best_drift", new Vector2(size / 2 + 10, 0), fontSize, Color.White));
+        }
     }
 
     /// <summary>Offers the map page, in a scene that has the mini-map.</summary>

@@ -37,6 +37,7 @@ public static class FreeroamScene
             var hud = mc.Hud.hudParent.GetComponent<Engine.UI.UiPanel>()!;
             var mini = MiniMapHud.Build(hud, plan);
             Challenges.ChallengeMapMarkers.Attach(mini);
+            BestStuntMarkers.Build(mini.map!, mc, 18, 3, MiniMapHud.EdgePlace);
             var route = RouteGuide.Attach(mini);
             FullMapPanel.Build(gpm.uiroot, mc, plan, route);
             FirstDriveHints.Build(hud, mc, plan, route);

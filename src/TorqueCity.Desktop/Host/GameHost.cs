@@ -127,6 +127,7 @@ public sealed class GameHost : IDisposable
         }
         var runtime = new GameRuntime(scenes, resources, store);
         Runtime = runtime;
+        runtime.Service<GameDataFolder>().Path = DataDir;
         // A scene opened directly skips the start and the garage that set a fresh save up: set it up here,
         // or the car comes out unpainted; and the drive starts at midday, as the garage's first drive does.
         if (options.Scene != null)
@@ -328,10 +329,10 @@ public sealed class GameHost : IDisposable
     public void RequestScreenshot() => screenshotRequested = true;
 
     /// <summary>Runs one frame and returns its finished picture (the caller unloads it).</summary>
-    public Image CaptureFrame()
+    public Image CaptureFrame(float? fixedDeltaTime = null)
     {
         captureRequested = true;
-        Frame();
+        Frame(fixedDeltaTime);
         var img = captured ?? throw new InvalidOperationException("The frame was not drawn.");
         captured = null;
         return img;

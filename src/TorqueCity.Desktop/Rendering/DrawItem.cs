@@ -11,6 +11,8 @@ struct DrawItem
     public int MaterialOrder;
     public float Distance;
     public bool Additive;
+    /// <summary>Looks the static world's map up instead of the one with the moving casters (no self-shadowing).</summary>
+    public bool StaticShadow;
 }
 
 /// <summary>

@@ -16,7 +16,7 @@ sealed class LitItemPass(GpuMeshes meshes, LitShaders shaders, SunShadows shadow
     public readonly record struct Uniforms(Matrix4x4 ViewProj, Vector3 CamPos, Vector2 Fog, Vector3 FogColor);
 
     int passStamp;
-    uint boundMain, boundOverlay, boundIllum;
+    uint boundMain, boundOverlay, boundIllum, boundShadow;
 
     /// <summary>A new pass: every program takes the pass's uniforms again, and no texture counts as bound.</summary>
     /// <summary>Whether the opaque draws go to the rasterizer in thirds (see <see cref="MidFrameFlushes"/>).</summary>
@@ -25,7 +25,20 @@ sealed class LitItemPass(GpuMeshes meshes, LitShaders shaders, SunShadows shadow
     public void BeginPass()
     {
         passStamp++;
-        boundMain = boundOverlay = boundIllum = uint.MaxValue;
+        boundMain = boundOverlay = boundIllum = boundShadow = uint.MaxValue;
+    }
+
+    /// <summary>
+    /// Binds the map receivers look up: the composed one, or the static world's alone for a moving caster, whose own
+    /// shape in the composed map would speckle it dark where the sun grazes it.
+    /// </summary>
+    public void BindShadowMap(bool staticOnly)
+    {
+        uint id = staticOnly ? shadows.Static.TextureId : shadows.Sampled.TextureId;
+        if (id == boundShadow) return;
+        Rlgl.ActiveTextureSlot(LitShaders.SlotShadow);
+        Rlgl.EnableTexture(id);
+        boundShadow = id;
     }
 
     /// <summary>Something else drew with the main texture slot.</summary>
@@ -56,6 +69,7 @@ sealed class LitItemPass(GpuMeshes meshes, LitShaders shaders, SunShadows shadow
             var mat = r.Material!;
             if (prog.LastMaterial != mat || prog.LastMaterialVersion != mat.Version) SetMaterial(prog, mat, it.Kind);
             BindTextures(mat, it.Kind);
+            if (prog.LightVP >= 0) BindShadowMap(it.StaticShadow);
             LitShaders.SetMatrix(prog.Model, r.Transform.LocalToWorld);
             // The software rasterizer starts on a batch only when it is flushed: hand it work in thirds so it
             // fills pixels while this thread still sends the rest.

@@ -18,6 +18,9 @@ sealed class LitProgram
     public int LastMaterialVersion;
 }
 
+/// <summary>How the spot lights reach a surface: not at all, worked out per pixel, or per vertex (small props).</summary>
+enum SpotLighting { None, PerPixel, PerVertex }
+
 /// <summary>The lit shader family: variants by surface kind and shadow lookup, compiled on first use.</summary>
 sealed class LitShaders : IDisposable
 {
@@ -26,9 +29,9 @@ sealed class LitShaders : IDisposable
     public const int OverlayIndex = 4;
     /// <summary>The standard surface far away or on the lowest level: no highlight, a flat reflection.</summary>
     public const int SimpleStandardIndex = 5;
-    const int Kinds = 6, ShadowVariants = 2;
+    const int Kinds = 6, ShadowVariants = 2, SpotModes = 3;
 
-    readonly LitProgram?[] programs = new LitProgram?[Kinds * ShadowVariants * 2 * 2];
+    readonly LitProgram?[] programs = new LitProgram?[Kinds * ShadowVariants * 2 * SpotModes];
     readonly Dictionary<string, ShaderKind> kinds = new(StringComparer.Ordinal);
 
     public static int KindIndex(ShaderKind k) => k switch
@@ -47,25 +50,25 @@ sealed class LitShaders : IDisposable
 
     /// <summary>
     /// Program index of a variant: surface kind, whether it looks the shadow map up (0 or 1), whether it
-    /// samples a texture and whether spot lights reach it.
+    /// samples a texture and how spot lights reach it.
     /// </summary>
-    public static int ProgramIndex(int kindIndex, int shadows, bool textured, bool spots)
+    public static int ProgramIndex(int kindIndex, int shadows, bool textured, SpotLighting spots)
     {
         bool unlit = kindIndex == 3;
         int variant = unlit || shadows == 0 ? 0 : 1;
-        return ((kindIndex * ShadowVariants + variant) * 2 + (textured ? 1 : 0)) * 2 + (spots && !unlit ? 1 : 0);
+        return ((kindIndex * ShadowVariants + variant) * 2 + (textured ? 1 : 0)) * SpotModes + (unlit ? 0 : (int)spots);
     }
 
     public LitProgram Get(int programIndex) =>
-        programs[programIndex] ??= Compile(programIndex / (4 * ShadowVariants), programIndex / 4 % ShadowVariants,
-            programIndex / 2 % 2 == 1, programIndex % 2 == 1);
+        programs[programIndex] ??= Compile(programIndex / (2 * SpotModes * ShadowVariants), programIndex / (2 * SpotModes) % ShadowVariants,
+            programIndex / SpotModes % 2 == 1, (SpotLighting)(programIndex % SpotModes));
 
-    static unsafe LitProgram Compile(int kind, int shadows, bool textured, bool spots)
+    static unsafe LitProgram Compile(int kind, int shadows, bool textured, SpotLighting spots)
     {
         // The overlay (vinyls) is sampled by the mesh's texture coordinates, so it needs them passed on.
         textured |= kind == 4;
         string defines = "#version 330\n#define SHADOWS " + shadows + "\n"
-            + (textured ? "#define TEXTURED\n" : "") + (spots ? "#define SPOTS\n" : "") + kind switch
+            + (textured ? "#define TEXTURED\n" : "") + spots switch { SpotLighting.PerPixel => "#define SPOTS\n", SpotLighting.PerVertex => "#define SPOTS_VERTEX\n", _ => "" } + kind switch
         {
             0 => "",
             1 => "#define STANDARD\n",

@@ -7,6 +7,8 @@ public struct RenderStats
     public int ShadowDrawCalls;
     /// <summary>1 on a frame that started drawing the static world's shadow map again.</summary>
     public int StaticShadowRedraws;
+    /// <summary>Blob shadows drawn under far moving casters in place of their real shadows.</summary>
+    public int ShadowBlobs;
     public int Triangles;
     public int VisibleRenderers;
     public int Particles;

@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IDisposable
     readonly PhotoFilterPass grade = new();
     readonly ScaledSceneTarget scaled = new();
     readonly FrameEnvironment env = new();
+    readonly OcclusionBuffer occlusion = new();
     readonly List<Camera> cams = new();
     DrawItem[] opaque = new DrawItem[256], blended = new DrawItem[64];
     int opaqueCount, blendedCount;
@@ -48,6 +49,9 @@ public sealed class SceneRenderer : IDisposable
     public RenderStats Stats => stats;
 
     public SceneRenderer() => items = new LitItemPass(meshes, shaders, shadows, env);
+
+    /// <summary>Up to this size (metres, the box's longest side) a surface takes the spot lights per vertex.</summary>
+    const float SmallPropSize = 5f;
 
     /// <summary>Beyond this distance standard surfaces drop their highlight and view-dependent reflection (metres, by level).</summary>
     static float SimpleShadingDistance(int level) => level switch { 0 => 0f, 1 => 30f, _ => 70f };
@@ -197,13 +201,9 @@ public sealed class SceneRenderer : IDisposable
                 break;
         }
 
-        Collect(world, cam, frustum, camPos);
+        Collect(world, cam, frustum, vp, camPos);
         items.BeginPass();
-        if (shadowMode > 0)
-        {
-            Rlgl.ActiveTextureSlot(LitShaders.SlotShadow);
-            Rlgl.EnableTexture(shadows.Sampled.TextureId);
-        }
+        if (shadowMode > 0) items.BindShadowMap(false);
         float fogStart = cam.Fog ? cam.FarClipPlane * 0.35f : 1e9f;
         float fogInv = cam.Fog ? 1f / MathF.Max(1f, cam.FarClipPlane * 0.97f - fogStart) : 0f;
         var pass = new LitItemPass.Uniforms(vp, camPos, new Vector2(fogStart, fogInv), fogColor);
@@ -222,11 +222,12 @@ public sealed class SceneRenderer : IDisposable
         bool drawSky = skybox && !SkyDisabled;
         if (drawSky && sky.Draw(meshes, env, vp, camPos)) stats.DrawCalls++;
 
-        if (skybox || world.Projectors.Count > 0)
+        if (skybox || world.Projectors.Count > 0 || (shadowMode > 0 && shadows.Plan.FarCasters.Count > 0))
         {
             QuadBatch.Begin(view, proj);
             if (drawSky) SkySprites.Draw(env, camPos, t.Right, t.Up, cam.FarClipPlane);
             ProjectorPass.Draw(world, frustum, cam.CullingMask);
+            if (shadowMode > 0) stats.ShadowBlobs += FarCasterBlobs.Draw(shadows.Plan.FarCasters, in frustum, env.SunDirection, env.ShadowStrength);
             QuadBatch.End();
             items.ForgetMainTexture();
         }
@@ -258,13 +259,16 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    void Collect(RenderWorld world, Camera cam, in Frustum frustum, Vector3 camPos)
+    void Collect(RenderWorld world, Camera cam, in Frustum frustum, in Matrix4x4 vp, Vector3 camPos)
     {
         opaqueCount = blendedCount = 0;
+        occlusion.Begin(vp, camPos);
+        occlusion.AddOccluders(world, frustum);
         var list = world.Renderers;
         int mask = cam.CullingMask;
         bool staticShadows = shadowMode > 0 && shadows.Sampled.HasContent;
         ref readonly var staticBox = ref shadows.Sampled.Box;
+        bool staticMapAligned = staticShadows && shadows.StaticMatchesSampled;
         float simple = SimpleShadingDistance(level);
         float simpleSq = simple * simple;
         for (int i = 0; i < list.Count; i++)
@@ -273,6 +277,8 @@ public sealed class SceneRenderer : IDisposable
             if (!r.IsVisible || (mask & (1 << r.GameObject.Layer)) == 0) continue;
             r.GetWorldBounds(out var mn, out var mx);
             if (!frustum.Intersects(mn, mx) || !r.InLodBand(camPos, mn, mx)) continue;
+            // Whatever whole buildings hide (blocks behind the street's houses, traffic round the corner) is not sent.
+            if (occlusion.Hides(mn, mx)) continue;
             var mat = r.Material!;
             var kind = shaders.KindOf(mat);
             bool isBlended = Shaders.IsBlended(mat);
@@ -292,11 +298,14 @@ public sealed class SceneRenderer : IDisposable
                 Renderer = r,
                 Kind = kind,
                 Program = LitShaders.ProgramIndex(kindIndex, shadowing,
-                    mat.MainTexture != null || (kind == ShaderKind.SelfIlluminated && mat.GetTexture("_Illum") != null), !LightingDisabled && env.Reaches(mn, mx)),
+                    mat.MainTexture != null || (kind == ShaderKind.SelfIlluminated && mat.GetTexture("_Illum") != null), LightingDisabled ? SpotLighting.None : SpotsOn(mn, mx)),
                 MaterialOrder = LitShaders.MaterialOrder(mat),
                 // Opaque: nearest point first, so near chunks fill the depth buffer before far ones are shaded.
                 Distance = isBlended ? Vector3.DistanceSquared((mn + mx) * 0.5f, camPos) : nearSq,
                 Additive = kind == ShaderKind.Additive,
+                // A moving caster's own shape is in the composed map, and where the sun grazes a car that speckles it
+                // dark: it takes the static world's shadows only (while both maps share a box).
+                StaticShadow = shadowing > 0 && staticMapAligned && shadows.Plan.InMovingMap(r),
             };
             if (isBlended)
             {
@@ -313,6 +322,14 @@ public sealed class SceneRenderer : IDisposable
         opaque.AsSpan(0, opaqueCount).Sort(OpaqueOrder.Comparison);
         blended.AsSpan(0, blendedCount).Sort(BlendedOrder.Comparison);
         stats.VisibleRenderers += opaqueCount + blendedCount;
+    }
+
+    /// <summary>Spot lights on a box: per pixel on the big surfaces their pools land on, per vertex on small props and cars.</summary>
+    SpotLighting SpotsOn(Vector3 mn, Vector3 mx)
+    {
+        if (!env.Reaches(mn, mx)) return SpotLighting.None;
+        var size = mx - mn;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= SmallPropSize ? SpotLighting.PerVertex : SpotLighting.PerPixel;
     }
 
     /// <summary>

@@ -34,6 +34,13 @@ static class ShaderSources
         #ifdef TEXTURED
         out vec2 v_uv;
         #endif
+        #ifdef SPOTS_VERTEX
+        uniform int u_spotCount;
+        uniform vec4 u_spotPos[4];
+        uniform vec4 u_spotDir[4];
+        uniform vec4 u_spotColor[4];
+        out vec3 v_spot;
+        #endif
         out vec3 v_ambient;
         out vec3 v_sun;
         out vec3 v_tint;
@@ -55,6 +62,19 @@ static class ShaderSources
             v_ambient = mix(u_ambGround, u_ambSky, n.y * 0.5 + 0.5) * vertexColor.rgb;
             v_sun = u_sunColor * max(dot(n, u_sunDir), 0.0) * vertexColor.rgb;
             v_tint = vertexColor.rgb;
+        #ifdef SPOTS_VERTEX
+            // Small props: the spot lights at the corners are close enough to the light across them.
+            vec3 spot = vec3(0.0);
+            for (int i = 0; i < u_spotCount; i++) {
+                vec3 L = u_spotPos[i].xyz - w.xyz;
+                float dist = length(L);
+                L /= max(dist, 1e-4);
+                float cone = smoothstep(u_spotDir[i].w, u_spotColor[i].w, dot(-L, u_spotDir[i].xyz));
+                float att = clamp(1.0 - dist / u_spotPos[i].w, 0.0, 1.0);
+                spot += u_spotColor[i].rgb * (cone * att * att * max(dot(n, L), 0.0));
+            }
+            v_spot = spot * vertexColor.rgb;
+        #endif
         #if SHADOWS > 0
             vec4 ls = u_lightVP * vec4(w.xyz + n * u_normalOffset, 1.0);
             v_shadowFog = vec4(ls.xyz * 0.5 + 0.5, fog);
@@ -76,6 +96,9 @@ static class ShaderSources
         in vec3 v_ambient;
         in vec3 v_sun;
         in vec3 v_tint;
+        #ifdef SPOTS_VERTEX
+        in vec3 v_spot;
+        #endif
         #if SHADOWS > 0
         in vec4 v_shadowFog;
         #define FOG v_shadowFog.w
@@ -140,6 +163,9 @@ static class ShaderSources
             if (v_sun.x + v_sun.y + v_sun.z > 0.0) sh = shadowLight();
         #endif
             vec3 light = v_ambient + v_sun * sh;
+        #ifdef SPOTS_VERTEX
+            light += v_spot;
+        #endif
         #ifdef SPOTS
             vec3 sn = normalize(v_normal);
             for (int i = 0; i < u_spotCount; i++) {

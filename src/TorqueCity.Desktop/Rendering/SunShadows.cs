@@ -28,6 +28,8 @@ sealed class SunShadows : IDisposable
     /// <summary>The map receivers sample: the static world's map with the moving casters drawn over a copy of it.</summary>
     public ShadowMap Sampled => sampledMap;
     public bool Valid => staticMap.Valid && sampledMap.Valid;
+    /// <summary>True while the static map is drawn from the same light box as the sampled one, so one transform serves both.</summary>
+    public bool StaticMatchesSampled => staticMap.HasContent && staticMap.LightViewProjection == sampledMap.LightViewProjection;
 
     public void Load()
     {

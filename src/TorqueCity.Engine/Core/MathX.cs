@@ -38,6 +38,10 @@ public static class MathX
         return d;
     }
 
+    /// <summary>Blends two angles in radians the short way round.</summary>
+    public static float LerpAngleRadians(float from, float to, float t) =>
+        from + DeltaAngle(from * Rad2Deg, to * Rad2Deg) * Deg2Rad * t;
+
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
 

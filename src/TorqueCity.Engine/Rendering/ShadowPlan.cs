@@ -42,7 +42,8 @@ public struct ShadowBox
 /// </summary>
 public sealed class ShadowPlan
 {
-    readonly List<MeshRenderer> staticCasters = new(), dynamicCasters = new();
+    readonly List<MeshRenderer> staticCasters = new(), dynamicCasters = new(), farCasters = new();
+    readonly HashSet<MeshRenderer> inMovingMap = new(ReferenceEqualityComparer.Instance);
     Vector3 cachedLight;
     int cachedSignature;
     bool hasCache;
@@ -56,6 +57,11 @@ public sealed class ShadowPlan
     public int StaticMapSize { get; set; } = 2048;
     /// <summary>How far towards the light casters outside the boxes are still taken, metres.</summary>
     public float ReachTowardsLight { get; set; } = 120f;
+    /// <summary>
+    /// Moving casters farther than this from the view are left out of the map and listed as far casters (a
+    /// blob under them is enough at that size on screen), metres.
+    /// </summary>
+    public float NearCasterDistance { get; set; } = 40f;
 
     public ShadowBox Static { get; private set; }
     /// <summary>True when this frame's plan asks for the static map to be drawn again (its casters are listed).</summary>
@@ -64,8 +70,12 @@ public sealed class ShadowPlan
     public int StaticRedraws { get; private set; }
     /// <summary>Static casters inside the static box; filled only on a frame that redraws it.</summary>
     public IReadOnlyList<MeshRenderer> StaticCasters => staticCasters;
-    /// <summary>Moving casters inside the static box, every frame.</summary>
+    /// <summary>Moving casters inside the static box and near the view, every frame.</summary>
     public IReadOnlyList<MeshRenderer> DynamicCasters => dynamicCasters;
+    /// <summary>Moving casters inside the static box beyond <see cref="NearCasterDistance"/>, every frame.</summary>
+    public IReadOnlyList<MeshRenderer> FarCasters => farCasters;
+    /// <summary>True when <paramref name="r"/> is one of this frame's <see cref="DynamicCasters"/>.</summary>
+    public bool InMovingMap(MeshRenderer r) => inMovingMap.Contains(r);
     public bool HasStaticMap => hasCache;
 
     /// <summary>Forgets the static map (its texture was lost or the settings changed): the next plan redraws it.</summary>
@@ -87,7 +97,10 @@ public sealed class ShadowPlan
 
         staticCasters.Clear();
         dynamicCasters.Clear();
+        farCasters.Clear();
+        inMovingMap.Clear();
         var sv = Static.Volume;
+        float nearSq = NearCasterDistance * NearCasterDistance;
         int signature = 17, count = 0;
         var list = world.Renderers;
         for (int i = 0; i < list.Count; i++)
@@ -106,7 +119,12 @@ public sealed class ShadowPlan
                 signature = signature * 31 + r.Mesh!.Version;
                 count++;
             }
-            else if (sv.Intersects(mn, mx)) dynamicCasters.Add(r);
+            else if (sv.Intersects(mn, mx))
+            {
+                bool near = Vector3.DistanceSquared(Vector3.Clamp(viewPosition, mn, mx), viewPosition) <= nearSq;
+                if (near) inMovingMap.Add(r);
+                (near ? dynamicCasters : farCasters).Add(r);
+            }
         }
         signature = signature * 31 + count;
         if (!due && signature != cachedSignature) due = true;

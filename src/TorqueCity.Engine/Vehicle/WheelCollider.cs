@@ -127,6 +127,18 @@ public sealed class WheelCollider : PhysicsComponent
             Caliper.SetPositionAndRotation(pos, Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathX.Deg2Rad));
     }
 
+    /// <summary>The wheel's look now: steering, spin and hang.</summary>
+    internal WheelPose CapturePose() => new() { Steer = SteerAngle, Spin = spinAngle, Drop = visualExtension };
+
+    /// <summary>Shows a recorded look on the drawn wheel (the spin and hang are drawing state only; the next step sets the steering again).</summary>
+    internal void ShowPose(in WheelPose pose)
+    {
+        SteerAngle = pose.Steer;
+        spinAngle = pose.Spin;
+        visualExtension = pose.Drop;
+        UpdateVisuals();
+    }
+
     // Friction set-ups.
 
     /// <summary>Remembers the current curves and application point as the ones to restore.</summary>

@@ -6,6 +6,7 @@ using TorqueCity.Game.Challenges.Types;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Gameplay.Photo;
 using TorqueCity.Game.Gameplay.Recovery;
+using TorqueCity.Game.Gameplay.Replay;
 using TorqueCity.Game.Gameplay.Settings;
 using TorqueCity.Game.Gameplay.Streaming;
 using TorqueCity.Game.Gameplay.Triggers;
@@ -53,6 +54,7 @@ public partial class MenuController : Behaviour, IDriveController
 
     public override void Update()
     {
+        if (Replay.Frame()) return;
         var c = moxController;
         if (c == null) return;
         Hud.ShowSpeedAndGear(c);
@@ -83,6 +85,7 @@ public partial class MenuController : Behaviour, IDriveController
     public CameraRig Cameras => field ??= new(this);
     public DrivingControls Controls => field ??= new(this);
     public ControlSettings ControlPages => field ??= new(this);
+    public ReplayView Replay => field ??= new(this);
 
     // The scene's wiring, by concern. Pause and market.
     public UiLabel? cashLabel, diamondLabel;
@@ -148,6 +151,17 @@ public partial class MenuController : Behaviour, IDriveController
     public void EnableCarSounds(bool enabledSources) => TheManager.EnableCarSounds(enabledSources);
     [NamedOperation] public void DisableBlur() => Pause.DisableBlur();
     [NamedOperation] public void DisableRenderTexture() => Pause.DisableRenderTexture();
+
+    // Replay.
+    [NamedOperation] public void OpenDriveReplay() => Replay.OpenLastSeconds();
+    [NamedOperation] public void OpenBestReplay() => Replay.OpenOfferedBest();
+    [NamedOperation] public void CloseReplay() => Replay.Close();
+    [NamedOperation] public void ReplayPlayPause() => Replay.Playback.TogglePause();
+    [NamedOperation] public void ReplayNextSpeed() => Replay.Playback.NextSpeed();
+    [NamedOperation] public void ReplayNextCamera() => Replay.Cameras.Next();
+    [NamedOperation] public void SaveReplay() => Replay.Save();
+    [NamedOperation] public void OpenSavedReplay() => Replay.OpenNextSaved();
+
     // Full map.
     [NamedOperation] public void OpenFullMap() => FullMap.Open();
     [NamedOperation] public void OpenPhotoMode() => Photo.Open();
@@ -366,6 +380,7 @@ public partial class MenuController : Behaviour, IDriveController
     [NamedOperation] public void RestartFull() => StartCoroutine(Results.RestartGame());
     // Ways out of a challenge.
     public ChallengeExit Exits => Challenges.Exits;
+    public ChallengeGhosts Ghosts => Challenges.Ghosts;
     [NamedOperation] public void RetryButton() => Exits.RetryButton();
     [NamedOperation] public void LeaveButton() => Exits.LeaveButton();
     public IEnumerator LeaveChallenge() => Exits.LeaveChallenge();

@@ -213,6 +213,11 @@ public sealed class PauseFlow
         if (IsShown(m.Messages.faderPanel) || IsShown(m.Messages.sceneLoadFade)) return;
         // A publisher panel over the drive holds the clock; the game's pause must not start it again behind it.
         if (PanelCover.Covering) return;
+        if (m.Replay.Shown)
+        {
+            m.Replay.Close();
+            return;
+        }
         if (m.FullMap.Shown)
         {
             m.CloseFullMap();

@@ -269,8 +269,11 @@ public class PhotoModeTests
             using var game = Freeroam();
             DriveGame.Click("PauseButton");
             game.Step(3);
-            // From RESUME, which the pause panel focuses, up to the photo button.
-            Tap(game, key == KeyCode.PadA ? KeyCode.PadUp : KeyCode.UpArrow);
+            // From RESUME, which the pause panel focuses, up past the drive card's replay button to the photo button.
+            var up = key == KeyCode.PadA ? KeyCode.PadUp : KeyCode.UpArrow;
+            Tap(game, up);
+            Assert.Same(DriveGame.Find<UiWidget>("ReplayButton"), UiSystem.Current!.Focused);
+            Tap(game, up);
             Assert.Same(DriveGame.Find<UiWidget>("PhotoModeButton"), UiSystem.Current!.Focused);
             Tap(game, key);
             Assert.True(game.Mc.Photo.Shown);

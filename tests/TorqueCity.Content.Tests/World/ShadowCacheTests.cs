@@ -40,6 +40,22 @@ public class ShadowCacheTests
         Assert.Equal(1, Frames(120));
         Assert.Contains(plan.DynamicCasters, r => r == prop);
         Assert.DoesNotContain(plan.DynamicCasters, r => r.IsStatic);
+        // A caster beyond the near distance is listed apart (for a blob), never in the map.
+        var far = new GameObject("Far Box").AddComponent<MeshRenderer>();
+        far.Mesh = Primitives.Cube();
+        far.Material = prop.Material;
+        var look = TheManager.mainGamePlayCam!.Transform;
+        far.Transform.Position = look.Position + Vector3.Normalize(look.Forward with { Y = 0 }) * (plan.NearCasterDistance + 15f);
+        Assert.Equal(1, Frames(1));
+        Assert.Contains(plan.FarCasters, r => r == far);
+        var viewAt = TheManager.mainGamePlayCam!.Transform.Position;
+        float Gap(MeshRenderer r)
+        {
+            r.GetWorldBounds(out var mn, out var mx);
+            return Vector3.Distance(Vector3.Clamp(viewAt, mn, mx), viewAt);
+        }
+        Assert.All(plan.DynamicCasters, r => Assert.True(Gap(r) <= plan.NearCasterDistance));
+        Assert.All(plan.FarCasters, r => Assert.True(!r.IsStatic && Gap(r) > plan.NearCasterDistance));
 
         // A short roll stays inside the box; a longer one leaves it.
         game.MoveCarBy(new Vector3(0, 0, plan.RecentreStep * 0.4f));

@@ -192,6 +192,94 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
         }
     }
 
+    /// <summary>A moving plate lying on the ground at <paramref name="at"/>, whose shadow mesh is a hull round it (as a car's is).</summary>
+    static MeshRenderer MovingPlate(Vector3 at)
+    {
+        var block = GameObject.Find("Block")!.GetComponent<MeshRenderer>()!;
+        var g = new GameObject("Moving plate");
+        g.Transform.Position = at with { Y = 0.1f };
+        var r = g.AddComponent<MeshRenderer>();
+        r.Mesh = Primitives.Box(1.4f, 0.2f, 1.4f);
+        r.ShadowMesh = Primitives.Box(1.8f, 0.8f, 1.8f);
+        r.Material = block.Material;
+        return r;
+    }
+
+    [Fact]
+    public void A_moving_receiver_is_not_darkened_by_its_own_shadow_mesh_yet_takes_the_static_worlds_shadow()
+    {
+        var away = Vector3.Normalize(-Sky.Current!.SunDirection with { Y = 0 });
+        var ground = RenderTestScene.BlockCenter with { Y = 0 };
+        float reach = RenderTestScene.BlockSize.X * 0.5f + 1.1f;
+        var litSpot = ground - away * (reach + 2.5f);
+        var block = GameObject.Find("Block")!.GetComponent<MeshRenderer>()!;
+        var plate = MovingPlate(litSpot);
+        Color Top(string name)
+        {
+            fx.Host.Frame();
+            return fx.Capture(name).AtWorld(plate.Transform.Position + new Vector3(0, 0.1f, 0), 1);
+        }
+        try
+        {
+            // Its hull encloses it: drawn into the map it samples, it would shade its own top.
+            var withHull = Top("plate-hull");
+            plate.CastShadows = ShadowCasting.Off;
+            var without = Top("plate-no-hull");
+            Assert.True(MathF.Abs(Luma(withHull) - Luma(without)) < 0.03f, $"the plate shades itself: {withHull} vs {without}");
+            plate.CastShadows = ShadowCasting.On;
+            plate.Transform.Position = (ground + away * reach) with { Y = 0.1f };
+            block.IsStatic = true;
+            Top("static-block");
+            var shaded = Top("plate-in-block-shadow");
+            Assert.True(Luma(shaded) < Luma(without) * 0.8f, $"the static block's shadow misses the plate: {shaded} vs lit {without}");
+        }
+        finally
+        {
+            block.IsStatic = false;
+            GameObject.Destroy(plate.GameObject);
+            fx.Host.Frame();
+        }
+    }
+
+    [Fact]
+    public void A_moving_caster_beyond_the_near_distance_throws_a_blob_under_it_instead_of_its_shadow()
+    {
+        var block = GameObject.Find("Block")!.GetComponent<MeshRenderer>()!;
+        var plan = fx.Host.Renderer!.ShadowPlan;
+        var standIn = new GameObject("Moving stand-in");
+        standIn.Transform.Position = RenderTestScene.BlockCenter;
+        var r = standIn.AddComponent<MeshRenderer>();
+        r.Mesh = Primitives.Box(RenderTestScene.BlockSize);
+        r.Material = block.Material;
+        block.CastShadows = ShadowCasting.Off;
+        float nearDistance = plan.NearCasterDistance;
+        try
+        {
+            fx.Host.Frame();
+            var (behindNear, litNear) = BesideTheBlock(fx.Capture("stand-in-near"));
+            Assert.Equal(0, fx.Host.Renderer.Stats.ShadowBlobs);
+            Assert.True(fx.Host.Renderer.Stats.ShadowDrawCalls >= 1);
+            Assert.True(Luma(behindNear) < Luma(litNear) * 0.8f, $"the near stand-in throws no shadow: {behindNear} vs lit {litNear}");
+
+            plan.NearCasterDistance = 1f;
+            fx.Host.Frame();
+            var (behindFar, litFar) = BesideTheBlock(fx.Capture("stand-in-far"));
+            // The stand-in and the marker (which moves too: nothing here is marked static).
+            Assert.Contains(r, plan.FarCasters);
+            Assert.Equal(2, fx.Host.Renderer.Stats.ShadowBlobs);
+            // Out of the map, its blob leaning away from the sun darkens the ground there instead.
+            Assert.Equal(0, fx.Host.Renderer.Stats.ShadowDrawCalls);
+            Assert.True(Luma(behindFar) < Luma(litFar) * 0.8f, $"no blob shows: {behindFar} vs lit {litFar}");
+        }
+        finally
+        {
+            plan.NearCasterDistance = nearDistance;
+            block.CastShadows = ShadowCasting.On;
+            GameObject.Destroy(standIn);
+            fx.Host.Frame();
+        }
+    }
+
     [Fact]
     public void At_half_render_scale_the_scene_is_drawn_at_half_size_and_stretched_over_the_whole_window()
     {
@@ -309,7 +397,24 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
             var spotTarget = new Vector3(-5, 0, -4);
             lampObject.Transform.Position = spotTarget + new Vector3(0, 3, -3);
             lampObject.Transform.LookAt(spotTarget);
+            // A small prop in the beam takes it per vertex; its twin outside stays dark.
+            var block = GameObject.Find("Block")!.GetComponent<MeshRenderer>()!.Material!;
+            MeshRenderer Prop(Vector3 at)
+            {
+                var r = new GameObject("Small prop", lampObject.Transform).AddComponent<MeshRenderer>();
+                r.Mesh = Primitives.Box(0.4f, 0.4f, 0.4f);
+                r.Material = block;
+                r.Transform.Position = at;
+                return r;
+            }
+            var inBeam = Prop(spotTarget + new Vector3(0.6f, 0.2f, 0.3f));
+            var outside = Prop(new Vector3(5.6f, 0.2f, -3.7f));
             var night = fx.Capture("night");
+            var propLit = night.AtWorld(inBeam.Transform.Position + new Vector3(0, 0.2f, 0), 1);
+            var propDark = night.AtWorld(outside.Transform.Position + new Vector3(0, 0.2f, 0), 1);
+            Assert.True(Luma(propLit) > Luma(propDark) * 2f + 0.05f, $"the headlight misses the small prop: {propLit} vs {propDark}");
+            inBeam.Enabled = outside.Enabled = false;
+            night = fx.Capture("night");
 
             var top = night.At(night.Width / 2, 4);
             Assert.True(Luma(top) < 0.2f, $"the night sky is bright: {top}");
@@ -317,7 +422,6 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
             var dark = night.AtWorld(new Vector3(5, 0, -4));
             Assert.True(Luma(lit) > Luma(dark) * 2f + 0.05f, $"the headlight does not show: {lit} vs {dark}");
 
-            var block = GameObject.Find("Block")!.GetComponent<MeshRenderer>()!.Material!;
             var plain = night.AtWorld(RenderTestScene.BlockCenter);
             block.Shader = Shaders.SelfIlluminDiffuse;
             var glowing = fx.Capture("night-glow").AtWorld(RenderTestScene.BlockCenter);

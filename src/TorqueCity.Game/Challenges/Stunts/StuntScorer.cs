@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using TorqueCity.Game.Challenges.Framework;
+using TorqueCity.Game.Core.Replay;
 using static TorqueCity.Game.Core.DriveUi;
 
 namespace TorqueCity.Game.Challenges.Stunts;
@@ -26,6 +27,8 @@ public sealed class StuntScorer(DriveChallenges ch)
     const float PopupShowFrom = 5f, DriftPopupFrom = 3f, PopupHideBelow = 2f, DriftEventPopupScale = 1.2f;
     const float CloseDriftAfter = 1f, BonusPayAfter = 1f, LostDriftSeconds = 1f;
     ICarGround? Ground => TheManager.carCollision;
+    /// <summary>The car's best jump and drift kept as replays.</summary>
+    public StuntReplays Replays => field ??= new(() => DriveRecorder.Current);
     static void StopTween<T>(GameObject? go) where T : UiTweener
     {
         if (go?.GetComponent<T>() is { } t) t.Enabled = false;
@@ -93,6 +96,7 @@ public sealed class StuntScorer(DriveChallenges ch)
         {
             scoreToShow = Vector3.Distance(jumpedPoint, position);
             JumpedScore();
+            if (!jumpActivated) Replays.StuntStarted(jumpedPoint);
             jumpActivated = true;
             scoreType = JumpType;
             if (scoreToShow > PopupShowFrom && !IsSwitchedOn(scorePopup)) StartedScore();
@@ -110,6 +114,7 @@ public sealed class StuntScorer(DriveChallenges ch)
             {
                 prevDriftPoint = position;
                 driftActivated = true;
+                Replays.StuntStarted(position);
             }
             scoreToShow += Vector3.Distance(prevDriftPoint, position) * driftMultiplier;
             prevDriftPoint = position;
@@ -201,7 +206,7 @@ public sealed class StuntScorer(DriveChallenges ch)
         if (scoreType == JumpType && scoreToShow > bestJumpScore)
         {
             bestJumpScore = scoreToShow;
-            PlayerPrefs.SetFloat(CarKeys.Key(TheManager.currentCarID, CarKeys.BestJump), bestJumpScore);
+            Replays.NewBest(ReplayKind.Jump, bestJumpScore);
             ShowBestScore(bestJumpScore, "challenge.best_jump");
         }
         scoreToShow = 0f;
@@ -221,7 +226,7 @@ public sealed class StuntScorer(DriveChallenges ch)
             if (scoreToShow > bestDriftScore)
             {
                 bestDriftScore = scoreToShow;
-                PlayerPrefs.SetFloat(CarKeys.Key(TheManager.currentCarID, CarKeys.BestDrift), bestDriftScore);
+                Replays.NewBest(ReplayKind.Drift, bestDriftScore);
                 ShowBestScore(bestDriftScore, "challenge.best_drift");
             }
         }

@@ -71,6 +71,9 @@ public static class CarKeys
     public const string TotalJump = "TotalJump";
     public const string BestDrift = "BestDrift";
     public const string BestJump = "BestJump";
+    /// <summary>Where the best jump took off and the best drift began: "x,y,z" in metres.</summary>
+    public const string BestJumpPlace = "BestJumpPlace";
+    public const string BestDriftPlace = "BestDriftPlace";
 
     /// <summary>Softness of freshly bought paint.</summary>
     public const float DefaultPaintSoftness = 0.97f;
