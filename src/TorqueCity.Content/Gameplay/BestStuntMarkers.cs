@@ -8,7 +8,8 @@ namespace TorqueCity.Content.Gameplay;
 /// This car's best jump and best drift on a map: a star and a nitro flame in their own colours, where
 /// the jump took off and the drift began, read again whenever a new best is made. A click on one (or
 /// Enter with it under the full map's ring) opens its replay. The map gives the projection: a world
-/// point to a place on the map, or null when it lies outside and the marker hides.
+/// point to a place on the map, or null when it lies outside and the marker hides. A best made on
+/// another map does not show.
 /// </summary>
 public sealed class BestStuntMarkers : Behaviour
 {
@@ -71,11 +72,22 @@ public sealed class BestStuntMarkers : Behaviour
             // The places change only with a new best or another car: read them then, not every frame.
             shownOffers = offers;
             shownCar = car;
-            jumpAt = StuntReplays.Place(car, ReplayKind.Jump);
-            driftAt = StuntReplays.Place(car, ReplayKind.Drift);
+            jumpAt = PlaceHere(car, ReplayKind.Jump);
+            driftAt = PlaceHere(car, ReplayKind.Drift);
         }
         Put(jump, jumpAt);
         Put(drift, driftAt);
+    }
+
+    /// <summary>
+    /// A best shows only on the map it was made on, as a canyon's place means nothing in the city; a
+    /// place saved before places named their scene was made in the city.
+    /// </summary>
+    static Vector3? PlaceHere(string car, ReplayKind kind)
+    {
+        if (StuntReplays.Spot(car, kind) is not { } spot) return null;
+        string made = spot.Scene.Length > 0 ? spot.Scene : MainGarageManager.FreeroamScene;
+        return made == (GameRuntime.Current?.Scenes.ActiveSceneName ?? "") ? spot.At : null;
     }
 
     void Put(UiSprite? marker, Vector3? at)

@@ -202,7 +202,7 @@ public static class MapWorld
     }
 
     /// <summary>The restart volume under the world, and the map's diamonds and pieces along the road.</summary>
-    static WorldSpots Spots(MapPlan plan)
+    public static WorldSpots Spots(MapPlan plan)
     {
         var spots = new WorldSpots();
         var (start, yaw) = plan.Start;

@@ -37,6 +37,8 @@ public class BestStuntReplayTests
             // The score and its place are one write.
             Assert.Contains(store.Transactions, t => t.Contains("010BestJump") && t.Contains("010BestJumpPlace"));
             place = StuntReplays.Place("010", ReplayKind.Jump)!.Value;
+            // The place names the map it was made on, so another map does not mark it.
+            Assert.Equal(MainGarageManager.FreeroamScene, StuntReplays.Spot("010", ReplayKind.Jump)!.Value.Scene);
 
             // The clip is kept once the landing is recorded; then the HUD offers it.
             Assert.False(ReplayGame.Shown("BestReplayOffer"));

@@ -36,7 +36,7 @@ public sealed class StuntReplays(Func<DriveRecorder?> recorder)
         string car = TheManager.currentCarID;
         // Only a scored stunt (one that pays: past the first paying praise) is marked and kept as a replay.
         bool scored = score > PaidFrom(kind);
-        string place = FormatPlace(startPlace);
+        string place = FormatPlace(startPlace) + "," + (GameRuntime.Current?.Scenes.ActiveSceneName ?? "");
         PlayerPrefs.WriteTogether(() =>
         {
             PlayerPrefs.SetFloat(CarKeys.Key(car, kind == ReplayKind.Jump ? CarKeys.BestJump : CarKeys.BestDrift), score);
@@ -63,14 +63,20 @@ public sealed class StuntReplays(Func<DriveRecorder?> recorder)
     static string PlaceKey(string car, ReplayKind kind) => CarKeys.Key(car, kind == ReplayKind.Jump ? CarKeys.BestJumpPlace : CarKeys.BestDriftPlace);
 
     /// <summary>Where the car's best of a kind was made, if a best with a place was saved.</summary>
-    public static Vector3? Place(string car, ReplayKind kind)
+    public static Vector3? Place(string car, ReplayKind kind) => Spot(car, kind)?.At;
+
+    /// <summary>
+    /// Where and in which scene the car's best of a kind was made; a place saved before places named
+    /// their scene has an empty scene.
+    /// </summary>
+    public static (Vector3 At, string Scene)? Spot(string car, ReplayKind kind)
     {
         var parts = PlayerPrefs.GetString(PlaceKey(car, kind)).Split(',');
-        if (parts.Length != 3) return null;
+        if (parts.Length is not (3 or 4)) return null;
         var v = new float[3];
         for (int i = 0; i < 3; i++)
             if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out v[i]) || !float.IsFinite(v[i])) return null;
-        return new Vector3(v[0], v[1], v[2]);
+        return (new Vector3(v[0], v[1], v[2]), parts.Length == 4 ? parts[3] : "");
     }
 
     static string FormatPlace(Vector3 p) => string.Create(CultureInfo.InvariantCulture, $"{p.X:0.##},{p.Y:0.##},{p.Z:0.##}");
