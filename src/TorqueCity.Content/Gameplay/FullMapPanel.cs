@@ -52,6 +52,13 @@ public static class FullMapPanel
             dot.GameObject.SetActive(false);
             view.starterPool.Add(dot);
         }
+        for (int k = 0; k < FullMapView.RouteDotPool; k++)
+        {
+            var dot = UiFactory.Sprite(tex, "RouteDot", Vector2.Zero, new Vector2(6, 6), RouteGuide.Line, UiShape.Circle, depth: 4);
+            dot.OutlineWidth = 1f;
+            dot.GameObject.SetActive(false);
+            view.routeDots.Add(dot);
+        }
         var target = UiFactory.Sprite(tex, "RouteTarget", Vector2.Zero, new Vector2(34, 34), RouteGuide.Line, UiShape.Ring, depth: 5);
         target.RingThickness = 3f;
         target.GameObject.SetActive(false);
@@ -139,7 +146,8 @@ public static class FullMapPanel
 /// <summary>The full map's view: zoom, pan, the markers' places and the picking of a destination.</summary>
 public sealed class FullMapView : Behaviour, IUiClickHandler, IUiDragHandler, IUiScrollHandler
 {
-    public const int StarterPool = 48;
+    public const int StarterPool = 48, RouteDotPool = 220;
+    const float RouteDotSpacing = 9f;
     public const float MinSpan = 0.08f, MaxSpan = 1f, ZoomStep = 1.3f, PickPixels = 30f;
     /// <summary>Fraction of the view panned per second at full stick or key.</summary>
     const float PanRate = 0.6f;
@@ -154,7 +162,7 @@ public sealed class FullMapView : Behaviour, IUiClickHandler, IUiDragHandler, IU
     public UiLabel? routeLabel;
     public GameObject? clearRouteButton;
     public readonly List<Marker> fixedMarkers = new();
-    public readonly List<UiSprite> starterPool = new();
+    public readonly List<UiSprite> starterPool = new(), routeDots = new();
     public readonly List<(UiLabel Label, Vector3 At)> areaLabels = new();
     public readonly List<UiLabel> areaDiamonds = new(), areaPieces = new();
     /// <summary>The car's best jump and drift; Enter on one opens its replay.</summary>
@@ -345,6 +353,14 @@ public sealed class FullMapView : Behaviour, IUiClickHandler, IUiDragHandler, IU
             if (route?.Target is { } target) Put(targetRing, target, 10f);
             else if (targetRing.GameObject.ActiveSelf) targetRing.GameObject.SetActive(false);
         }
+        if (route?.Target != null)
+        {
+            // The world point at the view's centre, and the view's pixels a metre at this zoom.
+            var origin = new Vector2(WorldMapTexture.MinX + Centre.X * WorldMapTexture.Metres, WorldMapTexture.MaxZ - Centre.Y * WorldMapTexture.Metres);
+            float scale = FullMapPanel.ViewPixels / (WorldMapTexture.Metres * Span);
+            RouteDots.Lay(route.Way, routeDots, origin, scale, RouteDotSpacing, FullMapPanel.ViewPixels / 2 - 4f);
+        }
+        else RouteDots.Hide(routeDots);
     }
 
     /// <summary>Shows a widget at a world point of the view, or hides it when the point lies outside.</summary>

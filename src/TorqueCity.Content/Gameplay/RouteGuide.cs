@@ -1,13 +1,15 @@
+using TorqueCity.Engine.Traffic;
+
 namespace TorqueCity.Content.Gameplay;
 
 /// <summary>
-/// The way to a destination picked on the full map: a dotted line from the car towards it on the
-/// mini-map (its marker held at the window's edge while it lies beyond) and an arrow above the car on
-/// the road. It ends when the car arrives. The line and the arrow are moved, never made, each frame.
+/// The way to a destination picked on the full map: a dotted line along the roads from the car to it on
+/// the mini-map (its marker held at the window's edge while it lies beyond) and an arrow above the car
+/// on the road towards the way's next turn. It ends when the car arrives. The line and the arrow are moved, never made, each frame.
 /// </summary>
 public sealed class RouteGuide : Behaviour
 {
-    public const int Dots = 12;
+    public const int Dots = 40;
     public const float ArriveMetres = 25f;
     const float DotSpacingPixels = 14f, ArrowAhead = 6f, ArrowHeight = 1.7f, ArrowPitch = -25f;
     public static readonly Color Line = new(1f, 0.92f, 0.3f);
@@ -15,12 +17,17 @@ public sealed class RouteGuide : Behaviour
     public readonly List<UiSprite> dots = new();
     public UiSprite? end;
     public GameObject? roadArrow;
+    /// <summary>The lanes the way follows; none gives the straight line.</summary>
+    public RoadNetwork? roads;
     public Vector3? Target { get; private set; }
+    /// <summary>The way over the roads to the target, shared with the full map.</summary>
+    public RoadRoute Way { get; } = new();
     public MapMarkerKind TargetKind { get; private set; }
 
-    public static RouteGuide Attach(MiniMapHud mini)
+    public static RouteGuide Attach(MiniMapHud mini, RoadNetwork? roads)
     {
         var g = mini.GameObject.AddComponent<RouteGuide>();
+        g.roads = roads;
         if (mini.map == null) return g;
         for (int i = 0; i < Dots; i++)
         {
@@ -55,11 +62,15 @@ public sealed class RouteGuide : Behaviour
         Target = at;
         TargetKind = kind;
         if (end != null) end.Color = MapMarkers.ColorOf(kind);
+        Way.Reset();
+        var car = TheManager.carObject;
+        if (car != null && !car.IsDestroyed) Way.Plan(roads, car.Transform.Position, at);
     }
 
     public void Clear()
     {
         Target = null;
+        Way.Reset();
         Hide();
     }
 
@@ -83,42 +94,36 @@ public sealed class RouteGuide : Behaviour
             Clear();
             return;
         }
+        Way.Update(roads, p, target, Time.DeltaTime);
         float scale = MiniMapHud.SizePixels / MiniMapHud.WindowMetres, limit = MiniMapHud.SizePixels / 2 - 8;
-        var d = flat * scale;
-        // Where the line leaves the window, or the target itself when it lies inside.
-        float reach = MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
-        var stop = reach > limit ? d * (limit / reach) : d;
-        float length = stop.Length();
-        var dir = length > 0 ? stop / length : Vector2.Zero;
-        for (int i = 0; i < dots.Count; i++)
-        {
-            float at = (i + 1) * DotSpacingPixels;
-            bool on = at < length - 6f;
-            var dot = dots[i];
-            if (dot.GameObject.ActiveSelf != on) dot.GameObject.SetActive(on);
-            if (on) dot.Transform.LocalPosition = new Vector3(dir.X * at, dir.Y * at, 0);
-        }
+        RouteDots.Lay(Way, dots, new Vector2(p.X, p.Z), scale, DotSpacingPixels, limit - 4f);
         if (end != null)
         {
+            // The destination, or where the line to it leaves the window.
+            var d = flat * scale;
+            float reach = MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+            var stop = reach > limit ? d * (limit / reach) : d;
             if (!end.GameObject.ActiveSelf) end.GameObject.SetActive(true);
             end.Transform.LocalPosition = new Vector3(stop.X, stop.Y, 0);
         }
         if (roadArrow != null)
         {
             if (!roadArrow.ActiveSelf) roadArrow.SetActive(true);
-            float yaw = MathF.Atan2(flat.X, flat.Y) * (180f / MathF.PI);
-            // Ahead of the car's bonnet, where the driver looks, turned towards the destination.
+            // Ahead of the car's bonnet, where the driver looks, turned towards the way's next turn.
             var f = car.Transform.Forward;
             var ahead = new Vector2(f.X, f.Z);
             ahead = ahead.LengthSquared() > 1e-4f ? Vector2.Normalize(ahead) * ArrowAhead : Vector2.Zero;
+            var turn = Way.NextTurn();
+            var towards = new Vector2(turn.X - p.X - ahead.X, turn.Z - p.Z - ahead.Y);
+            if (towards.LengthSquared() < 1f) towards = flat;
+            float yaw = MathF.Atan2(towards.X, towards.Y) * (180f / MathF.PI);
             roadArrow.Transform.SetPositionAndRotation(p + new Vector3(ahead.X, ArrowHeight, ahead.Y), MathX.Euler(ArrowPitch, yaw, 0));
         }
     }
 
     void Hide()
     {
-        foreach (var dot in dots)
-            if (dot.GameObject.ActiveSelf) dot.GameObject.SetActive(false);
+        RouteDots.Hide(dots);
         if (end != null && end.GameObject.ActiveSelf) end.GameObject.SetActive(false);
         if (roadArrow != null && roadArrow.ActiveSelf) roadArrow.SetActive(false);
     }

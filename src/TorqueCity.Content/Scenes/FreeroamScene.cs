@@ -38,7 +38,7 @@ public static class FreeroamScene
             var mini = MiniMapHud.Build(hud, plan);
             Challenges.ChallengeMapMarkers.Attach(mini);
             BestStuntMarkers.Build(mini.map!, mc, 18, 3, MiniMapHud.EdgePlace);
-            var route = RouteGuide.Attach(mini);
+            var route = RouteGuide.Attach(mini, gpm.roads);
             FullMapPanel.Build(gpm.uiroot, mc, plan, route);
             FirstDriveHints.Build(hud, mc, plan, route);
             PausePanel.EnableMapTab(mc);

@@ -33,6 +33,8 @@ public sealed class TrafficLane
     }
 
     public IReadOnlyList<Vector3> Points => points;
+    /// <summary>How far along the lane its point <paramref name="index"/> lies.</summary>
+    public float DistanceAt(int index) => along[index];
     public float Length => along[^1];
     public float SpeedLimit { get; set; }
     /// <summary>A looping lane runs on from its end to its start.</summary>

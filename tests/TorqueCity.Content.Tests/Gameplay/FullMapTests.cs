@@ -19,6 +19,8 @@ public class FullMapTests
         return game;
     }
 
+    static Vector2 Flat(UiWidget w) => new(w.Transform.LocalPosition.X, w.Transform.LocalPosition.Y);
+
     static FullMapView View => GameObject.FindObjectsOfType<FullMapView>(includeInactive: true).Single();
 
     [Fact]
@@ -115,19 +117,31 @@ public class FullMapTests
         Assert.Equal(shop, route.Target);
         Assert.Equal(MapMarkerKind.TuningShop, route.TargetKind);
         Assert.True(DriveGame.Find<UiSprite>("RouteTarget").GameObject.ActiveInHierarchy);
+        // The world map dots the way over the roads too.
+        view.ZoomBy(0.3f);
+        view.LateUpdate();
+        var mapDots = view.routeDots.Where(d => d.GameObject.ActiveSelf).ToList();
+        Assert.True(mapDots.Count > 10);
+        float mapScale = FullMapPanel.ViewPixels / (WorldMapTexture.Metres * view.Span);
+        var mid = new Vector2(WorldMapTexture.MinX + view.Centre.X * WorldMapTexture.Metres, WorldMapTexture.MaxZ - view.Centre.Y * WorldMapTexture.Metres);
+        Assert.All(mapDots, d => Assert.True(RoadRouteTests.OnRoad(mid + Flat(d) / mapScale, 2f), $"a map dot at {d.Transform.LocalPosition}"));
 
         game.Tap(KeyCode.M);
         game.Step();
-        // The shop lies north: the dots run up the mini-map and the arrow on the road points north.
+        // The shop lies north, round a corner: the dots run along the roads from the car on the mini-map.
         var dots = route.dots.Where(d => d.GameObject.ActiveInHierarchy).ToList();
-        Assert.NotEmpty(dots);
-        Assert.All(dots, d => Assert.True(d.Transform.LocalPosition.Y > 0 && MathF.Abs(d.Transform.LocalPosition.X) < 1f));
+        Assert.True(dots.Count > 5);
+        var car = game.Car.Transform.Position;
+        float scale = MiniMapHud.SizePixels / MiniMapHud.WindowMetres;
+        Assert.All(dots, d => Assert.True(RoadRouteTests.OnRoad(new Vector2(car.X, car.Z) + Flat(d) / scale, 2f), $"a dot at {d.Transform.LocalPosition}"));
+        Assert.Contains(dots, d => d.Transform.LocalPosition.Y > 50f);
         Assert.True(route.end!.GameObject.ActiveInHierarchy);
         Assert.True(route.end.Transform.LocalPosition.Y <= MiniMapHud.SizePixels / 2, "the end is held inside the window");
         var arrow = route.roadArrow!;
         Assert.True(arrow.ActiveInHierarchy);
         var heading = Vector2.Normalize(new Vector2(arrow.Transform.Forward.X, arrow.Transform.Forward.Z));
-        Assert.True(heading.Y > 0.99f, $"the arrow heads {heading}");
+        var turn = route.Way.NextTurn() - arrow.Transform.Position;
+        Assert.True(Vector2.Dot(heading, Vector2.Normalize(new Vector2(turn.X, turn.Z))) > 0.99f, $"the arrow heads {heading}");
 
         game.Car.Transform.Position = shop + new Vector3(5f, 0.6f, 0f);
         game.Step();
