@@ -22,7 +22,6 @@ public sealed unsafe class UiDrawer : IDisposable
     readonly List<UiLabel> stale = new();
     readonly float[] matrix = new float[16];
     UiTextureCache? textures;
-    readonly UiRunCache runs = new();
     FontFiles? fonts;
     bool clipOn;
     UiRect clip;
@@ -30,15 +29,6 @@ public sealed unsafe class UiDrawer : IDisposable
 
     /// <summary>Where render textures come from; set by the renderer. Without it they show a placeholder.</summary>
     public IRenderTextureSource? RenderTextures { get; set; }
-
-    /// <summary>
-    /// Runs of widgets that stayed unchanged for a few frames are drawn from kept pictures (on by default; off
-    /// draws every widget every frame, for comparison).
-    /// </summary>
-    public bool KeepsStillRuns { get; set; } = true;
-
-    /// <summary>Kept pictures drawn and reused so far.</summary>
-    public (int Renders, int Reuses) KeptRuns => (runs.Renders, runs.Reuses);
 
     /// <summary>Font files that could not be read (each names its Debian package).</summary>
     public IReadOnlyList<string> MissingFonts => fonts?.Missing ?? [];
@@ -73,24 +63,16 @@ public sealed unsafe class UiDrawer : IDisposable
         var roots = ui.Roots;
         // The ring goes on top of its own root, so a canvas above (an advert) covers it with the button.
         var focusRoot = ui.FocusVisible ? ui.FocusedRoot : null;
-        runs.BeginFrame(width, height);
         for (int r = 0; r < roots.Count; r++)
         {
             var root = roots[r];
-            if (KeepsStillRuns) runs.Scan(root);
             for (int i = 0; i < root.WidgetCount; i++)
             {
-                int end = KeepsStillRuns ? runs.RunEnd(i) : i;
-                if (end > i)
-                {
-                    DrawRun(root, i, end);
-                    i = end - 1;
-                    continue;
-                }
                 var w = root.WidgetAt(i);
-                if (!UiRunCache.Drawn(w)) continue;
+                if (!w.IsDrawable || w.FinalAlpha < 0.004f || !w.IsAlive) continue;
                 SetClip(w);
-                DrawGuarded(w, root);
+                try { DrawWidget(w, root); }
+                catch (Exception e) { Log.WarningOnce("uidraw:" + w.GetType().Name, $"Drawing {w.GetType().Name} '{w.Name}' failed: {e.Message}"); }
             }
             if (root != focusRoot) continue;
             EndClip();
@@ -98,30 +80,6 @@ public sealed unsafe class UiDrawer : IDisposable
         }
         EndClip();
         if (++frames % 600 == 0) ForgetDestroyedLabels();
-    }
-
-    void DrawGuarded(UiWidget w, UiRoot root)
-    {
-        try { DrawWidget(w, root); }
-        catch (Exception e) { Log.WarningOnce("uidraw:" + w.GetType().Name, $"Drawing {w.GetType().Name} '{w.Name}' failed: {e.Message}"); }
-    }
-
-    /// <summary>A run of unchanged widgets: its kept picture, drawn first when the run is new.</summary>
-    void DrawRun(UiRoot root, int start, int end)
-    {
-        EndClip();
-        if (!runs.TryGet(start, end, out int entry, out bool fresh)) return;
-        if (fresh)
-        {
-            runs.BeginRender(entry);
-            for (int i = start; i < end; i++)
-            {
-                var w = root.WidgetAt(i);
-                if (UiRunCache.Drawn(w)) DrawGuarded(w, root);
-            }
-            runs.EndRender();
-        }
-        runs.Show(entry);
     }
 
     // Text preparation: every glyph a label will draw is rasterised and uploaded before any drawing,
@@ -382,7 +340,6 @@ public sealed unsafe class UiDrawer : IDisposable
     public void ReleaseSceneResources()
     {
         prepared.Clear();
-        runs.Clear();
         textures?.Dispose();
     }
 
@@ -391,7 +348,6 @@ public sealed unsafe class UiDrawer : IDisposable
         foreach (var a in atlases.Values) a.Dispose();
         atlases.Clear();
         prepared.Clear();
-        runs.Dispose();
         textures?.Dispose();
         textures = null;
         if (fonts != null && TextMeasure.Current is FontMeasurer) TextMeasure.Current = null!;

@@ -29,21 +29,11 @@ public sealed class GalleryWindow : IDisposable
         Drawer = new UiDrawer();
         Drawer.Load();
         Runtime.Scenes.Open(UiGalleryScene.Name);
-        var shot = DrawFrames(30);
-        Screenshot = shot;
-        Ui = Runtime.GetSystem<UiSystem>()!;
-        var path = Path.Combine(Path.GetTempPath(), "torquecity-ui-gallery.png");
-        Raylib.ExportImage(Screenshot, path);
-    }
-
-    /// <summary>Steps and draws <paramref name="count"/> frames over black; the last one read back (the caller unloads it).</summary>
-    public Image DrawFrames(int count, float dt = 1f / 60f)
-    {
         Image shot = default;
-        for (int frame = 0; frame < count; frame++)
+        for (int frame = 0; frame < 30; frame++)
         {
-            bool last = frame == count - 1;
-            Runtime.Step(dt, () =>
+            bool last = frame == 29;
+            Runtime.Step(1f / 60f, () =>
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
@@ -56,7 +46,10 @@ public sealed class GalleryWindow : IDisposable
                 Raylib.EndDrawing();
             });
         }
-        return shot;
+        Screenshot = shot;
+        Ui = Runtime.GetSystem<UiSystem>()!;
+        var path = Path.Combine(Path.GetTempPath(), "torquecity-ui-gallery.png");
+        Raylib.ExportImage(Screenshot, path);
     }
 
     public Raylib_cs.Color Pixel(int x, int y) => Raylib.GetImageColor(Screenshot, x, y);
@@ -151,82 +144,5 @@ public sealed class UiGalleryWindowTests(GalleryWindow window) : IClassFixture<G
         Assert.True(card.Contains(new System.Numerics.Vector2(x, y)), "the panels should overlap there");
         var c = window.Pixel(x, y);
         Assert.True(c.R > 200 && c.G > 200 && c.B > 200, $"panel pixel {c.R},{c.G},{c.B}");
-    }
-
-    /// <summary>How many pixels of two frames differ by more than a few levels in some channel (8-bit rounding of kept pictures aside).</summary>
-    static int Differing(Image a, Image b)
-    {
-        int n = 0;
-        for (int y = 0; y < GalleryWindow.Height; y++)
-            for (int x = 0; x < GalleryWindow.Width; x++)
-            {
-                var p = Raylib.GetImageColor(a, x, y);
-                var q = Raylib.GetImageColor(b, x, y);
-                if (Math.Abs(p.R - q.R) > 3 || Math.Abs(p.G - q.G) > 3 || Math.Abs(p.B - q.B) > 3) n++;
-            }
-        return n;
-    }
-
-    /// <summary>The same moment drawn widget by widget and from kept pictures (the clock held, so tweens stand still).</summary>
-    (Image Direct, Image Kept) BothWays()
-    {
-        window.Drawer.KeepsStillRuns = false;
-        var direct = window.DrawFrames(2, 0f);
-        window.Drawer.KeepsStillRuns = true;
-        var kept = window.DrawFrames(5, 0f);
-        return (direct, kept);
-    }
-
-    [Fact]
-    public void Still_widgets_are_drawn_from_kept_pictures_that_match_drawing_them_and_follow_every_change()
-    {
-        var drawer = window.Drawer;
-        drawer.KeepsStillRuns = true;
-        Raylib.UnloadImage(window.DrawFrames(6));
-        var before = drawer.KeptRuns;
-        Raylib.UnloadImage(window.DrawFrames(10));
-        var after = drawer.KeptRuns;
-        // A still screen draws no picture again and shows the kept ones every frame.
-        Assert.Equal(before.Renders, after.Renders);
-        Assert.True(after.Reuses - before.Reuses >= 10, $"{after.Reuses - before.Reuses} reuses in 10 frames");
-
-        var (direct, kept) = BothWays();
-        Assert.InRange(Differing(direct, kept), 0, 200);
-        Raylib.UnloadImage(direct);
-        Raylib.UnloadImage(kept);
-
-        // A new text of the same width, a new colour, a hidden widget, a moved one: each alone shows at once and
-        // as drawn directly, also once the changed run has been kept again.
-        var label = window.Find<UiLabel>("Format n0");
-        var caption = window.Find<UiLabel>("Caption");
-        var title = window.Find<UiLabel>("Title");
-        string oldText = label.Text;
-        var oldColor = caption.Color;
-        var oldPos = title.Transform.LocalPosition;
-        var changes = new (string What, Action Apply, Action Undo)[]
-        {
-            ("text", () => label.Text = oldText.Replace('2', '8').Replace('4', '0'), () => label.Text = oldText),
-            ("colour", () => caption.Color = new TorqueCity.Engine.Core.Color(1f, 0.1f, 0.1f), () => caption.Color = oldColor),
-            ("place", () => title.Transform.LocalPosition = oldPos + new Vector3(40, 0, 0), () => title.Transform.LocalPosition = oldPos),
-            ("visibility", () => caption.GameObject.SetActive(false), () => caption.GameObject.SetActive(true)),
-        };
-        foreach (var (what, apply, undo) in changes)
-        {
-            try
-            {
-                Raylib.UnloadImage(window.DrawFrames(6, 0f));
-                var still = window.DrawFrames(1, 0f);
-                apply();
-                var changed = window.DrawFrames(1, 0f);
-                Assert.True(Differing(still, changed) > 20, what + ": the change did not reach the screen");
-                var (d, k) = BothWays();
-                Assert.True(Differing(d, k) <= 200, what + ": the kept picture is stale");
-                Raylib.UnloadImage(still);
-                Raylib.UnloadImage(changed);
-                Raylib.UnloadImage(d);
-                Raylib.UnloadImage(k);
-            }
-            finally { undo(); }
-        }
     }
 }
