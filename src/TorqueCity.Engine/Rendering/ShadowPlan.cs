@@ -52,8 +52,8 @@ public sealed class ShadowPlan
     /// <summary>Half the side of the static map's box, metres.</summary>
     public float StaticHalfSize { get; set; } = 75f;
     /// <summary>
-    /// Half the side of the box under a weak light (the moon): its shadows fade into the dark a few dozen metres
-    /// out, and a smaller box leaves the far city's surfaces out of the lookup and gives finer texels near the car.
+    /// Half the side of the box under a weak light (the moon): its faint shadows fade into the dark a few dozen
+    /// metres out, and the smaller box's finer texels keep the edge fine where the night's lookup takes one texel.
     /// </summary>
     public float MoonlitHalfSize { get; set; } = 48f;
     /// <summary>True while the light is the weak one of the night: the box shrinks to <see cref="MoonlitHalfSize"/>.</summary>
