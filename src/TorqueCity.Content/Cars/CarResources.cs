@@ -15,6 +15,7 @@ public static class CarResources
             r.RegisterPrefab(CarConfiguration.CarPrefabPath(d.Id), () => CarTemplate.Build(d));
             r.RegisterPrefab(CarPaths.ShowroomBody(d.Id), () => CarShowroom.Build(d));
             r.RegisterPrefab(CarPaths.Shadow(d.Id), () => CarShowroom.Shadow(d));
+            r.RegisterPrefab(GhostCarModel.Path(d.Id), () => GhostCarModel.Build(d));
         }
         WheelPrefabs.Register(r);
         VinylTextures.Register(r);

@@ -38,6 +38,8 @@ public sealed class FirstDriveHints : Behaviour
 
     public Step Current { get; private set; } = Step.Done;
     float wait = StartDelay, shownFor;
+    // The tip is on show; its card may still be put away for a moment while a stunt's score shows in its place.
+    bool showing;
     Vector3? target;
 
     public static FirstDriveHints Build(UiPanel hud, MenuController mc, CityPlan plan, RouteGuide route)
@@ -90,9 +92,10 @@ public sealed class FirstDriveHints : Behaviour
         if (!driving)
         {
             // Put away during a challenge; shown again, towards what is nearest then, after it.
-            if (card != null && card.ActiveSelf)
+            if (showing)
             {
-                card.SetActive(false);
+                showing = false;
+                card?.SetActive(false);
                 ReleaseRoute();
                 wait = 1f;
             }
@@ -104,6 +107,10 @@ public sealed class FirstDriveHints : Behaviour
             if (wait <= 0f) Show();
             return;
         }
+        if (!showing) return;
+        bool scoreShown = menuController.Stunts.scorePopup is { ActiveSelf: true };
+        if (card != null && card.ActiveSelf == scoreShown) card.SetActive(!scoreShown);
+        if (scoreShown) return;
         shownFor += Time.DeltaTime;
         bool reached = target is { } at && TheManager.carObject is { IsDestroyed: false } car
             && new Vector2(at.X - car.Transform.Position.X, at.Z - car.Transform.Position.Z).Length() < ArriveMetres;
@@ -118,7 +125,7 @@ public sealed class FirstDriveHints : Behaviour
     /// <summary>Ends the tip on show, as done: it is not shown again.</summary>
     public void Dismiss()
     {
-        if (Current != Step.Done && card != null && card.ActiveSelf) Finish();
+        if (Current != Step.Done && showing) Finish();
     }
 
     void Finish()
@@ -126,6 +133,7 @@ public sealed class FirstDriveHints : Behaviour
         ReleaseRoute();
         Current++;
         PlayerPrefs.SetInt(SavedKey, (int)Current);
+        showing = false;
         if (card != null) card.SetActive(false);
         wait = 1.5f;
     }
@@ -148,6 +156,7 @@ public sealed class FirstDriveHints : Behaviour
             return;
         }
         shownFor = 0f;
+        showing = true;
         var tip = Texts[(int)Current];
         if (language != null)
         {

@@ -1,3 +1,4 @@
+using TorqueCity.Content.UI;
 using TorqueCity.Game.Control;
 using TorqueCity.Game.Core.Replay;
 
@@ -143,6 +144,7 @@ static class PausePanel
         mc.ControlPages.touchControlsShownButton = Choice(touch, "TouchControlsShownButton", "drive.shown", new Vector2(0, 0), 112, mc.UseTouchControlsShown, mc.controllerDefaultColor);
         mc.ControlPages.touchControlsHiddenButton = Choice(touch, "TouchControlsHiddenButton", "drive.hidden", new Vector2(120, 0), 112, mc.UseTouchControlsHidden, mc.controllerDefaultColor);
 
+        GhostSwitch.Build(right, new Vector2(0, -245), new Vector2(350, 42), 18);
         Button(page, "KeyBindingsButton", "drive.key_bindings", new Vector2(-250, -240), new Vector2(SliderWidth, 42), Blue, mc.OpenControlsPage, 18);
         mc.Settings.renderScaleSlider = Slider(page, "RenderScaleSlider", "drive.render_scale", -175, mc.SetRenderScale);
         var percent = Value(mc.Settings.renderScaleSlider.Transform.Parent!, "RenderScaleLabel", "100%", new Vector2(SliderWidth / 2, 18), 16, Muted);

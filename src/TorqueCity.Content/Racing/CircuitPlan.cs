@@ -98,6 +98,13 @@ public static class Circuits
 
     public static IReadOnlyList<CircuitPlan> All => all ??= [.. File.Circuits.Select(c => c.ToPlan())];
 
+    /// <summary>The circuit's number in the list; -1 for a plan that is not one of them.</summary>
+    public static int IndexOf(CircuitPlan plan)
+    {
+        for (int i = 0; i < All.Count; i++) if (ReferenceEquals(All[i], plan)) return i;
+        return -1;
+    }
+
     /// <summary>What the schema alone cannot say: the field's bodies are cars of the catalogue, each once.</summary>
     public static CircuitsFile Check(CircuitsFile f)
     {

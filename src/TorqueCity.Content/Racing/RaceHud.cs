@@ -1,3 +1,4 @@
+using TorqueCity.Content.UI;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Racing;
@@ -9,7 +10,9 @@ namespace TorqueCity.Content.Racing;
 /// </summary>
 public static class RaceHud
 {
-    public static void Build(UiRoot root, UiManager ui, CircuitPlan plan)
+    static readonly Color Gold = new(1f, 0.84f, 0.25f);
+
+    public static void Build(UiRoot root, UiManager ui, CircuitPlan plan, RaceRewards? rewards = null)
     {
         var hud = UiFactory.Panel(root, "Race HUD", depth: 10);
         PositionCard(hud, ui);
@@ -19,7 +22,7 @@ public static class RaceHud
         LowDash(hud, ui);
         HighDash(hud, ui);
         RaceMiniMap.Build(hud, ui, plan);
-        ResultPanel(root, ui);
+        ResultPanel(root, ui, rewards);
         ui.menuParent = root.Transform;
     }
 
@@ -136,26 +139,46 @@ public static class RaceHud
         pivot.GameObject.SetActive(false);
     }
 
-    static void ResultPanel(UiRoot root, UiManager ui)
+    static void ResultPanel(UiRoot root, UiManager ui, RaceRewards? rewards)
     {
         var panel = UiFactory.Panel(root, "Final Menu", depth: 40);
         ui.finalMenu = panel.GameObject;
-        var card = Card(panel, "ResultCard", Vector2.Zero, new Vector2(520, 400), PanelInk.WithAlpha(0.92f), radius: 26);
-        var title = Value(card, "ResultTitle", "", new Vector2(0, 160), 34, Accent);
+        var card = Card(panel, "ResultCard", new Vector2(0, -20), new Vector2(560, 500), PanelInk.WithAlpha(0.92f), radius: 26);
+        var title = Value(card, "ResultTitle", "", new Vector2(0, 208), 34, Accent);
         title.LetterSpacing = 3;
         Localize(title, "race.race_finished");
-        ui.txtFinal = Value(card, "FinalLabel", "", new Vector2(0, 106), 38);
+        ui.txtFinal = Value(card, "FinalLabel", "", new Vector2(0, 156), 38);
         ui.txtFinal.Overflow = UiOverflow.ShrinkContent;
         ui.txtFinal.Size = new Vector2(480, 50);
-        var times = UiFactory.Label(card, "LapTimes", "", new Vector2(0, 10), 22, Muted, depth: 2);
+        var times = UiFactory.Label(card, "LapTimes", "", new Vector2(0, 62), 22, Muted, depth: 2);
         times.Overflow = UiOverflow.ResizeHeight;
         times.Width = 440;
         var result = panel.GameObject.AddComponent<RaceResultPanel>();
         result.hud = ui;
         result.txtTimes = times;
-        Button(card, "RaceAgainButton", "race.race_again", new Vector2(-120, -150), new Vector2(220, 64), Accent, ui.SceneLoad, depth: 2).Primary = true;
-        Button(card, "GarageButton", "race.garage", new Vector2(120, -150), new Vector2(220, 64), Blue, ui.BackToGarage, depth: 2);
+        if (rewards != null) Rewards(panel, card, rewards);
+        Button(card, "RaceAgainButton", "race.race_again", new Vector2(-120, -190), new Vector2(220, 64), Accent, ui.SceneLoad, depth: 2).Primary = true;
+        Button(card, "GarageButton", "race.garage", new Vector2(120, -190), new Vector2(220, 64), Blue, ui.BackToGarage, depth: 2);
         panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>The prize and cups, the circuit's record, and above the card the promotion when there is one.</summary>
+    static void Rewards(UiPanel panel, UiSprite card, RaceRewards rewards)
+    {
+        rewards.prizeLabel = Value(card, "PrizeLabel", "", new Vector2(0, -54), 26, Gold);
+        rewards.prizeLabel.Overflow = UiOverflow.ShrinkContent;
+        rewards.prizeLabel.Size = new Vector2(520, 34);
+        rewards.recordLabel = UiFactory.Label(card, "RecordLabel", "", new Vector2(0, -102), 19, Color.White, depth: 2);
+        rewards.recordLabel.Overflow = UiOverflow.ShrinkContent;
+        rewards.recordLabel.Size = new Vector2(520, 48);
+        var promotion = Card(panel, "RacePromotionCard", new Vector2(0, 290), new Vector2(560, 92), PanelInk, radius: 22, depth: 3);
+        promotion.OutlineColor = Gold;
+        UiFactory.Icon(promotion, "Trophy", UiIcon.Trophy, new Vector2(-230, 0), 44, Gold, depth: 4);
+        rewards.promotionLabel = Value(promotion, "RacePromotionLabel", "", new Vector2(20, 0), 24, Gold, depth: 4);
+        rewards.promotionLabel.Overflow = UiOverflow.ShrinkContent;
+        rewards.promotionLabel.Size = new Vector2(440, 40);
+        rewards.promotionCard = promotion.GameObject;
+        promotion.GameObject.SetActive(false);
     }
 
     /// <summary>The race menu (paused): resume, restart or leave for the garage.</summary>
@@ -167,15 +190,16 @@ public static class RaceHud
         var shade = UiFactory.Sprite(panel, "Shade", Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.55f), depth: 0);
         shade.Stretch = UiStretch.Both;
         shade.RaycastTarget = true;
-        var card = Card(panel, "MenuCard", new Vector2(0, -20), new Vector2(420, 450), PanelInk, radius: 26, depth: 1);
-        var title = Value(card, "MenuTitle", "", new Vector2(0, 130), 32, Accent);
+        var card = Card(panel, "MenuCard", new Vector2(0, -20), new Vector2(420, 490), PanelInk, radius: 26, depth: 1);
+        var title = Value(card, "MenuTitle", "", new Vector2(0, 190), 32, Accent);
         title.LetterSpacing = 3;
         Localize(title, "race.race_paused");
         static UiManager? Hud() => GameObject.FindObjectOfType<UiManager>();
-        Button(card, "ResumeButton", "race.resume", new Vector2(0, 50), new Vector2(300, 62), Accent, () => Hud()?.ToggleMenu(), depth: 2, shadow: false).Primary = true;
-        Button(card, "RestartButton", "race.restart_race", new Vector2(0, -25), new Vector2(300, 62), Blue, () => Hud()?.SceneLoad(), depth: 2, shadow: false);
-        Button(card, "LeaveButton", "race.back_to_garage", new Vector2(0, -100), new Vector2(300, 62), Steel, () => Hud()?.BackToGarage(), depth: 2, shadow: false);
-        Button(card, "QuitButton", "race.quit", new Vector2(0, -175), new Vector2(300, 62), Steel, () => Hud()?.Quit(), depth: 2, shadow: false);
+        Button(card, "ResumeButton", "race.resume", new Vector2(0, 110), new Vector2(300, 62), Accent, () => Hud()?.ToggleMenu(), depth: 2, shadow: false).Primary = true;
+        Button(card, "RestartButton", "race.restart_race", new Vector2(0, 35), new Vector2(300, 62), Blue, () => Hud()?.SceneLoad(), depth: 2, shadow: false);
+        Button(card, "LeaveButton", "race.back_to_garage", new Vector2(0, -40), new Vector2(300, 62), Steel, () => Hud()?.BackToGarage(), depth: 2, shadow: false);
+        Button(card, "QuitButton", "race.quit", new Vector2(0, -115), new Vector2(300, 62), Steel, () => Hud()?.Quit(), depth: 2, shadow: false);
+        GhostSwitch.Build(card, new Vector2(0, -190), new Vector2(300, 62));
         return go;
     }
 }

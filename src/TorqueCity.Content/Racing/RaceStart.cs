@@ -1,4 +1,5 @@
 using TorqueCity.Engine.Audio;
+using TorqueCity.Game.Core.Ghosts;
 using TorqueCity.Game.Racing;
 
 namespace TorqueCity.Content.Racing;
@@ -52,8 +53,17 @@ public static class RaceStart
 
         Dolly(player, ui);
 
+        var ghost = hudObject.AddComponent<RaceGhost>();
+        ghost.hud = ui;
+        int circuit = Circuits.IndexOf(plan);
+        ghost.run = circuit >= 0 ? GhostRecords.RaceRun(circuit) : "Race" + plan.Name;
+        ghost.carId = player.Design.Id;
+        var rewards = hudObject.AddComponent<RaceRewards>();
+        rewards.hud = ui;
+        rewards.ghost = ghost;
+
         var root = UiFactory.Root("Race UI");
-        RaceHud.Build(root, ui, plan);
+        RaceHud.Build(root, ui, plan, rewards);
         return ui;
     }
 

@@ -6,6 +6,13 @@ public sealed record MeshSlot(string Name, Material Material, ShadowCasting Cast
 {
     public float LodMinDistance { get; init; }
     public float LodMaxDistance { get; init; } = float.PositiveInfinity;
+    /// <summary>
+    /// When above 0, the band is measured to the whole square of this side that holds the chunk's cell, so
+    /// that every cell of the square swaps at once with a coarse copy merged per square.
+    /// </summary>
+    public float LodAreaSize { get; init; }
+    /// <summary>The band widens as the camera rises above the streets (see <see cref="MeshRenderer.LodGrowsWithHeight"/>).</summary>
+    public bool LodGrowsWithHeight { get; init; }
 }
 
 /// <summary>
@@ -43,6 +50,13 @@ public sealed class ChunkedMeshes(float cellSize = ChunkedMeshes.DefaultCellSize
         return b;
     }
 
+    /// <summary>The square of side <paramref name="size"/> that holds the middle of cell (x, z).</summary>
+    (Vector2, Vector2) AreaOf(int x, int z, float size)
+    {
+        var min = new Vector2(MathF.Floor((x + 0.5f) * CellSize / size), MathF.Floor((z + 0.5f) * CellSize / size)) * size;
+        return (min, min + new Vector2(size));
+    }
+
     /// <summary>Makes one object with a renderer per chunk under <paramref name="parent"/> and returns them.</summary>
     public List<GameObject> Emit(Transform parent, int layer = Physics.DefaultLayer)
     {
@@ -61,6 +75,8 @@ public sealed class ChunkedMeshes(float cellSize = ChunkedMeshes.DefaultCellSize
                 r.IsStatic = true;
                 r.LodMinDistance = key.Slot.LodMinDistance;
                 r.LodMaxDistance = key.Slot.LodMaxDistance;
+                r.LodGrowsWithHeight = key.Slot.LodGrowsWithHeight;
+                if (key.Slot.LodAreaSize > 0f) r.LodArea = AreaOf(key.X, key.Z, key.Slot.LodAreaSize);
                 made.Add(go);
             }
         }

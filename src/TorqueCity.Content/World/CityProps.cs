@@ -19,7 +19,7 @@ public static class CityProps
         for (int i = 0; i < plan.Trees.Count; i++)
         {
             var t = plan.Trees[i];
-            var b = chunks.At(m.Props, t.Foot, 160);
+            var b = chunks.At(m.Trees, t.Foot, 160);
             float s = t.Scale;
             var leaves = Leaves[(i * 5 + t.Variant) % Leaves.Length];
             b.VertexColor = Bark;
@@ -56,15 +56,15 @@ public static class CityProps
             var top = l.Foot + new Vector3(0, PoleHeight, 0);
             var head = top + fwd * ArmReach;
 
-            var b = chunks.At(m.Props, l.Foot, 80);
+            var b = chunks.At(m.StreetPoles, l.Foot, 80);
             Shapes.Box(b, l.Foot + new Vector3(0, 0.3f, 0), new Vector3(0.42f, 0.6f, 0.42f), Shapes.Shade(PoleColor, 0.85f));
             Shapes.Box(b, l.Foot + new Vector3(0, PoleHeight / 2, 0), new Vector3(0.2f, PoleHeight, 0.2f), PoleColor);
             Shapes.Box(b, top + fwd * (ArmReach / 2), new Vector3(0.12f, 0.12f, ArmReach), PoleColor, l.Yaw);
             Shapes.Box(b, head + new Vector3(0, -0.05f, 0), new Vector3(0.55f, 0.22f, 0.95f), PoleColor, l.Yaw);
 
-            Shapes.Box(chunks.At(m.LampGlow, l.Foot, 24), head + new Vector3(0, -0.2f, 0), new Vector3(0.45f, 0.08f, 0.8f), Color.White, l.Yaw);
+            Shapes.Box(chunks.At(m.StreetLampGlow, l.Foot, 24), head + new Vector3(0, -0.2f, 0), new Vector3(0.45f, 0.08f, 0.8f), Color.White, l.Yaw);
 
-            var pool = chunks.At(m.LightPools, l.Foot, 4);
+            var pool = chunks.At(m.StreetLightPools, l.Foot, 4);
             float h = PoolSize / 2, y = CityPlan.KerbHeight + 0.02f;
             pool.VertexColor = Color.White;
             pool.AddQuad(new Vector3(head.X - h, y, head.Z - h), new Vector3(head.X - h, y, head.Z + h), new Vector3(head.X + h, y, head.Z + h),

@@ -25,19 +25,23 @@ public static class CitySurfaces
     public static readonly Color StuntPaint = new(0.95f, 0.45f, 0.12f);
     public static readonly Color Verge = new(0.4f, 0.5f, 0.28f);
 
-    public static void Build(CityPlan plan, ChunkedMeshes chunks, WorldMaterials m)
+    /// <summary>The detailed ground into <paramref name="chunks"/>, its far copy into <paramref name="sectors"/>.</summary>
+    public static void Build(CityPlan plan, ChunkedMeshes chunks, ChunkedMeshes sectors, WorldMaterials m)
     {
-        foreach (var road in plan.Roads) Road(road, chunks.At(m.Surface, Mid(road), 600));
-        foreach (var j in plan.Junctions)
-        {
-            float wx = CityPlan.LineWidth(j.X) / 2, wz = CityPlan.LineWidth(j.Y) / 2;
-            Shapes.Rect(chunks.At(m.Surface, new Vector3(j.X, 0, j.Y), 4), j.X - wx, j.Y - wz, j.X + wx, j.Y + wz, 0f, JunctionAsphalt);
-        }
-        foreach (var block in plan.Blocks) Block(block, chunks.At(m.Surface, new Vector3(block.Center.X, 0, block.Center.Y), 1200));
-        Verges(chunks, m);
+        foreach (var road in plan.Roads) Road(road, chunks.At(m.CityGround, Mid(road), 600));
+        foreach (var j in plan.Junctions) Junction(chunks.At(m.CityGround, new Vector3(j.X, 0, j.Y), 4), j);
+        foreach (var block in plan.Blocks) Block(block, chunks.At(m.CityGround, new Vector3(block.Center.X, 0, block.Center.Y), 1200));
+        Verges(chunks, m.CityGround);
+        FarCity.Ground(plan, sectors, m);
     }
 
-    static Vector3 Mid(RoadSegment r) => new((r.From.X + r.To.X) / 2, 0, (r.From.Y + r.To.Y) / 2);
+    internal static void Junction(MeshBuilder b, Vector2 j)
+    {
+        float wx = CityPlan.LineWidth(j.X) / 2, wz = CityPlan.LineWidth(j.Y) / 2;
+        Shapes.Rect(b, j.X - wx, j.Y - wz, j.X + wx, j.Y + wz, 0f, JunctionAsphalt);
+    }
+
+    internal static Vector3 Mid(RoadSegment r) => new((r.From.X + r.To.X) / 2, 0, (r.From.Y + r.To.Y) / 2);
 
     /// <summary>How far a road piece's own asphalt starts from its end point: the half width of the crossing road there.</summary>
     public static float JunctionTrim(RoadSegment r, Vector2 end)
@@ -51,8 +55,7 @@ public static class CitySurfaces
         var dir = r.Direction;
         var right = r.Right;
         float s0 = JunctionTrim(r, r.From), s1 = r.Length - JunctionTrim(r, r.To);
-        float half = r.Width / 2;
-        Strip(b, r.From, dir, right, s0, s1, -half, half, 0f, Asphalt);
+        Pavement(b, r);
 
         float y = MarkingHeight;
         // Lines stop short of the crossings at both ends.
@@ -84,6 +87,27 @@ public static class CitySurfaces
         Strip(b, r.From, dir, right, stopAtStart, stopAtStart + 0.4f, -r.LanesHalfWidth, -r.MedianHalfWidth, y, White);
     }
 
+    /// <summary>A road piece's asphalt between the junctions at its ends, without its markings.</summary>
+    internal static void Pavement(MeshBuilder b, RoadSegment r)
+    {
+        float s0 = JunctionTrim(r, r.From), s1 = r.Length - JunctionTrim(r, r.To);
+        float half = r.Width / 2;
+        Strip(b, r.From, r.Direction, r.Right, s0, s1, -half, half, 0f, Asphalt);
+    }
+
+    /// <summary>
+    /// The zebra crossings at both ends of a road piece seen from far: one band each in the stripes' average
+    /// of paint and asphalt, so the junctions ahead still read as crossings once the stripes are under a pixel.
+    /// </summary>
+    internal static void FarCrossings(MeshBuilder b, RoadSegment r)
+    {
+        float s0 = JunctionTrim(r, r.From) + CrossingInset, s1 = r.Length - JunctionTrim(r, r.To) - CrossingInset - CrossingLength;
+        float half = r.Width / 2 - 0.6f;
+        var band = Color.Lerp(Asphalt, White, StripeWidth / StripePitch);
+        foreach (float s in (ReadOnlySpan<float>)[s0, s1])
+            Strip(b, r.From, r.Direction, r.Right, s, s + CrossingLength, -half, half, MarkingHeight, band);
+    }
+
     static void Crossing(MeshBuilder b, RoadSegment r, float s, Vector2 right, Vector2 dir)
     {
         float half = r.Width / 2 - 0.6f;
@@ -110,23 +134,10 @@ public static class CitySurfaces
         var min = block.Min;
         var max = block.Max;
         Shapes.Sides(b, min, max, 0f, h, Kerb);
+        BlockTop(b, block);
         float w = CityPlan.SidewalkWidth;
-        Shapes.Rect(b, min.X, min.Y, max.X, min.Y + w, h, Sidewalk);
-        Shapes.Rect(b, min.X, max.Y - w, max.X, max.Y, h, Sidewalk);
-        Shapes.Rect(b, min.X, min.Y + w, min.X + w, max.Y - w, h, Sidewalk);
-        Shapes.Rect(b, max.X - w, min.Y + w, max.X, max.Y - w, h, Sidewalk);
         var a = min + new Vector2(w);
         var c = max - new Vector2(w);
-        var inside = block.Kind switch
-        {
-            BlockKind.Park => Grass,
-            BlockKind.Plaza => Paving,
-            BlockKind.StuntPlaza or BlockKind.Deck => Concrete,
-            BlockKind.Downtown => Concrete,
-            BlockKind.Industrial => Yard,
-            _ => Lawn,
-        };
-        Shapes.Rect(b, a.X, a.Y, c.X, c.Y, h, inside);
         float top = h + 0.005f;
         switch (block.Kind)
         {
@@ -150,6 +161,29 @@ public static class CitySurfaces
         }
     }
 
+    /// <summary>A block's top at kerb height: the sidewalk round its edge and the ground of its kind inside.</summary>
+    internal static void BlockTop(MeshBuilder b, CityBlock block)
+    {
+        const float h = CityPlan.KerbHeight;
+        float w = CityPlan.SidewalkWidth;
+        var min = block.Min;
+        var max = block.Max;
+        Shapes.Rect(b, min.X, min.Y, max.X, min.Y + w, h, Sidewalk);
+        Shapes.Rect(b, min.X, max.Y - w, max.X, max.Y, h, Sidewalk);
+        Shapes.Rect(b, min.X, min.Y + w, min.X + w, max.Y - w, h, Sidewalk);
+        Shapes.Rect(b, max.X - w, min.Y + w, max.X, max.Y - w, h, Sidewalk);
+        var inside = block.Kind switch
+        {
+            BlockKind.Park => Grass,
+            BlockKind.Plaza => Paving,
+            BlockKind.StuntPlaza or BlockKind.Deck => Concrete,
+            BlockKind.Downtown => Concrete,
+            BlockKind.Industrial => Yard,
+            _ => Lawn,
+        };
+        Shapes.Rect(b, min.X + w, min.Y + w, max.X - w, max.Y - w, h, inside);
+    }
+
     static void Ring(MeshBuilder b, Vector2 center, float radius, float width, float y, Color c)
     {
         const int segments = 40;
@@ -162,18 +196,18 @@ public static class CitySurfaces
     }
 
     /// <summary>The strip of grass between the outer ring road and the border wall.</summary>
-    static void Verges(ChunkedMeshes chunks, WorldMaterials m)
+    internal static void Verges(ChunkedMeshes chunks, MeshSlot slot)
     {
         float inner = CityPlan.HalfExtent + CityPlan.StreetWidth / 2, outer = CityPlan.BorderDistance;
         for (float s = -outer; s < outer; s += 100f)
         {
             float e = MathF.Min(s + 100f, outer);
-            Shapes.Rect(chunks.At(m.Surface, new Vector3((s + e) / 2, 0, -inner), 4), s, -outer, e, -inner, 0f, Verge);
-            Shapes.Rect(chunks.At(m.Surface, new Vector3((s + e) / 2, 0, inner), 4), s, inner, e, outer, 0f, Verge);
+            Shapes.Rect(chunks.At(slot, new Vector3((s + e) / 2, 0, -inner), 4), s, -outer, e, -inner, 0f, Verge);
+            Shapes.Rect(chunks.At(slot, new Vector3((s + e) / 2, 0, inner), 4), s, inner, e, outer, 0f, Verge);
             float zs = MathF.Max(s, -inner), ze = MathF.Min(e, inner);
             if (ze <= zs) continue;
-            Shapes.Rect(chunks.At(m.Surface, new Vector3(-inner, 0, (zs + ze) / 2), 4), -outer, zs, -inner, ze, 0f, Verge);
-            Shapes.Rect(chunks.At(m.Surface, new Vector3(inner, 0, (zs + ze) / 2), 4), inner, zs, outer, ze, 0f, Verge);
+            Shapes.Rect(chunks.At(slot, new Vector3(-inner, 0, (zs + ze) / 2), 4), -outer, zs, -inner, ze, 0f, Verge);
+            Shapes.Rect(chunks.At(slot, new Vector3(inner, 0, (zs + ze) / 2), 4), inner, zs, outer, ze, 0f, Verge);
         }
     }
 }

@@ -33,7 +33,8 @@ public sealed record FreeroamWorldObjects(
 /// <summary>
 /// Builds the driving world of the free-roam scene from the city plan: the ground and border, the city
 /// (roads, blocks, buildings, the main building, ramps, shop entrances) merged per material and per
-/// 200 m cell, the city details (trees, street lights), detail areas, sun and sky, the traffic lanes and
+/// block, with a far copy of its ground and buildings per sector, its buildings as the boxes that hide what
+/// is behind them, the city details (trees, street lights), detail areas, sun and sky, the traffic lanes and
 /// the events parent; beside it the airport, the port, the four connecting roads and the area zones
 /// (the off-road hills are made from their prefab when first switched on), the water and the map edges.
 /// </summary>
@@ -60,26 +61,31 @@ public static class FreeroamWorld
         land.Emit(landObject.Transform, WorldLayer);
 
         var city = new GameObject("City", root.Transform);
-        var cityChunks = new ChunkedMeshes();
+        // One cell a block: a block's near and far copies swap close to the detail distance, and the buildings
+        // along a street hide whole cells behind them.
+        var cityChunks = new ChunkedMeshes(CityPlan.BlockPitch);
         // Colliders stay in the physics while their area is off: a sleeping static costs nothing per step,
         // and putting a few thousand back when the car returns would stall the frame it happens in.
         var statics = new GameObject("Static Colliders", root.Transform);
         var cityColliders = new StaticColliders("City Colliders", statics.Transform);
-        CitySurfaces.Build(plan, cityChunks, m);
+        var farChunks = new ChunkedMeshes(FarCity.SectorSize);
+        CitySurfaces.Build(plan, cityChunks, farChunks, m);
         foreach (var block in plan.Blocks)
         {
             var c = block.Center;
             cityColliders.Box(new System.Numerics.Vector3(c.X, CityPlan.KerbHeight / 2, c.Y), new System.Numerics.Vector3(block.Size.X, CityPlan.KerbHeight, block.Size.Y));
         }
-        CityBuildings.Build(plan, cityChunks, m, cityColliders);
+        city.AddComponent<Occluders>().SetBoxes(CityBuildings.Build(plan, cityChunks, farChunks, m, cityColliders));
         CityRamps.Build(plan, cityChunks, m, statics.Transform);
         var (carShop, tuningShop) = ShopEntrances.Build(plan, city.Transform, cityChunks, m, cityColliders);
         Arcade.Build(cityChunks, m, cityColliders);
         StuntObjects.Build(CityStuntSpots.For(plan), city.Transform, cityChunks, m);
-        var cityMeshes = cityChunks.Emit(new GameObject("City Geometry", city.Transform).Transform, WorldLayer);
+        var cityGeometry = new GameObject("City Geometry", city.Transform).Transform;
+        cityChunks.Emit(cityGeometry, WorldLayer);
+        farChunks.Emit(cityGeometry, WorldLayer);
 
         var details = new GameObject("City Details", root.Transform);
-        var detailChunks = new ChunkedMeshes();
+        var detailChunks = new ChunkedMeshes(PropDistances.CellSize);
         CityProps.Trees(plan, detailChunks, m, new StaticColliders("Tree Colliders", statics.Transform));
         CityProps.StreetLights(plan, detailChunks, m);
         detailChunks.Emit(details.Transform, WorldLayer);

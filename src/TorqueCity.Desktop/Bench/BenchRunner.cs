@@ -5,7 +5,7 @@ namespace TorqueCity.Desktop.Bench;
 /// <summary>Runs a named benchmark and prints one "name: value unit" line per figure.</summary>
 public static class BenchRunner
 {
-    const string Names = "render, vehicle, freeroam, tour, load, garage, looks, audio, race, challenges, photo, replay";
+    const string Names = "render, vehicle, freeroam, tour, load, garage, looks, audio, race, challenges, photo, replay, views";
 
     public static int Run(HostOptions options)
     {
@@ -21,6 +21,7 @@ public static class BenchRunner
             case "photo": return PhotoBench.Run();
             case "replay": return ReplayWindowBench.Run();
             case "looks": return LooksBench.Run();
+            case "views": return ViewsBench.Run();
             case "vehicle": VehicleBench.Run(Console.Out); return 0;
             case "audio": foreach (var line in AudioBench.Run()) Console.WriteLine(line); return 0;
             default:

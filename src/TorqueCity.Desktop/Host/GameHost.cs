@@ -312,10 +312,10 @@ public sealed class GameHost : IDisposable
     public void RequestScreenshot() => screenshotRequested = true;
 
     /// <summary>Runs one frame and returns its finished picture (the caller unloads it).</summary>
-    public Image CaptureFrame()
+    public Image CaptureFrame(float? fixedDeltaTime = null)
     {
         captureRequested = true;
-        Frame();
+        Frame(fixedDeltaTime);
         var img = captured ?? throw new InvalidOperationException("The frame was not drawn.");
         captured = null;
         return img;

@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IDisposable
     readonly PhotoFilterPass grade = new();
     readonly ScaledSceneTarget scaled = new();
     readonly FrameEnvironment env = new();
+    readonly OcclusionBuffer occlusion = new();
     readonly List<Camera> cams = new();
     DrawItem[] opaque = new DrawItem[256], blended = new DrawItem[64];
     int opaqueCount, blendedCount;
@@ -193,7 +194,7 @@ public sealed class SceneRenderer : IDisposable
                 break;
         }
 
-        Collect(world, cam, frustum, camPos);
+        Collect(world, cam, frustum, vp, camPos);
         items.BeginPass();
         if (shadowMode > 0) items.BindShadowMap(false);
         float fogStart = cam.Fog ? cam.FarClipPlane * 0.35f : 1e9f;
@@ -249,9 +250,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    void Collect(RenderWorld world, Camera cam, in Frustum frustum, Vector3 camPos)
+    void Collect(RenderWorld world, Camera cam, in Frustum frustum, in Matrix4x4 vp, Vector3 camPos)
     {
         opaqueCount = blendedCount = 0;
+        occlusion.Begin(vp, camPos);
+        occlusion.AddOccluders(world, frustum);
         var list = world.Renderers;
         int mask = cam.CullingMask;
         bool staticShadows = shadowMode > 0 && shadows.Sampled.HasContent;
@@ -265,6 +268,8 @@ public sealed class SceneRenderer : IDisposable
             if (!r.IsVisible || (mask & (1 << r.GameObject.Layer)) == 0) continue;
             r.GetWorldBounds(out var mn, out var mx);
             if (!frustum.Intersects(mn, mx) || !r.InLodBand(camPos, mn, mx)) continue;
+            // Whatever whole buildings hide (blocks behind the street's houses, traffic round the corner) is not sent.
+            if (occlusion.Hides(mn, mx)) continue;
             var mat = r.Material!;
             var kind = shaders.KindOf(mat);
             bool isBlended = Shaders.IsBlended(mat);

@@ -29,6 +29,22 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public float LodMinDistance { get; set; }
     public float LodMaxDistance { get; set; } = float.PositiveInfinity;
+    /// <summary>
+    /// The ground rectangle (x and z) the band is measured to in place of the renderer's box, when a group of
+    /// renderers must swap together with a coarse copy of the whole group. Null measures to the box.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max)? LodArea { get; set; }
+    /// <summary>
+    /// Widens the band's limits as the camera rises above <see cref="LodGroundHeight"/>: from above, the ground's
+    /// markings and the props are seen at a steeper angle and stay visible much farther than from the street.
+    /// The limits grow with the square root of the height over <see cref="LodReferenceHeight"/>, up to
+    /// <see cref="LodMaxGrowth"/> times (from a jump's height; an aerial view keeps the coarse copies far off).
+    /// </summary>
+    public bool LodGrowsWithHeight { get; set; }
+    public float LodGroundHeight { get; set; }
+    /// <summary>The camera height the band's limits are set for: a chase camera over the road, metres.</summary>
+    public const float LodReferenceHeight = 3f;
+    public const float LodMaxGrowth = 2f;
 
     /// <summary>True when a camera at <paramref name="camera"/> is inside the distance band.</summary>
     public bool InLodBand(Vector3 camera)
@@ -41,9 +57,17 @@ public sealed class MeshRenderer : Component
     public bool InLodBand(Vector3 camera, Vector3 mn, Vector3 mx)
     {
         if (LodMinDistance <= 0f && float.IsPositiveInfinity(LodMaxDistance)) return true;
+        if (LodArea is { } area)
+        {
+            mn = new Vector3(area.Min.X, mn.Y, area.Min.Y);
+            mx = new Vector3(area.Max.X, mx.Y, area.Max.Y);
+        }
         float dx = MathF.Max(MathF.Max(mn.X - camera.X, camera.X - mx.X), 0f);
         float dz = MathF.Max(MathF.Max(mn.Z - camera.Z, camera.Z - mx.Z), 0f);
         float d2 = dx * dx + dz * dz;
+        // The limits squared grow with the height itself.
+        if (LodGrowsWithHeight)
+            d2 *= LodReferenceHeight / Math.Clamp(camera.Y - LodGroundHeight, LodReferenceHeight, LodReferenceHeight * LodMaxGrowth * LodMaxGrowth);
         return d2 >= LodMinDistance * LodMinDistance && d2 < LodMaxDistance * LodMaxDistance;
     }
     public bool ReceiveShadows { get; set; } = true;

@@ -12,6 +12,7 @@ public sealed class RenderWorld
     readonly List<ParticleSystem> particles = new();
     readonly List<Projector> projectors = new();
     readonly List<LensFlare> flares = new();
+    readonly List<Occluders> occluders = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<Camera> Cameras => cameras;
@@ -19,6 +20,7 @@ public sealed class RenderWorld
     public IReadOnlyList<ParticleSystem> ParticleSystems => particles;
     public IReadOnlyList<Projector> Projectors => projectors;
     public IReadOnlyList<LensFlare> LensFlares => flares;
+    public IReadOnlyList<Occluders> Occluders => occluders;
 
     /// <summary>The render world of a runtime (made on first use).</summary>
     public static RenderWorld Of(GameRuntime runtime) => runtime.GetOrAddSystem(() => new RenderWorld());
@@ -53,4 +55,6 @@ public sealed class RenderWorld
     internal void Remove(Projector p) => projectors.Remove(p);
     internal void Add(LensFlare f) { if (!flares.Contains(f)) flares.Add(f); }
     internal void Remove(LensFlare f) => flares.Remove(f);
+    internal void Add(Occluders o) { if (!occluders.Contains(o)) occluders.Add(o); }
+    internal void Remove(Occluders o) => occluders.Remove(o);
 }

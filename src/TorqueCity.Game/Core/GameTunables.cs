@@ -19,6 +19,22 @@ public sealed record CareerTable
     public required int[] ExpectedBets { get; init; }
     /// <summary>What a league number outside the tables gets.</summary>
     public required CareerFallbacks Fallbacks { get; init; }
+    /// <summary>What a race pays and counts, by finishing place.</summary>
+    public required RaceAwards Race { get; init; }
+}
+
+/// <summary>A race's prize and cups by finishing place (1st first); the league raises the prize.</summary>
+public sealed record RaceAwards
+{
+    /// <summary>Cash of each place in the first league.</summary>
+    [ItemCount(4, 4), InRange(0, 100000000)]
+    public required int[] Prizes { get; init; }
+    /// <summary>Each league number above the first adds this share of the place's prize.</summary>
+    [InRange(0, 10)]
+    public required float PrizeLeagueStep { get; init; }
+    /// <summary>Times the league's cup reward each place earns.</summary>
+    [ItemCount(4, 4), InRange(0, 100)]
+    public required int[] CupFactors { get; init; }
 }
 
 public sealed record CareerFallbacks

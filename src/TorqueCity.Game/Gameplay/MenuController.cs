@@ -380,6 +380,7 @@ public partial class MenuController : Behaviour, IDriveController
     [NamedOperation] public void RestartFull() => StartCoroutine(Results.RestartGame());
     // Ways out of a challenge.
     public ChallengeExit Exits => Challenges.Exits;
+    public ChallengeGhosts Ghosts => Challenges.Ghosts;
     [NamedOperation] public void RetryButton() => Exits.RetryButton();
     [NamedOperation] public void LeaveButton() => Exits.LeaveButton();
     public IEnumerator LeaveChallenge() => Exits.LeaveChallenge();

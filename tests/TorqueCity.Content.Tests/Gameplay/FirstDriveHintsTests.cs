@@ -77,6 +77,34 @@ public class FirstDriveHintsTests
     }
 
     [Fact]
+    public void A_tip_steps_aside_while_a_stunts_score_shows_where_it_stands_and_comes_back_with_its_reading_time_kept()
+    {
+        using var game = Freeroam();
+        var hints = Hints;
+        game.StepSeconds(FirstDriveHints.StartDelay + 0.1f);
+        string tip = FirstDriveHints.Texts[(int)Step.Stunts].English;
+        Assert.Equal(tip, Shown(hints));
+
+        // Most of its reading time gone, a 20 m score comes up where the tip stands, for longer than is left.
+        game.StepSeconds(FirstDriveHints.ReadSeconds - 1f);
+        var score = game.Mc.Stunts.scorePopup!;
+        game.Mc.scoreToShow = 20f;
+        game.Mc.StartedScore();
+        game.StepSeconds(3f);
+        Assert.True(score.ActiveSelf);
+        Assert.Null(Shown(hints));
+        Assert.Equal(0, game.Store.GetInt(FirstDriveHints.SavedKey));
+
+        // The score gone, the same tip is back for the second it had left.
+        game.Mc.scoreToShow = 0f;
+        game.Step(2);
+        Assert.False(score.ActiveSelf);
+        Assert.Equal(tip, Shown(hints));
+        game.StepSeconds(1.5f);
+        Assert.Equal(1, game.Store.GetInt(FirstDriveHints.SavedKey));
+    }
+
+    [Fact]
     public void Tips_wait_behind_the_pause_and_a_drive_cut_short_goes_on_from_the_tip_it_left()
     {
         var store = new MemoryPreferenceStore();

@@ -24,11 +24,12 @@ public class FreeroamWorldTests(WorldFixture f) : IClassFixture<WorldFixture>
         // Pick-ups, props and barrels are objects of their own: they spin, break or go off one by one.
         var all = WorldFixture.Renderers(f.World.Root).Where(r => !IsLoose(r)).ToList();
         Assert.All(all, r => Assert.InRange(r.Mesh!.Vertices.Length, 3, MeshBuilder.MaxVertices));
-        // A 1.2 km city of about a thousand buildings, trees and lights: a few hundred chunks with its land.
+        // A 1.2 km city of about a thousand buildings, trees and lights, merged per block (near and far copies of the
+        // ground, props by kind, so each is left out at its own distance): about a thousand chunks with its land.
         var c = f.World.Connections;
         GameObject[] areas = [f.World.Airport, f.World.Port, c.CityAirport, c.CityOffroad, c.AirportOffroad, c.PortCity];
         int outside = areas.Sum(a => WorldFixture.Renderers(a).Count);
-        Assert.InRange(all.Count - outside, 50, 450);
+        Assert.InRange(all.Count - outside, 50, 1400);
         Assert.True(all.Select(r => r.Material).Distinct().Count() <= 20);
 
         // City chunks stay within their 200 m cell (plus the half-road reach of pieces on its edge), so they cull by view.

@@ -146,6 +146,7 @@ public sealed class ChallengeExit(DriveChallenges ch)
     /// <summary>The last steps of every way out of a challenge: the car is the player's again and the course's memory goes.</summary>
     public void HandBackToFreeRoam()
     {
+        ch.Ghosts.End();
         Show(ch.Runner.pauseChallengeVariant, false);
         ch.Runner.ChallengeRunning = false;
         ch.Drive.ResetCarInputs();

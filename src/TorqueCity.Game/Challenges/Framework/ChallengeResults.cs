@@ -93,8 +93,8 @@ public sealed class ChallengeResults(DriveChallenges ch)
     }
 
     /// <summary>
-    /// Pays the win and raises the slot's level in one write, so a stop at any moment leaves both or
-    /// neither. A course challenge also counts its completion and takes back its start's loss.
+    /// Pays the win, its cups and raises the slot's level in one write, so a stop at any moment leaves all
+    /// or none. A course challenge also counts its completion and takes back its start's loss.
     /// </summary>
     public void SaveEvent(bool completedChallenge = false)
     {
@@ -103,7 +103,10 @@ public sealed class ChallengeResults(DriveChallenges ch)
         string levelKey = EventTypes.LevelKey(e.eventType, e.eventNo);
         PlayerPrefs.WriteTogether(() =>
         {
+            // A new best run keeps its record and ghost with the payment and the level.
+            ch.Ghosts.Keep(finished: true);
             Add(SavedKeys.Cash, e.winCash);
+            CareerAwards.AddCups(CareerAwards.ChallengeCups(e.cupReward));
             PlayerPrefs.SetInt(levelKey, EventTypes.Level(e.eventType, e.eventNo) + 1);
             if (completedChallenge)
             {
@@ -125,6 +128,8 @@ public sealed class ChallengeResults(DriveChallenges ch)
 
     public IEnumerator FinishedGameSequence(bool finished)
     {
+        // A lost run can still be the best attempt so far: its ghost shows the next one how far it got.
+        if (!finished) ch.Ghosts.Keep(finished: false);
         Show(doubleCashButton, false);
         Show(resultCaption, false);
         Show(ch.Stunts.scorePopup, false);
@@ -188,6 +193,9 @@ public sealed class ChallengeResults(DriveChallenges ch)
         TheManager.AlphaTweener(doubleCashButton);
         TheManager.ScaleTweener(doubleCashButton);
         yield return new WaitForSecondsRealtime(0.5f);
+        CheckForNextLeague();
+        // The promotion is the one thing to answer first: continue comes once it is closed.
+        while (promotionPanel is { IsAlive: true, ActiveInHierarchy: true }) yield return null;
         Show(ch.Exits.continueButtonObject, true);
         DriveUi.SetAlpha(ch.Exits.continueButtonObject, 0f);
         TheManager.AlphaTweener(ch.Exits.continueButtonObject);
@@ -282,15 +290,11 @@ public sealed class ChallengeResults(DriveChallenges ch)
     /// <summary>Saves the league the player's cups reach when it changed (never past the top league).</summary>
     public void CheckForNextLeague()
     {
-        string key = DriveMoney.ProfileKey(SavedKeys.CurrentEventLevel);
-        int saved = PlayerPrefs.GetInt(key);
-        if (saved == 10) return;
-        int league = TheManager.currentEventLevel(TheManager.currentLeague(TheManager.currentCup()));
-        if (league == saved) return;
-        PlayerPrefs.SetInt(key, league);
+        if (!CareerAwards.ReachLeague(out int promotionCash)) return;
         NextLeague();
         nextLeague = true;
-        ShowPromotion();
+        ch.Screens.CashLabel?.SetNumber(DriveMoney.Cash, "n0");
+        ShowPromotion(promotionCash);
     }
 
     public void NextLeague()
@@ -299,11 +303,12 @@ public sealed class ChallengeResults(DriveChallenges ch)
         ch.eventLevelNoZero = Math.Clamp(ch.eventLevel, 1, 10);
     }
 
-    void ShowPromotion()
+    void ShowPromotion(int promotionCash)
     {
         if (promotionPanel == null) return;
         if (promotionLabel != null)
-            promotionLabel.Text = Texts.Format("challenge.welcome_to_league", TheManager.currentLeague(TheManager.currentCup()), DriveChallenges.Num(ch.eventLevelNoZero * 5));
+            promotionLabel.Text = Texts.Format("challenge.welcome_to_league", CareerAwards.LeagueName(), DriveChallenges.Num(ch.eventLevelNoZero * 5))
+                + (promotionCash > 0 ? "  " + Texts.Format("career.promotion_cash", DriveChallenges.Num(promotionCash)) : "");
         Show(promotionPanel, true);
         DriveUi.SetAlpha(promotionPanel, 0f);
         TheManager.AlphaTweener(promotionPanel);

@@ -272,6 +272,7 @@ public sealed class ChallengeRunner(DriveChallenges ch)
             case EventTypes.StreetShow: ch.StreetShow.Go(e); break;
             case EventTypes.DriftExtreme: ch.DriftExtreme.Go(e); break;
         }
+        ch.Ghosts.Begin(e);
         GiveControl();
         if (type == EventTypes.DriftExtreme) yield break;
         yield return new WaitForSeconds(EndWait);

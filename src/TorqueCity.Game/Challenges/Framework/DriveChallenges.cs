@@ -23,6 +23,7 @@ public sealed class DriveChallenges(IChallengeHost drive)
     public StreetShowCourse StreetShow => field ??= new(this);
     public DriftExtremeCourse DriftExtreme => field ??= new(this);
     public SpeedCameraCourse SpeedCameras => field ??= new(this);
+    public ChallengeGhosts Ghosts => field ??= new(this);
 
     /// <summary>The league's challenge level, and the same at least 1 (it scales prices and extra seconds).</summary>
     public int eventLevel, eventLevelNoZero;

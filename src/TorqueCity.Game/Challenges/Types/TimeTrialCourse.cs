@@ -66,6 +66,7 @@ public sealed class TimeTrialCourse(DriveChallenges ch)
 
     internal void CheckpointReached(EventProperties e, int c, int n)
     {
+        ch.Ghosts.CheckpointReached();
         if (c == n - 1 && ch.timerClass != null && ch.timerClass.time > 0f)
         {
             bool finished = true;

@@ -51,6 +51,13 @@ public abstract class LanguageTextBase : Behaviour
 /// <summary>A label of the game's UI toolkit. Applies the language only when it becomes active.</summary>
 public sealed class LanguageUILabelComponent : LanguageTextBase
 {
+    /// <summary>The label carries the key from now on (filled with the args): it shows its text now and after each language switch.</summary>
+    public static void Show(UiLabel label, string key, params object?[] args)
+    {
+        var lang = label.GameObject.GetComponent<LanguageUILabelComponent>() ?? label.GameObject.AddComponent<LanguageUILabelComponent>();
+        lang.Format(key, args);
+        lang.ChangLanguage(LanguageManager.mLanguage);
+    }
 }
 
 /// <summary>A text of the standard UI (publisher panels).</summary>
