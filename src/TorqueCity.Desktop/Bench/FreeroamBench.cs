@@ -18,15 +18,18 @@ static class FreeroamWindowBench
     const int WarmupFrames = 180, BlockFrames = 30, SettleFrames = 2, BlocksPerCondition = 30;
     const float ScaledPass = 0.75f;
 
-    enum Condition { Shadows, NoShadows, Scaled }
+    // The first three keep the figures' old order; the rest each leave one piece of the frame out.
+    enum Condition { Shadows, NoShadows, Scaled, NoWorld, NoLighting, NoHud, NoSky }
+    static readonly FramePiece[] LeftOut = [FramePiece.None, FramePiece.Shadows, FramePiece.None, FramePiece.World, FramePiece.Lighting, FramePiece.Hud, FramePiece.Sky];
+    const int Conditions = 7;
 
     /// <summary>What one condition measured over a lap.</summary>
     sealed class Samples
     {
         public readonly double[] Times = new double[BlocksPerCondition * (BlockFrames - SettleFrames)];
-        public int Count;
+        public int Count, FlushedFrames;
         public long DrawCalls, ShadowDrawCalls, AllocatedBytes;
-        public double CpuMs;
+        public double CpuMs, SwapMs;
 
         public void Sort() => Array.Sort(Times, 0, Count);
         public double Median => BenchFigures.Percentile(Times.AsSpan(0, Count), 0.5);
@@ -36,6 +39,9 @@ static class FreeroamWindowBench
     public static int Run()
     {
         Content.Bench.FreeroamBench.Run(Console.Out);
+        // The headless lap's world is gone; its pages are not the window's to carry.
+        ManagedHeap.Compact();
+        NativeHeap.Trim();
 
         var dataDir = Path.Combine(Path.GetTempPath(), "torquecity-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(dataDir);
@@ -67,18 +73,20 @@ static class FreeroamWindowBench
         var quality = RenderQuality.Of(host.Runtime!);
         Content.Bench.FreeroamBench.AddDriver();
         for (int i = 0; i < WarmupFrames; i++) host.Frame(1f / 60f);
-        var samples = new[] { new Samples(), new Samples(), new Samples() };
-        int redraws = renderer.ShadowPlan.StaticRedraws;
+        var samples = new Samples[Conditions];
+        for (int i = 0; i < Conditions; i++) samples[i] = new Samples();
+        int redraws = renderer.ShadowPlan.StaticRedraws, trials = renderer.Flushes.Trials, changes = renderer.Flushes.Changes;
         var roundCosts = new double[BlocksPerCondition];
-        var blockOn = new double[BlockFrames - SettleFrames];
-        var blockOff = new double[BlockFrames - SettleFrames];
+        var split = new FrameSplit();
+        var block = new double[BlockFrames - SettleFrames];
+        double fullMedian = 0, fullCpu = 0, offMedian = 0;
         var sw = new Stopwatch();
         using var self = Process.GetCurrentProcess();
-        for (int block = 0; block < BlocksPerCondition * 3; block++)
+        for (int b = 0; b < BlocksPerCondition * Conditions; b++)
         {
-            var condition = (Condition)(block % 3);
+            var condition = (Condition)(b % Conditions);
             var s = samples[(int)condition];
-            renderer.ShadowsDisabled = condition == Condition.NoShadows;
+            FrameSplit.LeaveOut(host, LeftOut[(int)condition]);
             quality.ScaleOverride = condition == Condition.Scaled ? ScaledPass : null;
             for (int i = 0; i < SettleFrames; i++) host.Frame(1f / 60f);
             self.Refresh();
@@ -88,22 +96,29 @@ static class FreeroamWindowBench
             {
                 sw.Restart();
                 host.Frame(1f / 60f);
-                s.Times[s.Count++] = sw.Elapsed.TotalMilliseconds;
+                double ms = sw.Elapsed.TotalMilliseconds;
+                s.Times[s.Count++] = ms;
+                block[i - SettleFrames] = ms;
                 s.DrawCalls += renderer.Stats.DrawCalls;
                 s.ShadowDrawCalls += renderer.Stats.ShadowDrawCalls;
+                s.SwapMs += host.LastSwapMs;
+                if (renderer.Flushes.Enabled) s.FlushedFrames++;
             }
             s.AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             self.Refresh();
-            s.CpuMs += (self.TotalProcessorTime - cpu).TotalMilliseconds;
-            var justTimed = s.Times.AsSpan(s.Count - blockOn.Length, blockOn.Length);
-            if (condition == Condition.Shadows) justTimed.CopyTo(blockOn);
+            double blockCpu = (self.TotalProcessorTime - cpu).TotalMilliseconds;
+            s.CpuMs += blockCpu;
+            double median = FrameSplit.BlockMedian(block);
+            blockCpu /= block.Length;
+            if (condition == Condition.Shadows) { fullMedian = median; fullCpu = blockCpu; }
             else if (condition == Condition.NoShadows)
             {
-                justTimed.CopyTo(blockOff);
-                roundCosts[block / 3] = BlockMedian(blockOn) / BlockMedian(blockOff) - 1.0;
+                offMedian = median;
+                roundCosts[b / Conditions] = fullMedian / offMedian - 1.0;
             }
+            split.AddPair(LeftOut[(int)condition], fullMedian, median, fullCpu, blockCpu);
         }
-        renderer.ShadowsDisabled = false;
+        FrameSplit.LeaveOut(host, FramePiece.None);
         quality.ScaleOverride = null;
         redraws = renderer.ShadowPlan.StaticRedraws - redraws;
         foreach (var s in samples) s.Sort();
@@ -132,13 +147,13 @@ static class FreeroamWindowBench
         BenchFigures.Line(o, p + "fps_median_scale75", 1000.0 / scaled.Median, "fps");
         BenchFigures.Line(o, p + "fps_low1_scale75", BenchFigures.FpsLow1(scaled.Sorted), "fps");
         BenchFigures.Line(o, p + "cpu_ms_per_frame_scale75", scaled.CpuMs / scaled.Count, "ms");
-    }
-
-    /// <summary>The median of one block's frame times (sorts the array it is given).</summary>
-    static double BlockMedian(double[] times)
-    {
-        Array.Sort(times);
-        return BenchFigures.Percentile(times, 0.5);
+        for (int c = (int)Condition.NoWorld; c < Conditions; c++)
+            BenchFigures.Line(o, p + "cpu_ms_per_frame_no_" + FrameSplit.Name(LeftOut[c]), samples[c].CpuMs / samples[c].Count, "ms");
+        split.Print(o, p);
+        BenchFigures.Line(o, p + "swap_wait_ms", on.SwapMs / on.Count, "ms");
+        BenchFigures.Line(o, p + "flushed_frames", (double)on.FlushedFrames / on.Count, "fraction");
+        BenchFigures.Line(o, p + "flush_trials", renderer.Flushes.Trials - trials, "trials");
+        BenchFigures.Line(o, p + "flush_changes", renderer.Flushes.Changes - changes, "changes");
     }
 
     /// <summary>A fresh player with the starter car, as the garage's first start leaves it, at a graphics level.</summary>

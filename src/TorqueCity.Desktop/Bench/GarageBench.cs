@@ -25,17 +25,10 @@ static class GarageBench
             using var host = new GameHost(HostOptions.Parse(["--data-dir", dataDir, "--scene", MainGarageManager.SceneName, "--no-ads"]));
             if (host.Open() != 0) return 2;
             Raylib.SetTargetFPS(0);
-            MainGarageManager? mg = null;
-            for (int i = 0; i < FrameLimit; i++)
-            {
-                host.Frame();
-                mg = GameObject.FindObjectOfType<MainGarageManager>();
-                if (mg is { garageLoaded: true } && mg.cars.Count == CarCatalog.All.Count) break;
-            }
-            if (mg == null || mg.cars.Count != CarCatalog.All.Count) return Fail("the garage never placed its cars");
+            var mg = WaitForGarage(host);
+            if (mg == null) return Fail("the garage never placed its cars");
             double toGarage = (DateTime.Now - processStart).TotalSeconds;
-            mg.CloseCareerCreatedParent();
-            mg.DisableMessage();
+            CloseFirstStartPanels(mg);
 
             Action[] moves = [mg.OpenCars, mg.OpenUpgrade, mg.BackButton, mg.OpenVisual, mg.BackButton, mg.DriveButton, mg.BackButton, mg.OpenFirstMenu];
             var times = new List<double>();
@@ -67,6 +60,24 @@ static class GarageBench
         {
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }
+    }
+
+    public static void CloseFirstStartPanels(MainGarageManager mg)
+    {
+        mg.CloseCareerCreatedParent();
+        mg.DisableMessage();
+    }
+
+    /// <summary>Frames until the garage has placed every car; null when it never does.</summary>
+    public static MainGarageManager? WaitForGarage(GameHost host)
+    {
+        for (int i = 0; i < FrameLimit; i++)
+        {
+            host.Frame();
+            var mg = GameObject.FindObjectOfType<MainGarageManager>();
+            if (mg is { garageLoaded: true } && mg.cars.Count == CarCatalog.All.Count && host.Runtime!.Scenes.ActiveSceneName == MainGarageManager.SceneName) return mg;
+        }
+        return null;
     }
 
     static int Fail(string why)

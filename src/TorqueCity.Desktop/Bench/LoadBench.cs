@@ -22,7 +22,9 @@ static class LoadBench
         Directory.CreateDirectory(dataDir);
         try
         {
-            using var host = new GameHost(HostOptions.Parse(["--data-dir", dataDir]));
+            // Without the publisher's adverts: on a busy machine the trips outlast the first advert's wait, and an
+            // interstitial would hold a trip until its frame limit.
+            using var host = new GameHost(HostOptions.Parse(["--data-dir", dataDir, "--no-ads"]));
             if (host.Open() != 0) return 2;
             Raylib.SetTargetFPS(0);
             var runtime = host.Runtime!;
@@ -66,16 +68,18 @@ static class LoadBench
             // Back to the garage, then round trips: what a scene leaves behind shows as growth per trip.
             runtime.Scenes.LoadScene(MainGarageManager.SceneName);
             if (!FramesUntil(host, () => runtime.Scenes.ActiveSceneName == MainGarageManager.SceneName)) return Fail("the garage never came back");
-            double second = 0;
+            double second = 0, secondManaged = 0;
             for (int trip = 1; trip <= Trips; trip++)
             {
                 if (!RoundTrips.One(host)) return Fail($"round trip {trip} did not finish");
-                if (trip == 2) second = Resident();
+                if (trip == 2) { second = Resident(); secondManaged = ManagedMB(); }
             }
             double last = Resident();
             BenchFigures.Line(Console.Out, "load_resident_memory_garage_trip2", second, "MB");
             BenchFigures.Line(Console.Out, $"load_resident_memory_garage_trip{Trips}", last, "MB");
             BenchFigures.Line(Console.Out, "load_resident_growth_per_trip", (last - second) / (Trips - 2), "MB");
+            // The live managed objects' part of that growth; the rest is native (driver, C heap).
+            BenchFigures.Line(Console.Out, "load_managed_growth_per_trip", (ManagedMB() - secondManaged) / (Trips - 2), "MB");
             host.Close();
             return 0;
         }
@@ -113,6 +117,8 @@ static class LoadBench
         using var self = Process.GetCurrentProcess();
         return self.WorkingSet64 / (1024.0 * 1024.0);
     }
+
+    static double ManagedMB() => GC.GetTotalMemory(true) / (1024.0 * 1024.0);
 
     static int Fail(string why)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using TorqueCity.Content;
 using TorqueCity.Content.Dev;
@@ -58,6 +59,11 @@ public sealed class GameHost : IDisposable
     public SceneRenderer? Renderer => renderer;
     public PhotoShooter Photos => photos;
     public string? LastScreenshot { get; private set; }
+    /// <summary>The interface left out of the frame (the benchmark's comparison pass).</summary>
+    public bool HudDisabled { get; set; }
+    /// <summary>The last frame's time from the start of drawing to the end of the swap, and the swap's part of it, ms.</summary>
+    public double LastDrawMs { get; private set; }
+    public double LastSwapMs { get; private set; }
 
     /// <summary>Runs until the window closes or the game quits; the process exit code.</summary>
     public int Run()
@@ -248,11 +254,12 @@ public sealed class GameHost : IDisposable
     {
         var runtime = Runtime!;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         renderer!.Render(runtime, w, h);
         photos.Serve(runtime, renderer, DataDir);
-        ui!.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        SaveNoticeOverlay.Draw(ui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!HudDisabled) ui!.Draw(runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        SaveNoticeOverlay.Draw(ui!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         overlay.Draw(renderer.Stats);
         if (captureRequested)
         {
@@ -265,7 +272,12 @@ public sealed class GameHost : IDisposable
             LastScreenshot = Screenshot.Save(DataDir);
             if (LastScreenshot != null) Console.WriteLine("Screenshot saved: " + LastScreenshot);
         }
+        long swap = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        long end = Stopwatch.GetTimestamp();
+        LastSwapMs = Stopwatch.GetElapsedTime(swap, end).TotalMilliseconds;
+        LastDrawMs = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+        renderer.Flushes.Record(LastDrawMs);
     }
 
     void HandleHostKeys()
@@ -290,11 +302,16 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>The old scene's objects are gone: free what the renderer and the interface kept of them.</summary>
+    /// <summary>
+    /// The old scene's objects are gone: free what the renderer and the interface kept of them, and hand the
+    /// memory the old world and the new one's building left behind back to the system.
+    /// </summary>
     void ReleaseSceneResources()
     {
         renderer?.ReleaseSceneResources();
         ui?.ReleaseSceneResources();
+        if (renderer != null && Runtime != null) SceneTextureWarmup.Run(Runtime);
+        ManagedHeap.Compact();
         NativeHeap.Trim();
     }
 

@@ -48,6 +48,31 @@ static partial class GlNative
         return true;
     }
 
+    const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    static unsafe delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> blitFramebuffer;
+    static unsafe delegate* unmanaged<int, uint, void> bindFramebuffer;
+    static bool blitLooked;
+
+    /// <summary>
+    /// Stretches a framebuffer's colour over the window's, filtered, in one driver copy (false when the driver
+    /// cannot). Leaves the window's framebuffer bound.
+    /// </summary>
+    public static unsafe bool BlitToWindow(uint framebuffer, int srcW, int srcH, int dstW, int dstH)
+    {
+        if (!blitLooked)
+        {
+            blitLooked = true;
+            fixed (byte* name = "glBlitFramebuffer\0"u8) blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)GetProcAddress(name);
+            fixed (byte* name = "glBindFramebuffer\0"u8) bindFramebuffer = (delegate* unmanaged<int, uint, void>)GetProcAddress(name);
+        }
+        if (blitFramebuffer == null || bindFramebuffer == null) return false;
+        bindFramebuffer(ReadFramebuffer, framebuffer);
+        bindFramebuffer(DrawFramebuffer, 0);
+        blitFramebuffer(0, 0, srcW, srcH, 0, 0, dstW, dstH, ColorBufferBit, Linear);
+        bindFramebuffer(ReadFramebuffer, 0);
+        return true;
+    }
+
     public const int DepthComponent = 0x1902, DepthComponent16 = 0x81A5, UnsignedShort = 0x1403;
     [LibraryImport(Lib, EntryPoint = "glGenTextures")] public static unsafe partial void GenTextures(int n, uint* textures);
     [LibraryImport(Lib, EntryPoint = "glTexImage2D")] public static unsafe partial void TexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* data);
@@ -58,6 +83,11 @@ static partial class GlNative
     [LibraryImport(Lib, EntryPoint = "glEnable")] public static partial void Enable(int cap);
     [LibraryImport(Lib, EntryPoint = "glDisable")] public static partial void Disable(int cap);
     [LibraryImport(Lib, EntryPoint = "glFlush")] public static partial void Flush();
+    [LibraryImport(Lib, EntryPoint = "glGetString")] private static partial nint GetString(int name);
+    const int RendererString = 0x1F01;
+
+    /// <summary>The driver's name for the renderer ("llvmpipe (LLVM ...)" on the software rasterizer).</summary>
+    public static string? RendererName() => Marshal.PtrToStringUTF8(GetString(RendererString));
     [LibraryImport(Lib, EntryPoint = "glFrontFace")] public static partial void FrontFace(int mode);
     [LibraryImport(Lib, EntryPoint = "glDepthFunc")] public static partial void DepthFunc(int func);
     [LibraryImport(Lib, EntryPoint = "glDrawBuffer")] public static partial void DrawBuffer(int mode);

@@ -15,6 +15,8 @@ public static class GpuTextures
         public Texture2D Texture;
         public int Version = int.MinValue;
         public int LastFrame;
+        /// <summary>A texture of the scene's own materials: kept until the scene goes, however long it is out of sight.</summary>
+        public bool Pinned;
     }
 
     sealed class TargetEntry
@@ -30,14 +32,35 @@ public static class GpuTextures
     static byte[] scratch = [];
     static int frame;
 
+    /// <summary>Textures uploaded, and the time it took, since the start: a burst of them makes a slow frame.</summary>
+    public static int Uploads { get; private set; }
+    public static double UploadMs { get; private set; }
+
     /// <summary>The card's texture for an engine texture; render textures give their current picture.</summary>
     public static Texture2D Get(Texture texture)
     {
         if (texture is RenderTexture rt) return GetTarget(rt).Texture;
         if (!textures.TryGetValue(texture, out var e)) textures[texture] = e = new Entry();
-        if (e.Version != texture.Version) Upload(texture, e);
+        if (e.Version != texture.Version)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Upload(texture, e);
+            Uploads++;
+            UploadMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
         e.LastFrame = frame;
         return e.Texture;
+    }
+
+    /// <summary>
+    /// Uploads a texture of the scene now and keeps it until the scene is released: a part of the world first
+    /// seen later (an area switched on) then draws without stopping for its textures.
+    /// </summary>
+    public static void Preload(Texture texture)
+    {
+        if (texture is RenderTexture) return;
+        Get(texture);
+        textures[texture].Pinned = true;
     }
 
     /// <summary>The id to bind for an engine texture, or raylib's white texture for none.</summary>
@@ -119,7 +142,7 @@ public static class GpuTextures
         frame++;
         if (frame % 300 != 0) return;
         stale.Clear();
-        foreach (var kv in textures) if (frame - kv.Value.LastFrame > 600) stale.Add(kv.Key);
+        foreach (var kv in textures) if (!kv.Value.Pinned && frame - kv.Value.LastFrame > 600) stale.Add(kv.Key);
         foreach (var kv in targets) if (frame - kv.Value.LastFrame > 600) stale.Add(kv.Key);
         foreach (var t in stale) Forget(t);
         stale.Clear();

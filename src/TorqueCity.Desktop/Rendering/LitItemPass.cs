@@ -19,6 +19,9 @@ sealed class LitItemPass(GpuMeshes meshes, LitShaders shaders, SunShadows shadow
     uint boundMain, boundOverlay, boundIllum, boundShadow;
 
     /// <summary>A new pass: every program takes the pass's uniforms again, and no texture counts as bound.</summary>
+    /// <summary>Whether the opaque draws go to the rasterizer in thirds (see <see cref="MidFrameFlushes"/>).</summary>
+    public bool FlushInParts { get; set; } = true;
+
     public void BeginPass()
     {
         passStamp++;
@@ -70,7 +73,7 @@ sealed class LitItemPass(GpuMeshes meshes, LitShaders shaders, SunShadows shadow
             LitShaders.SetMatrix(prog.Model, r.Transform.LocalToWorld);
             // The software rasterizer starts on a batch only when it is flushed: hand it work in thirds so it
             // fills pixels while this thread still sends the rest.
-            if (!blendedPass && i > 0 && i % Math.Max(8, count / 3 + 1) == 0) GlNative.Flush();
+            if (FlushInParts && !blendedPass && i > 0 && i % Math.Max(8, count / 3 + 1) == 0) GlNative.Flush();
             Rlgl.EnableVertexArray(vao);
             unsafe { Rlgl.DrawVertexArrayElements(0, indexCount, null); }
             stats.DrawCalls++;

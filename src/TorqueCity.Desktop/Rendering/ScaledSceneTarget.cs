@@ -4,9 +4,10 @@ namespace TorqueCity.Desktop.Rendering;
 
 /// <summary>
 /// The pictures screen cameras draw into below full resolution, and their filtered stretch onto the window
-/// before the UI is drawn over it at full resolution. Double-buffered like the shadow maps: stretching the
-/// picture drawn this very frame would make llvmpipe finish the whole scene before the UI could start, so
-/// the window shows the picture finished the frame before.
+/// before the UI is drawn over it at full resolution: one framebuffer blit straight into the window, not a
+/// textured quad through the 2D batch. Double-buffered like the shadow maps: stretching the picture drawn
+/// this very frame would make llvmpipe finish the whole scene before the UI could start, so the window shows
+/// the picture finished the frame before.
 /// </summary>
 sealed class ScaledSceneTarget : IDisposable
 {
@@ -41,11 +42,14 @@ sealed class ScaledSceneTarget : IDisposable
         if (w == 0) return;
         var shown = hasFront ? targets[1 - back] : targets[back];
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Rlgl.DisableDepthTest();
-        Raylib.DrawTexturePro(shown.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        if (!GlNative.BlitToWindow(shown.Id, w, h, screenW, screenH))
+        {
+            Rlgl.DisableColorBlend();
+            Rlgl.DisableDepthTest();
+            Raylib.DrawTexturePro(shown.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         back = 1 - back;
         hasFront = true;
     }

@@ -38,6 +38,12 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Shadows off whatever the lights say (the benchmark's comparison pass).</summary>
     public bool ShadowsDisabled { get; set; }
+    /// <summary>The benchmark's other comparison passes: the world's meshes, their per-pixel lighting, the sky left out.</summary>
+    public bool WorldDisabled { get; set; }
+    public bool LightingDisabled { get; set; }
+    public bool SkyDisabled { get; set; }
+    /// <summary>Whether the opaque pass is handed to the rasterizer in parts; decided by measurement.</summary>
+    public MidFrameFlushes Flushes { get; } = new();
     /// <summary>What decides the shadow maps: its redraw count is the cost seam of the cached map.</summary>
     public ShadowPlan ShadowPlan => shadows.Plan;
     public RenderStats Stats => stats;
@@ -57,6 +63,7 @@ public sealed class SceneRenderer : IDisposable
         blur.Load();
         sky.Load();
         grade.Load();
+        Flushes.UseRenderer(GlNative.RendererName());
         loaded = true;
     }
 
@@ -208,22 +215,24 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         // The view mirrors Z, so the world's front faces arrive clockwise.
         GlNative.FrontFace(GlNative.Cw);
-        items.Draw(opaque, opaqueCount, in pass, false, ref stats);
-        GlNative.Flush();
+        items.FlushInParts = Flushes.Enabled;
+        if (!WorldDisabled) items.Draw(opaque, opaqueCount, in pass, false, ref stats);
+        if (Flushes.Enabled) GlNative.Flush();
 
-        if (skybox && sky.Draw(meshes, env, vp, camPos)) stats.DrawCalls++;
+        bool drawSky = skybox && !SkyDisabled;
+        if (drawSky && sky.Draw(meshes, env, vp, camPos)) stats.DrawCalls++;
 
         if (skybox || world.Projectors.Count > 0 || (shadowMode > 0 && shadows.Plan.FarCasters.Count > 0))
         {
             QuadBatch.Begin(view, proj);
-            if (skybox) SkySprites.Draw(env, camPos, t.Right, t.Up, cam.FarClipPlane);
+            if (drawSky) SkySprites.Draw(env, camPos, t.Right, t.Up, cam.FarClipPlane);
             ProjectorPass.Draw(world, frustum, cam.CullingMask);
             if (shadowMode > 0) stats.ShadowBlobs += FarCasterBlobs.Draw(shadows.Plan.FarCasters, in frustum, env.SunDirection, env.ShadowStrength);
             QuadBatch.End();
             items.ForgetMainTexture();
         }
 
-        if (blendedCount > 0)
+        if (blendedCount > 0 && !WorldDisabled)
         {
             Rlgl.EnableColorBlend();
             Rlgl.DisableDepthMask();
@@ -275,7 +284,8 @@ public sealed class SceneRenderer : IDisposable
             bool isBlended = Shaders.IsBlended(mat);
             int kindIndex = LitShaders.KindIndex(kind);
             float nearSq = Vector3.DistanceSquared(Vector3.Clamp(camPos, mn, mx), camPos);
-            if (kindIndex == 1)
+            if (LightingDisabled && kindIndex != 3) kindIndex = 0;
+            else if (kindIndex == 1)
             {
                 if (nearSq >= simpleSq) kindIndex = LitShaders.SimpleStandardIndex;
                 else if (mat.GetTexture("_OverlayMainTex") != null) kindIndex = LitShaders.OverlayIndex;
@@ -288,7 +298,7 @@ public sealed class SceneRenderer : IDisposable
                 Renderer = r,
                 Kind = kind,
                 Program = LitShaders.ProgramIndex(kindIndex, shadowing,
-                    mat.MainTexture != null || (kind == ShaderKind.SelfIlluminated && mat.GetTexture("_Illum") != null), SpotsOn(mn, mx)),
+                    mat.MainTexture != null || (kind == ShaderKind.SelfIlluminated && mat.GetTexture("_Illum") != null), LightingDisabled ? SpotLighting.None : SpotsOn(mn, mx)),
                 MaterialOrder = LitShaders.MaterialOrder(mat),
                 // Opaque: nearest point first, so near chunks fill the depth buffer before far ones are shaded.
                 Distance = isBlended ? Vector3.DistanceSquared((mn + mx) * 0.5f, camPos) : nearSq,

@@ -51,6 +51,7 @@ internal sealed class UiInputRouter
 
     public void Route(InputState input)
     {
+        ForgetDestroyedPrimaries();
         RouteTouches(input);
         RouteHover(input);
         if (!system.KeyboardNavigation) return;
@@ -77,6 +78,14 @@ internal sealed class UiInputRouter
     {
         for (int i = primaries.Count - 1; i >= 0; i--)
             if (primaries[i].button == b) primaries.RemoveAt(i);
+    }
+
+    // A scene's teardown destroys its buttons without switching them off; held here, each would keep its
+    // whole screen and the handlers' owners alive through every later scene.
+    void ForgetDestroyedPrimaries()
+    {
+        for (int i = primaries.Count - 1; i >= 0; i--)
+            if (!primaries[i].button.IsAlive) primaries.RemoveAt(i);
     }
 
     void RouteTouches(InputState input)
