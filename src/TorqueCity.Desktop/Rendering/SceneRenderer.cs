@@ -106,7 +106,7 @@ public sealed class SceneRenderer : IDisposable
         level = quality.Level;
         env.Gather(world, lead.Transform.Position);
         shadowMode = env.Sun == null || !shadows.Valid || ShadowsDisabled || level == 0 ? 0 : env.Shadows == LightShadows.None ? 0 : 1;
-        if (shadowMode > 0) shadows.Render(world, lead, env.SunDirection, meshes, ref stats);
+        if (shadowMode > 0) shadows.Render(world, lead, env.SunDirection, env.Night > 0.5f, meshes, ref stats);
         float scale = quality.EffectiveScale;
         int sw = Math.Max(1, (int)MathF.Round(screenWidth * scale)), sh = Math.Max(1, (int)MathF.Round(screenHeight * scale));
         bool scaling = sw < screenWidth || sh < screenHeight;

@@ -14,7 +14,7 @@ sealed class ShadowMap : IDisposable
     readonly uint[] fbos = new uint[2], textures = new uint[2];
     readonly ShadowBox[] boxes = new ShadowBox[2];
     int back;
-    bool finishPending;
+    bool finishPending, nearest;
 
     public int Size { get; private set; }
     public bool Valid { get; private set; }
@@ -77,6 +77,24 @@ sealed class ShadowMap : IDisposable
         GlNative.TexParameterfv(GlNative.Texture2D, GlNative.TextureBorderColor, far);
         GlNative.BindTexture(GlNative.Texture2D, 0);
         return complete;
+    }
+
+    /// <summary>
+    /// One depth texel per lookup instead of four blended ones: the software rasterizer's filtered compare is most of
+    /// the lookup's cost, and under a weak light on a fine map the hard texel edge does not show.
+    /// </summary>
+    public void SetNearestLookup(bool on)
+    {
+        if (on == nearest || !Valid) return;
+        nearest = on;
+        int filter = on ? GlNative.Nearest : GlNative.Linear;
+        for (int i = 0; i < 2; i++)
+        {
+            GlNative.BindTexture(GlNative.Texture2D, textures[i]);
+            GlNative.TexParameteri(GlNative.Texture2D, GlNative.TextureMinFilter, filter);
+            GlNative.TexParameteri(GlNative.Texture2D, GlNative.TextureMagFilter, filter);
+        }
+        GlNative.BindTexture(GlNative.Texture2D, 0);
     }
 
     /// <summary>Makes the map finished last frame the one sampled. Call once a frame before drawing or sampling.</summary>

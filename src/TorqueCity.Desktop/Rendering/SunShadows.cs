@@ -42,16 +42,22 @@ sealed class SunShadows : IDisposable
         Plan.Invalidate();
     }
 
-    /// <summary>Plans and draws this frame's shadow maps for the view.</summary>
-    public void Render(RenderWorld world, Camera view, System.Numerics.Vector3 towardsLight, GpuMeshes meshes, ref RenderStats stats)
+    /// <summary>
+    /// Plans and draws this frame's shadow maps for the view; under the moon (<paramref name="moonlit"/>) in a
+    /// smaller box looked up one texel at a time.
+    /// </summary>
+    public void Render(RenderWorld world, Camera view, System.Numerics.Vector3 towardsLight, bool moonlit, GpuMeshes meshes, ref RenderStats stats)
     {
         if (!Valid) return;
         staticMap.BeginFrame();
         sampledMap.BeginFrame();
         var t = view.Transform;
+        Plan.Moonlit = moonlit;
         Plan.Plan(world, t.Position, t.Forward, towardsLight, view.CullingMask);
 
         Rlgl.DrawRenderBatchActive();
+        staticMap.SetNearestLookup(moonlit);
+        sampledMap.SetNearestLookup(moonlit);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         GlNative.DepthFunc(GlNative.Lequal);

@@ -45,11 +45,21 @@ public sealed class ShadowPlan
     readonly List<MeshRenderer> staticCasters = new(), dynamicCasters = new(), farCasters = new();
     readonly HashSet<MeshRenderer> inMovingMap = new(ReferenceEqualityComparer.Instance);
     Vector3 cachedLight;
+    float cachedHalfSize;
     int cachedSignature;
     bool hasCache;
 
     /// <summary>Half the side of the static map's box, metres.</summary>
     public float StaticHalfSize { get; set; } = 75f;
+    /// <summary>
+    /// Half the side of the box under a weak light (the moon): its faint shadows fade into the dark a few dozen
+    /// metres out, and the smaller box's finer texels keep the edge fine where the night's lookup takes one texel.
+    /// </summary>
+    public float MoonlitHalfSize { get; set; } = 48f;
+    /// <summary>True while the light is the weak one of the night: the box shrinks to <see cref="MoonlitHalfSize"/>.</summary>
+    public bool Moonlit { get; set; }
+    /// <summary>The half size this frame's box is fitted with.</summary>
+    public float HalfSize => Moonlit ? MoonlitHalfSize : StaticHalfSize;
     /// <summary>How far the view may move from the static box's centre before the box follows, metres.</summary>
     public float RecentreStep { get; set; } = 22f;
     /// <summary>How far the light may turn before the static map is drawn again, degrees.</summary>
@@ -91,9 +101,10 @@ public sealed class ShadowPlan
         var flatForward = new Vector3(viewForward.X, 0, viewForward.Z);
         flatForward = flatForward.LengthSquared() > 1e-6f ? Vector3.Normalize(flatForward) : Vector3.UnitZ;
         // The static box leans a little ahead of the view: turning round moves it, looking about does not.
-        var focus = viewPosition + flatForward * (StaticHalfSize * 0.3f);
-        bool due = !hasCache || LightTurned(towardsLight) || LeftBox(focus);
-        if (due) Static = ShadowBox.Fit(focus, towardsLight, StaticHalfSize, StaticMapSize, ReachTowardsLight);
+        float half = HalfSize;
+        var focus = viewPosition + flatForward * (half * 0.3f);
+        bool due = !hasCache || LightTurned(towardsLight) || LeftBox(focus) || half != cachedHalfSize;
+        if (due) Static = ShadowBox.Fit(focus, towardsLight, half, StaticMapSize, ReachTowardsLight);
 
         staticCasters.Clear();
         dynamicCasters.Clear();
@@ -136,6 +147,7 @@ public sealed class ShadowPlan
         }
         hasCache = true;
         cachedLight = towardsLight;
+        cachedHalfSize = half;
         cachedSignature = signature;
         StaticRedraws++;
     }

@@ -100,4 +100,36 @@ public class ShadowCacheTests
         Assert.Equal(before + 1, plan.StaticRedraws);
         Assert.DoesNotContain(near, plan.StaticCasters);
     }
+
+    [Fact]
+    public void Under_the_moon_the_box_shrinks_to_finer_texels_round_the_car_with_one_redraw_each_way()
+    {
+        using var game = new DriveGame(saved: PauseTests.Returning);
+        TheManager.theGameHour = 0f;
+        game.Runtime.Scenes.Open("Freeroam");
+        game.Step(30);
+        var plan = new ShadowPlan();
+        var world = RenderWorld.Of(game.Runtime);
+        var cam = TheManager.mainGamePlayCam!;
+        Assert.True(Sky.Current!.IsNight);
+        void Plan(bool moonlit)
+        {
+            plan.Moonlit = moonlit;
+            plan.Plan(world, cam.Transform.Position, cam.Transform.Forward, Sky.Current!.LightDirection, cam.CullingMask);
+        }
+        Plan(false);
+        int wide = plan.StaticCasters.Count;
+        float wideTexel = plan.Static.TexelWorld;
+        Plan(true);
+        Assert.Equal(2, plan.StaticRedraws);
+        Assert.InRange(plan.StaticCasters.Count, 1, wide);
+        Assert.Equal(wideTexel * plan.MoonlitHalfSize / plan.StaticHalfSize, plan.Static.TexelWorld, 4);
+        // The car stays inside the smaller box.
+        var car = game.Car.Transform.Position;
+        Assert.True(plan.Static.Volume.Intersects(car - Vector3.One, car + Vector3.One));
+        Plan(true);
+        Assert.Equal(2, plan.StaticRedraws);
+        Plan(false);
+        Assert.Equal(3, plan.StaticRedraws);
+    }
 }

@@ -380,6 +380,33 @@ public sealed class RenderWindowTests(RenderWindowFixture fx) : IClassFixture<Re
     }
 
     [Fact]
+    public void Under_the_moon_the_block_still_throws_its_shadow_away_from_the_light()
+    {
+        var sky = Sky.Current!;
+        float hour = sky.Hour;
+        try
+        {
+            // Late in the evening the moon stands to the side, so the shadow falls where the camera sees it.
+            sky.Hour = 21f;
+            Frame night = fx.Capture("moon");
+            // The static map is drawn again in a few slices once the light has turned.
+            for (int i = 0; i < 6; i++) night = fx.Capture("moon");
+            var away = Vector3.Normalize(-sky.LightDirection with { Y = 0 });
+            var ground = RenderTestScene.BlockCenter with { Y = 0 };
+            // The shadow falls across a corner of the block: clear of its half diagonal.
+            float reach = RenderTestScene.BlockSize.X * 0.75f + 0.6f;
+            var shadowed = night.AtWorld(ground + away * reach);
+            var lit = night.AtWorld(ground - away * (reach + 2f));
+            Assert.True(Luma(shadowed) < Luma(lit) * 0.9f, $"no moon shadow: shadowed {shadowed} vs lit {lit}");
+        }
+        finally
+        {
+            sky.Hour = hour;
+            for (int i = 0; i < 6; i++) fx.Host.Frame();
+        }
+    }
+
+    [Fact]
     public void At_night_a_headlight_lights_the_ground_where_it_points_and_self_illumination_glows()
     {
         var sky = Sky.Current!;
