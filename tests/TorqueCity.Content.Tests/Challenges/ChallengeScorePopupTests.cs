@@ -31,10 +31,14 @@ public class ChallengeScorePopupTests
         Assert.True(g.StepUntil(() => g.Mc.timerClass is { } t && t.GameObject.ActiveSelf, 3f), "no clock runs");
         g.Mc.timerClass!.time = 0.2f;
 
-        // Sliding from the last second of the run through the whole failure screen.
+        // Sliding from the last second of the run through the whole failure screen, a cash bonus counting.
+        g.Mc.cashBonusActive = true;
+        g.Mc.bonusStartedScore = 0f;
+        int cash = Cash, counted = 0;
         bool drifted = false, popupOnResults = false;
         for (int frame = 0; frame < 60 * 5 && !g.Mc.Results.finalButtons!.ActiveInHierarchy; frame++)
         {
+            if (!g.Mc.Results.ScreenUp) counted = g.Mc.bonusCashTemp;
             Slide(g);
             drifted |= g.Car.IsDrifting;
             popupOnResults |= g.Mc.Results.resultPanel!.ActiveInHierarchy && PopupUp(g);
@@ -42,6 +46,10 @@ public class ChallengeScorePopupTests
         Assert.True(g.Mc.Results.failedPanel!.ActiveInHierarchy, "the attempt did not fail");
         Assert.True(drifted, "the car never drifted");
         Assert.False(popupOnResults, "the score pop-up showed over the result screen");
+        // The run's end cut the stunt short: what its bonus had counted is paid once (the run's last
+        // frame, unseen here, may still add a metre or two at two a metre).
+        Assert.True(counted > 0, "no bonus counted");
+        Assert.InRange(Cash - cash, counted, counted + 8);
 
         // Retry while still sliding: the countdown and the score card never show together.
         g.StepSeconds(0.5f);

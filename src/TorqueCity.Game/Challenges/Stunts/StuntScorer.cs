@@ -342,7 +342,10 @@ public sealed class StuntScorer(DriveChallenges ch)
 
     public void DisableScorePopup() => Show(scorePopup, false);
 
-    /// <summary>The running jump or drift ends unscored and unpaid, its pop-ups with it.</summary>
+    /// <summary>
+    /// The running jump or drift ends unscored, its pop-ups with it; the bonus it had counted is still
+    /// paid, since the player did not cut it short.
+    /// </summary>
     public void DropRunningStunt()
     {
         jumpActivated = driftActivated = false;
@@ -350,8 +353,10 @@ public sealed class StuntScorer(DriveChallenges ch)
         if (cashBonusActive)
         {
             cashBonusActive = false;
+            int counted = bonusCashTemp;
             bonusCashTemp = 0;
             Show(cashBonusPopup, false);
+            if (counted > 0) DriveMoney.AddCash(counted);
         }
         Show(scorePopup, false);
     }
