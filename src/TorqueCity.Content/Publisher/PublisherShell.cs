@@ -192,7 +192,7 @@ public static class PublisherShell
         var card = Card(warning, "Card", Vector2.Zero, new Vector2(700, 320), depth: 16);
         Text(card, "Title", "publisher.play_time_notice", new Vector2(0, 105), new Vector2(640, 50), 32, PaperGrey, depth: 17);
         a.limitWarningText = Plain(card, "LimitWarningText", new Vector2(0, 15), new Vector2(620, 110), 28, depth: 17);
-        Button(card, "LimitWarningOk", "publisher.ok", new Vector2(0, -100), new Vector2(240, 68), PaperAccent, a.CloseWarning, 28, depth: 17);
+        Button(card, "LimitWarningOk", "publisher.ok", new Vector2(0, -100), new Vector2(240, 68), PaperAccent, a.CloseWarning, 28, depth: 17).Primary = true;
         warning.GameObject.AddComponent<Orvex_PausePanelController>();
         a.limitWarningPanel = warning.GameObject;
     }

@@ -191,7 +191,8 @@ internal sealed class UiInputRouter
             var hit = system.HitTest(mouse)?.GameObject;
             if (hit != hovered)
             {
-                if (hovered != null && hovered.IsAlive) UiDispatch.Hover(hovered, false);
+                // The button under a shown focus keeps its lit look: the ring, not the pointer, says where Enter goes.
+                if (hovered != null && hovered.IsAlive && !HoldsShownFocus(hovered)) UiDispatch.Hover(hovered, false);
                 hovered = hit;
                 if (hovered != null) UiDispatch.Hover(hovered, true);
             }
@@ -206,6 +207,8 @@ internal sealed class UiInputRouter
     }
 
     // Keyboard and gamepad focus.
+
+    bool HoldsShownFocus(GameObject go) => FocusVisible && Focused != null && Focused.GameObject == go;
 
     internal void SetFocus(UiWidget? w, bool visible) => SetFocus(w, visible, ++openings);
 

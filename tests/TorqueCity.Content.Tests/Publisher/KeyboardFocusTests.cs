@@ -65,6 +65,33 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void A_notices_button_keeps_its_lit_ring_when_the_mouse_passes_over_and_leaves_and_enter_presses_it()
+    {
+        using var fake = new FakePublisherService();
+        using var game = PublisherShellTests.Boot();
+        var rt = game.Runtime;
+        game.Step(2);
+        Tap(rt, KeyCode.Return);
+        game.StepSeconds(Orvex_CanvasController.instance!.MINI_LOADING_TIME + 0.1f);
+        game.StepSeconds(Orvex_PausePanelController.ButtonLockSeconds + 0.1f);
+        Tap(rt, KeyCode.Return);
+        game.StepSeconds(0.6f);
+        Assert.Equal("ContinueButton", Focused(rt));
+
+        var button = rt.GetSystem<UiSystem>()!.Focused!;
+        rt.Input.SetMouse(button.ScreenCenter, Vector2.Zero);
+        game.Step(3);
+        rt.Input.SetMouse(new Vector2(5, 5), Vector2.Zero);
+        game.Step(3);
+        // Still ringed and still lit: the pointer leaving must not make it look idle.
+        Assert.Equal("ContinueButton", Focused(rt));
+        Assert.True(button.GetComponent<UiButton>()!.IsHovered);
+        Tap(rt, KeyCode.Return);
+        game.StepSeconds(0.6f);
+        Assert.Equal("MessageOkButton", Focused(rt));
+    }
+
+    [Fact]
     public void The_pause_panel_opens_on_resume_and_enter_resumes()
     {
         using var game = new DriveGame(saved: PauseTests.Returning).Boot();

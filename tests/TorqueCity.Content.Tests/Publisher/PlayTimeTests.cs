@@ -83,12 +83,21 @@ public class PlayTimeTests
         game.StepSeconds(1.5f);
         Assert.True(Shown("LimitWarningPanel"));
         Assert.Equal("Players under 18: 5 minutes of play left. The game closes at 21:00.", PublisherShellTests.Find<Engine.StandardUI.Text>("LimitWarningText").Text);
-        PublisherShellTests.Find<Engine.StandardUI.Button>("LimitWarningOk").Click();
+        // Its OK takes the keyboard focus once it unlocks, over whatever screen is open.
+        float unlock = Orvex_PausePanelController.ButtonLockSeconds + 0.1f;
+        game.StepSeconds(unlock);
+        var ui = game.Runtime.GetSystem<UiSystem>()!;
+        Assert.True(ui.FocusVisible);
+        Assert.Equal("LimitWarningOk", ui.Focused?.Name);
+        game.Runtime.Input.SetKey(KeyCode.Return, true);
+        game.Step(1);
+        game.Runtime.Input.SetKey(KeyCode.Return, false);
+        game.Step(1);
         Assert.False(Shown("LimitWarningPanel"));
         Assert.Equal(0f, Time.TimeScale);
 
-        // 20:55:00.5 now: the panel comes at nine, not up to a minute late.
-        game.StepSeconds(299f);
+        // 20:55:00.5 now, and the unlock: the panel comes at nine, not up to a minute late.
+        game.StepSeconds(299f - unlock);
         Assert.False(Shown("NotAdultPanel"));
         game.StepSeconds(1f);
         Assert.True(Shown("NotAdultPanel"));

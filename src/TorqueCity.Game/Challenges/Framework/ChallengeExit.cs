@@ -21,7 +21,7 @@ public sealed class ChallengeExit(DriveChallenges ch)
         ch.Drive.StopCoroutine(ch.Results.ResultCo);
         Show(ch.Results.failedPanel, false);
         Show(ch.Results.finalButtons, false);
-        Show(ch.Results.resultPanel, false);
+        ch.Results.CloseScreen();
         Show(ch.Runner.offerFirstPanel, false);
         ch.Runner.FromRetry = true;
         ch.Runner.StartEvent();
@@ -43,7 +43,7 @@ public sealed class ChallengeExit(DriveChallenges ch)
         ch.Drive.StopCoroutine(ch.Results.ResultCo);
         Show(ch.Results.failedPanel, false);
         Show(ch.Results.finalButtons, false);
-        Show(ch.Results.resultPanel, false);
+        ch.Results.CloseScreen();
         ch.Drive.EnableCarSounds(true);
         ch.Screens.UseChaseCamera();
         CancelEvent();
@@ -71,7 +71,7 @@ public sealed class ChallengeExit(DriveChallenges ch)
         Show(ch.Screens.HudParent, true);
         Show(TheManager.currentEventParent, true);
         if (ch.Drive.Car != null) ch.Drive.Car.HandbrakeInput = 0f;
-        Show(ch.Results.resultPanel, false);
+        ch.Results.CloseScreen();
         Show(ch.Runner.acceptBetParent, false);
         Show(ch.Runner.freeRoamHud, true);
 

@@ -34,6 +34,7 @@ public sealed class ChallengeResults(DriveChallenges ch)
 
     int totalReward;
     bool nextLeague;
+    bool screenUp;
     Coroutine? resultCo;
     Coroutine? countCo;
 
@@ -41,6 +42,15 @@ public sealed class ChallengeResults(DriveChallenges ch)
     public bool NextLeagueReached { get => nextLeague; set => nextLeague = value; }
     public Coroutine? ResultCo { get => resultCo; set => resultCo = value; }
     public Coroutine? CountCo { get => countCo; set => countCo = value; }
+
+    /// <summary>From the result screen's first flash until continue, retry or leave closes it.</summary>
+    public bool ScreenUp => screenUp;
+
+    public void CloseScreen()
+    {
+        screenUp = false;
+        Show(resultPanel, false);
+    }
 
     public void FinishedEvent()
     {
@@ -130,9 +140,11 @@ public sealed class ChallengeResults(DriveChallenges ch)
     {
         // A lost run can still be the best attempt so far: its ghost shows the next one how far it got.
         if (!finished) ch.Ghosts.Keep(finished: false);
+        screenUp = true;
+        // The run is over: a slide under the result camera is no stunt of the player's.
+        ch.Stunts.DropRunningStunt();
         Show(doubleCashButton, false);
         Show(resultCaption, false);
-        Show(ch.Stunts.scorePopup, false);
         if (resultCashLabel != null) resultCashLabel.Text = "0";
         if (resultCashMover != null) resultCashMover.Transform.LocalPosition = new Vector3(0, -1000, 0);
         Show(ch.Exits.continueButtonObject, false);
@@ -249,7 +261,7 @@ public sealed class ChallengeResults(DriveChallenges ch)
         ch.Exits.DropCheckpoint();
         Show(ch.Screens.HudParent, true);
         if (ch.Drive.Car != null) ch.Drive.Car.HandbrakeInput = 0f;
-        Show(resultPanel, false);
+        CloseScreen();
         Show(TheManager.currentEventParent, true);
         Show(ch.Runner.freeRoamHud, true);
 

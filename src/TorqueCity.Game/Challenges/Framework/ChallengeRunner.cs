@@ -255,6 +255,8 @@ public sealed class ChallengeRunner(DriveChallenges ch)
         }
 
         PlaceCar(carAt ?? start);
+        // Carried over, a stunt would count the jump to the start as metres and sit on the countdown.
+        ch.Stunts.DropRunningStunt();
         TheManager.mox_camera?.SnapToTarget();
         Show(ch.Screens.HudParent, true);
         Show(countdownWidget, true);

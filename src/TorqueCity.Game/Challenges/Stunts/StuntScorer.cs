@@ -89,7 +89,7 @@ public sealed class StuntScorer(DriveChallenges ch)
     {
         var car = ch.Drive.Car;
         var ground = Ground;
-        if (car == null || ground == null) return;
+        if (car == null || ground == null || ch.Results.ScreenUp) return;
         var position = TheManager.carObject?.Transform.Position ?? Vector3.Zero;
 
         if (!ground.Grounded && ground.FirstTimeGrounded && !ground.Touched && !resetingCar && !driftActivated && !restartingCar)
@@ -99,7 +99,7 @@ public sealed class StuntScorer(DriveChallenges ch)
             if (!jumpActivated) Replays.StuntStarted(jumpedPoint);
             jumpActivated = true;
             scoreType = JumpType;
-            if (scoreToShow > PopupShowFrom && !IsSwitchedOn(scorePopup)) StartedScore();
+            if (scoreToShow > PopupShowFrom && PopupMayShow) StartedScore();
         }
 
         if (jumpActivated && !driftActivated && ground.Grounded)
@@ -119,7 +119,7 @@ public sealed class StuntScorer(DriveChallenges ch)
             scoreToShow += Vector3.Distance(prevDriftPoint, position) * driftMultiplier;
             prevDriftPoint = position;
             if (driftEventMode && wrongWay) scoreToShow = 0f;
-            else if (scoreToShow > DriftPopupFrom && !IsSwitchedOn(scorePopup))
+            else if (scoreToShow > DriftPopupFrom && PopupMayShow)
             {
                 StartedScore();
                 scoreType = DriftType;
@@ -342,9 +342,31 @@ public sealed class StuntScorer(DriveChallenges ch)
 
     public void DisableScorePopup() => Show(scorePopup, false);
 
+    /// <summary>
+    /// The running jump or drift ends unscored, its pop-ups with it; the bonus it had counted is still
+    /// paid, since the player did not cut it short.
+    /// </summary>
+    public void DropRunningStunt()
+    {
+        jumpActivated = driftActivated = false;
+        scoreToShow = 0f;
+        if (cashBonusActive)
+        {
+            cashBonusActive = false;
+            int counted = bonusCashTemp;
+            bonusCashTemp = 0;
+            Show(cashBonusPopup, false);
+            if (counted > 0) DriveMoney.AddCash(counted);
+        }
+        Show(scorePopup, false);
+    }
+
     public void DisableExtraNosLabel() => Show(extraNosLabel?.GameObject, false);
 
     public void DisableBestScore() => Show(bestScorePopup, false);
+
+    // The countdown's digits sit where the card would: the card waits for them to go.
+    bool PopupMayShow => !IsSwitchedOn(scorePopup) && !IsSwitchedOn(ch.Runner.countdownWidget);
 
     // A pop-up counts as up while its own switch is on, even when the HUD around it is hidden.
     static bool IsSwitchedOn(GameObject? go) => go != null && go.IsAlive && go.ActiveSelf;
