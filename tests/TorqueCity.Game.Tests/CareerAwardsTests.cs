@@ -30,7 +30,7 @@ public class CareerAwardsTests
         Assert.Equal(5, CareerAwards.ChallengeCups(2));
         CareerAwards.AddCups(CareerAwards.ChallengeCups(0));
         Assert.Equal(3, PlayerPrefs.GetInt("Cup"));
-        Assert.False(CareerAwards.ReachLeague());
+        Assert.False(CareerAwards.ReachLeague(out _));
         CareerAwards.AddCups(CareerAwards.ChallengeCups(0));
         Assert.True(CareerAwards.ReachLeague(out int promotionCash));
         Assert.Equal(1, PlayerPrefs.GetInt("CurrentEventLevel"));
@@ -39,10 +39,10 @@ public class CareerAwardsTests
         Assert.Equal("新手", CareerAwards.LeagueName());
         TorqueCity.Game.Core.Localisation.LanguageManager.mLanguage = 1;
         Assert.Equal("NOVICE", CareerAwards.LeagueName());
-        Assert.False(CareerAwards.ReachLeague());
+        Assert.False(CareerAwards.ReachLeague(out _));
         // A damaged count below the saved league is followed without a promotion.
         PlayerPrefs.SetInt("Cup", 0);
-        Assert.False(CareerAwards.ReachLeague());
+        Assert.False(CareerAwards.ReachLeague(out _));
         Assert.Equal(0, PlayerPrefs.GetInt("CurrentEventLevel"));
         // A cup count at the end of the range stays there.
         PlayerPrefs.SetInt("Cup", int.MaxValue - 1);

@@ -51,8 +51,6 @@ public static class CareerAwards
     /// it is a higher one, which also pays the promotion cash of every league climbed, in the same write
     /// as the new league. Nothing moves once the top league is saved.
     /// </summary>
-    public static bool ReachLeague() => ReachLeague(out _);
-
     public static bool ReachLeague(out int promotionCash)
     {
         promotionCash = 0;
